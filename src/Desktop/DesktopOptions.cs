@@ -1,0 +1,92 @@
+using System.Globalization;
+
+namespace Brackwater.Duskvault.Desktop;
+
+/// <summary>Command-line switches. The frame limit, screenshot and report exist so that scripts and tests can drive the real window.</summary>
+public sealed class DesktopOptions
+{
+    public const string Usage =
+        "usage: Duskvault [--width N] [--height N] [--frames N] [--frame-time SECONDS] [--screenshot FILE.png] [--report FILE.json] [--verbose]";
+
+    public int Width { get; private set; } = 1280;
+
+    public int Height { get; private set; } = 720;
+
+    /// <summary>Close after this many frames; 0 runs until the window is closed.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Step the game by this many seconds each frame instead of the measured frame time.</summary>
+    public float? FrameTime { get; private set; }
+
+    public string? ScreenshotPath { get; private set; }
+
+    public string? ReportPath { get; private set; }
+
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>Write debug and info lines too, raylib's included.</summary>
+    public bool Verbose { get; private set; }
+
+    public static bool TryParse(string[] args, out DesktopOptions options, out string error)
+    {
+        options = new DesktopOptions();
+        error = string.Empty;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var arg = args[i];
+            string? Next()
+            {
+                return i + 1 < args.Length ? args[++i] : null;
+            }
+
+            switch (arg)
+            {
+                case "-h":
+                case "--help":
+                    options.ShowHelp = true;
+                    break;
+                case "--verbose":
+                    options.Verbose = true;
+                    break;
+                case "--width":
+                    if (!TryPositive(Next(), out var w)) { error = "--width needs a positive whole number"; return false; }
+                    options.Width = w;
+                    break;
+                case "--height":
+                    if (!TryPositive(Next(), out var h)) { error = "--height needs a positive whole number"; return false; }
+                    options.Height = h;
+                    break;
+                case "--frames":
+                    if (!TryPositive(Next(), out var f)) { error = "--frames needs a positive whole number"; return false; }
+                    options.Frames = f;
+                    break;
+                case "--frame-time":
+                    var text = Next();
+                    if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !(seconds > 0f) || seconds > 1f)
+                    {
+                        error = "--frame-time needs seconds between 0 and 1";
+                        return false;
+                    }
+
+                    options.FrameTime = seconds;
+                    break;
+                case "--screenshot":
+                    options.ScreenshotPath = Next();
+                    if (string.IsNullOrWhiteSpace(options.ScreenshotPath)) { error = "--screenshot needs a file name"; return false; }
+                    break;
+                case "--report":
+                    options.ReportPath = Next();
+                    if (string.IsNullOrWhiteSpace(options.ReportPath)) { error = "--report needs a file name"; return false; }
+                    break;
+                default:
+                    error = "unknown option: " + arg;
+                    return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool TryPositive(string? text, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+}

@@ -1,0 +1,7 @@
+namespace Brackwater.Duskvault.Engine;
+
+public enum LightKind
+{
+    Directional,
+    Point,
+}

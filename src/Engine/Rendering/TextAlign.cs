@@ -1,0 +1,8 @@
+namespace Brackwater.Duskvault.Engine;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,375 @@
+namespace Brackwater.Duskvault.Engine;
+
+/// <summary>
+/// A scene object: a name, a layer, an active flag, one <see cref="Transform"/> and a list of components.
+/// Destroying an object destroys its whole subtree: the subtree is gone from lookups at once; the
+/// callbacks run at the end of the frame (or at once for DestroyImmediate), OnDisable over the subtree
+/// parent first, then OnDestroy children first, so a parent's OnDestroy sees its children already gone.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<Component> components = new();
+    private List<Component>? destroyedComponents;
+    private string name;
+    private int layer;
+    private bool activeSelf = true;
+    private bool persistent;
+
+    /// <summary>Creates a root object in the current world.</summary>
+    public GameObject(string name = "GameObject")
+        : this(name, null)
+    {
+    }
+
+    /// <summary>Creates an object under <paramref name="parent"/> (in the parent's world), or a root in the current world.</summary>
+    public GameObject(string name, Transform? parent)
+    {
+        if (parent is not null && parent.GameObject.IsDestroyed)
+        {
+            throw new ArgumentException($"Cannot create '{name}' under '{parent.GameObject.Name}': that object is destroyed.", nameof(parent));
+        }
+
+        World = parent?.GameObject.World ?? World.Current;
+        this.name = name ?? string.Empty;
+        Transform = new Transform(this);
+        Sequence = World.NextSequence();
+        World.RegisterObject(this, isRoot: parent is null);
+        if (parent is not null)
+        {
+            Transform.AttachAtCreation(parent);
+        }
+    }
+
+    public string Name
+    {
+        get => name;
+        set => name = value ?? string.Empty;
+    }
+
+    /// <summary>Layer index from 0 to 31.</summary>
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (value is < 0 or > 31)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is a number from 0 to 31.");
+            }
+
+            layer = value;
+        }
+    }
+
+    public World World { get; }
+
+    public Transform Transform { get; }
+
+    public GameObject? Parent => Transform.Parent?.GameObject;
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy => activeSelf && (Transform.Parent is not { } parent || parent.GameObject.ActiveInHierarchy);
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Whether the object's root survives scene loads.</summary>
+    public bool IsPersistent => Transform.Root.GameObject.persistent;
+
+    /// <summary>The live components in the order they were added.</summary>
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>Creation order across the world; the loop calls and lists things in this order.</summary>
+    internal long Sequence { get; }
+
+    /// <summary>OnDisable/OnDestroy have run for it; the world drops it at its next clean-up.</summary>
+    internal bool Finalized { get; private set; }
+
+    public static GameObject? Find(string name) => World.Current.Find(name);
+
+    /// <summary>Destroys the object and its children at the end of the frame; gone from lookups at once.</summary>
+    public static void Destroy(GameObject? o) => o?.World.DestroyObject(o, immediate: false);
+
+    /// <summary>Destroys the component at the end of the frame; gone from lookups and updates at once.</summary>
+    public static void Destroy(Component? c)
+    {
+        if (c is not null)
+        {
+            c.GameObject.World.DestroyComponent(c, immediate: false);
+        }
+    }
+
+    /// <summary>Destroys the object once this much scaled game time has gone by.</summary>
+    public static void Destroy(GameObject o, float delaySeconds)
+    {
+        ArgumentNullException.ThrowIfNull(o);
+        if (!(delaySeconds > 0f))
+        {
+            Destroy(o);
+            return;
+        }
+
+        o.World.DestroyLater(o, delaySeconds);
+    }
+
+    /// <summary>Destroys the object and its children now, callbacks included.</summary>
+    public static void DestroyImmediate(GameObject? o) => o?.World.DestroyObject(o, immediate: true);
+
+    public static void DestroyImmediate(Component? c)
+    {
+        if (c is not null)
+        {
+            c.GameObject.World.DestroyComponent(c, immediate: true);
+        }
+    }
+
+    /// <summary>Keeps the object's root alive through scene loads.</summary>
+    public static void DontDestroyOnLoad(GameObject o)
+    {
+        ArgumentNullException.ThrowIfNull(o);
+        o.Transform.Root.GameObject.persistent = true;
+    }
+
+    public static bool IsAlive(GameObject? o) => o is not null && !o.IsDestroyed;
+
+    public static bool IsAlive(Component? c) => c is not null && !c.IsDestroyed;
+
+    public static GameObject Instantiate(string templateName, Transform? parent = null) => World.Current.Templates.Instantiate(templateName, parent);
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || IsDestroyed)
+        {
+            return;
+        }
+
+        var wasActive = ActiveInHierarchy;
+        activeSelf = value;
+        AfterActivityChange(wasActive);
+    }
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        Attach(component);
+        return component;
+    }
+
+    public Component AddComponent(Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is null)
+        {
+            throw new ArgumentException($"{type.FullName} is not a concrete component type with a public parameterless constructor.", nameof(type));
+        }
+
+        var component = (Component)Activator.CreateInstance(type)!;
+        Attach(component);
+        return component;
+    }
+
+    /// <summary>The first live component of that type (exact, base class or interface), in add order.</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T? component) where T : class
+    {
+        component = GetComponent<T>();
+        return component is not null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var found = new List<T>();
+        CollectOwn(found);
+        return found.ToArray();
+    }
+
+    /// <summary>Searches this object first, then its children depth first in sibling order.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+
+        foreach (var child in Transform.Children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        CollectInChildren(found, includeInactive);
+        return found.ToArray();
+    }
+
+    /// <summary>Searches this object first, then each parent up to the root.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var o = this; o is not null; o = o.Parent)
+        {
+            var found = o.GetComponent<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public override string ToString() => name;
+
+    /// <summary>Fires OnEnable/OnDisable (and first Awakes) over the subtree when its activity changed.</summary>
+    internal void AfterActivityChange(bool wasActive)
+    {
+        var active = ActiveInHierarchy;
+        if (active == wasActive)
+        {
+            return;
+        }
+
+        PropagateActivity(active);
+    }
+
+    /// <summary>Marks the subtree destroyed: its components leave the lookups and their routines end.</summary>
+    internal void MarkTreeDestroyed()
+    {
+        IsDestroyed = true;
+        destroyedComponents = new List<Component>(components);
+        components.Clear();
+        foreach (var c in destroyedComponents)
+        {
+            c.MarkDestroyed();
+        }
+
+        foreach (var child in Transform.Children)
+        {
+            child.GameObject.MarkTreeDestroyed();
+        }
+    }
+
+    internal void RunDisableForDestroy()
+    {
+        foreach (var c in destroyedComponents ?? [])
+        {
+            c.RunDisableForDestroy();
+        }
+
+        foreach (var child in Transform.Children)
+        {
+            child.GameObject.RunDisableForDestroy();
+        }
+    }
+
+    internal void RunDestroy()
+    {
+        foreach (var child in Transform.Children)
+        {
+            child.GameObject.RunDestroy();
+        }
+
+        foreach (var c in destroyedComponents ?? [])
+        {
+            c.RunDestroy();
+        }
+
+        Finalized = true;
+    }
+
+    internal void RemoveComponent(Component c) => components.Remove(c);
+
+    private void Attach(Component component)
+    {
+        if (IsDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot add {component.GetType().Name} to '{name}': the object is destroyed.");
+        }
+
+        component.Bind(this);
+        components.Add(component);
+        World.RegisterComponent(component);
+        if (ActiveInHierarchy)
+        {
+            component.Activate();
+        }
+    }
+
+    private void CollectOwn<T>(List<T> found) where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T match)
+            {
+                found.Add(match);
+            }
+        }
+    }
+
+    private void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+
+        CollectOwn(found);
+        foreach (var child in Transform.Children)
+        {
+            child.GameObject.CollectInChildren(found, includeInactive);
+        }
+    }
+
+    /// <summary>Wakes/enables or disables the subtree whose activity just changed.</summary>
+    private void PropagateActivity(bool active)
+    {
+        // Index loops, and the activity checked as we go: a hook may add components or children,
+        // or flip the activity back, while we walk.
+        for (var i = 0; i < components.Count && ActiveInHierarchy == active; i++)
+        {
+            if (active)
+            {
+                components[i].Activate();
+            }
+            else
+            {
+                components[i].Deactivate();
+            }
+        }
+
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count && ActiveInHierarchy == active; i++)
+        {
+            var child = children[i].GameObject;
+            if (child.activeSelf)
+            {
+                child.PropagateActivity(active);
+            }
+        }
+    }
+}

@@ -1,0 +1,436 @@
+namespace Brackwater.Duskvault.Engine;
+
+/// <summary>
+/// The container of every scene object, its clock, random source, scenes and templates. One world is
+/// current; objects made without a parent go into it. Tests make a fresh world per test and dispose it.
+/// </summary>
+public sealed class World : IDisposable
+{
+    private static World? current;
+
+    // Creation order everywhere; finished (destroyed and called back) entries are dropped at the end of a step.
+    private readonly List<GameObject> objects = new();
+    private readonly List<GameObject> roots = new();
+    private readonly List<Component> components = new();
+    private readonly List<Component> pendingStarts = new();
+    private readonly List<Routine> routines = new();
+    private readonly List<object> pendingDestroys = new();
+    private readonly List<(GameObject Target, double Due)> delayedDestroys = new();
+    private Component[] componentSnapshot = [];
+    private bool snapshotStale;
+    private bool needsCleanup;
+    private long sequence;
+    private bool disposed;
+
+    /// <summary>Creates a world and makes it <see cref="Current"/>.</summary>
+    public World(int seed = 0)
+    {
+        Time = new GameTime();
+        Random = new RandomSource(seed);
+        Scenes = new SceneManager(this);
+        Templates = new TemplateRegistry();
+        current = this;
+    }
+
+    public static World Current => current ?? throw new InvalidOperationException(
+        "There is no current world: create one with new World() (or pick one with World.MakeCurrent) before making objects.");
+
+    public static World? CurrentOrNull => current;
+
+    public GameTime Time { get; }
+
+    public RandomSource Random { get; }
+
+    public SceneManager Scenes { get; }
+
+    public TemplateRegistry Templates { get; }
+
+    /// <summary>Live root objects in creation order.</summary>
+    public IReadOnlyList<GameObject> RootObjects => roots;
+
+    public bool QuitRequested { get; private set; }
+
+    public event Action? QuitRequestedEvent;
+
+    internal bool InStep { get; private set; }
+
+    /// <summary>Counts steps from their start; a frame wait set during (or after) step n ends in step n + 1 at the earliest.</summary>
+    internal long StepIndex { get; private set; }
+
+    /// <summary>Counts fixed steps; a fixed-step wait set in step n ends after step n + 1's FixedUpdates.</summary>
+    internal long FixedStepIndex { get; private set; }
+
+    public static void MakeCurrent(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (world.disposed)
+        {
+            throw new ObjectDisposedException(nameof(World), "A disposed world cannot be made current.");
+        }
+
+        current = world;
+    }
+
+    /// <summary>
+    /// Runs one frame of <paramref name="frameSeconds"/> real seconds. The order is fixed:
+    /// <list type="number">
+    /// <item>The frame length is cut to <see cref="GameTime.MaximumDeltaTime"/> (negative or NaN counts as 0);
+    /// unscaled time advances by it, scaled time by it times <see cref="GameTime.TimeScale"/>.</item>
+    /// <item>The accumulator gains the scaled length; while it holds a whole <see cref="GameTime.FixedDeltaTime"/>,
+    /// one fixed step runs: pending Starts, FixedUpdate of every active enabled component, routines waiting
+    /// for a fixed step; then the fixed time advances.</item>
+    /// <item>Pending Starts, Update of all, routines (frame waits, timed waits and conditions, in start
+    /// order), pending Starts of components woken since, LateUpdate of all.</item>
+    /// <item>Delayed destroys that fell due, then every destroy asked for during the frame, with their
+    /// OnDisable/OnDestroy.</item>
+    /// <item>A scene load asked for during the frame; then the frame count goes up.</item>
+    /// </list>
+    /// Components are called in creation order, so a run repeats exactly. A component added during a
+    /// phase first takes part in the next phase after it woke, with its Start just before it.
+    /// </summary>
+    public void Step(float frameSeconds)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (InStep)
+        {
+            throw new InvalidOperationException("World.Step was called from inside a step.");
+        }
+
+        InStep = true;
+        StepIndex++;
+        try
+        {
+            Time.BeginFrame(frameSeconds);
+            while (Time.TryTakeFixedStep())
+            {
+                Time.InFixedStep = true;
+                FixedStepIndex++;
+                RunPendingStarts();
+                RunHook(ComponentHook.FixedUpdate);
+                RunRoutines(fixedStep: true);
+                Time.InFixedStep = false;
+                Time.EndFixedStep();
+            }
+
+            RunPendingStarts();
+            RunHook(ComponentHook.Update);
+            RunRoutines(fixedStep: false);
+            RunPendingStarts();
+            RunHook(ComponentHook.LateUpdate);
+
+            RunDelayedDestroys();
+            FlushDestroys();
+
+            Scenes.RunPendingLoad();
+            Time.FrameCount++;
+            Cleanup();
+        }
+        finally
+        {
+            Time.InFixedStep = false;
+            InStep = false;
+        }
+    }
+
+    /// <summary>The first active object of that name at any depth, in creation order.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var o in objects)
+        {
+            if (!o.IsDestroyed && o.Name == name && o.ActiveInHierarchy)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Live components of that type (or deriving from it, or implementing it), in creation order.</summary>
+    public IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var c in Snapshot())
+        {
+            if (c is T match && !c.IsDestroyed && (includeInactive || c.GameObject.ActiveInHierarchy))
+            {
+                yield return match;
+            }
+        }
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class => FindObjectsOfType<T>(includeInactive).FirstOrDefault();
+
+    /// <summary>Tells every live component the game is closing, then raises <see cref="QuitRequestedEvent"/>.</summary>
+    public void Quit()
+    {
+        foreach (var c in Snapshot())
+        {
+            if (!c.IsDestroyed)
+            {
+                c.Call(ComponentHook.OnApplicationQuit);
+            }
+        }
+
+        QuitRequested = true;
+        try
+        {
+            QuitRequestedEvent?.Invoke();
+        }
+        catch (Exception exception)
+        {
+            EngineLog.WriteException(exception);
+        }
+    }
+
+    /// <summary>Destroys every object at once (OnDisable and OnDestroy run) and stops being current.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        foreach (var root in roots.ToArray())
+        {
+            DestroyObject(root, immediate: true);
+        }
+
+        FlushDestroys();
+        delayedDestroys.Clear();
+        foreach (var routine in routines)
+        {
+            routine.Stop();
+        }
+
+        routines.Clear();
+        pendingStarts.Clear();
+        objects.Clear();
+        components.Clear();
+        componentSnapshot = [];
+        disposed = true;
+        if (ReferenceEquals(current, this))
+        {
+            current = null;
+        }
+    }
+
+    internal long NextSequence() => ++sequence;
+
+    internal void RegisterObject(GameObject o, bool isRoot)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        objects.Add(o);
+        if (isRoot)
+        {
+            roots.Add(o);
+        }
+    }
+
+    internal void RegisterComponent(Component c)
+    {
+        components.Add(c);
+        pendingStarts.Add(c);
+        snapshotStale = true;
+    }
+
+    /// <summary>Roots stay in creation order, also when an object becomes a root again.</summary>
+    internal void AddRoot(GameObject o)
+    {
+        var index = roots.Count;
+        while (index > 0 && roots[index - 1].Sequence > o.Sequence)
+        {
+            index--;
+        }
+
+        roots.Insert(index, o);
+    }
+
+    internal void RemoveRoot(GameObject o) => roots.Remove(o);
+
+    internal void AddRoutine(Routine routine) => routines.Add(routine);
+
+    internal void DestroyObject(GameObject o, bool immediate)
+    {
+        if (!o.IsDestroyed)
+        {
+            o.Transform.Detach();
+            o.MarkTreeDestroyed();
+            if (!immediate)
+            {
+                pendingDestroys.Add(o);
+                return;
+            }
+        }
+
+        if (immediate && !o.Finalized)
+        {
+            FinishObject(o);
+        }
+    }
+
+    internal void DestroyComponent(Component c, bool immediate)
+    {
+        if (!c.IsDestroyed)
+        {
+            c.GameObject.RemoveComponent(c);
+            c.MarkDestroyed();
+            if (!immediate)
+            {
+                pendingDestroys.Add(c);
+                return;
+            }
+        }
+
+        if (immediate && !c.Finalized)
+        {
+            c.RunDisableForDestroy();
+            c.RunDestroy();
+            needsCleanup = true;
+        }
+    }
+
+    internal void DestroyLater(GameObject o, float delaySeconds) => delayedDestroys.Add((o, Time.FrameTimeAsDouble + delaySeconds));
+
+    /// <summary>Scene loads drop every root that is not persistent, at once.</summary>
+    internal void DestroyNonPersistentRoots()
+    {
+        foreach (var root in roots.ToArray())
+        {
+            if (!root.IsPersistent)
+            {
+                DestroyObject(root, immediate: true);
+            }
+        }
+
+        Cleanup();
+    }
+
+    private void FinishObject(GameObject o)
+    {
+        o.RunDisableForDestroy();
+        o.RunDestroy();
+        needsCleanup = true;
+    }
+
+    private Component[] Snapshot()
+    {
+        if (snapshotStale)
+        {
+            componentSnapshot = components.ToArray();
+            snapshotStale = false;
+        }
+
+        return componentSnapshot;
+    }
+
+    private void RunPendingStarts()
+    {
+        if (pendingStarts.Count == 0)
+        {
+            return;
+        }
+
+        // The list may grow while we walk it: a component made in a Start starts in this same pass.
+        for (var i = 0; i < pendingStarts.Count; i++)
+        {
+            var c = pendingStarts[i];
+            if (!c.Started && c.IsActiveAndEnabled)
+            {
+                c.Started = true;
+                c.Call(ComponentHook.Start);
+            }
+        }
+
+        pendingStarts.RemoveAll(c => c.Started || c.IsDestroyed);
+    }
+
+    private void RunHook(ComponentHook hook)
+    {
+        foreach (var c in Snapshot())
+        {
+            if (c.Started && c.IsActiveAndEnabled)
+            {
+                c.Call(hook);
+            }
+        }
+    }
+
+    private void RunRoutines(bool fixedStep)
+    {
+        // Routines started during the pass already ran to their first yield and wait for the next one.
+        var count = routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var routine = routines[i];
+            if (routine.IsDue(this, fixedStep))
+            {
+                routine.Resume(this);
+            }
+        }
+
+        routines.RemoveAll(r => !r.IsRunning);
+    }
+
+    private void RunDelayedDestroys()
+    {
+        if (delayedDestroys.Count == 0)
+        {
+            return;
+        }
+
+        var now = Time.FrameTimeAsDouble;
+        var due = new List<GameObject>();
+        delayedDestroys.RemoveAll(entry =>
+        {
+            if (entry.Target.IsDestroyed)
+            {
+                return true;
+            }
+
+            if (now < entry.Due - GameTime.Tolerance)
+            {
+                return false;
+            }
+
+            due.Add(entry.Target);
+            return true;
+        });
+
+        foreach (var o in due)
+        {
+            DestroyObject(o, immediate: false);
+        }
+    }
+
+    private void FlushDestroys()
+    {
+        // Destroys asked for inside OnDisable/OnDestroy join this same flush.
+        for (var i = 0; i < pendingDestroys.Count; i++)
+        {
+            switch (pendingDestroys[i])
+            {
+                case GameObject o:
+                    DestroyObject(o, immediate: true);
+                    break;
+                case Component c:
+                    DestroyComponent(c, immediate: true);
+                    break;
+            }
+        }
+
+        pendingDestroys.Clear();
+    }
+
+    private void Cleanup()
+    {
+        if (!needsCleanup)
+        {
+            return;
+        }
+
+        objects.RemoveAll(o => o.Finalized);
+        components.RemoveAll(c => c.Finalized);
+        snapshotStale = true;
+        needsCleanup = false;
+    }
+}

@@ -1,0 +1,168 @@
+using System.Collections;
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Text;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// One node of the game's JSON tree: an object, an array, a scalar or the missing node.
+/// Every scalar is kept as its text and converted on each reading, so a 5 sent as a number and a
+/// "5" sent as a string read the same. Looking up a key or an index that is not there gives the
+/// missing node, which compares equal to null (<c>node == null</c>; <c>is null</c> does not see it),
+/// reads as the empty text and 0 and has no children, so chained look-ups never throw.
+/// Comparing two real nodes with <c>==</c> compares references; compare <see cref="Value"/> for text.
+/// </summary>
+public abstract class JSONNode : IEnumerable<JSONNode>
+{
+    private protected JSONNode()
+    {
+    }
+
+    /// <summary>The child under <paramref name="key"/>, or the missing node.</summary>
+    public virtual JSONNode this[string key]
+    {
+        get => JSONMissing.Instance;
+        set => throw NotA("an object", "set a key");
+    }
+
+    /// <summary>The child at <paramref name="index"/> (an object's values in insertion order), or the missing node.</summary>
+    public virtual JSONNode this[int index]
+    {
+        get => JSONMissing.Instance;
+        set => throw NotA("an array or object", "set an index");
+    }
+
+    /// <summary>The scalar's text; empty for containers and the missing node.</summary>
+    public virtual string Value => string.Empty;
+
+    /// <summary>The number of children: 0 for a scalar and the missing node.</summary>
+    public virtual int Count => 0;
+
+    public virtual bool IsObject => false;
+
+    public virtual bool IsArray => false;
+
+    public virtual bool IsScalar => false;
+
+    /// <summary>True only for the placeholder that a failed look-up returns.</summary>
+    public virtual bool IsMissing => false;
+
+    /// <summary>An object's keys in insertion order; none for every other node.</summary>
+    public virtual IEnumerable<string> Keys => [];
+
+    /// <summary>The children in order (an object's values in insertion order).</summary>
+    public virtual IEnumerable<JSONNode> Children => [];
+
+    /// <summary>Appends to an array. Storing null or the missing node stores nothing.</summary>
+    public virtual void Add(JSONNode? value) => throw NotA("an array", "append");
+
+    /// <summary>Adds or replaces an object's entry (a replaced value keeps its key's place).</summary>
+    public virtual void Add(string key, JSONNode? value) => throw NotA("an object", "add a key");
+
+    /// <summary>Removes an object's key; false when it was not there.</summary>
+    public virtual bool Remove(string key) => false;
+
+    public virtual bool HasKey(string key) => false;
+
+    /// <summary>32-bit integer reading of the text ("1,234", " 7 ", "7-", "12.0" parse); 0 when it does not parse.</summary>
+    public int AsInt => int.TryParse(Value, NumberStyles.Number, JsonUtil.NumberFormat, out var result) ? result : 0;
+
+    /// <summary>Single reading: as <see cref="AsInt"/> with fractional digits allowed, no exponent; 0 when it does not parse.</summary>
+    public float AsFloat => float.TryParse(Value, NumberStyles.Number, JsonUtil.NumberFormat, out var result) ? result : 0f;
+
+    /// <summary>Double reading, same rules as <see cref="AsFloat"/>.</summary>
+    public double AsDouble => double.TryParse(Value, NumberStyles.Number, JsonUtil.NumberFormat, out var result) ? result : 0d;
+
+    /// <summary>64-bit reading: optional white space at either end, an optional leading sign, digits only; 0 otherwise.</summary>
+    public long AsLong => JsonUtil.TryParseId(Value, out var result) ? result : 0L;
+
+    /// <summary>
+    /// "true" and "false" as written for a bool (any case), otherwise the integer reading is not 0.
+    /// The integer reading alone would turn a written "true" into false.
+    /// </summary>
+    public bool AsBool
+    {
+        get
+        {
+            var text = Value.Trim();
+            if (text.Equals("true", StringComparison.OrdinalIgnoreCase))
+            {
+                return true;
+            }
+
+            return !text.Equals("false", StringComparison.OrdinalIgnoreCase) && AsInt != 0;
+        }
+    }
+
+    /// <summary>The text form every stored file and request relies on: all scalars quoted, no blank after ":".</summary>
+    public override string ToString()
+    {
+        var builder = new StringBuilder();
+        WriteTo(builder);
+        return builder.ToString();
+    }
+
+    internal abstract void WriteTo(StringBuilder builder);
+
+    /// <summary>Writes <paramref name="text"/> in double quotes with the seven two-character escapes and nothing else.</summary>
+    internal static void WriteQuoted(StringBuilder builder, string text)
+    {
+        builder.Append('"');
+        foreach (var c in text)
+        {
+            switch (c)
+            {
+                case '"': builder.Append("\\\""); break;
+                case '\\': builder.Append("\\\\"); break;
+                case '\b': builder.Append("\\b"); break;
+                case '\t': builder.Append("\\t"); break;
+                case '\n': builder.Append("\\n"); break;
+                case '\f': builder.Append("\\f"); break;
+                case '\r': builder.Append("\\r"); break;
+                default: builder.Append(c); break;
+            }
+        }
+
+        builder.Append('"');
+    }
+
+    public IEnumerator<JSONNode> GetEnumerator() => Children.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    /// <summary>A null text becomes the empty text, which is written as "" and reads back as absent.</summary>
+    public static implicit operator JSONNode(string? text) => new JSONString(text ?? string.Empty);
+
+    public static implicit operator JSONNode(int value) => new JSONString(value.ToString(CultureInfo.InvariantCulture));
+
+    public static implicit operator JSONNode(long value) => new JSONString(value.ToString(CultureInfo.InvariantCulture));
+
+    public static implicit operator JSONNode(float value) => new JSONString(JsonUtil.FloatText(value));
+
+    public static implicit operator JSONNode(double value) => new JSONString(JsonUtil.DoubleText(value));
+
+    public static implicit operator JSONNode(bool value) => new JSONString(value ? "true" : "false");
+
+    /// <summary>Null and the missing node are equal to each other; real nodes compare by reference.</summary>
+    public static bool operator ==(JSONNode? left, JSONNode? right)
+    {
+        var leftNone = left is null || left.IsMissing;
+        var rightNone = right is null || right.IsMissing;
+        if (leftNone || rightNone)
+        {
+            return leftNone && rightNone;
+        }
+
+        return ReferenceEquals(left, right);
+    }
+
+    public static bool operator !=(JSONNode? left, JSONNode? right) => !(left == right);
+
+    public override bool Equals(object? obj) => obj is JSONNode other ? this == other : obj is null && IsMissing;
+
+    public override int GetHashCode() => IsMissing ? 0 : RuntimeHelpers.GetHashCode(this);
+
+    private InvalidOperationException NotA(string kind, string what) =>
+        new($"Cannot {what} on a JSON node that is not {kind} ({(IsMissing ? "missing" : GetType().Name)}).");
+}

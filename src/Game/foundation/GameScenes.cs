@@ -1,0 +1,67 @@
+using System.Numerics;
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// Registers the game's scenes with a world and starts the first one. The window and the tests both
+/// boot the game through <see cref="Boot"/>, so they see the same scenes.
+/// </summary>
+public static class GameScenes
+{
+    public const string FirstScene = SceneNames.Welcome;
+
+    public static void Register(World world)
+    {
+        world.Scenes.Register(SceneNames.Welcome, BuildWelcome);
+    }
+
+    /// <summary>Registers every scene and loads the first.</summary>
+    public static void Boot(World world)
+    {
+        Register(world);
+        world.Scenes.Load(FirstScene);
+    }
+
+    // The title screen: the game's name over a dim vault of stone blocks.
+    private static void BuildWelcome()
+    {
+        var cameraObject = new GameObject("Main Camera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.ClearColor = new Color(0.06f, 0.05f, 0.09f);
+        camera.FieldOfView = 55f;
+        cameraObject.Transform.Position = new Vector3(0f, 3.2f, -8f);
+        cameraObject.Transform.LookAt(new Vector3(0f, 1f, 0f));
+
+        var lightObject = new GameObject("Directional Light");
+        var light = lightObject.AddComponent<Light>();
+        light.Color = new Color(1f, 0.86f, 0.7f);
+        light.Ambient = new Color(0.18f, 0.16f, 0.24f);
+        lightObject.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+
+        var vault = new GameObject("Vault");
+        AddBlock(vault, "Floor", PrimitiveShape.Cube, new Vector3(0f, -0.25f, 0f), new Vector3(14f, 0.5f, 14f), new Color(0.22f, 0.2f, 0.24f));
+        AddBlock(vault, "BackWall", PrimitiveShape.Cube, new Vector3(0f, 2f, 4f), new Vector3(14f, 4.5f, 0.6f), new Color(0.3f, 0.27f, 0.3f));
+        AddBlock(vault, "PillarLeft", PrimitiveShape.Cylinder, new Vector3(-3f, 1.75f, 2f), new Vector3(0.9f, 3.5f, 0.9f), new Color(0.42f, 0.38f, 0.36f));
+        AddBlock(vault, "PillarRight", PrimitiveShape.Cylinder, new Vector3(3f, 1.75f, 2f), new Vector3(0.9f, 3.5f, 0.9f), new Color(0.42f, 0.38f, 0.36f));
+        AddBlock(vault, "Chest", PrimitiveShape.Cube, new Vector3(0f, 0.45f, 1.5f), new Vector3(1.4f, 0.9f, 0.9f), new Color(0.55f, 0.36f, 0.16f));
+        AddBlock(vault, "Orb", PrimitiveShape.Sphere, new Vector3(0f, 1.35f, 1.5f), new Vector3(0.5f, 0.5f, 0.5f), new Color(0.95f, 0.75f, 0.3f));
+
+        var title = new GameObject("Title");
+        var text = title.AddComponent<ScreenText>();
+        text.Text = "Duskvault";
+        text.FontSize = 72f;
+        text.Anchor = new Vector2(0.5f, 0.2f);
+        text.Color = new Color(0.96f, 0.85f, 0.55f);
+    }
+
+    private static void AddBlock(GameObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
+    {
+        var block = new GameObject(name, parent.Transform);
+        block.Transform.LocalPosition = position;
+        block.Transform.LocalScale = scale;
+        var renderer = block.AddComponent<MeshRenderer>();
+        renderer.Shape = shape;
+        renderer.Material = new Material(color, name);
+    }
+}

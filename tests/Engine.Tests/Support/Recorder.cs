@@ -1,0 +1,58 @@
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault.Engine.Tests;
+
+/// <summary>Writes every lifecycle call into <see cref="Journal"/> as "object:Hook".</summary>
+public class Recorder : Component
+{
+    /// <summary>The journal all recorders write to; each test starts a fresh one.</summary>
+    public static List<string> Journal { get; set; } = new();
+
+    /// <summary>Run inside the hook of that name, after it is journalled.</summary>
+    public Dictionary<string, Action<Recorder>> On { get; } = new();
+
+    public int Updates { get; private set; }
+
+    public int FixedUpdates { get; private set; }
+
+    public int LateUpdates { get; private set; }
+
+    protected internal override void Awake() => Note("Awake");
+
+    protected internal override void OnEnable() => Note("OnEnable");
+
+    protected internal override void Start() => Note("Start");
+
+    protected internal override void Update()
+    {
+        Updates++;
+        Note("Update");
+    }
+
+    protected internal override void FixedUpdate()
+    {
+        FixedUpdates++;
+        Note("FixedUpdate");
+    }
+
+    protected internal override void LateUpdate()
+    {
+        LateUpdates++;
+        Note("LateUpdate");
+    }
+
+    protected internal override void OnDisable() => Note("OnDisable");
+
+    protected internal override void OnDestroy() => Note("OnDestroy");
+
+    protected internal override void OnApplicationQuit() => Note("OnApplicationQuit");
+
+    private void Note(string hook)
+    {
+        Journal.Add(Name + ":" + hook);
+        if (On.TryGetValue(hook, out var action))
+        {
+            action(this);
+        }
+    }
+}

@@ -1,0 +1,31 @@
+namespace Brackwater.Duskvault;
+
+public sealed class JsonBuilderTests
+{
+    [Fact]
+    public void Int_lists_become_arrays_of_strings()
+    {
+        Assert.Equal("[ \"3\", \"14\" ]", JsonBuilder.FromIntList(new List<int> { 3, 14 }).ToString());
+        Assert.Equal("[ \"-1\" ]", JsonBuilder.FromIntArray([-1]).ToString());
+        Assert.Equal(0, JsonBuilder.FromIntList(new List<int>()).Count);
+        Assert.Equal("[  ]", JsonBuilder.EmptyArray().ToString());
+        Assert.Equal("{}", JsonBuilder.EmptyObject().ToString());
+    }
+
+    [Theory]
+    [InlineData(0.125f, 2, "0.13")]
+    [InlineData(-0.125f, 2, "-0.13")]
+    [InlineData(1.5f, 2, "1.50")]
+    [InlineData(2.5f, 0, "3")]
+    [InlineData(1.005f, 2, "1.01")]
+    [InlineData(-0.001f, 2, "0.00")]
+    [InlineData(1234.5f, 1, "1234.5")]
+    public void Floats_are_fixed_point_with_halves_away_from_zero_and_a_point(float value, int decimals, string text)
+    {
+        using var culture = new CultureScope("de-DE");
+
+        var array = JsonBuilder.FromFloats([value], decimals);
+
+        Assert.Equal(text, Assert.Single(array.Children).Value);
+    }
+}

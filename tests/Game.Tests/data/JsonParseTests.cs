@@ -1,0 +1,113 @@
+namespace Brackwater.Duskvault;
+
+public sealed class JsonParseTests
+{
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData(" \r\n\t")]
+    [InlineData("12")]
+    [InlineData("\"abc\"")]
+    public void Text_without_object_or_array_is_no_data(string? text)
+    {
+        Assert.Null(JsonUtil.Parse(text));
+    }
+
+    [Fact]
+    public void Empty_containers_parse_to_empty_nodes()
+    {
+        var obj = JsonUtil.Parse(" {} ")!;
+        var array = JsonUtil.Parse("[\n]")!;
+
+        Assert.True(obj.IsObject);
+        Assert.Equal(0, obj.Count);
+        Assert.True(array.IsArray);
+        Assert.Equal(0, array.Count);
+    }
+
+    [Fact]
+    public void Empty_scalars_are_left_out_and_json_null_is_kept_as_text()
+    {
+        var root = JsonUtil.Parse("""{"name":"", "gold":null, "list":["", "a", ""], " padded ":1}""")!;
+
+        Assert.False(JsonUtil.Has(root, "name"));
+        Assert.True(JsonUtil.Has(root, "gold"));
+        Assert.Equal("null", root["gold"].Value);
+        Assert.Equal(0, root["gold"].AsInt);
+        Assert.Equal(1, root["list"].Count);
+        Assert.True(root.HasKey("padded"));
+        Assert.False(JsonUtil.Has(null, "gold"));
+        Assert.False(JsonUtil.Has(root["absent"], "gold"));
+    }
+
+    [Fact]
+    public void Number_and_string_read_the_same()
+    {
+        var root = JsonUtil.Parse("""{"n": 5, "s": "5"}""")!;
+
+        foreach (var node in new[] { root["n"], root["s"] })
+        {
+            Assert.Equal("5", node.Value);
+            Assert.Equal(5, node.AsInt);
+            Assert.Equal(5f, node.AsFloat);
+            Assert.Equal(5L, JsonUtil.IdStrict(node));
+            Assert.False(JsonUtil.FlagEqualsOne(node));
+        }
+    }
+
+    [Fact]
+    public void Repeated_key_keeps_the_later_value_at_the_first_place()
+    {
+        var root = JsonUtil.Parse("""{"a":"1", "b":"2", "a":"3"}""")!;
+
+        Assert.Equal("""{"a":"3", "b":"2"}""", root.ToString());
+    }
+
+    [Fact]
+    public void Escapes_are_decoded_and_an_unknown_escape_stands_for_its_character()
+    {
+        var root = JsonUtil.Parse("[\"a\\\"b\\\\c\\/d\\x\\u00e9\\uD83D\\uDE00\\b\\f\\n\\r\\t\", \" keep  blanks \"]")!;
+
+        Assert.Equal("a\"b\\c/dxé\U0001F600\b\f\n\r\t", root[0].Value);
+        Assert.Equal(" keep  blanks ", root[1].Value);
+    }
+
+    [Theory]
+    [InlineData("{}}", "JSON Parse: Too many closing brackets")]
+    [InlineData("[1]]", "JSON Parse: Too many closing brackets")]
+    [InlineData(" ]", "JSON Parse: Too many closing brackets")]
+    [InlineData("{\"a\":\"b}", "JSON Parse: Quotation marks seems to be messed up.")]
+    [InlineData("[\"a\\\"]", "JSON Parse: Quotation marks seems to be messed up.")]
+    [InlineData("{\"a\":1", null)]
+    [InlineData("[[1]", null)]
+    [InlineData("[1 2]", null)]
+    [InlineData("{\"a\" 1}", null)]
+    [InlineData("{\"a\":1 \"b\":2}", null)]
+    [InlineData("[1,]", null)]
+    [InlineData("{\"a\":1,}", null)]
+    [InlineData("{a:1}", null)]
+    [InlineData("[,1]", null)]
+    [InlineData("[\"\\u12\"]", null)]
+    [InlineData("[1\"x\"]", null)]
+    [InlineData("{} x", null)]
+    public void Malformed_text_raises_a_parse_failure(string text, string? message)
+    {
+        var failure = Assert.Throws<JsonParseException>(() => JsonUtil.Parse(text));
+
+        Assert.IsAssignableFrom<FormatException>(failure);
+        if (message is not null)
+        {
+            Assert.Equal(message, failure.Message);
+        }
+    }
+
+    [Fact]
+    public void Deep_nesting_is_refused_cleanly()
+    {
+        static string Nested(int depth) => new string('[', depth) + new string(']', depth);
+
+        Assert.NotNull(JsonUtil.Parse(Nested(JsonParser.MaxDepth)));
+        Assert.Throws<JsonParseException>(() => JsonUtil.Parse(Nested(JsonParser.MaxDepth + 1)));
+        Assert.Throws<JsonParseException>(() => JsonUtil.Parse(new string('[', 1_000_000)));
+    }
+}
