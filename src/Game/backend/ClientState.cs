@@ -1,0 +1,26 @@
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// The client's picture of the player's account, one static store for the whole run. Replies fill it;
+/// screens and rules read it. Collections are made once and only emptied and refilled.
+/// </summary>
+public static class ClientState
+{
+    /// <summary>True once the start-up login succeeded; until then every scene but the welcome scene sends the player back there.</summary>
+    public static bool loggedIn;
+
+    /// <summary>The active hero's level.</summary>
+    public static int heroLevel = 1;
+
+    /// <summary>Spec-tree node id to the points the active hero spent on it.</summary>
+    public static readonly Dictionary<int, int> specNodes = [];
+
+    /// <summary>Friends and friend requests.</summary>
+    public static readonly List<FriendInfo> friends = [];
+
+    /// <summary>The player's own dungeon layout, or none before the first "Dungeon" reply.</summary>
+    public static JSONNode? dungeon;
+
+    /// <summary>The points stored for the node, 0 when it has none.</summary>
+    public static int GetSpecPoints(int nodeId) => specNodes.TryGetValue(nodeId, out var points) ? points : 0;
+}

@@ -1,0 +1,37 @@
+namespace Brackwater.Duskvault;
+
+/// <summary>The body-part slots of the hero model that an item's appearance switches on or attaches to.</summary>
+public enum HeroBodyPart
+{
+    HeadAllElements = 0,
+    HeadNoElements = 1,
+    Eyebrowns = 2,
+    FacialHair = 3,
+    Torso = 4,
+    ArmUpperRight = 5,
+    ArmUpperLeft = 6,
+    ArmLowerRight = 7,
+    ArmLowerLeft = 8,
+    HandRight = 9,
+    HandLeft = 10,
+    Hips = 11,
+    LegsRight = 12,
+    LegsLeft = 13,
+    Hair = 14,
+    HeadAttachment = 15,
+    HeadCoveringsBaseHair = 16,
+    HeadCoveringsNoFacialHair = 17,
+    HeadCoveringsNoHair = 18,
+    ChestAttachment = 19,
+    BackAttachment = 20,
+    ShoulderAttachmentRight = 21,
+    ShoulderAttachmentLeft = 22,
+    ElbowAttachmentRight = 23,
+    ElbowAttachmentLeft = 24,
+    HipsAttachment = 25,
+    KneeAttachmentRight = 26,
+    KneeAttachmentLeft = 27,
+    ElfEar = 28,
+    HandAttachmentRight = 29,
+    HandAttachmentLeft = 30,
+}

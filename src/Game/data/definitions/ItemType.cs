@@ -1,0 +1,67 @@
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// Item types: a family (100 armour, 200 weapon, 300s miscellaneous), kinds in steps of ten, and for
+/// armour the Str, Dex and Int variants at +1 to +3.
+/// </summary>
+public enum ItemType
+{
+    None = 0,
+    Material = 11,
+    Currency = 12,
+
+    Armor = 100,
+    ArmorHelmet = 110,
+    ArmorHelmetStr = 111,
+    ArmorHelmetDex = 112,
+    ArmorHelmetInt = 113,
+    ArmorChest = 120,
+    ArmorChestStr = 121,
+    ArmorChestDex = 122,
+    ArmorChestInt = 123,
+    ArmorGloves = 130,
+    ArmorGlovesStr = 131,
+    ArmorGlovesDex = 132,
+    ArmorGlovesInt = 133,
+    ArmorShoulders = 140,
+    ArmorShouldersStr = 141,
+    ArmorShouldersDex = 142,
+    ArmorShouldersInt = 143,
+    ArmorPants = 150,
+    ArmorPantsStr = 151,
+    ArmorPantsDex = 152,
+    ArmorPantsInt = 153,
+    ArmorBoots = 160,
+    ArmorBootsStr = 161,
+    ArmorBootsDex = 162,
+    ArmorBootsInt = 163,
+    ArmorShield = 170,
+    ArmorShieldStr = 171,
+    ArmorShieldDex = 172,
+    ArmorShieldInt = 173,
+
+    Weapon = 200,
+    Weapon1h = 210,
+    Weapon1hSword = 211,
+    Weapon1hMace = 212,
+    Weapon1hAxe = 213,
+    Weapon1hDagger = 214,
+    Weapon1hWand = 215,
+    Weapon1hSpear = 216,
+    Weapon2h = 220,
+    Weapon2hSword = 221,
+    Weapon2hMace = 222,
+    Weapon2hAxe = 223,
+    Weapon2hPolearm = 224,
+    Weapon2hSpear = 225,
+    Weapon2hStaff = 226,
+    Weapon2hBattlestaff = 227,
+    Weapon2hDaibo = 228,
+    WeaponRanged = 230,
+    WeaponRangedBow = 231,
+
+    MiscNecklace = 310,
+    MiscRing = 320,
+    MiscBelt = 330,
+    MiscPotion = 340,
+}

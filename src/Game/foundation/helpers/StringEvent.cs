@@ -1,0 +1,5 @@
+namespace Brackwater.Duskvault;
+
+public sealed class StringEvent : ValueEvent<string>
+{
+}

@@ -1,0 +1,18 @@
+namespace Brackwater.Duskvault.Server;
+
+/// <summary>One modifier of a zone combatant: its kind, its value and the clock time at which it ends.</summary>
+public sealed class TimedMod
+{
+    public readonly EMod kind;
+    public float value;
+
+    /// <summary>Absolute time on the engine clock, in seconds.</summary>
+    public float endTime;
+
+    public TimedMod(EMod kind, float value, float endTime)
+    {
+        this.kind = kind;
+        this.value = value;
+        this.endTime = endTime;
+    }
+}
