@@ -19,6 +19,13 @@ public sealed class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
+    // Stamps come from one counter, so a later change always carries a larger number than any before it.
+    private static long lastChangeStamp;
+    private long changeStamp;
+
+    // The latest stamp at or below this transform, so a walk from the roots can skip subtrees that did not move.
+    private long subtreeStamp;
+
     internal Transform(GameObject gameObject)
     {
         GameObject = gameObject;
@@ -47,34 +54,75 @@ public sealed class Transform
         }
     }
 
+    /// <summary>
+    /// Changes whenever this transform's or an ancestor's local position, rotation, scale or parent is set,
+    /// and never comes back to an earlier value, so a cache of world values can tell that it went stale.
+    /// </summary>
+    public long Version
+    {
+        get
+        {
+            var version = changeStamp;
+            for (var t = parent; t is not null; t = t.parent)
+            {
+                if (t.changeStamp > version)
+                {
+                    version = t.changeStamp;
+                }
+            }
+
+            return version;
+        }
+    }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            Touch();
+        }
     }
 
     public Vector3 Position
     {
         get => parent is null ? localPosition : Vector3.Transform(localPosition, parent.LocalToWorldMatrix);
-        set => localPosition = parent is null ? value : Vector3.Transform(value, parent.WorldToLocalMatrix);
+        set
+        {
+            localPosition = parent is null ? value : Vector3.Transform(value, parent.WorldToLocalMatrix);
+            Touch();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Normalized(value);
+        set
+        {
+            localRotation = Normalized(value);
+            Touch();
+        }
     }
 
     public Quaternion Rotation
     {
         get => parent is null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
-        set => localRotation = Normalized(parent is null ? value : Quaternion.Inverse(parent.Rotation) * value);
+        set
+        {
+            localRotation = Normalized(parent is null ? value : Quaternion.Inverse(parent.Rotation) * value);
+            Touch();
+        }
     }
 
     public Vector3 LocalEulerAngles
     {
         get => RotationToEuler(localRotation);
-        set => localRotation = EulerToRotation(value);
+        set
+        {
+            localRotation = EulerToRotation(value);
+            Touch();
+        }
     }
 
     public Vector3 EulerAngles
@@ -86,7 +134,11 @@ public sealed class Transform
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            Touch();
+        }
     }
 
     /// <summary>World scale as the product of the scales up the chain (exact without rotated non-uniform parents).</summary>
@@ -218,6 +270,7 @@ public sealed class Transform
 
         Detach();
         parent = newParent;
+        Touch();
         if (newParent is null)
         {
             GameObject.World.AddRoot(GameObject);
@@ -233,6 +286,7 @@ public sealed class Transform
             Position = position;
             var parentScale = newParent?.LossyScale ?? Vector3.One;
             localScale = new Vector3(scale.X * SafeInverse(parentScale.X), scale.Y * SafeInverse(parentScale.Y), scale.Z * SafeInverse(parentScale.Z));
+            Touch();
         }
 
         GameObject.AfterActivityChange(wasActive);
@@ -364,14 +418,28 @@ public sealed class Transform
     public void Translate(Vector3 worldDelta) => Position += worldDelta;
 
     /// <summary>Turns by euler degrees about the object's own axes.</summary>
-    public void Rotate(Vector3 eulerDegrees) => localRotation = Quaternion.Normalize(localRotation * EulerToRotation(eulerDegrees));
+    public void Rotate(Vector3 eulerDegrees)
+    {
+        localRotation = Quaternion.Normalize(localRotation * EulerToRotation(eulerDegrees));
+        Touch();
+    }
 
     public override string ToString() => GameObject.Name;
+
+    /// <summary>The stamp of the latest change to any transform; unchanged means no world pose moved.</summary>
+    internal static long LastChangeStamp => Interlocked.Read(ref lastChangeStamp);
+
+    /// <summary>When this transform's own local values or parent last changed.</summary>
+    internal long ChangeStamp => changeStamp;
+
+    /// <summary>When anything at or below this transform last changed.</summary>
+    internal long SubtreeStamp => subtreeStamp;
 
     internal void AttachAtCreation(Transform newParent)
     {
         parent = newParent;
         newParent.children.Add(this);
+        Touch();
     }
 
     /// <summary>Leaves the parent's children (or the world's roots); the parent link itself stays.</summary>
@@ -412,6 +480,16 @@ public sealed class Transform
             f.X, f.Y, f.Z, 0f,
             0f, 0f, 0f, 1f);
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
+    }
+
+    private void Touch()
+    {
+        var stamp = Interlocked.Increment(ref lastChangeStamp);
+        changeStamp = stamp;
+        for (var t = this; t is not null; t = t.parent)
+        {
+            t.subtreeStamp = stamp;
+        }
     }
 
     private static float Wrap(float degrees)

@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace Brackwater.Duskvault.Engine;
+
+/// <summary>A box turned with its object and sized by <see cref="Size"/> times the object's world scale.</summary>
+public sealed class BoxCollider : Collider
+{
+    private Vector3 size = Vector3.One;
+
+    /// <summary>Full size in the object's own space.</summary>
+    public Vector3 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override WorldShape BuildWorldShape()
+    {
+        var t = Transform;
+        return WorldShape.Box(t.TransformPoint(Center), size * 0.5f * t.LossyScale, t.Rotation);
+    }
+}

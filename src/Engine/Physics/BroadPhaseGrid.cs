@@ -1,0 +1,296 @@
+using System.Numerics;
+
+namespace Brackwater.Duskvault.Engine;
+
+/// <summary>
+/// A uniform grid of square columns over the ground plane (x and z): a dungeon is flat and most of its rays are
+/// vertical, so a column keeps a tall doorway marker or a downward ground probe in one cell. Each collider is
+/// listed in every column its world box touches; one that would fill too many columns goes to a short list
+/// that every query checks. Gathering answers false when the walk would cost more than checking every
+/// collider, and the caller then does that instead.
+/// </summary>
+internal sealed class BroadPhaseGrid
+{
+    /// <summary>More columns than this and a collider is cheaper to check on every query.</summary>
+    private const int MaxCellsPerCollider = 256;
+
+    // Keeps cell numbers far from int overflow for huge coordinates.
+    private const float CellLimit = 1 << 28;
+
+    private readonly Dictionary<long, List<ColliderProxy>> cells = new();
+    private readonly List<ColliderProxy> oversized = new();
+    private float cellSize;
+    private float inverseCellSize;
+
+    // The columns anything was ever placed in; it only grows until the grid is cleared.
+    private int occupiedMinX = int.MaxValue;
+    private int occupiedMaxX = int.MinValue;
+    private int occupiedMinZ = int.MaxValue;
+    private int occupiedMaxZ = int.MinValue;
+
+    public BroadPhaseGrid(float cellSize)
+    {
+        CellSize = cellSize;
+    }
+
+    public float CellSize
+    {
+        get => cellSize;
+        private set
+        {
+            cellSize = value;
+            inverseCellSize = 1f / value;
+        }
+    }
+
+    /// <summary>Empties the grid and takes a new cell size; the caller places everything again.</summary>
+    public void Reset(float newCellSize)
+    {
+        cells.Clear();
+        oversized.Clear();
+        CellSize = newCellSize;
+        occupiedMinX = occupiedMinZ = int.MaxValue;
+        occupiedMaxX = occupiedMaxZ = int.MinValue;
+    }
+
+    /// <summary>Puts the collider where its bounds are now, moving it only when its columns changed.</summary>
+    public void Place(ColliderProxy proxy)
+    {
+        if (!proxy.Usable)
+        {
+            Remove(proxy);
+            return;
+        }
+
+        var bounds = proxy.Bounds;
+
+        // A small margin so that rounding never leaves a collider out of a column its surface touches.
+        var margin = 1e-3f + 1e-6f * MathF.Max(bounds.Center.Length(), bounds.Extents.Length());
+        var min = bounds.Min - new Vector3(margin);
+        var max = bounds.Max + new Vector3(margin);
+        var minX = Cell(min.X);
+        var maxX = Cell(max.X);
+        var minZ = Cell(min.Z);
+        var maxZ = Cell(max.Z);
+        var columns = ((long)maxX - minX + 1) * ((long)maxZ - minZ + 1);
+        var placement = columns > MaxCellsPerCollider ? GridPlacement.Oversized : GridPlacement.Cells;
+        if (placement == proxy.Placement
+            && (placement == GridPlacement.Oversized
+                || (minX == proxy.MinCellX && maxX == proxy.MaxCellX && minZ == proxy.MinCellZ && maxZ == proxy.MaxCellZ)))
+        {
+            return;
+        }
+
+        Remove(proxy);
+        proxy.Placement = placement;
+        if (placement == GridPlacement.Oversized)
+        {
+            oversized.Add(proxy);
+            return;
+        }
+
+        proxy.MinCellX = minX;
+        proxy.MaxCellX = maxX;
+        proxy.MinCellZ = minZ;
+        proxy.MaxCellZ = maxZ;
+        occupiedMinX = Math.Min(occupiedMinX, minX);
+        occupiedMaxX = Math.Max(occupiedMaxX, maxX);
+        occupiedMinZ = Math.Min(occupiedMinZ, minZ);
+        occupiedMaxZ = Math.Max(occupiedMaxZ, maxZ);
+        for (var x = minX; x <= maxX; x++)
+        {
+            for (var z = minZ; z <= maxZ; z++)
+            {
+                var key = Key(x, z);
+                if (!cells.TryGetValue(key, out var list))
+                {
+                    list = new List<ColliderProxy>();
+                    cells.Add(key, list);
+                }
+
+                list.Add(proxy);
+            }
+        }
+    }
+
+    public void Remove(ColliderProxy proxy)
+    {
+        switch (proxy.Placement)
+        {
+            case GridPlacement.Oversized:
+                oversized.Remove(proxy);
+                break;
+            case GridPlacement.Cells:
+                for (var x = proxy.MinCellX; x <= proxy.MaxCellX; x++)
+                {
+                    for (var z = proxy.MinCellZ; z <= proxy.MaxCellZ; z++)
+                    {
+                        if (cells.TryGetValue(Key(x, z), out var list))
+                        {
+                            list.Remove(proxy);
+                        }
+                    }
+                }
+
+                break;
+        }
+
+        proxy.Placement = GridPlacement.None;
+    }
+
+    /// <summary>Adds every collider listed in a column that the box touches (and the oversized ones).</summary>
+    public bool GatherBox(Bounds box, List<ColliderProxy> into, long mark, int budget)
+    {
+        var minX = Math.Max(Cell(box.Min.X), occupiedMinX);
+        var maxX = Math.Min(Cell(box.Max.X), occupiedMaxX);
+        var minZ = Math.Max(Cell(box.Min.Z), occupiedMinZ);
+        var maxZ = Math.Min(Cell(box.Max.Z), occupiedMaxZ);
+        if (minX <= maxX && minZ <= maxZ)
+        {
+            if (((long)maxX - minX + 1) * ((long)maxZ - minZ + 1) > budget)
+            {
+                return false;
+            }
+
+            for (var x = minX; x <= maxX; x++)
+            {
+                for (var z = minZ; z <= maxZ; z++)
+                {
+                    AddCell(x, z, into, mark);
+                }
+            }
+        }
+
+        AddList(oversized, into, mark);
+        return true;
+    }
+
+    /// <summary>
+    /// Adds every collider listed in a column within <paramref name="radius"/> (across the ground) of the segment
+    /// from <paramref name="origin"/> along the unit <paramref name="direction"/> up to <paramref name="length"/>,
+    /// walking the columns the segment crosses one by one.
+    /// </summary>
+    public bool GatherSweep(Vector3 origin, Vector3 direction, float length, float radius, List<ColliderProxy> into, long mark, int budget)
+    {
+        AddList(oversized, into, mark);
+        if (occupiedMinX > occupiedMaxX)
+        {
+            return true;
+        }
+
+        // Clip the segment to the occupied columns grown by the sweep's reach; outside them there is nothing.
+        var reach = radius > 0f ? (int)MathF.Min(MathF.Ceiling(radius * inverseCellSize), CellLimit) : 0;
+        var enter = 0f;
+        var leave = length;
+        if (!ClipSlab(origin.X, direction.X, ((long)occupiedMinX - reach - 1) * cellSize, ((long)occupiedMaxX + reach + 2) * cellSize, ref enter, ref leave)
+            || !ClipSlab(origin.Z, direction.Z, ((long)occupiedMinZ - reach - 1) * cellSize, ((long)occupiedMaxZ + reach + 2) * cellSize, ref enter, ref leave))
+        {
+            return true;
+        }
+
+        // An axis the direction does not move along keeps its coordinate (0 times an endless length is no number).
+        var x = Cell(Along(origin.X, direction.X, enter));
+        var z = Cell(Along(origin.Z, direction.Z, enter));
+        var endX = Cell(Along(origin.X, direction.X, leave));
+        var endZ = Cell(Along(origin.Z, direction.Z, leave));
+        var block = 2L * reach + 1;
+        var steps = (long)Math.Abs(endX - x) + Math.Abs(endZ - z) + 1;
+        if (steps * block * block > budget)
+        {
+            return false;
+        }
+
+        var stepX = direction.X > 0f ? 1 : -1;
+        var stepZ = direction.Z > 0f ? 1 : -1;
+        var nextX = direction.X != 0f ? ((x + (stepX > 0 ? 1 : 0)) * cellSize - origin.X) / direction.X : float.PositiveInfinity;
+        var nextZ = direction.Z != 0f ? ((z + (stepZ > 0 ? 1 : 0)) * cellSize - origin.Z) / direction.Z : float.PositiveInfinity;
+        var deltaX = direction.X != 0f ? cellSize / MathF.Abs(direction.X) : float.PositiveInfinity;
+        var deltaZ = direction.Z != 0f ? cellSize / MathF.Abs(direction.Z) : float.PositiveInfinity;
+
+        // Rounding may walk a column beside the exact path; the extra columns only add candidates, and the
+        // walk stops at the end column or after twice the columns the path can cross.
+        for (var walked = 0L; walked <= 2 * steps; walked++)
+        {
+            AddBlock(x, z, reach, into, mark);
+            if ((x == endX && z == endZ) || MathF.Min(nextX, nextZ) > leave)
+            {
+                break;
+            }
+
+            if (nextX < nextZ)
+            {
+                x += stepX;
+                nextX += deltaX;
+            }
+            else
+            {
+                z += stepZ;
+                nextZ += deltaZ;
+            }
+        }
+
+        if (x != endX || z != endZ)
+        {
+            AddBlock(endX, endZ, reach, into, mark);
+        }
+
+        return true;
+    }
+
+    private static float Along(float origin, float direction, float t) => direction == 0f ? origin : origin + direction * t;
+
+    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+
+    private static void AddList(List<ColliderProxy> list, List<ColliderProxy> into, long mark)
+    {
+        foreach (var proxy in list)
+        {
+            if (proxy.Mark != mark)
+            {
+                proxy.Mark = mark;
+                into.Add(proxy);
+            }
+        }
+    }
+
+    /// <summary>Narrows [enter, leave] to where the coordinate lies between low and high; false when nothing is left.</summary>
+    private static bool ClipSlab(float origin, float direction, float low, float high, ref float enter, ref float leave)
+    {
+        if (direction == 0f)
+        {
+            return origin >= low && origin <= high;
+        }
+
+        var a = (low - origin) / direction;
+        var b = (high - origin) / direction;
+        if (a > b)
+        {
+            (a, b) = (b, a);
+        }
+
+        enter = MathF.Max(enter, a);
+        leave = MathF.Min(leave, b);
+        return enter <= leave;
+    }
+
+    private int Cell(float value) => (int)Math.Clamp(MathF.Floor(value * inverseCellSize), -CellLimit, CellLimit);
+
+    private void AddBlock(int x, int z, int reach, List<ColliderProxy> into, long mark)
+    {
+        for (var bx = x - reach; bx <= x + reach; bx++)
+        {
+            for (var bz = z - reach; bz <= z + reach; bz++)
+            {
+                AddCell(bx, bz, into, mark);
+            }
+        }
+    }
+
+    private void AddCell(int x, int z, List<ColliderProxy> into, long mark)
+    {
+        if (cells.TryGetValue(Key(x, z), out var list))
+        {
+            AddList(list, into, mark);
+        }
+    }
+}

@@ -1,0 +1,44 @@
+namespace Brackwater.Duskvault.Engine;
+
+/// <summary>What the physics scene keeps about one collider: its place in the scene and the grid, and its cached world shape.</summary>
+internal sealed class ColliderProxy
+{
+    public ColliderProxy(Collider owner)
+    {
+        Owner = owner;
+    }
+
+    public Collider Owner { get; }
+
+    /// <summary>The scene it is registered with; null while it is not.</summary>
+    public PhysicsScene? Scene { get; set; }
+
+    /// <summary>When it first joined its scene; results come in this order. Kept through disable and enable.</summary>
+    public long Order { get; set; } = -1;
+
+    /// <summary>Its slot in the scene's list of registered colliders.</summary>
+    public int Index { get; set; } = -1;
+
+    /// <summary>Queued for a refresh because it registered or its own shape values changed.</summary>
+    public bool ShapeDirty { get; set; }
+
+    public WorldShape Shape { get; set; }
+
+    public Bounds Bounds { get; set; }
+
+    /// <summary>False while the shape is not finite (a NaN position or scale): such a collider is never found.</summary>
+    public bool Usable { get; set; }
+
+    /// <summary>The last query that took it as a candidate; keeps it from being listed twice.</summary>
+    public long Mark { get; set; } = -1;
+
+    public GridPlacement Placement { get; set; }
+
+    public int MinCellX { get; set; }
+
+    public int MaxCellX { get; set; }
+
+    public int MinCellZ { get; set; }
+
+    public int MaxCellZ { get; set; }
+}

@@ -1,0 +1,274 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Brackwater.Duskvault.Engine;
+
+/// <summary>
+/// The colliders of one world and the broad phase over them. Each world gets its own scene, so two worlds
+/// never see each other's colliders. Before every query the colliders that moved (or changed shape) since the
+/// last one are refreshed, which is how a query sees a move made earlier in the same step: a walk from the
+/// world's roots goes down only into subtrees whose transform stamps are newer than the last refresh, so a
+/// query after one monster stepped costs a few checks, not one per collider. Candidates are then put in
+/// registration order before the exact tests, so results never depend on the grid.
+/// </summary>
+internal sealed class PhysicsScene
+{
+    public const float DefaultCellSize = 4f;
+
+    private static readonly ConditionalWeakTable<World, PhysicsScene> Scenes = new();
+
+    private readonly World world;
+    private readonly List<ColliderProxy> registered = new();
+    private readonly List<ColliderProxy> candidates = new();
+    private readonly List<ColliderProxy> reshaped = new();
+    private readonly BroadPhaseGrid grid = new(DefaultCellSize);
+    private long nextOrder;
+    private long syncedStamp = long.MinValue;
+    private long queryMark;
+
+    private PhysicsScene(World world)
+    {
+        this.world = world;
+    }
+
+    /// <summary>Hits of the last cast, in registration order; reused by every cast.</summary>
+    public List<RaycastHit> Hits { get; } = new();
+
+    /// <summary>Colliders of the last overlap, in registration order; reused by every overlap.</summary>
+    public List<Collider> Found { get; } = new();
+
+    public float CellSize
+    {
+        get => grid.CellSize;
+        set
+        {
+            if (!(value > 0f) || !float.IsFinite(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The cell size is a positive number of units.");
+            }
+
+            grid.Reset(value);
+            foreach (var proxy in registered)
+            {
+                proxy.Placement = GridPlacement.None;
+                MarkShapeChanged(proxy);
+            }
+        }
+    }
+
+    // Walking more columns than this costs more than testing every collider.
+    private int Budget => Math.Max(64, registered.Count * 2);
+
+    public static PhysicsScene For(World world) => Scenes.GetValue(world, w => new PhysicsScene(w));
+
+    public void Register(ColliderProxy proxy)
+    {
+        if (ReferenceEquals(proxy.Scene, this))
+        {
+            return;
+        }
+
+        proxy.Scene = this;
+        if (proxy.Order < 0)
+        {
+            proxy.Order = nextOrder++;
+        }
+
+        proxy.Index = registered.Count;
+        registered.Add(proxy);
+        MarkShapeChanged(proxy);
+    }
+
+    public void Unregister(ColliderProxy proxy)
+    {
+        if (!ReferenceEquals(proxy.Scene, this))
+        {
+            return;
+        }
+
+        var last = registered[^1];
+        registered[proxy.Index] = last;
+        last.Index = proxy.Index;
+        registered.RemoveAt(registered.Count - 1);
+        grid.Remove(proxy);
+        proxy.Scene = null;
+        proxy.Index = -1;
+    }
+
+    public void MarkShapeChanged(ColliderProxy proxy)
+    {
+        if (!proxy.ShapeDirty)
+        {
+            proxy.ShapeDirty = true;
+            reshaped.Add(proxy);
+        }
+    }
+
+    /// <summary>
+    /// Every collider hit by a sphere of <paramref name="radius"/> (0 for a ray) moving from the origin along the unit
+    /// direction up to <paramref name="maxDistance"/>, into <see cref="Hits"/>; stops once <paramref name="limit"/> are found.
+    /// </summary>
+    public void Cast(Vector3 origin, Vector3 direction, float radius, float maxDistance, int layerMask, QueryTriggers triggers, int limit)
+    {
+        Hits.Clear();
+        Sync();
+        var mark = ++queryMark;
+        candidates.Clear();
+        if (!grid.GatherSweep(origin, direction, maxDistance, radius, candidates, mark, Budget))
+        {
+            GatherAll();
+        }
+
+        PrepareCandidates(layerMask, triggers);
+        foreach (var proxy in candidates)
+        {
+            if (Hits.Count >= limit)
+            {
+                break;
+            }
+
+            if (ShapeGeometry.Cast(proxy.Shape, origin, direction, radius, maxDistance, out var distance, out var normal))
+            {
+                // A start inside reports the origin; otherwise the contact lies one radius behind the sphere's centre.
+                var point = distance > 0f ? origin + direction * distance - normal * radius : origin;
+                Hits.Add(new RaycastHit(proxy.Owner, point, normal, distance));
+            }
+        }
+    }
+
+    /// <summary>Every collider sharing a point with the volume, into <see cref="Found"/>; stops once <paramref name="limit"/> are found.</summary>
+    public void Overlap(in WorldShape volume, int layerMask, QueryTriggers triggers, int limit)
+    {
+        Found.Clear();
+        Sync();
+        var bounds = volume.Bounds;
+        bounds.Expand(2f * ShapeGeometry.ContactSlack);
+        var mark = ++queryMark;
+        candidates.Clear();
+        if (!grid.GatherBox(bounds, candidates, mark, Budget))
+        {
+            GatherAll();
+        }
+
+        PrepareCandidates(layerMask, triggers);
+        foreach (var proxy in candidates)
+        {
+            if (Found.Count >= limit)
+            {
+                break;
+            }
+
+            if (proxy.Bounds.Intersects(bounds) && ShapeGeometry.Overlap(volume, proxy.Shape))
+            {
+                Found.Add(proxy.Owner);
+            }
+        }
+    }
+
+    private void GatherAll()
+    {
+        candidates.Clear();
+        var mark = ++queryMark;
+        foreach (var proxy in registered)
+        {
+            proxy.Mark = mark;
+            candidates.Add(proxy);
+        }
+    }
+
+    /// <summary>Drops what the query must not see, then puts the rest in registration order.</summary>
+    private void PrepareCandidates(int layerMask, QueryTriggers triggers)
+    {
+        var kept = 0;
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            var proxy = candidates[i];
+            var collider = proxy.Owner;
+
+            // A destroyed or deactivated collider may still be registered until the end of the frame.
+            if (proxy.Usable
+                && collider.IsActiveAndEnabled
+                && (layerMask & (1 << collider.GameObject.Layer)) != 0
+                && !(triggers == QueryTriggers.Ignore && collider.IsTrigger))
+            {
+                candidates[kept++] = proxy;
+            }
+        }
+
+        candidates.RemoveRange(kept, candidates.Count - kept);
+        candidates.Sort(ByOrder.Instance);
+    }
+
+    /// <summary>Refreshes the cached shape and grid place of every collider whose transform or shape changed.</summary>
+    private void Sync()
+    {
+        var stamp = Transform.LastChangeStamp;
+        if (stamp != syncedStamp)
+        {
+            // Index loops: these are read-only list views, and foreach over them would box an enumerator per visit.
+            var roots = world.RootObjects;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                Visit(roots[i].Transform, moved: false);
+            }
+        }
+
+        foreach (var proxy in reshaped)
+        {
+            if (proxy.ShapeDirty && ReferenceEquals(proxy.Scene, this))
+            {
+                Refresh(proxy);
+            }
+
+            proxy.ShapeDirty = false;
+        }
+
+        reshaped.Clear();
+        syncedStamp = stamp;
+    }
+
+    /// <summary>Goes down where something changed since the last refresh; below a moved transform everything moved.</summary>
+    private void Visit(Transform transform, bool moved)
+    {
+        if (!moved && transform.SubtreeStamp <= syncedStamp)
+        {
+            return;
+        }
+
+        if (moved || transform.ChangeStamp > syncedStamp)
+        {
+            moved = true;
+            var components = transform.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Collider { Proxy: var proxy } && ReferenceEquals(proxy.Scene, this))
+                {
+                    Refresh(proxy);
+                }
+            }
+        }
+
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Visit(children[i], moved);
+        }
+    }
+
+    private void Refresh(ColliderProxy proxy)
+    {
+        proxy.ShapeDirty = false;
+        var shape = proxy.Owner.BuildWorldShape();
+        proxy.Shape = shape;
+        proxy.Usable = shape.IsFinite;
+        proxy.Bounds = proxy.Usable ? shape.Bounds : default;
+        grid.Place(proxy);
+    }
+
+    private sealed class ByOrder : IComparer<ColliderProxy>
+    {
+        public static readonly ByOrder Instance = new();
+
+        public int Compare(ColliderProxy? x, ColliderProxy? y) => x!.Order.CompareTo(y!.Order);
+    }
+}
