@@ -1,0 +1,264 @@
+using System.Numerics;
+
+namespace Brackwater.Duskvault.Engine;
+
+/// <summary>
+/// Walks its object along paths of a <see cref="NavGraph"/>: its own <see cref="Graph"/>, or else the active graph of
+/// its world. Setting <see cref="Destination"/> asks for a path; it is planned lazily, on the next fixed step or the
+/// first read of <see cref="SteeringTarget"/>, <see cref="RemainingDistance"/> or <see cref="ReachedEndOfPath"/>.
+/// A graph refresh, or the object being moved by someone else, plans again from where it stands.
+/// Each fixed step the speed moves towards <see cref="MaxSpeed"/> by at most <see cref="Acceleration"/> times the
+/// step, braking in time to stop <see cref="EndReachedDistance"/> short of the path's end, and the object advances that
+/// far along the path's straight legs, so it stays on walkable cells and its y follows the ground.
+/// </summary>
+public sealed class NavAgent : Component
+{
+    private static readonly Vector3 NoDestination = new(float.PositiveInfinity);
+
+    private readonly List<Vector3> corners = new();
+    private Vector3 destination = NoDestination;
+    private int cornerIndex;
+    private bool pathDirty;
+    private bool hasPath;
+    private NavGraph? plannedOn;
+    private int plannedVersion;
+    private Vector3 lastPosition;
+    private float speed;
+
+    /// <summary>The graph to walk on; null walks on the world's active graph.</summary>
+    public NavGraph? Graph { get; set; }
+
+    /// <summary>False holds the agent where it stands (its speed drops to 0 at once).</summary>
+    public bool CanMove { get; set; } = true;
+
+    public float MaxSpeed { get; set; } = 4f;
+
+    /// <summary>Units per second squared, both speeding up and braking.</summary>
+    public float Acceleration { get; set; } = 20f;
+
+    /// <summary>The agent's size; the graph's own agent radius decides where it may stand.</summary>
+    public float Radius { get; set; } = 0.4f;
+
+    /// <summary>How far from the end of its path the agent stops.</summary>
+    public float EndReachedDistance { get; set; } = 0.2f;
+
+    /// <summary>Where the agent is going (world); infinite until one is set. Setting a new one plans a new path.</summary>
+    public Vector3 Destination
+    {
+        get => destination;
+        set
+        {
+            if (value == destination && !pathDirty && hasPath)
+            {
+                return;
+            }
+
+            destination = value;
+            pathDirty = true;
+        }
+    }
+
+    /// <summary>The graph the agent walks on now.</summary>
+    public NavGraph? CurrentGraph => Graph ?? NavGraph.GetActive(GameObject.World);
+
+    /// <summary>Whether the agent holds a path now; planning does not happen on this read.</summary>
+    public bool HasPath => hasPath && !pathDirty;
+
+    /// <summary>A destination is waiting for its path to be planned.</summary>
+    public bool PathPending => pathDirty && IsFinite(destination);
+
+    /// <summary>The next corner of the path the agent heads for; its own position without a path.</summary>
+    public Vector3 SteeringTarget
+    {
+        get
+        {
+            EnsurePath();
+            return hasPath ? corners[cornerIndex] : Transform.Position;
+        }
+    }
+
+    /// <summary>Distance along the path in x-z from the agent to the path's end; infinite without a path.</summary>
+    public float RemainingDistance
+    {
+        get
+        {
+            EnsurePath();
+            return hasPath ? Remaining(Transform.Position) : float.PositiveInfinity;
+        }
+    }
+
+    /// <summary>The agent is within <see cref="EndReachedDistance"/> of its path's end.</summary>
+    public bool ReachedEndOfPath => RemainingDistance <= EndReachedDistance + 1e-4f;
+
+    /// <summary>The agent is within <see cref="EndReachedDistance"/> of its destination in x-z (false without one).</summary>
+    public bool ReachedDestination => IsFinite(destination) && HorizontalDistance(Transform.Position, destination) <= EndReachedDistance + 1e-4f;
+
+    /// <summary>How the object moved in the last fixed step, per second.</summary>
+    public Vector3 Velocity { get; private set; }
+
+    /// <summary>The corners of the current path, from the agent's start to the end.</summary>
+    public IReadOnlyList<Vector3> Corners => corners;
+
+    /// <summary>Moves the object at once (onto the ground when the graph has some there), drops the path and the speed.</summary>
+    public void Teleport(Vector3 position)
+    {
+        if (CurrentGraph is { } graph && graph.TryGetGroundHeight(position, out var ground))
+        {
+            position.Y = ground;
+        }
+
+        Transform.Position = position;
+        lastPosition = position;
+        ClearPath();
+        pathDirty = true;
+        speed = 0f;
+        Velocity = Vector3.Zero;
+    }
+
+    protected internal override void Awake() => lastPosition = Transform.Position;
+
+    protected internal override void OnDisable()
+    {
+        speed = 0f;
+        Velocity = Vector3.Zero;
+    }
+
+    protected internal override void FixedUpdate()
+    {
+        if (!CanMove)
+        {
+            Halt();
+            return;
+        }
+
+        EnsurePath();
+        var position = Transform.Position;
+        var remaining = hasPath ? Remaining(position) : 0f;
+        var toStop = remaining - MathF.Max(EndReachedDistance, 0f);
+        if (!hasPath || toStop <= 1e-5f)
+        {
+            Halt();
+            return;
+        }
+
+        var dt = GameObject.World.Time.FixedDeltaTime;
+        var acceleration = MathF.Max(Acceleration, 0f);
+        var wanted = MathF.Min(MathF.Max(MaxSpeed, 0f), MathF.Sqrt(2f * acceleration * toStop));
+        speed = MoveTowards(speed, wanted, acceleration * dt);
+        var advance = MathF.Min(speed * dt, toStop);
+        var moved = Advance(position, advance);
+        Transform.Position = moved;
+        lastPosition = moved;
+        Velocity = (moved - position) / dt;
+    }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private static float HorizontalDistance(Vector3 a, Vector3 b)
+    {
+        var dx = a.X - b.X;
+        var dz = a.Z - b.Z;
+        return MathF.Sqrt((dx * dx) + (dz * dz));
+    }
+
+    private static float MoveTowards(float value, float target, float maxStep) =>
+        value < target ? MathF.Min(value + maxStep, target) : MathF.Max(value - maxStep, target);
+
+    private void Halt()
+    {
+        speed = 0f;
+        Velocity = Vector3.Zero;
+    }
+
+    private void ClearPath()
+    {
+        corners.Clear();
+        cornerIndex = 0;
+        hasPath = false;
+    }
+
+    private void EnsurePath()
+    {
+        var graph = CurrentGraph;
+        if (graph is null)
+        {
+            ClearPath();
+            plannedOn = null;
+            return;
+        }
+
+        // Someone else moved the object: the old legs start somewhere else.
+        var position = Transform.Position;
+        if (!pathDirty && ReferenceEquals(graph, plannedOn) && plannedVersion == graph.Version
+            && (!hasPath || HorizontalDistance(position, lastPosition) <= 1e-3f))
+        {
+            return;
+        }
+
+        pathDirty = false;
+        plannedOn = graph;
+        plannedVersion = graph.Version;
+        ClearPath();
+        lastPosition = position;
+        if (IsFinite(destination) && graph.FindPath(position, destination, corners))
+        {
+            hasPath = true;
+            SkipPassedCorners(position);
+        }
+    }
+
+    private void SkipPassedCorners(Vector3 position)
+    {
+        while (cornerIndex < corners.Count - 1 && HorizontalDistance(position, corners[cornerIndex]) <= 1e-4f)
+        {
+            cornerIndex++;
+        }
+    }
+
+    private float Remaining(Vector3 position)
+    {
+        var total = HorizontalDistance(position, corners[cornerIndex]);
+        for (var i = cornerIndex + 1; i < corners.Count; i++)
+        {
+            total += HorizontalDistance(corners[i - 1], corners[i]);
+        }
+
+        return total;
+    }
+
+    /// <summary>Moves <paramref name="distance"/> along the legs from <paramref name="position"/>, passing corners as it reaches them.</summary>
+    private Vector3 Advance(Vector3 position, float distance)
+    {
+        var at = position;
+        var left = distance;
+        while (left > 0f)
+        {
+            var corner = corners[cornerIndex];
+            var length = HorizontalDistance(at, corner);
+            if (length <= left)
+            {
+                at = corner;
+                left -= length;
+                if (cornerIndex == corners.Count - 1)
+                {
+                    break;
+                }
+
+                cornerIndex++;
+                continue;
+            }
+
+            var t = left / length;
+            at = new Vector3(at.X + ((corner.X - at.X) * t), at.Y + ((corner.Y - at.Y) * t), at.Z + ((corner.Z - at.Z) * t));
+            left = 0f;
+        }
+
+        SkipPassedCorners(at);
+        if (plannedOn is { } graph && graph.TryGetGroundHeight(at, out var ground))
+        {
+            at.Y = ground;
+        }
+
+        return at;
+    }
+}
