@@ -1,0 +1,21 @@
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// The main-thread queue of the game, and the component that runs it once per frame. It must be in every
+/// scene that uses the zone link; the link's read loop queues each received message here.
+/// </summary>
+public sealed class ThreadManager : Component
+{
+    /// <summary>The one queue the link's background threads share with the main thread.</summary>
+    public static MainThreadQueue Queue { get; } = new();
+
+    /// <summary>Queues an action for the main thread; callable from any thread.</summary>
+    public static void ExecuteOnMainThread(Action? action) => Queue.Enqueue(action);
+
+    /// <summary>Runs what is queued; called on the main thread once per frame.</summary>
+    public static void UpdateMain() => Queue.RunPending();
+
+    protected override void Update() => UpdateMain();
+}
