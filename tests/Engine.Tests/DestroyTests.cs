@@ -57,7 +57,9 @@ public sealed class DestroyTests : WorldTest
         Assert.Equal([keeper], keeper.GameObject.Components);
         Assert.Equal(1, doomed.Updates);
         Assert.Equal(2, keeper.Updates);
-        Assert.Equal(2, Journal.Count(e => e == "obj:OnDestroy") + Journal.Count(e => e == "obj:OnDisable"));
+        Assert.Equal(["Awake", "OnEnable", "Start", "FixedUpdate", "Update", "LateUpdate", "OnDisable", "OnDestroy"], doomed.Hooks);
+        Assert.DoesNotContain("OnDisable", keeper.Hooks);
+        Assert.DoesNotContain("OnDestroy", keeper.Hooks);
     }
 
     [Fact]

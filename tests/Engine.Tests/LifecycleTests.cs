@@ -105,6 +105,50 @@ public sealed class LifecycleTests : WorldTest
             HooksOf("child"));
     }
 
+    [Theory]
+    [InlineData("Awake", false)]
+    [InlineData("OnEnable", false)]
+    [InlineData("OnDisable", false)]
+    [InlineData("Awake", true)]
+    [InlineData("OnDisable", true)]
+    public void A_component_destroying_itself_in_a_hook_leaves_the_next_one_its_hooks(string hook, bool wholeObject)
+    {
+        // The quitter sits just before its neighbour, as a component of the same object or as an elder sibling.
+        var waking = hook != "OnDisable";
+        var parent = new GameObject("parent");
+        parent.SetActive(!waking);
+        var quitter = wholeObject ? MakeRecorder("quitter", parent.Transform) : parent.AddComponent<Recorder>();
+        var next = wholeObject ? MakeRecorder("next", parent.Transform) : parent.AddComponent<Recorder>();
+        var routine = waking ? null : next.StartRoutine(Forever());
+        quitter.On[hook] = r =>
+        {
+            if (wholeObject)
+            {
+                GameObject.Destroy(r.GameObject);
+            }
+            else
+            {
+                GameObject.Destroy(r);
+            }
+        };
+
+        parent.SetActive(waking);
+
+        Assert.Equal(waking ? ["Awake", "OnEnable"] : ["Awake", "OnEnable", "OnDisable"], next.Hooks);
+        Assert.False(routine is { IsRunning: true });
+        World.Step(0.02f);
+        Assert.Contains("OnDestroy", quitter.Hooks);
+        Assert.Equal(waking, next.Hooks.Contains("Update"));
+
+        static System.Collections.IEnumerator Forever()
+        {
+            while (true)
+            {
+                yield return null;
+            }
+        }
+    }
+
     [Fact]
     public void A_disabled_component_defers_its_start_until_it_is_enabled()
     {

@@ -31,16 +31,20 @@ public sealed class LoopTimingTests : WorldTest
         Assert.Equal(frames.Length * repeats, recorder.Updates);
     }
 
-    [Fact]
-    public void A_huge_frame_is_cut_to_the_backlog_cap()
+    [Theory]
+    [InlineData(1f, 5f)]
+    [InlineData(20f, 1f)]
+    [InlineData(20f, 0.05f)]
+    public void A_huge_frame_is_cut_to_the_backlog_cap_whatever_the_time_scale(float scale, float frame)
     {
         var recorder = MakeRecorder("r");
+        World.Time.TimeScale = scale;
 
-        World.Step(5f);
+        World.Step(frame);
 
         Assert.Equal(16, recorder.FixedUpdates); // (1/3) / 0.02
-        Assert.Equal(1f / 3f, World.Time.UnscaledDeltaTime);
-        Assert.Equal(1f / 3f, World.Time.Time, 5);
+        Assert.Equal(MathF.Min(frame, 1f / 3f), World.Time.UnscaledDeltaTime);
+        Assert.Equal(MathF.Min(frame, 1f / 3f) * scale, World.Time.Time, 5);
     }
 
     [Theory]

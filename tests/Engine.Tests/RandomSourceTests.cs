@@ -7,6 +7,10 @@ public sealed class RandomSourceTests
 {
     private const int Samples = 20_000;
 
+    // Seeds whose first raw draw is the lowest and the highest possible value.
+    private const int LowestFirstDraw = 3054910;
+    private const int HighestFirstDraw = 19333426;
+
     [Theory]
     [InlineData(0, 3)]
     [InlineData(-5, 5)]
@@ -70,6 +74,18 @@ public sealed class RandomSourceTests
         // Spread over the whole span, not bunched at one end.
         var span = MathF.Abs(b - a);
         Assert.True(low - MathF.Min(a, b) <= span * 0.01f && MathF.Max(a, b) - high <= span * 0.01f);
+    }
+
+    [Theory]
+    [InlineData(-2f, 3f)]
+    [InlineData(0.1f, 0.3f)]
+    [InlineData(4f, 1f)]
+    public void Both_ends_of_a_float_range_are_reached_exactly(float a, float b)
+    {
+        Assert.Equal(0f, new RandomSource(LowestFirstDraw).Value);
+        Assert.Equal(1f, new RandomSource(HighestFirstDraw).Value);
+        Assert.Equal(a, new RandomSource(LowestFirstDraw).Range(a, b));
+        Assert.Equal(b, new RandomSource(HighestFirstDraw).Range(a, b));
     }
 
     [Fact]

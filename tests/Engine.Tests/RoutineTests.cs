@@ -138,17 +138,62 @@ public sealed class RoutineTests : WorldTest
     public void A_routine_ends_with_its_owner(string how)
     {
         var routine = owner.StartRoutine(Steps("r", null, null, null));
-        switch (how)
-        {
-            case "destroy": GameObject.Destroy(owner); break;
-            case "destroy object": GameObject.Destroy(owner.GameObject); break;
-            case "deactivate": owner.GameObject.SetActive(false); break;
-            case "stop all": owner.StopAllRoutines(); break;
-        }
+        EndOwner(how, null);
 
         Assert.False(routine.IsRunning);
         StepFrames(3);
         Assert.DoesNotContain("r1", Journal);
+    }
+
+    [Theory]
+    [InlineData("destroy", false)]
+    [InlineData("destroy", true)]
+    [InlineData("destroy object", false)]
+    [InlineData("destroy object", true)]
+    [InlineData("deactivate", false)]
+    [InlineData("deactivate", true)]
+    [InlineData("stop all", false)]
+    [InlineData("stop all", true)]
+    [InlineData("stop self", false)]
+    public void A_routine_can_end_its_own_owner_from_inside_its_body(string how, bool inFirstRun)
+    {
+        var sibling = owner.StartRoutine(Steps("sibling", null, null, null));
+        Routine? self = null;
+        var cleaned = 0;
+        IEnumerator SelfEnding()
+        {
+            try
+            {
+                if (!inFirstRun)
+                {
+                    yield return null;
+                }
+
+                EndOwner(how, self);
+
+                // The body runs on to its next yield; the routine ends there.
+                Journal.Add("after stop");
+                yield return null;
+                Journal.Add("resumed");
+            }
+            finally
+            {
+                cleaned++;
+            }
+        }
+
+        self = owner.StartRoutine(SelfEnding());
+        StepFrames(3);
+
+        Assert.False(self.IsRunning);
+        Assert.Equal(1, cleaned);
+        Assert.Contains("after stop", Journal);
+        Assert.DoesNotContain("resumed", Journal);
+        Assert.Equal(how == "stop self", Journal.Contains("sibling3"));
+        Assert.False(sibling.IsRunning);
+
+        World.Dispose();
+        Assert.Equal(1, cleaned);
     }
 
     [Fact]
@@ -204,6 +249,19 @@ public sealed class RoutineTests : WorldTest
         Assert.False(outer.IsRunning);
         var order = Journal.Where(e => e.StartsWith("outer", StringComparison.Ordinal) || e.StartsWith("nested", StringComparison.Ordinal) || e.StartsWith("inner", StringComparison.Ordinal)).ToList();
         Assert.Equal(["inner0", "outer-start", "nested0", "inner1", "nested1", "outer-after-nested", "inner2", "outer-after-inner"], order);
+    }
+
+    /// <summary>Ends the owner's routines the way <paramref name="how"/> names; "stop self" stops only <paramref name="routine"/>.</summary>
+    private void EndOwner(string how, Routine? routine)
+    {
+        switch (how)
+        {
+            case "destroy": GameObject.Destroy(owner); break;
+            case "destroy object": GameObject.Destroy(owner.GameObject); break;
+            case "deactivate": owner.GameObject.SetActive(false); break;
+            case "stop all": owner.StopAllRoutines(); break;
+            case "stop self": owner.StopRoutine(routine); break;
+        }
     }
 
     /// <summary>Journals name0 at once and name1, name2, ... after each yield of the given values.</summary>

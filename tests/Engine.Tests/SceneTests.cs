@@ -74,12 +74,135 @@ public sealed class SceneTests : WorldTest
 
         GameObject.DestroyImmediate(first.GameObject);
         Assert.Null(TestManager.Instance);
-        Assert.True(first.DestroyedBaseCalled);
+        Assert.Equal([true], first.ClearedBeforeHook);
+        Assert.Empty(second.ClearedBeforeHook);
 
         var third = new GameObject("third").AddComponent<TestManager>();
         Assert.Same(third, TestManager.Instance);
         World.Dispose();
         Assert.Null(TestManager.Instance);
+    }
+
+    [Fact]
+    public void A_singleton_survives_a_scene_load_and_a_second_one_in_the_new_scene_destroys_itself()
+    {
+        var first = new GameObject("first").AddComponent<TestManager>();
+        TestManager? second = null;
+        World.Scenes.Register("01_Hub", () => second = new GameObject("second").AddComponent<TestManager>());
+
+        World.Scenes.Load("01_Hub");
+        World.Step(0.02f);
+
+        Assert.Same(first, TestManager.Instance);
+        Assert.False(first.IsDestroyed);
+        Assert.True(second!.GameObject.IsDestroyed);
+        Assert.Equal(0, second.Woken);
+        Assert.Equal(["first"], World.RootObjects.Select(o => o.Name));
+    }
+
+    [Fact]
+    public void A_singleton_in_another_live_world_is_no_rival()
+    {
+        var first = new GameObject("first").AddComponent<TestManager>();
+        using var other = new World();
+
+        var second = new GameObject("second").AddComponent<TestManager>();
+
+        Assert.False(second.IsDestroyed);
+        Assert.Same(second, TestManager.Instance);
+        Assert.Equal(1, second.Woken);
+
+        // The first one going does not clear the instance it no longer holds, but it still gets its hook.
+        GameObject.DestroyImmediate(first.GameObject);
+        Assert.Same(second, TestManager.Instance);
+        Assert.Equal([true], first.ClearedBeforeHook);
+    }
+
+    [Fact]
+    public void The_instance_is_cleared_even_when_the_destroy_hook_throws()
+    {
+        var manager = new GameObject("m").AddComponent<TestManager>();
+        manager.ThrowOnDestroy = true;
+
+        GameObject.DestroyImmediate(manager.GameObject);
+
+        Assert.Null(TestManager.Instance);
+        Assert.Single(Log.Exceptions);
+    }
+
+    [Fact]
+    public void A_step_and_a_scene_load_run_in_their_own_world_and_give_the_current_one_back()
+    {
+        var maker = MakeRecorder("maker");
+        maker.On["Update"] = _ => new GameObject("made in update");
+        World.Scenes.Register("02_Arena", () => new GameObject("arena"));
+        var camera = new GameObject("eye").AddComponent<Camera>();
+        using var other = new World();
+        Assert.Same(camera, Camera.MainOf(World));
+        Assert.Null(Camera.Main);
+
+        World.Step(0.02f);
+        Assert.Same(other, World.Current);
+        Assert.NotNull(World.Find("made in update"));
+
+        World.Scenes.Load("02_Arena");
+        Assert.Same(other, World.Current);
+        Assert.NotNull(World.Find("arena"));
+        Assert.Empty(other.RootObjects);
+    }
+
+    [Fact]
+    public void A_template_wakes_once_under_its_parent_and_not_at_all_under_an_inactive_one()
+    {
+        var parentsAtAwake = new List<Transform?>();
+        World.Templates.Register("torch", () =>
+        {
+            var torch = MakeRecorder("torch");
+            torch.On["Awake"] = r => parentsAtAwake.Add(r.Transform.Parent);
+            MakeRecorder("flame", torch.Transform);
+            return torch.GameObject;
+        });
+        World.Templates.Register("unlit", () =>
+        {
+            var unlit = MakeRecorder("unlit");
+            unlit.GameObject.SetActive(false);
+            return unlit.GameObject;
+        });
+        var wall = new GameObject("wall");
+        var cellar = new GameObject("cellar");
+        cellar.SetActive(false);
+
+        World.Templates.Instantiate("torch", wall.Transform);
+        Assert.Equal([wall.Transform], parentsAtAwake);
+        Assert.Equal(["torch:Awake", "torch:OnEnable", "flame:Awake", "flame:OnEnable"], Journal);
+
+        Journal.Clear();
+        var stored = World.Templates.Instantiate("torch", cellar.Transform);
+        var unlit = World.Templates.Instantiate("unlit");
+        Assert.Empty(Journal);
+        Assert.True(stored.ActiveSelf);
+        Assert.False(unlit.ActiveSelf);
+
+        cellar.SetActive(true);
+        Assert.Equal([wall.Transform, cellar.Transform], parentsAtAwake);
+    }
+
+    [Fact]
+    public void A_template_for_a_parent_in_another_world_is_refused_before_it_is_built()
+    {
+        var built = 0;
+        World.Templates.Register("crate", () =>
+        {
+            built++;
+            return new GameObject("crate");
+        });
+        using var other = new World();
+        var foreign = new GameObject("foreign");
+        World.MakeCurrent(World);
+
+        Assert.Throws<ArgumentException>(() => World.Templates.Instantiate("crate", foreign.Transform));
+        Assert.Equal(0, built);
+        Assert.Empty(World.RootObjects);
     }
 
     [Fact]
@@ -125,14 +248,20 @@ public sealed class SceneTests : WorldTest
     {
         public int Woken { get; private set; }
 
-        public bool DestroyedBaseCalled { get; private set; }
+        /// <summary>One entry per destroy hook: whether <see cref="Singleton{T}.Instance"/> no longer named this one.</summary>
+        public List<bool> ClearedBeforeHook { get; } = new();
+
+        public bool ThrowOnDestroy { get; set; }
 
         protected override void OnSingletonAwake() => Woken++;
 
-        protected internal override void OnDestroy()
+        protected override void OnSingletonDestroy()
         {
-            base.OnDestroy();
-            DestroyedBaseCalled = Instance is null;
+            ClearedBeforeHook.Add(!ReferenceEquals(Instance, this));
+            if (ThrowOnDestroy)
+            {
+                throw new InvalidOperationException("broken manager");
+            }
         }
     }
 }

@@ -80,7 +80,10 @@ public sealed class GameTime
         set => fixedTime = value;
     }
 
-    /// <summary>The longest frame the loop accepts; a longer one (a hitch, a breakpoint) is cut to this.</summary>
+    /// <summary>
+    /// The longest frame the loop accepts; a longer one (a hitch, a breakpoint) is cut to this. It is also
+    /// the most scaled time one frame hands to the fixed steps, so a high time scale cannot pile up a backlog.
+    /// </summary>
     public float MaximumDeltaTime
     {
         get => maximumDeltaTime;
@@ -97,7 +100,7 @@ public sealed class GameTime
     /// <summary>Slack for comparing sums of float frame lengths: 50 frames of 0.02 s make one second.</summary>
     internal const double Tolerance = 1e-6;
 
-    /// <summary>Opens a frame: cuts its length to the backlog cap and advances both clocks.</summary>
+    /// <summary>Opens a frame: cuts its length to the backlog cap, advances both clocks and feeds the fixed steps (capped again).</summary>
     internal void BeginFrame(float frameSeconds)
     {
         var clamped = float.IsNaN(frameSeconds) || frameSeconds <= 0f ? 0f : MathF.Min(frameSeconds, maximumDeltaTime);
@@ -105,7 +108,9 @@ public sealed class GameTime
         unscaledTime += clamped;
         deltaTime = clamped * timeScale;
         time += deltaTime;
-        accumulator += deltaTime;
+
+        // Capped again after scaling: at a high time scale a capped frame would still ask for a long backlog.
+        accumulator += MathF.Min(deltaTime, maximumDeltaTime);
     }
 
     /// <summary>Takes one fixed step out of the accumulator when it holds one.</summary>

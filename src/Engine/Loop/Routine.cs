@@ -123,7 +123,9 @@ public sealed class Routine
 
         IsRunning = false;
 
-        // Stopped from inside its own body: the enumerators are released once MoveNext has returned.
+        // Off the owner's list at once, also when stopped from inside its own body; only the enumerators
+        // wait until MoveNext has returned, since disposing a running one is not allowed.
+        owner.ForgetRoutine(this);
         if (!resuming)
         {
             Release();

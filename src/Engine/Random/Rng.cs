@@ -9,9 +9,8 @@ public static class Rng
 
     private static RandomSource Source => World.Current.Random;
 
+    /// <summary>Restarts the current world's sequence from <paramref name="seed"/>.</summary>
     public static void Seed(int seed) => Source.Reseed(seed);
-
-    public static void Reseed(int seed) => Source.Reseed(seed);
 
     public static int Next() => Source.Next();
 

@@ -19,27 +19,22 @@ public sealed class Camera : Component
     /// <summary>Lower depth draws first; the main camera is the enabled one with the highest depth.</summary>
     public int Depth { get; set; }
 
-    /// <summary>The camera the window draws through: the active, enabled camera with the highest depth (first made wins ties).</summary>
-    public static Camera? Main
+    /// <summary>The camera the window draws through in the current world (null when there is none).</summary>
+    public static Camera? Main => World.CurrentOrNull is { } world ? MainOf(world) : null;
+
+    /// <summary>The active, enabled camera of <paramref name="world"/> with the highest depth (first made wins ties).</summary>
+    public static Camera? MainOf(World world)
     {
-        get
+        ArgumentNullException.ThrowIfNull(world);
+        Camera? best = null;
+        foreach (var camera in world.FindObjectsOfType<Camera>())
         {
-            var world = World.CurrentOrNull;
-            if (world is null)
+            if (camera.IsActiveAndEnabled && (best is null || camera.Depth > best.Depth))
             {
-                return null;
+                best = camera;
             }
-
-            Camera? best = null;
-            foreach (var camera in world.FindObjectsOfType<Camera>())
-            {
-                if (camera.IsActiveAndEnabled && (best is null || camera.Depth > best.Depth))
-                {
-                    best = camera;
-                }
-            }
-
-            return best;
         }
+
+        return best;
     }
 }

@@ -112,10 +112,15 @@ public abstract class Component
 
     public void StopAllRoutines()
     {
-        // Each stop takes the routine out of the list.
-        while (routines is { Count: > 0 })
+        // A copy: each stop takes its routine out of the list, and a routine's clean-up may start or stop others.
+        if (routines is not { Count: > 0 })
         {
-            routines[^1].Stop();
+            return;
+        }
+
+        foreach (var routine in routines.ToArray())
+        {
+            routine.Stop();
         }
     }
 

@@ -15,6 +15,9 @@ public sealed class GameObject
     private bool activeSelf = true;
     private bool persistent;
 
+    // A root being built from a template: inactive whatever its own flag says, until it is in its place.
+    private bool held;
+
     /// <summary>Creates a root object in the current world.</summary>
     public GameObject(string name = "GameObject")
         : this(name, null)
@@ -37,6 +40,10 @@ public sealed class GameObject
         if (parent is not null)
         {
             Transform.AttachAtCreation(parent);
+        }
+        else
+        {
+            World.HoldIfBuilding(this);
         }
     }
 
@@ -69,7 +76,7 @@ public sealed class GameObject
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy => activeSelf && (Transform.Parent is not { } parent || parent.GameObject.ActiveInHierarchy);
+    public bool ActiveInHierarchy => !held && activeSelf && (Transform.Parent is not { } parent || parent.GameObject.ActiveInHierarchy);
 
     public bool IsDestroyed { get; private set; }
 
@@ -268,9 +275,14 @@ public sealed class GameObject
             c.MarkDestroyed();
         }
 
-        foreach (var child in Transform.Children)
+        // Stopping routines runs their finally blocks, which may move children away: walk a copy.
+        // Once marked, the tree cannot change any more, so the callback walks below need none.
+        foreach (var child in Transform.Children.ToArray())
         {
-            child.GameObject.MarkTreeDestroyed();
+            if (ReferenceEquals(child.Parent, Transform))
+            {
+                child.GameObject.MarkTreeDestroyed();
+            }
         }
     }
 
@@ -303,6 +315,23 @@ public sealed class GameObject
     }
 
     internal void RemoveComponent(Component c) => components.Remove(c);
+
+    internal void Hold() => held = true;
+
+    /// <summary>Ends the template hold: the subtree wakes now if its own flags and its place say it is active.</summary>
+    internal void ReleaseHold()
+    {
+        if (!held)
+        {
+            return;
+        }
+
+        held = false;
+        if (!IsDestroyed)
+        {
+            AfterActivityChange(wasActive: false);
+        }
+    }
 
     private void Attach(Component component)
     {
@@ -348,25 +377,39 @@ public sealed class GameObject
     /// <summary>Wakes/enables or disables the subtree whose activity just changed.</summary>
     private void PropagateActivity(bool active)
     {
-        // Index loops, and the activity checked as we go: a hook may add components or children,
-        // or flip the activity back, while we walk.
-        for (var i = 0; i < components.Count && ActiveInHierarchy == active; i++)
+        // Copies, and the activity checked as we go: a hook may destroy its own or a neighbouring component
+        // or child, add new ones (those wake as they are added), or flip the activity back, while we walk.
+        foreach (var c in components.ToArray())
         {
+            if (ActiveInHierarchy != active)
+            {
+                return;
+            }
+
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+
             if (active)
             {
-                components[i].Activate();
+                c.Activate();
             }
             else
             {
-                components[i].Deactivate();
+                c.Deactivate();
             }
         }
 
-        var children = Transform.Children;
-        for (var i = 0; i < children.Count && ActiveInHierarchy == active; i++)
+        foreach (var childTransform in Transform.Children.ToArray())
         {
-            var child = children[i].GameObject;
-            if (child.activeSelf)
+            if (ActiveInHierarchy != active)
+            {
+                return;
+            }
+
+            var child = childTransform.GameObject;
+            if (child.activeSelf && !child.IsDestroyed && ReferenceEquals(child.Parent, this))
             {
                 child.PropagateActivity(active);
             }

@@ -2,7 +2,7 @@ namespace Brackwater.Duskvault.Engine;
 
 /// <summary>
 /// Named scene builders. Loading drops every root that is not persistent (at once, with OnDisable and
-/// OnDestroy), then runs the builder, which makes the scene's objects in the current world.
+/// OnDestroy), then runs the builder with this manager's world current, so the scene's objects land in it.
 /// </summary>
 public sealed class SceneManager
 {
@@ -70,15 +70,33 @@ public sealed class SceneManager
 
     private void LoadNow(string name)
     {
-        IsLoading = true;
+        // The builder makes its objects in World.Current, so that has to be this scene's world meanwhile.
+        var previous = world.Enter();
         try
         {
-            world.DestroyNonPersistentRoots();
-            ActiveSceneName = name;
+            IsLoading = true;
             try
             {
-                builders.TryGet(name, out var build);
-                build();
+                world.DestroyNonPersistentRoots();
+                ActiveSceneName = name;
+                try
+                {
+                    builders.TryGet(name, out var build);
+                    build();
+                }
+                catch (Exception exception)
+                {
+                    EngineLog.WriteException(exception);
+                }
+            }
+            finally
+            {
+                IsLoading = false;
+            }
+
+            try
+            {
+                Loaded?.Invoke(name);
             }
             catch (Exception exception)
             {
@@ -87,16 +105,7 @@ public sealed class SceneManager
         }
         finally
         {
-            IsLoading = false;
-        }
-
-        try
-        {
-            Loaded?.Invoke(name);
-        }
-        catch (Exception exception)
-        {
-            EngineLog.WriteException(exception);
+            World.Leave(previous);
         }
     }
 }

@@ -2,7 +2,8 @@ namespace Brackwater.Duskvault.Engine;
 
 /// <summary>
 /// The container of every scene object, its clock, random source, scenes and templates. One world is
-/// current; objects made without a parent go into it. Tests make a fresh world per test and dispose it.
+/// current; objects made without a parent go into it. A world is current while it steps, loads a scene,
+/// builds a template or quits, whichever was current before. Tests make a fresh world per test and dispose it.
 /// </summary>
 public sealed class World : IDisposable
 {
@@ -22,13 +23,16 @@ public sealed class World : IDisposable
     private long sequence;
     private bool disposed;
 
+    // Roots made while a template is being built; null when no build is under way.
+    private List<GameObject>? heldRoots;
+
     /// <summary>Creates a world and makes it <see cref="Current"/>.</summary>
     public World(int seed = 0)
     {
         Time = new GameTime();
         Random = new RandomSource(seed);
         Scenes = new SceneManager(this);
-        Templates = new TemplateRegistry();
+        Templates = new TemplateRegistry(this);
         current = this;
     }
 
@@ -76,7 +80,7 @@ public sealed class World : IDisposable
     /// <list type="number">
     /// <item>The frame length is cut to <see cref="GameTime.MaximumDeltaTime"/> (negative or NaN counts as 0);
     /// unscaled time advances by it, scaled time by it times <see cref="GameTime.TimeScale"/>.</item>
-    /// <item>The accumulator gains the scaled length; while it holds a whole <see cref="GameTime.FixedDeltaTime"/>,
+    /// <item>The accumulator gains the scaled length, again cut to <see cref="GameTime.MaximumDeltaTime"/>; while it holds a whole <see cref="GameTime.FixedDeltaTime"/>,
     /// one fixed step runs: pending Starts, FixedUpdate of every active enabled component, routines waiting
     /// for a fixed step; then the fixed time advances.</item>
     /// <item>Pending Starts, Update of all, routines (frame waits, timed waits and conditions, in start
@@ -87,6 +91,7 @@ public sealed class World : IDisposable
     /// </list>
     /// Components are called in creation order, so a run repeats exactly. A component added during a
     /// phase first takes part in the next phase after it woke, with its Start just before it.
+    /// The world is <see cref="Current"/> while it steps; the one current before comes back afterwards.
     /// </summary>
     public void Step(float frameSeconds)
     {
@@ -96,6 +101,7 @@ public sealed class World : IDisposable
             throw new InvalidOperationException("World.Step was called from inside a step.");
         }
 
+        var previous = Enter();
         InStep = true;
         StepIndex++;
         try
@@ -129,6 +135,7 @@ public sealed class World : IDisposable
         {
             Time.InFixedStep = false;
             InStep = false;
+            Leave(previous);
         }
     }
 
@@ -163,22 +170,30 @@ public sealed class World : IDisposable
     /// <summary>Tells every live component the game is closing, then raises <see cref="QuitRequestedEvent"/>.</summary>
     public void Quit()
     {
-        foreach (var c in Snapshot())
-        {
-            if (!c.IsDestroyed)
-            {
-                c.Call(ComponentHook.OnApplicationQuit);
-            }
-        }
-
-        QuitRequested = true;
+        var previous = Enter();
         try
         {
-            QuitRequestedEvent?.Invoke();
+            foreach (var c in Snapshot())
+            {
+                if (!c.IsDestroyed)
+                {
+                    c.Call(ComponentHook.OnApplicationQuit);
+                }
+            }
+
+            QuitRequested = true;
+            try
+            {
+                QuitRequestedEvent?.Invoke();
+            }
+            catch (Exception exception)
+            {
+                EngineLog.WriteException(exception);
+            }
         }
-        catch (Exception exception)
+        finally
         {
-            EngineLog.WriteException(exception);
+            Leave(previous);
         }
     }
 
@@ -197,7 +212,9 @@ public sealed class World : IDisposable
 
         FlushDestroys();
         delayedDestroys.Clear();
-        foreach (var routine in routines)
+
+        // A copy: a stopped routine's finally block may start another one.
+        foreach (var routine in routines.ToArray())
         {
             routine.Stop();
         }
@@ -214,7 +231,46 @@ public sealed class World : IDisposable
         }
     }
 
+    /// <summary>
+    /// Restores what <see cref="Enter"/> replaced, in a finally block. A world disposed meanwhile is not
+    /// brought back: then none is current.
+    /// </summary>
+    internal static void Leave(World? previous) => current = previous is { disposed: false } ? previous : null;
+
+    /// <summary>Makes this world current for work that must land in it (a step, a scene, a template); give the result to <see cref="Leave"/>.</summary>
+    internal World? Enter()
+    {
+        var previous = current;
+        current = this;
+        return previous;
+    }
+
     internal long NextSequence() => ++sequence;
+
+    /// <summary>From now on new roots are held asleep; returns the list of an enclosing build, for <see cref="EndHolding"/>.</summary>
+    internal List<GameObject>? BeginHolding()
+    {
+        var outer = heldRoots;
+        heldRoots = new List<GameObject>();
+        return outer;
+    }
+
+    /// <summary>Stops holding new roots and gives the ones held since <see cref="BeginHolding"/>, in creation order.</summary>
+    internal List<GameObject> EndHolding(List<GameObject>? outer)
+    {
+        var held = heldRoots ?? new List<GameObject>();
+        heldRoots = outer;
+        return held;
+    }
+
+    internal void HoldIfBuilding(GameObject root)
+    {
+        if (heldRoots is not null)
+        {
+            heldRoots.Add(root);
+            root.Hold();
+        }
+    }
 
     internal void RegisterObject(GameObject o, bool isRoot)
     {

@@ -45,11 +45,12 @@ public static class JsonBuilder
     {
         var format = "F" + decimals.ToString(CultureInfo.InvariantCulture);
         // The float formatter rounds an exact half to even (0.125 -> "0.12"); decimal rounds it away
-        // from zero. Converting through decimal also keeps the float's 7 significant digits, so 1.005f
-        // counts as the half it was meant to be.
-        if (float.IsFinite(value) && Math.Abs(value) < 7.9e27f && decimals <= 28)
+        // from zero. Going through double keeps every digit the float has (a float cast straight to
+        // decimal keeps only 7, so 1234567.5 would come out as 1234568.0). The float written 1.005 is
+        // really 1.00499999..., so it rounds down. Beyond the decimal range the float formatter does it.
+        if (float.IsFinite(value) && Math.Abs(value) < 7.9e28f && decimals <= 28)
         {
-            var rounded = Math.Round((decimal)value, decimals, MidpointRounding.AwayFromZero);
+            var rounded = Math.Round((decimal)(double)value, decimals, MidpointRounding.AwayFromZero);
             return rounded.ToString(format, CultureInfo.InvariantCulture);
         }
 

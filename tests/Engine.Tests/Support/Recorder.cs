@@ -11,6 +11,9 @@ public class Recorder : Component
     /// <summary>Run inside the hook of that name, after it is journalled.</summary>
     public Dictionary<string, Action<Recorder>> On { get; } = new();
 
+    /// <summary>This component's own hooks, for objects that carry more than one recorder.</summary>
+    public List<string> Hooks { get; } = new();
+
     public int Updates { get; private set; }
 
     public int FixedUpdates { get; private set; }
@@ -50,6 +53,7 @@ public class Recorder : Component
     private void Note(string hook)
     {
         Journal.Add(Name + ":" + hook);
+        Hooks.Add(hook);
         if (On.TryGetValue(hook, out var action))
         {
             action(this);

@@ -45,6 +45,27 @@ public sealed class JsonNodeTests
     }
 
     [Fact]
+    public void Comparing_a_node_with_a_text_compares_its_value_and_the_missing_node_equals_only_null()
+    {
+        var root = JsonUtil.Parse("""{"name":"Ann", "n": 5}""")!;
+        var name = root["name"];
+        var absent = root["absent"];
+        JSONNode? none = null;
+
+        Assert.True(name == "Ann" && "Ann" == name && root["n"] == "5");
+        Assert.True(name != "Bob" && "Bob" != name);
+        Assert.False(name != "Ann" || name == null || name == (string?)null || null == name);
+
+        Assert.True(absent == null && absent == (string?)null && null == absent && (string?)null == absent);
+        Assert.True(absent != "" && "" != absent && absent != "x");
+        Assert.True(none == null && none == (string?)null && none != "");
+
+        // Two nodes still compare as before: by reference, the missing node equal to null.
+        Assert.False(name == new JSONString("Ann"));
+        Assert.True(absent == none);
+    }
+
+    [Fact]
     public void Object_keeps_first_insertion_order_when_values_are_replaced()
     {
         var obj = new JSONObject { ["a"] = 1, ["b"] = 2, ["c"] = 3 };

@@ -8,6 +8,11 @@ public sealed class JsonParseTests
     [InlineData(" \r\n\t")]
     [InlineData("12")]
     [InlineData("\"abc\"")]
+    [InlineData("hello world")]
+    [InlineData("12 34")]
+    [InlineData("\"a\" \"b\"")]
+    [InlineData("\"a \\\" b\", :")]
+    [InlineData("12 [1]")]
     public void Text_without_object_or_array_is_no_data(string? text)
     {
         Assert.Null(JsonUtil.Parse(text));
@@ -78,6 +83,10 @@ public sealed class JsonParseTests
     [InlineData(" ]", "JSON Parse: Too many closing brackets")]
     [InlineData("{\"a\":\"b}", "JSON Parse: Quotation marks seems to be messed up.")]
     [InlineData("[\"a\\\"]", "JSON Parse: Quotation marks seems to be messed up.")]
+    [InlineData("12 ]", "JSON Parse: Too many closing brackets")]
+    [InlineData("\"a\" [1]}", "JSON Parse: Too many closing brackets")]
+    [InlineData("\"a\" \"b", "JSON Parse: Quotation marks seems to be messed up.")]
+    [InlineData("hello \"wor\\\"ld", "JSON Parse: Quotation marks seems to be messed up.")]
     [InlineData("{\"a\":1", null)]
     [InlineData("[[1]", null)]
     [InlineData("[1 2]", null)]
@@ -109,5 +118,31 @@ public sealed class JsonParseTests
         Assert.NotNull(JsonUtil.Parse(Nested(JsonParser.MaxDepth)));
         Assert.Throws<JsonParseException>(() => JsonUtil.Parse(Nested(JsonParser.MaxDepth + 1)));
         Assert.Throws<JsonParseException>(() => JsonUtil.Parse(new string('[', 1_000_000)));
+    }
+
+    [Fact]
+    public void Nesting_within_the_limit_fails_cleanly_when_the_stack_is_short()
+    {
+        // A small thread stack (a worker, a callback) runs out before the depth limit does.
+        var text = new string('[', JsonParser.MaxDepth) + new string(']', JsonParser.MaxDepth);
+        Exception? failure = null;
+        var worker = new Thread(
+            () =>
+            {
+                try
+                {
+                    JsonUtil.Parse(text);
+                }
+                catch (Exception exception)
+                {
+                    failure = exception;
+                }
+            },
+            maxStackSize: 128 * 1024);
+
+        worker.Start();
+        worker.Join();
+
+        Assert.IsType<JsonParseException>(failure);
     }
 }

@@ -11,7 +11,8 @@ namespace Brackwater.Duskvault;
 /// "5" sent as a string read the same. Looking up a key or an index that is not there gives the
 /// missing node, which compares equal to null (<c>node == null</c>; <c>is null</c> does not see it),
 /// reads as the empty text and 0 and has no children, so chained look-ups never throw.
-/// Comparing two real nodes with <c>==</c> compares references; compare <see cref="Value"/> for text.
+/// Comparing two real nodes with <c>==</c> compares references; comparing a node with a text
+/// (<c>node == "text"</c>) compares its <see cref="Value"/>.
 /// </summary>
 public abstract class JSONNode : IEnumerable<JSONNode>
 {
@@ -79,7 +80,9 @@ public abstract class JSONNode : IEnumerable<JSONNode>
 
     /// <summary>
     /// "true" and "false" as written for a bool (any case), otherwise the integer reading is not 0.
-    /// The integer reading alone would turn a written "true" into false.
+    /// The integer reading alone would turn a written "true" into false. Record readers do not use this:
+    /// each of their flags has its own fixed reading (<see cref="JsonUtil.FlagNonZero"/>,
+    /// <see cref="JsonUtil.FlagEqualsOne"/>, <see cref="JsonUtil.FlagPositive"/>), under which "true" reads false.
     /// </summary>
     public bool AsBool
     {
@@ -158,6 +161,19 @@ public abstract class JSONNode : IEnumerable<JSONNode>
     }
 
     public static bool operator !=(JSONNode? left, JSONNode? right) => !(left == right);
+
+    /// <summary>
+    /// A node against a text compares <see cref="Value"/>; without this pair the text would become a new node
+    /// and the references would never match. Null and the missing node equal only a null text.
+    /// </summary>
+    public static bool operator ==(JSONNode? node, string? text) =>
+        node is null || node.IsMissing ? text is null : text is not null && node.Value == text;
+
+    public static bool operator !=(JSONNode? node, string? text) => !(node == text);
+
+    public static bool operator ==(string? text, JSONNode? node) => node == text;
+
+    public static bool operator !=(string? text, JSONNode? node) => !(node == text);
 
     public override bool Equals(object? obj) => obj is JSONNode other ? this == other : obj is null && IsMissing;
 

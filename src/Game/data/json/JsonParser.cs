@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Brackwater.Duskvault;
@@ -29,7 +30,7 @@ internal sealed class JsonParser
         this.text = text;
     }
 
-    /// <summary>The root object or array; null when the text holds only a scalar or nothing at all.</summary>
+    /// <summary>The root object or array; null when the text holds no object or array (only scalars or nothing).</summary>
     public static JSONNode? Parse(string text)
     {
         var parser = new JsonParser(text);
@@ -45,6 +46,13 @@ internal sealed class JsonParser
         }
 
         parser.ThrowOnClosingBracket();
+        if (text[parser.pos] is not ('{' or '['))
+        {
+            // No object or array to give back: only the two structural faults still count.
+            parser.CheckLooseText();
+            return null;
+        }
+
         var root = parser.ParseValue(0);
         parser.SkipWhite();
         if (!parser.AtEnd)
@@ -53,7 +61,7 @@ internal sealed class JsonParser
             throw parser.Fail("unexpected text after the end of the document");
         }
 
-        return root.IsScalar ? null : root;
+        return root;
     }
 
     private bool AtEnd => pos >= text.Length;
@@ -65,6 +73,59 @@ internal sealed class JsonParser
         {
             throw new JsonParseException(TooManyClosing, pos);
         }
+    }
+
+    /// <summary>
+    /// For a text that starts with a scalar: fails on a closing bracket that closes nothing and on an
+    /// unterminated string, and accepts anything else (the text simply holds no data).
+    /// </summary>
+    private void CheckLooseText()
+    {
+        var open = 0;
+        while (!AtEnd)
+        {
+            switch (text[pos])
+            {
+                case '"':
+                    SkipString();
+                    continue;
+                case '{' or '[':
+                    open++;
+                    break;
+                case '}' or ']':
+                    if (open == 0)
+                    {
+                        throw new JsonParseException(TooManyClosing, pos);
+                    }
+
+                    open--;
+                    break;
+            }
+
+            pos++;
+        }
+    }
+
+    /// <summary>Steps over a quoted string, escapes included, without decoding it.</summary>
+    private void SkipString()
+    {
+        var start = pos;
+        pos++;
+        while (!AtEnd)
+        {
+            var c = text[pos++];
+            if (c == '"')
+            {
+                return;
+            }
+
+            if (c == '\\')
+            {
+                pos++;
+            }
+        }
+
+        throw new JsonParseException(BadQuotes, start);
     }
 
     private JSONNode ParseValue(int depth)
@@ -159,6 +220,12 @@ internal sealed class JsonParser
         if (depth > MaxDepth)
         {
             throw Fail($"nesting deeper than {MaxDepth} levels");
+        }
+
+        // The depth limit assumes a full-sized stack; on a short one (a worker thread) fail before it overflows.
+        if (!RuntimeHelpers.TryEnsureSufficientExecutionStack())
+        {
+            throw Fail($"nesting of {depth} levels is too deep for this thread's stack");
         }
 
         pos++;
