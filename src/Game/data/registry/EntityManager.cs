@@ -108,6 +108,9 @@ public sealed class EntityManager : Singleton<EntityManager>
 
         var resources = ContentLoader.ReadJson(Path.Combine(meta, "resources.json"));
         resourceProvider = resources is null ? new ResourceProvider() : ResourceProvider.Read(resources);
+
+        // The scene-object templates that the definitions name by their template fields.
+        TemplateCatalogue.LoadAll(folder, GameObject.World);
     }
 
     /// <summary>Applies the base-data texts to the catalogue in their fixed order; a missing one is skipped.</summary>

@@ -1,0 +1,44 @@
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault.Server;
+
+/// <summary>
+/// Holds the names of the templates a run is made from: the zone (the object carrying <see cref="ServerZone"/>,
+/// its parent transforms and its projectile catalogue), the player and the replay. One instance at a time: a
+/// second one enabled while another exists removes its own object.
+/// </summary>
+public sealed class ServerProvider : Component
+{
+    public string zoneTemplate = "zone";
+    public string playerTemplate = "player";
+    public string replayTemplate = "replay";
+
+    public static ServerProvider? Instance { get; private set; }
+
+    protected override void OnEnable()
+    {
+        if (Instance is { } other && !other.IsDestroyed && !ReferenceEquals(other, this))
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+
+        Instance = this;
+    }
+
+    protected override void OnDisable()
+    {
+        if (ReferenceEquals(Instance, this))
+        {
+            GameObject.Destroy(GameObject);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+    }
+}

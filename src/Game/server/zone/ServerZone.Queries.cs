@@ -1,0 +1,175 @@
+using System.Numerics;
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault.Server;
+
+// Who stands where: walks over the player and monster maps in load order, and physics overlaps on the
+// combatant and obstacle layers into the zone's one collider buffer. Dead combatants are never returned,
+// and every list is new for the call.
+public sealed partial class ServerZone
+{
+    public List<ServerPlayer> GetPlayersInRange(Vector3 position, float range) => InRange(mapPlayer, position, range);
+
+    public List<ServerMonster> GetMonstersInRange(Vector3 position, float range) => InRange(mapMonster, position, range);
+
+    public bool IsPlayerInRange(Vector3 position, float range) => FirstInRange(mapPlayer, position, range) is not null;
+
+    public bool IsMonsterInRange(Vector3 position, float range) => FirstInRange(mapMonster, position, range) is not null;
+
+    /// <summary>The first living player in load order at a distance of at most <paramref name="range"/>.</summary>
+    public ServerPlayer? GetPlayerInRange(Vector3 position, float range) => FirstInRange(mapPlayer, position, range);
+
+    /// <summary>The nearest living player closer than <paramref name="range"/> (strict); ties go to the earlier one.</summary>
+    public ServerPlayer? GetNearestPlayerInRange(float x, float y, float z, float range) => Nearest(mapPlayer, new Vector3(x, y, z), range);
+
+    public ServerMonster? GetNearestMonsterInRange(float x, float y, float z, float range) => Nearest(mapMonster, new Vector3(x, y, z), range);
+
+    public List<ServerPlayer> GetPlayersInSphereCollider(Vector3 position, float radius) =>
+        Living<ServerPlayer>(Physics.OverlapSphereNonAlloc(position, radius, colliderBuffer, layerPlayer));
+
+    public List<ServerMonster> GetMonstersInSphereCollider(Vector3 position, float radius) =>
+        Living<ServerMonster>(Physics.OverlapSphereNonAlloc(position, radius, colliderBuffer, layerEnemy));
+
+    /// <summary>Centred on the point plus the zone object's own world position.</summary>
+    public List<ServerPlayer> GetPlayersInLocalSphereCollider(Vector3 localPosition, float radius) =>
+        GetPlayersInSphereCollider(localPosition + Transform.Position, radius);
+
+    public List<ServerMonster> GetMonstersInLocalSphereCollider(Vector3 localPosition, float radius) =>
+        GetMonstersInSphereCollider(localPosition + Transform.Position, radius);
+
+    /// <summary>The box of a trigger volume: its position, half its scale, its rotation.</summary>
+    public List<ServerPlayer> GetPlayersInBoxCollider(Transform box) => Living<ServerPlayer>(OverlapBox(box, layerPlayer));
+
+    public List<ServerMonster> GetMonstersInBoxCollider(Transform box) => Living<ServerMonster>(OverlapBox(box, layerEnemy));
+
+    public (List<ServerPlayer> Players, List<ServerMonster> Monsters) GetAllInBoxCollider(Transform box) => Split(OverlapBox(box, layerCombatant));
+
+    public (List<ServerPlayer> Players, List<ServerMonster> Monsters) GetAllInBoxCollider(Vector3 center, Vector3 halfExtents, Quaternion rotation) =>
+        Split(Physics.OverlapBoxNonAlloc(center, halfExtents, colliderBuffer, rotation, layerCombatant));
+
+    public (List<ServerPlayer> Players, List<ServerMonster> Monsters) GetAllInSphereCollider(Vector3 position, float radius) =>
+        Split(Physics.OverlapSphereNonAlloc(position, radius, colliderBuffer, layerCombatant));
+
+    /// <summary>Living players inside both the sphere (its scale x is the diameter) and the box, in the box query's order.</summary>
+    public List<ServerPlayer> GetPlayersInSphereBoxCollider(Transform sphere, Transform box)
+    {
+        var inSphere = GetPlayersInSphereCollider(sphere.Position, sphere.LocalScale.X / 2f);
+        var result = new List<ServerPlayer>();
+        foreach (var player in Split(OverlapBox(box, layerCombatant)).Players)
+        {
+            if (inSphere.Contains(player))
+            {
+                result.Add(player);
+            }
+        }
+
+        return result;
+    }
+
+    /// <summary>Decorations among the obstacles in the sphere; they have no life to test.</summary>
+    public List<ServerDeco> GetDecosInSphereCollider(Vector3 position, float radius)
+    {
+        var count = Physics.OverlapSphereNonAlloc(position, radius, colliderBuffer, layerObstacle);
+        var result = new List<ServerDeco>();
+        for (var i = 0; i < count; i++)
+        {
+            if (colliderBuffer[i].GetComponent<ServerDeco>() is { } deco)
+            {
+                result.Add(deco);
+            }
+        }
+
+        return result;
+    }
+
+    private static List<T> InRange<T>(OrderedDictionary<int, T> map, Vector3 position, float range)
+        where T : ServerStatsContainer
+    {
+        var result = new List<T>();
+        foreach (var entity in map.Values)
+        {
+            if (entity.IsAlive() && Vector3.Distance(entity.Transform.Position, position) <= range)
+            {
+                result.Add(entity);
+            }
+        }
+
+        return result;
+    }
+
+    private static T? FirstInRange<T>(OrderedDictionary<int, T> map, Vector3 position, float range)
+        where T : ServerStatsContainer
+    {
+        for (var i = 0; i < map.Count; i++)
+        {
+            var entity = map.GetAt(i).Value;
+            if (entity.IsAlive() && Vector3.Distance(entity.Transform.Position, position) <= range)
+            {
+                return entity;
+            }
+        }
+
+        return null;
+    }
+
+    private static T? Nearest<T>(OrderedDictionary<int, T> map, Vector3 position, float range)
+        where T : ServerStatsContainer
+    {
+        T? best = null;
+        var bestDistance = range;
+        foreach (var entity in map.Values)
+        {
+            var distance = Vector3.Distance(entity.Transform.Position, position);
+            if (entity.IsAlive() && distance < bestDistance)
+            {
+                best = entity;
+                bestDistance = distance;
+            }
+        }
+
+        return best;
+    }
+
+    private int OverlapBox(Transform box, int mask) =>
+        Physics.OverlapBoxNonAlloc(box.Position, box.LocalScale / 2f, colliderBuffer, box.Rotation, mask);
+
+    /// <summary>The living entities of one kind carried by the buffer's first colliders.</summary>
+    private List<T> Living<T>(int count)
+        where T : ServerStatsContainer
+    {
+        var result = new List<T>();
+        for (var i = 0; i < count; i++)
+        {
+            if (colliderBuffer[i].GetComponent<T>() is { } entity && entity.IsAlive())
+            {
+                result.Add(entity);
+            }
+        }
+
+        return result;
+    }
+
+    /// <summary>A player component puts the player in the first list, otherwise a monster component in the second.</summary>
+    private (List<ServerPlayer> Players, List<ServerMonster> Monsters) Split(int count)
+    {
+        var players = new List<ServerPlayer>();
+        var monsters = new List<ServerMonster>();
+        for (var i = 0; i < count; i++)
+        {
+            var collider = colliderBuffer[i];
+            if (collider.GetComponent<ServerPlayer>() is { } player)
+            {
+                if (player.IsAlive())
+                {
+                    players.Add(player);
+                }
+            }
+            else if (collider.GetComponent<ServerMonster>() is { } monster && monster.IsAlive())
+            {
+                monsters.Add(monster);
+            }
+        }
+
+        return (players, monsters);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+
+namespace Brackwater.Duskvault.Server.Zone;
+
+/// <summary>Every story mission as shipped runs as a zone: it loads, joins its rooms, finds its way, sends itself and steps.</summary>
+public sealed class MissionLayoutsLoadTests : IDisposable
+{
+    private readonly ZoneTestWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    public static TheoryData<int> Missions() => new(EntityManager.MissionIds);
+
+    [Theory]
+    [MemberData(nameof(Missions))]
+    public void A_mission_layout_loads_into_a_zone_that_reaches_its_treasury_sends_its_map_and_runs(int missionId)
+    {
+        var layout = JsonUtil.Parse(EntityManager.Instance!.GetMission(missionId))!;
+        layout.Add("aPlayer", JsonUtil.Parse("[" + ZoneFixtures.Hero + "]"));
+        var rooms = layout["aRoom"].Count;
+
+        var zone = world.LoadAndStart(layout.ToString());
+
+        Assert.Empty(world.Errors);
+        Assert.Empty(world.Exceptions);
+        Assert.Equal(rooms, zone.mapRoom.Count);
+        Assert.NotNull(zone.endRoom);
+
+        // Every room is reached from the start, so every room was joined to the rest.
+        var graph = zone.navGraph!;
+        var start = zone.GetPosition(zone.startPosition);
+        var path = new List<Vector3>();
+        foreach (var room in zone.mapRoom.Values)
+        {
+            Assert.True(graph.FindPath(start, room.Transform.Position, path), $"mission {missionId}: room {room.baseId} at {zone.getLocalPosition(room.Transform.Position)}");
+        }
+
+        var approach = zone.endRoom.GetPosition(ServerRoomEnd.TRIGGER_ZONE_END_OPEN);
+        Assert.True(graph.FindPath(start, approach, path));
+
+        var sent = world.Sent.Calls.Select(c => c.Name).ToList();
+        Assert.Equal("MapSetup", sent.First(n => n.StartsWith("Map", StringComparison.Ordinal)));
+        Assert.Equal(rooms, sent.Count(n => n == "AddRoom"));
+        Assert.Equal(zone.mapMonster.Count, sent.Count(n => n == "AddMonster"));
+        Assert.Equal(world.Sent.LoggedLines, ZoneMessageRecorder.WithoutTime(zone.serverLog.ToString()));
+
+        // The hero walks towards the treasury on the fixed step.
+        var hero = zone.GetPlayer()!;
+        var local = zone.getLocalPosition(approach);
+        zone.PlayerMovePosition(hero.uuid, local.X, local.Y, local.Z);
+        var before = hero.Agent!.RemainingDistance;
+        world.Run(2f);
+
+        Assert.True(hero.Agent.RemainingDistance < before - 5f, $"mission {missionId}: the hero did not walk ({before} then {hero.Agent.RemainingDistance})");
+        Assert.Equal(EZoneState.Open, zone.state);
+        Assert.Empty(world.Exceptions);
+        Assert.Contains(world.Sent.Calls, c => c.Name == "PlayerMovePosition");
+    }
+}
