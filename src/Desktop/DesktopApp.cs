@@ -52,6 +52,7 @@ public static class DesktopApp
             {
                 InputDevices.BeginFrame();
                 input.Poll();
+                InputActionSystem.Update();
                 world.Step(options.FrameTime ?? Raylib.GetFrameTime());
 
                 Raylib.BeginDrawing();

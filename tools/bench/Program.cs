@@ -6,9 +6,10 @@ using Brackwater.Duskvault.Engine;
 using Brackwater.Duskvault.Server;
 
 // Speed of the zone simulation on the largest authored mission: the mean cost of one fixed step with every
-// monster chasing and every trap within a hero's screen range, and the time to build the navigation graph.
+// monster chasing and every trap within a hero's screen range, the time to build the navigation graph, and
+// the step while one hero fights a room filled to its capacity.
 // Run it in Release: dotnet run -c Release --project tools/bench
-const float FixedStep = 0.02f;
+const float FixedStep = BenchZone.FixedStep;
 const double StepGoalMs = 1.0;
 const double NavGoalMs = 200.0;
 const int WarmUpSteps = 200;
@@ -17,35 +18,18 @@ const int NavBuilds = 20;
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-var world = new World(seed: 1);
-var manager = new GameObject("EntityManager").AddComponent<EntityManager>();
-manager.LoadBaseData();
-TemplateCatalogue.LoadAll(EntityManager.DefaultContentFolder, world);
-new GameObject("ServerProvider").AddComponent<ServerProvider>();
-new GameObject("Network").AddComponent<ServerHandle>().InitializeLocalhost();
-
-// The largest layout: most rooms, then most monsters and traps.
-var (missionId, layout) = EntityManager.MissionIds
-    .Select(id => (Id: id, Layout: JsonUtil.Parse(manager.GetMission(id))!))
-    .OrderByDescending(m => m.Layout["aRoom"].Count)
-    .ThenByDescending(m => m.Layout["aMonster"].Count + m.Layout["aTrap"].Count)
-    .First();
+var (world, manager) = BenchZone.NewWorld();
+var (missionId, layout) = BenchZone.LargestMission(manager);
 
 // One hero per room, so that every trap is within a hero's screen range.
 var heroes = new JSONArray();
 for (var i = 0; i < layout["aRoom"].Count; i++)
 {
-    heroes.Add(JsonUtil.Parse("""{"life": 100000, "ms": 5}"""));
+    heroes.Add(JsonUtil.Parse("""{"life": 100000, "ms": 5, "aps": 1}"""));
 }
 
 layout.Add("aPlayer", heroes);
-var zoneObject = world.Templates.Instantiate("zone");
-zoneObject.Name = "ServerZone";
-zoneObject.Transform.Position = new Vector3(5000f, 0f, 5000f);
-var zone = zoneObject.GetComponent<ServerZone>()!;
-zone.SetupLocalhost();
-zone.Initialize(layout);
-Steps(10);
+var zone = BenchZone.Load(world, layout);
 
 var players = zone.mapPlayer.Values.ToList();
 var rooms = zone.mapRoom.Values.ToList();
@@ -96,13 +80,10 @@ Console.WriteLine($"fixed step: {stepMs:F3} ms mean over {MeasuredSteps} steps =
 Console.WriteLine($"navigation build: {navMs:F1} ms mean over {NavBuilds - 1} builds ({graph.Width} x {graph.Depth} cells) = {navMs / NavGoalMs:F2} x the 200 ms goal");
 world.Dispose();
 
-void Steps(int count)
-{
-    for (var i = 0; i < count; i++)
-    {
-        world.Step(FixedStep);
-    }
-}
+FullRoomFight.Run(StepGoalMs, WarmUpSteps, MeasuredSteps);
+WireBench.Run();
+
+void Steps(int count) => BenchZone.Steps(world, count);
 
 // Every monster walks to a hero; the hero changes now and then so the agents keep planning and walking.
 void Chase(int round)

@@ -19,6 +19,9 @@ public sealed class NavGraph
     /// <summary>Largest cell count a graph may have (about 20 MB of cells).</summary>
     public const int MaxCells = 1 << 22;
 
+    /// <summary>How far a stored graph's bounds centre or size may lie from the expected ones and still be read.</summary>
+    public const float BoundsTolerance = 0.01f;
+
     // Per-cell flags. Ground and Blocked are what the colliders say; Walkable adds the ledge and edge margin.
     internal const byte GroundFlag = 1;
     internal const byte BlockedFlag = 2;
@@ -137,7 +140,20 @@ public sealed class NavGraph
 
     /// <summary>Reads a graph written by <see cref="Serialize"/>; anything malformed is refused with a reason, never thrown.</summary>
     public static bool TryDeserialize(ReadOnlySpan<byte> data, out NavGraph? graph, out string error) =>
-        NavGraphFormat.TryRead(data, out graph, out error);
+        NavGraphFormat.TryRead(data, null, out graph, out error);
+
+    /// <summary>
+    /// As <see cref="TryDeserialize(ReadOnlySpan{byte}, out NavGraph?, out string)"/>, and refuses data made with
+    /// other settings than <paramref name="expected"/> before any cell is allocated: the cell size, agent
+    /// radius, walkable height and climb, snap distance and both masks must be equal, the bounds' centre and
+    /// size each within <see cref="BoundsTolerance"/>. A graph built for another map, or with other rules,
+    /// would answer for the wrong colliders.
+    /// </summary>
+    public static bool TryDeserialize(ReadOnlySpan<byte> data, NavGraphSettings expected, out NavGraph? graph, out string error)
+    {
+        ArgumentNullException.ThrowIfNull(expected);
+        return NavGraphFormat.TryRead(data, expected, out graph, out error);
+    }
 
     /// <summary>The whole graph, settings included, as versioned and checksummed bytes.</summary>
     public byte[] Serialize() => NavGraphFormat.Write(this);

@@ -90,7 +90,8 @@ internal static class NavGraphFormat
         return data;
     }
 
-    public static bool TryRead(ReadOnlySpan<byte> data, out NavGraph? graph, out string error)
+    /// <summary>Reads a graph; with <paramref name="expected"/> set, a header made with other settings is refused before allocating.</summary>
+    public static bool TryRead(ReadOnlySpan<byte> data, NavGraphSettings? expected, out NavGraph? graph, out string error)
     {
         graph = null;
         if (data.Length < HeaderLength + ChecksumLength)
@@ -149,6 +150,12 @@ internal static class NavGraphFormat
             return false;
         }
 
+        if (expected is not null && Difference(settings, expected) is { } difference)
+        {
+            error = "The navigation graph was made with other settings: " + difference + ".";
+            return false;
+        }
+
         if (width != settings.CellsX || depth != settings.CellsZ)
         {
             error = $"The navigation graph says {width} x {depth} cells where its bounds give {settings.CellsX} x {settings.CellsZ}.";
@@ -175,6 +182,25 @@ internal static class NavGraphFormat
         graph = new NavGraph(settings, cells, heights);
         error = string.Empty;
         return true;
+    }
+
+    /// <summary>The first setting in which the stored graph differs from the expected one, or null.</summary>
+    private static string? Difference(NavGraphSettings stored, NavGraphSettings expected)
+    {
+        static string? Differs(string name, float stored, float expected) =>
+            stored.Equals(expected) ? null : FormattableString.Invariant($"{name} {stored} where {expected} is expected");
+
+        return Differs("cell size", stored.CellSize, expected.CellSize)
+            ?? Differs("agent radius", stored.AgentRadius, expected.AgentRadius)
+            ?? Differs("walkable height", stored.WalkableHeight, expected.WalkableHeight)
+            ?? Differs("walkable climb", stored.WalkableClimb, expected.WalkableClimb)
+            ?? Differs("snap distance", stored.SnapDistance, expected.SnapDistance)
+            ?? (stored.WalkableMask == expected.WalkableMask ? null : FormattableString.Invariant($"walkable mask {stored.WalkableMask} where {expected.WalkableMask} is expected"))
+            ?? (stored.ObstacleMask == expected.ObstacleMask ? null : FormattableString.Invariant($"obstacle mask {stored.ObstacleMask} where {expected.ObstacleMask} is expected"))
+            ?? (Vector3.Distance(stored.BoundsCenter, expected.BoundsCenter) <= NavGraph.BoundsTolerance
+                && Vector3.Distance(stored.BoundsSize, expected.BoundsSize) <= NavGraph.BoundsTolerance
+                ? null
+                : FormattableString.Invariant($"bounds at {stored.BoundsCenter} of size {stored.BoundsSize} where {expected.BoundsCenter} of size {expected.BoundsSize} are expected"));
     }
 
     private static bool WalkRuns(ReadOnlySpan<byte> payload, int runs, int cellCount, byte[]? cells, float[]? heights, out string error)

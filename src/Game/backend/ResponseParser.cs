@@ -1,8 +1,9 @@
 namespace Brackwater.Duskvault;
 
 /// <summary>
-/// The one reply parser. For now it holds the base-data entry: a document of translations and base
-/// definitions, as the packaged files and the backend send them.
+/// The one reply parser. For now it holds the base-data entry (a document of translations and base
+/// definitions, as the packaged files and the backend send them) and the appliers of reply keys that
+/// are ready ahead of the full reply dispatch.
 /// </summary>
 public static class ResponseParser
 {
@@ -10,8 +11,8 @@ public static class ResponseParser
     /// Applies the sections of a base-data document that are present, in this order: "aLang" (replaces the
     /// translations), "aBaseItem", "aBaseMission", "BaseStats", "aBaseStats", "aBaseRoom", "aBaseTrap",
     /// "aBaseDeco", "aBaseMonster", "aBaseSkill", "aBaseSpecial", "aBaseCommunity", "aBaseHeroSpecNode",
-    /// "aBaseHeroSpecLink", then the monster stat tables of "Stats". A loader's failure (a repeated id)
-    /// passes through to the caller, with the sections before it applied.
+    /// "aBaseHeroSpecLink". A repeated id stops only its own section (the catalogue logs it); the sections
+    /// after it still load. Any other key, "Stats" included, is not base data and is ignored.
     /// </summary>
     public static void LoadBaseData(JSONNode? root)
     {
@@ -38,17 +39,17 @@ public static class ResponseParser
         Section(root, "aBaseCommunity", GameDatabase.LoadCommunityRewards);
         Section(root, "aBaseHeroSpecNode", GameDatabase.LoadSpecNodes);
         Section(root, "aBaseHeroSpecLink", GameDatabase.LoadSpecLinks);
-        if (JsonUtil.Has(root, "Stats"))
-        {
-            LoadMonsterStats(root["Stats"]);
-        }
     }
 
     /// <summary>Parses a packaged text (a language or base-data file) and applies it; a malformed text throws <see cref="JsonParseException"/>.</summary>
     public static void LoadBaseDataText(string? text) => LoadBaseData(JsonUtil.Parse(text));
 
-    // Each table the document carries replaces the shipped one whole.
-    private static void LoadMonsterStats(JSONNode stats)
+    /// <summary>
+    /// The "Stats" object of a reply: each of "life", "dps", "cc", "cd" and "evade" that is present replaces
+    /// its monster stat table whole. The backend starts its arrays at level 1, so a 0 is put in front to
+    /// keep the tables indexed by level.
+    /// </summary>
+    public static void ApplyMonsterStats(JSONNode stats)
     {
         Table(stats, "life", MonsterStatsHelper.SetValuesLife);
         Table(stats, "dps", MonsterStatsHelper.SetValuesDps);
@@ -59,9 +60,18 @@ public static class ResponseParser
 
     private static void Section(JSONNode root, string key, Action<JSONNode> load)
     {
-        if (JsonUtil.Has(root, key))
+        if (!JsonUtil.Has(root, key))
+        {
+            return;
+        }
+
+        try
         {
             load(root[key]);
+        }
+        catch (DuplicateDefinitionException)
+        {
+            // The catalogue has logged the section and the id; the entries before the repeat stay.
         }
     }
 
@@ -69,7 +79,7 @@ public static class ResponseParser
     {
         if (JsonUtil.Has(stats, key))
         {
-            set(stats[key].Children.Select(value => value.AsFloat).ToArray());
+            set([0f, .. stats[key].Children.Select(value => value.AsFloat)]);
         }
     }
 }

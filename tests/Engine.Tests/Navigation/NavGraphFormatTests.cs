@@ -85,6 +85,67 @@ public sealed class NavGraphFormatTests : WorldTest
         Assert.True(allocated < 64 * 1024, $"{name}: {allocated} bytes allocated");
     }
 
+    public static TheoryData<string, Action<NavGraphSettings>> OtherSettings => new()
+    {
+        { "cell size", s => s.CellSize = 1f },
+        { "agent radius", s => s.AgentRadius = 0f },
+        { "walkable height", s => s.WalkableHeight = 1f },
+        { "walkable climb", s => s.WalkableClimb = 0.1f },
+        { "snap distance", s => s.SnapDistance = 1f },
+        { "walkable mask", s => s.WalkableMask = 0 },
+        { "obstacle mask", s => s.ObstacleMask = 0 },
+        { "bounds", s => s.BoundsCenter += new Vector3(0.5f, 0f, 0f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(OtherSettings))]
+    public void A_graph_made_with_other_settings_is_refused_against_the_expected_ones_and_read_against_its_own(string name, Action<NavGraphSettings> change)
+    {
+        var expected = NavTestScene.Create().Settings;
+        var other = expected.Clone();
+        change(other);
+        var bytes = NavGraph.Build(other).Serialize();
+
+        Assert.False(NavGraph.TryDeserialize(bytes, expected, out var graph, out var error));
+        Assert.Null(graph);
+        Assert.Contains(name, error, StringComparison.Ordinal);
+
+        Assert.True(NavGraph.TryDeserialize(bytes, other, out graph, out error), error);
+        Assert.Equal(bytes, graph!.Serialize());
+    }
+
+    [Fact]
+    public void Bounds_a_rounding_error_away_still_match()
+    {
+        var scene = NavTestScene.Create();
+        var bytes = scene.Build().Serialize();
+        var expected = scene.Settings.Clone();
+        expected.BoundsCenter += new Vector3(0.004f, 0f, -0.004f);
+
+        Assert.True(NavGraph.TryDeserialize(bytes, expected, out var graph, out var error), error);
+        Assert.Equal(bytes, graph!.Serialize());
+    }
+
+    [Fact]
+    public void A_valid_graph_at_the_cell_limit_made_for_other_bounds_is_refused_before_its_cells_are_allocated()
+    {
+        var scene = NavTestScene.Create();
+        var bytes = EmptyGridAtTheLimit(scene.Build().Serialize());
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var accepted = NavGraph.TryDeserialize(bytes, scene.Settings, out var graph, out var error);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(accepted);
+        Assert.Null(graph);
+        Assert.Contains("bounds", error, StringComparison.Ordinal);
+        Assert.True(allocated < 64 * 1024, $"{allocated} bytes allocated");
+
+        // The data itself is sound: read without expectations it is a graph of the full size.
+        Assert.True(NavGraph.TryDeserialize(bytes, out graph, out error), error);
+        Assert.Equal((2048, 2048), (graph!.Width, graph.Depth));
+    }
+
     [Fact]
     public void Every_prefix_and_every_single_bit_flip_is_refused()
     {
@@ -112,6 +173,30 @@ public sealed class NavGraphFormatTests : WorldTest
         }
 
         return copy;
+    }
+
+    /// <summary>The header of <paramref name="small"/> over a 2048 x 2048 grid of empty cells, one run, with its checksum.</summary>
+    private static byte[] EmptyGridAtTheLimit(byte[] small)
+    {
+        var header = small[..76];
+        HugeGrid(header, 2047.5f * 0.2f);
+        var cells = 2048 * 2048;
+        var payload = new List<byte>();
+        for (var count = (uint)cells; ; count >>= 7)
+        {
+            if (count < 0x80)
+            {
+                payload.Add((byte)count);
+                break;
+            }
+
+            payload.Add((byte)(count | 0x80));
+        }
+
+        payload.Add(0);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(RunsAt), 1);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(PayloadLengthAt), payload.Count);
+        return Patched([.. header, .. payload, 0, 0, 0, 0], _ => { }, fixChecksum: true);
     }
 
     /// <summary>Claims a square grid of that size, with the cell counts it gives, over the same small payload.</summary>

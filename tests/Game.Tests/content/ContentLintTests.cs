@@ -150,8 +150,49 @@ public sealed class ContentLintTests : IDisposable
             Need($"SkillDesc:{id}");
         }
 
+        foreach (var id in GameDatabase.Missions.Keys)
+        {
+            Need($"MissionName:{id}");
+            Need($"MissionDesc:{id}");
+        }
+
+        foreach (var chapter in Enumerable.Range(1, 3)) Need($"MissionChapter:{chapter}");
+
+        // Every monster shows its ability text and the name of its rarity.
+        foreach (var monster in GameDatabase.Monsters.Values) Need($"BaseMonsterAbility:{monster.id}");
+        foreach (var rarity in GameDatabase.Monsters.Values.Select(m => m.rarity).Distinct()) Need($"MonsterRarity:{rarity}");
+        foreach (var statId in GameDatabase.Items.Values.SelectMany(i => i.statRanges).Select(r => r.statId).Where(s => s != 0).Distinct())
+        {
+            Need($"ItemStats:{statId}");
+        }
+
         foreach (var type in Enum.GetValues<ItemType>()) Need($"ItemType:{(int)type}");
         Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Every_skill_has_one_row_per_rank_up_to_its_top_rank_in_order()
+    {
+        // A rank's values are looked up by position, so row i must be rank i + 1.
+        var problems = new List<string>();
+        foreach (var skill in GameDatabase.Skills.Values)
+        {
+            var ranks = skill.ranks.Select(r => r.rank).ToList();
+            if (!ranks.SequenceEqual(Enumerable.Range(1, ranks.Count)))
+            {
+                problems.Add($"skill {skill.id} has the ranks {string.Join(",", ranks)}");
+            }
+
+            for (var i = 1; i < skill.ranks.Count; i++)
+            {
+                if (skill.ranks[i].requiredLevel < skill.ranks[i - 1].requiredLevel)
+                {
+                    problems.Add($"skill {skill.id} rank {skill.ranks[i].rank} needs a lower level than the rank before it");
+                }
+            }
+        }
+
+        Assert.Empty(problems);
     }
 
     [Fact]

@@ -297,16 +297,12 @@ public sealed class EntityManager : Singleton<EntityManager>
         return made;
     }
 
-    // The document's own failures (a repeated id, broken JSON) cost that document only, not the ones after it.
+    // Broken JSON costs that document only, not the ones after it; a repeated id already costs no more than its section.
     private static void Apply(string text, string what)
     {
         try
         {
             ResponseParser.LoadBaseDataText(text);
-        }
-        catch (DuplicateDefinitionException)
-        {
-            // Already logged by the catalogue with the section and the id.
         }
         catch (JsonParseException exception)
         {

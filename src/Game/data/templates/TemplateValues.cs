@@ -8,8 +8,9 @@ namespace Brackwater.Duskvault;
 /// <summary>
 /// Turns a JSON value into a value of a member's type: numbers, flags, texts, enumerations by name or
 /// number, vectors from arrays, colours from "#RRGGBB[AA]", references to objects of the same template by
-/// their path from the root ("." is the root), and arrays or lists of any of these. Anything else is an
-/// error with the reason, so the caller can skip that one member.
+/// their path from the root ("." is the root), and arrays or lists of any of these. A JSON null sets a
+/// reference member (a text, an object, a component) to null and is an error for a value member. Anything
+/// else is an error with the reason, so the caller can skip that one member.
 /// </summary>
 internal static class TemplateValues
 {
@@ -19,6 +20,12 @@ internal static class TemplateValues
     {
         error = string.Empty;
         factory = None;
+        if (IsNull(json))
+        {
+            // A null list, object or text is null; the plain reading says which types cannot hold one.
+            return TryRead(json, type, out _, out error);
+        }
+
         if (type.IsArray && type.GetArrayRank() == 1)
         {
             return TryCompileList(json, type.GetElementType()!, root, asArray: true, out factory, out error);
@@ -45,6 +52,8 @@ internal static class TemplateValues
     }
 
     private static object? None(GameObject[] objects) => null;
+
+    private static bool IsNull(JSONNode json) => json.IsScalar && json.Value == "null";
 
     private static bool IsReference(Type type) => type == typeof(GameObject) || typeof(Component).IsAssignableFrom(type) || type == typeof(Transform);
 
@@ -101,11 +110,6 @@ internal static class TemplateValues
             return false;
         }
 
-        if (json.Value == "null")
-        {
-            return true;
-        }
-
         var target = root.Find(json.Value);
         if (target is null)
         {
@@ -141,6 +145,20 @@ internal static class TemplateValues
     {
         value = null;
         error = string.Empty;
+
+        // The JSON reader keeps a null as its text, so the text "null" is the null: it must not become a
+        // member's text "null", nor a default number.
+        if (IsNull(json))
+        {
+            if (type.IsValueType)
+            {
+                error = "null cannot set a member of type " + type.Name;
+                return false;
+            }
+
+            return true;
+        }
+
         if (type == typeof(Vector3) || type == typeof(Vector2) || type == typeof(Quaternion))
         {
             return TryReadVector(json, type, out value, out error);
@@ -243,6 +261,13 @@ internal static class TemplateValues
         error = string.Empty;
         if (TryInteger(text, out var n))
         {
+            // Enum.ToObject keeps only the low bits: 4294967297 would read as 1 of an int enumeration.
+            if (!FitsUnderlying(type, n))
+            {
+                error = n + " is out of the range of " + type.Name;
+                return false;
+            }
+
             var number = Enum.ToObject(type, n);
             if (Enum.IsDefined(type, number) || type.IsDefined(typeof(FlagsAttribute), false))
             {
@@ -264,6 +289,18 @@ internal static class TemplateValues
         error = "\"" + text + "\" is not a value of " + type.Name + " (" + string.Join(", ", Enum.GetNames(type)) + ")";
         return false;
     }
+
+    private static bool FitsUnderlying(Type enumType, long n) => Type.GetTypeCode(Enum.GetUnderlyingType(enumType)) switch
+    {
+        TypeCode.SByte => n is >= sbyte.MinValue and <= sbyte.MaxValue,
+        TypeCode.Byte => n is >= byte.MinValue and <= byte.MaxValue,
+        TypeCode.Int16 => n is >= short.MinValue and <= short.MaxValue,
+        TypeCode.UInt16 => n is >= ushort.MinValue and <= ushort.MaxValue,
+        TypeCode.Int32 => n is >= int.MinValue and <= int.MaxValue,
+        TypeCode.UInt32 => n is >= uint.MinValue and <= uint.MaxValue,
+        TypeCode.UInt64 => n >= 0,
+        _ => true,
+    };
 
     private static bool TryReadVector(JSONNode json, Type type, out object? value, out string error)
     {

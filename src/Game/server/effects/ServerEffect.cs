@@ -5,7 +5,8 @@ namespace Brackwater.Duskvault.Server;
 /// <summary>
 /// A timed condition on one zone entity (a monster, a player or a trap), kept in the zone's effect map under
 /// an id of its own and stepped by the zone. Each kind sets <see cref="kind"/> and fills the hooks it needs;
-/// the life cycle (announce, tick on schedule, end, remove) is the same for all of them.
+/// the life cycle (announce, tick on schedule, end, remove) is the same for all of them. Timers are absolute
+/// times on the engine clock.
 /// </summary>
 public abstract class ServerEffect : Component
 {
@@ -24,7 +25,23 @@ public abstract class ServerEffect : Component
         this.kind = kind;
     }
 
-    private static float Now => Clock.Time;
+    private enum Phase
+    {
+        Tick,
+        Start,
+        End,
+    }
+
+    /// <summary>The start hook has run: the clients know the effect and the target carries it.</summary>
+    public bool IsStarted { get; private set; }
+
+    /// <summary>The end hook has run; the zone drops the effect after its pass.</summary>
+    public bool IsEnded { get; private set; }
+
+    /// <summary>Started and not yet ended: the effect is acting on its target.</summary>
+    public bool IsRunning => IsStarted && !IsEnded;
+
+    protected float Now => GameObject.World.Time.Time;
 
     public int GetId() => id;
 
@@ -42,13 +59,22 @@ public abstract class ServerEffect : Component
 
     public bool HasValues(int targetId, EMod kind) => this.targetId == targetId && this.kind == kind;
 
-    /// <summary>One zone step: at most one tick, on the schedule set at creation, then the end check. False once ended.</summary>
+    /// <summary>
+    /// One zone step: at most one tick, on the schedule set at creation, then the end check; false once
+    /// ended. An effect made earlier in this step starts here rather than after the step, so its target
+    /// never sees a tick or an end before the start, nor the clients a removal before the announcement.
+    /// </summary>
     public bool ManualUpdate()
     {
+        if (!IsStarted)
+        {
+            Begin();
+        }
+
         var now = Now;
         if (now >= nextTickTime)
         {
-            OnTarget(OnTickMonster, OnTickPlayer, OnTickTrap);
+            Dispatch(Phase.Tick);
             nextTickTime += tickInterval;
         }
 
@@ -63,12 +89,16 @@ public abstract class ServerEffect : Component
             zone.serverLog.LogEffectRemove(id);
         }
 
-        OnTarget(OnEndMonster, OnEndPlayer, OnEndTrap);
+        IsEnded = true;
+        Dispatch(Phase.End);
         GameObject.SetActive(false);
         return false;
     }
 
-    /// <summary>Moves only the end; what the start hook set keeps its first end.</summary>
+    /// <summary>
+    /// Moves the end to now + duration (sooner too). The start hook does not run again: a slow keeps its
+    /// strength and a monster stun its busy time, but a modifier the start set follows the new end.
+    /// </summary>
     public void Extend(float duration)
     {
         endTime = Now + duration;
@@ -77,8 +107,14 @@ public abstract class ServerEffect : Component
             ServerHandle.send?.EffectExtend(zone.endpoints, id, duration);
             zone.serverLog.LogEffectExtend(id, duration);
         }
+
+        if (IsRunning)
+        {
+            OnExtended();
+        }
     }
 
+    /// <summary>The effect with its remaining time, to one client that joins while it runs.</summary>
     public void Sync(Endpoint? endpoint) =>
         ServerHandle.send?.EffectAdd(Recipients(endpoint), id, targetId, kind, value, startTime - Now, endTime - Now);
 
@@ -120,8 +156,85 @@ public abstract class ServerEffect : Component
     {
     }
 
-    /// <summary>Announced to every client on its first frame, then the start hook.</summary>
+    /// <summary>After <see cref="Extend"/> on a running effect; <see cref="endTime"/> already holds the new end.</summary>
+    protected virtual void OnExtended()
+    {
+    }
+
+    /// <summary>
+    /// The running effect of the same kind on the same target that started last, this one left out. Where
+    /// two such effects overlap the later start decides what the target carries, so when one ends this is
+    /// the one whose state the target keeps.
+    /// </summary>
+    protected ServerEffect? Successor()
+    {
+        ServerEffect? latest = null;
+        if (zone is null)
+        {
+            return null;
+        }
+
+        foreach (var other in zone.mapEffect.Values)
+        {
+            if (!ReferenceEquals(other, this) && other.IsRunning && other.HasValues(targetId, kind))
+            {
+                latest = other;
+            }
+        }
+
+        return latest;
+    }
+
+    /// <summary>True unless a running effect of the same kind on the same target started after this one.</summary>
+    protected bool Decides()
+    {
+        if (zone is null)
+        {
+            return true;
+        }
+
+        var after = false;
+        foreach (var other in zone.mapEffect.Values)
+        {
+            if (ReferenceEquals(other, this))
+            {
+                after = true;
+            }
+            else if (after && other.IsRunning && other.HasValues(targetId, kind))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>The monster or player the effect is on; null for a trap or a target that has left the zone.</summary>
+    protected ServerStatsContainer? FindCombatant()
+    {
+        if (zone is null)
+        {
+            return null;
+        }
+
+        if (zone.mapMonster.TryGetValue(targetId, out var monster))
+        {
+            return monster;
+        }
+
+        return zone.mapPlayer.TryGetValue(targetId, out var player) ? player : null;
+    }
+
+    /// <summary>Announced to every client on its first frame, or its first zone step if that comes sooner, then the start hook.</summary>
     protected override void Start()
+    {
+        if (!IsStarted)
+        {
+            Begin();
+        }
+    }
+
+    private void Begin()
     {
         if (zone is not null)
         {
@@ -129,7 +242,8 @@ public abstract class ServerEffect : Component
             SyncLog(zone.serverLog);
         }
 
-        OnTarget(OnStartMonster, OnStartPlayer, OnStartTrap);
+        IsStarted = true;
+        Dispatch(Phase.Start);
     }
 
     // The effect message is addressed to a list; a sync to one client sends it to that one alone.
@@ -137,24 +251,39 @@ public abstract class ServerEffect : Component
         endpoint is not null ? [endpoint] : zone?.endpoints ?? (IReadOnlyList<Endpoint>)[];
 
     /// <summary>Monsters first, then players, then traps; a target that has left the zone gets no hook.</summary>
-    private void OnTarget(Action<ServerMonster> monster, Action<ServerPlayer> player, Action<ServerTrap> trap)
+    private void Dispatch(Phase phase)
     {
         if (zone is null)
         {
             return;
         }
 
-        if (zone.mapMonster.TryGetValue(targetId, out var m))
+        if (zone.mapMonster.TryGetValue(targetId, out var monster))
         {
-            monster(m);
+            switch (phase)
+            {
+                case Phase.Tick: OnTickMonster(monster); break;
+                case Phase.Start: OnStartMonster(monster); break;
+                default: OnEndMonster(monster); break;
+            }
         }
-        else if (zone.mapPlayer.TryGetValue(targetId, out var p))
+        else if (zone.mapPlayer.TryGetValue(targetId, out var player))
         {
-            player(p);
+            switch (phase)
+            {
+                case Phase.Tick: OnTickPlayer(player); break;
+                case Phase.Start: OnStartPlayer(player); break;
+                default: OnEndPlayer(player); break;
+            }
         }
-        else if (zone.mapTrap.TryGetValue(targetId, out var t))
+        else if (zone.mapTrap.TryGetValue(targetId, out var trap))
         {
-            trap(t);
+            switch (phase)
+            {
+                case Phase.Tick: OnTickTrap(trap); break;
+                case Phase.Start: OnStartTrap(trap); break;
+                default: OnEndTrap(trap); break;
+            }
         }
     }
 }

@@ -4,12 +4,19 @@ using Brackwater.Duskvault.Engine;
 namespace Brackwater.Duskvault.Server;
 
 /// <summary>
-/// The zone side of a monster: a combatant with a walking agent, set up from its definition and level,
-/// sent to the clients with its pools and agent, and stepped by the zone once per fixed step. It sleeps
-/// until it has a target; the kinds bring the actions.
+/// The zone side of a monster: a combatant with a walking agent, set up from its definition and level, and
+/// an AI that the zone steps once per fixed step. The AI holds one target player and three action channels
+/// (attack, skill, ultimate), each with its own wind-up, busy time and cooldown, and chases between
+/// actions. The base owns timing, target, movement, messages and death; a kind decides through the nine
+/// channel hooks when each channel may start and what its wind-up and execution do. A kind that lacks a
+/// channel leaves its hooks alone: the check answers false and the rest does nothing.
 /// </summary>
-public class ServerMonster : ServerStatsContainer
+public partial class ServerMonster : ServerStatsContainer
 {
+    /// <summary>The position sent last before anything was sent: far off every map.</summary>
+    public static readonly Vector2 NothingSent = new(-1000f, -1000f);
+
+    /// <summary>3D distance within which a monster without a target picks up a player.</summary>
     public float aggroRange;
 
     /// <summary>Authored on the template; <see cref="EMonsterRarity.Common"/> when it sets nothing.</summary>
@@ -20,6 +27,8 @@ public class ServerMonster : ServerStatsContainer
     public int uuid;
     public int baseId;
     public int level;
+
+    /// <summary>Clock time before which the AI does nothing.</summary>
     public float busyUntil;
 
     /// <summary>Reward id dropped on death; 0 for none.</summary>
@@ -28,27 +37,49 @@ public class ServerMonster : ServerStatsContainer
     /// <summary>Base id of the special dropped on death; 0 for none.</summary>
     public int globe;
     public BaseMonster? definition;
-    public Vector2 lastSentPosition = new(-1000f, -1000f);
+
+    /// <summary>Zone-local (x, z) of the last move or stop the clients were told.</summary>
+    public Vector2 lastSentPosition = NothingSent;
+
+    /// <summary>Set when an action or a stun ends, so the next chase step is sent even if the point did not change.</summary>
+    public bool resumeMove;
     public ServerPlayer? target;
 
-    // Action timings authored on each kind's template.
+    /// <summary>3D distance to the target, read once per tick before any decision and shared by every check.</summary>
+    public float targetDistance;
+
+    // Action timings: the busy and wind-up times are authored on each kind's template, the cooldowns and
+    // damage come from the definition, the ready times are the AI's.
     public float attackBusy;
     public float attackCooldown;
     public float attackPreparation;
     public float attackDamage;
+    public float attackReadyTime;
     public float skillBusy;
     public float skillCooldown;
     public float skillPreparation;
     public float skillDamage;
+    public float skillReadyTime;
     public float ultimateBusy;
     public float ultimateCooldown;
     public float ultimatePreparation;
     public float ultimateDamage;
+    public float ultimateReadyTime;
+
+    // Death runs once, however many hits or callers arrive at the same moment.
+    private bool dead;
 
     /// <summary>The walking agent on the monster's own object.</summary>
     public NavAgent? Agent => agent ??= GetComponent<NavAgent>();
 
     public EMonsterRarity Rarity => rarity;
+
+    /// <summary>True once <see cref="Die"/> has run.</summary>
+    public bool IsDead => dead;
+
+    private IReadOnlyList<Endpoint> Endpoints => zone?.endpoints ?? (IReadOnlyList<Endpoint>)[];
+
+    private ServerEventLog? EventLog => zone?.serverLog;
 
     public override bool IsPlayer() => false;
 
@@ -56,15 +87,16 @@ public class ServerMonster : ServerStatsContainer
 
     public int GetId() => uuid;
 
+    /// <summary>Traps spare sleeping monsters, and the zone's end check ignores them.</summary>
     public bool IsSleeping() => state == EMonsterState.Sleeping;
 
-    public bool IsBusy() => Clock.Time < busyUntil;
+    public bool IsBusy() => Now < busyUntil;
 
     public void SetLoot(int id) => loot = id;
 
     public void SetGlobe(int id) => globe = id;
 
-    /// <summary>Full life from the definition at this level, no mana or absorb.</summary>
+    /// <summary>Full life from the definition at this level, no mana or absorb, the agent at the definition's speed.</summary>
     public void Initialize(ServerZone zone, int uuid, int baseId, int level)
     {
         this.zone = zone;
@@ -92,16 +124,21 @@ public class ServerMonster : ServerStatsContainer
             d.GetCritChance(level), d.GetCritDamage(level), 0f, 0f, 0f, 1f);
     }
 
-    /// <summary>One fixed step.</summary>
-    public virtual void ManualUpdate(float dt)
+    /// <summary>Stands still, busy for the duration; a wind-up under way never executes.</summary>
+    public void Stun(float duration)
     {
-        if (!IsAlive())
-        {
-            return;
-        }
+        state = EMonsterState.Stun;
+        busyUntil = Now + duration;
+        StopMoving();
+    }
 
-        RemoveExpiredMods();
-        Regenerate(dt);
+    /// <summary>The definition's speed scaled by a percentage; the slow effect lowers it and restores 100.</summary>
+    public void SetSpeed(int percent)
+    {
+        if (Agent is { } walker)
+        {
+            walker.MaxSpeed = (definition?.movement ?? 0f) * percent * 0.01f;
+        }
     }
 
     /// <summary>Only a living monster is sent.</summary>
@@ -120,7 +157,7 @@ public class ServerMonster : ServerStatsContainer
     private void Publish(IServerSend? send, Endpoint? endpoint, ServerEventLog? log)
     {
         var position = LocalPosition();
-        var yaw = Transform.EulerAngles.Y;
+        var yaw = Yaw();
         send?.AddMonster(endpoint, uuid, baseId, position, yaw, level);
         log?.LogAddMonster(uuid, baseId, position, yaw, level);
         send?.AddMonsterConfigure(endpoint, uuid, GetLife(), GetMana(), GetAbsorb());
@@ -131,10 +168,12 @@ public class ServerMonster : ServerStatsContainer
         log?.LogAddMonsterConfigureAgent(uuid, speed, acceleration);
         if (target is not null)
         {
-            send?.MonsterTarget(endpoint is null ? zone?.endpoints ?? [] : [endpoint], uuid, target.uuid);
+            send?.MonsterTarget(endpoint is null ? Endpoints : [endpoint], uuid, target.uuid);
             log?.LogMonsterTarget(uuid, target.uuid);
         }
     }
 
     private Vector3 LocalPosition() => ZoneSpace.LocalOf(zone, Transform);
+
+    private float Yaw() => Transform.EulerAngles.Y;
 }

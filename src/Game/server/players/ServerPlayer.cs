@@ -4,18 +4,27 @@ using Brackwater.Duskvault.Engine;
 namespace Brackwater.Duskvault.Server;
 
 /// <summary>
-/// A hero inside a run: the authoritative copy the zone places, configures from the hero data, moves with a
-/// walking agent on the zone's navigation graph, steps once per fixed step and sends to the clients. Skills,
-/// the potion, chests, loot and death arrive with the player's own systems; their commands are accepted here
-/// and change nothing yet.
+/// A hero inside a run: the authoritative copy that the zone places, configures from the hero data, moves with
+/// a walking agent on the zone's navigation graph, damages, heals and kills. It drives its five skill slots,
+/// drinks the potion, opens chests and counts loot, and tells the clients about all of it through
+/// <see cref="ServerHandle.send"/>, writing the same facts into the zone's event log. Timers are absolute
+/// times on the engine clock.
 /// </summary>
-public class ServerPlayer : ServerStatsContainer
+public partial class ServerPlayer : ServerStatsContainer
 {
     public const int SkillSlots = 5;
-    public const float MoveCommandScale = 2.5f;
 
-    /// <summary>The least move worth walking: a goal closer than this is ignored.</summary>
-    public const float MoveThreshold = 0.1f;
+    /// <summary>Busy ends this much early, so a command sent on the last frame of a busy spell still counts.</summary>
+    public const float BusyTolerance = 0.01f;
+
+    /// <summary>Everything set from the hero data lasts the whole run.</summary>
+    public const float HeroModDuration = 600f;
+
+    /// <summary>Used when the hero data gives no usable movement speed ("ms").</summary>
+    public const float FallbackSpeed = 4f;
+
+    /// <summary>Used when the hero data gives no usable attack rate ("aps"): one attack a second.</summary>
+    public const float FallbackAps = 1f;
 
     public ServerZone? zone;
     public NavAgent? ai;
@@ -24,6 +33,8 @@ public class ServerPlayer : ServerStatsContainer
     public long heroId;
     public int iconId;
     public int gender;
+
+    /// <summary>The classes of the two equipped weapons.</summary>
     public int itemType1;
     public int itemType2;
     public int skinColor;
@@ -32,31 +43,85 @@ public class ServerPlayer : ServerStatsContainer
     public int facialHair;
     public int bodyArt;
     public int bodyArtColor;
+
+    /// <summary>Attacks per second; a blocking skill keeps the player busy for one attack.</summary>
     public float aps;
     public float dmgMin;
     public float dmgMax;
+
+    /// <summary>No movement and no blocking skill before this time.</summary>
     public float busyUntil;
+    public float potionReadyTime;
+    public bool interacting;
+    public float interactionEnd;
+    public int interactionSpecialId;
+    public int lootCount1;
+    public int lootCount2;
+    public int lootCount3;
+    public int lootChests;
+    public readonly ServerSkill?[] skills = new ServerSkill?[SkillSlots];
+
+    /// <summary>Appearance item base ids.</summary>
     public readonly List<int> items = new();
     public Vector3 lastSteeringTarget;
     public Vector2 lastPublishedPosition = new(-1000f, -1000f);
     public float defaultSpeed;
     public float defaultAcceleration;
+    public float skillSpeedFactor = 1f;
+    public float skillAccelerationFactor = 1f;
 
-    private readonly SkillSlot?[] skills = new SkillSlot?[SkillSlots];
+    /// <summary>Set by slowing effects.</summary>
+    public float effectSpeedFactor = 1f;
+
+    /// <summary>A held (channel-mode) skill runs, in <see cref="channelSlot"/>.</summary>
+    public bool channelling;
+    public int channelSlot;
 
     /// <summary>The walking agent on the player's own object.</summary>
     public NavAgent? Agent => ai ??= GetComponent<NavAgent>();
+
+    private ServerZone Zone => zone ?? throw new InvalidOperationException("ServerPlayer " + uuid + " belongs to no zone");
+
+    private static IServerSend? Send => ServerHandle.send;
 
     public override bool IsPlayer() => true;
 
     public override bool IsMonster() => false;
 
-    public bool IsBusy() => Clock.Time + 0.01f < busyUntil;
+    public bool IsBusy() => Now + BusyTolerance < busyUntil;
 
     public bool IsSkillValid(int slot) => slot is >= 0 and < SkillSlots;
 
+    /// <summary>The skill in a slot; null for an empty or invalid one.</summary>
+    public ServerSkill? GetSkill(int slot) => IsSkillValid(slot) ? skills[slot] : null;
+
     /// <summary>The skill id in a slot, 0 for an empty or invalid one.</summary>
-    public int GetSkillId(int slot) => IsSkillValid(slot) ? skills[slot]?.Id ?? 0 : 0;
+    public int GetSkillId(int slot) => GetSkill(slot)?.Id ?? 0;
+
+    /// <summary>The first slot holding that skill, or -1.</summary>
+    public int GetSkillIdx(int skillId)
+    {
+        for (var slot = 0; slot < SkillSlots; slot++)
+        {
+            if (skills[slot] is { } skill && skill.Id == skillId)
+            {
+                return slot;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>The middle of the weapon's damage range; skills scale it by their percentages.</summary>
+    public float GetBaseDamage() => (dmgMin + dmgMax) * 0.5f;
+
+    public float GetRadius() => Agent?.Radius ?? 0f;
+
+    public float GetDefaultMovementSpeed() => defaultSpeed;
+
+    public float GetDefaultAcceleration() => defaultAcceleration;
+
+    public int GetLootChest() => lootChests;
 
     public void Initialize(ServerZone zone, int uuid, long userId, long heroId, int iconId, int gender, int itemType1, int itemType2,
         int skinColor, int hair, int hairColor, int facialHair, int bodyArt, int bodyArtColor)
@@ -85,12 +150,15 @@ public class ServerPlayer : ServerStatsContainer
         if (Agent is { } agent)
         {
             agent.Teleport(Transform.Position);
-            agent.Destination = Transform.Position;
-            agent.CanMove = true;
+            SetPathfinding(Transform.Position, true);
         }
     }
 
-    /// <summary>Full pools; block is taken but never used, since no hit is ever blocked.</summary>
+    /// <summary>
+    /// Full pools; mana regenerates 1 a second and absorb a quarter of its size a second after a 1 s delay.
+    /// Block is taken but never used, since no hit is ever blocked. A speed or attack rate that is not above
+    /// 0 would stall the hero or divide by zero later, so it is replaced by its fallback and logged.
+    /// </summary>
     public void Configure(int life, int mana, int absorb, float speed, float evasion, float block, float resistTraps,
         float resistPhysical, float resistFire, float resistCold, float resistLightning, float aps, float dmgMin, float dmgMax,
         float critChance, float critDamage, float lifeReg, float piercePhysical, float pierceFire, float pierceCold,
@@ -99,18 +167,24 @@ public class ServerPlayer : ServerStatsContainer
         InitializeStats(life, mana, absorb, evasion, block, resistTraps, resistPhysical, resistFire, resistCold, resistLightning,
             critChance, critDamage, lifeReg, 1f, absorb * 0.25f, 1f);
         InitializePierce(piercePhysical, pierceFire, pierceCold, pierceLightning);
-        this.aps = aps;
+        this.aps = Usable(aps, FallbackAps, "aps");
         this.dmgMin = dmgMin;
         this.dmgMax = dmgMax;
-        defaultSpeed = speed;
+        defaultSpeed = Usable(speed, FallbackSpeed, "ms");
         if (Agent is { } agent)
         {
-            agent.MaxSpeed = speed;
+            agent.MaxSpeed = defaultSpeed;
             defaultAcceleration = agent.Acceleration;
         }
     }
 
-    /// <summary>Fills one skill-bar slot with its values; a slot outside 0 to 4 is ignored.</summary>
+    /// <summary>Modifiers from the hero data and skills last the whole run.</summary>
+    public void SetStatsMod(EMod kind, float value) => SetMod(kind, value, HeroModDuration);
+
+    /// <summary>
+    /// Fills one skill-bar slot with a new skill made from the skill's template under the player; a slot
+    /// outside 0 to 4 is ignored, and a skill that cannot be made leaves the slot empty.
+    /// </summary>
     public void SetSkill(int slot, int id, int target, bool blocking, int bonus1, int bonus2, int mode, float manaCosts, float manaGen,
         float range, float cooldown, float damagePrimary, float damageSecondary, float radius, float duration, int manaCostsPerSecond)
     {
@@ -119,125 +193,28 @@ public class ServerPlayer : ServerStatsContainer
             return;
         }
 
-        skills[slot] = new SkillSlot(id, target, blocking, bonus1, bonus2, mode, manaCosts, manaGen, range, cooldown, damagePrimary,
+        if (zone is null || EntityManager.Instance?.InstantiateServerSkill(slot, id, Transform) is not ServerSkill skill)
+        {
+            return;
+        }
+
+        skill.Configure(slot, id, target, blocking, bonus1, bonus2, mode, manaCosts, manaGen, range, cooldown, damagePrimary,
             damageSecondary, radius, duration, manaCostsPerSecond);
+        skill.Initialize(zone, this);
+        if (skills[slot] is { } old && GameObject.IsAlive(old))
+        {
+            GameObject.Destroy(old.GameObject);
+        }
+
+        skills[slot] = skill;
     }
 
     public void AddItem(int baseId) => items.Add(baseId);
 
-    /// <summary>Modifiers from the hero data and skills last the whole run.</summary>
-    public void SetStatsMod(EMod kind, float value) => SetMod(kind, value, 600f);
-
-    /// <summary>Walks in an input direction: the goal is as far as walkable ground reaches along it.</summary>
-    public void MoveDirection(float x, float y, float z)
-    {
-        if (IsBusy() || zone is null)
-        {
-            return;
-        }
-
-        var turned = Vector3.Transform(new Vector3(x, y, z) * MoveCommandScale, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -135f * (MathF.PI / 180f)));
-        var local = zone.getLocalPosition(Transform.Position) + turned;
-        WalkTowards(zone.GetPosition(local.X, local.Y, local.Z));
-    }
-
-    /// <summary>Walks to a zone-local point, or as close to it as walkable ground reaches on the straight line.</summary>
-    public void MovePosition(Vector3 localPosition)
-    {
-        if (IsBusy() || zone is null)
-        {
-            return;
-        }
-
-        WalkTowards(zone.GetPosition(localPosition.X, localPosition.Y, localPosition.Z));
-    }
-
-    public void MoveStop()
-    {
-        if (Agent is { } agent)
-        {
-            agent.Destination = Transform.Position;
-            agent.CanMove = false;
-        }
-    }
-
-    public void SetPathfinding(Vector3 destination, bool canMove)
-    {
-        if (Agent is { } agent)
-        {
-            agent.Destination = destination;
-            agent.CanMove = canMove;
-        }
-    }
-
-    public void UseSkill(int eventId, int slot, Vector3 targetPosition, int targetMonsterId)
-    {
-    }
-
-    public void StopSkill(int slot)
-    {
-    }
-
-    public void ChannelPosition(int slot, Vector3 position)
-    {
-    }
-
-    public void UsePotion()
-    {
-    }
-
-    public void Interact(int specialId)
-    {
-    }
-
-    /// <summary>One fixed step: modifiers and regeneration, then the walk is told to the clients.</summary>
-    public virtual void ManualUpdate(float dt)
-    {
-        RemoveExpiredMods();
-        Regenerate(dt);
-        if (IsBusy() || Agent is not { } agent || zone is null)
-        {
-            return;
-        }
-
-        if (agent.ReachedDestination)
-        {
-            if (agent.CanMove)
-            {
-                agent.CanMove = false;
-                var here = zone.getLocalPosition(Transform.Position);
-                ServerHandle.send?.PlayerMoveStop(zone.endpoints, uuid, here);
-                zone.serverLog.LogPlayerMoveStop(uuid, here);
-            }
-
-            return;
-        }
-
-        agent.CanMove = true;
-        var steering = agent.SteeringTarget;
-        if (Vector3.Distance(steering, lastSteeringTarget) > MoveThreshold)
-        {
-            lastSteeringTarget = steering;
-            PublishMovePosition(zone.getLocalPosition(steering));
-        }
-    }
-
-    public void PublishMovePosition(Vector3 localPosition)
-    {
-        if (zone is null)
-        {
-            return;
-        }
-
-        lastPublishedPosition = new Vector2(localPosition.X, localPosition.Z);
-        ServerHandle.send?.PlayerMovePosition(zone.endpoints, uuid, lastPublishedPosition);
-        zone.serverLog.LogPlayerMovePosition(uuid, lastPublishedPosition);
-    }
-
     /// <summary>The player's set-up to one client: the hero, its pools, its five slots, its looks, then done.</summary>
     public void Sync(Endpoint? endpoint)
     {
-        if (ServerHandle.send is { } send)
+        if (Send is { } send)
         {
             Publish(send, endpoint, null);
         }
@@ -245,6 +222,31 @@ public class ServerPlayer : ServerStatsContainer
 
     /// <summary>The same set-up as event-log lines.</summary>
     public void SyncLog(ServerEventLog log) => Publish(null, null, log);
+
+    /// <summary>A bursting bubble ends the bubble skill, so its end reaches the clients.</summary>
+    protected internal override void OnBubbleBurst()
+    {
+        var slot = GetSkillIdx(BubbleSkillId);
+        if (slot >= 0)
+        {
+            StopSkill(slot);
+        }
+    }
+
+    private static bool Approximately(float a, float b) =>
+        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
+
+    private float Usable(float value, float fallback, string key)
+    {
+        if (value > 0f && float.IsFinite(value))
+        {
+            return value;
+        }
+
+        Log.ERROR("ServerPlayer.Configure() hero " + heroId + ": \"" + key + "\" " + value.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + " is not usable; " + fallback.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is used");
+        return fallback;
+    }
 
     // One walk for both, so the log always says exactly what was sent.
     private void Publish(IServerSend? send, Endpoint? endpoint, ServerEventLog? log)
@@ -262,11 +264,14 @@ public class ServerPlayer : ServerStatsContainer
 
         for (var slot = 0; slot < SkillSlots; slot++)
         {
-            var k = skills[slot] ?? SkillSlot.Empty;
-            send?.AddPlayerConfigureSkill(endpoint, uuid, slot, k.Id, k.Target, k.Blocking, k.ManaCosts, k.ManaGen, k.Range, k.Cooldown,
-                k.DamagePrimary, k.DamageSecondary, k.Radius, k.Duration, k.Bonus1, k.Bonus2);
-            log?.LogAddPlayerConfigureSkill(uuid, slot, k.Id, k.Target, k.Blocking, k.ManaCosts, k.ManaGen, k.Range, k.Cooldown,
-                k.DamagePrimary, k.DamageSecondary, k.Radius, k.Duration, k.Bonus1, k.Bonus2);
+            // An empty slot goes out as zeros.
+            var k = skills[slot];
+            send?.AddPlayerConfigureSkill(endpoint, uuid, slot, k?.Id ?? 0, k?.Target ?? 0, k?.Blocking ?? false, k?.ManaCosts ?? 0f,
+                k?.ManaGen ?? 0f, k?.Range ?? 0f, k?.Cooldown ?? 0f, k?.DamagePrimary ?? 0f, k?.DamageSecondary ?? 0f, k?.Radius ?? 0f,
+                k?.Duration ?? 0f, k?.Bonus1 ?? 0, k?.Bonus2 ?? 0);
+            log?.LogAddPlayerConfigureSkill(uuid, slot, k?.Id ?? 0, k?.Target ?? 0, k?.Blocking ?? false, k?.ManaCosts ?? 0f,
+                k?.ManaGen ?? 0f, k?.Range ?? 0f, k?.Cooldown ?? 0f, k?.DamagePrimary ?? 0f, k?.DamageSecondary ?? 0f, k?.Radius ?? 0f,
+                k?.Duration ?? 0f, k?.Bonus1 ?? 0, k?.Bonus2 ?? 0);
         }
 
         foreach (var item in items)
@@ -279,22 +284,16 @@ public class ServerPlayer : ServerStatsContainer
         log?.LogAddPlayerComplete(uuid);
     }
 
-    private void WalkTowards(Vector3 worldGoal)
-    {
-        var from = Transform.Position;
-        var goal = ServerPhysics.ClampToWalkable(4, from, worldGoal);
-        if (Vector3.Distance(goal, from) > MoveThreshold)
-        {
-            SetPathfinding(goal, true);
-        }
-    }
-
     private Vector3 LocalPosition() => ZoneSpace.LocalOf(zone, Transform);
 
-    /// <summary>What one skill-bar slot was configured with; an empty slot is all zeros.</summary>
-    private sealed record SkillSlot(int Id, int Target, bool Blocking, int Bonus1, int Bonus2, int Mode, float ManaCosts, float ManaGen,
-        float Range, float Cooldown, float DamagePrimary, float DamageSecondary, float Radius, float Duration, int ManaCostsPerSecond)
+    /// <summary>Turns about the vertical axis only, towards a world point; a point straight above or below changes nothing.</summary>
+    private void FaceTowards(Vector3 worldPoint)
     {
-        public static readonly SkillSlot Empty = new(0, 0, false, 0, 0, 0, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0);
+        var delta = worldPoint - Transform.Position;
+        delta.Y = 0f;
+        if (delta.LengthSquared() > 1e-10f)
+        {
+            Transform.EulerAngles = new Vector3(0f, ServerPhysics.DirectionToYaw(delta), 0f);
+        }
     }
 }

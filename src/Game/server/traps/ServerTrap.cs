@@ -1,14 +1,24 @@
+using System.Globalization;
+using System.Numerics;
 using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault.Server;
 
 /// <summary>
-/// The zone side of a trap: its identity, damage range and enabled flag. The zone ticks it while it is
-/// enabled and a living player is within screen range. The kinds give <see cref="ManualUpdate"/> and
-/// <see cref="OnEnabled"/> their cycle; a plain trap stands still.
+/// The zone side of a trap: its identity, damage range, the targets its last query found, its phase, its
+/// enabled flag and the immune times of the targets it hit. The zone ticks it while it is enabled and a
+/// living player is within screen range. The kinds give <see cref="ManualUpdate"/> and
+/// <see cref="OnEnabled"/> their cycle and do all their damage through <see cref="HitPlayers"/> and
+/// <see cref="HitMonsters"/>; a plain trap stands still.
 /// </summary>
 public class ServerTrap : Component
 {
+    /// <summary>A wall ray from the trap starts this high above the ground.</summary>
+    public const float WallRayHeight = 1f;
+
+    /// <summary>Monsters take this share of a trap's roll.</summary>
+    public const float MonsterDamageShare = 0.25f;
+
     public ServerZone? zone;
     public int uuid;
     public int baseId;
@@ -19,11 +29,30 @@ public class ServerTrap : Component
     public float damageMin;
     public float damageMax;
 
-    /// <summary>Authored on the template.</summary>
+    /// <summary>Filled by the kinds' queries and replaced by each one; read within the same tick.</summary>
+    public List<ServerPlayer> playersInRange = new();
+    public List<ServerMonster> monstersInRange = new();
+    public ETrapState state = ETrapState.IsWaiting;
+
+    /// <summary>The kind's phase timer in seconds; it advances only inside the kind's own step.</summary>
+    public float timer;
+
+    /// <summary>Authored on the template; the trap never writes these.</summary>
     public EDamageType damageType;
     public float damageMultiplier = 1f;
     public float immuneDuration;
     public bool immuneAllOfType;
+
+    /// <summary>
+    /// A target's zone id to the time until which this trap leaves it alone; made on the first hit. Players
+    /// and monsters draw their ids from the zone's one counter, so the two never share a key.
+    /// </summary>
+    private Dictionary<int, float>? immuneUntil;
+
+    /// <summary>The owning zone; a trap that was never initialised has none and cannot run.</summary>
+    protected ServerZone Zone => zone ?? throw new InvalidOperationException("ServerTrap " + Name + " belongs to no zone");
+
+    private float Now => GameObject.World.Time.Time;
 
     public int GetId() => uuid;
 
@@ -40,7 +69,7 @@ public class ServerTrap : Component
         var damage = definition?.GetDamage(level) ?? 0f;
         damageMin = 0.8f * damage * damageMultiplier;
         damageMax = 1.2f * damage * damageMultiplier;
-        Name = Name + "_" + uuid.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Name = Name + "_" + uuid.ToString(CultureInfo.InvariantCulture);
     }
 
     public void Sync(Endpoint? endpoint) =>
@@ -71,5 +100,178 @@ public class ServerTrap : Component
     {
     }
 
-    private System.Numerics.Vector3 LocalPosition() => ZoneSpace.LocalOf(zone, Transform);
+    /// <summary>True while this trap leaves the combatant with that zone id alone.</summary>
+    public bool IsImmune(int targetId) =>
+        immuneUntil is not null && immuneUntil.TryGetValue(targetId, out var until) && until > Now;
+
+    /// <summary>
+    /// True when a ray at <see cref="WallRayHeight"/> above <paramref name="from"/>, parallel to the line to
+    /// <paramref name="to"/> and as long as it, meets no wall.
+    /// </summary>
+    public static bool HasLineOfSight(Vector3 from, Vector3 to)
+    {
+        var delta = to - from;
+        var distance = delta.Length();
+        return distance <= 1e-5f
+            || !Physics.Raycast(from + new Vector3(0f, WallRayHeight, 0f), delta / distance, distance, ServerPhysics.LayerWall);
+    }
+
+    /// <summary>Back to the start of the cycle: waiting, with the phase timer at 0.</summary>
+    protected void RestartCycle()
+    {
+        state = ETrapState.IsWaiting;
+        timer = 0f;
+    }
+
+    /// <summary>
+    /// The start of a cooldown cycle: a waiting trap whose timer has passed the definition's cooldown goes
+    /// executing with its timer at 0. True when it just did; the kind then reports the phase.
+    /// </summary>
+    protected bool BeginAfterCooldown()
+    {
+        if (state != ETrapState.IsWaiting || !(timer > cooldown))
+        {
+            return false;
+        }
+
+        state = ETrapState.IsExecuting;
+        timer = 0f;
+        return true;
+    }
+
+    protected void SetImmune(int targetId, float duration) => (immuneUntil ??= new Dictionary<int, float>())[targetId] = Now + duration;
+
+    /// <summary>The combatants inside a box volume (its position, half its scale, its rotation).</summary>
+    protected void QueryBox(Transform box) => (playersInRange, monstersInRange) = Zone.GetAllInBoxCollider(box);
+
+    /// <summary>The combatants inside a sphere at a world point.</summary>
+    protected void QuerySphere(Vector3 center, float radius) => (playersInRange, monstersInRange) = Zone.GetAllInSphereCollider(center, radius);
+
+    /// <summary>One damage roll on everyone the last query found, players first.</summary>
+    protected void HitInRange()
+    {
+        if (playersInRange.Count > 0)
+        {
+            HitPlayers();
+        }
+
+        if (monstersInRange.Count > 0)
+        {
+            HitMonsters();
+        }
+    }
+
+    /// <summary>Keeps only the players no wall hides from the trap.</summary>
+    protected void FilterPlayersByWalls() => playersInRange = playersInRange.FindAll(p => !BehindWall(p.Transform.Position));
+
+    protected void FilterMonstersByWalls() => monstersInRange = monstersInRange.FindAll(m => !BehindWall(m.Transform.Position));
+
+    /// <summary>
+    /// One roll in the damage range on every player found. An absorbing bubble takes the hit first: one that
+    /// holds it all leaves the player untouched, unreported and not immune. Trap resistance applies before
+    /// the damage type's resistance; a trap hit is never critical.
+    /// </summary>
+    protected void HitPlayers()
+    {
+        foreach (var player in playersInRange)
+        {
+            if (IsImmune(player.uuid))
+            {
+                continue;
+            }
+
+            var roll = Rng.Range(damageMin, damageMax);
+            if (DamageCalculator.ConsumeBubble(player, ref roll))
+            {
+                continue;
+            }
+
+            var damage = Avoided(player) ?? StatRounding.Round(player.ModifyDamage(player.ModifyDamageTrap(roll), damageType));
+            player.TakeDamage(0, damage, false);
+            if (player.IsAlive())
+            {
+                StartImmunity(player.uuid);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A quarter of one roll on every monster found, without trap resistance or bubble. Sleeping monsters
+    /// are passed over, so a trap never wakes one.
+    /// </summary>
+    protected void HitMonsters()
+    {
+        foreach (var monster in monstersInRange)
+        {
+            if (IsImmune(monster.uuid) || monster.IsSleeping())
+            {
+                continue;
+            }
+
+            var roll = Rng.Range(damageMin, damageMax) * MonsterDamageShare;
+            var damage = Avoided(monster) ?? StatRounding.Round(monster.ModifyDamage(roll, damageType));
+            monster.TakeDamage(0, damage, false);
+            if (monster.IsAlive())
+            {
+                StartImmunity(monster.uuid);
+            }
+        }
+    }
+
+    /// <summary>Extends the target's running effect of that kind, or starts one on it.</summary>
+    protected void ApplyEffect(ServerStatsContainer target, EMod kind, int value, float duration)
+    {
+        var id = target switch
+        {
+            ServerPlayer player => player.uuid,
+            ServerMonster monster => monster.uuid,
+            _ => throw new ArgumentException("a trap's effect needs a player or a monster", nameof(target)),
+        };
+        ServerEffectProvider.Refresh(Zone, target.Transform, id, kind, value, duration);
+    }
+
+    /// <summary>Tells the clients which phase began; the value's meaning is the kind's.</summary>
+    protected void TrapActivation(float value, bool writeLog = true)
+    {
+        var run = Zone;
+        ServerHandle.send?.TrapActivation(run.endpoints, uuid, 0, value);
+        if (writeLog)
+        {
+            run.serverLog.LogTrapActivation(uuid, 0, value);
+        }
+    }
+
+    /// <summary>-1 for an evaded hit, -2 for a blocked one, else none. Either is still a hit: reported, and it starts the immune time.</summary>
+    private static int? Avoided(ServerStatsContainer target) =>
+        target.IsEvade() ? DamageCalculator.Evaded : target.IsBlock() ? DamageCalculator.Blocked : null;
+
+    /// <summary>On this trap alone, or on every trap of the same kind when the template says so.</summary>
+    private void StartImmunity(int targetId)
+    {
+        if (!immuneAllOfType)
+        {
+            SetImmune(targetId, immuneDuration);
+            return;
+        }
+
+        foreach (var trap in Zone.mapTrap.Values)
+        {
+            if (trap.baseId == baseId)
+            {
+                trap.SetImmune(targetId, immuneDuration);
+            }
+        }
+    }
+
+    /// <summary>A wall between the trap and the point, on a level ray at wall height.</summary>
+    private bool BehindWall(Vector3 target)
+    {
+        var from = Transform.Position;
+        var flat = new Vector3(target.X - from.X, 0f, target.Z - from.Z);
+        var length = flat.Length();
+        return length > 1e-5f
+            && Physics.Raycast(new Vector3(from.X, WallRayHeight, from.Z), flat / length, length, ServerPhysics.LayerWall);
+    }
+
+    private Vector3 LocalPosition() => ZoneSpace.LocalOf(zone, Transform);
 }

@@ -10,14 +10,24 @@ public sealed partial class ServerZone
     /// <summary>The seconds between loading and the map going out.</summary>
     public const float StartUpDelay = 0.1f;
 
-    /// <summary>How far a stored graph's bounds may lie from this map's before it counts as another map's.</summary>
-    private const float BoundsTolerance = 0.01f;
+    /// <summary>
+    /// The most elements one list of the zone JSON may bring: far beyond any layout the editor can make, and
+    /// small enough that a hostile list cannot make the zone build without end. The rest is left out, logged.
+    /// </summary>
+    public const int MaxListLength = 4096;
+
+    /// <summary>The object the running loader has made and not yet registered; destroyed if the loader fails.</summary>
+    private GameObject? unregistered;
+
+    private LightningPillarNetwork? pillarNetwork;
 
     /// <summary>
     /// Turns the zone JSON into the run's entities, in the order rooms, traps, decorations, specials, then
-    /// players and monsters, so that ids follow that order; joins the rooms that meet and starts the start-up
-    /// routine. Every element is loaded on its own: a bad one is logged and skipped, and nothing that fails
-    /// part-way stops the rest of the map.
+    /// players and monsters, so that ids follow that order; joins the rooms that meet, sets up the lightning
+    /// pillars and starts the start-up routine. Every element is loaded on its own: a bad one is logged and
+    /// skipped, and nothing that fails part-way stops the rest of the map. An element that fails after its
+    /// object was made takes that object with it; if it had already drawn its id, the id stays unused (ids
+    /// follow load order, with a gap there). A missing definition or a bad position never draws one.
     /// </summary>
     public void LoadMap(JSONNode? json)
     {
@@ -36,6 +46,7 @@ public sealed partial class ServerZone
         Guarded(RemoveConnectionMarkers);
         LoadEach(json, "aPlayer", LoadPlayer);
         LoadEach(json, "aMonster", LoadMonster);
+        Guarded(() => SetUpPillars());
         StartRoutine(StartUp());
     }
 
@@ -96,8 +107,9 @@ public sealed partial class ServerZone
 
     /// <summary>
     /// Loads the graph the zone JSON carried, or builds one from the map's colliders when there is none or it
-    /// cannot be used (empty, not Base64, failing its checks, or made for other bounds), then lets every
-    /// monster and player walk.
+    /// cannot be used (not Base64, failing its checks, or made for other bounds or other settings than this
+    /// map's build would use), keeps its stored form for the end of the run, then lets every monster and
+    /// player walk.
     /// </summary>
     public void CreateNavMesh()
     {
@@ -115,6 +127,7 @@ public sealed partial class ServerZone
         }
 
         navGraph = graph;
+        navGraphBytes = graph?.Serialize() ?? [];
         if (graph is not null)
         {
             NavGraph.SetActive(GameObject.World, graph);
@@ -194,17 +207,63 @@ public sealed partial class ServerZone
         }
     }
 
-    private static void LoadEach(JSONNode json, string list, Action<JSONNode> load)
+    /// <summary>The list's elements up to <see cref="MaxListLength"/>; a longer list is logged once.</summary>
+    private static IEnumerable<JSONNode> Capped(JSONNode list, string name)
     {
-        foreach (var element in json[list].Children)
+        if (list.Count > MaxListLength)
+        {
+            Log.ERROR(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "ServerZone.LoadMap() \"{0}\" holds {1} elements; only the first {2} are loaded", name, list.Count, MaxListLength));
+        }
+
+        return list.Children.Take(MaxListLength);
+    }
+
+    /// <summary>
+    /// Each element through its loader, guarded. When a loader fails, the object it made and did not register
+    /// is destroyed at once, so no orphan keeps its colliders in the world.
+    /// </summary>
+    private void LoadEach(JSONNode json, string list, Action<JSONNode> load)
+    {
+        foreach (var element in Capped(json[list], list))
         {
             // A null element (or any other non-object) places nothing.
-            if (element.IsObject)
+            if (!element.IsObject)
             {
-                Guarded(() => load(element));
+                continue;
             }
+
+            unregistered = null;
+            try
+            {
+                load(element);
+            }
+            catch (Exception exception)
+            {
+                Log.EXCEPTION(exception);
+                if (unregistered is { } orphan && GameObject.IsAlive(orphan))
+                {
+                    GameObject.DestroyImmediate(orphan);
+                }
+            }
+
+            unregistered = null;
         }
     }
+
+    /// <summary>Adds the entity to its map; from here on its object belongs to the zone.</summary>
+    private void Register<T>(OrderedDictionary<int, T> map, int id, T entity)
+        where T : Component
+    {
+        map.Add(id, entity);
+        unregistered = null;
+    }
+
+    /// <summary>This zone's own lightning-pillar network: zones side by side in one process never share a cycle.</summary>
+    public LightningPillarNetwork PillarNetwork => pillarNetwork ??= new LightningPillarNetwork(this);
+
+    /// <summary>The lightning pillars' shared set-up, once the map's traps and monsters are in.</summary>
+    private void SetUpPillars() => ServerTrapLightningPillar.Initialize(this);
 
     private static void SetAgent(NavAgent? agent, bool on)
     {
@@ -214,6 +273,11 @@ public sealed partial class ServerZone
         }
     }
 
+    /// <summary>
+    /// The stored graph, when it is one this map's build would have made: the graph is in world units and
+    /// carries its own rules, so one made for another layout, for this one placed elsewhere, or with another
+    /// cell size, agent or layer masks would answer for the wrong colliders. It is refused before it is read.
+    /// </summary>
     private static NavGraph? ReadStoredGraph(string text, NavGraphSettings expected)
     {
         byte[] data;
@@ -227,18 +291,9 @@ public sealed partial class ServerZone
             return null;
         }
 
-        if (!NavGraph.TryDeserialize(data, out var graph, out var error) || graph is null)
+        if (!NavGraph.TryDeserialize(data, expected, out var graph, out var error) || graph is null)
         {
-            Log.ERROR("ServerZone.CreateNavMesh() the stored path is not a usable graph (" + error + "); the graph is built instead");
-            return null;
-        }
-
-        // The graph is in world units: one made for another layout, or for this one placed elsewhere, is of no use here.
-        var stored = graph.Settings;
-        if (Vector3.Distance(stored.BoundsCenter, expected.BoundsCenter) > BoundsTolerance
-            || Vector3.Distance(stored.BoundsSize, expected.BoundsSize) > BoundsTolerance)
-        {
-            Log.ERROR("ServerZone.CreateNavMesh() the stored path does not fit this map; the graph is built instead");
+            Log.ERROR("ServerZone.CreateNavMesh() the stored path is not a usable graph for this map (" + error + "); the graph is built instead");
             return null;
         }
 
@@ -275,21 +330,26 @@ public sealed partial class ServerZone
         lightId = ZoneJson.Int(json, "lightId", 0);
         musicId = ZoneJson.Int(json, "musicId", 0);
 
-        // Present but empty still counts: the stored branch then falls back to building.
+        // The JSON reader keeps no empty text: an empty "path" arrives as absent, so the graph is built
+        // without a message. Anything else that is not a usable graph is logged when the graph is made.
         var path = json["path"];
         navPath = path != null && path.IsScalar ? path.Value : null;
         refId = ZoneJson.Long(json, "refId", 0);
         mode = ZoneJson.Int(json, "mode", 1);
         if (ZoneJson.Present(json, "dur", out _))
         {
-            duration = ZoneJson.Int(json, "dur", duration);
+            duration = ZoneJson.Duration(json, "dur", DefaultDuration);
             endTime = startTime + duration;
         }
     }
 
     private void LoadRoom(JSONNode e)
     {
-        var (baseId, optics, position, rotation) = Placement(e);
+        if (!TryPlacement(e, "aRoom", out var baseId, out var optics, out var position, out var rotation))
+        {
+            return;
+        }
+
         var definition = GameDatabase.GetRoom(baseId);
         if (definition is null)
         {
@@ -315,7 +375,7 @@ public sealed partial class ServerZone
         room.rotationStep = rotation;
         room.optics = optics;
         var id = ++uuidCounter;
-        mapRoom.Add(id, room);
+        Register(mapRoom, id, room);
         if (baseId == 2)
         {
             endRoom = made.GetComponent<ServerRoomEnd>();
@@ -336,7 +396,11 @@ public sealed partial class ServerZone
 
     private void LoadTrap(JSONNode e)
     {
-        var (baseId, optics, position, rotation) = Placement(e);
+        if (!TryPlacement(e, "aTrap", out var baseId, out var optics, out var position, out var rotation))
+        {
+            return;
+        }
+
         var level = ZoneJson.Int(e, "level", 0);
         var definition = GameDatabase.GetTrap(baseId);
         if (definition is null)
@@ -352,12 +416,16 @@ public sealed partial class ServerZone
 
         var id = ++uuidCounter;
         trap.Initialize(this, id, baseId, level, rotation, optics);
-        mapTrap.Add(id, trap);
+        Register(mapTrap, id, trap);
     }
 
     private void LoadDeco(JSONNode e)
     {
-        var (baseId, optics, position, rotation) = Placement(e);
+        if (!TryPlacement(e, "aDeco", out var baseId, out var optics, out var position, out var rotation))
+        {
+            return;
+        }
+
         var definition = GameDatabase.GetDeco(baseId);
         if (definition is null)
         {
@@ -375,12 +443,16 @@ public sealed partial class ServerZone
         var deco = made.GetComponent<ServerDeco>() ?? made.AddComponent<ServerDeco>();
         var id = ++uuidCounter;
         deco.Initialize(this, id, baseId, position.X, position.Y, position.Z, rotation, optics);
-        mapDeco.Add(id, deco);
+        Register(mapDeco, id, deco);
     }
 
     private void LoadSpecial(JSONNode e)
     {
-        var (baseId, optics, position, rotation) = Placement(e);
+        if (!TryPlacement(e, "aSpecial", out var baseId, out var optics, out var position, out var rotation))
+        {
+            return;
+        }
+
         var definition = GameDatabase.GetSpecial(baseId);
         if (definition is null)
         {
@@ -397,7 +469,7 @@ public sealed partial class ServerZone
         special.Initialize(this, id, baseId, rotation, optics);
         special.SetValue("_RewardId", 11);
         special.SetValue("_RewardAmount", 1);
-        mapSpecial.Add(id, special);
+        Register(mapSpecial, id, special);
         chestsTotal++;
     }
 
@@ -428,7 +500,7 @@ public sealed partial class ServerZone
         SetHeroMod(player, e, "s114", EMod.ManaGeneratorLightning);
         SetHeroMod(player, e, "t102", EMod.TalentSaveDistance);
         SetHeroMod(player, e, "t104", EMod.TalentPhoenix);
-        mapPlayer.Add(id, player);
+        Register(mapPlayer, id, player);
 
         var skills = e["aSkill"];
         for (var slot = 0; slot < ServerPlayer.SkillSlots && slot < skills.Count; slot++)
@@ -439,7 +511,7 @@ public sealed partial class ServerZone
             }
         }
 
-        foreach (var item in e["aItem"].Children)
+        foreach (var item in Capped(e["aItem"], "aItem"))
         {
             player.AddItem(ZoneJson.IntValue(item, "aItem", 0));
         }
@@ -448,7 +520,11 @@ public sealed partial class ServerZone
     private void LoadMonster(JSONNode e)
     {
         var level = ZoneJson.Int(e, "level", 0);
-        var (baseId, _, position, rotation) = Placement(e);
+        if (!TryPlacement(e, "aMonster", out var baseId, out _, out var position, out var rotation))
+        {
+            return;
+        }
+
         var loot = ZoneJson.Int(e, "loot", 0);
         var globe = ZoneJson.Int(e, "globe", 0);
         var definition = GameDatabase.GetMonster(baseId);
@@ -475,13 +551,22 @@ public sealed partial class ServerZone
             monster.globe = globe;
         }
 
-        mapMonster.Add(id, monster);
+        Register(mapMonster, id, monster);
         monstersTotal++;
     }
 
-    /// <summary>The keys every placed piece has: definition, look, zone-local position and quarter turns.</summary>
-    private static (int BaseId, int Optics, Vector3 Position, int Rotation) Placement(JSONNode e) =>
-        (ZoneJson.Int(e, "baseId", 0), ZoneJson.Int(e, "optics", 0), ZoneJson.Position(e), ZoneJson.Int(e, "rot", 0));
+    /// <summary>
+    /// The keys every placed piece has: definition, look, zone-local position and quarter turns. False, logged,
+    /// for a position out of reach: a single piece far away would stretch the zone's bounds past any graph.
+    /// </summary>
+    private static bool TryPlacement(JSONNode e, string list, out int baseId, out int optics, out Vector3 position, out int rotation)
+    {
+        baseId = ZoneJson.Int(e, "baseId", 0);
+        optics = ZoneJson.Int(e, "optics", 0);
+        position = ZoneJson.Position(e);
+        rotation = ZoneJson.Int(e, "rot", 0);
+        return ZoneJson.InReach(position, list, baseId);
+    }
 
     /// <summary>Level 0 and 1 use the first rank; a level past the last rank uses the last one.</summary>
     private static void SetHeroSkill(ServerPlayer player, int slot, JSONNode entry)
@@ -552,6 +637,24 @@ public sealed partial class ServerZone
         return null;
     }
 
+    /// <summary>
+    /// As <see cref="Place{T}"/> for an entity made while the run goes (it may be made from inside a loader):
+    /// the loader's own unregistered object stays the one a failing loader cleans up.
+    /// </summary>
+    private T? PlaceAtRunTime<T>(string? template, Vector3 position, float yaw, string kind, int id)
+        where T : Component
+    {
+        var loading = unregistered;
+        try
+        {
+            return Place<T>(template, MapRoot, position, yaw, kind, id);
+        }
+        finally
+        {
+            unregistered = loading;
+        }
+    }
+
     /// <summary>A template made under a parent at a zone-local position, turned by a yaw in degrees; null when it cannot be made.</summary>
     private GameObject? Place(string? template, Transform parent, Vector3 position, float yaw, string kind, int baseId, bool agentOff)
     {
@@ -566,6 +669,7 @@ public sealed partial class ServerZone
             return null;
         }
 
+        unregistered = made;
         if (agentOff)
         {
             SetAgent(made.GetComponent<NavAgent>(), false);

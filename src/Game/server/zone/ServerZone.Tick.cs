@@ -2,9 +2,11 @@ using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault.Server;
 
-// The fixed step: the end check, then players, monsters, traps near a living player, and the sweeps over
-// projectiles, specials and effects. Every entity's update is guarded alike, so one failing entity is
-// logged and the step goes on, and finished entities are still removed.
+// The fixed step: the end check, then players, monsters, the lightning-pillar network, traps near a living
+// player, and the sweeps over projectiles, specials and effects. Every update is guarded alike, so one
+// failing entity is logged and the step goes on, and finished entities are still removed. Each kind is
+// walked over a copy of its map taken when its turn comes: an entity made during the walk waits for the
+// next step, and one removed during it is not stepped any more, nor does its removal skip a neighbour.
 public sealed partial class ServerZone
 {
     /// <summary>A player this close to the done point hears why the treasury is still locked.</summary>
@@ -15,6 +17,13 @@ public sealed partial class ServerZone
 
     /// <summary>A player this close to the done point opens the treasury, unless an awake monster is this close to the first player.</summary>
     public const float TreasuryRange = 20f;
+
+    private readonly List<KeyValuePair<int, ServerPlayer>> walkPlayers = new();
+    private readonly List<KeyValuePair<int, ServerMonster>> walkMonsters = new();
+    private readonly List<KeyValuePair<int, ServerTrap>> walkTraps = new();
+    private readonly List<KeyValuePair<int, ServerProjectile>> walkProjectiles = new();
+    private readonly List<KeyValuePair<int, ServerSpecial>> walkSpecials = new();
+    private readonly List<KeyValuePair<int, ServerEffect>> walkEffects = new();
 
     /// <summary>The end check; true only when it has just ended the run by timeout.</summary>
     public bool UpdateZoneEnd()
@@ -40,7 +49,8 @@ public sealed partial class ServerZone
                 RefreshNavigation(endRoom.obstacleDungeon);
                 state = EZoneState.ZoneEndInside;
                 remainingAtInside = endTime - now;
-                Send?.ZoneEndInside(endpoints, (int)MathF.Floor(remainingAtInside));
+                var stoppedAt = (int)MathF.Floor(remainingAtInside);
+                Notify(send => send.ZoneEndInside(endpoints, stoppedAt));
             }
 
             return false;
@@ -58,7 +68,7 @@ public sealed partial class ServerZone
                 if (NoticeLocked(now))
                 {
                     Log.DEBUG("zoneTsLocked LOCKED");
-                    Send?.ZoneEndLocked(endpoints, 1);
+                    Notify(send => send.ZoneEndLocked(endpoints, 1));
                 }
 
                 return false;
@@ -68,7 +78,7 @@ public sealed partial class ServerZone
             {
                 if (NoticeLocked(now))
                 {
-                    Send?.ZoneEndLocked(endpoints, 2);
+                    Notify(send => send.ZoneEndLocked(endpoints, 2));
                 }
 
                 return false;
@@ -79,8 +89,9 @@ public sealed partial class ServerZone
         {
             endRoom.SetObstacleTreasury(false);
             RefreshNavigation(endRoom.obstacleTreasury);
+            // The line goes into the log even when a client fails to hear it: the treasury is open either way.
             state = EZoneState.ZoneEndOpen;
-            Send?.ZoneEndOpen(endpoints, opener.uuid);
+            Notify(send => send.ZoneEndOpen(endpoints, opener.uuid));
             serverLog.LogZoneEndOpen(opener.uuid);
         }
 
@@ -127,12 +138,12 @@ public sealed partial class ServerZone
     public void UpdateProjectiles(float dt)
     {
         var finished = false;
-        for (var i = 0; i < mapProjectile.Count; i++)
+        foreach (var (id, projectile) in Walk(mapProjectile, walkProjectiles))
         {
-            var projectile = mapProjectile.GetAt(i).Value;
-            finished |= !Step(projectile, dt, static (p, dt) => p.ManualUpdate(dt));
+            finished |= !Step(mapProjectile, id, projectile, dt, static (p, dt) => p.ManualUpdate(dt));
         }
 
+        walkProjectiles.Clear();
         if (finished)
         {
             Sweep(mapProjectile);
@@ -142,12 +153,12 @@ public sealed partial class ServerZone
     public void UpdateSpecials()
     {
         var finished = false;
-        for (var i = 0; i < mapSpecial.Count; i++)
+        foreach (var (id, special) in Walk(mapSpecial, walkSpecials))
         {
-            var special = mapSpecial.GetAt(i).Value;
-            finished |= !Step(special, 0f, static (s, _) => s.ManualUpdate());
+            finished |= !Step(mapSpecial, id, special, 0f, static (s, _) => s.ManualUpdate());
         }
 
+        walkSpecials.Clear();
         if (finished)
         {
             Sweep(mapSpecial);
@@ -156,15 +167,15 @@ public sealed partial class ServerZone
 
     public void UpdateEffects()
     {
-        for (var i = 0; i < mapEffect.Count; i++)
+        foreach (var (id, effect) in Walk(mapEffect, walkEffects))
         {
-            var (id, effect) = mapEffect.GetAt(i);
-            if (!Step(effect, 0f, static (e, _) => e.ManualUpdate()))
+            if (!Step(mapEffect, id, effect, 0f, static (e, _) => e.ManualUpdate()))
             {
                 finishedEffects.Add(id);
             }
         }
 
+        walkEffects.Clear();
         if (finishedEffects.Count == 0)
         {
             return;
@@ -181,7 +192,10 @@ public sealed partial class ServerZone
         finishedEffects.Clear();
     }
 
-    /// <summary>One fixed step of the run.</summary>
+    /// <summary>
+    /// One fixed step of the run. The order is fixed: end check, players, monsters, the pillar network, traps,
+    /// projectiles, specials, effects; the network runs before the traps so that each pillar sees this step's cycle.
+    /// </summary>
     protected override void FixedUpdate()
     {
         if (state == EZoneState.ZoneShutdown || UpdateZoneEnd())
@@ -190,30 +204,40 @@ public sealed partial class ServerZone
         }
 
         var dt = GameObject.World.Time.FixedDeltaTime;
-        for (var i = 0; i < mapPlayer.Count; i++)
+        foreach (var (id, player) in Walk(mapPlayer, walkPlayers))
         {
-            Step(mapPlayer.GetAt(i).Value, dt, static (p, dt) =>
+            Step(mapPlayer, id, player, dt, static (p, dt) =>
             {
                 p.ManualUpdate(dt);
                 return true;
             });
         }
 
-        for (var i = 0; i < mapMonster.Count; i++)
+        walkPlayers.Clear();
+        foreach (var (id, monster) in Walk(mapMonster, walkMonsters))
         {
-            Step(mapMonster.GetAt(i).Value, dt, static (m, dt) =>
+            Step(mapMonster, id, monster, dt, static (m, dt) =>
             {
                 m.ManualUpdate(dt);
                 return true;
             });
         }
 
-        for (var i = 0; i < mapTrap.Count; i++)
+        walkMonsters.Clear();
+        try
         {
-            var trap = mapTrap.GetAt(i).Value;
+            UpdatePillars(dt);
+        }
+        catch (Exception exception)
+        {
+            Log.EXCEPTION(exception);
+        }
+
+        foreach (var (id, trap) in Walk(mapTrap, walkTraps))
+        {
             if (trap.Enabled)
             {
-                Step(trap, (Zone: this, Dt: dt), static (t, s) =>
+                Step(mapTrap, id, trap, (Zone: this, Dt: dt), static (t, s) =>
                 {
                     if (s.Zone.IsPlayerInScreenRange(t.Transform.Position))
                     {
@@ -225,21 +249,43 @@ public sealed partial class ServerZone
             }
         }
 
+        walkTraps.Clear();
         UpdateProjectiles(dt);
         UpdateSpecials();
         UpdateEffects();
     }
 
+    /// <summary>The lightning pillars' shared cycle, once per step between the monsters and the traps.</summary>
+    private void UpdatePillars(float dt) => ServerTrapLightningPillar.GlobalUpdate(this, dt);
+
+    /// <summary>The map's entries copied into the kind's reused buffer; the caller clears it after the walk.</summary>
+    private static List<KeyValuePair<int, T>> Walk<T>(OrderedDictionary<int, T> map, List<KeyValuePair<int, T>> buffer)
+    {
+        buffer.Clear();
+        foreach (var entry in map)
+        {
+            buffer.Add(entry);
+        }
+
+        return buffer;
+    }
+
     /// <summary>
-    /// One entity's update, guarded. An entity whose object is gone counts as finished; one that fails is
-    /// logged and kept, so a fault in one entity costs that entity's step only.
+    /// One entity's update, guarded. An entity whose object is gone counts as finished; one taken out of its
+    /// map during the walk is skipped; one that fails is logged and kept, so a fault in one entity costs that
+    /// entity's step only.
     /// </summary>
-    private static bool Step<T, TState>(T entity, TState state, Func<T, TState, bool> update)
+    private static bool Step<T, TState>(OrderedDictionary<int, T> map, int id, T entity, TState state, Func<T, TState, bool> update)
         where T : Component
     {
         if (!GameObject.IsAlive(entity))
         {
             return false;
+        }
+
+        if (!map.TryGetValue(id, out var registered) || !ReferenceEquals(registered, entity))
+        {
+            return true;
         }
 
         try

@@ -80,6 +80,11 @@ public sealed partial class ServerZone : Component
     public Vector3 endDonePosition;
     public ServerRoomEnd? endRoom;
     public NavGraph? navGraph;
+
+    /// <summary>
+    /// The graph in its stored form as it stood when it was built or loaded, before the treasury switched any
+    /// obstacle: the form a later run of the same map starts from.
+    /// </summary>
     public byte[] navGraphBytes = [];
 
     /// <summary>Seconds left when a player entered the treasury; 0 until then.</summary>
@@ -195,7 +200,7 @@ public sealed partial class ServerZone : Component
             return null;
         }
 
-        var special = Place<ServerSpecial>(definition.ServerTemplate, MapRoot, new Vector3(x, y, z), rotationStep * 90f, "BaseSpecial", baseId);
+        var special = PlaceAtRunTime<ServerSpecial>(definition.ServerTemplate, new Vector3(x, y, z), rotationStep * 90f, "BaseSpecial", baseId);
         if (special is null)
         {
             return null;
@@ -212,7 +217,7 @@ public sealed partial class ServerZone : Component
     public ServerProjectile? AddProjectile(int projectileId, float x, float y, float z, float yawDegrees)
     {
         var template = projectileProvider + projectileId.ToString(CultureInfo.InvariantCulture);
-        var projectile = Place<ServerProjectile>(template, MapRoot, new Vector3(x, y, z), yawDegrees, "Projectile", projectileId);
+        var projectile = PlaceAtRunTime<ServerProjectile>(template, new Vector3(x, y, z), yawDegrees, "Projectile", projectileId);
         if (projectile is null)
         {
             return null;
@@ -229,14 +234,17 @@ public sealed partial class ServerZone : Component
 
     public void MonsterDone() => monstersDone++;
 
-    /// <summary>A fresh key for one volley; a key already in use is drawn again, so two volleys never share one.</summary>
+    /// <summary>
+    /// A fresh key for one volley, from 1 up: a projectile reads 0 as "no key". A key already in use is drawn
+    /// again, so two volleys never share one.
+    /// </summary>
     public int RegisterOnce()
     {
         var random = GameObject.World.Random;
         int key;
         do
         {
-            key = random.Range(0, int.MaxValue);
+            key = random.Range(1, int.MaxValue);
         }
         while (mapOnce.ContainsKey(key));
 
@@ -264,7 +272,10 @@ public sealed partial class ServerZone : Component
 
     public void UnregisterOnce(int key) => mapOnce.Remove(key);
 
-    /// <summary>The one end of every run; only the first call counts.</summary>
+    /// <summary>
+    /// The one end of every run; only the first call counts. The run is submitted whatever happens to the
+    /// messages on the way: a client handler that fails is logged and the event log still gets its line.
+    /// </summary>
     public void ZoneShutdown(EZoneOutcome reason)
     {
         if (state == EZoneState.ZoneShutdown)
@@ -279,12 +290,12 @@ public sealed partial class ServerZone : Component
         switch (reason)
         {
             case EZoneOutcome.ZoneDone:
-                AutoLootTreasury();
-                Send?.ZoneEndDone(endpoints, playerId);
+                Guarded(() => endRoom?.AutoLootChestsInTreasury());
+                Notify(send => send.ZoneEndDone(endpoints, playerId));
                 serverLog.LogZoneEndDone(playerId);
                 break;
             case EZoneOutcome.ZoneTimeout:
-                Send?.ZoneEndTime(endpoints);
+                Notify(send => send.ZoneEndTime(endpoints));
                 serverLog.LogZoneEndTime();
                 break;
             case EZoneOutcome.Surrender:
@@ -293,15 +304,7 @@ public sealed partial class ServerZone : Component
         }
 
         var path = reason == EZoneOutcome.ZoneDone && mode == 1 ? GetPathBase64() : null;
-        if (string.IsNullOrEmpty(path))
-        {
-            path = null;
-        }
-
-        // Without a send interface the run still goes to the backend's request, which keeps what it cannot deliver.
-        var log = serverLog.ToString();
-        StartRoutine(Send?.RequestZoneEnd(ZoneShutdown_Callback, zoneId, remainingAtInside, log, path)
-            ?? ZoneEndRequest.Run(ZoneShutdown_Callback, zoneId, remainingAtInside, log, path));
+        SubmitRun(serverLog.ToString(), string.IsNullOrEmpty(path) ? null : path);
     }
 
     /// <summary>
@@ -314,67 +317,25 @@ public sealed partial class ServerZone : Component
         Log.DEBUG("ServerZone.ZoneShutdown_Callback()");
         if (success)
         {
-            Send?.ZoneResultsAvailable(endpoints);
+            Notify(send => send.ZoneResultsAvailable(endpoints));
         }
         else
         {
             Log.ERROR("ServerZone: the backend did not take the run of zone " + zoneId + "; no results are announced");
         }
 
-        if (GameObject.ActiveInHierarchy)
+        if (!IsDestroyed && GameObject.ActiveInHierarchy)
         {
             StartRoutine(CloseAfterDelay());
         }
     }
 
-    /// <summary>The graph serialised, kept in <see cref="navGraphBytes"/>, as Base64; empty without a graph.</summary>
-    public string GetPathBase64()
-    {
-        if (navGraph is null)
-        {
-            return string.Empty;
-        }
-
-        navGraphBytes = navGraph.Serialize();
-        return Convert.ToBase64String(navGraphBytes);
-    }
-
-    public void PlayerUseSkill(int playerId, int eventId, int slot, float x, float y, float z, int targetId) =>
-        mapPlayer.GetValueOrDefault(playerId)?.UseSkill(eventId, slot, new Vector3(x, y, z), targetId);
-
-    public void PlayerStopSkill(int playerId, int slot) => mapPlayer.GetValueOrDefault(playerId)?.StopSkill(slot);
-
-    public void PlayerChannelPosition(int playerId, int slot, float x, float y, float z) =>
-        mapPlayer.GetValueOrDefault(playerId)?.ChannelPosition(slot, new Vector3(x, y, z));
-
-    public void PlayerMoveDirection(int playerId, float dx, float dy, float dz) => mapPlayer.GetValueOrDefault(playerId)?.MoveDirection(dx, dy, dz);
-
-    public void PlayerMovePosition(int playerId, float x, float y, float z) =>
-        mapPlayer.GetValueOrDefault(playerId)?.MovePosition(new Vector3(x, y, z));
-
-    public void PlayerMoveStop(int playerId) => mapPlayer.GetValueOrDefault(playerId)?.MoveStop();
-
-    public void PlayerUsePotion(int playerId) => mapPlayer.GetValueOrDefault(playerId)?.UsePotion();
-
-    /// <summary>Inside the open treasury any interaction, from anyone, ends the run as a success.</summary>
-    public void PlayerInteract(int playerId, int specialId)
-    {
-        if (state == EZoneState.ZoneEndInside)
-        {
-            ZoneShutdown(EZoneOutcome.ZoneDone);
-            return;
-        }
-
-        mapPlayer.GetValueOrDefault(playerId)?.Interact(specialId);
-    }
-
-    public void PlayerSurrender(int playerId)
-    {
-        if (mapPlayer.ContainsKey(playerId))
-        {
-            ZoneShutdown(EZoneOutcome.Surrender);
-        }
-    }
+    /// <summary>
+    /// The graph as it stood at the start of the run (<see cref="navGraphBytes"/>) in Base64; empty without
+    /// one. Not the live graph: by the end the treasury is open and the way back shut, which is no start for
+    /// the next run of this map.
+    /// </summary>
+    public string GetPathBase64() => Convert.ToBase64String(navGraphBytes);
 
     protected override void Awake()
     {
@@ -405,23 +366,37 @@ public sealed partial class ServerZone : Component
 
     private static string Format(string pattern, int value) => string.Format(CultureInfo.InvariantCulture, pattern, value);
 
+    /// <summary>One message to the clients; a handler that fails is logged, so what the zone does next still happens.</summary>
+    private static void Notify(Action<IServerSend> message)
+    {
+        if (Send is { } send)
+        {
+            Guarded(() => message(send));
+        }
+    }
+
     private IEnumerator CloseAfterDelay()
     {
         yield return Wait.Seconds(5f);
         ZoneClosed?.Invoke(zoneId);
     }
 
-    // A failure here must not keep the run from being submitted.
-    private void AutoLootTreasury()
+    /// <summary>
+    /// Hands the run to the backend through the send interface's request routine, or straight to the backend's
+    /// request when there is no interface or it fails. A zone whose object is inactive or gone cannot run a
+    /// routine, so its run is submitted at once: losing the event log would lose the run.
+    /// </summary>
+    private void SubmitRun(string log, string? path)
     {
-        try
+        if (IsDestroyed || !GameObject.ActiveInHierarchy)
         {
-            endRoom?.AutoLootChestsInTreasury();
+            ZoneEndRequest.Submit(new ZoneEndSubmission(zoneId, remainingAtInside, log, path), ZoneShutdown_Callback);
+            return;
         }
-        catch (Exception exception)
-        {
-            Log.EXCEPTION(exception);
-        }
+
+        IEnumerator? request = null;
+        Guarded(() => request = Send?.RequestZoneEnd(ZoneShutdown_Callback, zoneId, remainingAtInside, log, path));
+        StartRoutine(request ?? ZoneEndRequest.Run(ZoneShutdown_Callback, zoneId, remainingAtInside, log, path));
     }
 
     private Transform MakeParent(string name) => new GameObject(name, Transform).Transform;

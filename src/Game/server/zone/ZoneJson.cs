@@ -10,6 +10,12 @@ namespace Brackwater.Duskvault.Server;
 /// </summary>
 internal static class ZoneJson
 {
+    /// <summary>
+    /// How far from the zone's origin a piece may stand, in any axis. Authored layouts span a few hundred
+    /// units; a piece beyond this is refused rather than stretching the zone's bounds past any graph.
+    /// </summary>
+    public const float MaxCoordinate = 1e5f;
+
     private const NumberStyles WholeNumber = NumberStyles.Integer | NumberStyles.AllowThousands | NumberStyles.AllowDecimalPoint;
     private const NumberStyles AnyNumber = NumberStyles.Float | NumberStyles.AllowThousands;
 
@@ -33,6 +39,32 @@ internal static class ZoneJson
         }
 
         return Bad(key, text, fallback);
+    }
+
+    /// <summary>A run length in seconds: a number that does not read, or one of 0 or less (the run would end at once), takes the fallback, logged.</summary>
+    public static int Duration(JSONNode node, string key, int fallback)
+    {
+        var seconds = Int(node, key, fallback);
+        if (seconds > 0)
+        {
+            return seconds;
+        }
+
+        Log.ERROR(string.Format(CultureInfo.InvariantCulture, "ServerZone.LoadMap() \"{0}\" of {1} s would end the run at once; {2} is used", key, seconds, fallback));
+        return fallback;
+    }
+
+    /// <summary>True when the zone-local position lies within <see cref="MaxCoordinate"/> in every axis; otherwise logged.</summary>
+    public static bool InReach(Vector3 position, string list, int baseId)
+    {
+        if (MathF.Abs(position.X) <= MaxCoordinate && MathF.Abs(position.Y) <= MaxCoordinate && MathF.Abs(position.Z) <= MaxCoordinate)
+        {
+            return true;
+        }
+
+        Log.ERROR(string.Format(CultureInfo.InvariantCulture, "ServerZone.LoadMap() an element of \"{0}\" (baseId {1}) stands at {2}, beyond {3} units; it is skipped",
+            list, baseId, position, MaxCoordinate));
+        return false;
     }
 
     /// <summary>One element of a number list; absent and null read as the fallback.</summary>

@@ -6,25 +6,25 @@ public sealed class GameDatabaseTests : IDisposable
 
     public void Dispose() => scope.Dispose();
 
-    public static TheoryData<string, Func<int, bool>> UniqueSections => new()
+    // Each section whose ids must be unique, its loader and its look-up.
+    public static TheoryData<string, Action<JSONNode>, Func<int, bool>> UniqueSections => new()
     {
-        { "aBaseMission", id => GameDatabase.GetMission(id) is not null },
-        { "aBaseRoom", id => GameDatabase.GetRoom(id) is not null },
-        { "aBaseTrap", id => GameDatabase.GetTrap(id) is not null },
-        { "aBaseDeco", id => GameDatabase.GetDeco(id) is not null },
-        { "aBaseMonster", id => GameDatabase.GetMonster(id) is not null },
-        { "aBaseSkill", id => GameDatabase.GetSkill(id) is not null },
-        { "aBaseSpecial", id => GameDatabase.GetSpecial(id) is not null },
-        { "aBaseCommunity", id => GameDatabase.GetCommunityReward(id) is not null },
-        { "aBaseHeroSpecNode", id => GameDatabase.GetSpecNode(id) is not null },
+        { "aBaseMission", GameDatabase.LoadMissions, id => GameDatabase.GetMission(id) is not null },
+        { "aBaseRoom", GameDatabase.LoadRooms, id => GameDatabase.GetRoom(id) is not null },
+        { "aBaseTrap", GameDatabase.LoadTraps, id => GameDatabase.GetTrap(id) is not null },
+        { "aBaseDeco", GameDatabase.LoadDecos, id => GameDatabase.GetDeco(id) is not null },
+        { "aBaseMonster", GameDatabase.LoadMonsters, id => GameDatabase.GetMonster(id) is not null },
+        { "aBaseSkill", GameDatabase.LoadSkills, id => GameDatabase.GetSkill(id) is not null },
+        { "aBaseSpecial", GameDatabase.LoadSpecials, id => GameDatabase.GetSpecial(id) is not null },
+        { "aBaseCommunity", GameDatabase.LoadCommunityRewards, id => GameDatabase.GetCommunityReward(id) is not null },
+        { "aBaseHeroSpecNode", GameDatabase.LoadSpecNodes, id => GameDatabase.GetSpecNode(id) is not null },
     };
 
     [Theory]
     [MemberData(nameof(UniqueSections))]
-    public void A_repeated_id_stops_its_section_with_a_logged_error_naming_section_and_id(string section, Func<int, bool> has)
+    public void A_repeated_id_stops_its_section_with_a_logged_error_naming_section_and_id(string section, Action<JSONNode> load, Func<int, bool> has)
     {
-        var error = Assert.Throws<DuplicateDefinitionException>(() =>
-            CatalogueScope.Load("{\"" + section + "\":[{\"id\":5},{\"id\":6},{\"id\":5},{\"id\":7}]}"));
+        var error = Assert.Throws<DuplicateDefinitionException>(() => load(CatalogueScope.Node("""[{"id":5},{"id":6},{"id":5},{"id":7}]""")));
 
         Assert.Equal((section, 5), (error.Section, error.Id));
         Assert.True(has(5));
@@ -36,14 +36,36 @@ public sealed class GameDatabaseTests : IDisposable
     }
 
     [Fact]
+    public void A_repeated_id_in_a_document_costs_only_its_section()
+    {
+        // Spec nodes come just before the links; rooms before traps.
+        CatalogueScope.Load("""
+            {"aBaseHeroSpecLink":[{"node1":0,"node2":1},{"node1":1,"node2":2}],
+             "aBaseHeroSpecNode":[{"id":1},{"id":1},{"id":2}],
+             "aBaseTrap":[{"id":1}],"aBaseRoom":[{"id":2},{"id":2},{"id":3}],"aBaseItem":[{"id":1}]}
+            """);
+
+        Assert.Equal([(0, 1), (1, 2)], GameDatabase.SpecLinks.Select(l => (l.node1, l.node2)));
+        Assert.Equal([1], GameDatabase.SpecNodes.Keys);
+        Assert.Equal([2L], GameDatabase.Rooms.Keys);
+        Assert.NotNull(GameDatabase.GetTrap(1));
+        Assert.Equal(1, GameDatabase.GetItem(1).id);
+        Assert.Equal(2, scope.Errors.Count());
+        Assert.Contains(scope.Errors, line => line.Contains("aBaseHeroSpecNode") && line.Contains("id 1"));
+        Assert.Contains(scope.Errors, line => line.Contains("aBaseRoom") && line.Contains("id 2"));
+    }
+
+    [Fact]
     public void Loading_a_section_again_without_clear_is_a_repeated_id()
     {
-        CatalogueScope.Load("{\"aBaseMonster\":[{\"id\":3}]}");
+        CatalogueScope.Load("{\"aBaseMonster\":[{\"id\":3,\"gold\":1}]}");
+        CatalogueScope.Load("{\"aBaseMonster\":[{\"id\":3,\"gold\":2}]}");
 
-        Assert.Throws<DuplicateDefinitionException>(() => CatalogueScope.Load("{\"aBaseMonster\":[{\"id\":3}]}"));
+        Assert.Equal(1, GameDatabase.GetMonster(3)!.gold);
+        Assert.Single(scope.Errors);
         GameDatabase.Clear();
-        CatalogueScope.Load("{\"aBaseMonster\":[{\"id\":3}]}");
-        Assert.NotNull(GameDatabase.GetMonster(3));
+        CatalogueScope.Load("{\"aBaseMonster\":[{\"id\":3,\"gold\":2}]}");
+        Assert.Equal(2, GameDatabase.GetMonster(3)!.gold);
     }
 
     [Fact]
@@ -143,27 +165,29 @@ public sealed class GameDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_section_passes_through_with_the_earlier_sections_applied()
-    {
-        // Items and missions come before rooms; traps after.
-        Assert.Throws<DuplicateDefinitionException>(() => CatalogueScope.Load("""
-            {"aBaseTrap":[{"id":1}],"aBaseRoom":[{"id":2},{"id":2}],"aBaseMission":[{"id":101}],"aBaseItem":[{"id":1}]}
-            """));
-
-        Assert.NotNull(GameDatabase.GetMission(101));
-        Assert.Equal(1, GameDatabase.GetItem(1).id);
-        Assert.Null(GameDatabase.GetTrap(1));
-    }
-
-    [Fact]
-    public void Base_data_replaces_the_translations_and_the_monster_stat_tables_it_carries()
+    public void Base_data_replaces_the_translations_and_ignores_a_Stats_object()
     {
         Translations.Set("Old", "old");
-        CatalogueScope.Load("""{"aLang":[{"k":"New","v":"new"}],"Stats":{"life":[0,100]}}""");
+        CatalogueScope.Load("""{"aLang":[{"k":"New","v":"new"}],"Stats":{"life":[100,200]}}""");
 
         Assert.Equal("Old", Translations.Get("Old"));
         Assert.Equal("new", Translations.Get("New"));
-        Assert.Equal(110, MonsterStatsHelper.GetLife(1, 1f));
-        Assert.Equal(110, MonsterStatsHelper.GetLife(7, 1f));
+        Assert.Equal(42, MonsterStatsHelper.GetLife(1, 1f));
+        Assert.Equal(4369, MonsterStatsHelper.GetLife(50, 1f));
+    }
+
+    [Fact]
+    public void Reply_stat_tables_start_at_level_one_and_replace_only_the_tables_sent()
+    {
+        ResponseParser.ApplyMonsterStats(CatalogueScope.Node("""{"life":[100,200],"cc":[7],"evade":[]}"""));
+
+        Assert.Equal((0, 110, 220, 220), (MonsterStatsHelper.GetLife(0, 1f), MonsterStatsHelper.GetLife(1, 1f),
+            MonsterStatsHelper.GetLife(2, 1f), MonsterStatsHelper.GetLife(9, 1f)));
+        Assert.Equal((0f, 7f, 7f), (MonsterStatsHelper.GetCC(0, 1f), MonsterStatsHelper.GetCC(1, 1f), MonsterStatsHelper.GetCC(30, 1f)));
+        Assert.Equal(0f, MonsterStatsHelper.GetEvade(5, 1f));
+
+        // Tables the reply leaves out keep the shipped values.
+        Assert.Equal(3.9f, MonsterStatsHelper.GetMonsterDamage(1, 1f), 4);
+        Assert.Equal(25, MonsterStatsHelper.GetCD(1, 1f));
     }
 }

@@ -24,7 +24,15 @@ public sealed class AuthoredTemplatesTests : IDisposable
     [Fact]
     public void Every_definition_names_a_template_and_every_template_builds_without_an_error_line()
     {
-        var names = new[] { "room", "deco", "trap", "special", "monster" }.SelectMany(ServerTemplates).Concat(["zone", "player"]).ToList();
+        // Projectiles are named by their kind; a skill by its meta entry once a skill class of its id is built.
+        var projectiles = Enum.GetValues<EProjectileKind>().Select(k => "server/projectile/" + (int)k);
+        var skillClasses = TemplateComponentTypes.Names
+            .Where(n => TemplateComponentTypes.TryGet(n, out var type) && type.IsSubclassOf(typeof(ServerSkill))).ToList();
+        var skills = content.Manager.metaSkill
+            .Where(m => skillClasses.Exists(n => n.StartsWith($"ServerSkill_{m.id:D3}_", StringComparison.Ordinal)))
+            .Select(m => m.serverTemplate);
+        var names = new[] { "room", "deco", "trap", "special", "monster" }.SelectMany(ServerTemplates)
+            .Concat(["zone", "player"]).Concat(projectiles).Concat(skills).ToList();
 
         Assert.Empty(content.Errors);
         Assert.Equal(names.Count, content.TemplateCount);

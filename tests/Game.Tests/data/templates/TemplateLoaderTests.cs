@@ -101,6 +101,9 @@ public sealed class TemplateLoaderTests : IDisposable
     [InlineData("\"flag\": \"yes\"", "TemplateProbe.flag: expected true or false")]
     [InlineData("\"kind\": \"Third\"", "\"Third\" is not a value of ProbeKind")]
     [InlineData("\"kind\": 7", "7 is not a value of ProbeKind")]
+    [InlineData("\"kind\": 4294967297", "4294967297 is out of the range of ProbeKind")]
+    [InlineData("\"count\": null", "TemplateProbe.count: null cannot set a member of type Int32")]
+    [InlineData("\"numbers\": [1, null]", "element 1: null cannot set a member of type Int32")]
     [InlineData("\"offset\": [1, 2]", "TemplateProbe.offset: expected Vector3")]
     [InlineData("\"offset\": [1, \"x\", 2]", "element 1 is not a number")]
     [InlineData("\"tint\": \"red\"", "TemplateProbe.tint: expected a colour")]
@@ -121,6 +124,18 @@ public sealed class TemplateLoaderTests : IDisposable
 
         var probe = template.Instantiate().GetComponent<TemplateProbe>()!;
         Assert.Equal(("kept", -1f, -1, ProbeKind.None, "t"), (probe.label, probe.speed, probe.count, probe.kind, probe.Name));
+    }
+
+    [Fact]
+    public void A_json_null_sets_a_text_a_list_and_an_object_reference_to_null()
+    {
+        var probe = Single(Entry("\"label\": null, \"names\": [\"a\", null], \"numbers\": null, \"target\": null")).Instantiate().GetComponent<TemplateProbe>()!;
+
+        Assert.Empty(scope.Errors);
+        Assert.Null(probe.label);
+        Assert.Equal(new string?[] { "a", null }, probe.names!);
+        Assert.Null(probe.numbers);
+        Assert.Null(probe.target);
     }
 
     [Fact]

@@ -21,6 +21,22 @@ public sealed class MonsterStatsHelperTests : HelperTestBase
         Assert.Equal(evade, MonsterStatsHelper.GetEvade(level, 1f), 4);
     }
 
+    // The rows where the steps change pace, with the base values as the shipped table holds them.
+    [Theory]
+    [InlineData(12, 415f, 11f, 6f, 60, 11.5f)]
+    [InlineData(21, 900f, 19f, 11f, 105, 15.5f)]
+    [InlineData(31, 1680f, 29f, 15.5f, 152, 20.5f)]
+    [InlineData(41, 2745f, 39f, 20.5f, 172, 25.5f)]
+    public void Middle_rows_hold_the_shipped_base_values(int level, float life, float damage, float critChance, int critDamage, float evade)
+    {
+        Assert.Equal((int)MathF.Ceiling(life * 1.1f), MonsterStatsHelper.GetLife(level, 1f));
+        Assert.Equal(damage * 1.3f, MonsterStatsHelper.GetMonsterDamage(level, 1f), 4);
+        Assert.Equal(damage * 1.1f, MonsterStatsHelper.GetTrapDamage(level, 1f), 4);
+        Assert.Equal(critChance, MonsterStatsHelper.GetCC(level, 1f));
+        Assert.Equal(critDamage, MonsterStatsHelper.GetCD(level, 1f));
+        Assert.Equal(evade, MonsterStatsHelper.GetEvade(level, 1f));
+    }
+
     [Fact]
     public void The_definitions_factor_multiplies_before_life_is_rounded_up()
     {

@@ -31,7 +31,7 @@ public sealed class ClientSendLocalTests : IDisposable
     }
 
     [Fact]
-    public void Commands_for_a_hero_the_zone_does_not_know_are_ignored_but_an_interaction_inside_the_treasury_ends_the_run()
+    public void Commands_for_a_hero_the_zone_does_not_know_are_ignored_even_inside_the_treasury_where_its_own_hero_ends_the_run()
     {
         var zone = world.LoadAndStart(ZoneFixtures.Dungeon());
         var player = zone.GetPlayer()!;
@@ -47,6 +47,9 @@ public sealed class ClientSendLocalTests : IDisposable
 
         zone.state = EZoneState.ZoneEndInside;
         zone.PlayerInteract(99, 0);
-        Assert.Equal(EZoneOutcome.ZoneDone, zone.outcome);
+        Assert.Equal((EZoneState.ZoneEndInside, EZoneOutcome.ZoneOpen), (zone.state, zone.outcome));
+
+        zone.PlayerInteract(player.uuid, 0);
+        Assert.Equal((EZoneState.ZoneShutdown, EZoneOutcome.ZoneDone), (zone.state, zone.outcome));
     }
 }

@@ -42,7 +42,10 @@ public sealed class MissionLayoutsLoadTests : IDisposable
         Assert.Equal("MapSetup", sent.First(n => n.StartsWith("Map", StringComparison.Ordinal)));
         Assert.Equal(rooms, sent.Count(n => n == "AddRoom"));
         Assert.Equal(zone.mapMonster.Count, sent.Count(n => n == "AddMonster"));
-        Assert.Equal(world.Sent.LoggedLines, ZoneMessageRecorder.WithoutTime(zone.serverLog.ToString()));
+        // A saw tower announces its starting phase to the clients without a log line; every other message is logged alike.
+        var sawTowers = zone.mapTrap.Values.OfType<ServerTrapSawTower>().Select(t => t.GetId()).ToHashSet();
+        var logged = world.Sent.LoggedLines.Where(l => !IsSawTowerStart(l, sawTowers)).ToList();
+        Assert.Equal(logged, ZoneMessageRecorder.WithoutTime(zone.serverLog.ToString()));
 
         // The hero walks towards the treasury on the fixed step.
         var hero = zone.GetPlayer()!;
@@ -55,5 +58,19 @@ public sealed class MissionLayoutsLoadTests : IDisposable
         Assert.Equal(EZoneState.Open, zone.state);
         Assert.Empty(world.Exceptions);
         Assert.Contains(world.Sent.Calls, c => c.Name == "PlayerMovePosition");
+
+        // The treasury is shut at the start, and opening its obstacle lets the way in.
+        var end = zone.endRoom;
+        var treasury = end.treasuryCenter!.Position;
+        Assert.False(graph.FindPath(start, treasury, path), $"mission {missionId}: the treasury is open from the start");
+        end.SetObstacleTreasury(false);
+        graph.Refresh(end.obstacleTreasury!);
+        Assert.True(graph.FindPath(start, treasury, path), $"mission {missionId}: no way into the opened treasury");
+    }
+
+    private static bool IsSawTowerStart(string line, HashSet<int> sawTowers)
+    {
+        var fields = line.Split(';');
+        return fields.Length >= 3 && fields[0] == "2201" && int.TryParse(fields[1], out var id) && sawTowers.Contains(id) && fields[2] == "0";
     }
 }

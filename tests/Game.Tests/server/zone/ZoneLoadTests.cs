@@ -56,23 +56,6 @@ public sealed class ZoneLoadTests : IDisposable
         Assert.False(player.Agent.Enabled);
     }
 
-    [Theory]
-    [InlineData(0f, true)]
-    [InlineData(0.001f, false)]
-    public void Doorway_markers_on_the_same_point_are_joined_and_markers_a_hair_apart_are_not(float offset, bool joined)
-    {
-        var zone = world.Load("{}");
-        var (westMarker, westBlock) = HandMadeRoom(zone, new Vector3(0f, 0f, 0f));
-        var (eastMarker, eastBlock) = HandMadeRoom(zone, new Vector3(offset, 0f, 0f));
-
-        zone.ConnectRooms();
-
-        Assert.Equal(!joined, westBlock.ActiveSelf);
-        Assert.Equal(!joined, eastBlock.ActiveSelf);
-        Assert.NotNull(westMarker.GetComponent<SphereCollider>());
-        Assert.NotNull(eastMarker.GetComponent<SphereCollider>());
-    }
-
     [Fact]
     public void Loading_joins_the_rooms_that_meet_and_drops_the_markers()
     {
@@ -193,14 +176,40 @@ public sealed class ZoneLoadTests : IDisposable
     }
 
     [Fact]
-    public void A_stored_graph_of_another_map_is_refused_and_built_anew()
+    public void A_stored_graph_of_another_map_is_refused_and_the_graph_built_as_a_clean_build_would()
     {
         var other = world.LoadAndStart("{" + ZoneFixtures.Rooms.Replace("\"baseId\": 2,", "\"baseId\": 4,", StringComparison.Ordinal) + "}");
+        var stored = other.GetPathBase64();
+        GameObject.DestroyImmediate(other.GameObject);
 
-        var zone = world.LoadAndStart(ZoneFixtures.Dungeon("\"path\": \"" + other.GetPathBase64() + "\""));
+        var zone = world.LoadAndStart(ZoneFixtures.Dungeon("\"path\": \"" + stored + "\""));
+        var rebuilt = zone.navGraphBytes;
+        GameObject.DestroyImmediate(zone.GameObject);
+        var clean = world.LoadAndStart(ZoneFixtures.Dungeon());
 
-        Assert.Single(world.Errors, l => l.Contains("does not fit this map", StringComparison.Ordinal));
-        Assert.NotEqual(other.navGraphBytes, zone.navGraph!.Serialize());
+        Assert.Single(world.Errors, l => l.Contains("not a usable graph for this map", StringComparison.Ordinal) && l.Contains("bounds", StringComparison.Ordinal));
+        Assert.Equal(clean.navGraphBytes, rebuilt);
+        Assert.NotEqual(Convert.FromBase64String(stored), rebuilt);
+    }
+
+    [Fact]
+    public void A_stored_graph_over_the_same_bounds_but_made_with_other_rules_is_refused()
+    {
+        // Coarse cells, no obstacles and no agent radius: such a graph walks straight into the closed treasury.
+        var built = world.LoadAndStart(ZoneFixtures.Dungeon());
+        var loose = built.GetNavGraphSettings();
+        (loose.CellSize, loose.ObstacleMask, loose.AgentRadius) = (1f, 0, 0f);
+        var foreign = NavGraph.Build(loose, world.World);
+        var path = new List<Vector3>();
+        var start = built.GetPosition(built.startPosition);
+        Assert.True(foreign.FindPath(start, built.endRoom!.treasuryCenter!.Position, path));
+        GameObject.DestroyImmediate(built.GameObject);
+
+        var zone = world.LoadAndStart(ZoneFixtures.Dungeon("\"path\": \"" + Convert.ToBase64String(foreign.Serialize()) + "\""));
+
+        Assert.Single(world.Errors, l => l.Contains("not a usable graph for this map", StringComparison.Ordinal) && l.Contains("cell size 1", StringComparison.Ordinal));
+        Assert.Equal(0.2f, zone.navGraph!.CellSize);
+        Assert.False(zone.navGraph.FindPath(start, zone.endRoom!.treasuryCenter!.Position, path));
     }
 
     public static TheoryData<string, string, Func<ServerZone, object>, object> LenientValues() => new()
@@ -219,6 +228,82 @@ public sealed class ZoneLoadTests : IDisposable
 
         Assert.Equal(expected, read(zone));
         Assert.Single(world.Errors, l => l.Contains("\"" + key + "\" does not read as a number", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-30)]
+    public void A_run_length_of_zero_or_less_is_logged_and_the_run_gets_300_s(int seconds)
+    {
+        var zone = world.LoadAndStart(ZoneFixtures.Dungeon("\"dur\": " + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        world.Run(1f);
+
+        Assert.Equal((300, 300f, EZoneState.Open), (zone.duration, zone.endTime - zone.startTime, zone.state));
+        Assert.Single(world.Errors, l => l.Contains("\"dur\" of " + seconds + " s would end the run at once", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_piece_out_of_reach_is_skipped_without_an_id_and_the_map_still_finds_its_way()
+    {
+        var rooms = ZoneFixtures.Rooms.Replace("\"aRoom\": [", "\"aRoom\": [{\"baseId\": 3, \"pos\": [1e30, 0, 0]}, {\"baseId\": 3, \"pos\": [0, -100001, 0]},", StringComparison.Ordinal);
+        var zone = world.LoadAndStart(ZoneFixtures.Dungeon(rooms + ", \"aTrap\": [{\"baseId\": 1, \"pos\": [0, 0, 2e5]}]"));
+
+        Assert.Equal([1, 2, 3], zone.mapRoom.Keys);
+        Assert.Empty(zone.mapTrap);
+        Assert.Equal(3, world.Errors.Count(l => l.Contains("units; it is skipped", StringComparison.Ordinal)));
+        Assert.True(zone.navGraph!.FindPath(zone.GetPosition(zone.startPosition), zone.GetPosition(-16f, 0f, 2f), new List<Vector3>()));
+    }
+
+    [Fact]
+    public void A_list_longer_than_the_cap_is_cut_with_one_line()
+    {
+        var traps = string.Join(", ", Enumerable.Repeat("{\"baseId\": 999}", ServerZone.MaxListLength + 5));
+        var items = string.Join(", ", Enumerable.Range(0, ServerZone.MaxListLength + 1));
+
+        var zone = world.Load(ZoneFixtures.Dungeon("\"aTrap\": [" + traps + "]", players: "{\"aItem\": [" + items + "]}"));
+
+        Assert.Equal(ServerZone.MaxListLength, world.Errors.Count(l => l.EndsWith("BaseTrap:999 not found!", StringComparison.Ordinal)));
+        Assert.Single(world.Errors, l => l.Contains("\"aTrap\" holds 4101 elements; only the first 4096 are loaded", StringComparison.Ordinal));
+        Assert.Single(world.Errors, l => l.Contains("\"aItem\" holds 4097 elements", StringComparison.Ordinal));
+        Assert.Equal(ServerZone.MaxListLength, zone.GetPlayer()!.items.Count);
+    }
+
+    [Fact]
+    public void A_piece_that_fails_while_it_is_set_up_leaves_no_object_behind_and_takes_no_id()
+    {
+        BoxCollider? floor = null;
+        world.World.Templates.Register(GameDatabase.GetRoom(3)!.ServerTemplate!, () =>
+        {
+            var made = new GameObject("Broken") { Layer = PhysicsLayers.Walkable };
+            floor = made.AddComponent<BoxCollider>();
+            made.AddComponent<ThrowingRoom>();
+            return made;
+        });
+
+        var zone = world.Load("""{"aRoom": [{"baseId": 3, "pos": [0, 0, 0]}, {"baseId": 1, "pos": [8, 0, 0]}]}""");
+
+        Assert.Single(world.Exceptions);
+        Assert.True(floor!.IsDestroyed);
+        Assert.Equal([1], zone.mapRoom.Keys);
+        Assert.Equal([zone.mapRoom[1].Transform], zone.MapRoot.Children);
+        Assert.Equal(1, zone.mapRoom[1].baseId);
+    }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(2, 4)]
+    public void Decorations_past_a_rooms_budget_are_dropped_at_start_up_except_in_mode_2(int mode, int kept)
+    {
+        // Four decorations of four tiles each in the chamber, whose budget is twelve.
+        var decos = string.Join(", ", new[] { "-10, 0, -2", "-6, 0, -2", "-10, 0, 2", "-6, 0, 2" }.Select(p => "{\"baseId\": 2, \"pos\": [" + p + "]}"));
+        var zone = world.Load(ZoneFixtures.Dungeon("\"aDeco\": [" + decos + "], \"mode\": " + mode));
+        var loaded = zone.mapDeco.Keys.ToList();
+
+        world.Run(0.2f);
+
+        Assert.Equal(4, loaded.Count);
+        Assert.Equal(loaded.Take(kept), zone.mapDeco.Keys);
+        Assert.Equal(kept, world.Sent.Calls.Count(c => c.Name == "AddDeco"));
     }
 
     [Fact]
@@ -242,14 +327,14 @@ public sealed class ZoneLoadTests : IDisposable
     [InlineData(99, -1)]
     public void A_skill_level_chooses_its_rank_and_one_past_the_last_uses_the_last(int level, int rank)
     {
-        var skill = GameDatabase.GetSkill(1)!;
+        var skill = GameDatabase.GetSkill(104)!;
         var expected = rank < 0 ? skill.ranks[^1] : skill.ranks[rank];
-        var hero = """{"aSkill": [{"id": 1, "level": LEVEL}]}""".Replace("LEVEL", level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var hero = """{"aSkill": [{"id": 104, "level": LEVEL}]}""".Replace("LEVEL", level.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         world.LoadAndStart(ZoneFixtures.Dungeon(players: hero));
 
         var slot = world.Sent.Calls.First(c => c.Name == "AddPlayerConfigureSkill").Args;
-        Assert.Equal((1, expected.cooldown, expected.damage1, expected.damage2), ((int)slot[2]!, (float)slot[8]!, (float)slot[9]!, (float)slot[10]!));
+        Assert.Equal((104, expected.cooldown, expected.damage1, expected.damage2), ((int)slot[2]!, (float)slot[8]!, (float)slot[9]!, (float)slot[10]!));
         Assert.Equal(rank < 0 ? 1 : 0, world.Errors.Count(l => l.Contains("its last rank is used", StringComparison.Ordinal)));
     }
 
@@ -277,16 +362,4 @@ public sealed class ZoneLoadTests : IDisposable
 
     private List<string> NavDebugLines() =>
         world.Lines.Where(l => l.Contains("CreateNavMesh: ", StringComparison.Ordinal)).Select(l => l[l.IndexOf("CreateNavMesh: ", StringComparison.Ordinal)..]).ToList();
-
-    /// <summary>A room with one doorway marker at a zone-local point and the wall piece that closes it.</summary>
-    private static (GameObject Marker, GameObject Block) HandMadeRoom(ServerZone zone, Vector3 markerAt)
-    {
-        var room = ZoneTestWorld.Spawn<ServerRoomDefault>(zone, markerAt);
-        var block = new GameObject("Door", room.Transform);
-        var markers = new GameObject("RC", room.Transform);
-        var marker = new GameObject("Door0", markers.Transform) { Layer = PhysicsLayers.RoomConnection };
-        marker.AddComponent<ServerRoomConnection>().connectionBlocking = [block];
-        zone.mapRoom.Add(++zone.uuidCounter, room);
-        return (marker, block);
-    }
 }

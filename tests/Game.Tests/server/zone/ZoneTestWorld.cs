@@ -3,8 +3,9 @@ using Brackwater.Duskvault.Engine;
 namespace Brackwater.Duskvault.Server.Zone;
 
 /// <summary>
-/// A world with the shipped content and templates, a recording send interface and the debug log on, so a
-/// zone can be loaded the way a run loads it and stepped on exact fixed steps.
+/// A world with the shipped content and templates, a recording send interface, a backend that stores every
+/// run handed to it and the debug log on, so a zone can be loaded the way a run loads it and stepped on
+/// exact fixed steps.
 /// </summary>
 internal sealed class ZoneTestWorld : IDisposable
 {
@@ -12,13 +13,22 @@ internal sealed class ZoneTestWorld : IDisposable
 
     private readonly AuthoredContentScope content = new();
     private readonly Log.LogLevel level = Log.level;
+    private readonly ZoneEndSubmitter? submitter = ZoneEndRequest.Submitter;
 
     public ZoneTestWorld()
     {
         Log.level = Log.LogLevel.Debug;
         ServerHandle.send = Sent;
         ZoneEndRequest.ClearPending();
+        ZoneEndRequest.Submitter = (stored, zoneId, time, log, path) =>
+        {
+            Submitted.Add(new ZoneEndSubmission(zoneId, time, log, path));
+            stored(true);
+        };
     }
+
+    /// <summary>The runs that reached the backend's request, in order.</summary>
+    public List<ZoneEndSubmission> Submitted { get; } = [];
 
     public World World => content.World;
 
@@ -58,6 +68,15 @@ internal sealed class ZoneTestWorld : IDisposable
         return made.AddComponent<T>();
     }
 
+    /// <summary>Sends through the in-process link to a client zone that fails on the named messages.</summary>
+    public ThrowingClientZone UseLocalLink(params string[] failing)
+    {
+        var (client, calls) = ThrowingClientZone.Create(failing);
+        ClientZoneTarget.Current = client;
+        ServerHandle.send = new GameObject("Network").AddComponent<ServerSendLocal>();
+        return calls;
+    }
+
     public void Run(float seconds)
     {
         var steps = (int)MathF.Round(seconds / Step);
@@ -71,6 +90,8 @@ internal sealed class ZoneTestWorld : IDisposable
     {
         content.Dispose();
         ServerHandle.send = null;
+        ClientZoneTarget.Current = null;
+        ZoneEndRequest.Submitter = submitter;
         Log.level = level;
         ZoneEndRequest.ClearPending();
     }

@@ -129,11 +129,11 @@ public sealed class ZoneTickTests : IDisposable
         Assert.Equal((int)MathF.Floor(zone.remainingAtInside), (int)world.Sent.Calls.Single(c => c.Name == "ZoneEndInside").Args[0]!);
         Assert.False(zone.navGraph.FindPath(start, treasury, path));
 
-        // Inside, the time limit no longer applies; any interaction ends the run as a success.
+        // Inside, the time limit no longer applies; the hero's interaction ends the run as a success.
         zone.endTime = world.Now - 10f;
         world.Run(0.1f);
         Assert.Equal(EZoneState.ZoneEndInside, zone.state);
-        zone.PlayerInteract(424242, 0);
+        zone.PlayerInteract(player.uuid, 0);
 
         Assert.Equal((EZoneState.ZoneShutdown, EZoneOutcome.ZoneDone), (zone.state, zone.outcome));
         var end = world.Sent.Calls.Single(c => c.Name == "RequestZoneEnd").Args;
@@ -144,22 +144,112 @@ public sealed class ZoneTickTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_won_mode_1_run_submits_its_graph_and_results_are_announced_only_when_the_backend_took_them(bool accepted)
+    public void A_won_mode_1_run_submits_its_graph_as_it_stood_at_the_start_and_results_are_announced_only_when_the_backend_took_them(bool accepted)
     {
         var zone = world.LoadAndStart(ZoneFixtures.Dungeon("\"mode\": 1"));
+        var atStart = zone.navGraph!.Serialize();
         world.Sent.ZoneEndAnswer = accepted;
-        zone.state = EZoneState.ZoneEndInside;
+        var player = zone.GetPlayer()!;
+        var room = zone.endRoom!;
+        (zone.chestsDone, zone.monstersDone) = (zone.chestsTotal, zone.monstersTotal);
+        zone.mapMonster.Values.Single().state = EMonsterState.Sleeping;
+        Stand(player, zone.GetPosition(-20f, 0f, 2f));
+        world.Run(0.02f);
+        Stand(player, room.triggerInside!.Position);
+        world.Run(0.02f);
+        Assert.Equal(EZoneState.ZoneEndInside, zone.state);
 
-        zone.PlayerInteract(zone.GetPlayerUuid(), 0);
+        zone.PlayerInteract(player.uuid, 0);
 
-        var end = world.Sent.Calls.Single(c => c.Name == "RequestZoneEnd").Args;
-        Assert.Equal(Convert.ToBase64String(zone.navGraphBytes), (string)end[2]!);
+        // The live graph now has the treasury open and the way back shut; the stored one is where a new run starts.
+        var submitted = Convert.FromBase64String((string)world.Sent.Calls.Single(c => c.Name == "RequestZoneEnd").Args[2]!);
+        Assert.Equal(atStart, submitted);
+        Assert.NotEqual(zone.navGraph.Serialize(), submitted);
+        Assert.True(Engine.NavGraph.TryDeserialize(submitted, zone.GetNavGraphSettings(), out var stored, out var error), error);
+        var path = new List<Vector3>();
+        var start = zone.GetPosition(zone.startPosition);
+        Assert.True(stored!.FindPath(start, zone.GetPosition(-16f, 0f, 2f), path));
+        Assert.False(stored.FindPath(start, room.treasuryCenter!.Position, path));
+
         Assert.Equal(accepted, world.Sent.Calls.Any(c => c.Name == "ZoneResultsAvailable"));
         Assert.Equal(!accepted, world.Errors.Any(l => l.Contains("no results are announced", StringComparison.Ordinal)));
 
         // The chest by the treasury was looted on the way out, and the log says so before the end line.
         var log = ZoneMessageRecorder.WithoutTime(world.Sent.ZoneEndLog!);
         Assert.Equal(["2404;6;0", "2502;7"], log.TakeLast(2));
+    }
+
+    [Theory]
+    [InlineData(EZoneOutcome.ZoneDone, "ZoneEndDone", "2502;7")]
+    [InlineData(EZoneOutcome.ZoneTimeout, "ZoneEndTime", "2503")]
+    public void A_client_that_fails_on_the_end_or_the_results_costs_the_run_nothing(EZoneOutcome reason, string message, string line)
+    {
+        var zone = world.LoadAndStart(ZoneFixtures.Dungeon("\"mode\": 1"));
+        var client = world.UseLocalLink(message, "ZoneResultsAvailable");
+        var before = world.Exceptions.Count();
+
+        zone.ZoneShutdown(reason);
+
+        var run = Assert.Single(world.Submitted);
+        Assert.Equal(line, ZoneMessageRecorder.WithoutTime(run.Log)[^1]);
+        Assert.Equal(reason == EZoneOutcome.ZoneDone ? zone.GetPathBase64() : null, run.Path);
+        Assert.Equal([message, "ZoneResultsAvailable"], client.Calls.Select(c => c.Name).Where(n => n.StartsWith("Zone", StringComparison.Ordinal)));
+        Assert.Equal(2, world.Exceptions.Count() - before);
+        Assert.Empty(ZoneEndRequest.Pending);
+    }
+
+    [Fact]
+    public void A_run_that_ends_while_its_zone_object_is_inactive_is_still_submitted()
+    {
+        var zone = world.LoadAndStart(ZoneFixtures.Dungeon());
+        zone.GameObject.SetActive(false);
+
+        zone.ZoneShutdown(EZoneOutcome.Surrender);
+
+        var run = Assert.Single(world.Submitted);
+        Assert.Equal((zone.zoneId, "2506;7"), (run.ZoneId, ZoneMessageRecorder.WithoutTime(run.Log)[^1]));
+        Assert.Empty(ZoneEndRequest.Pending);
+    }
+
+    [Fact]
+    public void The_treasury_opens_and_the_log_says_so_even_when_a_client_fails_to_hear_it()
+    {
+        var zone = world.LoadAndStart(ZoneFixtures.Dungeon());
+        var player = zone.GetPlayer()!;
+        world.UseLocalLink("ZoneEndOpen");
+        zone.mapMonster.Values.Single().state = EMonsterState.Sleeping;
+        Stand(player, zone.GetPosition(-20f, 0f, 2f));
+        var before = world.Exceptions.Count();
+
+        world.Run(0.02f);
+
+        Assert.Equal(EZoneState.ZoneEndOpen, zone.state);
+        Assert.Contains("2501;" + player.uuid, ZoneMessageRecorder.WithoutTime(zone.serverLog.ToString()));
+        Assert.Equal(1, world.Exceptions.Count() - before);
+    }
+
+    [Fact]
+    public void An_entity_made_during_its_walk_waits_for_the_next_step_and_a_removal_skips_no_other()
+    {
+        var zone = world.LoadAndStart(ZoneFixtures.Dungeon());
+        var first = Add<ScriptedMonster, ServerMonster>(zone, zone.mapMonster);
+        var second = Add<ScriptedMonster, ServerMonster>(zone, zone.mapMonster);
+        var third = Add<ScriptedMonster, ServerMonster>(zone, zone.mapMonster);
+        ScriptedMonster? made = null;
+
+        // The first one dies and leaves the map, takes the third with it and calls up a new one.
+        first.onUpdate = m =>
+        {
+            zone.mapMonster.Remove(m.uuid);
+            zone.mapMonster.Remove(third.uuid);
+            made ??= Add<ScriptedMonster, ServerMonster>(zone, zone.mapMonster);
+        };
+        world.Run(0.02f);
+
+        Assert.Equal((1, 1, 0, 0), (first.updates, second.updates, third.updates, made!.updates));
+
+        world.Run(0.02f);
+        Assert.Equal((1, 2, 0, 1), (first.updates, second.updates, third.updates, made.updates));
     }
 
     [Fact]
@@ -196,7 +286,7 @@ public sealed class ZoneTickTests : IDisposable
         Assert.Equal((11, "Projectile:11", 1), (projectile.id, projectile.Name, projectile.kindId));
         Assert.Equal(90f, projectile.Transform.EulerAngles.Y, 3);
         Assert.Equal((12, "Special:12", 1), (special.id, special.Name, zone.chestsTotal));
-        Assert.Null(zone.AddProjectile(2, 0f, 0f, 0f, 0f));
+        Assert.Null(zone.AddProjectile(99, 0f, 0f, 0f, 0f));
         Assert.Equal(12, zone.uuidCounter);
     }
 

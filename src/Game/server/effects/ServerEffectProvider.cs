@@ -1,0 +1,76 @@
+using System.Globalization;
+using System.Numerics;
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault.Server;
+
+/// <summary>Makes status effects: each on an object of its own under its target, registered in the zone under an id from the zone's counter.</summary>
+public static class ServerEffectProvider
+{
+    /// <summary>
+    /// A new effect of the kind on the target, or null for a kind that is no status effect. Stuns on rarer
+    /// monsters are shorter: a boss's lasts half as long, an elite's three quarters.
+    /// </summary>
+    public static ServerEffect? Create(Transform parent, ServerZone zone, EMod kind, int value, int targetId, float duration, float tickInterval)
+    {
+        var id = zone.GetNextUuid();
+        if (kind is not (EMod.Bleeding or EMod.Stunned or EMod.Slow or EMod.Damage or EMod.Vulnerable))
+        {
+            return null;
+        }
+
+        var made = new GameObject("Effect:" + id.ToString(CultureInfo.InvariantCulture), parent);
+        made.Transform.LocalPosition = Vector3.Zero;
+        made.Transform.LocalRotation = Quaternion.Identity;
+        ServerEffect effect = kind switch
+        {
+            EMod.Bleeding => made.AddComponent<ServerEffectBleeding>(),
+            EMod.Stunned => made.AddComponent<ServerEffectStun>(),
+            EMod.Slow => made.AddComponent<ServerEffectSlow>(),
+            EMod.Damage => made.AddComponent<ServerEffectDamage>(),
+            _ => made.AddComponent<ServerEffectVulnerable>(),
+        };
+
+        if (kind == EMod.Stunned && zone.GetMonsterById(targetId) is { } monster)
+        {
+            duration *= monster.rarity switch
+            {
+                EMonsterRarity.Boss => 0.5f,
+                EMonsterRarity.Elite => 0.75f,
+                _ => 1f,
+            };
+        }
+
+        effect.Initialize(zone, value, id, targetId, duration, tickInterval);
+        zone.mapEffect.Add(id, effect);
+        return effect;
+    }
+
+    /// <summary>
+    /// Extends a running effect of the kind on the target to now + duration (its value stays), or makes one
+    /// under <paramref name="parent"/> with a single tick at its end. Monsters and traps use it for what
+    /// their hits leave behind.
+    /// </summary>
+    public static ServerEffect? Refresh(ServerZone zone, Transform parent, int targetId, EMod kind, int value, float duration)
+    {
+        if (zone.GetActiveEffect(targetId, kind) is { } running)
+        {
+            running.Extend(duration);
+            return running;
+        }
+
+        return Create(parent, zone, kind, value, targetId, duration, duration);
+    }
+
+    public static ServerEffect? EffectSlow(ServerZone zone, ServerMonster monster, int value, float duration) =>
+        Refresh(zone, monster.Transform, monster.GetId(), EMod.Slow, value, duration);
+
+    public static ServerEffect? EffectVulnerable(ServerZone zone, ServerMonster monster, int value, float duration) =>
+        Refresh(zone, monster.Transform, monster.GetId(), EMod.Vulnerable, value, duration);
+
+    public static bool IsStun(EMod kind, int value)
+    {
+        _ = value;
+        return kind == EMod.Stunned;
+    }
+}

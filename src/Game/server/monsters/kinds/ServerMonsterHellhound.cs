@@ -1,0 +1,46 @@
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault.Server;
+
+/// <summary>
+/// A hound of fire. In reach it bites the first hero in its jaws; at a hero it can see within 5 units it
+/// breathes fire over everyone inside both its breath's sphere and box, and fire breath cannot be dodged.
+/// </summary>
+public class ServerMonsterHellhound : ServerMonster
+{
+    public const float SkillRange = 5f;
+
+    /// <summary>The bite's box, a child whose scale is the box size.</summary>
+    public Transform? attackCollider;
+
+    /// <summary>The breath's box; only heroes inside the sphere as well are burnt.</summary>
+    public Transform? skillColliderBox;
+
+    /// <summary>The breath's reach: a child whose scale x is the sphere's diameter.</summary>
+    public Transform? skillColliderSphere;
+
+    protected override bool CanAttack() => targetDistance < ServerPhysics.MeleeRange;
+
+    protected override void PrepareAttack() => AnnounceAttackPreparation();
+
+    protected override void ExecuteAttack()
+    {
+        if (attackCollider is not null)
+        {
+            MeleeHit(attackCollider, EDamageType.Fire, attackDamage);
+        }
+    }
+
+    protected override bool CanSkill() => targetDistance < SkillRange && HasLineOfSight();
+
+    protected override void PrepareSkill() => AnnounceSkillPreparation();
+
+    protected override void ExecuteSkill()
+    {
+        AnnounceAttack(0, EMonsterAttack.Skill, skillBusy);
+        if (zone is not null && skillColliderSphere is not null && skillColliderBox is not null)
+        {
+            AreaHit(zone.GetPlayersInSphereBoxCollider(skillColliderSphere, skillColliderBox), EDamageType.Fire, skillDamage, false);
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Brackwater.Duskvault.Server;
+
+/// <summary>A standard hit on the monster it meets.</summary>
+public class ServerProjectile_007_FireArrow : ServerProjectileMonsterShot
+{
+}
