@@ -4,9 +4,10 @@ using Brackwater.Duskvault.Engine;
 namespace Brackwater.Duskvault.Server;
 
 /// <summary>
-/// A monster whose basic attack is a straight shot at a hero it can see within 8 units. The kind's wind-up
-/// announces itself and then aims: from where the shot leaves, 5 units straight ahead of where the monster
-/// faces. The shot follows that line, so a hero who moves during the wind-up is not followed.
+/// A monster whose basic attack is a straight shot at a hero it can see within its range (8 units unless the
+/// kind says otherwise). The kind's wind-up announces itself and then aims: from where the shot leaves, 5 units
+/// straight ahead of where the monster faces. The shot follows that line, so a hero who moves during the
+/// wind-up is not followed.
 /// </summary>
 public abstract class ServerMonsterShooter : ServerMonster
 {
@@ -17,6 +18,9 @@ public abstract class ServerMonsterShooter : ServerMonster
     private Vector3 shotAim;
     private bool aimed;
 
+    /// <summary>How far away a hero may be for the kind to attack.</summary>
+    protected virtual float ShotRange => AttackRange;
+
     protected abstract EProjectileKind ShotKind { get; }
 
     protected abstract float ShotSpeed { get; }
@@ -24,7 +28,7 @@ public abstract class ServerMonsterShooter : ServerMonster
     /// <summary>Where the shot leaves from: the monster itself unless the kind has a hand or a muzzle.</summary>
     protected virtual Transform ShotSource => Transform;
 
-    protected override bool CanAttack() => targetDistance <= AttackRange && HasLineOfSight();
+    protected override bool CanAttack() => targetDistance <= ShotRange && HasLineOfSight();
 
     protected override void ExecuteAttack()
     {
