@@ -66,6 +66,11 @@ public abstract class ServerEffect : Component
     /// </summary>
     public bool ManualUpdate()
     {
+        if (IsEnded)
+        {
+            return false;
+        }
+
         if (!IsStarted)
         {
             Begin();
@@ -90,18 +95,33 @@ public abstract class ServerEffect : Component
         }
 
         IsEnded = true;
-        Dispatch(Phase.End);
+        // The clients were told of the removal: a failing end hook must not keep the effect ticking.
+        try
+        {
+            Dispatch(Phase.End);
+        }
+        catch (Exception exception)
+        {
+            Log.EXCEPTION(exception);
+        }
+
         GameObject.SetActive(false);
         return false;
     }
 
     /// <summary>
     /// Moves the end to now + duration (sooner too). The start hook does not run again: a slow keeps its
-    /// strength and a monster stun its busy time, but a modifier the start set follows the new end.
+    /// strength and a monster stun its busy time, but a modifier the start set follows the new end. An effect
+    /// not yet started only moves its end: its announcement carries the remaining time.
     /// </summary>
     public void Extend(float duration)
     {
         endTime = Now + duration;
+        if (!IsStarted)
+        {
+            return;
+        }
+
         if (zone is not null)
         {
             ServerHandle.send?.EffectExtend(zone.endpoints, id, duration);

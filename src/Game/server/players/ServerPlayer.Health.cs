@@ -40,9 +40,14 @@ public partial class ServerPlayer
         ReportHealing(heal);
     }
 
-    /// <summary>A globe heals 10 to 12 percent of the maximum life, rounded up and never past it.</summary>
+    /// <summary>A globe heals 10 to 12 percent of the maximum life, rounded up and never past it; not once the run has ended.</summary>
     public void HealingGlobe()
     {
+        if (Zone.state == EZoneState.ZoneShutdown)
+        {
+            return;
+        }
+
         var share = GameObject.World.Random.Range(10f, 12f);
         var heal = Math.Min((int)MathF.Ceiling(share * GetLifeMax() * 0.01f), GetLifeMax() - GetLife());
         if (heal <= 0)
@@ -58,11 +63,12 @@ public partial class ServerPlayer
     /// A hit with the result of the damage calculation (-1 evaded, -2 blocked, 0 swallowed) or a plain
     /// amount. Any hit interrupts a chest opening unless the hero keeps opening under fire; only 1 or more
     /// costs life, but every value is reported. A killing hit is caught once by the phoenix talent; otherwise
-    /// the death ends the run. A hero already dead takes no more hits, so the death is told only once.
+    /// the death ends the run. A hero already dead, or in a run that has ended, takes no more hits, so the
+    /// death is told only once and nothing follows the end.
     /// </summary>
     public void TakeDamage(int eventId, int damage, bool isCrit)
     {
-        if (!IsAlive())
+        if (!IsAlive() || Zone.state == EZoneState.ZoneShutdown)
         {
             return;
         }

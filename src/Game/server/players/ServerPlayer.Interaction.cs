@@ -74,10 +74,15 @@ public partial class ServerPlayer
 
     /// <summary>
     /// Counts what a chest or pouch rewards: 1 to 3 are pouches, 11 a chest, other ids count nothing. The
-    /// clients get the new counters. The special must be in the zone.
+    /// clients get the new counters. The special must be in the zone. Once the run has ended nothing counts.
     /// </summary>
     public void AddLoot(int specialId)
     {
+        if (Zone.state == EZoneState.ZoneShutdown)
+        {
+            return;
+        }
+
         Log.DEBUG(string.Format(CultureInfo.InvariantCulture, "ServerPlayer.AddLoot({0})", specialId));
         var rewardId = Zone.mapSpecial[specialId].GetValueInt(ServerSpecial.RewardIdKey);
         switch (rewardId)

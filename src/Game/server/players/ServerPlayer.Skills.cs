@@ -73,7 +73,16 @@ public partial class ServerPlayer
             targetPosition = Zone.getLocalPosition(monster.Transform.Position);
         }
 
-        skill.Execute(eventId, targetPosition, monster);
+        // The mana is already charged: a skill that fails still starts its cooldown.
+        try
+        {
+            skill.Execute(eventId, targetPosition, monster);
+        }
+        catch (Exception exception)
+        {
+            Log.EXCEPTION(exception);
+        }
+
         skill.Use();
         if (skill.Id == RollSkillId)
         {

@@ -195,6 +195,7 @@ public sealed partial class ServerZone
     /// <summary>
     /// One fixed step of the run. The order is fixed: end check, players, monsters, the pillar network, traps,
     /// projectiles, specials, effects; the network runs before the traps so that each pillar sees this step's cycle.
+    /// A pass that ends the run ends the step too: nothing after it acts on a run already submitted.
     /// </summary>
     protected override void FixedUpdate()
     {
@@ -214,6 +215,11 @@ public sealed partial class ServerZone
         }
 
         walkPlayers.Clear();
+        if (state == EZoneState.ZoneShutdown)
+        {
+            return;
+        }
+
         foreach (var (id, monster) in Walk(mapMonster, walkMonsters))
         {
             Step(mapMonster, id, monster, dt, static (m, dt) =>
@@ -224,6 +230,11 @@ public sealed partial class ServerZone
         }
 
         walkMonsters.Clear();
+        if (state == EZoneState.ZoneShutdown)
+        {
+            return;
+        }
+
         try
         {
             UpdatePillars(dt);
@@ -231,6 +242,11 @@ public sealed partial class ServerZone
         catch (Exception exception)
         {
             Log.EXCEPTION(exception);
+        }
+
+        if (state == EZoneState.ZoneShutdown)
+        {
+            return;
         }
 
         foreach (var (id, trap) in Walk(mapTrap, walkTraps))
@@ -250,8 +266,23 @@ public sealed partial class ServerZone
         }
 
         walkTraps.Clear();
+        if (state == EZoneState.ZoneShutdown)
+        {
+            return;
+        }
+
         UpdateProjectiles(dt);
+        if (state == EZoneState.ZoneShutdown)
+        {
+            return;
+        }
+
         UpdateSpecials();
+        if (state == EZoneState.ZoneShutdown)
+        {
+            return;
+        }
+
         UpdateEffects();
     }
 

@@ -224,4 +224,63 @@ public sealed class ServerEffectTests : IDisposable
         Assert.Equal((1, 1), (arena.Count("EffectAdd", bleeding.id), arena.Count("EffectRemove", bleeding.id)));
         Assert.Empty(arena.Zone.mapEffect);
     }
+
+    [Fact]
+    public void An_effect_whose_end_fails_is_still_removed_and_ticks_no_more()
+    {
+        var monster = arena.Monster();
+        var made = new Engine.GameObject("Effect:failing", monster.Transform);
+        var effect = made.AddComponent<FailingEndEffect>();
+        effect.Initialize(arena.Zone, 5, arena.Zone.GetNextUuid(), CombatArena.IdOf(monster), 1f, 0.25f);
+        arena.Zone.mapEffect.Add(effect.id, effect);
+
+        arena.RunSeconds(3f);
+
+        Assert.False(arena.Zone.mapEffect.ContainsKey(effect.id));
+        Assert.Equal((1, 1), (effect.Ends, arena.Count("EffectRemove", effect.id)));
+        Assert.Equal(4, effect.Ticks);
+        Assert.Single(arena.World.Exceptions);
+        Assert.False(effect.ManualUpdate());
+        Assert.Equal((1, 4), (effect.Ends, effect.Ticks));
+    }
+
+    [Fact]
+    public void Extending_an_effect_before_its_start_moves_its_end_and_tells_the_clients_only_in_the_announcement()
+    {
+        var monster = arena.Monster();
+        var effect = arena.Effect(monster, EMod.Vulnerable, 20, 2f, 2f);
+        var log = arena.Zone.serverLog.ToString();
+
+        effect.Extend(3f);
+
+        Assert.Equal(arena.Now + 3f, effect.endTime);
+        Assert.DoesNotContain(arena.Sent.Calls, c => c.Name == "EffectExtend");
+        Assert.Equal(log, arena.Zone.serverLog.ToString());
+
+        arena.Run(1);
+
+        var added = arena.Sent.Calls.Single(c => c.Name == "EffectAdd" && (int)c.Args[0]! == effect.id);
+        Assert.Equal(3f, (float)added.Args[^1]!, 3);
+        Assert.DoesNotContain(arena.Sent.Calls, c => c.Name == "EffectExtend");
+    }
+
+    private sealed class FailingEndEffect : ServerEffect
+    {
+        public FailingEndEffect()
+            : base(EMod.Bleeding)
+        {
+        }
+
+        public int Ticks { get; private set; }
+
+        public int Ends { get; private set; }
+
+        public override void OnTickMonster(ServerMonster monster) => Ticks++;
+
+        public override void OnEndMonster(ServerMonster monster)
+        {
+            Ends++;
+            throw new InvalidOperationException("end hook failed");
+        }
+    }
 }

@@ -106,4 +106,24 @@ public sealed class PlayerHealthTests : IDisposable
         Assert.Equal(interrupted, run.Sent().Contains("SpecialInteractInterrupt"));
         Assert.Equal([4, run.Player.uuid, (int)run.Player.life, 0, damage, damage >= 1], run.Last("EventPlayerDamage"));
     }
+
+    [Fact]
+    public void Once_the_run_has_ended_hits_globes_and_loot_change_nothing_and_tell_nothing()
+    {
+        var player = run.Player;
+        player.life = 50f;
+        var chest = run.ChestAt(new Vector3(2f, 0f, 0f));
+        run.Zone.ZoneShutdown(EZoneOutcome.Surrender);
+        var mark = run.Mark;
+        var log = run.Zone.serverLog.ToString();
+
+        player.TakeDamage(21, 500, true);
+        player.HealingGlobe();
+        player.AddLoot(chest.id);
+
+        Assert.Equal(50f, player.life);
+        Assert.Equal(0, player.lootChests);
+        Assert.Empty(run.Sent(mark));
+        Assert.Equal(log, run.Zone.serverLog.ToString());
+    }
 }

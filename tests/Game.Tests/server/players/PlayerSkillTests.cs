@@ -155,4 +155,21 @@ public sealed class PlayerSkillTests : IDisposable
         player.SetSkillSpeed(8f, 30f);
         Assert.Equal((2f, 1f), (player.skillSpeedFactor, player.skillAccelerationFactor));
     }
+
+    [Fact]
+    public void A_skill_that_fails_is_logged_keeps_its_costs_and_still_starts_its_cooldown()
+    {
+        var skill = run.Give(0, 20, manaCosts: 3f, cooldown: 4f);
+        skill.failure = new InvalidOperationException("skill failed");
+        run.Player.mana = 10f;
+
+        run.Player.UseSkill(7, 0, run.Local, 0);
+
+        Assert.Equal(["Execute 7"], skill.calls);
+        Assert.Equal(7f, run.Player.mana);
+        Assert.True(skill.IsOnCooldown());
+        Assert.Single(run.World.Exceptions);
+        run.Player.UseSkill(8, 0, run.Local, 0);
+        Assert.Single(skill.calls);
+    }
 }

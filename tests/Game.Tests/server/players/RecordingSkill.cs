@@ -7,6 +7,9 @@ internal sealed class RecordingSkill : ServerSkill
 {
     public readonly List<string> calls = [];
 
+    /// <summary>Thrown by the next use once the call is recorded.</summary>
+    public Exception? failure;
+
     public override void Setup()
     {
     }
@@ -15,6 +18,10 @@ internal sealed class RecordingSkill : ServerSkill
     {
         calls.Add("Execute " + eventId + (target is null ? string.Empty : " at " + target.uuid));
         channelling = IsModeChannel();
+        if (failure is not null)
+        {
+            throw failure;
+        }
     }
 
     public override void StopExecution()

@@ -152,9 +152,9 @@ public sealed class ZoneRunTests
 
     /// <summary>
     /// The end the client heard (or none), then the results once the backend took the run. The one
-    /// submission carries the whole log up to the end, whose last line is <paramref name="endLine"/> (the
-    /// step that ended the run may still finish after it, as a projectile's removal); nothing a client or
-    /// the clock does afterwards ends the run again or adds a line.
+    /// submission carries the whole log up to the end, whose last line is <paramref name="endLine"/>; after it
+    /// only the removal of the projectile that struck the end may follow in that step, and nothing a client
+    /// or the clock does afterwards ends the run again or adds a line.
     /// </summary>
     private static ZoneEndSubmission EndsOnce(ScriptedRun run, string? clientEnd, string endLine)
     {
@@ -179,8 +179,9 @@ public sealed class ZoneRunTests
         var expected = clientEnd is null ? ["ZoneResultsAvailable"] : new[] { clientEnd, "ZoneResultsAvailable" };
         Assert.Equal(expected, run.Calls().Where(c => ClientEnds.Contains(c)));
         var submitted = Assert.Single(run.Submissions);
-        Assert.StartsWith(submitted.Log, log, StringComparison.Ordinal);
         Assert.Equal(endLine, Lines(submitted.Log)[^1]);
+        Assert.StartsWith(submitted.Log, log, StringComparison.Ordinal);
+        Assert.All(Lines(log[submitted.Log.Length..]), l => Assert.StartsWith("2903;", l, StringComparison.Ordinal));
         Assert.Equal(log, run.Zone.serverLog.ToString());
         Assert.Empty(ZoneEndRequest.Pending);
         Assert.Equal([ScriptedRun.ZoneId], closed);

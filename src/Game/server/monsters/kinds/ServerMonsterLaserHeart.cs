@@ -93,7 +93,7 @@ public class ServerMonsterLaserHeart : ServerMonster
         beamActive = true;
     }
 
-    protected override void Update() => UpdateBeam(GameObject.World.Time.DeltaTime);
+    protected override void MonsterUpdate(float dt) => UpdateBeam(dt);
 
     private void UpdateBeam(float t)
     {
