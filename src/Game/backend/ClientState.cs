@@ -21,6 +21,18 @@ public static class ClientState
     /// <summary>The player's own dungeon layout, or none before the first "Dungeon" reply.</summary>
     public static JSONNode? dungeon;
 
+    /// <summary>The account: user id, session id, name and coat of arms.</summary>
+    public static readonly AccountInfo account = new();
+
+    /// <summary>
+    /// Start data of the run about to be entered: "host", "port", "mode", "id" and the zone layout. The zone
+    /// scene reads it when it starts; none when no run was asked for.
+    /// </summary>
+    public static JSONNode? zone;
+
+    /// <summary>The result of the last run; the zone scene resets it when it starts and fills it at the end.</summary>
+    public static readonly ZoneResult zoneResult = new();
+
     /// <summary>The points stored for the node, 0 when it has none.</summary>
     public static int GetSpecPoints(int nodeId) => specNodes.TryGetValue(nodeId, out var points) ? points : 0;
 }

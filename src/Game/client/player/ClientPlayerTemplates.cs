@@ -1,0 +1,96 @@
+using System.Numerics;
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// The hero's templates, built from primitives until authored ones exist: the hero (a figure of named
+/// parts with its mixer, clip-event receiver, light, view and input), one locomotion set per pair of item
+/// types, the aim marker and the potion's glow. Templates already registered (from data) are left alone.
+/// </summary>
+public static class ClientPlayerTemplates
+{
+    public const string PlayerTemplate = ClientProvider.PlayerTemplate;
+    public const string AimTemplate = "client/player/aim";
+    public const string PotionHealingTemplate = "client/player/potion";
+
+    /// <summary>How long the potion's glow shows.</summary>
+    public const float PotionGlowSeconds = 1f;
+
+    public static readonly Color AimColor = new(1f, 0.35f, 0.2f);
+    public static readonly Color PotionColor = new(0.35f, 1f, 0.45f, 0.6f);
+    public static readonly Color LightColor = new(1f, 0.9f, 0.75f);
+
+    /// <summary>Registers every template that is not there yet; the locomotion names come from the sets given (the registry's, by default).</summary>
+    public static void Register(TemplateRegistry registry, IEnumerable<MetaLocomotion>? locomotionSets = null)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        RegisterMissing(registry, PlayerTemplate, BuildPlayer);
+        RegisterMissing(registry, AimTemplate, BuildAim);
+        RegisterMissing(registry, PotionHealingTemplate, BuildPotionHealing);
+        foreach (var set in locomotionSets ?? EntityManager.Instance?.metaLocomotion ?? [])
+        {
+            if (set.clientTemplate.Length > 0)
+            {
+                RegisterMissing(registry, set.clientTemplate, BuildLocomotion);
+            }
+        }
+    }
+
+    /// <summary>The hero: the figure's "Model" carries the mixer and the event receiver, the root the view and the input.</summary>
+    public static GameObject BuildPlayer()
+    {
+        var figure = ClientPlainViews.Figure("Client Player", ClientPlainViews.HeroColor);
+        var model = figure.Transform.Find("Model")!;
+        var mixer = model.GameObject.AddComponent<AnimationMixer>();
+        var receiver = model.GameObject.AddComponent<ClientPlayerEventReceiver>();
+        var lightObject = new GameObject("PlayerLight", figure.Transform);
+        lightObject.Transform.LocalPosition = new Vector3(0f, 2.5f, 0f);
+        var light = lightObject.AddComponent<Light>();
+        light.Kind = LightKind.Point;
+        light.Color = LightColor;
+        light.Range = 8f;
+        var player = figure.AddComponent<ClientPlayer>();
+        player.model = model;
+        player.mixer = mixer;
+        player.playerLight = light;
+        receiver.player = player;
+        figure.AddComponent<ClientPlayerInput>();
+        return figure;
+    }
+
+    /// <summary>A locomotion set whose clips are made for the figure it is bound to.</summary>
+    public static GameObject BuildLocomotion()
+    {
+        var made = new GameObject("Locomotion");
+        made.AddComponent<ClientLocomotion>();
+        return made;
+    }
+
+    /// <summary>A flat ring: the marker stands up by its own turn, the disc is turned back to lie on the ground.</summary>
+    public static GameObject BuildAim()
+    {
+        var marker = new GameObject("ClientPlayerAim");
+        var disc = ClientPlainViews.Part(marker, "Disc", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(5f, 0.1f, 5f), AimColor);
+        disc.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        marker.AddComponent<ClientPlayerAim>();
+        return marker;
+    }
+
+    /// <summary>A green glow round the hero that goes by itself.</summary>
+    public static GameObject BuildPotionHealing()
+    {
+        var glow = new GameObject("PotionHealing");
+        ClientPlainViews.Part(glow, "Glow", PrimitiveShape.Sphere, new Vector3(0f, 1f, 0f), new Vector3(1.6f, 2.2f, 1.6f), PotionColor);
+        GameObject.Destroy(glow, PotionGlowSeconds);
+        return glow;
+    }
+
+    private static void RegisterMissing(TemplateRegistry registry, string name, Func<GameObject> build)
+    {
+        if (!registry.Has(name))
+        {
+            registry.Register(name, build);
+        }
+    }
+}

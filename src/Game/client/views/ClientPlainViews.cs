@@ -1,0 +1,210 @@
+using System.Numerics;
+using Brackwater.Duskvault.Engine;
+using Brackwater.Duskvault.Server;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// The views drawn from primitives, for every kind that has no authored client template yet: figures of
+/// boxes, spheres and capsules with named parts, rooms drawn from the colliders of their zone-side template.
+/// Each builder returns an active root that carries its view component.
+/// </summary>
+public static class ClientPlainViews
+{
+    public static readonly Color FloorColor = new(0.24f, 0.22f, 0.26f);
+    public static readonly Color WallColor = new(0.42f, 0.39f, 0.38f);
+    public static readonly Color GateColor = new(0.75f, 0.6f, 0.25f);
+    public static readonly Color MonsterColor = new(0.55f, 0.6f, 0.5f);
+    public static readonly Color HeroColor = new(0.3f, 0.45f, 0.85f);
+    public static readonly Color TrapColor = new(0.6f, 0.25f, 0.2f);
+    public static readonly Color SpecialColor = new(0.85f, 0.7f, 0.2f);
+    public static readonly Color DecoColor = new(0.45f, 0.33f, 0.22f);
+    public static readonly Color ProjectileColor = new(1f, 0.55f, 0.15f);
+
+    /// <summary>A child drawn as one primitive.</summary>
+    public static MeshRenderer Part(GameObject parent, string name, PrimitiveShape shape, Vector3 localPosition, Vector3 size, Color color)
+    {
+        var part = new GameObject(name, parent.Transform);
+        part.Transform.LocalPosition = localPosition;
+        var renderer = part.AddComponent<MeshRenderer>();
+        renderer.Shape = shape;
+        renderer.Size = size;
+        renderer.Material = new Material(color, name);
+        return renderer;
+    }
+
+    /// <summary>
+    /// A room with the shape of its zone-side template: the floor keeps its walkable collider (the ground
+    /// under a sent position is found on it), walls and gates are drawn, the doorway points stay under "RC"
+    /// so neighbouring rooms can be joined. Without a template the room is a plain 8 × 8 floor.
+    /// </summary>
+    public static GameObject Room(BaseRoom definition)
+    {
+        var templates = World.Current.Templates;
+        GameObject room;
+        if (definition.ServerTemplate is { Length: > 0 } name && templates.Has(name))
+        {
+            room = templates.Instantiate(name);
+            DrawColliders(room);
+        }
+        else
+        {
+            room = new GameObject("Room" + definition.id);
+            var floor = Part(room, "Floor", PrimitiveShape.Cube, new Vector3(0f, -0.05f, 0f), new Vector3(8f, 0.1f, 8f), FloorColor);
+            floor.GameObject.Layer = PhysicsLayers.Walkable;
+            floor.GameObject.AddComponent<BoxCollider>().Size = new Vector3(8f, 0.1f, 8f);
+        }
+
+        var controller = room.AddComponent<ClientRoomController>();
+        if (room.Transform.Find("Floor") is { } ground)
+        {
+            // The minimap rectangle covers the floor; its scale is the floor's size in tens of units.
+            var minimap = new GameObject("WalkableMinimap", room.Transform);
+            var size = ground.GameObject.GetComponent<BoxCollider>()?.Size ?? new Vector3(8f, 0.1f, 8f);
+            minimap.Transform.LocalScale = new Vector3(size.X / 10f, 1f, size.Z / 10f);
+            controller.walkableMinimap.Add(minimap.Transform);
+        }
+
+        if (ClientZoneHelper.IsRoomTreasury(definition))
+        {
+            var end = room.AddComponent<ClientRoomEnd>();
+            end.treasureGate = room.Transform.Find("ObstacleTreasury")?.GameObject;
+            var center = room.Transform.Find("TreasuryCenter")?.LocalPosition ?? Vector3.Zero;
+            end.treasureChestLid = Part(room, "TreasureChest", PrimitiveShape.Cube, center + new Vector3(0f, 0.45f, 0f), new Vector3(1.4f, 0.9f, 0.9f), SpecialColor).Transform;
+        }
+
+        return room;
+    }
+
+    /// <summary>A figure of named parts, tall about 1.8: body, head, arms and legs.</summary>
+    public static GameObject Figure(string name, Color color, float scale = 1f)
+    {
+        var figure = new GameObject(name);
+        var model = new GameObject("Model", figure.Transform);
+        model.Transform.LocalScale = new Vector3(scale);
+        Part(model, "Body", PrimitiveShape.Capsule, new Vector3(0f, 1.05f, 0f), new Vector3(0.55f, 0.9f, 0.4f), color);
+        Part(model, "Head", PrimitiveShape.Sphere, new Vector3(0f, 1.7f, 0f), new Vector3(0.36f), color * 1.15f);
+        Part(model, "ArmL", PrimitiveShape.Capsule, new Vector3(-0.4f, 1.1f, 0f), new Vector3(0.16f, 0.7f, 0.16f), color * 0.9f);
+        Part(model, "ArmR", PrimitiveShape.Capsule, new Vector3(0.4f, 1.1f, 0f), new Vector3(0.16f, 0.7f, 0.16f), color * 0.9f);
+        Part(model, "LegL", PrimitiveShape.Cube, new Vector3(-0.15f, 0.35f, 0f), new Vector3(0.18f, 0.7f, 0.2f), color * 0.75f);
+        Part(model, "LegR", PrimitiveShape.Cube, new Vector3(0.15f, 0.35f, 0f), new Vector3(0.18f, 0.7f, 0.2f), color * 0.75f);
+        return figure;
+    }
+
+    public static GameObject Monster(int baseId)
+    {
+        var figure = Figure("Monster" + baseId, MonsterColor);
+        Part(figure, "LifeBar", PrimitiveShape.Cube, new Vector3(0f, 2.2f, 0f), new Vector3(0.8f, 0.08f, 0.08f), Color.Red);
+        figure.AddComponent<ClientMonster>();
+        return figure;
+    }
+
+    public static GameObject Player()
+    {
+        var figure = Figure("Client Player", HeroColor);
+        figure.AddComponent<ClientPlayer>();
+        return figure;
+    }
+
+    public static GameObject Trap(int baseId)
+    {
+        var trap = new GameObject("Trap" + baseId);
+        Part(trap, "Plate", PrimitiveShape.Cube, new Vector3(0f, 0.05f, 0f), new Vector3(1.8f, 0.1f, 1.8f), TrapColor);
+        Part(trap, "Spikes", PrimitiveShape.Cone, new Vector3(0f, 0.3f, 0f), new Vector3(0.6f, 0.5f, 0.6f), WallColor);
+        trap.AddComponent<ClientTrap>();
+        return trap;
+    }
+
+    public static GameObject Deco(int baseId)
+    {
+        var deco = new GameObject("Deco" + baseId);
+        Part(deco, "Crate", PrimitiveShape.Cube, new Vector3(0f, 0.5f, 0f), new Vector3(1f), DecoColor);
+        deco.AddComponent<ClientDeco>();
+        return deco;
+    }
+
+    /// <summary>A special of the kind its base id names: a chest, a loot pouch, a bear trap or a healing globe.</summary>
+    public static GameObject Special(int baseId)
+    {
+        var special = new GameObject("Special" + baseId);
+        switch (baseId)
+        {
+            case ClientSpecialChest.BaseId:
+                Part(special, "Chest", PrimitiveShape.Cube, new Vector3(0f, 0.4f, 0f), new Vector3(1.2f, 0.8f, 0.8f), DecoColor);
+                var lid = Part(special, "Lid", PrimitiveShape.Cube, new Vector3(0f, 0.85f, 0f), new Vector3(1.2f, 0.1f, 0.8f), SpecialColor);
+                special.AddComponent<ClientSpecialChest>().lid = lid.Transform;
+                break;
+            case ClientSpecialBearTrap.BaseId:
+                Part(special, "BearTrap", PrimitiveShape.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(0.9f, 0.1f, 0.9f), WallColor);
+                special.AddComponent<ClientSpecialBearTrap>();
+                break;
+            case ClientSpecialHealingGlobe.BaseId:
+                Part(special, "Glow", PrimitiveShape.Sphere, new Vector3(0f, 0.6f, 0f), new Vector3(0.5f), new Color(0.9f, 0.15f, 0.2f));
+                special.AddComponent<ClientSpecialHealingGlobe>();
+                break;
+            default:
+                Part(special, "Pouch", PrimitiveShape.Sphere, new Vector3(0f, 0.25f, 0f), new Vector3(0.45f), SpecialColor);
+                special.AddComponent<ClientSpecialLoot>();
+                break;
+        }
+
+        return special;
+    }
+
+    public static GameObject Projectile(int baseId)
+    {
+        var projectile = new GameObject("Projectile" + baseId);
+        Part(projectile, "Bolt", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.35f), ProjectileColor);
+        projectile.AddComponent<ClientProjectileController>();
+        return projectile;
+    }
+
+    public static GameObject PreparationCircle()
+    {
+        var circle = new GameObject("PreparationCircle");
+        Part(circle, "Fill", PrimitiveShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(2f, 0.02f, 2f), new Color(1f, 0.2f, 0.1f, 0.6f));
+        circle.AddComponent<ClientSkillPreparation>();
+        return circle;
+    }
+
+    // Every box of the zone-side room is drawn; only the floor keeps a collider, so rays for the ground find
+    // it and nothing else of the room stands in the client's way. Zone-side behaviour goes, the doorway
+    // points stay: they carry what closes each passage.
+    private static void DrawColliders(GameObject room)
+    {
+        foreach (var box in room.GetComponentsInChildren<BoxCollider>(includeInactive: true))
+        {
+            var owner = box.GameObject;
+            if (ReferenceEquals(owner, room))
+            {
+                GameObject.DestroyImmediate(box);
+                continue;
+            }
+
+            var renderer = owner.AddComponent<MeshRenderer>();
+            renderer.Shape = PrimitiveShape.Cube;
+            renderer.LocalOffset = box.Center;
+            renderer.Size = box.Size;
+            renderer.Material = new Material(ColorOf(owner.Layer), owner.Name);
+            if (owner.Layer != PhysicsLayers.Walkable)
+            {
+                GameObject.DestroyImmediate(box);
+            }
+        }
+
+        foreach (var component in room.GetComponentsInChildren<Component>(includeInactive: true))
+        {
+            if (component.GetType().Namespace == typeof(ServerZone).Namespace && component is not ServerRoomConnection)
+            {
+                GameObject.DestroyImmediate(component);
+            }
+        }
+    }
+
+    private static Color ColorOf(int layer) => layer switch
+    {
+        PhysicsLayers.Walkable => FloorColor,
+        PhysicsLayers.Obstacle => GateColor,
+        _ => WallColor,
+    };
+}
