@@ -113,6 +113,9 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
 
     private IClientSend? Send => send ??= FindSend();
 
+    /// <summary>A replay plays itself, and a failed run takes no more commands.</summary>
+    private bool GameplayIgnored => isReplay || Zone?.zoneFailed == true;
+
     /// <summary>A ray from the camera through a pixel of the screen (origin top left), as the window draws the camera.</summary>
     public static Ray ScreenPointToRay(Camera camera, Vector2 pixels, Vector2 screenSize)
     {
@@ -154,7 +157,8 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
     public Vector3 MouseGroundPosition(float height) =>
         TryPointerGround(height, out var world) ? ToZoneLocal(world) : ToZoneLocal(player?.Transform.Position ?? Vector3.Zero);
 
-    // The action handlers: the skill keys on press and release, the rest as each row of the keys table says.
+    // The skill handlers are named by slot (OnSkill0 serves the action Skill1); the receiver's callbacks, named by
+    // action, are mapped onto them below. Skill keys act on press and release.
     public void OnSkill0(InputActionContext context) => OnSkillKey(0, context);
 
     public void OnSkill1(InputActionContext context) => OnSkillKey(1, context);
@@ -213,7 +217,7 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
 
     public void OnMinimap(InputActionContext context)
     {
-        if (context.Performed && !isReplay)
+        if (context.Performed && !GameplayIgnored)
         {
             ToggleMinimap();
         }
@@ -286,7 +290,7 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
     /// </summary>
     public void OnSkillPressed(int slot, bool pressed)
     {
-        if (isReplay || player is null)
+        if (GameplayIgnored || player is null)
         {
             return;
         }
@@ -442,7 +446,7 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
     /// <summary>Opens the nearest special in reach, or finishes the run inside the treasury; at most every 0.25 s.</summary>
     public void OnMobileInteract()
     {
-        if (isReplay || Now - lastInteractTime < InteractCooldown || player is null)
+        if (GameplayIgnored || Now - lastInteractTime < InteractCooldown || player is null)
         {
             return;
         }
@@ -463,7 +467,7 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
     /// <summary>The hero shows the potion when the zone answers, not before.</summary>
     public void OnMobilePotion()
     {
-        if (isReplay)
+        if (GameplayIgnored)
         {
             return;
         }

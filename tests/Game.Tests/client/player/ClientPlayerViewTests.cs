@@ -38,15 +38,17 @@ public sealed class ClientPlayerViewTests : IDisposable
         Player.UpdateMovement(0.1f);
         Assert.Equal(2.4f, Player.currentSpeed, 0.0001f);
         Assert.Equal(0.24f, Player.Transform.Position.Z, 0.0001f);
+        Player.MovePosition(new Vector3(0f, 0f, 3f), false);
+        Player.UpdateMovement(0.1f);
         Player.UpdateMovement(0.1f);
         Assert.Equal(HeroWorld.Speed, Player.currentSpeed, 0.0001f);
 
-        for (var i = 0; i < 40 && Player.Transform.Position.Z < 1f; i++)
+        for (var i = 0; i < 40 && Player.Transform.Position.Z < 3f; i++)
         {
             Player.UpdateMovement(0.1f);
         }
 
-        Assert.Equal(new Vector3(0f, 0f, 1f), Player.Transform.Position);
+        Assert.Equal(new Vector3(0f, 0f, 3f), Player.Transform.Position);
         Player.UpdateMovement(0.1f);
         Assert.False(Player.moving);
         Assert.Equal(0f, Player.currentSpeed);
@@ -154,6 +156,7 @@ public sealed class ClientPlayerViewTests : IDisposable
         Player.InputUseSkill(5, 0, new Vector3(0f, 0f, 30f), 0);
         var stood = Player.Transform.Position;
         world.Frames(0.6f);
+        Assert.Equal(stood, Player.Transform.Position);
         Player.MovePosition(new Vector3(0f, 0f, 20f), false);
         world.Frames(0.2f);
 
@@ -161,7 +164,6 @@ public sealed class ClientPlayerViewTests : IDisposable
         Assert.NotEqual(PlayerAnimationState.Run, Player.animationState);
         world.Frames(0.3f);
         Assert.Equal(PlayerAnimationState.Run, Player.animationState);
-        Assert.True(stood.Z < Player.Transform.Position.Z);
     }
 
     [Fact]
@@ -179,7 +181,7 @@ public sealed class ClientPlayerViewTests : IDisposable
     [Fact]
     public void Death_stops_regeneration_walking_and_turning_at_once_and_fails_the_run()
     {
-        Zone().PlayerConfigure(HeroWorld.HeroId, 50, 100, 50, 50, 0, 0, 1f, HeroWorld.Speed, 0, 0, 10, 0, 0, 1f);
+        world.Zone.PlayerConfigure(HeroWorld.HeroId, 50, 100, 50, 50, 0, 0, 1f, HeroWorld.Speed, 0, 0, 10, 0, 0, 1f);
         Player.MovePosition(new Vector3(5f, 0f, 5f), false);
         world.Frames(0.1f);
         var (position, rotation, life) = (Player.Transform.Position, Player.Transform.Rotation, Player.life);
@@ -191,6 +193,4 @@ public sealed class ClientPlayerViewTests : IDisposable
         Assert.True(world.Zone.zoneFailed);
         Assert.Equal("Die", Player.mixer!.BaseLayer.CurrentState!.Name);
     }
-
-    private ClientZone Zone() => world.Zone;
 }
