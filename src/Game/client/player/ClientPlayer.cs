@@ -146,7 +146,8 @@ public sealed class ClientPlayer : StatsContainer
             idleState = runState = null;
         }
 
-        if (EntityManager.Instance?.InstantiateClientLocomotion(weaponTypeMain, weaponTypeOff, Transform) is not ClientLocomotion made || mixer is null)
+        // A figure without a mixer has nothing to animate; a missing set is reported by the registry.
+        if (mixer is null || EntityManager.Instance?.InstantiateClientLocomotion(weaponTypeMain, weaponTypeOff, Transform) is not ClientLocomotion made)
         {
             return;
         }

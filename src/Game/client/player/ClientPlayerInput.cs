@@ -535,7 +535,7 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
         for (var i = 0; i < count; i++)
         {
             var monster = overlapBuffer[i].GetComponent<ClientMonster>() ?? overlapBuffer[i].GetComponentInParent<ClientMonster>();
-            if (monster is null || !monster.IsAlive() || monster.GetLife() <= 0)
+            if (monster is null || !IsLiving(monster))
             {
                 continue;
             }
@@ -569,13 +569,8 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
         var hero = player.Transform.Position;
         ClientMonster? best = null;
         var bestDistance = float.PositiveInfinity;
-        foreach (var monster in Zone?.mapMonster.Values ?? Enumerable.Empty<ClientMonster>())
+        foreach (var monster in LivingMonsters())
         {
-            if (!GameObject.IsAlive(monster) || !monster.IsAlive() || monster.GetLife() < 1)
-            {
-                continue;
-            }
-
             var distance = Vector3.Distance(hero, monster.Transform.Position);
             if (distance > range || distance >= bestDistance || !InSight(hero, monster.Transform.Position, distance))
             {
@@ -627,13 +622,8 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
     {
         ClientMonster? best = null;
         var bestDistance = range;
-        foreach (var monster in Zone?.mapMonster.Values ?? Enumerable.Empty<ClientMonster>())
+        foreach (var monster in LivingMonsters())
         {
-            if (!GameObject.IsAlive(monster) || !monster.IsAlive() || monster.GetLife() < 1)
-            {
-                continue;
-            }
-
             var distance = ClientZoneHelper.Vector3DistanceXZ(point, monster.Transform.Position);
             if (distance <= bestDistance)
             {
@@ -963,6 +953,11 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
             return null;
         }
     }
+
+    /// <summary>A monster worth aiming at: its view is there, it lives and has at least one whole point of life.</summary>
+    private static bool IsLiving(ClientMonster monster) => GameObject.IsAlive(monster) && monster.IsAlive() && monster.GetLife() >= 1;
+
+    private IEnumerable<ClientMonster> LivingMonsters() => (Zone?.mapMonster.Values ?? Enumerable.Empty<ClientMonster>()).Where(IsLiving);
 
     private static Vector2 Normalized(Vector2 value) => value.Length() > DeadZone ? Vector2.Normalize(value) : Vector2.Zero;
 
