@@ -12,8 +12,9 @@ public static class DesktopApp
 {
     public const string Title = "Duskvault";
 
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options, IFrameDriver? driver = null)
     {
+        ArgumentNullException.ThrowIfNull(options);
         if (options.Verbose)
         {
             Log.level = Log.LogLevel.Debug;
@@ -30,8 +31,10 @@ public static class DesktopApp
 
         // Escape belongs to the game (menus), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // With a fixed step per frame (tests, scripts) the game time no longer follows the clock, so the
+        // frames need not wait for it either.
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
+        Raylib.SetTargetFPS(options.FrameTime is not null ? 0 : refresh > 0 ? refresh : 60);
 
         // A machine without a sound device plays silence; raylib reports the failure in the log.
         Raylib.InitAudioDevice();
@@ -46,27 +49,48 @@ public static class DesktopApp
             world = new World(Environment.TickCount);
             using var renderer = new SceneRenderer();
             var input = new InputFeeder();
-            GameScenes.Boot(world);
+            if (options.Move is { } move)
+            {
+                Config.moveMode = move;
+            }
 
+            if (options.Mission is { } mission && !GameScenes.BootIntoMission(world, mission))
+            {
+                Log.ERROR("There is no story mission " + mission + "; the missions are 101 to 110, 201 to 210 and 301 to 310.");
+                exitCode = 2;
+                return exitCode;
+            }
+
+            if (options.Mission is null)
+            {
+                GameScenes.Boot(world);
+            }
+
+            var timing = new FrameTiming();
             while (!Raylib.WindowShouldClose() && !world.QuitRequested)
             {
+                timing.Begin();
                 InputDevices.BeginFrame();
                 input.Poll();
+                driver?.BeforeStep(world, frames);
                 InputActionSystem.Update();
                 world.Step(options.FrameTime ?? Raylib.GetFrameTime());
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(renderer.ClearColor(world));
                 renderer.Draw(world);
-                frames++;
-                var last = options.Frames > 0 && frames >= options.Frames;
+                var last = options.Frames > 0 && frames + 1 >= options.Frames;
                 if (last && options.ScreenshotPath is not null)
                 {
                     SaveScreenshot(options.ScreenshotPath);
                 }
 
+                var goOn = driver?.AfterDraw(world, frames) ?? true;
+                Rlgl.DrawRenderBatchActive();
+                timing.End();
+                frames++;
                 Raylib.EndDrawing();
-                if (last)
+                if (last || !goOn)
                 {
                     break;
                 }
@@ -74,7 +98,7 @@ public static class DesktopApp
 
             if (options.ReportPath is not null)
             {
-                WriteReport(options.ReportPath, world, frames, audioReady);
+                WriteReport(options.ReportPath, world, frames, audioReady, timing);
             }
 
             world.Quit();
@@ -100,7 +124,7 @@ public static class DesktopApp
 
     // Read before the buffers swap, so the picture is the frame just drawn; the 2D batch is
     // flushed first because raylib would otherwise draw it only at the swap.
-    private static void SaveScreenshot(string path)
+    public static void SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
@@ -119,7 +143,7 @@ public static class DesktopApp
         }
     }
 
-    private static void WriteReport(string path, World world, int frames, bool audioReady)
+    private static void WriteReport(string path, World world, int frames, bool audioReady, FrameTiming timing)
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
@@ -131,6 +155,8 @@ public static class DesktopApp
             ["width"] = Raylib.GetScreenWidth(),
             ["height"] = Raylib.GetScreenHeight(),
             ["audio"] = audioReady,
+            ["frameMsMedian"] = timing.MedianMilliseconds,
+            ["frameMsWorst"] = timing.WorstMilliseconds,
         };
         File.WriteAllText(full, JsonSerializer.Serialize(report));
     }

@@ -6,7 +6,7 @@ namespace Brackwater.Duskvault.Desktop;
 public sealed class DesktopOptions
 {
     public const string Usage =
-        "usage: Duskvault [--width N] [--height N] [--frames N] [--frame-time SECONDS] [--screenshot FILE.png] [--report FILE.json] [--verbose]";
+        "usage: Duskvault [--mission ID] [--move mouse|keys] [--width N] [--height N] [--frames N] [--frame-time SECONDS] [--screenshot FILE.png] [--report FILE.json] [--verbose]";
 
     public int Width { get; private set; } = 1280;
 
@@ -23,6 +23,12 @@ public sealed class DesktopOptions
     public string? ReportPath { get; private set; }
 
     public bool ShowHelp { get; private set; }
+
+    /// <summary>Go straight into a run of this story mission instead of the title screen.</summary>
+    public int? Mission { get; private set; }
+
+    /// <summary>How the hero walks: with the left mouse button (the default) or the movement keys.</summary>
+    public MoveMode? Move { get; private set; }
 
     /// <summary>Write debug and info lines too, raylib's included.</summary>
     public bool Verbose { get; private set; }
@@ -69,6 +75,19 @@ public sealed class DesktopOptions
                     }
 
                     options.FrameTime = seconds;
+                    break;
+                case "--mission":
+                    if (!TryPositive(Next(), out var mission)) { error = "--mission needs a mission number such as 101"; return false; }
+                    options.Mission = mission;
+                    break;
+                case "--move":
+                    switch (Next())
+                    {
+                        case "mouse": options.Move = MoveMode.MouseButton; break;
+                        case "keys": options.Move = MoveMode.KeysWASD; break;
+                        default: error = "--move needs mouse or keys"; return false;
+                    }
+
                     break;
                 case "--screenshot":
                     options.ScreenshotPath = Next();

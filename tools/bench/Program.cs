@@ -7,8 +7,10 @@ using Brackwater.Duskvault.Server;
 
 // Speed of the zone simulation on the largest authored mission: the mean cost of one fixed step with every
 // monster chasing and every trap within a hero's screen range, the time to build the navigation graph, and
-// the step while one hero fights a room filled to its capacity.
-// Run it in Release: dotnet run -c Release --project tools/bench
+// the step while one hero fights a room filled to its capacity; then the frame time of that mission's zone
+// scene in the real window (needs an X server and the Release build of src/Desktop).
+// Run it in Release: dotnet run -c Release --project tools/bench [window]
+// With "window" only the window is measured.
 const float FixedStep = BenchZone.FixedStep;
 const double StepGoalMs = 1.0;
 const double NavGoalMs = 200.0;
@@ -18,8 +20,21 @@ const int NavBuilds = 20;
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+if (args.Length > 0 && args is not ["window"])
+{
+    Console.Error.WriteLine("usage: Duskvault.Bench [window]");
+    return 2;
+}
+
 var (world, manager) = BenchZone.NewWorld();
 var (missionId, layout) = BenchZone.LargestMission(manager);
+if (args is ["window"])
+{
+    world.Dispose();
+    WindowBench.Run(missionId);
+    return 0;
+}
+
 
 // One hero per room, so that every trap is within a hero's screen range.
 var heroes = new JSONArray();
@@ -82,6 +97,8 @@ world.Dispose();
 
 FullRoomFight.Run(StepGoalMs, WarmUpSteps, MeasuredSteps);
 WireBench.Run();
+WindowBench.Run(missionId);
+return 0;
 
 void Steps(int count) => BenchZone.Steps(world, count);
 

@@ -14,6 +14,7 @@ public static class GameScenes
     public static void Register(World world)
     {
         world.Scenes.Register(SceneNames.Welcome, BuildWelcome);
+        world.Scenes.Register(SceneNames.Zone, ZoneScene.Build);
     }
 
     /// <summary>Registers every scene and loads the first.</summary>
@@ -21,6 +22,25 @@ public static class GameScenes
     {
         Register(world);
         world.Scenes.Load(FirstScene);
+    }
+
+    /// <summary>
+    /// Registers every scene and goes straight into a first run of a story mission on this device; false,
+    /// with the title screen loaded instead, when there is no such mission.
+    /// </summary>
+    public static bool BootIntoMission(World world, int missionBaseId)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        Register(world);
+        GameContent.EnsureLoaded(world);
+        if (!StarterRun.Prepare(missionBaseId, world.Random))
+        {
+            world.Scenes.Load(FirstScene);
+            return false;
+        }
+
+        world.Scenes.Load(SceneNames.Zone);
+        return true;
     }
 
     // The title screen: the game's name over a dim vault of stone blocks.

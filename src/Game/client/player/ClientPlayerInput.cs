@@ -45,6 +45,9 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
     /// <summary>A pointer goal closer than this to the last one sent is not sent again.</summary>
     public const float PointerGoalTolerance = 0.05f;
 
+    /// <summary>How long the same pointer goal waits before it is sent again.</summary>
+    public const float PointerGoalRepeat = 0.5f;
+
     public static readonly int LayerEnemy = ServerPhysics.LayerEnemy;
     public static readonly int LayerWall = ServerPhysics.LayerWall;
     public static readonly int LayerWalkable = ClientZoneHelper.LayerWalkable;
@@ -638,6 +641,7 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
     protected override void Awake()
     {
         Instance = this;
+        moveMode = Config.moveMode;
         player = GetComponent<ClientPlayer>();
         zone = FindZone();
         send ??= FindSend();
@@ -786,7 +790,9 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
             return;
         }
 
-        if (!force && lastPointerGoal is { } last && Vector3.Distance(last, world) < PointerGoalTolerance)
+        // The same goal again waits a while rather than never going: the zone drops a move while the hero
+        // is busy (an attack), and a still pointer over the ground must still walk once the hero is free.
+        if (!force && lastPointerGoal is { } last && Vector3.Distance(last, world) < PointerGoalTolerance && Now - lastMoveSendTime < PointerGoalRepeat)
         {
             return;
         }

@@ -241,6 +241,7 @@ public sealed partial class ClientZone
         zoneMode = mode;
         zoneRefId = refId;
         RemainingTime = remainingTime;
+        UIManager.Instance?.SetTimer(remainingTime);
         ClientZoneHelper.PrepareRoomConnections(ZoneMap);
         foreach (var room in ZoneMap.GameObject.GetComponentsInChildren<ClientRoomController>())
         {
@@ -425,12 +426,14 @@ public sealed partial class ClientZone
     {
         insideTreasury = true;
         RemainingTime = stoppedTime;
+        UIManager.Instance?.SetTimeStop(stoppedTime);
         roomEnd?.Execute(ClientRoomEnd.ZONE_END_INSIDE);
     }
 
     public void ZoneEndDone(int playerId)
     {
         Log.DEBUG("ClientZone.ZoneEndDone()");
+        RunDone = true;
         if (roomEnd is not null)
         {
             roomEnd.Execute(ClientRoomEnd.ZONE_END_DONE);
@@ -438,7 +441,14 @@ public sealed partial class ClientZone
         }
     }
 
-    public void ZoneEndLocked(int messageId) => LockedMessageId = messageId;
+    public void ZoneEndLocked(int messageId)
+    {
+        LockedMessageId = messageId;
+        UIManager.Instance?.ShowMessage(messageId);
+    }
+
+    /// <summary>The hero finished the run in the treasury.</summary>
+    public bool RunDone { get; private set; }
 
     /// <summary>The last "treasury locked" notice the zone sent; 0 before any.</summary>
     public int LockedMessageId { get; private set; }

@@ -1,0 +1,187 @@
+using System.Globalization;
+using System.Numerics;
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// The zone's on-screen layer in its first form: the countdown, the hero's life and mana, the locked
+/// treasury notice and the line that says how the run ended, drawn as screen text. The client zone tells it
+/// the timer and the notices; the hero's pools and the run's end are read from the zone every frame.
+/// </summary>
+public sealed class UIManager : Component
+{
+    public const float MessageVisibleSeconds = 2.2f;
+
+    public static readonly Color TimerColor = new(0.96f, 0.85f, 0.55f);
+
+    /// <summary>The shared colour of something active: the frozen countdown.</summary>
+    public static readonly Color ActiveColor = ColorUtil.ParseHex("#FFEAB8");
+    public static readonly Color LifeColor = new(0.95f, 0.35f, 0.3f);
+    public static readonly Color ManaColor = new(0.4f, 0.6f, 1f);
+    public static readonly Color MessageColor = new(1f, 0.92f, 0.7f);
+    public static readonly Color HintColor = new(0.75f, 0.72f, 0.7f, 0.8f);
+
+    public ScreenText? timer;
+    public ScreenText? status;
+    public ScreenText? message;
+    public ScreenText? outcome;
+    public ScreenText? hint;
+    public float timerEnd;
+    public bool timerStarted;
+    public bool timerStopped;
+    public int timerStopSeconds;
+    public float messageUntil;
+
+    private bool hidden;
+
+    /// <summary>The one HUD of the running zone scene.</summary>
+    public static UIManager? Instance { get; private set; }
+
+    private float Now => GameObject.World.Time.Time;
+
+    /// <summary>A HUD with its labels under <paramref name="parent"/>.</summary>
+    public static UIManager Create(Transform? parent)
+    {
+        var root = new GameObject("HUD", parent);
+        var hud = root.AddComponent<UIManager>();
+        hud.timer = Label(root, "Timer", new Vector2(0.5f, 0.04f), 34f, TimerColor, TextAlign.Center);
+        hud.status = Label(root, "Status", new Vector2(0.02f, 0.95f), 26f, LifeColor, TextAlign.Left);
+        hud.message = Label(root, "Message", new Vector2(0.5f, 0.22f), 30f, MessageColor, TextAlign.Center);
+        hud.outcome = Label(root, "Outcome", new Vector2(0.5f, 0.4f), 44f, MessageColor, TextAlign.Center);
+        hud.hint = Label(root, "Hint", new Vector2(0.98f, 0.95f), 18f, HintColor, TextAlign.Right);
+        hud.hint.Text = Translations.Get(Config.moveMode == MoveMode.KeysWASD ? "UIManager.ControlsHint.Keys" : "UIManager.ControlsHint.Mouse");
+        return hud;
+    }
+
+    /// <summary>The countdown starts at <paramref name="seconds"/> left; once frozen it stays frozen for the scene.</summary>
+    public void SetTimer(float seconds)
+    {
+        timerStarted = true;
+        timerEnd = Now + seconds;
+    }
+
+    /// <summary>The countdown freezes at <paramref name="seconds"/>.</summary>
+    public void SetTimeStop(int seconds)
+    {
+        timerStopped = true;
+        timerStopSeconds = seconds;
+        if (timer is not null)
+        {
+            timer.Color = ActiveColor;
+        }
+    }
+
+    /// <summary>Shows the notice of a reason for a moment: 1 the chests, 2 the monsters still stand between the hero and the treasury.</summary>
+    public void ShowMessage(int reason)
+    {
+        var key = reason switch
+        {
+            1 => "UIManagerMessage.Validation.Chests",
+            2 => "UIManagerMessage.Validation.Monsters",
+            _ => null,
+        };
+        if (key is not null && message is not null)
+        {
+            message.Text = Translations.Get(key);
+        }
+
+        messageUntil = Now + MessageVisibleSeconds;
+    }
+
+    /// <summary>Whether the countdown shows.</summary>
+    public bool IsVisible() => timer?.Enabled == true;
+
+    /// <summary>Hides everything but the line that says how the run ended.</summary>
+    public void HideAllUI()
+    {
+        hidden = true;
+        foreach (var label in new[] { timer, status, message, hint })
+        {
+            if (label is not null)
+            {
+                label.Enabled = false;
+            }
+        }
+    }
+
+    /// <summary>The whole seconds the countdown shows for the time left: the started ones are not counted.</summary>
+    public static int ShownSeconds(float left) => (int)MathF.Floor(left);
+
+    /// <summary>The text of the countdown: minutes and seconds, two digits at least (3725 reads 62:05).</summary>
+    public static string FormatTime(int seconds) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / 60, seconds % 60);
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Update()
+    {
+        var zone = ClientZone.Instance;
+        if (zone is not null && !zone.HudVisible && !hidden)
+        {
+            HideAllUI();
+        }
+
+        if (outcome is not null && zone is not null)
+        {
+            outcome.Text = OutcomeText(zone);
+        }
+
+        if (hidden)
+        {
+            return;
+        }
+
+        if (timer is not null)
+        {
+            // Off until the map is complete, and off again in the last second.
+            var shown = timerStopped ? timerStopSeconds : ShownSeconds(timerEnd - Now);
+            timer.Enabled = timerStarted && shown >= 1;
+            timer.Text = FormatTime(Math.Max(shown, 0));
+        }
+
+        if (message is not null)
+        {
+            message.Enabled = Now < messageUntil;
+        }
+
+        if (status is not null && zone?.GetActivePlayer()?.GameObject.GetComponent<ClientPlayer>() is { } hero)
+        {
+            status.Text = Translations.Get("UIManager.Pools", hero.GetLife(), hero.GetLifeMax(), hero.GetMana(), hero.GetManaMax());
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+    }
+
+    private static string OutcomeText(ClientZone zone)
+    {
+        if (zone.EndMessage is not null)
+        {
+            return string.Empty;
+        }
+
+        if (zone.RunDone)
+        {
+            return Translations.Get("UIManager.RunDone");
+        }
+
+        return zone.zoneFailed ? Translations.Get("UIManager.RunFailed") : string.Empty;
+    }
+
+    private static ScreenText Label(GameObject parent, string name, Vector2 anchor, float size, Color color, TextAlign align)
+    {
+        var label = new GameObject(name, parent.Transform).AddComponent<ScreenText>();
+        label.Anchor = anchor;
+        label.FontSize = size;
+        label.Color = color;
+        label.Align = align;
+        label.SortOrder = 10;
+        return label;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Brackwater.Duskvault.Engine;
+using Brackwater.Duskvault.Server;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// Builds the zone scene: the following camera over the hero, the dungeon light, the providers with the
+/// network object and the overlay canvas, the three ground backdrops, the minimap camera and the client
+/// zone, which then takes the run from the client state's zone start.
+/// </summary>
+public static class ZoneScene
+{
+    public const float CameraHeight = 15f;
+    public const float CameraDistance = 7.5f;
+    public const float CameraFieldOfView = 50f;
+    public const float BackdropSize = 400f;
+
+    public static readonly Color DepthColor = new(0.02f, 0.02f, 0.03f);
+    public static readonly Color SkyColor = new(0.35f, 0.5f, 0.7f);
+    public static readonly Color LavaColor = new(0.45f, 0.12f, 0.03f);
+
+    public static void Build()
+    {
+        var world = World.Current;
+        GameContent.EnsureLoaded(world);
+
+        var cameraObject = new GameObject("Main Camera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = CameraFieldOfView;
+        camera.ClearColor = DepthColor;
+        camera.FarClip = 600f;
+        cameraObject.AddComponent<AudioListener>();
+        var follow = cameraObject.AddComponent<FollowCamera>();
+        follow.Height = CameraHeight;
+        follow.Distance = CameraDistance;
+
+        // The zone turns a movement key's direction by this yaw, so the camera looks that way and W walks
+        // up the screen.
+        follow.Yaw = ServerPlayer.MoveCommandYaw;
+        cameraObject.Transform.Position = follow.Offset;
+        cameraObject.Transform.LookAt(Vector3.Zero);
+
+        var lightObject = new GameObject("Directional Light");
+        var light = lightObject.AddComponent<Light>();
+        light.Color = new Color(1f, 0.92f, 0.8f);
+        light.Ambient = new Color(0.3f, 0.28f, 0.34f);
+        lightObject.Transform.EulerAngles = new Vector3(55f, -35f, 0f);
+
+        new GameObject("ServerProvider").AddComponent<ServerProvider>();
+        var network = new GameObject("Network");
+        var canvas = new GameObject("Canvas");
+        var providerObject = new GameObject("ClientProvider");
+        var provider = providerObject.AddComponent<ClientProvider>();
+        provider.network = network.Transform;
+        provider.canvas = canvas.Transform;
+
+        var backdrops = new GameObject("Ground");
+        var minimapCamera = new GameObject("Minimap Camera");
+        minimapCamera.Transform.Position = new Vector3(0f, 20f, 0f);
+
+        // The client zone wakes with its references in place.
+        var zoneObject = new GameObject("ClientZone");
+        zoneObject.SetActive(false);
+        var zone = zoneObject.AddComponent<ClientZone>();
+        zone.cam = follow;
+        zone.cameraMain = camera;
+        zone.zoneMap = new GameObject("ZoneMap").Transform;
+        zone.minimapCamera = minimapCamera.Transform;
+        zone.groundDepth = Backdrop(backdrops, "GroundDepth", -30f, DepthColor);
+        zone.groundSky = Backdrop(backdrops, "GroundSky", -40f, SkyColor);
+        zone.groundLava = Backdrop(backdrops, "GroundLava", -6f, LavaColor);
+        zone.controlsDesktop = new GameObject("ControlsDesktop", canvas.Transform);
+        zone.controlsMobile = new GameObject("ControlsMobile", canvas.Transform);
+        UIManager.Create(canvas.Transform);
+        zoneObject.SetActive(true);
+    }
+
+    // A wide plane far below the rooms; the map's ground id keeps one of the three.
+    private static GameObject Backdrop(GameObject parent, string name, float depth, Color color)
+    {
+        var renderer = ClientPlainViews.Part(parent, name, PrimitiveShape.Cube, new Vector3(0f, depth, 0f), new Vector3(BackdropSize, 0.1f, BackdropSize), color);
+        return renderer.GameObject;
+    }
+}

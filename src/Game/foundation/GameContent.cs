@@ -1,0 +1,27 @@
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// Loads the shipped content once per world, for the first scene that needs it: the registry with its
+/// definitions and translations, the scene templates and the hero's built-in templates. The registry
+/// survives scene loads, so later scenes find it ready.
+/// </summary>
+public static class GameContent
+{
+    public static EntityManager EnsureLoaded(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (EntityManager.Instance is { IsDestroyed: false } ready && ReferenceEquals(ready.GameObject.World, world))
+        {
+            return ready;
+        }
+
+        // Waking the registry reads the content folder and its templates.
+        var manager = new GameObject("EntityManager").AddComponent<EntityManager>();
+        manager.LoadBaseData();
+        manager.LoadTranslations(Config.langId);
+        ClientPlayerTemplates.Register(world.Templates);
+        return manager;
+    }
+}

@@ -1,0 +1,47 @@
+namespace Brackwater.Duskvault.Desktop.Tests;
+
+public class DesktopOptionsTests
+{
+    public static TheoryData<string[], int?, MoveMode?> Parsed => new()
+    {
+        { [], null, null },
+        { ["--mission", "101"], 101, null },
+        { ["--mission", "310", "--move", "keys"], 310, MoveMode.KeysWASD },
+        { ["--move", "mouse", "--frames", "5"], null, MoveMode.MouseButton },
+        // The last one given wins.
+        { ["--move", "keys", "--move", "mouse", "--mission", "101", "--mission", "102"], 102, MoveMode.MouseButton },
+    };
+
+    public static TheoryData<string[], string> Rejected => new()
+    {
+        { ["--mission", "0"], "--mission needs a mission number such as 101" },
+        { ["--mission", "-101"], "--mission needs a mission number such as 101" },
+        { ["--mission", "x"], "--mission needs a mission number such as 101" },
+        { ["--mission"], "--mission needs a mission number such as 101" },
+        // A switch is not taken for the missing value.
+        { ["--mission", "--move", "keys"], "--mission needs a mission number such as 101" },
+        { ["--move", "up"], "--move needs mouse or keys" },
+        { ["--move", "Keys"], "--move needs mouse or keys" },
+        { ["--move"], "--move needs mouse or keys" },
+        { ["--mission", "101", "--move"], "--move needs mouse or keys" },
+        { ["--missions", "101"], "unknown option: --missions" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Parsed))]
+    public void The_mission_and_move_switches_are_read(string[] args, int? mission, MoveMode? move)
+    {
+        Assert.True(DesktopOptions.TryParse(args, out var options, out var error), error);
+        Assert.Equal(string.Empty, error);
+        Assert.Equal(mission, options.Mission);
+        Assert.Equal(move, options.Move);
+    }
+
+    [Theory]
+    [MemberData(nameof(Rejected))]
+    public void A_bad_or_missing_value_is_refused_with_its_reason(string[] args, string message)
+    {
+        Assert.False(DesktopOptions.TryParse(args, out _, out var error));
+        Assert.Equal(message, error);
+    }
+}

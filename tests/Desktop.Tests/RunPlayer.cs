@@ -1,0 +1,168 @@
+using System.Numerics;
+using Brackwater.Duskvault.Engine;
+using Brackwater.Duskvault.Server;
+
+namespace Brackwater.Duskvault.Desktop.Tests;
+
+/// <summary>
+/// Plays a run in the window the way a person with a mouse does: it holds the left button over the ground a
+/// few steps along the way to where it wants to be, puts the pointer on a monster in reach and holds the
+/// first skill key, and presses space in the treasury. It knows where things are from the simulation that
+/// runs in this process, but it acts only through the keyboard and the mouse.
+/// </summary>
+internal sealed class RunPlayer : IFrameDriver
+{
+    /// <summary>How far ahead along the way the pointer is put.</summary>
+    public const float Lead = 4f;
+
+    /// <summary>Closer than this, a monster is struck instead of walked to.</summary>
+    public const float StrikeRange = 2.2f;
+
+    private readonly List<Vector3> path = [];
+    private readonly Func<World, int, bool>? afterDraw;
+    private bool spaceDown;
+
+    public RunPlayer(Func<World, int, bool>? afterDraw = null) => this.afterDraw = afterDraw;
+
+    public ClientZone? Zone => ClientZone.Instance;
+
+    public ServerZone? Server => Zone?.serverZone?.GetComponent<ServerZone>();
+
+    /// <summary>Game time at which the hero first struck a monster; NaN before.</summary>
+    public float FirstStrike { get; private set; } = float.NaN;
+
+    public int MonstersKilled { get; private set; }
+
+    public string Doing { get; private set; } = "waiting for the zone";
+
+    /// <summary>What the player was doing and where, every few seconds: what a failure shows.</summary>
+    public List<string> Trace { get; } = [];
+
+    public void BeforeStep(World world, int frame)
+    {
+        var keyboard = InputDevices.Keyboard;
+        var mouse = InputDevices.Mouse;
+        keyboard.SetKey(Key.Digit1, false);
+        mouse.SetButton(MouseButton.Left, false);
+        if (Server is not { } server || Zone is not { } zone || server.GetPlayer() is not { } hero || zone.GetActivePlayer() is null || server.navGraph is null)
+        {
+            return;
+        }
+
+        MonstersKilled = server.monstersDone;
+
+        if (server.state == EZoneState.ZoneEndInside)
+        {
+            // Finish the run: tap space, a press then a release.
+            Doing = "finishing in the treasury";
+            spaceDown = !spaceDown;
+            keyboard.SetKey(Key.Space, spaceDown);
+            return;
+        }
+
+        keyboard.SetKey(Key.Space, false);
+        if (frame % 90 == 0)
+        {
+            Trace.Add(FormattableString.Invariant($"{world.Time.Time:0.0}s {Doing} hero {server.getLocalPosition(hero.Transform.Position):0.0} view {zone.GetActivePlayer()!.Position:0.0} mouse {mouse.Position:0} life {hero.GetLife()} state {server.state}"));
+        }
+
+        var monster = server.mapMonster.Values.Where(m => m.IsAlive() && Reachable(server, hero, m.Transform.Position))
+            .OrderBy(m => Flat(m.Transform.Position, hero.Transform.Position)).FirstOrDefault();
+        if (monster is not null && Flat(monster.Transform.Position, hero.Transform.Position) < StrikeRange)
+        {
+            Doing = "striking monster " + monster.uuid;
+            if (float.IsNaN(FirstStrike))
+            {
+                FirstStrike = world.Time.Time;
+            }
+
+            Point(zone, server.getLocalPosition(monster.Transform.Position) with { Y = 0f });
+            keyboard.SetKey(Key.Digit1, true);
+            return;
+        }
+
+        Vector3 goal;
+        if (monster is not null)
+        {
+            Doing = "walking to monster " + monster.uuid;
+            goal = monster.Transform.Position;
+        }
+        else if (server.state == EZoneState.ZoneEndOpen && server.endRoom?.triggerInside is { } inside)
+        {
+            Doing = "walking into the treasury";
+            goal = inside.Position;
+        }
+        else
+        {
+            Doing = "walking to the treasury";
+            goal = server.endDonePosition;
+        }
+
+        if (!server.navGraph.FindPath(hero.Transform.Position, goal, path) || path.Count == 0)
+        {
+            Doing += " (no way)";
+            return;
+        }
+
+        var ahead = server.getLocalPosition(AlongPath(hero.Transform.Position, Lead)) with { Y = 0f };
+        if (frame % 90 == 1)
+        {
+            Trace.Add(FormattableString.Invariant($"   goal {server.getLocalPosition(goal):0.0} path {path.Count} {string.Join(" ", path.Select(c => server.getLocalPosition(c).ToString("0.0", null)))} ahead {ahead:0.0}"));
+        }
+
+        Point(zone, ahead);
+        mouse.SetButton(MouseButton.Left, true);
+    }
+
+    public bool AfterDraw(World world, int frame) => afterDraw?.Invoke(world, frame) ?? true;
+
+    /// <summary>Where a point of the map shows on the screen, as the window draws the zone camera.</summary>
+    public static Vector2 ToScreen(Camera camera, Vector3 world, Vector2 screen)
+    {
+        var view = camera.Transform;
+        var offset = world - view.Position;
+        var depth = MathF.Max(Vector3.Dot(offset, view.Forward), 0.01f);
+        var tan = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
+        var aspect = screen.X / screen.Y;
+        var x = Vector3.Dot(offset, view.Right) / (depth * tan * aspect);
+        var y = Vector3.Dot(offset, view.Up) / (depth * tan);
+        return new Vector2((x + 1f) * 0.5f * screen.X, (1f - y) * 0.5f * screen.Y);
+    }
+
+    private static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+
+    private bool Reachable(ServerZone server, ServerPlayer hero, Vector3 position) =>
+        server.navGraph!.FindPath(hero.Transform.Position, position, path);
+
+    private static void Point(ClientZone zone, Vector3 local)
+    {
+        if (zone.cameraMain is not { } camera)
+        {
+            return;
+        }
+
+        var screen = InputDevices.ScreenSize;
+        var world = zone.ZoneMap.Position + local;
+        var pixel = ToScreen(camera, world, screen);
+        InputDevices.Mouse.SetPosition(Vector2.Clamp(pixel, Vector2.Zero, screen - Vector2.One));
+    }
+
+    // The point a set distance along the path, or its end when the path is shorter.
+    private Vector3 AlongPath(Vector3 from, float distance)
+    {
+        var at = from;
+        foreach (var corner in path)
+        {
+            var leg = Vector3.Distance(at, corner);
+            if (leg >= distance)
+            {
+                return at + ((corner - at) * (distance / leg));
+            }
+
+            distance -= leg;
+            at = corner;
+        }
+
+        return at;
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Brackwater.Duskvault.Engine;
+using Brackwater.Duskvault.Server;
+
+namespace Brackwater.Duskvault.Desktop.Tests;
+
+/// <summary>
+/// A story run in the real window, on the simulation in this process, played with the keyboard and the
+/// mouse through the engine's input devices: from the first room, past the monsters, into the treasury.
+/// </summary>
+public sealed class ZoneWindowTests
+{
+    private const float FrameTime = 1f / 30f;
+
+    [SkippableFact]
+    public void Mission_101_is_played_with_the_mouse_from_the_first_room_into_the_treasury()
+    {
+        GameWindow.RequireDisplay();
+        var folder = Directory.CreateTempSubdirectory("duskvault-zone-").FullName;
+        var shots = new List<(string Path, Vector3 Hero)>();
+        var doneAt = -1;
+        RunPlayer? player = null;
+        player = new RunPlayer((world, frame) =>
+        {
+            var hero = ClientZone.Instance?.GetActivePlayer()?.Position;
+            // A picture once the map is shown, and one whenever the hero has gone a fair way since the last.
+            if (hero is { } at && ClientZone.Instance!.messageScreen is not { Alpha: > 0.5f } && (shots.Count == 0 || (shots.Count < 4 && Vector3.Distance(shots[^1].Hero, at) > 6f)))
+            {
+                var path = Path.Combine(folder, "frame" + shots.Count + ".png");
+                DesktopApp.SaveScreenshot(path);
+                shots.Add((path, at));
+            }
+
+            if (doneAt < 0 && ClientZone.Instance?.RunDone == true)
+            {
+                doneAt = frame;
+            }
+
+            // A few frames after the end, so the treasury's last state is drawn too.
+            return doneAt < 0 || frame < doneAt + 10;
+        });
+
+        var exit = RunWindow(player, "--mission", "101", "--frames", "9000");
+
+        Assert.Equal(0, exit);
+        Assert.True(doneAt >= 0, "the run did not end in the treasury; the player was " + player.Doing + " with " + player.MonstersKilled + " monsters killed\n" + string.Join("\n", player.Trace));
+        Assert.False(float.IsNaN(player.FirstStrike), "no monster was struck");
+        Assert.True(player.MonstersKilled >= 1, "no monster was killed");
+        Assert.True(shots.Count >= 3, "only " + shots.Count + " pictures were taken");
+        var frames = shots.Select(s => PngImage.Load(s.Path)).ToList();
+        Assert.All(frames, f => Assert.True(f.CountDistinctColours() > 32, "a picture has only " + f.CountDistinctColours() + " colours"));
+        // The camera follows the hero, so what is drawn changes as the hero walks.
+        Assert.True(ChangedShare(frames[0], frames[^1]) > 0.1, "the picture hardly changed while the hero walked");
+    }
+
+    [SkippableFact]
+    public void With_the_movement_keys_held_the_hero_walks_and_stops_when_they_are_let_go()
+    {
+        GameWindow.RequireDisplay();
+        var folder = Directory.CreateTempSubdirectory("duskvault-keys-").FullName;
+        var walker = new KeyWalker(folder);
+
+        var exit = RunWindow(walker, "--mission", "101", "--move", "keys", "--frames", "600");
+
+        Assert.Equal(0, exit);
+        Assert.True(walker.Positions.Count == 3, "the map never showed");
+        var (start, walked, rested) = (walker.Positions[0], walker.Positions[1], walker.Positions[2]);
+        // D walks to the right of the screen, whichever way the camera looks; once it is let go the hero stands.
+        Assert.True(Vector3.Dot(walked - start, walker.ScreenRight) > 2f, "the hero went from " + start + " to " + walked + ", the screen's right is " + walker.ScreenRight);
+        Assert.True(Vector3.Distance(walked, rested) < 1f, "the hero went on from " + walked + " to " + rested);
+        var before = PngImage.Load(Path.Combine(folder, "0.png"));
+        var after = PngImage.Load(Path.Combine(folder, "1.png"));
+        Assert.True(after.CountDistinctColours() > 32, "the picture has only " + after.CountDistinctColours() + " colours");
+        Assert.True(ChangedShare(before, after) > 0.05, "the picture hardly changed while the hero walked");
+    }
+
+    /// <summary>Once the map shows: holds D for five seconds, lets go, and keeps the hero's place and a picture at each of the three moments.</summary>
+    private sealed class KeyWalker(string folder) : IFrameDriver
+    {
+        private const int HoldFrames = 150;
+        private const int RestFrames = 45;
+        private int shown = -1;
+
+        public List<Vector3> Positions { get; } = [];
+
+        public Vector3 ScreenRight { get; private set; }
+
+        public void BeforeStep(World world, int frame) => InputDevices.Keyboard.SetKey(Key.D, shown is >= 0 and < HoldFrames);
+
+        public bool AfterDraw(World world, int frame)
+        {
+            if (shown < 0 && (ClientZone.Instance?.GetActivePlayer() is null || ClientZone.Instance.messageScreen is { Alpha: > 0.5f }))
+            {
+                return true;
+            }
+
+            shown++;
+            if (shown is 0 or HoldFrames or HoldFrames + RestFrames)
+            {
+                DesktopApp.SaveScreenshot(Path.Combine(folder, Positions.Count + ".png"));
+                Positions.Add(ClientZone.Instance!.GetActivePlayer()!.Position);
+                var right = ClientZone.Instance.cameraMain!.Transform.Right;
+                ScreenRight = Vector3.Normalize(right with { Y = 0f });
+            }
+
+            return Positions.Count < 3;
+        }
+    }
+
+    /// <summary>Starts the window in this process with a driver and returns its exit code.</summary>
+    internal static int RunWindow(IFrameDriver driver, params string[] args)
+    {
+        var all = args.Concat(["--frame-time", FrameTime.ToString(System.Globalization.CultureInfo.InvariantCulture)]).ToArray();
+        Assert.True(DesktopOptions.TryParse(all, out var options, out var error), error);
+        var data = Directory.CreateTempSubdirectory("duskvault-data-").FullName;
+        var before = Environment.GetEnvironmentVariable("DUSKVAULT_DATA");
+        Environment.SetEnvironmentVariable("DUSKVAULT_DATA", data);
+        try
+        {
+            InputDevices.Reset();
+            InputActionSystem.Reset();
+            return DesktopApp.Run(options, driver);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DUSKVAULT_DATA", before);
+            InputDevices.Reset();
+            InputActionSystem.Reset();
+            ClientState.zone = null;
+            ClientState.loggedIn = false;
+            Config.moveMode = MoveMode.MouseButton;
+        }
+    }
+
+    /// <summary>The share of pixels whose colour differs between two pictures of the same size.</summary>
+    internal static double ChangedShare(PngImage a, PngImage b)
+    {
+        var changed = 0;
+        for (var i = 0; i < a.Rgba.Length; i += 4)
+        {
+            if (Math.Abs(a.Rgba[i] - b.Rgba[i]) + Math.Abs(a.Rgba[i + 1] - b.Rgba[i + 1]) + Math.Abs(a.Rgba[i + 2] - b.Rgba[i + 2]) > 24)
+            {
+                changed++;
+            }
+        }
+
+        return changed / (a.Rgba.Length / 4.0);
+    }
+}

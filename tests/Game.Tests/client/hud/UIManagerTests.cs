@@ -1,0 +1,135 @@
+using Brackwater.Duskvault.ClientZoneTests;
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault.Hud;
+
+public sealed class UIManagerTests
+{
+    [Theory]
+    [InlineData(0.9f, 0, "00:00")]
+    [InlineData(1f, 1, "00:01")]
+    [InlineData(59.5f, 59, "00:59")]
+    [InlineData(60f, 60, "01:00")]
+    [InlineData(359.9f, 359, "05:59")]
+    [InlineData(3725f, 3725, "62:05")]
+    public void The_countdown_shows_whole_seconds_left_in_two_digit_minutes_and_seconds(float left, int shown, string text)
+    {
+        Assert.Equal(shown, UIManager.ShownSeconds(left));
+        Assert.Equal(text, UIManager.FormatTime(shown));
+    }
+
+    [Fact]
+    public void The_countdown_falls_with_game_time_and_stays_frozen_once_the_hero_is_in_the_treasury()
+    {
+        using var hud = new HudWorld();
+        hud.Zone.MapComplete(300f, 0, 0);
+        hud.World.RunTo(1.5f);
+        Assert.Equal("04:58", hud.Ui.timer!.Text);
+        Assert.True(hud.Ui.IsVisible());
+        hud.World.RunTo(60.5f);
+        Assert.Equal("03:59", hud.Ui.timer.Text);
+
+        hud.Zone.ZoneEndInside(222);
+        hud.World.Run(5f);
+        Assert.Equal("03:42", hud.Ui.timer.Text);
+
+        // A later snapshot restarts the clock, but the frozen value stays for the rest of the scene.
+        hud.Zone.MapComplete(100f, 0, 0);
+        hud.World.Run(1f);
+        Assert.Equal("03:42", hud.Ui.timer.Text);
+    }
+
+    [Fact]
+    public void The_countdown_is_off_until_the_map_is_complete_and_in_its_last_second()
+    {
+        using var hud = new HudWorld();
+        hud.World.Run(0.5f);
+        Assert.False(hud.Ui.IsVisible());
+
+        hud.Zone.MapComplete(3f, 0, 0);
+        hud.World.Run(1f);
+        Assert.True(hud.Ui.IsVisible());
+        hud.World.Run(1.5f);
+        Assert.False(hud.Ui.IsVisible());
+    }
+
+    [Theory]
+    [InlineData(1, "UIManagerMessage.Validation.Chests")]
+    [InlineData(2, "UIManagerMessage.Validation.Monsters")]
+    public void A_locked_treasury_shows_its_reason_for_a_moment(int reason, string key)
+    {
+        using var hud = new HudWorld();
+        hud.World.Run(0.1f);
+        Assert.False(hud.Ui.message!.Enabled);
+
+        hud.Zone.ZoneEndLocked(reason);
+        var shown = hud.World.Now;
+        hud.World.Run(ClientZoneWorld.Step);
+        Assert.True(hud.Ui.message.Enabled);
+        Assert.Equal(Translations.Get(key), hud.Ui.message.Text);
+        Assert.NotEqual(key, hud.Ui.message.Text);
+
+        hud.World.RunTo(shown + 2.1f);
+        Assert.True(hud.Ui.message.Enabled);
+        hud.World.RunTo(shown + 2.3f);
+        Assert.False(hud.Ui.message.Enabled);
+    }
+
+    [Fact]
+    public void A_failed_run_hides_the_whole_hud_but_the_line_that_says_the_run_is_over()
+    {
+        using var hud = new HudWorld();
+        hud.Zone.MapComplete(300f, 0, 0);
+        hud.World.Run(0.5f);
+        Assert.Equal(string.Empty, hud.Ui.outcome!.Text);
+
+        hud.Zone.ZoneEndTime();
+        hud.World.Run(0.1f);
+        // A notice that arrives after the end stays hidden too.
+        hud.Zone.ZoneEndLocked(2);
+        hud.World.Run(0.1f);
+
+        Assert.False(hud.Ui.IsVisible());
+        Assert.All(new[] { hud.Ui.timer, hud.Ui.status, hud.Ui.message, hud.Ui.hint }, label => Assert.False(label!.Enabled));
+        Assert.True(hud.Ui.outcome.Enabled);
+        Assert.Equal(Translations.Get("UIManager.RunFailed"), hud.Ui.outcome.Text);
+        Assert.NotEqual("UIManager.RunFailed", hud.Ui.outcome.Text);
+    }
+
+    [Theory]
+    [InlineData(MoveMode.MouseButton, "UIManager.ControlsHint.Mouse")]
+    [InlineData(MoveMode.KeysWASD, "UIManager.ControlsHint.Keys")]
+    public void The_controls_hint_follows_the_move_mode(MoveMode mode, string key)
+    {
+        var before = Config.moveMode;
+        Config.moveMode = mode;
+        try
+        {
+            using var hud = new HudWorld();
+            Assert.Equal(Translations.Get(key), hud.Ui.hint!.Text);
+        }
+        finally
+        {
+            Config.moveMode = before;
+        }
+    }
+
+    /// <summary>The zone scene without start data, its translations loaded, and the HUD over it.</summary>
+    private sealed class HudWorld : IDisposable
+    {
+        public HudWorld()
+        {
+            World = new ClientZoneWorld(null);
+            EntityManager.Instance!.LoadTranslations("en_US");
+            Ui = UIManager.Create(null);
+        }
+
+        public ClientZoneWorld World { get; }
+
+        public ClientZone Zone => World.Zone;
+
+        public UIManager Ui { get; }
+
+        public void Dispose() => World.Dispose();
+    }
+}
