@@ -21,7 +21,8 @@ public static class DesktopApp
         }
 
         RaylibLogBridge.Install();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // A fixed step per frame (tests, scripts) no longer follows the clock, so its frames need not wait for the screen.
+        Raylib.SetConfigFlags(options.FrameTime is null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -31,8 +32,6 @@ public static class DesktopApp
 
         // Escape belongs to the game (menus), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        // With a fixed step per frame (tests, scripts) the game time no longer follows the clock, so the
-        // frames need not wait for it either.
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(options.FrameTime is not null ? 0 : refresh > 0 ? refresh : 60);
 
@@ -79,6 +78,8 @@ public static class DesktopApp
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(renderer.ClearColor(world));
                 renderer.Draw(world);
+                Rlgl.DrawRenderBatchActive();
+                timing.End();
                 var last = options.Frames > 0 && frames + 1 >= options.Frames;
                 if (last && options.ScreenshotPath is not null)
                 {
@@ -86,8 +87,6 @@ public static class DesktopApp
                 }
 
                 var goOn = driver?.AfterDraw(world, frames) ?? true;
-                Rlgl.DrawRenderBatchActive();
-                timing.End();
                 frames++;
                 Raylib.EndDrawing();
                 if (last || !goOn)

@@ -51,6 +51,15 @@ internal sealed class RunPlayer : IFrameDriver
 
         MonstersKilled = server.monstersDone;
 
+        if (zone.RunDone)
+        {
+            // The run is won: Enter leaves it.
+            Doing = "leaving the finished run";
+            keyboard.SetKey(Key.Space, false);
+            keyboard.SetKey(Key.Enter, frame % 2 == 0);
+            return;
+        }
+
         if (server.state == EZoneState.ZoneEndInside)
         {
             // Finish the run: tap space, a press then a release.

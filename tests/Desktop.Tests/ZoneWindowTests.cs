@@ -19,6 +19,7 @@ public sealed class ZoneWindowTests
         var folder = Directory.CreateTempSubdirectory("duskvault-zone-").FullName;
         var shots = new List<(string Path, Vector3 Hero)>();
         var doneAt = -1;
+        var leftToTitle = false;
         RunPlayer? player = null;
         player = new RunPlayer((world, frame) =>
         {
@@ -36,14 +37,16 @@ public sealed class ZoneWindowTests
                 doneAt = frame;
             }
 
-            // A few frames after the end, so the treasury's last state is drawn too.
-            return doneAt < 0 || frame < doneAt + 10;
+            // With no hub yet, leaving the run goes back to the title screen.
+            leftToTitle |= doneAt >= 0 && world.Scenes.ActiveSceneName == SceneNames.Welcome;
+            return !leftToTitle;
         });
 
         var exit = RunWindow(player, "--mission", "101", "--frames", "9000");
 
         Assert.Equal(0, exit);
         Assert.True(doneAt >= 0, "the run did not end in the treasury; the player was " + player.Doing + " with " + player.MonstersKilled + " monsters killed\n" + string.Join("\n", player.Trace));
+        Assert.True(leftToTitle, "Enter did not leave the finished run");
         Assert.False(float.IsNaN(player.FirstStrike), "no monster was struck");
         Assert.True(player.MonstersKilled >= 1, "no monster was killed");
         Assert.True(shots.Count >= 3, "only " + shots.Count + " pictures were taken");

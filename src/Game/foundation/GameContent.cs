@@ -14,6 +14,7 @@ public static class GameContent
         ArgumentNullException.ThrowIfNull(world);
         if (EntityManager.Instance is { IsDestroyed: false } ready && ReferenceEquals(ready.GameObject.World, world))
         {
+            ClientPlayerTemplates.Register(world.Templates);
             return ready;
         }
 

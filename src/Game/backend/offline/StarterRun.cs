@@ -15,6 +15,9 @@ public static class StarterRun
     public const int SwordBaseId = 21100;
     public const int GlobeSpecialId = 201;
 
+    // Runs started in this process are told apart by their zone id.
+    private static int lastZoneId;
+
     /// <summary>The sword's skill bar at level 1: Iron Fist, three slots still locked, and the roll.</summary>
     public static readonly IReadOnlyList<int> SkillBar = [104, 0, 0, 0, 99];
 
@@ -82,7 +85,7 @@ public static class StarterRun
             trap["level"] = Text(level);
         }
 
-        zone["id"] = Text(1);
+        zone["id"] = Text(++lastZoneId);
         zone["mode"] = Text((int)EZoneMode.Mission);
         zone["dur"] = Text(RunSeconds);
         zone["host"] = ClientZoneStart.LocalHost;
@@ -103,10 +106,13 @@ public static class StarterRun
         Put("life", "400");
         Put("mana", "100");
         Put("absorb", "0");
-        foreach (var key in new[] { "evade", "block", "resi0", "resi1", "resi2", "resi3" })
+        foreach (var key in new[] { "evade", "block", "resi1", "resi2", "resi3" })
         {
             Put(key, "0");
         }
+
+        // The sword's point of strength is worth two points of armour rating: 0.1 % on the armour curve.
+        Put("resi0", "0.1");
 
         Put("cc", "1");
         Put("cd", "150");

@@ -24,6 +24,7 @@ public sealed class UIManager : Component
 
     public ScreenText? timer;
     public ScreenText? status;
+    public ScreenText? mana;
     public ScreenText? message;
     public ScreenText? outcome;
     public ScreenText? hint;
@@ -46,7 +47,8 @@ public sealed class UIManager : Component
         var root = new GameObject("HUD", parent);
         var hud = root.AddComponent<UIManager>();
         hud.timer = Label(root, "Timer", new Vector2(0.5f, 0.04f), 34f, TimerColor, TextAlign.Center);
-        hud.status = Label(root, "Status", new Vector2(0.02f, 0.95f), 26f, LifeColor, TextAlign.Left);
+        hud.status = Label(root, "Life", new Vector2(0.02f, 0.95f), 26f, LifeColor, TextAlign.Left);
+        hud.mana = Label(root, "Mana", new Vector2(0.2f, 0.95f), 26f, ManaColor, TextAlign.Left);
         hud.message = Label(root, "Message", new Vector2(0.5f, 0.22f), 30f, MessageColor, TextAlign.Center);
         hud.outcome = Label(root, "Outcome", new Vector2(0.5f, 0.4f), 44f, MessageColor, TextAlign.Center);
         hud.hint = Label(root, "Hint", new Vector2(0.98f, 0.95f), 18f, HintColor, TextAlign.Right);
@@ -81,9 +83,9 @@ public sealed class UIManager : Component
             2 => "UIManagerMessage.Validation.Monsters",
             _ => null,
         };
-        if (key is not null && message is not null)
+        if (message is not null)
         {
-            message.Text = Translations.Get(key);
+            message.Text = key is null ? string.Empty : Translations.Get(key);
         }
 
         messageUntil = Now + MessageVisibleSeconds;
@@ -96,7 +98,7 @@ public sealed class UIManager : Component
     public void HideAllUI()
     {
         hidden = true;
-        foreach (var label in new[] { timer, status, message, hint })
+        foreach (var label in new[] { timer, status, mana, message, hint })
         {
             if (label is not null)
             {
@@ -112,7 +114,17 @@ public sealed class UIManager : Component
     public static string FormatTime(int seconds) =>
         string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / 60, seconds % 60);
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        if (Instance is { IsDestroyed: false } other && !ReferenceEquals(other, this))
+        {
+            Log.ERROR("Instance already exists, destroying object!");
+            GameObject.Destroy(this);
+            return;
+        }
+
+        Instance = this;
+    }
 
     protected override void Update()
     {
@@ -125,6 +137,13 @@ public sealed class UIManager : Component
         if (outcome is not null && zone is not null)
         {
             outcome.Text = OutcomeText(zone);
+
+            // Until the summary screen exists, Enter leaves a finished run the way its continue button would.
+            if (outcome.Text.Length > 0 && InputDevices.Keyboard.WasPressedThisFrame(Key.Enter))
+            {
+                zone.OnSummaryContinue();
+                return;
+            }
         }
 
         if (hidden)
@@ -147,7 +166,11 @@ public sealed class UIManager : Component
 
         if (status is not null && zone?.GetActivePlayer()?.GameObject.GetComponent<ClientPlayer>() is { } hero)
         {
-            status.Text = Translations.Get("UIManager.Pools", hero.GetLife(), hero.GetLifeMax(), hero.GetMana(), hero.GetManaMax());
+            status.Text = Translations.Get("UIManager.Life", hero.GetLife(), hero.GetLifeMax());
+            if (mana is not null)
+            {
+                mana.Text = Translations.Get("UIManager.Mana", hero.GetMana(), hero.GetManaMax());
+            }
         }
     }
 

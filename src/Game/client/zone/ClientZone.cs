@@ -225,7 +225,7 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
         };
     }
 
-    public void OnSummaryContinue() => GameObject.World.Scenes.Load(GetContinueTarget().Scene);
+    public void OnSummaryContinue() => LoadScene(GetContinueTarget().Scene);
 
     protected override void Awake()
     {
@@ -420,7 +420,21 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
     private IEnumerator ReturnToHub()
     {
         yield return Wait.Seconds(ReturnDelay);
-        GameObject.World.Scenes.Load(SceneNames.Main);
+        LoadScene(SceneNames.Main);
+    }
+
+    // Where the scene to go to is not built in this game yet, the title screen takes its place rather
+    // than leaving the player in the finished run.
+    private void LoadScene(string name)
+    {
+        var scenes = GameObject.World.Scenes;
+        if (!scenes.Has(name))
+        {
+            Log.INFO("ClientZone: there is no scene " + name + " yet; back to the title screen");
+            name = GameScenes.FirstScene;
+        }
+
+        scenes.Load(name);
     }
 
     private void RevealFog()

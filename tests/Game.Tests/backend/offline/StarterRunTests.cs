@@ -33,8 +33,8 @@ public sealed class StarterRunTests
         Assert.Equal(ground, zone["groundId"].AsInt);
         Assert.Equal("0", zone["musicId"].Value);
         Assert.InRange(zone["lightId"].AsInt, 0, EntityManager.Instance!.GetDungeonLightingCount() - 1);
-        Assert.Equal(("1", "2", "360", "localhost", "80"),
-            (zone["id"].Value, zone["mode"].Value, zone["dur"].Value, zone["host"].Value, zone["port"].Value));
+        Assert.True(zone["id"].AsLong > 0, "zone id " + zone["id"].Value);
+        Assert.Equal(("2", "360", "localhost", "80"), (zone["mode"].Value, zone["dur"].Value, zone["host"].Value, zone["port"].Value));
         Assert.NotEmpty(zone["aRoom"].Children);
         Assert.NotEmpty(zone["aMonster"].Children);
         Assert.NotEmpty(zone["aTrap"].Children);
@@ -151,9 +151,17 @@ public sealed class StarterRunTests
     public void A_seed_gives_the_same_zone_text_every_time()
     {
         using var world = new ZoneTestWorld();
-        string Text(int seed) => StarterRun.Build(ChapterThreeMission, new RandomSource(seed))!.ToString();
+        // Every run gets its own zone id; the rest is the seed's.
+        string Text(int seed)
+        {
+            var zone = StarterRun.Build(ChapterThreeMission, new RandomSource(seed))!;
+            zone.Remove("id");
+            return zone.ToString();
+        }
 
         Assert.Equal(Text(11), Text(11));
+        var first = StarterRun.Build(ChapterThreeMission, new RandomSource(11))!["id"].AsLong;
+        Assert.NotEqual(first, StarterRun.Build(ChapterThreeMission, new RandomSource(11))!["id"].AsLong);
         Assert.Contains(new[] { 12, 13, 14 }, seed => Text(seed) != Text(11));
     }
 

@@ -90,10 +90,54 @@ public sealed class UIManagerTests
         hud.World.Run(0.1f);
 
         Assert.False(hud.Ui.IsVisible());
-        Assert.All(new[] { hud.Ui.timer, hud.Ui.status, hud.Ui.message, hud.Ui.hint }, label => Assert.False(label!.Enabled));
+        Assert.All(new[] { hud.Ui.timer, hud.Ui.status, hud.Ui.mana, hud.Ui.message, hud.Ui.hint }, label => Assert.False(label!.Enabled));
         Assert.True(hud.Ui.outcome.Enabled);
         Assert.Equal(Translations.Get("UIManager.RunFailed"), hud.Ui.outcome.Text);
         Assert.NotEqual("UIManager.RunFailed", hud.Ui.outcome.Text);
+    }
+
+    [Fact]
+    public void Enter_leaves_a_finished_run_for_the_hub_and_does_nothing_while_it_runs()
+    {
+        using var hud = new HudWorld();
+        try
+        {
+            hud.Zone.MapComplete(300f, 2, 0);
+            PressEnter(hud);
+            Assert.NotEqual(SceneNames.Main, hud.World.World.Scenes.ActiveSceneName);
+
+            hud.Zone.ZoneEndTime();
+            hud.World.Run(0.1f);
+            PressEnter(hud);
+            Assert.Equal(SceneNames.Main, hud.World.World.Scenes.ActiveSceneName);
+        }
+        finally
+        {
+            InputDevices.Reset();
+        }
+    }
+
+    [Fact]
+    public void A_second_hud_removes_itself_and_the_first_stays_in_charge()
+    {
+        using var hud = new HudWorld();
+        var second = UIManager.Create(null);
+        hud.World.Run(0.1f);
+
+        Assert.Same(hud.Ui, UIManager.Instance);
+        Assert.True(second.IsDestroyed);
+        Assert.Contains(hud.World.Errors, line => line.Contains("Instance already exists, destroying object!", StringComparison.Ordinal));
+    }
+
+    private static void PressEnter(HudWorld hud)
+    {
+        InputDevices.BeginFrame();
+        InputDevices.Keyboard.SetKey(Key.Enter, true);
+        hud.World.World.Step(ClientZoneWorld.Step);
+        InputDevices.BeginFrame();
+        InputDevices.Keyboard.SetKey(Key.Enter, false);
+        hud.World.World.Step(ClientZoneWorld.Step);
+        hud.World.World.Step(ClientZoneWorld.Step);
     }
 
     [Theory]
