@@ -185,6 +185,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         overlay.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var camera = EngineCamera.MainOf(world);
         foreach (var (_, _, item) in overlay)
         {
             switch (item)
@@ -192,8 +193,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 case ScreenImage image:
                     DrawImage(image, screen);
                     break;
-                case ScreenText text:
-                    DrawText(text, screen);
+                case ScreenText { InWorld: false } text:
+                    DrawText(text, text.Anchor * screen + text.Offset);
+                    break;
+                case ScreenText text when camera is not null && camera.WorldToScreenPoint(text.Transform.Position, screen, out var pixels):
+                    DrawText(text, pixels + text.Offset);
                     break;
             }
         }
@@ -206,7 +210,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawRectangleV(at, size, ToRaylib(image.Color));
     }
 
-    private static void DrawText(ScreenText text, Vector2 screen)
+    private static void DrawText(ScreenText text, Vector2 at)
     {
         if (string.IsNullOrEmpty(text.Text))
         {
@@ -216,7 +220,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var font = Raylib.GetFontDefault();
         var spacing = MathF.Max(1f, text.FontSize / 10f);
         var size = Raylib.MeasureTextEx(font, text.Text, text.FontSize, spacing);
-        var at = text.Anchor * screen + text.Offset;
         var x = text.Align switch
         {
             TextAlign.Left => at.X,

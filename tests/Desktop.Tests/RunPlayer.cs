@@ -125,19 +125,6 @@ internal sealed class RunPlayer : IFrameDriver
 
     public bool AfterDraw(World world, int frame) => afterDraw?.Invoke(world, frame) ?? true;
 
-    /// <summary>Where a point of the map shows on the screen, as the window draws the zone camera.</summary>
-    public static Vector2 ToScreen(Camera camera, Vector3 world, Vector2 screen)
-    {
-        var view = camera.Transform;
-        var offset = world - view.Position;
-        var depth = MathF.Max(Vector3.Dot(offset, view.Forward), 0.01f);
-        var tan = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
-        var aspect = screen.X / screen.Y;
-        var x = Vector3.Dot(offset, view.Right) / (depth * tan * aspect);
-        var y = Vector3.Dot(offset, view.Up) / (depth * tan);
-        return new Vector2((x + 1f) * 0.5f * screen.X, (1f - y) * 0.5f * screen.Y);
-    }
-
     private static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
     private bool Reachable(ServerZone server, ServerPlayer hero, Vector3 position) =>
@@ -152,7 +139,7 @@ internal sealed class RunPlayer : IFrameDriver
 
         var screen = InputDevices.ScreenSize;
         var world = zone.ZoneMap.Position + local;
-        var pixel = ToScreen(camera, world, screen);
+        camera.WorldToScreenPoint(world, screen, out var pixel);
         InputDevices.Mouse.SetPosition(Vector2.Clamp(pixel, Vector2.Zero, screen - Vector2.One));
     }
 

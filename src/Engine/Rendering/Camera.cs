@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Brackwater.Duskvault.Engine;
 
 /// <summary>A perspective or orthographic view of the scene; the window draws through the main camera.</summary>
@@ -18,6 +20,34 @@ public sealed class Camera : Component
 
     /// <summary>Lower depth draws first; the main camera is the enabled one with the highest depth.</summary>
     public int Depth { get; set; }
+
+    /// <summary>
+    /// Where a world point shows on a screen of <paramref name="screenSize"/> pixels (origin top left), as the
+    /// window draws this camera; false when the point lies behind the camera.
+    /// </summary>
+    public bool WorldToScreenPoint(Vector3 world, Vector2 screenSize, out Vector2 pixels)
+    {
+        var view = Transform;
+        var offset = world - view.Position;
+        var depth = Vector3.Dot(offset, view.Forward);
+        var aspect = MathF.Max(screenSize.X, 1f) / MathF.Max(screenSize.Y, 1f);
+        float x, y;
+        if (Orthographic)
+        {
+            x = Vector3.Dot(offset, view.Right) / (OrthographicSize * aspect);
+            y = Vector3.Dot(offset, view.Up) / OrthographicSize;
+        }
+        else
+        {
+            var tan = MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f);
+            var along = MathF.Max(depth, 1e-4f);
+            x = Vector3.Dot(offset, view.Right) / (along * tan * aspect);
+            y = Vector3.Dot(offset, view.Up) / (along * tan);
+        }
+
+        pixels = new Vector2((x + 1f) * 0.5f * screenSize.X, (1f - y) * 0.5f * screenSize.Y);
+        return depth > 0f;
+    }
 
     /// <summary>The camera the window draws through in the current world (null when there is none).</summary>
     public static Camera? Main => World.CurrentOrNull is { } world ? MainOf(world) : null;

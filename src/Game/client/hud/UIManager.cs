@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Brackwater.Duskvault.Engine;
@@ -5,13 +6,25 @@ using Brackwater.Duskvault.Engine;
 namespace Brackwater.Duskvault;
 
 /// <summary>
-/// The zone's on-screen layer in its first form: the countdown, the hero's life and mana, the locked
-/// treasury notice and the line that says how the run ended, drawn as screen text. The client zone tells it
-/// the timer and the notices; the hero's pools and the run's end are read from the zone every frame.
+/// The zone's on-screen layer in its first form: the floating damage numbers, the countdown, the hero's life
+/// and mana, the locked treasury notice and the line that says how the run ended, drawn as screen text. The
+/// client zone tells it the damage, the timer and the notices; the hero's pools and the run's end are read
+/// from the zone every frame.
 /// </summary>
 public sealed class UIManager : Component
 {
     public const float MessageVisibleSeconds = 2.2f;
+
+    public const float DamageNumberSeconds = 0.5f;
+    public const float DamageNumberHeight = 3f;
+    public const float DamageRiseSpeed = 2.5f;
+    public const float DamageShrinkSpeed = 5f;
+    public const float DamageCriticalSize = 14f;
+    public const float DamageNormalSize = 8f;
+    public const float DamageNormalAlpha = 0.6f;
+
+    /// <summary>Screen pixels per unit of a damage number's size.</summary>
+    public const float DamagePixelsPerSize = 2.5f;
 
     public static readonly Color TimerColor = new(0.96f, 0.85f, 0.55f);
 
@@ -22,6 +35,9 @@ public sealed class UIManager : Component
     public static readonly Color MessageColor = new(1f, 0.92f, 0.7f);
     public static readonly Color HintColor = new(0.75f, 0.72f, 0.7f, 0.8f);
 
+    public Color damageColorPlayer = new(1f, 0.32f, 0.25f);
+    public Color damageColorEnemy = new(1f, 0.95f, 0.8f);
+    public readonly List<ScreenText> activeDamageNumbers = [];
     public ScreenText? timer;
     public ScreenText? status;
     public ScreenText? mana;
@@ -35,6 +51,7 @@ public sealed class UIManager : Component
     public float messageUntil;
 
     private bool hidden;
+    private ClientZone? heardZone;
 
     /// <summary>The one HUD of the running zone scene.</summary>
     public static UIManager? Instance { get; private set; }
@@ -54,6 +71,43 @@ public sealed class UIManager : Component
         hud.hint = Label(root, "Hint", new Vector2(0.98f, 0.95f), 18f, HintColor, TextAlign.Right);
         hud.hint.Text = Translations.Get(Config.moveMode == MoveMode.KeysWASD ? "UIManager.ControlsHint.Keys" : "UIManager.ControlsHint.Mouse");
         return hud;
+    }
+
+    /// <summary>
+    /// A number that rises from three units over the target for half a second: "Block" for -2, "Miss" for -1,
+    /// else the amount; faint and small unless critical, with a random alignment so that numbers in a row do
+    /// not cover each other.
+    /// </summary>
+    public void ShowDamage(Transform target, int amount, bool overHero, bool critical)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (hidden)
+        {
+            return;
+        }
+
+        var made = new GameObject("DamageNumber", ClientZone.Instance?.ZoneMap);
+        made.Transform.Position = target.Position + new Vector3(0f, DamageNumberHeight, 0f);
+        var label = made.AddComponent<ScreenText>();
+        label.InWorld = true;
+        label.SortOrder = 5;
+        label.Text = amount switch
+        {
+            -2 => "Block",
+            -1 => "Miss",
+            _ => amount.ToString(CultureInfo.InvariantCulture),
+        };
+        var color = overHero ? damageColorPlayer : damageColorEnemy;
+        label.Color = critical ? color : color with { A = DamageNormalAlpha };
+        label.FontSize = (critical ? DamageCriticalSize : DamageNormalSize) * DamagePixelsPerSize;
+        label.Align = GameObject.World.Random.Range(0, 3) switch
+        {
+            1 => TextAlign.Left,
+            2 => TextAlign.Right,
+            _ => TextAlign.Center,
+        };
+        activeDamageNumbers.Add(label);
+        StartRoutine(ExpireDamageNumber(label));
     }
 
     /// <summary>The countdown starts at <paramref name="seconds"/> left; once frozen it stays frozen for the scene.</summary>
@@ -129,6 +183,14 @@ public sealed class UIManager : Component
     protected override void Update()
     {
         var zone = ClientZone.Instance;
+        ListenTo(zone);
+        var step = GameObject.World.Time.DeltaTime;
+        foreach (var number in activeDamageNumbers)
+        {
+            number.Transform.Position += new Vector3(0f, DamageRiseSpeed * step, 0f);
+            number.FontSize = MathF.Max(1f, number.FontSize - (DamageShrinkSpeed * DamagePixelsPerSize * step));
+        }
+
         if (zone is not null && !zone.HudVisible && !hidden)
         {
             HideAllUI();
@@ -176,9 +238,48 @@ public sealed class UIManager : Component
 
     protected override void OnDestroy()
     {
+        ListenTo(null);
         if (ReferenceEquals(Instance, this))
         {
             Instance = null;
+        }
+    }
+
+    private void ListenTo(ClientZone? zone)
+    {
+        if (ReferenceEquals(zone, heardZone))
+        {
+            return;
+        }
+
+        if (heardZone is not null)
+        {
+            heardZone.DamageShown -= OnDamageShown;
+        }
+
+        heardZone = zone;
+        if (zone is not null)
+        {
+            zone.DamageShown += OnDamageShown;
+        }
+    }
+
+    private void OnDamageShown(ClientDamageNumber number)
+    {
+        var view = number.OnEnemy ? (Component?)heardZone?.GetMonsterById(number.TargetId) : heardZone?.GetPlayerById(number.TargetId);
+        if (view is not null)
+        {
+            ShowDamage(view.Transform, number.Damage, !number.OnEnemy, number.Critical);
+        }
+    }
+
+    private IEnumerator ExpireDamageNumber(ScreenText label)
+    {
+        yield return Wait.Seconds(DamageNumberSeconds);
+        activeDamageNumbers.Remove(label);
+        if (GameObject.IsAlive(label))
+        {
+            GameObject.Destroy(label.GameObject);
         }
     }
 

@@ -11,9 +11,9 @@ namespace Brackwater.Duskvault;
 /// </summary>
 public static class ZoneScene
 {
-    public const float CameraHeight = 15f;
-    public const float CameraDistance = 7.5f;
-    public const float CameraFieldOfView = 50f;
+    public const float CameraHeight = 16f;
+    public const float CameraDistance = 8.5f;
+    public const float CameraFieldOfView = 45f;
     public const float BackdropSize = 400f;
 
     public static readonly Color DepthColor = new(0.02f, 0.02f, 0.03f);

@@ -117,6 +117,38 @@ public sealed class UIManagerTests
         }
     }
 
+    [Theory]
+    [InlineData(25, false, "25")]
+    [InlineData(0, true, "0")]
+    [InlineData(-1, false, "Miss")]
+    [InlineData(-2, true, "Block")]
+    public void A_monster_hit_shows_a_number_over_it_that_rises_and_is_gone_after_half_a_second(int damage, bool critical, string text)
+    {
+        using var hud = new HudWorld();
+        var monster = hud.World.AddMonster(7, new System.Numerics.Vector3(2f, 0f, 3f));
+        hud.World.Run(0.04f);
+
+        hud.Zone.ShowMonsterDamage(7, damage, critical);
+        var number = Assert.Single(hud.Ui.activeDamageNumbers);
+        Assert.Equal(text, number.Text);
+        Assert.True(number.InWorld);
+        Assert.Equal(monster.Transform.Position.Y + UIManager.DamageNumberHeight, number.Transform.Position.Y, 3);
+        Assert.Equal(critical ? 1f : UIManager.DamageNormalAlpha, number.Color.A);
+        var size = number.FontSize;
+        Assert.Equal((critical ? UIManager.DamageCriticalSize : UIManager.DamageNormalSize) * UIManager.DamagePixelsPerSize, size);
+
+        hud.World.Run(0.3f);
+        Assert.True(number.Transform.Position.Y > monster.Transform.Position.Y + UIManager.DamageNumberHeight + 0.5f);
+        Assert.True(number.FontSize < size);
+        hud.World.Run(0.3f);
+        Assert.Empty(hud.Ui.activeDamageNumbers);
+        Assert.True(number.IsDestroyed);
+
+        // A number for an id the zone does not know shows nothing.
+        hud.Zone.ShowPlayerDamage(99, 10, false);
+        Assert.Empty(hud.Ui.activeDamageNumbers);
+    }
+
     [Fact]
     public void A_second_hud_removes_itself_and_the_first_stays_in_charge()
     {
