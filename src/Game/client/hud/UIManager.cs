@@ -44,6 +44,9 @@ public sealed class UIManager : Component
     public ScreenText? message;
     public ScreenText? outcome;
     public ScreenText? hint;
+
+    /// <summary>The frame rate, under the HUD child "FPS" that the frame-counter key switches; off at first.</summary>
+    public ScreenText? fps;
     public float timerEnd;
     public bool timerStarted;
     public bool timerStopped;
@@ -69,6 +72,8 @@ public sealed class UIManager : Component
         hud.message = Label(root, "Message", new Vector2(0.5f, 0.22f), 30f, MessageColor, TextAlign.Center);
         hud.outcome = Label(root, "Outcome", new Vector2(0.5f, 0.4f), 44f, MessageColor, TextAlign.Center);
         hud.hint = Label(root, "Hint", new Vector2(0.98f, 0.95f), 18f, HintColor, TextAlign.Right);
+        hud.fps = Label(root, "FPS", new Vector2(0.98f, 0.04f), 20f, HintColor, TextAlign.Right);
+        hud.fps.GameObject.SetActive(false);
         hud.hint.Text = Translations.Get(Config.moveMode == MoveMode.KeysWASD ? "UIManager.ControlsHint.Keys" : "UIManager.ControlsHint.Mouse");
         return hud;
     }
@@ -84,6 +89,12 @@ public sealed class UIManager : Component
         if (hidden)
         {
             return;
+        }
+
+        var frame = GameObject.World.Time.UnscaledDeltaTime;
+        if (fps is { IsActiveAndEnabled: true } && frame > 0f)
+        {
+            fps.Text = string.Format(CultureInfo.InvariantCulture, "{0:0} fps", 1f / frame);
         }
 
         var made = new GameObject("DamageNumber", ClientZone.Instance?.ZoneMap);
@@ -211,6 +222,12 @@ public sealed class UIManager : Component
         if (hidden)
         {
             return;
+        }
+
+        var frame = GameObject.World.Time.UnscaledDeltaTime;
+        if (fps is { IsActiveAndEnabled: true } && frame > 0f)
+        {
+            fps.Text = string.Format(CultureInfo.InvariantCulture, "{0:0} fps", 1f / frame);
         }
 
         if (timer is not null)

@@ -519,7 +519,8 @@ public sealed class ClientPlayer : StatsContainer
         }
     }
 
-    public void OnHitHighlight() => StartRoutine(ClientViewMotion.Flash(GameObject));
+    /// <summary>The hit's dark red holds for 0.25 s, then fades out in steps.</summary>
+    public void OnHitHighlight() => ClientHitFlash.Play(GameObject, HitHighlightColor, 0.25f, 0.08f);
 
     /// <summary>The hero falls: no more regeneration, movement or turning, and the run is lost.</summary>
     public void Die(int eventId)

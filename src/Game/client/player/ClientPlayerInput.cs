@@ -652,6 +652,7 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
     protected override void Start()
     {
         mainCamera ??= Zone?.cameraMain;
+        hud ??= UIManager.Instance?.GameObject;
         isReplay = Zone?.IsReplay() ?? false;
     }
 

@@ -129,7 +129,7 @@ public class ClientMonster : StatsContainer
         StartRoutine(Sink());
     }
 
-    public void OnHitHighlight() => StartRoutine(ClientViewMotion.Flash(GameObject));
+    public void OnHitHighlight() => ClientHitFlash.Play(GameObject, ClientHitFlash.FlashColor, 0.15f, 0f);
 
     /// <summary>The life bar shows the share of life left.</summary>
     public void RefreshUI()

@@ -161,9 +161,18 @@ public static class ClientPlainViews
 
     public static GameObject PreparationCircle()
     {
+        // The outer ring is the reach; the fill grows inside it. The circle is removed when it is done.
         var circle = new GameObject("PreparationCircle");
-        Part(circle, "Fill", PrimitiveShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(2f, 0.02f, 2f), new Color(1f, 0.2f, 0.1f, 0.6f));
-        circle.AddComponent<ClientSkillPreparation>();
+        var indicator = Part(circle, "Indicator", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(1f, 0.01f, 1f), ClientSkillPreparation.DefaultColor);
+        var fill = Part(indicator.GameObject, "Fill", PrimitiveShape.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(1f, 0.01f, 1f), ClientSkillPreparation.DefaultColor);
+        circle.SetActive(false);
+        var preparation = circle.AddComponent<ClientSkillPreparation>();
+        preparation.deactivateOnAwake = false;
+        preparation.indicatorSprite = indicator.Transform;
+        preparation.preparationSprite = fill.Transform;
+        preparation.destroyTarget = circle;
+        preparation.SetRadius(1f);
+        circle.SetActive(true);
         return circle;
     }
 

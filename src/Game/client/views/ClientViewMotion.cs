@@ -1,16 +1,13 @@
-using System.Collections;
 using System.Numerics;
 using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault;
 
-/// <summary>What the plain figures share: walking on the ground towards a point, and the red flash of a hit.</summary>
+/// <summary>What the plain figures share: walking on the ground towards a point.</summary>
 public static class ClientViewMotion
 {
     /// <summary>Closer than this (x, z) counts as arrived.</summary>
     public const float ArrivalDistance = 0.01f;
-
-    public static readonly Color FlashColor = new(1f, 0f, 0f);
 
     /// <summary>
     /// Moves the transform at most <paramref name="speed"/> × <paramref name="seconds"/> towards the goal and
@@ -44,22 +41,5 @@ public static class ClientViewMotion
         }
 
         return step < distance;
-    }
-
-    /// <summary>Tints every part red for 0.15 s, then back to the colours they had.</summary>
-    public static IEnumerator Flash(GameObject figure)
-    {
-        var renderers = figure.GetComponentsInChildren<MeshRenderer>();
-        var colors = renderers.Select(r => r.Material.Color).ToArray();
-        for (var i = 0; i < renderers.Length; i++)
-        {
-            renderers[i].Material.Color = Color.Lerp(colors[i], FlashColor, 0.8f);
-        }
-
-        yield return Wait.Seconds(0.15f);
-        for (var i = 0; i < renderers.Length; i++)
-        {
-            renderers[i].Material.Color = colors[i];
-        }
     }
 }

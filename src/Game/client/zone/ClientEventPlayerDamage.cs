@@ -17,6 +17,8 @@ public sealed class ClientEventPlayerDamage(ClientZone zone, int playerId, int l
             return;
         }
 
+        player.locomotion?.PlayHit();
+        player.locomotion?.PlayHitSfx();
         if (damage >= 1)
         {
             player.TakeDamage(damage);

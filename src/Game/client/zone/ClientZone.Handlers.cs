@@ -397,10 +397,13 @@ public sealed partial class ClientZone
         var template = ClientProvider.Instance?.preparationCircleAsset ?? ClientProvider.PreparationCircleTemplate;
         var made = MakeView(template, ClientPlainViews.PreparationCircle);
         made.Transform.LocalPosition = position;
-        if (made.GetComponent<ClientSkillPreparation>() is { } circle)
+        if (made.GetComponentInChildren<ClientSkillPreparation>(includeInactive: true) is { } circle)
         {
             circle.SetRadius(radius);
-            circle.fillDuration = duration;
+            circle.SetFillDuration(duration);
+
+            // A circle that hid itself when it woke shows from now on, filling from the start.
+            circle.GameObject.SetActive(true);
         }
     }
 
