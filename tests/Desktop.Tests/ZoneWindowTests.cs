@@ -47,6 +47,8 @@ public sealed class ZoneWindowTests
         Assert.Equal(0, exit);
         Assert.True(doneAt >= 0, "the run did not end in the treasury; the player was " + player.Doing + " with " + player.MonstersKilled + " monsters killed\n" + string.Join("\n", player.Trace));
         Assert.True(leftToTitle, "Enter did not leave the finished run");
+        // With no backend in the window yet, the finished run can only be kept, not stored.
+        Assert.All(Errors, line => Assert.True(line.Contains("ZoneEndRequest", StringComparison.Ordinal) || line.Contains("the backend did not take the run", StringComparison.Ordinal), line));
         Assert.False(float.IsNaN(player.FirstStrike), "no monster was struck");
         Assert.True(player.MonstersKilled >= 1, "no monster was killed");
         Assert.True(shots.Count >= 3, "only " + shots.Count + " pictures were taken");
@@ -67,6 +69,7 @@ public sealed class ZoneWindowTests
 
         Assert.Equal(0, exit);
         Assert.True(walker.Positions.Count == 3, "the map never showed");
+        Assert.Empty(Errors);
         var (start, walked, rested) = (walker.Positions[0], walker.Positions[1], walker.Positions[2]);
         // D walks to the right of the screen, whichever way the camera looks; once it is let go the hero stands.
         Assert.True(Vector3.Dot(walked - start, walker.ScreenRight) > 2f, "the hero went from " + start + " to " + walked + ", the screen's right is " + walker.ScreenRight);
@@ -110,6 +113,9 @@ public sealed class ZoneWindowTests
         }
     }
 
+    /// <summary>The error lines and exceptions of the last window run.</summary>
+    internal static List<string> Errors { get; } = [];
+
     /// <summary>Starts the window in this process with a driver and returns its exit code.</summary>
     internal static int RunWindow(IFrameDriver driver, params string[] args)
     {
@@ -118,6 +124,15 @@ public sealed class ZoneWindowTests
         var data = Directory.CreateTempSubdirectory("duskvault-data-").FullName;
         var before = Environment.GetEnvironmentVariable("DUSKVAULT_DATA");
         Environment.SetEnvironmentVariable("DUSKVAULT_DATA", data);
+        Errors.Clear();
+        EngineLog.LineSink = line =>
+        {
+            if (line.StartsWith("ERROR", StringComparison.Ordinal))
+            {
+                Errors.Add(line);
+            }
+        };
+        EngineLog.ExceptionSink = exception => Errors.Add(exception.ToString());
         try
         {
             InputDevices.Reset();
@@ -126,6 +141,7 @@ public sealed class ZoneWindowTests
         }
         finally
         {
+            EngineLog.ResetSinks();
             Environment.SetEnvironmentVariable("DUSKVAULT_DATA", before);
             InputDevices.Reset();
             InputActionSystem.Reset();

@@ -18,6 +18,10 @@ public static class GameContent
             return ready;
         }
 
+        // A new world (a second game in one process) gets a fresh catalogue rather than the old one twice.
+        GameDatabase.Clear();
+        MonsterStatsHelper.ResetTables();
+
         // Waking the registry reads the content folder and its templates.
         var manager = new GameObject("EntityManager").AddComponent<EntityManager>();
         manager.LoadBaseData();

@@ -972,8 +972,12 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
 
     private ClientZone? FindZone() => Transform.Parent?.Parent?.GameObject.GetComponent<ClientZone>() ?? ClientZone.Instance;
 
-    private IClientSend? FindSend() =>
-        (ClientProvider.Instance?.network?.GameObject ?? Zone?.GameObject)?.GetComponent<IClientSend>();
+    // In process the sender is a component of the network object; over TCP it is the link's.
+    private IClientSend? FindSend()
+    {
+        var network = ClientProvider.Instance?.network?.GameObject ?? Zone?.GameObject;
+        return network?.GetComponent<IClientSend>() ?? network?.GetComponent<Client>()?.Sender;
+    }
 
     private Vector3 ToZoneLocal(Vector3 world) => Zone is { } clientZone ? clientZone.ZoneMap.InverseTransformPoint(world) : world;
 }

@@ -345,7 +345,12 @@ public sealed partial class ClientZone
         }
 
         special.InteractStart(duration);
-        GetPlayerById(playerId)?.AnimationInteract(special.GetTransform());
+        if (GetPlayerById(playerId) is { } player)
+        {
+            // The hero stands while it opens the special instead of sliding on to its last goal.
+            player.moving = false;
+            player.AnimationInteract(special.GetTransform());
+        }
     }
 
     public void SpecialInteractInterrupt(int playerId, int specialId)
@@ -437,6 +442,11 @@ public sealed partial class ClientZone
     {
         Log.DEBUG("ClientZone.ZoneEndDone()");
         RunDone = true;
+        if (GetPlayerById(playerId)?.GetComponent<ClientPlayerInput>() is { } input)
+        {
+            input.Enabled = false;
+        }
+
         if (roomEnd is not null)
         {
             roomEnd.Execute(ClientRoomEnd.ZONE_END_DONE);

@@ -30,7 +30,7 @@ public static class ZoneScene
         camera.FieldOfView = CameraFieldOfView;
         camera.ClearColor = DepthColor;
         camera.FarClip = 600f;
-        cameraObject.AddComponent<AudioListener>();
+        var listener = cameraObject.AddComponent<AudioListener>();
         var follow = cameraObject.AddComponent<FollowCamera>();
         follow.Height = CameraHeight;
         follow.Distance = CameraDistance;
@@ -54,6 +54,7 @@ public static class ZoneScene
         var provider = providerObject.AddComponent<ClientProvider>();
         provider.network = network.Transform;
         provider.canvas = canvas.Transform;
+        provider.SetDefaultAudioListener(listener);
 
         var backdrops = new GameObject("Ground");
         var minimapCamera = new GameObject("Minimap Camera");

@@ -81,6 +81,25 @@ public sealed class ClientZoneHandlerTests : IDisposable
     }
 
     [Fact]
+    public void Opening_a_chest_stops_the_hero_and_finishing_the_run_takes_its_input_away()
+    {
+        ClientPlayerTemplates.Register(world.World.Templates);
+        Zone.AddPlayer(3, "Hero", 0, 1, Vector3.Zero, 0f, 0, 0, 0, 0, 0, 0);
+        Zone.AddSpecial(8, 11, new Vector3(2f, 0f, 0f), 0, 0);
+        world.Run(0.02f);
+        var hero = Zone.GetPlayerById(3)!;
+        Zone.PlayerMovePosition(3, new Vector2(6f, 0f));
+        Assert.True(hero.moving);
+
+        Zone.SpecialInteractStart(3, 8, 3f);
+        Assert.False(hero.moving);
+
+        Zone.ZoneEndDone(3);
+        Assert.False(hero.GetComponent<ClientPlayerInput>()!.Enabled);
+        Assert.True(Zone.RunDone);
+    }
+
+    [Fact]
     public void An_effect_shows_on_a_monster_but_not_on_a_hero_and_goes_when_removed()
     {
         world.AddMonster(4, Vector3.Zero);

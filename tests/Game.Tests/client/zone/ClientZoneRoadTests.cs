@@ -95,6 +95,23 @@ public sealed class ClientZoneRoadTests
     }
 
     [Fact]
+    public async Task On_the_tcp_road_the_heros_commands_go_out_through_the_link()
+    {
+        using var server = new LoopbackServer();
+        using var world = new ClientZoneWorld(JsonUtil.Parse(string.Format(CultureInfo.InvariantCulture,
+            """{{"host": "127.0.0.1", "port": {0}}}""", server.Port)));
+        ClientPlayerTemplates.Register(world.World.Templates);
+        world.Run(0.02f);
+        using var accepted = await server.AcceptAsync();
+
+        world.Zone.AddPlayer(3, "Hero", 0, 1, Vector3.Zero, 0f, 0, 0, 0, 0, 0, 0);
+        var input = world.Zone.GetPlayerById(3)!.GetComponent<ClientPlayerInput>()!;
+
+        Assert.NotNull(input.send);
+        Assert.Same(world.Zone.Link!.Sender, input.send);
+    }
+
+    [Fact]
     public void A_server_that_never_answers_ends_the_run_instead_of_leaving_the_loading_screen()
     {
         using var world = new ClientZoneWorld(JsonUtil.Parse(string.Format(CultureInfo.InvariantCulture,
