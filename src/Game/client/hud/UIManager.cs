@@ -47,6 +47,15 @@ public sealed class UIManager : Component
 
     /// <summary>The frame rate, under the HUD child "FPS" that the frame-counter key switches; off at first.</summary>
     public ScreenText? fps;
+
+    /// <summary>The counters: the container and one per kind.</summary>
+    public Transform? lootStatus;
+    public UIManagerLootStatus? lootStatusChest;
+    public UIManagerLootStatus? lootStatusMonster;
+    public UIManagerLootStatus? lootStatusPouch1;
+    public UIManagerLootStatus? lootStatusPouch2;
+    public UIManagerLootStatus? lootStatusPouch3;
+    public float nextFpsTime = 1f;
     public float timerEnd;
     public bool timerStarted;
     public bool timerStopped;
@@ -74,6 +83,15 @@ public sealed class UIManager : Component
         hud.hint = Label(root, "Hint", new Vector2(0.98f, 0.95f), 18f, HintColor, TextAlign.Right);
         hud.fps = Label(root, "FPS", new Vector2(0.98f, 0.04f), 20f, HintColor, TextAlign.Right);
         hud.fps.GameObject.SetActive(false);
+        var counters = new GameObject("LootStatus", root.Transform);
+        hud.lootStatus = counters.Transform;
+        hud.lootStatusMonster = Counter(counters, "Monster", 0, "UIManager.Counter.Monsters");
+        hud.lootStatusChest = Counter(counters, "Chest", 1, "UIManager.Counter.Chests");
+        hud.lootStatusPouch1 = Counter(counters, "Pouch1", 2, "UIManager.Counter.Pouch1");
+        hud.lootStatusPouch2 = Counter(counters, "Pouch2", 3, "UIManager.Counter.Pouch2");
+        hud.lootStatusPouch3 = Counter(counters, "Pouch3", 4, "UIManager.Counter.Pouch3");
+        hud.LootStatus(0, 0, 0, 0, 0);
+        hud.lootStatusMonster.GameObject.SetActive(false);
         hud.hint.Text = Translations.Get(Config.moveMode == MoveMode.KeysWASD ? "UIManager.ControlsHint.Keys" : "UIManager.ControlsHint.Mouse");
         return hud;
     }
@@ -91,10 +109,12 @@ public sealed class UIManager : Component
             return;
         }
 
-        var frame = GameObject.World.Time.UnscaledDeltaTime;
-        if (fps is { IsActiveAndEnabled: true } && frame > 0f)
+        // Once a second from the first, whether or not it shows.
+        var time = GameObject.World.Time;
+        if (fps is not null && time.UnscaledTime >= nextFpsTime && time.UnscaledDeltaTime > 0f)
         {
-            fps.Text = string.Format(CultureInfo.InvariantCulture, "{0:0} fps", 1f / frame);
+            nextFpsTime = time.UnscaledTime + 1f;
+            fps.Text = ((int)(1f / time.UnscaledDeltaTime)).ToString(CultureInfo.InvariantCulture) + "fps";
         }
 
         var made = new GameObject("DamageNumber", ClientZone.Instance?.ZoneMap);
@@ -119,6 +139,45 @@ public sealed class UIManager : Component
         };
         activeDamageNumbers.Add(label);
         StartRoutine(ExpireDamageNumber(label));
+    }
+
+    /// <summary>
+    /// The chest and pouch counters: each shows only once there is something to count; the chests count
+    /// against the chests of the zone. <paramref name="highlight"/> names the source of the last pick-up
+    /// (1, 2, 3 the pouches, 11 the chests), whose counter pulses.
+    /// </summary>
+    public void LootStatus(int highlight, int common, int elite, int boss, int chests)
+    {
+        var total = ClientZone.Instance?.GetChestCount() ?? 0;
+        Count(lootStatusChest, chests, total > 0 ? c => c.SetCountOf(chests, total) : null);
+        Count(lootStatusPouch1, common, c => c.SetCount(common));
+        Count(lootStatusPouch2, elite, c => c.SetCount(elite));
+        Count(lootStatusPouch3, boss, c => c.SetCount(boss));
+        var lit = highlight switch
+        {
+            1 => lootStatusPouch1,
+            2 => lootStatusPouch2,
+            3 => lootStatusPouch3,
+            11 => lootStatusChest,
+            _ => null,
+        };
+        lit?.Highlight();
+    }
+
+    /// <summary>The monsters beaten out of the total; the counter pulses while any are left.</summary>
+    public void MonsterStatus(int alive, int total)
+    {
+        if (lootStatusMonster is null)
+        {
+            return;
+        }
+
+        lootStatusMonster.GameObject.SetActive(true);
+        lootStatusMonster.SetCountOfUnknown(total - alive, total);
+        if (alive < total)
+        {
+            lootStatusMonster.Highlight();
+        }
     }
 
     /// <summary>The countdown starts at <paramref name="seconds"/> left; once frozen it stays frozen for the scene.</summary>
@@ -170,6 +229,9 @@ public sealed class UIManager : Component
                 label.Enabled = false;
             }
         }
+
+        lootStatus?.GameObject.SetActive(false);
+        fps?.GameObject.SetActive(false);
     }
 
     /// <summary>The whole seconds the countdown shows for the time left: the started ones are not counted.</summary>
@@ -224,10 +286,12 @@ public sealed class UIManager : Component
             return;
         }
 
-        var frame = GameObject.World.Time.UnscaledDeltaTime;
-        if (fps is { IsActiveAndEnabled: true } && frame > 0f)
+        // Once a second from the first, whether or not it shows.
+        var time = GameObject.World.Time;
+        if (fps is not null && time.UnscaledTime >= nextFpsTime && time.UnscaledDeltaTime > 0f)
         {
-            fps.Text = string.Format(CultureInfo.InvariantCulture, "{0:0} fps", 1f / frame);
+            nextFpsTime = time.UnscaledTime + 1f;
+            fps.Text = ((int)(1f / time.UnscaledDeltaTime)).ToString(CultureInfo.InvariantCulture) + "fps";
         }
 
         if (timer is not null)
@@ -313,6 +377,30 @@ public sealed class UIManager : Component
         }
 
         return zone.zoneFailed ? Translations.Get("UIManager.RunFailed") : string.Empty;
+    }
+
+    private static void Count(UIManagerLootStatus? counter, int count, Action<UIManagerLootStatus>? show)
+    {
+        if (counter is null)
+        {
+            return;
+        }
+
+        counter.GameObject.SetActive(count > 0);
+        if (count > 0)
+        {
+            show?.Invoke(counter);
+        }
+    }
+
+    private static UIManagerLootStatus Counter(GameObject parent, string name, int row, string captionKey)
+    {
+        var label = Label(parent, name, new Vector2(0.02f, 0.06f), 22f, Color.White, TextAlign.Left);
+        label.Offset = new Vector2(0f, row * 28f);
+        var counter = label.GameObject.AddComponent<UIManagerLootStatus>();
+        counter.label = label;
+        counter.caption = Translations.Get(captionKey);
+        return counter;
     }
 
     private static ScreenText Label(GameObject parent, string name, Vector2 anchor, float size, Color color, TextAlign align)

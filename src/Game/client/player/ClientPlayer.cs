@@ -261,7 +261,11 @@ public sealed class ClientPlayer : StatsContainer
 
     public void SkillChannelPosition(int slot, Vector3 position) => GetSkill(slot)?.ChannelPosition(position);
 
-    public void LootStatus(int changed, int pouch1, int pouch2, int pouch3, int chests) => LootState = (changed, pouch1, pouch2, pouch3, chests);
+    public void LootStatus(int changed, int pouch1, int pouch2, int pouch3, int chests)
+    {
+        LootState = (changed, pouch1, pouch2, pouch3, chests);
+        UIManager.Instance?.LootStatus(changed, pouch1, pouch2, pouch3, chests);
+    }
 
     public void AddLoot(int baseId, int count) => loot[baseId] = loot.GetValueOrDefault(baseId) + count;
 

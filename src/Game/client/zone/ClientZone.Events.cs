@@ -49,6 +49,7 @@ public sealed partial class ClientZone
     public void EventMonsterDie(int eventId, int monsterId)
     {
         monstersLeft--;
+        UIManager.Instance?.MonsterStatus(monstersLeft, monsterCount);
         Hold(eventId, new ClientEventMonsterDie(this, monsterId));
     }
 

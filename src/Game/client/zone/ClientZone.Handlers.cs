@@ -242,6 +242,8 @@ public sealed partial class ClientZone
         zoneRefId = refId;
         RemainingTime = remainingTime;
         UIManager.Instance?.SetTimer(remainingTime);
+        UIManager.Instance?.LootStatus(0, 0, 0, 0, 0);
+        UIManager.Instance?.MonsterStatus(monstersLeft, monsterCount);
         ClientZoneHelper.PrepareRoomConnections(ZoneMap);
         foreach (var room in ZoneMap.GameObject.GetComponentsInChildren<ClientRoomController>())
         {

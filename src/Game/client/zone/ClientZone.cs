@@ -246,7 +246,9 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
 
     protected override void Start()
     {
-        if (Helper.DeveloperAutoWelcome() || ClientState.zone is not { IsMissing: false } start)
+        // Without a login the title screen takes over at the end of this frame; the zone scene itself goes on.
+        Helper.DeveloperAutoWelcome();
+        if (ClientState.zone is not { IsMissing: false } start)
         {
             return;
         }

@@ -149,6 +149,40 @@ public sealed class UIManagerTests
         Assert.Empty(hud.Ui.activeDamageNumbers);
     }
 
+    [Theory]
+    [InlineData(0, 3, "0/3", false)]
+    [InlineData(3, 3, "3/3", true)]
+    [InlineData(1, 10, "1/??", false)]
+    [InlineData(5, 10, "5/10", false)]
+    [InlineData(10, 10, "10/10", true)]
+    public void The_monster_counter_hides_a_far_total_and_lights_up_when_all_are_beaten(int beaten, int total, string count, bool done)
+    {
+        using var hud = new HudWorld();
+        hud.Ui.MonsterStatus(total - beaten, total);
+
+        var label = hud.Ui.lootStatusMonster!.label!;
+        Assert.True(label.GameObject.ActiveInHierarchy);
+        Assert.Equal(Translations.Get("UIManager.Counter.Monsters") + " " + count, label.Text);
+        Assert.Equal(done ? UIManager.ActiveColor : Color.White, label.Color);
+    }
+
+    [Fact]
+    public void Chest_and_pouch_counters_show_once_there_is_something_to_count()
+    {
+        using var hud = new HudWorld();
+        hud.Zone.AddSpecial(4, 11, System.Numerics.Vector3.Zero, 0, 0);
+        hud.Zone.AddSpecial(5, 11, System.Numerics.Vector3.One, 0, 0);
+        hud.Zone.MapComplete(300f, 2, 0);
+        Assert.False(hud.Ui.lootStatusChest!.GameObject.ActiveSelf);
+        Assert.False(hud.Ui.lootStatusPouch1!.GameObject.ActiveSelf);
+
+        hud.Ui.LootStatus(11, 2, 0, 0, 1);
+        Assert.True(hud.Ui.lootStatusChest.GameObject.ActiveSelf);
+        Assert.EndsWith(" 1/2", hud.Ui.lootStatusChest.label!.Text, StringComparison.Ordinal);
+        Assert.EndsWith(" 2", hud.Ui.lootStatusPouch1.label!.Text, StringComparison.Ordinal);
+        Assert.False(hud.Ui.lootStatusPouch2!.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void A_second_hud_removes_itself_and_the_first_stays_in_charge()
     {
