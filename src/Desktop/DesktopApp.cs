@@ -48,6 +48,9 @@ public static class DesktopApp
             world = new World(Environment.TickCount);
             using var renderer = new SceneRenderer();
             var input = new InputFeeder();
+
+            // The content brings the saved settings; a movement switch given here wins for this session.
+            GameContent.EnsureLoaded(world);
             if (options.Move is { } move)
             {
                 Config.moveMode = move;

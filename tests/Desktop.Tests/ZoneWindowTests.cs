@@ -147,7 +147,7 @@ public sealed class ZoneWindowTests
             InputActionSystem.Reset();
             ClientState.zone = null;
             ClientState.loggedIn = false;
-            Config.moveMode = MoveMode.MouseButton;
+            Config.Reset();
         }
     }
 

@@ -1,3 +1,5 @@
+using Brackwater.Duskvault.Engine;
+
 namespace Brackwater.Duskvault;
 
 /// <summary>
@@ -8,6 +10,15 @@ public static class ClientState
 {
     /// <summary>True once the start-up login succeeded; until then every scene but the welcome scene sends the player back there.</summary>
     public static bool loggedIn;
+
+    /// <summary>
+    /// The engine's own time scale, which every scene load restores: a scene that slows or speeds the game
+    /// (a replay, a pause) does not hand that on to the next one.
+    /// </summary>
+    public static float timeScale = new GameTime().TimeScale;
+
+    /// <summary>The engine's own fixed step, restored by every scene load; replay speeds scale from it.</summary>
+    public static float fixedDeltaTime = new GameTime().FixedDeltaTime;
 
     /// <summary>The active hero's level.</summary>
     public static int heroLevel = 1;

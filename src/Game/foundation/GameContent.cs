@@ -4,7 +4,8 @@ namespace Brackwater.Duskvault;
 
 /// <summary>
 /// Loads the shipped content once per world, for the first scene that needs it: the registry with its
-/// definitions and translations, the scene templates and the hero's built-in templates. The registry
+/// definitions, the zone's input actions with the player's saved settings and key bindings, the
+/// translations of the saved language, the scene templates and the hero's built-in templates. The registry
 /// survives scene loads, so later scenes find it ready.
 /// </summary>
 public static class GameContent
@@ -25,8 +26,26 @@ public static class GameContent
         // Waking the registry reads the content folder and its templates.
         var manager = new GameObject("EntityManager").AddComponent<EntityManager>();
         manager.LoadBaseData();
+        LoadSettings(manager);
         manager.LoadTranslations(Config.langId);
         ClientPlayerTemplates.Register(world.Templates);
         return manager;
+    }
+
+    // The settings carry the key bindings, so the zone's input actions are made first and shared from the
+    // registry; without them the settings still load.
+    private static void LoadSettings(EntityManager manager)
+    {
+        try
+        {
+            var actions = ClientZoneInputAction.Load(EntityManager.ContentFolder ?? EntityManager.DefaultContentFolder);
+            manager.playerInputActions = actions;
+            Config.Load(actions.asset);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or FormatException or KeyNotFoundException)
+        {
+            Log.ERROR("GameContent: the zone input actions could not be read (" + exception.Message + ")");
+            Config.Load();
+        }
     }
 }

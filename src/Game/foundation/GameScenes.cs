@@ -15,6 +15,12 @@ public static class GameScenes
     {
         world.Scenes.Register(SceneNames.Welcome, BuildWelcome);
         world.Scenes.Register(SceneNames.Zone, ZoneScene.Build);
+
+        // The loading screen lives across scenes; a second registration keeps the first.
+        if (LevelManager.Instance is not { IsDestroyed: false })
+        {
+            LevelManager.Create();
+        }
     }
 
     /// <summary>Registers every scene and loads the first.</summary>
@@ -46,6 +52,7 @@ public static class GameScenes
     // The title screen: the game's name over a dim vault of stone blocks.
     private static void BuildWelcome()
     {
+        LevelManager.Hide();
         var cameraObject = new GameObject("Main Camera");
         var camera = cameraObject.AddComponent<Camera>();
         camera.ClearColor = new Color(0.06f, 0.05f, 0.09f);

@@ -642,6 +642,9 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
     {
         Instance = this;
         moveMode = Config.moveMode;
+        skillIndicators = Config.skillIndicators;
+        skillPrepare = Config.skillPrepare;
+        dodgeSight = Config.dodgeSight;
         player = GetComponent<ClientPlayer>();
         zone = FindZone();
         send ??= FindSend();

@@ -81,8 +81,8 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
     /// <summary>The one client zone of the zone scene; none outside it.</summary>
     public static ClientZone? Instance { get; private set; }
 
-    /// <summary>Whether camera shake is allowed; the settings switch it.</summary>
-    public bool CameraShakeEnabled { get; set; } = true;
+    /// <summary>Whether camera shake is allowed: the setting of that name.</summary>
+    public static bool CameraShakeEnabled => Config.cameraShake;
 
     /// <summary>False once the run's end or failure hid the HUD.</summary>
     public bool HudVisible { get; private set; } = true;
@@ -248,6 +248,7 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
     {
         // Without a login the title screen takes over at the end of this frame; the zone scene itself goes on.
         Helper.DeveloperAutoWelcome();
+        LevelManager.FadeIn();
         if (ClientState.zone is not { IsMissing: false } start)
         {
             return;
@@ -259,6 +260,16 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
         var road = ClientZoneStart.Read(start);
         StartData = road;
         zoneId = road.ZoneId;
+
+        // One-shot: the chest hints show in this run only. (The key settings that the first run opens
+        // wait for the settings panel.)
+        if (Config.showHints)
+        {
+            showHints = true;
+            Config.showHints = false;
+            Config.Save();
+        }
+
         messageScreen = ClientMessageScreen.Create(ClientProvider.Instance?.canvas);
         messageScreen.SetAlpha(1f);
         messageScreen.SetText(Translations.Get("Zone.LoadingDungeon"));
@@ -429,14 +440,13 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
     // than leaving the player in the finished run.
     private void LoadScene(string name)
     {
-        var scenes = GameObject.World.Scenes;
-        if (!scenes.Has(name))
+        if (!GameObject.World.Scenes.Has(name))
         {
             Log.INFO("ClientZone: there is no scene " + name + " yet; back to the title screen");
             name = GameScenes.FirstScene;
         }
 
-        scenes.Load(name);
+        LevelManager.LoadScene(name);
     }
 
     private void RevealFog()

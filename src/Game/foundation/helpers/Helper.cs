@@ -278,7 +278,7 @@ public static class Helper
             return false;
         }
 
-        World.Current.Scenes.Load(SceneNames.Welcome);
+        LevelManager.LoadScene(SceneNames.Welcome);
         return true;
     }
 

@@ -211,25 +211,17 @@ public sealed class UIManagerTests
     [InlineData(MoveMode.KeysWASD, "UIManager.ControlsHint.Keys")]
     public void The_controls_hint_follows_the_move_mode(MoveMode mode, string key)
     {
-        var before = Config.moveMode;
-        Config.moveMode = mode;
-        try
-        {
-            using var hud = new HudWorld();
-            Assert.Equal(Translations.Get(key), hud.Ui.hint!.Text);
-        }
-        finally
-        {
-            Config.moveMode = before;
-        }
+        using var hud = new HudWorld(mode);
+        Assert.Equal(Translations.Get(key), hud.Ui.hint!.Text);
     }
 
     /// <summary>The zone scene without start data, its translations loaded, and the HUD over it.</summary>
     private sealed class HudWorld : IDisposable
     {
-        public HudWorld()
+        public HudWorld(MoveMode? mode = null)
         {
             World = new ClientZoneWorld(null);
+            Config.moveMode = mode ?? Config.moveMode;
             EntityManager.Instance!.LoadTranslations("en_US");
             Ui = UIManager.Create(null);
         }

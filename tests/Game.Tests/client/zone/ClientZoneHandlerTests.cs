@@ -130,7 +130,7 @@ public sealed class ClientZoneHandlerTests : IDisposable
         world.Run(0.6f);
         Assert.Equal(0f, camera.ShakeAmplitude);
 
-        Zone.CameraShakeEnabled = false;
+        Config.cameraShake = false;
         Zone.ShakeCamera(2f, 1f);
         Assert.Equal(0f, camera.ShakeAmplitude);
     }

@@ -70,6 +70,30 @@ public sealed class ClientZoneRoadTests
     }
 
     [Fact]
+    public void The_hints_show_in_the_next_run_only_and_the_setting_is_saved_switched_off()
+    {
+        var folder = Directory.CreateTempSubdirectory("duskvault-settings-").FullName;
+        Platform.OverrideDataPath(folder);
+        try
+        {
+            using var world = new ClientZoneWorld(JsonUtil.Parse("""{"host": "replay"}"""));
+            Config.showHints = true;
+            world.Run(0.02f);
+
+            Assert.True(world.Zone.ShowHints());
+            Assert.False(Config.showHints);
+            var saved = JsonUtil.Parse(File.ReadAllText(Config.GetPath()))!;
+            Assert.True(saved.HasKey("showHints"));
+            Assert.False(saved["showHints"].AsBool);
+        }
+        finally
+        {
+            Platform.OverrideDataPath(null);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task A_dropped_link_ends_the_run_with_a_message_and_returns_to_the_hub()
     {
         using var server = new LoopbackServer();

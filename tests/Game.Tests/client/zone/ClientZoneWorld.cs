@@ -20,6 +20,11 @@ internal sealed class ClientZoneWorld : IDisposable
     public ClientZoneWorld(JSONNode? start)
     {
         Log.level = Log.LogLevel.Debug;
+
+        // The settings of a first start, in English, without the one-shot hint (which would save the file).
+        Config.SetDefaults();
+        Config.langId = "en_US";
+        Config.showHints = false;
         ClientState.loggedIn = true;
         ClientState.zone = start;
         ClientState.account.id = 4242;
@@ -102,6 +107,7 @@ internal sealed class ClientZoneWorld : IDisposable
     public void Dispose()
     {
         content.Dispose();
+        Config.Reset();
         ThreadManager.Queue.RunPending();
         ClientState.zone = null;
         ClientState.loggedIn = false;

@@ -179,6 +179,16 @@ public sealed class HelperTests : HelperTestBase
         ClientState.loggedIn = false;
         Assert.True(Helper.DeveloperAutoWelcome());
         Assert.Equal(SceneNames.Welcome, world.Scenes.ActiveSceneName);
+
+        // With a loading screen the change goes behind it and lands once the screen has faded in.
+        world.Scenes.Load(SceneNames.Main);
+        var screen = LevelManager.Create();
+        Assert.True(Helper.DeveloperAutoWelcome());
+        Assert.True(screen.loading);
+        Assert.Equal(SceneNames.Main, world.Scenes.ActiveSceneName);
+        world.Step(0.3f);
+        world.Step(0.3f);
+        Assert.Equal(SceneNames.Welcome, world.Scenes.ActiveSceneName);
     }
 
     [Fact]
