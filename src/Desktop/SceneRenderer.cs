@@ -28,6 +28,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly int locPointColor;
     private readonly int locPointRange;
     private readonly List<(int Order, long Sequence, Component Item)> overlay = new();
+    private readonly List<(float Distance, MeshRenderer Renderer)> translucent = new();
+
+    // Below this alpha a shape counts as see-through.
+    private const float OpaqueAlpha = 0.999f;
 
     public SceneRenderer()
     {
@@ -80,12 +84,39 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         SetLights(world, t.Position);
         Raylib.BeginMode3D(view);
+
+        // Opaque shapes first; see-through ones after them, farthest first and without writing depth, so
+        // what stands behind a faded wall still shows through it.
+        translucent.Clear();
         foreach (var renderer in world.FindObjectsOfType<MeshRenderer>())
         {
-            if (renderer.IsActiveAndEnabled && renderer.Visible)
+            if (!renderer.IsActiveAndEnabled || !renderer.Visible)
+            {
+                continue;
+            }
+
+            if (renderer.Material.Color.A < OpaqueAlpha)
+            {
+                translucent.Add((Vector3.DistanceSquared(renderer.Transform.Position, t.Position), renderer));
+            }
+            else
             {
                 DrawRenderer(renderer);
             }
+        }
+
+        if (translucent.Count > 0)
+        {
+            translucent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            foreach (var (_, renderer) in translucent)
+            {
+                DrawRenderer(renderer);
+            }
+
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
         }
 
         Raylib.EndMode3D();

@@ -176,9 +176,10 @@ public static class ClientPlainViews
         return circle;
     }
 
-    // Every box of the zone-side room is drawn; only the floor keeps a collider, so rays for the ground find
-    // it and nothing else of the room stands in the client's way. Zone-side behaviour goes, the doorway
-    // points stay: they carry what closes each passage.
+    // Every box of the zone-side room is drawn. The floor keeps its collider, so rays for the ground find it,
+    // and so do the walls, so the aim's line of sight and the camera's see-through walls find them; nothing
+    // else of the room stands in the client's way. Zone-side behaviour goes, the doorway points stay: they
+    // carry what closes each passage.
     private static void DrawColliders(GameObject room)
     {
         foreach (var box in room.GetComponentsInChildren<BoxCollider>(includeInactive: true))
@@ -195,7 +196,7 @@ public static class ClientPlainViews
             renderer.LocalOffset = box.Center;
             renderer.Size = box.Size;
             renderer.Material = new Material(ColorOf(owner.Layer), owner.Name);
-            if (owner.Layer != PhysicsLayers.Walkable)
+            if (owner.Layer is not (PhysicsLayers.Walkable or PhysicsLayers.Wall) || box.IsTrigger)
             {
                 GameObject.DestroyImmediate(box);
             }

@@ -175,6 +175,12 @@ public sealed partial class ClientZone
         player.SetLight(lightColor);
         mapPlayer[playerId] = player;
         activePlayer = made.Transform;
+
+        // The walls between the camera and this hero turn see-through.
+        if (cameraMain?.GetComponent<EasyObjectsFade>() is { } fade)
+        {
+            fade.playerTransform = activePlayer;
+        }
     }
 
     public void PlayerConfigure(int playerId, int life, int lifeMax, int mana, int manaMax, int absorb, int absorbMax, float aps,

@@ -16,6 +16,9 @@ public static class ZoneScene
     public const float CameraFieldOfView = 45f;
     public const float BackdropSize = 400f;
 
+    /// <summary>How long a wall in front of the hero takes to turn see-through.</summary>
+    public const double WallFadeSeconds = 0.4;
+
     public static readonly Color DepthColor = new(0.02f, 0.02f, 0.03f);
     public static readonly Color SkyColor = new(0.35f, 0.5f, 0.7f);
     public static readonly Color LavaColor = new(0.45f, 0.12f, 0.03f);
@@ -31,6 +34,9 @@ public static class ZoneScene
         camera.ClearColor = DepthColor;
         camera.FarClip = 600f;
         var listener = cameraObject.AddComponent<AudioListener>();
+        var fade = cameraObject.AddComponent<EasyObjectsFade>();
+        fade.layerMask = PhysicsLayers.GetMask("Wall");
+        fade.time = WallFadeSeconds;
         var follow = cameraObject.AddComponent<FollowCamera>();
         follow.Height = CameraHeight;
         follow.Distance = CameraDistance;

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Brackwater.Duskvault.Engine;
+using Brackwater.Duskvault.Server;
+
+namespace Brackwater.Duskvault.ClientZoneTests;
+
+/// <summary>The zone scene as the game boots into it: a story run on the simulation in this process, seen from the zone's camera.</summary>
+public sealed class ZoneSceneTests
+{
+    [Fact]
+    public void Booting_into_a_mission_builds_the_scene_around_the_hero_with_see_through_walls_and_the_hud()
+    {
+        using var scope = new CatalogueScope();
+        var folder = Directory.CreateTempSubdirectory("duskvault-scene-").FullName;
+        Platform.OverrideDataPath(folder);
+        try
+        {
+            Assert.True(GameScenes.BootIntoMission(scope.World, 101));
+            for (var i = 0; i < 60; i++)
+            {
+                scope.World.Step(0.02f);
+            }
+
+            Assert.Equal(SceneNames.Zone, scope.World.Scenes.ActiveSceneName);
+            var zone = ClientZone.Instance!;
+            var hero = zone.GetActivePlayer()!;
+            Assert.NotNull(zone.GetPlayerById(zone.serverZone!.GetComponent<ServerZone>()!.GetPlayerUuid()));
+
+            // The camera looks the way the zone turns the movement keys, follows the hero and fades what hides it.
+            var camera = zone.cameraMain!;
+            Assert.Same(camera, Camera.Main);
+            var follow = camera.GetComponent<FollowCamera>()!;
+            Assert.Equal((ServerPlayer.MoveCommandYaw, hero), (follow.Yaw, follow.Follow));
+            Assert.Same(hero, camera.GetComponent<EasyObjectsFade>()!.playerTransform);
+            Assert.Contains(zone.ZoneMap.GameObject.GetComponentsInChildren<BoxCollider>(), c => c.GameObject.Layer == PhysicsLayers.Wall);
+
+            Assert.NotNull(UIManager.Instance);
+            Assert.True(UIManager.Instance!.IsVisible());
+            Assert.False(LevelManager.Instance!.IsShowing);
+            Assert.Empty(scope.Errors);
+        }
+        finally
+        {
+            Platform.OverrideDataPath(null);
+            ClientState.zone = null;
+            ClientState.loggedIn = false;
+            Config.Reset();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
