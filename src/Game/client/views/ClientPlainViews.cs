@@ -83,11 +83,11 @@ public static class ClientPlainViews
         var model = new GameObject("Model", figure.Transform);
         model.Transform.LocalScale = new Vector3(scale);
         Part(model, "Body", PrimitiveShape.Capsule, new Vector3(0f, 1.05f, 0f), new Vector3(0.55f, 0.9f, 0.4f), color);
-        Part(model, "Head", PrimitiveShape.Sphere, new Vector3(0f, 1.7f, 0f), new Vector3(0.36f), color * 1.15f);
-        Part(model, "ArmL", PrimitiveShape.Capsule, new Vector3(-0.4f, 1.1f, 0f), new Vector3(0.16f, 0.7f, 0.16f), color * 0.9f);
-        Part(model, "ArmR", PrimitiveShape.Capsule, new Vector3(0.4f, 1.1f, 0f), new Vector3(0.16f, 0.7f, 0.16f), color * 0.9f);
-        Part(model, "LegL", PrimitiveShape.Cube, new Vector3(-0.15f, 0.35f, 0f), new Vector3(0.18f, 0.7f, 0.2f), color * 0.75f);
-        Part(model, "LegR", PrimitiveShape.Cube, new Vector3(0.15f, 0.35f, 0f), new Vector3(0.18f, 0.7f, 0.2f), color * 0.75f);
+        Part(model, "Head", PrimitiveShape.Sphere, new Vector3(0f, 1.7f, 0f), new Vector3(0.36f), ColorUtil.ScaleBrightness(color, 1.15f));
+        Part(model, "ArmL", PrimitiveShape.Capsule, new Vector3(-0.4f, 1.1f, 0f), new Vector3(0.16f, 0.7f, 0.16f), ColorUtil.ScaleBrightness(color, 0.9f));
+        Part(model, "ArmR", PrimitiveShape.Capsule, new Vector3(0.4f, 1.1f, 0f), new Vector3(0.16f, 0.7f, 0.16f), ColorUtil.ScaleBrightness(color, 0.9f));
+        Part(model, "LegL", PrimitiveShape.Cube, new Vector3(-0.15f, 0.35f, 0f), new Vector3(0.18f, 0.7f, 0.2f), ColorUtil.ScaleBrightness(color, 0.75f));
+        Part(model, "LegR", PrimitiveShape.Cube, new Vector3(0.15f, 0.35f, 0f), new Vector3(0.18f, 0.7f, 0.2f), ColorUtil.ScaleBrightness(color, 0.75f));
         return figure;
     }
 

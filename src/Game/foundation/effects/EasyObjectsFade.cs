@@ -165,11 +165,17 @@ public sealed class EasyObjectsFade : Component
     private IEnumerator FadeOut(Material material, Fade fade)
     {
         var step = StepSize(time);
-        var pause = Wait.Seconds(StepWait(time, minimalOpacity));
+        var wait = StepWait(time, minimalOpacity);
+        var pause = Wait.Seconds(wait);
         var floor = minimalOpacity;
+        var clock = new StepClock(Now, wait);
         while (fade.Opacity >= floor)
         {
-            fade.Opacity -= step;
+            for (var due = clock.Due(Now); due > 0 && fade.Opacity >= floor; due--)
+            {
+                fade.Opacity -= step;
+            }
+
             SetAlpha(material, fade.Opacity);
             yield return pause;
         }
@@ -182,10 +188,16 @@ public sealed class EasyObjectsFade : Component
     private IEnumerator FadeBack(Material material, Fade fade)
     {
         var step = StepSize(time);
-        var pause = Wait.Seconds(StepWait(time, minimalOpacity));
+        var wait = StepWait(time, minimalOpacity);
+        var pause = Wait.Seconds(wait);
+        var clock = new StepClock(Now, wait);
         while (fade.Opacity < 1f)
         {
-            fade.Opacity += step;
+            for (var due = clock.Due(Now); due > 0 && fade.Opacity < 1f; due--)
+            {
+                fade.Opacity += step;
+            }
+
             SetAlpha(material, fade.Opacity);
             yield return pause;
         }
@@ -211,5 +223,22 @@ public sealed class EasyObjectsFade : Component
         public Routine? Routine;
 
         public float Opacity;
+    }
+
+    private float Now => GameObject.World.Time.Time;
+
+    // A frame longer than the wait between two steps takes the steps it is owed at once, so a fade lasts
+    // about `time` at any frame rate rather than a step per frame.
+    private struct StepClock(float start, float wait)
+    {
+        private int taken;
+
+        public int Due(float now)
+        {
+            var owed = wait > 0f ? (int)MathF.Floor((now - start) / wait) + 1 : int.MaxValue;
+            var due = Math.Max(1, owed - taken);
+            taken += due;
+            return due;
+        }
     }
 }

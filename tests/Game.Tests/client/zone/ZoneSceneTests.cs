@@ -16,10 +16,7 @@ public sealed class ZoneSceneTests
         try
         {
             Assert.True(GameScenes.BootIntoMission(scope.World, 101));
-            for (var i = 0; i < 60; i++)
-            {
-                scope.World.Step(0.02f);
-            }
+            Step(scope.World, 1.2f);
 
             Assert.Equal(SceneNames.Zone, scope.World.Scenes.ActiveSceneName);
             var zone = ClientZone.Instance!;
@@ -34,6 +31,18 @@ public sealed class ZoneSceneTests
             Assert.Same(hero, camera.GetComponent<EasyObjectsFade>()!.playerTransform);
             Assert.Contains(zone.ZoneMap.GameObject.GetComponentsInChildren<BoxCollider>(), c => c.GameObject.Layer == PhysicsLayers.Wall);
 
+            // A wall put between the camera and the hero turns see-through, and comes back once it is clear.
+            var wall = zone.ZoneMap.GameObject.GetComponentsInChildren<BoxCollider>().First(c => c.GameObject.Layer == PhysicsLayers.Wall);
+            var look = wall.GameObject.GetComponent<MeshRenderer>()!;
+            var centre = wall.Transform.TransformPoint(wall.Center);
+            follow.Enabled = false;
+            camera.Transform.Position = centre + (Vector3.Normalize(centre - hero.Position) * 4f);
+            Step(scope.World, 1f);
+            Assert.True(look.Material.Color.A < 0.11f, "the wall's alpha is " + look.Material.Color.A);
+            follow.Enabled = true;
+            Step(scope.World, 1.5f);
+            Assert.Equal(1f, look.Material.Color.A);
+
             Assert.NotNull(UIManager.Instance);
             Assert.True(UIManager.Instance!.IsVisible());
             Assert.False(LevelManager.Instance!.IsShowing);
@@ -46,6 +55,14 @@ public sealed class ZoneSceneTests
             ClientState.loggedIn = false;
             Config.Reset();
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void Step(World world, float seconds)
+    {
+        for (var t = 0f; t < seconds; t += 0.02f)
+        {
+            world.Step(0.02f);
         }
     }
 }

@@ -90,24 +90,31 @@ public sealed class EasyObjectsFadeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1.0, 0.01f, 1f / 90f, 90)]
-    [InlineData(0.1, 0.09f, 0.01f, 10)]
-    public void A_fade_out_takes_steps_of_the_size_and_pace_the_fade_time_asks_for(double time, float step, float wait, int steps)
+    [InlineData(1.0, 0.01f, 1f / 90f, 1f / 1024f)]
+    [InlineData(0.1, 0.09f, 0.01f, 1f / 1024f)]
+    [InlineData(0.4, 0.01f, 0.4f / 90f, 0.02f)]
+    public void A_fade_out_takes_steps_of_its_size_and_lasts_its_time_whatever_the_frame_length(double time, float step, float wait, float frame)
     {
         fade.time = time;
         var material = Wall("wall", withRenderer: true).GetComponent<MeshRenderer>()!.Material;
 
-        var changes = Run(material, (float)time + 0.2f);
+        var changes = Run(material, (float)time + 0.2f, frame);
 
-        Assert.InRange(changes.Count, steps, steps + 1);
+        Assert.Equal(wait, EasyObjectsFade.StepWait(time, fade.minimalOpacity), 1e-6f);
+        Assert.Equal(step, EasyObjectsFade.StepSize(time));
         Assert.Equal(1f - step, changes[0].Alpha, 1e-4f);
+
+        // Every change is a whole number of steps: one at a time while frames are shorter than the wait,
+        // several at once when a frame is longer, so the fade keeps its pace.
         foreach (var (before, after) in changes.Zip(changes.Skip(1)))
         {
-            Assert.Equal(step, before.Alpha - after.Alpha, 1e-4f);
-            Assert.InRange(after.Time - before.Time, wait - 1e-6, wait + Frame + 1e-6);
+            var steps = (before.Alpha - after.Alpha) / step;
+            Assert.Equal(MathF.Round(steps), steps, 1e-2f);
+            Assert.True(MathF.Round(steps) >= 1f);
         }
 
         Assert.InRange(changes[^1].Alpha, fade.minimalOpacity - step, fade.minimalOpacity);
+        Assert.InRange(changes[^1].Time - changes[0].Time, time - wait - (2 * frame), time + wait + (2 * frame));
     }
 
     [Fact]
@@ -124,7 +131,8 @@ public sealed class EasyObjectsFadeTests : IDisposable
         changes.AddRange(Run(material, 1.5f));
 
         // Two fades writing in turn, or one starting over from its end value, would make the alpha jump.
-        Assert.All(changes.Zip(changes.Skip(1)), pair => Assert.InRange(MathF.Abs(pair.Second.Alpha - pair.First.Alpha), 0f, 0.0101f));
+        // At most the two steps a late frame can owe; never a jump from one fade's value to the other's start.
+        Assert.All(changes.Zip(changes.Skip(1)), pair => Assert.InRange(MathF.Abs(pair.Second.Alpha - pair.First.Alpha), 0f, 0.0201f));
         Assert.Equal(1f, material.Color.A);
         Assert.Empty(fade.fadedMaterials);
     }
@@ -143,14 +151,14 @@ public sealed class EasyObjectsFadeTests : IDisposable
     }
 
     /// <summary>Steps the world for that long and returns each change of the material's alpha with its time.</summary>
-    private List<(double Time, float Alpha)> Run(Material material, float seconds)
+    private List<(double Time, float Alpha)> Run(Material material, float seconds, float frame = Frame)
     {
         var changes = new List<(double Time, float Alpha)>();
         var alpha = material.Color.A;
-        var frames = (int)MathF.Round(seconds / Frame);
+        var frames = (int)MathF.Round(seconds / frame);
         for (var i = 0; i < frames; i++)
         {
-            world.Step(Frame);
+            world.Step(frame);
             if (material.Color.A != alpha)
             {
                 alpha = material.Color.A;
