@@ -121,9 +121,11 @@ public sealed class ZoneWindowTests
     {
         var all = args.Concat(["--frame-time", FrameTime.ToString(System.Globalization.CultureInfo.InvariantCulture)]).ToArray();
         Assert.True(DesktopOptions.TryParse(all, out var options, out var error), error);
+        // A data folder of its own for each run, and the game in English whatever this machine speaks.
         var data = Directory.CreateTempSubdirectory("duskvault-data-").FullName;
-        var before = Environment.GetEnvironmentVariable("DUSKVAULT_DATA");
-        Environment.SetEnvironmentVariable("DUSKVAULT_DATA", data);
+        Platform.OverrideDataPath(data);
+        var culture = System.Globalization.CultureInfo.CurrentUICulture;
+        System.Globalization.CultureInfo.CurrentUICulture = System.Globalization.CultureInfo.GetCultureInfo("en-US");
         Errors.Clear();
         EngineLog.LineSink = line =>
         {
@@ -142,7 +144,9 @@ public sealed class ZoneWindowTests
         finally
         {
             EngineLog.ResetSinks();
-            Environment.SetEnvironmentVariable("DUSKVAULT_DATA", before);
+            Platform.OverrideDataPath(null);
+            System.Globalization.CultureInfo.CurrentUICulture = culture;
+            Directory.Delete(data, recursive: true);
             InputDevices.Reset();
             InputActionSystem.Reset();
             ClientState.zone = null;

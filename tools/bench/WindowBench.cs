@@ -47,6 +47,9 @@ internal static class WindowBench
                 UseShellExecute = false,
                 WorkingDirectory = folder.FullName,
             };
+
+            // A data folder of its own: the player's saved settings neither change what is measured nor get written.
+            start.Environment["DUSKVAULT_DATA"] = Path.Combine(folder.FullName, "data");
             foreach (var arg in new[]
                      {
                          desktop, "--mission", missionId.ToString(CultureInfo.InvariantCulture), "--frames", Frames.ToString(CultureInfo.InvariantCulture),

@@ -17,7 +17,7 @@ public static class GameScenes
         world.Scenes.Register(SceneNames.Zone, ZoneScene.Build);
 
         // The loading screen lives across scenes; a second registration keeps the first.
-        if (LevelManager.Instance is not { IsDestroyed: false })
+        if (LevelManager.Instance is not { IsDestroyed: false } manager || !ReferenceEquals(manager.GameObject.World, world))
         {
             LevelManager.Create();
         }

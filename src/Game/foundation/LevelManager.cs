@@ -122,7 +122,8 @@ public sealed class LevelManager : Singleton<LevelManager>
     /// <summary>Shows the screen full and fades it away: a newly started scene calls it to reveal itself.</summary>
     public static void FadeIn()
     {
-        if (Live is not { } manager)
+        // While the screen is still coming up for a change, the new scene's own call takes it down later.
+        if (Live is not { loading: false } manager)
         {
             return;
         }

@@ -13,6 +13,8 @@ public sealed class ZoneSceneTests
         using var scope = new CatalogueScope();
         var folder = Directory.CreateTempSubdirectory("duskvault-scene-").FullName;
         Platform.OverrideDataPath(folder);
+        var culture = System.Globalization.CultureInfo.CurrentUICulture;
+        System.Globalization.CultureInfo.CurrentUICulture = System.Globalization.CultureInfo.GetCultureInfo("en-US");
         try
         {
             Assert.True(GameScenes.BootIntoMission(scope.World, 101));
@@ -51,6 +53,7 @@ public sealed class ZoneSceneTests
         finally
         {
             Platform.OverrideDataPath(null);
+            System.Globalization.CultureInfo.CurrentUICulture = culture;
             ClientState.zone = null;
             ClientState.loggedIn = false;
             Config.Reset();
