@@ -49,6 +49,25 @@ public sealed class Camera : Component
         return depth > 0f;
     }
 
+    /// <summary>A ray from the camera through a pixel of a screen of <paramref name="screenSize"/> pixels (origin top left), as the window draws this camera.</summary>
+    public Ray ScreenPointToRay(Vector2 pixels, Vector2 screenSize)
+    {
+        var view = Transform;
+        var width = MathF.Max(screenSize.X, 1f);
+        var height = MathF.Max(screenSize.Y, 1f);
+        var aspect = width / height;
+        var x = (2f * pixels.X / width) - 1f;
+        var y = 1f - (2f * pixels.Y / height);
+        if (Orthographic)
+        {
+            return new Ray(view.Position + (view.Right * (x * OrthographicSize * aspect)) + (view.Up * (y * OrthographicSize)), view.Forward);
+        }
+
+        var tan = MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f);
+        var direction = view.Forward + (view.Right * (x * tan * aspect)) + (view.Up * (y * tan));
+        return new Ray(view.Position, Vector3.Normalize(direction));
+    }
+
     /// <summary>The camera the window draws through in the current world (null when there is none).</summary>
     public static Camera? Main => World.CurrentOrNull is { } world ? MainOf(world) : null;
 

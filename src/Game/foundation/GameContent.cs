@@ -26,26 +26,13 @@ public static class GameContent
         // Waking the registry reads the content folder and its templates.
         var manager = new GameObject("EntityManager").AddComponent<EntityManager>();
         manager.LoadBaseData();
-        LoadSettings(manager);
+        LoadSettings();
         manager.LoadTranslations(Config.langId);
         ClientPlayerTemplates.Register(world.Templates);
         return manager;
     }
 
-    // The settings carry the key bindings, so the zone's input actions are made first and shared from the
-    // registry; without them the settings still load.
-    private static void LoadSettings(EntityManager manager)
-    {
-        try
-        {
-            var actions = ClientZoneInputAction.Load(EntityManager.ContentFolder ?? EntityManager.DefaultContentFolder);
-            manager.playerInputActions = actions;
-            Config.Load(actions.asset);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or FormatException or KeyNotFoundException)
-        {
-            Log.ERROR("GameContent: the zone input actions could not be read (" + exception.Message + ")");
-            Config.Load();
-        }
-    }
+    // The settings carry the key bindings, so the zone's shared input actions are made first; without them
+    // the settings still load.
+    private static void LoadSettings() => Config.Load(ClientZoneInputAction.Shared()?.asset);
 }

@@ -119,27 +119,6 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
     /// <summary>A replay plays itself, and a failed run takes no more commands.</summary>
     private bool GameplayIgnored => isReplay || Zone?.zoneFailed == true;
 
-    /// <summary>A ray from the camera through a pixel of the screen (origin top left), as the window draws the camera.</summary>
-    public static Ray ScreenPointToRay(Camera camera, Vector2 pixels, Vector2 screenSize)
-    {
-        ArgumentNullException.ThrowIfNull(camera);
-        var view = camera.Transform;
-        var width = MathF.Max(screenSize.X, 1f);
-        var height = MathF.Max(screenSize.Y, 1f);
-        var aspect = width / height;
-        var x = (2f * pixels.X / width) - 1f;
-        var y = 1f - (2f * pixels.Y / height);
-        if (camera.Orthographic)
-        {
-            var half = camera.OrthographicSize;
-            return new Ray(view.Position + (view.Right * (x * half * aspect)) + (view.Up * (y * half)), view.Forward);
-        }
-
-        var tan = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
-        var direction = view.Forward + (view.Right * (x * tan * aspect)) + (view.Up * (y * tan));
-        return new Ray(view.Position, Vector3.Normalize(direction));
-    }
-
     /// <summary>The angle between two directions in degrees; 0 when either has no length.</summary>
     public static float Angle(Vector3 from, Vector3 to)
     {
@@ -842,7 +821,7 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
             return false;
         }
 
-        var ray = ScreenPointToRay(camera, mousePosition, InputDevices.ScreenSize);
+        var ray = camera.ScreenPointToRay(mousePosition, InputDevices.ScreenSize);
         if (Physics.Raycast(ray, out var hit, PointerRayLength, LayerWalkable))
         {
             world = hit.Point;
@@ -928,7 +907,7 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
             return;
         }
 
-        inputActions ??= SharedActions();
+        inputActions ??= ClientZoneInputAction.Shared();
         if (inputActions is null)
         {
             return;
@@ -940,29 +919,6 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
     }
 
     /// <summary>The asset the registry holds (so rebinds apply), made from the shipped one when there is none yet.</summary>
-    private static ClientZoneInputAction? SharedActions()
-    {
-        if (EntityManager.Instance?.playerInputActions is ClientZoneInputAction shared)
-        {
-            return shared;
-        }
-
-        try
-        {
-            var made = new ClientZoneInputAction();
-            if (EntityManager.Instance is { } registry)
-            {
-                registry.playerInputActions = made;
-            }
-
-            return made;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or FormatException or KeyNotFoundException)
-        {
-            Log.ERROR("ClientPlayerInput: the zone input actions could not be read (" + exception.Message + ")");
-            return null;
-        }
-    }
 
     /// <summary>A monster worth aiming at: its view is there, it lives and has at least one whole point of life.</summary>
     private static bool IsLiving(ClientMonster monster) => GameObject.IsAlive(monster) && monster.IsAlive() && monster.GetLife() >= 1;

@@ -94,6 +94,35 @@ public sealed class ClientZoneInputAction : IDisposable, IEnumerable<InputAction
 
     public static string PathIn(string contentFolder) => Path.Combine(contentFolder, RelativePath);
 
+    /// <summary>
+    /// The one set the game shares, kept by the registry: made from the registry's content folder on first
+    /// use. None, with an error line, when the asset cannot be read.
+    /// </summary>
+    public static ClientZoneInputAction? Shared()
+    {
+        var registry = EntityManager.Instance;
+        if (registry?.playerInputActions is ClientZoneInputAction shared)
+        {
+            return shared;
+        }
+
+        try
+        {
+            var made = Load(EntityManager.ContentFolder ?? EntityManager.DefaultContentFolder);
+            if (registry is not null)
+            {
+                registry.playerInputActions = made;
+            }
+
+            return made;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or FormatException or KeyNotFoundException)
+        {
+            Log.ERROR("ClientZoneInputAction: the zone input actions could not be read (" + exception.Message + ")");
+            return null;
+        }
+    }
+
     public void Enable() => asset.Enable();
 
     public void Disable() => asset.Disable();
