@@ -50,6 +50,7 @@ public static class DesktopApp
             var input = new InputFeeder();
 
             // The content brings the saved settings; a movement switch given here wins for this session.
+            GameApp.Boot(world);
             GameContent.EnsureLoaded(world);
             if (options.Move is { } move)
             {

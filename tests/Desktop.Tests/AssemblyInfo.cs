@@ -1,2 +1,2 @@
-// Each test starts a real window; one at a time keeps them from fighting over the display.
+// The window tests drive the one native window this process can open, so they run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

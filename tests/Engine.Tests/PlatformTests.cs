@@ -3,6 +3,8 @@ using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault.Engine.Tests;
 
+// The data folder's variable belongs to the whole process, so these run apart from every other test.
+[Collection(nameof(ProcessEnvironment))]
 public sealed class PlatformTests : IDisposable
 {
     private readonly string scratch = Path.Combine(Path.GetTempPath(), "duskvault-tests-" + Guid.NewGuid().ToString("N"));

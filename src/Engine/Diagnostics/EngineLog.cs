@@ -2,27 +2,29 @@ namespace Brackwater.Duskvault.Engine;
 
 /// <summary>
 /// The engine's debug-log output. Everything that reports diagnostics ends here; the sinks are
-/// swappable so that tests can capture lines and the window can forward them where it likes.
+/// swappable so that tests can capture lines and the window can forward them where it likes. A sink
+/// set belongs to the flow of control that set it (and the tasks it starts): tests side by side each
+/// capture their own lines.
 /// Writing never throws towards the caller.
 /// </summary>
 public static class EngineLog
 {
     private static readonly object Gate = new();
-    private static Action<string> lineSink = DefaultLine;
-    private static Action<Exception> exceptionSink = DefaultException;
+    private static readonly FlowValue<Action<string>> Lines = new(DefaultLine);
+    private static readonly FlowValue<Action<Exception>> Exceptions = new(DefaultException);
 
     /// <summary>Receives each finished log line. Called from any thread, one line at a time.</summary>
     public static Action<string> LineSink
     {
-        get => lineSink;
-        set => lineSink = value ?? DefaultLine;
+        get => Lines.Value;
+        set => Lines.Value = value ?? DefaultLine;
     }
 
     /// <summary>Receives exception reports (type, message and stack trace are the sink's to print).</summary>
     public static Action<Exception> ExceptionSink
     {
-        get => exceptionSink;
-        set => exceptionSink = value ?? DefaultException;
+        get => Exceptions.Value;
+        set => Exceptions.Value = value ?? DefaultException;
     }
 
     public static void Write(string line)
@@ -31,7 +33,7 @@ public static class EngineLog
         {
             lock (Gate)
             {
-                lineSink(line);
+                Lines.Value(line);
             }
         }
         catch
@@ -46,7 +48,7 @@ public static class EngineLog
         {
             lock (Gate)
             {
-                exceptionSink(exception);
+                Exceptions.Value(exception);
             }
         }
         catch
@@ -54,11 +56,11 @@ public static class EngineLog
         }
     }
 
-    /// <summary>Puts both sinks back to standard error.</summary>
+    /// <summary>Puts both sinks of this flow back to standard error.</summary>
     public static void ResetSinks()
     {
-        lineSink = DefaultLine;
-        exceptionSink = DefaultException;
+        Lines.Value = DefaultLine;
+        Exceptions.Value = DefaultException;
     }
 
     private static void DefaultLine(string line) => Console.Error.WriteLine(line);

@@ -17,6 +17,7 @@ public sealed class InputAction
     private readonly List<InputBinding> bindings = new();
     private readonly Guid explicitId;
     private InputActionPhase phase = InputActionPhase.Disabled;
+    private InputActionSystem.Runner? runner;
     private Vector2 value;
     private bool pressed;
     private bool pressedThisFrame;
@@ -107,7 +108,8 @@ public sealed class InputAction
 
         phase = InputActionPhase.Waiting;
         TakeBaseline();
-        InputActionSystem.Register(this);
+        runner = InputActionSystem.Current;
+        runner.Register(this);
     }
 
     /// <summary>Stops the action; one that was started or performed is canceled first (its value then reads zero).</summary>
@@ -120,7 +122,8 @@ public sealed class InputAction
 
         var inProgress = phase is InputActionPhase.Started or InputActionPhase.Performed;
         phase = InputActionPhase.Disabled;
-        InputActionSystem.Unregister(this);
+        runner?.Unregister(this);
+        runner = null;
         ClearState();
         if (inProgress)
         {

@@ -9,63 +9,84 @@ namespace Brackwater.Duskvault.Engine;
 /// </summary>
 public static class InputActionSystem
 {
-    private static readonly List<InputAction> Enabled = new();
-    private static readonly List<InputRebindOperation> Rebinds = new();
-    private static readonly List<InputAction> ActionPass = new();
-    private static readonly List<InputRebindOperation> RebindPass = new();
-
     /// <summary>
     /// Raised when the bindings change under callers' feet: with the <see cref="InputAction"/> whose override
     /// changed, or with the <see cref="InputActionAsset"/> after a load or a reset of all its overrides.
+    /// Subscriptions belong to the current world.
     /// </summary>
-    public static event Action<object>? BindingsChanged;
+    public static event Action<object>? BindingsChanged
+    {
+        add => Current.BindingsChanged += value;
+        remove => Current.BindingsChanged -= value;
+    }
 
     /// <summary>
-    /// Evaluates this frame's input: first any interactive rebinding waiting for a key (so the key that
-    /// completes it does not also act), then every enabled action. Actions enabled by a callback take part
-    /// from the next frame.
+    /// Evaluates this frame's input in the current world: first any interactive rebinding waiting for a key
+    /// (so the key that completes it does not also act), then every enabled action. Actions enabled by a
+    /// callback take part from the next frame.
     /// </summary>
-    public static void Update()
-    {
-        RebindPass.Clear();
-        RebindPass.AddRange(Rebinds);
-        foreach (var operation in RebindPass)
-        {
-            operation.Poll();
-        }
-
-        ActionPass.Clear();
-        ActionPass.AddRange(Enabled);
-        foreach (var action in ActionPass)
-        {
-            if (action.Enabled)
-            {
-                action.Evaluate();
-            }
-        }
-    }
+    public static void Update() => Current.Update();
 
     /// <summary>Disables every action and drops every waiting rebind, quietly for the rebinds: for tests and shutdown.</summary>
-    public static void Reset()
-    {
-        foreach (var operation in Rebinds.ToArray())
-        {
-            operation.Dispose();
-        }
+    public static void Reset() => Current.Reset();
 
-        foreach (var action in Enabled.ToArray())
-        {
-            action.Disable();
-        }
+    /// <summary>The current world's runner, which an action or rebind joins when it starts.</summary>
+    internal static Runner Current => WorldServices.Current.GetOrAdd<Runner>();
+
+    internal static void NotifyBindingsChanged(object changed)
+    {
+        InputCallbacks.Invoke(WorldServices.Current.Find<Runner>()?.BindingsChanged, changed);
     }
 
-    internal static void Register(InputAction action) => Enabled.Add(action);
+    /// <summary>The enabled actions and waiting rebinds of one world.</summary>
+    internal sealed class Runner
+    {
+        private readonly List<InputAction> enabled = new();
+        private readonly List<InputRebindOperation> rebinds = new();
+        private readonly List<InputAction> actionPass = new();
+        private readonly List<InputRebindOperation> rebindPass = new();
 
-    internal static void Unregister(InputAction action) => Enabled.Remove(action);
+        public Action<object>? BindingsChanged { get; set; }
 
-    internal static void Register(InputRebindOperation operation) => Rebinds.Add(operation);
+        public void Update()
+        {
+            rebindPass.Clear();
+            rebindPass.AddRange(rebinds);
+            foreach (var operation in rebindPass)
+            {
+                operation.Poll();
+            }
 
-    internal static void Unregister(InputRebindOperation operation) => Rebinds.Remove(operation);
+            actionPass.Clear();
+            actionPass.AddRange(enabled);
+            foreach (var action in actionPass)
+            {
+                if (action.Enabled)
+                {
+                    action.Evaluate();
+                }
+            }
+        }
 
-    internal static void NotifyBindingsChanged(object changed) => InputCallbacks.Invoke(BindingsChanged, changed);
+        public void Reset()
+        {
+            foreach (var operation in rebinds.ToArray())
+            {
+                operation.Dispose();
+            }
+
+            foreach (var action in enabled.ToArray())
+            {
+                action.Disable();
+            }
+        }
+
+        public void Register(InputAction action) => enabled.Add(action);
+
+        public void Unregister(InputAction action) => enabled.Remove(action);
+
+        public void Register(InputRebindOperation operation) => rebinds.Add(operation);
+
+        public void Unregister(InputRebindOperation operation) => rebinds.Remove(operation);
+    }
 }

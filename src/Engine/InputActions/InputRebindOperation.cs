@@ -10,6 +10,7 @@ public sealed class InputRebindOperation : IDisposable
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     private static readonly MouseButton[] Buttons = Enum.GetValues<MouseButton>();
+    private InputActionSystem.Runner? runner;
 
     public InputRebindOperation(InputAction action, int bindingIndex)
     {
@@ -62,7 +63,8 @@ public sealed class InputRebindOperation : IDisposable
             IsWaiting = true;
             IsCompleted = IsCanceled = false;
             SelectedPath = null;
-            InputActionSystem.Register(this);
+            runner = InputActionSystem.Current;
+            runner.Register(this);
         }
 
         return this;
@@ -112,7 +114,8 @@ public sealed class InputRebindOperation : IDisposable
         }
 
         IsWaiting = false;
-        InputActionSystem.Unregister(this);
+        runner?.Unregister(this);
+        runner = null;
         return true;
     }
 

@@ -29,11 +29,11 @@ public sealed class NavGraphSettings
     /// <summary>Full size of that box.</summary>
     public Vector3 BoundsSize { get; set; }
 
-    /// <summary>Layers whose colliders' top surfaces are ground.</summary>
-    public int WalkableMask { get; set; } = PhysicsLayers.GetMask("Walkable");
+    /// <summary>Layers whose colliders' top surfaces are ground; the game names them (none unless set).</summary>
+    public int WalkableMask { get; set; }
 
-    /// <summary>Layers whose colliders block the agent.</summary>
-    public int ObstacleMask { get; set; } = PhysicsLayers.GetMask("Obstacle", "Wall");
+    /// <summary>Layers whose colliders block the agent; the game names them (none unless set).</summary>
+    public int ObstacleMask { get; set; }
 
     /// <summary>Cells along x for these bounds.</summary>
     public int CellsX => CellCount(BoundsSize.X);

@@ -5,7 +5,8 @@ namespace Brackwater.Duskvault.Engine;
 
 /// <summary>
 /// Facts about the machine and the install, and the few services that reach outside the game
-/// (clipboard, opening an address, quitting). The services are swappable so tests can fake them.
+/// (clipboard, opening an address, quitting). The services and the data folder are swappable so tests
+/// can fake them; a swap holds for the flow of control that made it (see <see cref="FlowValue{T}"/>).
 /// </summary>
 public static class Platform
 {
@@ -13,11 +14,11 @@ public static class Platform
 
     private static readonly object Gate = new();
     private static string? dataPath;
-    private static string? dataPathOverride;
+    private static readonly FlowValue<string?> DataPathOverride = new(null);
+    private static readonly FlowValue<IClipboard> ClipboardService = new(new MemoryClipboard());
+    private static readonly FlowValue<IUrlOpener> UrlOpenerService = new(new SystemUrlOpener());
+    private static readonly Dictionary<string, string> UnsavedDeviceIds = new(StringComparer.Ordinal);
     private static string? appVersion;
-    private static (string File, string Id)? unsavedDeviceId;
-    private static IClipboard clipboard = new MemoryClipboard();
-    private static IUrlOpener urlOpener = new SystemUrlOpener();
 
     /// <summary>
     /// The folder for saved data: $DUSKVAULT_DATA when set, else $XDG_DATA_HOME/duskvault, else
@@ -27,11 +28,17 @@ public static class Platform
     {
         get
         {
+            if (DataPathOverride.Value is { } own)
+            {
+                EnsureFolder(own);
+                return own;
+            }
+
             lock (Gate)
             {
                 if (dataPath is null)
                 {
-                    var path = dataPathOverride ?? ResolveDataPath();
+                    var path = ResolveDataPath();
                     EnsureFolder(path);
                     dataPath = path;
                 }
@@ -102,16 +109,16 @@ public static class Platform
                     return stored;
                 }
 
-                if (unsavedDeviceId is { } unsaved && unsaved.File == file)
+                if (UnsavedDeviceIds.TryGetValue(file, out var unsaved))
                 {
-                    return unsaved.Id;
+                    return unsaved;
                 }
 
                 var id = Guid.NewGuid().ToString("N");
                 if (!WriteDeviceId(file, id))
                 {
                     // Keep it stable for this run at least.
-                    unsavedDeviceId = (file, id);
+                    UnsavedDeviceIds[file] = id;
                 }
 
                 return id;
@@ -121,32 +128,44 @@ public static class Platform
 
     public static IClipboard Clipboard
     {
-        get => clipboard;
-        set => clipboard = value ?? throw new ArgumentNullException(nameof(value));
+        get => ClipboardService.Value;
+        set => ClipboardService.Value = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     public static IUrlOpener UrlOpener
     {
-        get => urlOpener;
-        set => urlOpener = value ?? throw new ArgumentNullException(nameof(value));
+        get => UrlOpenerService.Value;
+        set => UrlOpenerService.Value = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    /// <summary>Uses <paramref name="path"/> as the data folder (for tests); null goes back to the usual lookup.</summary>
+    /// <summary>
+    /// Uses <paramref name="path"/> as the data folder for this flow of control (a test, the window it
+    /// starts); null goes back to the usual lookup.
+    /// </summary>
     public static void OverrideDataPath(string? path)
     {
+        var own = string.IsNullOrEmpty(path) ? null : Path.GetFullPath(path);
+        DataPathOverride.Value = own;
         lock (Gate)
         {
-            dataPathOverride = string.IsNullOrEmpty(path) ? null : Path.GetFullPath(path);
-            dataPath = null;
-            unsavedDeviceId = null;
+            if (own is null)
+            {
+                // Back to the usual lookup, which is worked out again (its variables may have changed).
+                dataPath = null;
+                UnsavedDeviceIds.Clear();
+            }
+            else
+            {
+                UnsavedDeviceIds.Remove(Path.Combine(own, DeviceIdFileName));
+            }
         }
     }
 
-    /// <summary>Puts the in-memory clipboard and the system address opener back.</summary>
+    /// <summary>Puts the in-memory clipboard and the system address opener back for this flow.</summary>
     public static void ResetServices()
     {
-        clipboard = new MemoryClipboard();
-        urlOpener = new SystemUrlOpener();
+        Clipboard = new MemoryClipboard();
+        UrlOpener = new SystemUrlOpener();
     }
 
     /// <summary>

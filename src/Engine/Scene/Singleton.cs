@@ -1,30 +1,37 @@
 namespace Brackwater.Duskvault.Engine;
 
 /// <summary>
-/// A long-lived manager: the first one to wake becomes <see cref="Instance"/> and its root survives scene
-/// loads; a later one in the same world destroys its own object and is never the instance.
-/// <see cref="Instance"/> is shared by the whole process, but each world is a game of its own: a live
-/// instance in another world is no rival, so a new one takes the place over (the old one keeps running in
-/// its world, and destroying it later leaves the new instance alone).
+/// A long-lived manager: the first one to wake becomes its world's <see cref="Instance"/> and its root
+/// survives scene loads; a later one in the same world destroys its own object and is never the instance.
+/// Each world is a game of its own, so <see cref="Instance"/> is the current world's manager: worlds side
+/// by side (tests in parallel, a zone host beside a client) never see each other's.
 /// </summary>
 public abstract class Singleton<T> : Component
     where T : Singleton<T>
 {
     private bool kept;
 
-    public static T? Instance { get; private set; }
+    /// <summary>The current world's manager, or null (also when no world is current).</summary>
+    public static T? Instance => World.CurrentOrNull is { } world ? InstanceIn(world) : null;
+
+    /// <summary>That world's manager, or null.</summary>
+    public static T? InstanceIn(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.Services.Find<Slot>()?.Value;
+    }
 
     protected internal sealed override void Awake()
     {
-        var existing = Instance;
-        if (existing is not null && !existing.IsDestroyed && !ReferenceEquals(existing, this)
-            && ReferenceEquals(existing.GameObject.World, GameObject.World))
+        var slot = GameObject.World.Services.GetOrAdd<Slot>();
+        var existing = slot.Value;
+        if (existing is not null && !existing.IsDestroyed && !ReferenceEquals(existing, this))
         {
             GameObject.Destroy(GameObject);
             return;
         }
 
-        Instance = (T)this;
+        slot.Value = (T)this;
         kept = true;
         GameObject.DontDestroyOnLoad(GameObject);
         OnSingletonAwake();
@@ -41,9 +48,10 @@ public abstract class Singleton<T> : Component
     /// </summary>
     protected internal sealed override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this))
+        var slot = GameObject.World.Services.Find<Slot>();
+        if (slot is not null && ReferenceEquals(slot.Value, this))
         {
-            Instance = null;
+            slot.Value = null;
         }
 
         if (kept)
@@ -52,11 +60,14 @@ public abstract class Singleton<T> : Component
         }
     }
 
-    /// <summary>
-    /// OnDestroy for a manager that woke as the instance (also when a later world's one has taken over);
-    /// <see cref="Instance"/> is already cleared when it runs.
-    /// </summary>
+    /// <summary>OnDestroy for a manager that woke as the instance; <see cref="Instance"/> is already cleared when it runs.</summary>
     protected virtual void OnSingletonDestroy()
     {
+    }
+
+    // One per world and manager type: the world's service registry is keyed by this type.
+    private sealed class Slot
+    {
+        public T? Value { get; set; }
     }
 }

@@ -4,10 +4,12 @@ namespace Brackwater.Duskvault.Engine;
 /// The container of every scene object, its clock, random source, scenes and templates. One world is
 /// current; objects made without a parent go into it. A world is current while it steps, loads a scene,
 /// builds a template or quits, whichever was current before. Tests make a fresh world per test and dispose it.
+/// "Current" belongs to the flow of control (it follows awaits and tasks started from it), so tests on
+/// different threads each have their own current world and run side by side.
 /// </summary>
 public sealed class World : IDisposable
 {
-    private static World? current;
+    private static readonly AsyncLocal<World?> CurrentSlot = new();
 
     // Creation order everywhere; finished (destroyed and called back) entries are dropped at the end of a step.
     private readonly List<GameObject> objects = new();
@@ -33,7 +35,20 @@ public sealed class World : IDisposable
         Random = new RandomSource(seed);
         Scenes = new SceneManager(this);
         Templates = new TemplateRegistry(this);
-        current = this;
+        CurrentSlot.Value = this;
+    }
+
+    // Setting a flow-local value copies the flow's context, so it is only written when it changes.
+    private static World? current
+    {
+        get => CurrentSlot.Value;
+        set
+        {
+            if (!ReferenceEquals(CurrentSlot.Value, value))
+            {
+                CurrentSlot.Value = value;
+            }
+        }
     }
 
     public static World Current => current ?? throw new InvalidOperationException(
@@ -48,6 +63,9 @@ public sealed class World : IDisposable
     public SceneManager Scenes { get; }
 
     public TemplateRegistry Templates { get; }
+
+    /// <summary>What this world owns beside its objects: the game's services and the engine's per-world state.</summary>
+    public WorldServices Services { get; } = new();
 
     /// <summary>Live root objects in creation order.</summary>
     public IReadOnlyList<GameObject> RootObjects => roots;
@@ -205,18 +223,27 @@ public sealed class World : IDisposable
             return;
         }
 
-        foreach (var root in roots.ToArray())
+        // Current while its objects are destroyed, so their OnDestroy clears this world's state.
+        var previous = Enter();
+        try
         {
-            DestroyObject(root, immediate: true);
+            foreach (var root in roots.ToArray())
+            {
+                DestroyObject(root, immediate: true);
+            }
+
+            FlushDestroys();
+            delayedDestroys.Clear();
+
+            // A copy: a stopped routine's finally block may start another one.
+            foreach (var routine in routines.ToArray())
+            {
+                routine.Stop();
+            }
         }
-
-        FlushDestroys();
-        delayedDestroys.Clear();
-
-        // A copy: a stopped routine's finally block may start another one.
-        foreach (var routine in routines.ToArray())
+        finally
         {
-            routine.Stop();
+            Leave(ReferenceEquals(previous, this) ? null : previous);
         }
 
         routines.Clear();

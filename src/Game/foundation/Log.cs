@@ -18,11 +18,22 @@ public static class Log
         Debug = 1,
     }
 
-    /// <summary>Lines of a lower severity than this are dropped. Set once at start-up.</summary>
-    public static LogLevel level = LogLevel.Error;
+    private static readonly FlowValue<LogLevel> Level = new(LogLevel.Error);
+    private static readonly FlowValue<Func<DateTime>> Clock = new(() => DateTime.Now);
 
-    /// <summary>The clock behind <see cref="Timestamp"/>; tests replace it.</summary>
-    internal static Func<DateTime> Now = () => DateTime.Now;
+    /// <summary>Lines of a lower severity than this are dropped. Set once at start-up (a test sets it for itself).</summary>
+    public static LogLevel level
+    {
+        get => Level.Value;
+        set => Level.Value = value;
+    }
+
+    /// <summary>The clock behind <see cref="Timestamp"/>; tests replace it for themselves.</summary>
+    internal static Func<DateTime> Now
+    {
+        get => Clock.Value;
+        set => Clock.Value = value;
+    }
 
     public static void DEBUG(string? message)
     {

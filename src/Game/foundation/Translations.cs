@@ -3,12 +3,12 @@ using System.Globalization;
 namespace Brackwater.Duskvault;
 
 /// <summary>
-/// The key-to-text table of the current language. Until a language is loaded every look-up
-/// returns its key, so an untranslated build still shows something readable.
+/// The key-to-text table of the current language, the current world's. Until a language is loaded every
+/// look-up returns its key, so an untranslated build still shows something readable.
 /// </summary>
 public static class Translations
 {
-    private static readonly Dictionary<string, string> Texts = new(StringComparer.Ordinal);
+    private static Dictionary<string, string> Texts => GameServices.Current.Content.Texts;
 
     /// <summary>The text of <paramref name="key"/>, or the key itself when there is none.</summary>
     public static string Get(string key)

@@ -1,21 +1,19 @@
 using System.Collections;
+using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault;
 
 /// <summary>
-/// Hands finished runs to the backend. A run the backend does not store (rejected, no answer path, or a
-/// submitter that fails) is logged and kept in <see cref="Pending"/> so that it can be sent again; losing
-/// the event log would lose the run.
+/// Hands finished runs to the current world's backend (<see cref="GameServices.Backend"/>). A run the
+/// backend does not store (rejected, no answer path, or a backend that fails) is logged and kept in
+/// <see cref="Pending"/> so that it can be sent again; losing the event log would lose the run.
 /// </summary>
 public static class ZoneEndRequest
 {
-    private static readonly List<ZoneEndSubmission> pending = new();
+    private static readonly WorldLocal<List<ZoneEndSubmission>> Kept = new(static () => new List<ZoneEndSubmission>());
 
-    /// <summary>The backend's zone-end request; set by the backend client (or the offline backend) at start-up.</summary>
-    public static ZoneEndSubmitter? Submitter { get; set; }
-
-    /// <summary>Runs that the backend has not stored yet, oldest first.</summary>
-    public static IReadOnlyList<ZoneEndSubmission> Pending => pending;
+    /// <summary>Runs that the current world's backend has not stored yet, oldest first.</summary>
+    public static IReadOnlyList<ZoneEndSubmission> Pending => Kept.Value;
 
     /// <summary>
     /// The routine the zone steps at its end: nothing happens until its first step, which submits the run
@@ -31,6 +29,8 @@ public static class ZoneEndRequest
     public static void Submit(ZoneEndSubmission submission, Action<bool>? callback)
     {
         ArgumentNullException.ThrowIfNull(submission);
+        var services = GameServices.Current;
+        var pending = Kept.Value;
         var answered = false;
         void Finish(bool success)
         {
@@ -56,17 +56,9 @@ public static class ZoneEndRequest
             callback?.Invoke(success);
         }
 
-        var submitter = Submitter;
-        if (submitter is null)
-        {
-            Log.ERROR("ZoneEndRequest: no backend request is set up.");
-            Finish(false);
-            return;
-        }
-
         try
         {
-            submitter(Finish, submission.ZoneId, submission.Time, submission.Log, submission.Path);
+            services.Backend.SubmitZoneEnd(submission, Finish);
         }
         catch (Exception exception)
         {
@@ -78,12 +70,12 @@ public static class ZoneEndRequest
     /// <summary>Sends every kept run once more; those the backend stores leave <see cref="Pending"/>.</summary>
     public static void ResendPending()
     {
-        foreach (var submission in pending.ToArray())
+        foreach (var submission in Kept.Value.ToArray())
         {
             Submit(submission, null);
         }
     }
 
     /// <summary>Forgets every kept run (a new account, or tests).</summary>
-    public static void ClearPending() => pending.Clear();
+    public static void ClearPending() => Kept.Value.Clear();
 }

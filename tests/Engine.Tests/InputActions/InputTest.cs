@@ -4,14 +4,15 @@ using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault.Engine.Tests;
 
-/// <summary>Clean devices and no enabled actions before and after each test; frames are driven as the window drives them.</summary>
+/// <summary>A world of its own with clean devices and no enabled actions for each test; frames are driven as the window drives them.</summary>
 public abstract class InputTest : IDisposable
 {
+    private readonly World world;
+
     protected InputTest()
     {
-        InputActionSystem.Reset();
-        InputDevices.Reset();
         Log = new LogCapture();
+        world = new World();
     }
 
     protected LogCapture Log { get; }
@@ -19,7 +20,7 @@ public abstract class InputTest : IDisposable
     public virtual void Dispose()
     {
         InputActionSystem.Reset();
-        InputDevices.Reset();
+        world.Dispose();
         Log.Dispose();
         GC.SuppressFinalize(this);
     }

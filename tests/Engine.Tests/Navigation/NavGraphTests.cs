@@ -68,6 +68,8 @@ public sealed class NavGraphTests : WorldTest
         NavTestScene.Create(doorWidth);
         var graph = NavGraph.Build(new NavGraphSettings
         {
+            WalkableMask = TestLayers.WalkableMask,
+            ObstacleMask = TestLayers.BlockingMask,
             AgentRadius = radius,
             BoundsCenter = new Vector3(1.5f, 1, 0),
             BoundsSize = new Vector3(16, 4, 9),
@@ -113,7 +115,7 @@ public sealed class NavGraphTests : WorldTest
     public void Smoothing_leaves_a_straight_line_in_an_open_room_and_few_short_legs_round_a_wall()
     {
         NavTestScene.Create();
-        var graph = NavGraph.Build(new NavGraphSettings { BoundsCenter = new Vector3(1.5f, 1, 0), BoundsSize = new Vector3(16, 4, 9) });
+        var graph = NavGraph.Build(new NavGraphSettings { WalkableMask = TestLayers.WalkableMask, ObstacleMask = TestLayers.BlockingMask, BoundsCenter = new Vector3(1.5f, 1, 0), BoundsSize = new Vector3(16, 4, 9) });
         var path = new List<Vector3>();
 
         Assert.True(graph.FindPath(new Vector3(-5, 0, -3), new Vector3(-1, 0, 3), path));

@@ -47,6 +47,8 @@ public sealed class NavGridTests : WorldTest
         var depth = rows.Length;
         var settings = new NavGraphSettings
         {
+            WalkableMask = TestLayers.WalkableMask,
+            ObstacleMask = TestLayers.BlockingMask,
             CellSize = 1f,
             BoundsCenter = new Vector3(width * 0.5f, 0, depth * 0.5f),
             BoundsSize = new Vector3(width, 0, depth),

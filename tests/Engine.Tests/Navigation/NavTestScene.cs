@@ -15,19 +15,19 @@ internal sealed class NavTestScene
     private NavTestScene(float doorWidth)
     {
         var half = doorWidth * 0.5f;
-        Box("floorA", PhysicsLayers.Walkable, new Vector3(-6, -1, -4), new Vector3(0, 0, 4));
-        Box("floorB", PhysicsLayers.Walkable, new Vector3(0, -1, -4), new Vector3(6, FloorB, 4));
-        Box("floorC", PhysicsLayers.Walkable, new Vector3(6, -1, -4), new Vector3(9, FloorB, 4));
-        Walls.Add(Box("west", PhysicsLayers.Wall, new Vector3(-6, 0, -4), new Vector3(-5.6f, 3, 4)));
-        Walls.Add(Box("east", PhysicsLayers.Wall, new Vector3(8.6f, 0, -4), new Vector3(9, 3, 4)));
-        Walls.Add(Box("south", PhysicsLayers.Wall, new Vector3(-6, 0, -4), new Vector3(9, 3, -3.6f)));
-        Walls.Add(Box("north", PhysicsLayers.Wall, new Vector3(-6, 0, 3.6f), new Vector3(9, 3, 4)));
-        Walls.Add(Box("dividerSouth", PhysicsLayers.Wall, new Vector3(-0.2f, -1, -4), new Vector3(0.2f, 3, -half)));
-        Walls.Add(Box("dividerNorth", PhysicsLayers.Wall, new Vector3(-0.2f, -1, half), new Vector3(0.2f, 3, 4)));
-        Walls.Add(Box("treasurySouth", PhysicsLayers.Wall, new Vector3(5.8f, -1, -4), new Vector3(6.2f, 3, -half)));
-        Walls.Add(Box("treasuryNorth", PhysicsLayers.Wall, new Vector3(5.8f, -1, half), new Vector3(6.2f, 3, 4)));
-        Gate = Box("gate", PhysicsLayers.Obstacle, new Vector3(5.8f, 0, -half), new Vector3(6.2f, 2.5f, half));
-        Settings = new NavGraphSettings { BoundsCenter = new Vector3(1.5f, 1, 0), BoundsSize = new Vector3(16, 4, 9) };
+        Box("floorA", TestLayers.Walkable, new Vector3(-6, -1, -4), new Vector3(0, 0, 4));
+        Box("floorB", TestLayers.Walkable, new Vector3(0, -1, -4), new Vector3(6, FloorB, 4));
+        Box("floorC", TestLayers.Walkable, new Vector3(6, -1, -4), new Vector3(9, FloorB, 4));
+        Walls.Add(Box("west", TestLayers.Wall, new Vector3(-6, 0, -4), new Vector3(-5.6f, 3, 4)));
+        Walls.Add(Box("east", TestLayers.Wall, new Vector3(8.6f, 0, -4), new Vector3(9, 3, 4)));
+        Walls.Add(Box("south", TestLayers.Wall, new Vector3(-6, 0, -4), new Vector3(9, 3, -3.6f)));
+        Walls.Add(Box("north", TestLayers.Wall, new Vector3(-6, 0, 3.6f), new Vector3(9, 3, 4)));
+        Walls.Add(Box("dividerSouth", TestLayers.Wall, new Vector3(-0.2f, -1, -4), new Vector3(0.2f, 3, -half)));
+        Walls.Add(Box("dividerNorth", TestLayers.Wall, new Vector3(-0.2f, -1, half), new Vector3(0.2f, 3, 4)));
+        Walls.Add(Box("treasurySouth", TestLayers.Wall, new Vector3(5.8f, -1, -4), new Vector3(6.2f, 3, -half)));
+        Walls.Add(Box("treasuryNorth", TestLayers.Wall, new Vector3(5.8f, -1, half), new Vector3(6.2f, 3, 4)));
+        Gate = Box("gate", TestLayers.Obstacle, new Vector3(5.8f, 0, -half), new Vector3(6.2f, 2.5f, half));
+        Settings = new NavGraphSettings { WalkableMask = TestLayers.WalkableMask, ObstacleMask = TestLayers.BlockingMask, BoundsCenter = new Vector3(1.5f, 1, 0), BoundsSize = new Vector3(16, 4, 9) };
     }
 
     public List<BoxCollider> Walls { get; } = new();

@@ -11,18 +11,31 @@ public sealed class PhysicsQueryTests : PhysicsTest
     [Fact]
     public void Layer_names_masks_and_indices_agree()
     {
+        // The engine names its own layers; the game's come from its boot (TestLayers here).
         string[] gameLayers = ["Default", "TransparentFX", "Ignore Raycast", "Water", "UI", "Player", "Enemy", "Obstacle", "Wall", "Walkable", "Room", "RoomConnection", "Trap", "Interactable"];
         var indices = gameLayers.Select(PhysicsLayers.NameToLayer).ToArray();
 
         Assert.All(indices, i => Assert.InRange(i, 0, 31));
         Assert.Equal(indices.Length, indices.Distinct().Count());
         Assert.Equal(gameLayers, indices.Select(PhysicsLayers.LayerToName));
-        Assert.Equal(PhysicsLayers.Enemy, PhysicsLayers.NameToLayer("Enemy"));
-        Assert.Equal((1 << PhysicsLayers.Obstacle) | (1 << PhysicsLayers.Wall), PhysicsLayers.GetMask("Obstacle", "No Such Layer", "Wall"));
+        Assert.Equal(TestLayers.Enemy, PhysicsLayers.NameToLayer("Enemy"));
+        Assert.Equal(TestLayers.BlockingMask, PhysicsLayers.GetMask("Obstacle", "No Such Layer", "Wall"));
         Assert.Equal(0, PhysicsLayers.GetMask());
         Assert.Equal(-1, PhysicsLayers.NameToLayer("enemy"));
         Assert.Equal(string.Empty, PhysicsLayers.LayerToName(32));
         Assert.Equal(string.Empty, PhysicsLayers.LayerToName(7));
+    }
+
+    [Fact]
+    public void A_layer_keeps_its_one_name()
+    {
+        PhysicsLayers.Define(TestLayers.Enemy, "Enemy");
+
+        Assert.Throws<InvalidOperationException>(() => PhysicsLayers.Define(TestLayers.Enemy, "Monster"));
+        Assert.Throws<InvalidOperationException>(() => PhysicsLayers.Define(20, "Enemy"));
+        Assert.Throws<InvalidOperationException>(() => PhysicsLayers.Define(PhysicsLayers.Water, "Lava"));
+        Assert.Equal("Enemy", PhysicsLayers.LayerToName(TestLayers.Enemy));
+        Assert.Equal(string.Empty, PhysicsLayers.LayerToName(20));
     }
 
     // Mask layers, triggers, the names a downward ray, an all-hit ray and an overlap find.

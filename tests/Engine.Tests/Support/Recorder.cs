@@ -5,8 +5,14 @@ namespace Brackwater.Duskvault.Engine.Tests;
 /// <summary>Writes every lifecycle call into <see cref="Journal"/> as "object:Hook".</summary>
 public class Recorder : Component
 {
-    /// <summary>The journal all recorders write to; each test starts a fresh one.</summary>
-    public static List<string> Journal { get; set; } = new();
+    private static readonly FlowValue<List<string>> CurrentJournal = new(new List<string>());
+
+    /// <summary>The journal the recorders of this test write to; each test starts a fresh one.</summary>
+    public static List<string> Journal
+    {
+        get => CurrentJournal.Value;
+        set => CurrentJournal.Value = value;
+    }
 
     /// <summary>Run inside the hook of that name, after it is journalled.</summary>
     public Dictionary<string, Action<Recorder>> On { get; } = new();

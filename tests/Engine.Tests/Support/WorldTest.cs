@@ -7,6 +7,7 @@ public abstract class WorldTest : IDisposable
 {
     protected WorldTest()
     {
+        TestLayers.Define();
         Recorder.Journal = new List<string>();
         Log = new LogCapture();
         World = new World(seed: 1);

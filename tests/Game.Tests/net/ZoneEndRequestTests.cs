@@ -16,7 +16,7 @@ public sealed class ZoneEndRequestTests : IDisposable
 
     public void Dispose()
     {
-        ZoneEndRequest.Submitter = null;
+        TestBackend.Submitter = null;
         ZoneEndRequest.ClearPending();
         EngineLog.ResetSinks();
     }
@@ -27,7 +27,7 @@ public sealed class ZoneEndRequestTests : IDisposable
     [InlineData("", null)]
     public void The_routine_submits_the_five_values_on_its_first_step_and_ends(string? path, string? expectedPath)
     {
-        ZoneEndRequest.Submitter = Backend(accept: true);
+        TestBackend.Submitter = Backend(accept: true);
 
         var routine = new ServerSendLocal().RequestZoneEnd(answers.Add, 77, 41.5f, "2502;0.00;1\n", path);
         Assert.Empty(sent);
@@ -41,7 +41,7 @@ public sealed class ZoneEndRequestTests : IDisposable
     [Fact]
     public void A_rejected_run_is_logged_kept_and_stored_when_sent_again()
     {
-        ZoneEndRequest.Submitter = Backend(accept: false);
+        TestBackend.Submitter = Backend(accept: false);
         Step(new ServerSendLocal().RequestZoneEnd(answers.Add, 77, 0, "log", null));
 
         Assert.Equal([false], answers);
@@ -51,7 +51,7 @@ public sealed class ZoneEndRequestTests : IDisposable
         ZoneEndRequest.ResendPending();
         Assert.Single(ZoneEndRequest.Pending);
 
-        ZoneEndRequest.Submitter = Backend(accept: true);
+        TestBackend.Submitter = Backend(accept: true);
         ZoneEndRequest.ResendPending();
 
         Assert.Empty(ZoneEndRequest.Pending);
@@ -69,7 +69,7 @@ public sealed class ZoneEndRequestTests : IDisposable
     [MemberData(nameof(BrokenBackends))]
     public void A_run_that_cannot_be_submitted_is_kept_and_reported_as_not_stored(string name, ZoneEndSubmitter? submitter)
     {
-        ZoneEndRequest.Submitter = submitter;
+        TestBackend.Submitter = submitter;
 
         Step(ZoneEndRequest.Run(answers.Add, 5, 1, "log", "p"));
 
@@ -80,7 +80,7 @@ public sealed class ZoneEndRequestTests : IDisposable
     [Fact]
     public void The_zone_hears_the_outcome_once_even_from_a_backend_that_answers_twice()
     {
-        ZoneEndRequest.Submitter = (done, _, _, _, _) =>
+        TestBackend.Submitter = (done, _, _, _, _) =>
         {
             done(false);
             done(true);

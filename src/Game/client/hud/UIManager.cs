@@ -65,8 +65,14 @@ public sealed class UIManager : Component
     private bool hidden;
     private ClientZone? heardZone;
 
+    private static readonly WorldLocal<UIManager?> Instances = new();
+
     /// <summary>The one HUD of the running zone scene.</summary>
-    public static UIManager? Instance { get; private set; }
+    public static UIManager? Instance
+    {
+        get => Instances.Value;
+        private set => Instances.Value = value;
+    }
 
     private float Now => GameObject.World.Time.Time;
 

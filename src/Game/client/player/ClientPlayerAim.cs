@@ -9,7 +9,13 @@ public sealed class ClientPlayerAim : Component
     /// <summary>The marker lies flat, just above the monster's feet.</summary>
     public static readonly Vector3 MarkerOffset = new(0f, 0.05f, 0f);
 
-    public static ClientPlayerAim? instance;
+    private static readonly WorldLocal<ClientPlayerAim?> Instances = new();
+
+    public static ClientPlayerAim? instance
+    {
+        get => Instances.Value;
+        set => Instances.Value = value;
+    }
 
     /// <summary>The monster the marker sits on, none when there is no marker.</summary>
     public static ClientMonster? Selected => GameObject.IsAlive(instance) ? instance!.Transform.Parent?.GameObject.GetComponent<ClientMonster>() : null;

@@ -51,7 +51,7 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
     public static readonly int LayerEnemy = ServerPhysics.LayerEnemy;
     public static readonly int LayerWall = ServerPhysics.LayerWall;
     public static readonly int LayerWalkable = ClientZoneHelper.LayerWalkable;
-    public static readonly int LayerInteractable = 1 << PhysicsLayers.Interactable;
+    public static readonly int LayerInteractable = 1 << GameLayers.Interactable;
 
     /// <summary>The touch stick's direction, written by the touch HUD every frame; zero when released.</summary>
     public Vector2 mobileJoystick;
@@ -102,8 +102,14 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
     private Vector3? lastPointerGoal;
     private bool callbacksAdded;
 
+    private static readonly WorldLocal<ClientPlayerInput?> Instances = new();
+
     /// <summary>The one live zone input.</summary>
-    public static ClientPlayerInput? Instance { get; private set; }
+    public static ClientPlayerInput? Instance
+    {
+        get => Instances.Value;
+        private set => Instances.Value = value;
+    }
 
     /// <summary>Raised when the menu key (or the HUD's settings button) asks for the zone menu.</summary>
     public event Action? SettingsRequested;

@@ -51,7 +51,7 @@ public static class ClientPlainViews
         {
             room = new GameObject("Room" + definition.id);
             var floor = Part(room, "Floor", PrimitiveShape.Cube, new Vector3(0f, -0.05f, 0f), new Vector3(8f, 0.1f, 8f), FloorColor);
-            floor.GameObject.Layer = PhysicsLayers.Walkable;
+            floor.GameObject.Layer = GameLayers.Walkable;
             floor.GameObject.AddComponent<BoxCollider>().Size = new Vector3(8f, 0.1f, 8f);
         }
 
@@ -196,7 +196,7 @@ public static class ClientPlainViews
             renderer.LocalOffset = box.Center;
             renderer.Size = box.Size;
             renderer.Material = new Material(ColorOf(owner.Layer), owner.Name);
-            if (owner.Layer is not (PhysicsLayers.Walkable or PhysicsLayers.Wall) || box.IsTrigger)
+            if (owner.Layer is not (GameLayers.Walkable or GameLayers.Wall) || box.IsTrigger)
             {
                 GameObject.DestroyImmediate(box);
             }
@@ -213,8 +213,8 @@ public static class ClientPlainViews
 
     private static Color ColorOf(int layer) => layer switch
     {
-        PhysicsLayers.Walkable => FloorColor,
-        PhysicsLayers.Obstacle => GateColor,
+        GameLayers.Walkable => FloorColor,
+        GameLayers.Obstacle => GateColor,
         _ => WallColor,
     };
 }

@@ -28,7 +28,13 @@ public sealed class ClientProvider : Component
     private string visual001Asset = Visual001Template;
     private AudioListener? defaultAudioListener;
 
-    public static ClientProvider? Instance { get; private set; }
+    private static readonly WorldLocal<ClientProvider?> Instances = new();
+
+    public static ClientProvider? Instance
+    {
+        get => Instances.Value;
+        private set => Instances.Value = value;
+    }
 
     /// <summary>The template of a visual; only visual 1 has one.</summary>
     public string? GetVisualAsset(int visualId) => visualId == 1 ? visual001Asset : null;

@@ -147,7 +147,7 @@ public sealed partial class ClientZone
         monster.Initialize(monsterId, baseId, level);
         monster.PrepareForZone();
         mapMonster.Add(monsterId, monster);
-        made.Layer = PhysicsLayers.Enemy;
+        made.Layer = GameLayers.Enemy;
         monsterCount++;
         monstersLeft++;
     }

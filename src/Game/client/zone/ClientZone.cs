@@ -78,8 +78,14 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
     private readonly List<ClientEffect> effectScratch = [];
     private readonly List<ClientRoomController> droppedControllers = [];
 
+    private static readonly WorldLocal<ClientZone?> Instances = new();
+
     /// <summary>The one client zone of the zone scene; none outside it.</summary>
-    public static ClientZone? Instance { get; private set; }
+    public static ClientZone? Instance
+    {
+        get => Instances.Value;
+        private set => Instances.Value = value;
+    }
 
     /// <summary>Whether camera shake is allowed: the setting of that name.</summary>
     public static bool CameraShakeEnabled => Config.cameraShake;
@@ -443,7 +449,7 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
         if (!GameObject.World.Scenes.Has(name))
         {
             Log.INFO("ClientZone: there is no scene " + name + " yet; back to the title screen");
-            name = GameScenes.FirstScene;
+            name = SceneNames.Welcome;
         }
 
         LevelManager.LoadScene(name);

@@ -10,8 +10,8 @@ public static class ClientZoneHelper
     /// <summary>The height given to a point with no walkable ground under it.</summary>
     public const float NoGroundHeight = 0.1f;
 
-    public static readonly int LayerWalkable = 1 << PhysicsLayers.Walkable;
-    public static readonly int LayerRoomConnection = 1 << PhysicsLayers.RoomConnection;
+    public static readonly int LayerWalkable = 1 << GameLayers.Walkable;
+    public static readonly int LayerRoomConnection = 1 << GameLayers.RoomConnection;
 
     /// <summary>The distance on the ground; heights are ignored.</summary>
     public static float Vector3DistanceXZ(Vector3 a, Vector3 b) => MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z));

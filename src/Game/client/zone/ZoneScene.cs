@@ -23,10 +23,10 @@ public static class ZoneScene
     public static readonly Color SkyColor = new(0.35f, 0.5f, 0.7f);
     public static readonly Color LavaColor = new(0.45f, 0.12f, 0.03f);
 
+    /// <summary>Builds the scene in the current world; the world's content must be loaded (the boot's scene list sees to it).</summary>
     public static void Build()
     {
         var world = World.Current;
-        GameContent.EnsureLoaded(world);
 
         var cameraObject = new GameObject("Main Camera");
         var camera = cameraObject.AddComponent<Camera>();
@@ -35,7 +35,7 @@ public static class ZoneScene
         camera.FarClip = 600f;
         var listener = cameraObject.AddComponent<AudioListener>();
         var fade = cameraObject.AddComponent<EasyObjectsFade>();
-        fade.layerMask = PhysicsLayers.GetMask("Wall");
+        fade.layerMask = GameLayers.Mask(GameLayers.Wall);
         fade.time = WallFadeSeconds;
         var follow = cameraObject.AddComponent<FollowCamera>();
         follow.Height = CameraHeight;

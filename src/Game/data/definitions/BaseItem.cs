@@ -115,15 +115,15 @@ public sealed class BaseItem
             case ItemStat.Vitality:
                 return (Ceil(0.2f * l), Ceil(0.4f * l));
             case ItemStat.CriticalChance:
-                return ItemGenerator.IsGloves(t) ? (20, 50)
-                    : ItemGenerator.IsNecklace(t) ? (40, 80)
-                    : ItemGenerator.IsRing(t) ? (10, 50)
+                return ItemTables.IsGloves(t) ? (20, 50)
+                    : ItemTables.IsNecklace(t) ? (40, 80)
+                    : ItemTables.IsRing(t) ? (10, 50)
                     : (1, 1);
             case ItemStat.CriticalDamage:
-                return ItemGenerator.IsDamageWeapon(t) ? (10, 20)
-                    : ItemGenerator.IsGloves(t) ? (5, 25)
-                    : ItemGenerator.IsNecklace(t) ? (20, 80)
-                    : ItemGenerator.IsRing(t) ? (10, 25)
+                return ItemTables.IsDamageWeapon(t) ? (10, 20)
+                    : ItemTables.IsGloves(t) ? (5, 25)
+                    : ItemTables.IsNecklace(t) ? (20, 80)
+                    : ItemTables.IsRing(t) ? (10, 25)
                     : (1, 1);
             case ItemStat.AttackSpeed:
                 return (4, 13);
@@ -141,15 +141,15 @@ public sealed class BaseItem
             case ItemStat.AbsorbPerc:
                 return (20, 40);
             case ItemStat.DamageBonus:
-                return Share(ItemGenerator.WeaponDamageByLevel(t, level) / ItemGenerator.AttackSpeedFactor(t));
+                return Share(ItemTables.WeaponDamageByLevel(t, level) / ItemTables.AttackSpeedFactor(t));
             case ItemStat.ArmorBonus:
             case ItemStat.EvadeBonus:
-                return Share(ItemGenerator.DefenseBaseByLevel(level));
+                return Share(ItemTables.DefenseBaseByLevel(level));
             case ItemStat.AbsorbBonus:
-                return Share(ItemGenerator.AbsorbBaseByLevel(level));
+                return Share(ItemTables.AbsorbBaseByLevel(level));
             case ItemStat.MagicFind:
-                return ItemGenerator.IsBelt(t) || ItemGenerator.IsNecklace(t) ? (10, 40)
-                    : ItemGenerator.IsRing(t) ? (5, 20)
+                return ItemTables.IsBelt(t) || ItemTables.IsNecklace(t) ? (10, 40)
+                    : ItemTables.IsRing(t) ? (5, 20)
                     : (1, 1);
             default:
                 return (1, 1);

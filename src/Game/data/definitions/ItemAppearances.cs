@@ -6,7 +6,8 @@ namespace Brackwater.Duskvault;
 /// </summary>
 public static class ItemAppearances
 {
-    private static readonly Dictionary<string, PlayerItem> Assets = new(StringComparer.Ordinal);
+    // The current world's looks: each game registers its own.
+    private static Dictionary<string, PlayerItem> Assets => GameServices.Current.Content.ItemAppearances;
 
     public static void Register(string model, PlayerItem item)
     {

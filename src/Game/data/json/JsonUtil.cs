@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault;
 
@@ -12,7 +13,14 @@ public static class JsonUtil
     public static NumberFormatInfo NumberFormat { get; } = CreateNumberFormat();
 
     /// <summary>The clock behind the relative times; tests replace it.</summary>
-    internal static Func<DateTime> Now = () => DateTime.Now;
+    // A test sets its own clock for itself.
+    private static readonly FlowValue<Func<DateTime>> Clock = new(() => DateTime.Now);
+
+    internal static Func<DateTime> Now
+    {
+        get => Clock.Value;
+        set => Clock.Value = value;
+    }
 
     /// <summary>
     /// The root object or array of <paramref name="text"/>; null for a null, empty or blank text and for a

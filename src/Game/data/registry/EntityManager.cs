@@ -62,10 +62,14 @@ public sealed class EntityManager : Singleton<EntityManager>
     public ResourceProvider resourceProvider = new();
 
     /// <summary>
-    /// The folder the next manager to wake loads from; null for <see cref="DefaultContentFolder"/>.
-    /// Tests point it at a fixture folder and set it back.
+    /// The folder the current world's next manager to wake loads from; null for <see cref="DefaultContentFolder"/>.
+    /// Tests point it at a fixture folder.
     /// </summary>
-    public static string? ContentFolder { get; set; }
+    public static string? ContentFolder
+    {
+        get => GameServices.Current.Content.Folder;
+        set => GameServices.Current.Content.Folder = value;
+    }
 
     /// <summary>The content shipped with the build.</summary>
     public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
@@ -302,7 +306,7 @@ public sealed class EntityManager : Singleton<EntityManager>
     {
         try
         {
-            ResponseParser.LoadBaseDataText(text);
+            BaseDataLoader.LoadBaseDataText(text);
         }
         catch (JsonParseException exception)
         {

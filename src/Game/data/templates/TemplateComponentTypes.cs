@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault;
@@ -6,10 +7,11 @@ namespace Brackwater.Duskvault;
 /// The component types that template data may name, by name. Only what is registered here can be built
 /// from data: a name that is not in the list is an error line, never a type looked up by name. Each entry
 /// must be a concrete component with a public parameterless constructor, which the constraint enforces.
+/// The engine's types are known from the start; the game registers its own when it boots.
 /// </summary>
 public static class TemplateComponentTypes
 {
-    private static readonly Dictionary<string, Type> Types = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Type> Types = new(StringComparer.Ordinal);
 
     static TemplateComponentTypes()
     {
@@ -19,7 +21,6 @@ public static class TemplateComponentTypes
         Register<NavAgent>();
         Register<MeshRenderer>();
         Register<Light>();
-        TemplateServerTypes.RegisterAll();
     }
 
     /// <summary>The registered names, sorted.</summary>

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault;
 
@@ -20,16 +21,22 @@ public static class AesCipher
     /// <summary>Setting: the pass phrase whose digest is the key of every later call.</summary>
     public static string passPhrase
     {
-        get;
-        set => field = value ?? throw new ArgumentNullException(nameof(value));
-    } = DefaultPassPhrase;
+        get => PassPhraseSetting.Value;
+        set => PassPhraseSetting.Value = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    // A setting the start-up (or a test, for itself) may change; see FlowValue.
+    private static readonly FlowValue<string> PassPhraseSetting = new(DefaultPassPhrase);
 
     /// <summary>Setting: what the offline database puts into <see cref="passPhrase"/> when it starts.</summary>
     public static string offlineDatabasePassPhrase
     {
-        get;
-        set => field = value ?? throw new ArgumentNullException(nameof(value));
-    } = DefaultOfflineDatabasePassPhrase;
+        get => OfflinePassPhraseSetting.Value;
+        set => OfflinePassPhraseSetting.Value = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    // A setting the start-up (or a test, for itself) may change; see FlowValue.
+    private static readonly FlowValue<string> OfflinePassPhraseSetting = new(DefaultOfflineDatabasePassPhrase);
 
     /// <summary>The 32-byte SHA-256 digest of the pass phrase.</summary>
     public static byte[] GetKey() => SHA256.HashData(Encoding.UTF8.GetBytes(passPhrase));

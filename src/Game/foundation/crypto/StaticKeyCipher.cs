@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault;
 
@@ -17,16 +18,22 @@ public static class StaticKeyCipher
     /// <summary>Setting: 32 ASCII digits whose UTF-8 bytes are the AES-256 key.</summary>
     public static string key
     {
-        get;
-        set => field = value ?? throw new ArgumentNullException(nameof(value));
-    } = DefaultKey;
+        get => KeySetting.Value;
+        set => KeySetting.Value = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    // A setting the start-up (or a test, for itself) may change; see FlowValue.
+    private static readonly FlowValue<string> KeySetting = new(DefaultKey);
 
     /// <summary>Setting: 16 ASCII digits whose UTF-8 bytes are the IV.</summary>
     public static string iv
     {
-        get;
-        set => field = value ?? throw new ArgumentNullException(nameof(value));
-    } = DefaultIv;
+        get => IvSetting.Value;
+        set => IvSetting.Value = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    // A setting the start-up (or a test, for itself) may change; see FlowValue.
+    private static readonly FlowValue<string> IvSetting = new(DefaultIv);
 
     public static string Encrypt(string text)
     {

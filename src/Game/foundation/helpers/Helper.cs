@@ -34,7 +34,14 @@ public static class Helper
     private static readonly HashSet<int> LegendaryAttributes = [35, 36, 37, 38, 39, 101, 102, 111, 112, 113, 114];
 
     /// <summary>Set by the map editor while it works on the player's own dungeon; the defence limit then follows the hero's level.</summary>
-    public static bool EditorModeIsPlayer { get; set; }
+    public static bool EditorModeIsPlayer
+    {
+        get => EditorMode.Value;
+        set => EditorMode.Value = value;
+    }
+
+    // The editor's mode belongs to the game (the world) it runs in.
+    private static readonly WorldLocal<bool> EditorMode = new();
 
     /// <summary>"hh:mm:ss" with the whole hours uncapped (a day and a half reads "36:00:00").</summary>
     public static string GetDuration(TimeSpan span) =>

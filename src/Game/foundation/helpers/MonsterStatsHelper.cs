@@ -13,7 +13,7 @@ public static class MonsterStatsHelper
     public const float trapDamageFactor = 1.1f;
 
     // Levels 0 to 50; level 0 is all zeros.
-    private static readonly float[] DefaultValuesLife =
+    internal static readonly float[] DefaultValuesLife =
     [
         0f, 38f, 65f, 83f, 106f, 132f, 146f, 198f, 234f, 289f,
         336f, 370f, 415f, 459f, 506f, 555f, 606f, 660f, 716f, 775f,
@@ -23,7 +23,7 @@ public static class MonsterStatsHelper
         3971f,
     ];
 
-    private static readonly float[] DefaultValuesDps =
+    internal static readonly float[] DefaultValuesDps =
     [
         0f, 3f, 4f, 5f, 6f, 7f, 7.5f, 8f, 8.5f, 9f,
         9.5f, 10f, 11f, 11.5f, 12f, 13f, 14f, 15f, 16f, 17f,
@@ -33,7 +33,7 @@ public static class MonsterStatsHelper
         48f,
     ];
 
-    private static readonly float[] DefaultValuesCC =
+    internal static readonly float[] DefaultValuesCC =
     [
         0f, 0.5f, 1f, 1.5f, 2f, 2.5f, 3f, 3.5f, 4f, 4.5f,
         5f, 5.5f, 6f, 6f, 6.5f, 7f, 7.5f, 8f, 8.5f, 9f,
@@ -43,7 +43,7 @@ public static class MonsterStatsHelper
         25f,
     ];
 
-    private static readonly float[] DefaultValuesCD =
+    internal static readonly float[] DefaultValuesCD =
     [
         0f, 25f, 28f, 29f, 32f, 35f, 38f, 41f, 44f, 47f,
         50f, 55f, 60f, 65f, 70f, 75f, 80f, 85f, 90f, 95f,
@@ -53,7 +53,7 @@ public static class MonsterStatsHelper
         190f,
     ];
 
-    private static readonly float[] DefaultValuesEvade =
+    internal static readonly float[] DefaultValuesEvade =
     [
         0f, 1f, 2f, 3f, 4f, 5f, 6f, 7f, 8f, 9f,
         10f, 11f, 11.5f, 12f, 12.5f, 13f, 13.5f, 14f, 14.5f, 15f,
@@ -62,26 +62,21 @@ public static class MonsterStatsHelper
         25f, 25.5f, 26f, 26.5f, 27f, 27.5f, 28f, 28.5f, 29f, 29.5f,
         30f,
     ];
-    private static float[] valuesLife = (float[])DefaultValuesLife.Clone();
-    private static float[] valuesDps = (float[])DefaultValuesDps.Clone();
-    private static float[] valuesCC = (float[])DefaultValuesCC.Clone();
-    private static float[] valuesCD = (float[])DefaultValuesCD.Clone();
-    private static float[] valuesEvade = (float[])DefaultValuesEvade.Clone();
 
     /// <summary>Life, rounded up.</summary>
-    public static int GetLife(int level, float factor) => (int)MathF.Ceiling(ValueAt(valuesLife, level) * factor * lifeFactor);
+    public static int GetLife(int level, float factor) => (int)MathF.Ceiling(ValueAt(Tables.valuesLife, level) * factor * lifeFactor);
 
-    public static float GetMonsterDamage(int level, float factor) => ValueAt(valuesDps, level) * factor * monsterDamageFactor;
+    public static float GetMonsterDamage(int level, float factor) => ValueAt(Tables.valuesDps, level) * factor * monsterDamageFactor;
 
-    public static float GetTrapDamage(int level, float factor) => ValueAt(valuesDps, level) * factor * trapDamageFactor;
+    public static float GetTrapDamage(int level, float factor) => ValueAt(Tables.valuesDps, level) * factor * trapDamageFactor;
 
     /// <summary>Critical strike chance in per cent.</summary>
-    public static float GetCC(int level, float factor) => ValueAt(valuesCC, level) * factor;
+    public static float GetCC(int level, float factor) => ValueAt(Tables.valuesCC, level) * factor;
 
     /// <summary>Critical strike damage in per cent, rounded half to even.</summary>
-    public static int GetCD(int level, float factor) => (int)MathF.Round(ValueAt(valuesCD, level) * factor, MidpointRounding.ToEven);
+    public static int GetCD(int level, float factor) => (int)MathF.Round(ValueAt(Tables.valuesCD, level) * factor, MidpointRounding.ToEven);
 
-    public static float GetEvade(int level, float factor) => ValueAt(valuesEvade, level) * factor;
+    public static float GetEvade(int level, float factor) => ValueAt(Tables.valuesEvade, level) * factor;
 
     /// <summary>
     /// A monster resists its own element best (4 per level, at most 80), the element after its own in the
@@ -98,25 +93,21 @@ public static class MonsterStatsHelper
         return resistanceType == weakness ? 0f : Math.Min(2 * level, 40);
     }
 
-    public static void SetValuesLife(IReadOnlyList<float> values) => valuesLife = Replace("SetValuesLife: ", values);
+    public static void SetValuesLife(IReadOnlyList<float> values) => Tables.valuesLife = Replace("SetValuesLife: ", values);
 
-    public static void SetValuesDps(IReadOnlyList<float> values) => valuesDps = Replace("SetValuesDPS: ", values);
+    public static void SetValuesDps(IReadOnlyList<float> values) => Tables.valuesDps = Replace("SetValuesDPS: ", values);
 
-    public static void SetValuesCC(IReadOnlyList<float> values) => valuesCC = Replace("SetValuesCC: ", values);
+    public static void SetValuesCC(IReadOnlyList<float> values) => Tables.valuesCC = Replace("SetValuesCC: ", values);
 
-    public static void SetValuesCD(IReadOnlyList<float> values) => valuesCD = Replace("SetValuesCD: ", values);
+    public static void SetValuesCD(IReadOnlyList<float> values) => Tables.valuesCD = Replace("SetValuesCD: ", values);
 
-    public static void SetValuesEvade(IReadOnlyList<float> values) => valuesEvade = Replace("SetValuesEvade: ", values);
+    public static void SetValuesEvade(IReadOnlyList<float> values) => Tables.valuesEvade = Replace("SetValuesEvade: ", values);
 
     /// <summary>Puts the shipped tables back, dropping whatever the backend sent.</summary>
-    public static void ResetTables()
-    {
-        valuesLife = (float[])DefaultValuesLife.Clone();
-        valuesDps = (float[])DefaultValuesDps.Clone();
-        valuesCC = (float[])DefaultValuesCC.Clone();
-        valuesCD = (float[])DefaultValuesCD.Clone();
-        valuesEvade = (float[])DefaultValuesEvade.Clone();
-    }
+    public static void ResetTables() => Tables.Reset();
+
+    // The current world's tables: the backend may send each game its own.
+    private static MonsterStatTables Tables => GameServices.Current.Content.MonsterStats;
 
     private static float[] Replace(string label, IReadOnlyList<float> values)
     {

@@ -51,8 +51,14 @@ public sealed class Client : Component
     /// </summary>
     public event Action<string>? Disconnected;
 
-    /// <summary>The one active client, or null.</summary>
-    public static Client? instance { get; private set; }
+    private static readonly WorldLocal<Client?> Instances = new();
+
+    /// <summary>The current world's one active client, or null.</summary>
+    public static Client? instance
+    {
+        get => Instances.Value;
+        private set => Instances.Value = value;
+    }
 
     public TcpLink? tcp { get; private set; }
 

@@ -8,8 +8,13 @@ namespace Brackwater.Duskvault;
 /// </summary>
 public sealed class ThreadManager : Component
 {
-    /// <summary>The one queue the link's background threads share with the main thread.</summary>
-    public static MainThreadQueue Queue { get; } = new();
+    private static readonly WorldLocal<MainThreadQueue> Queues = new(static () => new MainThreadQueue());
+
+    /// <summary>
+    /// The current world's queue, which the link's background threads share with the main thread (they
+    /// run in the flow that opened the link, so they find the same world).
+    /// </summary>
+    public static MainThreadQueue Queue => Queues.Value;
 
     /// <summary>Queues an action for the main thread; callable from any thread.</summary>
     public static void ExecuteOnMainThread(Action? action) => Queue.Enqueue(action);

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Collections.Frozen;
 using System.Globalization;
+using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault;
 
@@ -66,7 +67,13 @@ public static class ClientHandle
     /// Called with the server's client id when the welcome arrives; the link stores the id and answers with
     /// <see cref="ClientSendRemote.ClientAuthorize"/>.
     /// </summary>
-    public static Action<int>? WelcomeReceived { get; set; }
+    public static Action<int>? WelcomeReceived
+    {
+        get => Welcome.Value;
+        set => Welcome.Value = value;
+    }
+
+    private static readonly WorldLocal<Action<int>?> Welcome = new();
 
     private static IClientZone? Zone => ClientZoneTarget.Current;
 

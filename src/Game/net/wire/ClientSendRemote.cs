@@ -12,9 +12,15 @@ public sealed class ClientSendRemote : IClientSend
 {
     /// <summary>
     /// The zone id of the hero this device drives, put into every player operation. Set when the map is
-    /// complete; until then it is 0, or whatever an earlier run left.
+    /// complete; until then it is 0, or whatever an earlier run in this world left.
     /// </summary>
-    public static int playerId;
+    public static int playerId
+    {
+        get => PlayerIds.Value;
+        set => PlayerIds.Value = value;
+    }
+
+    private static readonly WorldLocal<int> PlayerIds = new();
 
     private readonly IFrameWriter writer;
     private readonly Func<float> clock;

@@ -60,7 +60,7 @@ public sealed class ServerDeco : Component
         }
 
         var origin = Transform.Position + new Vector3(0f, RoomProbeHeight, 0f);
-        if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, RoomProbeHeight * 2f, PhysicsLayers.GetMask("Room")))
+        if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, RoomProbeHeight * 2f, GameLayers.Mask(GameLayers.Room)))
         {
             return false;
         }

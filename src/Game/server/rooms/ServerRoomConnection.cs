@@ -66,7 +66,7 @@ public sealed class ServerRoomConnection : Component
     public ServerRoomConnection? FindPartner()
     {
         var here = Transform.Position;
-        foreach (var hit in Physics.SphereCastAll(here, ProbeRadius, Vector3.UnitY, ProbeLength, PhysicsLayers.GetMask("RoomConnection")))
+        foreach (var hit in Physics.SphereCastAll(here, ProbeRadius, Vector3.UnitY, ProbeLength, GameLayers.Mask(GameLayers.RoomConnection)))
         {
             var other = hit.GameObject.GetComponent<ServerRoomConnection>();
             if (other is not null && !ReferenceEquals(other, this) && Vector3.DistanceSquared(other.Transform.Position, here) < SamePointDistanceSquared)

@@ -12,11 +12,11 @@ public static class ServerPhysics
     /// <summary>Within this a monster counts as in reach of its target.</summary>
     public const float MeleeRange = 2.4f;
 
-    public static readonly int LayerPlayer = PhysicsLayers.GetMask("Player");
-    public static readonly int LayerEnemy = PhysicsLayers.GetMask("Enemy");
-    public static readonly int LayerWall = PhysicsLayers.GetMask("Wall");
-    public static readonly int LayerWalkable = PhysicsLayers.GetMask("Walkable");
-    public static readonly int LayerObstacle = PhysicsLayers.GetMask("Obstacle");
+    public static readonly int LayerPlayer = GameLayers.Mask(GameLayers.Player);
+    public static readonly int LayerEnemy = GameLayers.Mask(GameLayers.Enemy);
+    public static readonly int LayerWall = GameLayers.Mask(GameLayers.Wall);
+    public static readonly int LayerWalkable = GameLayers.Mask(GameLayers.Walkable);
+    public static readonly int LayerObstacle = GameLayers.Mask(GameLayers.Obstacle);
     public static readonly int LayerEnemyOrWall = LayerEnemy | LayerWall;
 
     /// <summary>Lift that the roll applies so it slides over the ground.</summary>

@@ -13,7 +13,13 @@ public sealed class ServerProvider : Component
     public string playerTemplate = "player";
     public string replayTemplate = "replay";
 
-    public static ServerProvider? Instance { get; private set; }
+    private static readonly WorldLocal<ServerProvider?> Instances = new();
+
+    public static ServerProvider? Instance
+    {
+        get => Instances.Value;
+        private set => Instances.Value = value;
+    }
 
     protected override void OnEnable()
     {

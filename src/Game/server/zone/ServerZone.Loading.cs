@@ -153,8 +153,8 @@ public sealed partial class ServerZone
         WalkableClimb = 0.5f,
         BoundsCenter = zoneBounds.Center,
         BoundsSize = zoneBounds.Extents * 2f,
-        WalkableMask = PhysicsLayers.GetMask("Walkable"),
-        ObstacleMask = PhysicsLayers.GetMask("Obstacle", "Wall"),
+        WalkableMask = GameLayers.Mask(GameLayers.Walkable),
+        ObstacleMask = GameLayers.Mask(GameLayers.Obstacle, GameLayers.Wall),
     };
 
     /// <summary>

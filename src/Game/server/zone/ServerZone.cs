@@ -102,8 +102,14 @@ public sealed partial class ServerZone : Component
     private JSONNode? storedZoneJson;
     private int location;
 
-    /// <summary>Raised when a finished run has closed, with its zone id; a zone host may drop the run then.</summary>
-    public static event Action<long>? ZoneClosed;
+    private static readonly WorldLocal<Action<long>?> ZoneClosedHandlers = new();
+
+    /// <summary>Raised in the zone's world when a finished run has closed, with its zone id; a zone host may drop the run then.</summary>
+    public static event Action<long>? ZoneClosed
+    {
+        add => ZoneClosedHandlers.Value += value;
+        remove => ZoneClosedHandlers.Value -= value;
+    }
 
     /// <summary>The transform the zone-local frame is measured from; made on first use when the template has none.</summary>
     public Transform MapRoot => zoneMap ??= MakeParent("Map");
@@ -378,7 +384,7 @@ public sealed partial class ServerZone : Component
     private IEnumerator CloseAfterDelay()
     {
         yield return Wait.Seconds(5f);
-        ZoneClosed?.Invoke(zoneId);
+        ZoneClosedHandlers.Get(GameObject.World)?.Invoke(zoneId);
     }
 
     /// <summary>

@@ -248,7 +248,7 @@ public sealed class ClientPlayerInputTests : IDisposable
     /// <summary>A camera whose centre pixel looks at the point, over a walkable floor whose top is y = 0.</summary>
     private void PointerCameraOver(Vector3 point)
     {
-        var floor = new GameObject("Floor") { Layer = PhysicsLayers.Walkable };
+        var floor = new GameObject("Floor") { Layer = GameLayers.Walkable };
         floor.Transform.Position = new Vector3(0f, -0.05f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 0.1f, 60f);
         var view = new GameObject("Pointer Camera");

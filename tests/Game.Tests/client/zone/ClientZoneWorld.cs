@@ -15,7 +15,7 @@ internal sealed class ClientZoneWorld : IDisposable
 
     private readonly AuthoredContentScope content = new();
     private readonly Log.LogLevel level = Log.level;
-    private readonly ZoneEndSubmitter? submitter = ZoneEndRequest.Submitter;
+    private readonly ZoneEndSubmitter? submitter = TestBackend.Submitter;
 
     public ClientZoneWorld(JSONNode? start)
     {
@@ -30,7 +30,7 @@ internal sealed class ClientZoneWorld : IDisposable
         ClientState.account.id = 4242;
         ClientState.account.sid = "session-7";
         ZoneEndRequest.ClearPending();
-        ZoneEndRequest.Submitter = (stored, _, _, _, _) => stored(true);
+        TestBackend.Submitter = (stored, _, _, _, _) => stored(true);
         World.Scenes.Register(SceneNames.Main, () => new GameObject("Hub"));
 
         var camera = new GameObject("Main Camera");
@@ -115,7 +115,7 @@ internal sealed class ClientZoneWorld : IDisposable
         ClientState.zoneResult.Reset();
         ServerHandle.send = null;
         ClientZoneTarget.Current = null;
-        ZoneEndRequest.Submitter = submitter;
+        TestBackend.Submitter = submitter;
         ZoneEndRequest.ClearPending();
         Log.level = level;
     }

@@ -31,10 +31,10 @@ public sealed class ZoneSceneTests
             var follow = camera.GetComponent<FollowCamera>()!;
             Assert.Equal((ServerPlayer.MoveCommandYaw, hero), (follow.Yaw, follow.Follow));
             Assert.Same(hero, camera.GetComponent<EasyObjectsFade>()!.playerTransform);
-            Assert.Contains(zone.ZoneMap.GameObject.GetComponentsInChildren<BoxCollider>(), c => c.GameObject.Layer == PhysicsLayers.Wall);
+            Assert.Contains(zone.ZoneMap.GameObject.GetComponentsInChildren<BoxCollider>(), c => c.GameObject.Layer == GameLayers.Wall);
 
             // A wall put between the camera and the hero turns see-through, and comes back once it is clear.
-            var wall = zone.ZoneMap.GameObject.GetComponentsInChildren<BoxCollider>().First(c => c.GameObject.Layer == PhysicsLayers.Wall);
+            var wall = zone.ZoneMap.GameObject.GetComponentsInChildren<BoxCollider>().First(c => c.GameObject.Layer == GameLayers.Wall);
             var look = wall.GameObject.GetComponent<MeshRenderer>()!;
             var centre = wall.Transform.TransformPoint(wall.Center);
             follow.Enabled = false;

@@ -3,16 +3,15 @@ using Brackwater.Duskvault.Engine;
 namespace Brackwater.Duskvault;
 
 /// <summary>
-/// A clean static catalogue, translation table, stat tables and log for one test, and a fresh world;
-/// everything is put back on dispose so nothing leaks into the next test.
+/// A fresh world with its own clean catalogue, translation table and stat tables, and the test's own log.
 /// </summary>
 internal sealed class CatalogueScope : IDisposable
 {
     public CatalogueScope()
     {
-        Reset();
         EngineLog.LineSink = Lines.Add;
         World = new World(seed: 1);
+        Reset();
     }
 
     public World World { get; }
@@ -29,7 +28,6 @@ internal sealed class CatalogueScope : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        Reset();
         EngineLog.ResetSinks();
     }
 

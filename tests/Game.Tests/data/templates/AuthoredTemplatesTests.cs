@@ -63,18 +63,18 @@ public sealed class AuthoredTemplatesTests : IDisposable
                 }
             }
 
-            Check(room.Layer == PhysicsLayers.Room && room.GetComponent<BoxCollider>() is { IsTrigger: true }, "no \"Room\" trigger box on the root");
-            Check(room.GetComponentsInChildren<BoxCollider>().Any(b => b.GameObject.Layer == PhysicsLayers.Walkable), "no floor on \"Walkable\"");
-            Check(room.GetComponentsInChildren<BoxCollider>().Count(b => b.GameObject.Layer == PhysicsLayers.Wall) >= 4, "fewer than four walls");
+            Check(room.Layer == GameLayers.Room && room.GetComponent<BoxCollider>() is { IsTrigger: true }, "no \"Room\" trigger box on the root");
+            Check(room.GetComponentsInChildren<BoxCollider>().Any(b => b.GameObject.Layer == GameLayers.Walkable), "no floor on \"Walkable\"");
+            Check(room.GetComponentsInChildren<BoxCollider>().Count(b => b.GameObject.Layer == GameLayers.Wall) >= 4, "fewer than four walls");
             var markers = room.Transform.Find("RC");
             var connections = markers?.GameObject.GetComponentsInChildren<ServerRoomConnection>() ?? [];
             Check(connections.Length > 0, "no connection markers under \"RC\"");
             foreach (var connection in connections)
             {
-                Check(connection.GameObject.Layer == PhysicsLayers.RoomConnection, connection.Name + " is not on \"RoomConnection\"");
+                Check(connection.GameObject.Layer == GameLayers.RoomConnection, connection.Name + " is not on \"RoomConnection\"");
                 Check(connection.direction is >= 0 and <= 3, connection.Name + " has no direction");
                 Check(connection.connectionBlocking is { Length: > 0 } blocking && blocking.All(b => b is not null && b.ActiveSelf
-                    && b.Layer == PhysicsLayers.Wall && !b.Transform.IsChildOf(markers!)), connection.Name + " has no blocking wall outside \"RC\"");
+                    && b.Layer == GameLayers.Wall && !b.Transform.IsChildOf(markers!)), connection.Name + " has no blocking wall outside \"RC\"");
             }
 
             Check((room.Transform.Find("Start") is not null) == name.EndsWith("/1", StringComparison.Ordinal), "\"Start\" only in the start room");
@@ -90,8 +90,8 @@ public sealed class AuthoredTemplatesTests : IDisposable
         var end = room.GetComponent<ServerRoomEnd>()!;
 
         Assert.All(new[] { end.triggerOpen, end.triggerDone, end.triggerInside, end.treasuryCenter }, t => Assert.True(t!.IsChildOf(room.Transform)));
-        Assert.Equal((PhysicsLayers.Obstacle, true), (end.obstacleTreasury!.Layer, end.obstacleTreasury.ActiveSelf));
-        Assert.Equal((PhysicsLayers.Obstacle, false), (end.obstacleDungeon!.Layer, end.obstacleDungeon.ActiveSelf));
+        Assert.Equal((GameLayers.Obstacle, true), (end.obstacleTreasury!.Layer, end.obstacleTreasury.ActiveSelf));
+        Assert.Equal((GameLayers.Obstacle, false), (end.obstacleDungeon!.Layer, end.obstacleDungeon.ActiveSelf));
         Assert.NotNull(end.obstacleTreasury.GetComponent<BoxCollider>());
         Assert.NotNull(end.obstacleDungeon.GetComponent<BoxCollider>());
         Assert.Equal("_TriggerZoneEndDone", end.triggerDone!.GameObject.Name);
@@ -120,12 +120,12 @@ public sealed class AuthoredTemplatesTests : IDisposable
             }
         }
 
-        Expect<ServerMonster>("monster", PhysicsLayers.Enemy, agent: true);
-        Expect<ServerDeco>("deco", PhysicsLayers.Obstacle, agent: false);
+        Expect<ServerMonster>("monster", GameLayers.Enemy, agent: true);
+        Expect<ServerDeco>("deco", GameLayers.Obstacle, agent: false);
         Assert.Empty(problems);
 
         var player = Build("player");
-        Assert.Equal(PhysicsLayers.Player, player.Layer);
+        Assert.Equal(GameLayers.Player, player.Layer);
         Assert.NotNull(player.GetComponent<ServerPlayer>());
         Assert.NotNull(player.GetComponent<CapsuleCollider>());
         Assert.NotNull(player.GetComponent<ServerPlayer>()!.Agent);

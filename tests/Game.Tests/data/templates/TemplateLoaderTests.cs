@@ -47,12 +47,12 @@ public sealed class TemplateLoaderTests : IDisposable
         var probe = root.GetComponent<TemplateProbe>()!;
         var gate = root.Transform.Find("Walls/Gate")!.GameObject;
 
-        Assert.Equal(("Root", PhysicsLayers.Room, true), (root.Name, root.Layer, root.ActiveSelf));
+        Assert.Equal(("Root", GameLayers.Room, true), (root.Name, root.Layer, root.ActiveSelf));
         Assert.Equal(new Vector3(1, 2, 3), root.Transform.LocalPosition);
         Assert.Equal(90f, root.Transform.LocalEulerAngles.Y, 3);
         Assert.Equal(new Vector3(2, 2, 2), root.Transform.LocalScale);
-        Assert.Equal((PhysicsLayers.Wall, false), (gate.Parent!.Layer, gate.Parent.ActiveSelf));
-        Assert.Equal(PhysicsLayers.Obstacle, gate.Layer);
+        Assert.Equal((GameLayers.Wall, false), (gate.Parent!.Layer, gate.Parent.ActiveSelf));
+        Assert.Equal(GameLayers.Obstacle, gate.Layer);
         Assert.Equal(new Vector3(-1.5f, 0, 0), root.Transform.Find("Start")!.LocalPosition);
 
         Assert.Equal((2.5f, 7, 9000000000L, true, "hello", ProbeKind.Second), (probe.speed, probe.count, probe.bigId, probe.flag, probe.label, probe.kind));

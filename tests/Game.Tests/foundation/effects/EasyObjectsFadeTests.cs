@@ -27,7 +27,7 @@ public sealed class EasyObjectsFadeTests : IDisposable
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         fade = camera.AddComponent<EasyObjectsFade>();
         fade.playerTransform = hero.Transform;
-        fade.layerMask = 1 << PhysicsLayers.Wall;
+        fade.layerMask = 1 << GameLayers.Wall;
     }
 
     public void Dispose() => world.Dispose();
@@ -139,7 +139,7 @@ public sealed class EasyObjectsFadeTests : IDisposable
 
     private static GameObject Wall(string name, bool withRenderer)
     {
-        var wall = new GameObject(name) { Layer = PhysicsLayers.Wall };
+        var wall = new GameObject(name) { Layer = GameLayers.Wall };
         wall.Transform.Position = new Vector3(0f, 0f, -5f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(4f, 4f, 1f);
         if (withRenderer)

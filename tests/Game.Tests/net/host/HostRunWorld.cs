@@ -15,7 +15,7 @@ internal sealed class HostRunWorld : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
     private readonly AuthoredContentScope content = new();
-    private readonly ZoneEndSubmitter? previousSubmitter = ZoneEndRequest.Submitter;
+    private readonly ZoneEndSubmitter? previousSubmitter = TestBackend.Submitter;
     private readonly List<string> lines = [];
 
     public HostRunWorld()
@@ -28,7 +28,7 @@ internal sealed class HostRunWorld : IDisposable
             }
         };
         ZoneEndRequest.ClearPending();
-        ZoneEndRequest.Submitter = (callback, zoneId, time, log, path) =>
+        TestBackend.Submitter = (callback, zoneId, time, log, path) =>
         {
             Submissions.Add(new ZoneEndSubmission(zoneId, time, log, path));
             callback(true);
@@ -108,7 +108,7 @@ internal sealed class HostRunWorld : IDisposable
         ServerHandle.send = null;
         ClientHandle.WelcomeReceived = null;
         ClientSendRemote.playerId = 0;
-        ZoneEndRequest.Submitter = previousSubmitter;
+        TestBackend.Submitter = previousSubmitter;
         ZoneEndRequest.ClearPending();
     }
 }

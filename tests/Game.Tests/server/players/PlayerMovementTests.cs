@@ -64,7 +64,7 @@ public sealed class PlayerMovementTests : IDisposable
     public void Something_on_the_enemy_layer_just_ahead_stops_the_walk_and_what_is_no_monster_pushes_the_hero_back(bool monster, float backX)
     {
         run.Stand(Vector3.Zero);
-        var blocker = new GameObject("Blocker", run.Zone.MapRoot) { Layer = PhysicsLayers.Enemy };
+        var blocker = new GameObject("Blocker", run.Zone.MapRoot) { Layer = GameLayers.Enemy };
         blocker.Transform.Position = run.Zone.GetPosition(-0.6f, 1f, 0f);
         blocker.AddComponent<SphereCollider>().Radius = 0.3f;
         if (monster)

@@ -20,7 +20,7 @@ public sealed class ServerDecoTests : IDisposable
 
     private static GameObject RoomFloor(Vector3 at, bool withRoom, int tilesUsed = 0)
     {
-        var room = new GameObject("Room") { Layer = PhysicsLayers.Room };
+        var room = new GameObject("Room") { Layer = GameLayers.Room };
         room.Transform.Position = at;
         var box = room.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, 1.5f, 0f);

@@ -39,7 +39,7 @@ internal sealed class ScriptedRun : IDisposable
         new GameObject("Network").AddComponent<ServerHandle>().InitializeLocalhost();
         (ClientZoneTarget.Current, Client) = ClientZoneCalls.Create();
         ZoneEndRequest.ClearPending();
-        ZoneEndRequest.Submitter = (callback, zoneId, time, log, graph) =>
+        TestBackend.Submitter = (callback, zoneId, time, log, graph) =>
         {
             Submissions.Add(new ZoneEndSubmission(zoneId, time, log, graph));
             callback(true);
@@ -171,7 +171,7 @@ internal sealed class ScriptedRun : IDisposable
         content.Dispose();
         ServerHandle.send = null;
         ClientZoneTarget.Current = null;
-        ZoneEndRequest.Submitter = null;
+        TestBackend.Submitter = null;
         ZoneEndRequest.ClearPending();
         Log.level = level;
     }

@@ -274,7 +274,7 @@ public sealed class ZoneLoadTests : IDisposable
         BoxCollider? floor = null;
         world.World.Templates.Register(GameDatabase.GetRoom(3)!.ServerTemplate!, () =>
         {
-            var made = new GameObject("Broken") { Layer = PhysicsLayers.Walkable };
+            var made = new GameObject("Broken") { Layer = GameLayers.Walkable };
             floor = made.AddComponent<BoxCollider>();
             made.AddComponent<ThrowingRoom>();
             return made;

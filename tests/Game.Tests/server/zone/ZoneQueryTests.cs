@@ -37,7 +37,7 @@ public sealed class ZoneQueryTests : IDisposable
         var at = zone.GetPosition(30f, 0f, 30f);
         for (var i = 0; i < 17; i++)
         {
-            var crowd = new GameObject("Crowd" + i) { Layer = PhysicsLayers.Player };
+            var crowd = new GameObject("Crowd" + i) { Layer = GameLayers.Player };
             crowd.Transform.Position = at;
             crowd.AddComponent<ServerPlayer>();
             crowd.AddComponent<SphereCollider>();

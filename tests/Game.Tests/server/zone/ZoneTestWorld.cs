@@ -13,14 +13,14 @@ internal sealed class ZoneTestWorld : IDisposable
 
     private readonly AuthoredContentScope content = new();
     private readonly Log.LogLevel level = Log.level;
-    private readonly ZoneEndSubmitter? submitter = ZoneEndRequest.Submitter;
+    private readonly ZoneEndSubmitter? submitter = TestBackend.Submitter;
 
     public ZoneTestWorld()
     {
         Log.level = Log.LogLevel.Debug;
         ServerHandle.send = Sent;
         ZoneEndRequest.ClearPending();
-        ZoneEndRequest.Submitter = (stored, zoneId, time, log, path) =>
+        TestBackend.Submitter = (stored, zoneId, time, log, path) =>
         {
             Submitted.Add(new ZoneEndSubmission(zoneId, time, log, path));
             stored(true);
@@ -91,7 +91,7 @@ internal sealed class ZoneTestWorld : IDisposable
         content.Dispose();
         ServerHandle.send = null;
         ClientZoneTarget.Current = null;
-        ZoneEndRequest.Submitter = submitter;
+        TestBackend.Submitter = submitter;
         Log.level = level;
         ZoneEndRequest.ClearPending();
     }

@@ -101,7 +101,7 @@ internal sealed class TrapArena : IDisposable
     /// <summary>A wall box on the wall layer, centred at a zone-local point.</summary>
     public void Wall(Vector3 local, Vector3 size)
     {
-        var wall = new GameObject("TestWall", Zone.MapRoot) { Layer = PhysicsLayers.Wall };
+        var wall = new GameObject("TestWall", Zone.MapRoot) { Layer = GameLayers.Wall };
         wall.Transform.Position = Zone.GetPosition(local);
         wall.AddComponent<BoxCollider>().Size = size;
     }

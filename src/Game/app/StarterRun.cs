@@ -16,7 +16,7 @@ public static class StarterRun
     public const int GlobeSpecialId = 201;
 
     // Runs started in this process are told apart by their zone id.
-    private static int lastZoneId;
+    private static readonly WorldLocal<int> LastZoneId = new();
 
     /// <summary>The sword's skill bar at level 1: Iron Fist, three slots still locked, and the roll.</summary>
     public static readonly IReadOnlyList<int> SkillBar = [104, 0, 0, 0, 99];
@@ -85,7 +85,7 @@ public static class StarterRun
             trap["level"] = Text(level);
         }
 
-        zone["id"] = Text(++lastZoneId);
+        zone["id"] = Text(++LastZoneId.Value);
         zone["mode"] = Text((int)EZoneMode.Mission);
         zone["dur"] = Text(RunSeconds);
         zone["host"] = ClientZoneStart.LocalHost;

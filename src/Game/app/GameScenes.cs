@@ -14,7 +14,11 @@ public static class GameScenes
     public static void Register(World world)
     {
         world.Scenes.Register(SceneNames.Welcome, BuildWelcome);
-        world.Scenes.Register(SceneNames.Zone, ZoneScene.Build);
+        world.Scenes.Register(SceneNames.Zone, () =>
+        {
+            GameContent.EnsureLoaded(World.Current);
+            ZoneScene.Build();
+        });
 
         // The loading screen lives across scenes; a second registration keeps the first.
         if (LevelManager.Instance is not { IsDestroyed: false } manager || !ReferenceEquals(manager.GameObject.World, world))
@@ -23,10 +27,10 @@ public static class GameScenes
         }
     }
 
-    /// <summary>Registers every scene and loads the first.</summary>
+    /// <summary>Boots the world as a game (<see cref="GameApp.Boot"/>) and loads the first scene.</summary>
     public static void Boot(World world)
     {
-        Register(world);
+        GameApp.Boot(world);
         world.Scenes.Load(FirstScene);
     }
 
@@ -37,7 +41,7 @@ public static class GameScenes
     public static bool BootIntoMission(World world, int missionBaseId)
     {
         ArgumentNullException.ThrowIfNull(world);
-        Register(world);
+        GameApp.Boot(world);
         GameContent.EnsureLoaded(world);
         if (!StarterRun.Prepare(missionBaseId, world.Random))
         {

@@ -3,7 +3,7 @@ using Brackwater.Duskvault.Server;
 namespace Brackwater.Duskvault;
 
 /// <summary>The zone's component types that its templates carry.</summary>
-internal static class TemplateServerTypes
+public static class TemplateServerTypes
 {
     public static void RegisterAll()
     {

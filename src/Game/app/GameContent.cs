@@ -13,13 +13,13 @@ public static class GameContent
     public static EntityManager EnsureLoaded(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        if (EntityManager.Instance is { IsDestroyed: false } ready && ReferenceEquals(ready.GameObject.World, world))
+        if (EntityManager.InstanceIn(world) is { IsDestroyed: false } ready)
         {
             ClientPlayerTemplates.Register(world.Templates);
             return ready;
         }
 
-        // A new world (a second game in one process) gets a fresh catalogue rather than the old one twice.
+        // Each world has its own catalogue; a registry made again in the same world starts it afresh.
         GameDatabase.Clear();
         MonsterStatsHelper.ResetTables();
 

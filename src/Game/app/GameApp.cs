@@ -1,0 +1,40 @@
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// The composition root: the one place that knows every part of the game. It names the physics layers
+/// and the component types templates may carry (once per process), and boots a world as a game: its
+/// services (settings, account state, content, backend) and its scenes. The window, the tools and the
+/// tests all boot through here, so they see the same game.
+/// </summary>
+public static class GameApp
+{
+    private static readonly Lazy<bool> Types = new(static () =>
+    {
+        GameLayers.Register();
+        TemplateServerTypes.RegisterAll();
+        return true;
+    });
+
+    /// <summary>Names the game's layers and template component types; once per process, any thread.</summary>
+    public static void RegisterTypes() => _ = Types.Value;
+
+    /// <summary>
+    /// Makes the world a game: its services (<paramref name="services"/>, or a fresh set with no backend)
+    /// and every scene. Returns the services the world now owns.
+    /// </summary>
+    public static GameServices Boot(World world, GameServices? services = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        RegisterTypes();
+        if (services is not null)
+        {
+            services.AttachTo(world);
+        }
+
+        var owned = GameServices.Of(world);
+        GameScenes.Register(world);
+        return owned;
+    }
+}

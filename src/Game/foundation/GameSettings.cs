@@ -1,0 +1,522 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Text;
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// One world's player settings (<see cref="Config"/> reads and writes the current world's), kept as
+/// one JSON object in "config.json" in the data folder. Start-up loads it once before anything reads a setting; whoever changes a setting saves at once, nothing saves on
+/// exit. Until <see cref="Load"/> runs the fields hold plain initial values, not the defaults.
+/// </summary>
+public sealed class GameSettings
+{
+
+    /// <summary>Slots in each weapon family's skill bar.</summary>
+
+    private static readonly int[] DefaultSkillsGreatsword = [104, 3, 1, 2, 99];
+    private static readonly int[] DefaultSkillsMagestaff = [4, 109, 5, 6, 99];
+    private static readonly int[] DefaultSkillsBow = [7, 9, 311, 8, 99];
+
+    /// <summary>Kept and written; nothing reads it.</summary>
+    public string mode;
+
+    /// <summary>Session id of the last login, for this run only: it is read from old files but never written.</summary>
+    public string sessionId;
+
+    /// <summary>Locale of the translations, e.g. "en_US"; the registry loads the language of this id.</summary>
+    public string langId;
+
+    public int editorCameraRotation;
+    public int editorCameraZoom;
+    public bool editorCameraView;
+
+    /// <summary>Sound effects volume, 0 to 1.</summary>
+    public float soundVolume;
+
+    /// <summary>Music volume, 0 to 1.</summary>
+    public float musicVolume;
+
+    public bool cameraShake;
+    public bool skillIndicators;
+    public bool dodgeSight;
+    public bool showLifeMana;
+    public bool skillPrepare;
+
+    /// <summary>One-shot: the first dungeon run opens the key settings, then clears this and saves.</summary>
+    public bool showKeys;
+
+    /// <summary>One-shot: the first dungeon run shows the hints, then clears this and saves.</summary>
+    public bool showHints;
+
+    /// <summary>Kept and written; nothing reads it.</summary>
+    public bool showHintsStats;
+
+    /// <summary>The hub's weak-weapon hint has been shown. The defaults leave it alone.</summary>
+    public bool showWeaponWeak;
+
+    /// <summary>Newest PvP log entry the player has seen.</summary>
+    public long lastPvpLogId;
+
+    /// <summary>How the desktop player walks; the zone input reads it when it wakes.</summary>
+    public MoveMode moveMode;
+
+    /// <summary>Kept and written; nothing reads it.</summary>
+    public TargetSelection targetSelection;
+
+    /// <summary>Skill bar of the two-handed sword (item type 221): five skill ids, slots 1 to 5.</summary>
+    public int[] skillsGreatsword;
+
+    /// <summary>Skill bar of the two-handed staff (item type 226).</summary>
+    public int[] skillsMagestaff;
+
+    /// <summary>Skill bar of the bow (item type 231).</summary>
+    public int[] skillsBow;
+
+    /// <summary>The player's key-binding overrides, in the input actions' own override text; opaque here.</summary>
+    public string rebinds;
+
+    public bool toggleJoystickFixed;
+
+    /// <summary>Index of the quality level.</summary>
+    public int qualitySettings;
+
+    public bool toggleShadows;
+
+    /// <summary>Not stored: every session starts in full screen.</summary>
+    public bool toggleFullscreen;
+
+    /// <summary>Not stored: "AUTO" or width x height, such as "1920x1080".</summary>
+    public string resolution;
+
+    public GameSettings() => Reset();
+
+    public string GetPath() => Path.Combine(Platform.DataPath, Config.FileName);
+
+    /// <summary>
+    /// The values before any load: plain zeros and blanks, the first movement and aiming modes, and
+    /// English so that a screen drawn before start-up still finds its texts.
+    /// </summary>
+    [MemberNotNull(nameof(mode), nameof(sessionId), nameof(langId), nameof(skillsGreatsword), nameof(skillsMagestaff), nameof(skillsBow), nameof(rebinds), nameof(resolution))]
+    public void Reset()
+    {
+        mode = string.Empty;
+        sessionId = string.Empty;
+        langId = Config.LANGUAGE_en_US;
+        editorCameraRotation = 0;
+        editorCameraZoom = 0;
+        editorCameraView = false;
+        soundVolume = 0f;
+        musicVolume = 0f;
+        cameraShake = false;
+        skillIndicators = false;
+        dodgeSight = false;
+        showLifeMana = false;
+        skillPrepare = false;
+        showKeys = false;
+        showHints = false;
+        showHintsStats = false;
+        showWeaponWeak = false;
+        lastPvpLogId = 0;
+        moveMode = MoveMode.MouseButton;
+        targetSelection = TargetSelection.MousePosition;
+        skillsGreatsword = new int[Config.SkillBarLength];
+        skillsMagestaff = new int[Config.SkillBarLength];
+        skillsBow = new int[Config.SkillBarLength];
+        rebinds = string.Empty;
+        toggleJoystickFixed = false;
+        qualitySettings = 0;
+        toggleShadows = false;
+        toggleFullscreen = false;
+        resolution = string.Empty;
+    }
+
+    /// <summary>The settings of a first start. <see cref="showWeaponWeak"/> keeps its value.</summary>
+    public void SetDefaults()
+    {
+        mode = "default";
+        sessionId = string.Empty;
+        langId = LanguageIdFor(Platform.OsLanguageTag);
+        editorCameraRotation = 0;
+        editorCameraZoom = 0;
+        editorCameraView = true;
+        soundVolume = 0.5f;
+        musicVolume = 0.5f;
+        cameraShake = true;
+        skillIndicators = true;
+        dodgeSight = false;
+        showLifeMana = false;
+        skillPrepare = true;
+        showKeys = true;
+        showHints = true;
+        showHintsStats = true;
+        lastPvpLogId = 0;
+        moveMode = MoveMode.MouseButton;
+        targetSelection = TargetSelection.MousePosition;
+        skillsGreatsword = (int[])DefaultSkillsGreatsword.Clone();
+        skillsMagestaff = (int[])DefaultSkillsMagestaff.Clone();
+        skillsBow = (int[])DefaultSkillsBow.Clone();
+        rebinds = string.Empty;
+        toggleJoystickFixed = false;
+        qualitySettings = DefaultQualitySettings();
+        toggleShadows = false;
+        toggleFullscreen = true;
+        resolution = Config.RESOLUTION_AUTO;
+    }
+
+    /// <summary>
+    /// Puts the defaults in place, then reads the file over them. A value that cannot be read keeps its
+    /// default and is logged, and the other keys are still read; an unreadable file leaves the defaults.
+    /// Saved key bindings replace the overrides of <paramref name="inputs"/> when both are there.
+    /// </summary>
+    public void Load(InputActionAsset? inputs = null)
+    {
+        SetDefaults();
+        var path = GetPath();
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        try
+        {
+            var root = JsonUtil.Parse(File.ReadAllText(path));
+            if (root is { IsObject: true })
+            {
+                ReadKeys(root, inputs);
+            }
+            else
+            {
+                Log.ERROR("Config: the settings file holds no settings; the defaults are used.");
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.ERROR("Config: the settings file could not be read; the defaults are used.");
+            Log.EXCEPTION(exception);
+        }
+
+        // Whatever was saved, these two aids start every session switched on, and full screen and the
+        // automatic resolution are never restored.
+        skillIndicators = true;
+        dodgeSight = true;
+        toggleFullscreen = true;
+        resolution = Config.RESOLUTION_AUTO;
+    }
+
+    /// <summary>
+    /// Writes the settings beside the file and moves them over it, so a crash mid-write leaves the old
+    /// file whole. False, with an error line, when it could not be written; the settings in memory stay.
+    /// </summary>
+    public bool Save()
+    {
+        var path = GetPath();
+        var temporary = path + ".tmp";
+        var bytes = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(ToJson().ToString());
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporary, path, overwrite: true);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.ERROR("Config: the settings could not be saved; they stay in effect until the game closes.");
+            Log.EXCEPTION(exception);
+            TryDelete(temporary);
+            return false;
+        }
+    }
+
+    /// <summary>Takes the binding overrides of <paramref name="inputs"/> into <see cref="rebinds"/>; <see cref="Save"/> writes them.</summary>
+    public void SetPlayerInputs(InputActionAsset inputs)
+    {
+        ArgumentNullException.ThrowIfNull(inputs);
+        rebinds = inputs.SaveBindingOverridesAsJson();
+    }
+
+    public int[] GetSkillsGreatsword() => (int[])skillsGreatsword.Clone();
+
+    public int[] GetSkillsMagestaff() => (int[])skillsMagestaff.Clone();
+
+    public int[] GetSkillsBow() => (int[])skillsBow.Clone();
+
+    /// <summary>Copies the first five ids into the bar; slots past the given ids keep theirs.</summary>
+    public void SetSkillsGreatsword(IReadOnlyList<int> ids) => CopyInto(skillsGreatsword, ids);
+
+    public void SetSkillsMagestaff(IReadOnlyList<int> ids) => CopyInto(skillsMagestaff, ids);
+
+    public void SetSkillsBow(IReadOnlyList<int> ids) => CopyInto(skillsBow, ids);
+
+    /// <summary>The locale for an operating-system language tag such as "de-AT" or "zh-Hans-CN"; English for any other language.</summary>
+    internal string LanguageIdFor(string? languageTag)
+    {
+        var language = (languageTag ?? string.Empty).Split('-', '_')[0].ToLowerInvariant();
+        return language switch
+        {
+            "be" or "ru" => Config.LANGUAGE_ru_RU,
+            "zh" => Config.LANGUAGE_zh_CN,
+            "fi" => Config.LANGUAGE_fi_FI,
+            "fr" => Config.LANGUAGE_fr_FR,
+            "de" => Config.LANGUAGE_de_DE,
+            "ja" => Config.LANGUAGE_ja_JA,
+            "ko" => Config.LANGUAGE_ko_KO,
+            "no" or "nb" or "nn" => Config.LANGUAGE_no_NO,
+            "pt" => Config.LANGUAGE_pt_PT,
+            "es" => Config.LANGUAGE_es_ES,
+            "sv" => Config.LANGUAGE_sv_SV,
+            _ => Config.LANGUAGE_en_US,
+        };
+    }
+
+    /// <summary>The settings as the file holds them, keys in their fixed order. The session id is left out.</summary>
+    internal JSONObject ToJson()
+    {
+        var root = new JSONObject();
+        root.Add("mode", mode);
+        root.Add("langId", langId);
+        root.Add("editorCameraRotation", editorCameraRotation);
+        root.Add("editorCameraZoom", editorCameraZoom);
+        root.Add("editorCameraView", editorCameraView);
+        root.Add("soundVolume", soundVolume);
+        root.Add("musicVolume", musicVolume);
+        root.Add("cameraShake", cameraShake);
+        root.Add("skillIndicators", skillIndicators);
+        root.Add("dodgeSight", dodgeSight);
+        root.Add("showLifeMana", showLifeMana);
+        root.Add("showKeys", showKeys);
+        root.Add("showHints", showHints);
+        root.Add("showHintsStats", showHintsStats);
+        root.Add("showWeaponWeak", showWeaponWeak);
+        root.Add("lastPvpLogId", lastPvpLogId.ToString(CultureInfo.InvariantCulture));
+        root.Add("moveMode", (int)moveMode);
+        root.Add("targetSelection", (int)targetSelection);
+        root.Add("skillPrepare", skillPrepare);
+        root.Add("skills221", BarText(skillsGreatsword));
+        root.Add("skills226", BarText(skillsMagestaff));
+        root.Add("skills231", BarText(skillsBow));
+        root.Add("rebinds", rebinds);
+        root.Add("toggleJoystickFixed", toggleJoystickFixed);
+        root.Add("qualitySettings", qualitySettings);
+        root.Add("toggleShadows", toggleShadows);
+        return root;
+    }
+
+    private void ReadKeys(JSONNode root, InputActionAsset? inputs)
+    {
+        (string Key, Func<JSONNode, bool> Read)[] readers =
+        [
+            ("mode", node => ReadText(node, ref mode)),
+            ("sessionId", node => ReadText(node, ref sessionId)),
+            ("langId", node => ReadText(node, ref langId)),
+            ("editorCameraRotation", node => ReadInt(node, ref editorCameraRotation)),
+            ("editorCameraZoom", node => ReadInt(node, ref editorCameraZoom)),
+            ("editorCameraView", node => ReadBool(node, ref editorCameraView)),
+            ("soundVolume", node => ReadVolume(node, ref soundVolume)),
+            ("musicVolume", node => ReadVolume(node, ref musicVolume)),
+            ("cameraShake", node => ReadBool(node, ref cameraShake)),
+            ("skillIndicators", node => ReadBool(node, ref skillIndicators)),
+            ("dodgeSight", node => ReadBool(node, ref dodgeSight)),
+            ("showLifeMana", node => ReadBool(node, ref showLifeMana)),
+            ("skillPrepare", node => ReadBool(node, ref skillPrepare)),
+            ("showKeys", node => ReadBool(node, ref showKeys)),
+            ("showHints", node => ReadBool(node, ref showHints)),
+            ("showHintsStats", node => ReadBool(node, ref showHintsStats)),
+            ("showWeaponWeak", node => ReadBool(node, ref showWeaponWeak)),
+            ("lastPvpLogId", node => ReadLong(node, ref lastPvpLogId)),
+            ("moveMode", node => ReadEnum(node, ref moveMode)),
+            ("targetSelection", node => ReadEnum(node, ref targetSelection)),
+            ("skills221", node => ReadBar(node, skillsGreatsword)),
+            ("skills226", node => ReadBar(node, skillsMagestaff)),
+            ("skills231", node => ReadBar(node, skillsBow)),
+            ("rebinds", node => ReadRebinds(node, inputs)),
+            ("toggleJoystickFixed", node => ReadBool(node, ref toggleJoystickFixed)),
+            ("qualitySettings", node => ReadInt(node, ref qualitySettings)),
+            ("toggleShadows", node => ReadBool(node, ref toggleShadows)),
+        ];
+
+        foreach (var (key, read) in readers)
+        {
+            if (!root.HasKey(key))
+            {
+                continue;
+            }
+
+            try
+            {
+                if (!read(root[key]))
+                {
+                    Log.ERROR($"Config: the saved \"{key}\" cannot be read; its default is used.");
+                }
+            }
+            catch (Exception exception)
+            {
+                Log.ERROR($"Config: the saved \"{key}\" cannot be read; its default is used.");
+                Log.EXCEPTION(exception);
+            }
+        }
+    }
+
+    private bool ReadText(JSONNode node, ref string field)
+    {
+        if (!node.IsScalar)
+        {
+            return false;
+        }
+
+        field = node.Value;
+        return true;
+    }
+
+    private bool ReadInt(JSONNode node, ref int field)
+    {
+        if (!node.IsScalar || !int.TryParse(node.Value, NumberStyles.Number, JsonUtil.NumberFormat, out var value))
+        {
+            return false;
+        }
+
+        field = value;
+        return true;
+    }
+
+    /// <summary>A decimal whole number; a stray letter makes it unreadable rather than 0.</summary>
+    private bool ReadLong(JSONNode node, ref long field)
+    {
+        if (!node.IsScalar || !JsonUtil.TryParseId(node.Value, out var value))
+        {
+            return false;
+        }
+
+        field = value;
+        return true;
+    }
+
+    /// <summary>A number from 0 to 1; a hand-edited value outside is brought to the nearer end.</summary>
+    private bool ReadVolume(JSONNode node, ref float field)
+    {
+        if (!node.IsScalar || !float.TryParse(node.Value, NumberStyles.Float | NumberStyles.AllowThousands, JsonUtil.NumberFormat, out var value) || !float.IsFinite(value))
+        {
+            return false;
+        }
+
+        field = Math.Clamp(value, 0f, 1f);
+        return true;
+    }
+
+    /// <summary>"true" or "false" in any case, or a whole number (not 0 is on); anything else is unreadable, not off.</summary>
+    private bool ReadBool(JSONNode node, ref bool field)
+    {
+        if (!node.IsScalar)
+        {
+            return false;
+        }
+
+        var text = node.Value.Trim();
+        if (text.Equals("true", StringComparison.OrdinalIgnoreCase))
+        {
+            field = true;
+            return true;
+        }
+
+        if (text.Equals("false", StringComparison.OrdinalIgnoreCase))
+        {
+            field = false;
+            return true;
+        }
+
+        if (!int.TryParse(text, NumberStyles.Number, JsonUtil.NumberFormat, out var number))
+        {
+            return false;
+        }
+
+        field = number != 0;
+        return true;
+    }
+
+    /// <summary>A number that names no mode would leave the input without one, so it counts as unreadable.</summary>
+    private bool ReadEnum<T>(JSONNode node, ref T field)
+        where T : struct, Enum
+    {
+        var number = 0;
+        if (!ReadInt(node, ref number) || !Enum.IsDefined(typeof(T), number))
+        {
+            return false;
+        }
+
+        field = (T)Enum.ToObject(typeof(T), number);
+        return true;
+    }
+
+    /// <summary>Ids joined by ","; a part that is not a number gives 0, slots past the parts keep theirs.</summary>
+    private bool ReadBar(JSONNode node, int[] bar)
+    {
+        if (!node.IsScalar)
+        {
+            return false;
+        }
+
+        var parts = node.Value.Split(',');
+        for (var i = 0; i < Math.Min(Config.SkillBarLength, parts.Length); i++)
+        {
+            bar[i] = int.TryParse(parts[i], NumberStyles.Integer, JsonUtil.NumberFormat, out var id) ? id : 0;
+        }
+
+        return true;
+    }
+
+    /// <summary>An empty text leaves the bindings as they are; any other replaces every override they had.</summary>
+    private bool ReadRebinds(JSONNode node, InputActionAsset? inputs)
+    {
+        if (!ReadText(node, ref rebinds))
+        {
+            return false;
+        }
+
+        if (rebinds.Length > 0 && inputs is not null)
+        {
+            inputs.LoadBindingOverridesFromJson(rebinds);
+        }
+
+        return true;
+    }
+
+    /// <summary>Always five ids: a bar array that someone replaced with a shorter one is written with zeros.</summary>
+    private string BarText(int[]? bar)
+    {
+        int Slot(int i) => bar is not null && i < bar.Length ? bar[i] : 0;
+        return string.Format(CultureInfo.InvariantCulture, "{0},{1},{2},{3},{4}", Slot(0), Slot(1), Slot(2), Slot(3), Slot(4));
+    }
+
+    private void CopyInto(int[] bar, IReadOnlyList<int> ids)
+    {
+        ArgumentNullException.ThrowIfNull(ids);
+        for (var i = 0; i < Math.Min(bar.Length, ids.Count); i++)
+        {
+            bar[i] = ids[i];
+        }
+    }
+
+    /// <summary>
+    /// The high level (index 0) on devices with more than 4 GB of memory, else the low one (index 1);
+    /// the same rule the performance settings apply.
+    /// </summary>
+    private int DefaultQualitySettings() => Platform.SystemMemoryMegabytes > 4096 ? 0 : 1;
+
+    private void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+}
