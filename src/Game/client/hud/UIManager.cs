@@ -115,13 +115,7 @@ public sealed class UIManager : Component
             return;
         }
 
-        // Once a second from the first, whether or not it shows.
-        var time = GameObject.World.Time;
-        if (fps is not null && time.UnscaledTime >= nextFpsTime && time.UnscaledDeltaTime > 0f)
-        {
-            nextFpsTime = time.UnscaledTime + 1f;
-            fps.Text = ((int)(1f / time.UnscaledDeltaTime)).ToString(CultureInfo.InvariantCulture) + "fps";
-        }
+        UpdateFps();
 
         var made = new GameObject("DamageNumber", ClientZone.Instance?.ZoneMap);
         made.Transform.Position = target.Position + new Vector3(0f, DamageNumberHeight, 0f);
@@ -292,13 +286,7 @@ public sealed class UIManager : Component
             return;
         }
 
-        // Once a second from the first, whether or not it shows.
-        var time = GameObject.World.Time;
-        if (fps is not null && time.UnscaledTime >= nextFpsTime && time.UnscaledDeltaTime > 0f)
-        {
-            nextFpsTime = time.UnscaledTime + 1f;
-            fps.Text = ((int)(1f / time.UnscaledDeltaTime)).ToString(CultureInfo.InvariantCulture) + "fps";
-        }
+        UpdateFps();
 
         if (timer is not null)
         {
@@ -320,6 +308,17 @@ public sealed class UIManager : Component
             {
                 mana.Text = Translations.Get("UIManager.Mana", hero.GetMana(), hero.GetManaMax());
             }
+        }
+    }
+
+    // Once a second from the first, whether or not it shows.
+    private void UpdateFps()
+    {
+        var time = GameObject.World.Time;
+        if (fps is not null && time.UnscaledTime >= nextFpsTime && time.UnscaledDeltaTime > 0f)
+        {
+            nextFpsTime = time.UnscaledTime + 1f;
+            fps.Text = ((int)(1f / time.UnscaledDeltaTime)).ToString(CultureInfo.InvariantCulture) + "fps";
         }
     }
 

@@ -1,15 +1,6 @@
-using System.Numerics;
-
 namespace Brackwater.Duskvault;
 
 /// <summary>A model that an item attaches to a bone of the hero, with its pose and colours.</summary>
-public sealed class PlayerItemModel
+public sealed class PlayerItemModel : AttachedItemModel<PlayerShaderColor>
 {
-    public string templateName = string.Empty;
-    public HeroBodyPart bodyPart;
-    public HeroBone rootBone;
-    public Vector3 position;
-    public Vector3 rotation;
-    public Vector3 scale = Vector3.One;
-    public PlayerShaderColor[] colors = [];
 }

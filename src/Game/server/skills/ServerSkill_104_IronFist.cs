@@ -8,7 +8,7 @@ namespace Brackwater.Duskvault.Server;
 /// hit of the primary damage, and decorations near the aimed point are struck. It generates mana, so a
 /// mana generator of the player changes its damage type.
 /// </summary>
-public class ServerSkill_104_IronFist : ServerSkill
+public class ServerSkill_104_IronFist : ServerSkillInstant
 {
     /// <summary>Decorations this close to the aimed point are struck.</summary>
     public const float DecoRadius = 1.5f;
@@ -37,14 +37,6 @@ public class ServerSkill_104_IronFist : ServerSkill
         }
 
         DecoHitInSpere(eventId, localPosition, DecoRadius);
-    }
-
-    public override void StopExecution()
-    {
-    }
-
-    public override void ChannelPosition(Vector3 position)
-    {
     }
 
     private ServerMonster? NearestTo(List<ServerMonster> monsters, Vector3 localPosition)

@@ -7,7 +7,7 @@ namespace Brackwater.Duskvault.Server;
 /// A dwarf with an axe and a shield. In reach it winds up and strikes the first hero in its swing; with a
 /// hero close by it raises a shield wall that lets through a tenth of the damage while it stands.
 /// </summary>
-public class ServerMonsterDwarfChampion : ServerMonster
+public class ServerMonsterDwarfChampion : ServerMonsterMelee
 {
     /// <summary>The wall goes up against a hero closer than this.</summary>
     public const float SkillRange = 5f;
@@ -15,25 +15,12 @@ public class ServerMonsterDwarfChampion : ServerMonster
     /// <summary>Percent of extra damage taken behind the wall: -90 leaves a tenth.</summary>
     public const int WallVulnerability = -90;
 
-    /// <summary>The swing's box, a child whose scale is the box size.</summary>
-    public Transform? attackCollider;
-
     /// <summary>The wall's child object, shown while the skill lasts.</summary>
     public GameObject? skillWall;
 
     private Routine? wallRoutine;
 
-    protected override bool CanAttack() => targetDistance < ServerPhysics.MeleeRange;
-
-    protected override void PrepareAttack() => AnnounceAttackPreparation();
-
-    protected override void ExecuteAttack()
-    {
-        if (attackCollider is not null)
-        {
-            MeleeHit(attackCollider, EDamageType.Physical, attackDamage);
-        }
-    }
+    protected override EDamageType AttackType => EDamageType.Physical;
 
     protected override bool CanSkill() => targetDistance < SkillRange;
 

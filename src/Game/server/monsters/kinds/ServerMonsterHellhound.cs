@@ -6,12 +6,9 @@ namespace Brackwater.Duskvault.Server;
 /// A hound of fire. In reach it bites the first hero in its jaws; at a hero it can see within 5 units it
 /// breathes fire over everyone inside both its breath's sphere and box, and fire breath cannot be dodged.
 /// </summary>
-public class ServerMonsterHellhound : ServerMonster
+public class ServerMonsterHellhound : ServerMonsterMelee
 {
     public const float SkillRange = 5f;
-
-    /// <summary>The bite's box, a child whose scale is the box size.</summary>
-    public Transform? attackCollider;
 
     /// <summary>The breath's box; only heroes inside the sphere as well are burnt.</summary>
     public Transform? skillColliderBox;
@@ -19,17 +16,7 @@ public class ServerMonsterHellhound : ServerMonster
     /// <summary>The breath's reach: a child whose scale x is the sphere's diameter.</summary>
     public Transform? skillColliderSphere;
 
-    protected override bool CanAttack() => targetDistance < ServerPhysics.MeleeRange;
-
-    protected override void PrepareAttack() => AnnounceAttackPreparation();
-
-    protected override void ExecuteAttack()
-    {
-        if (attackCollider is not null)
-        {
-            MeleeHit(attackCollider, EDamageType.Fire, attackDamage);
-        }
-    }
+    protected override EDamageType AttackType => EDamageType.Fire;
 
     protected override bool CanSkill() => targetDistance < SkillRange && HasLineOfSight();
 

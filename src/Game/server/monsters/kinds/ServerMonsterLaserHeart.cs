@@ -9,9 +9,9 @@ namespace Brackwater.Duskvault.Server;
 /// 2 units a second and burns for an eighth of its ultimate damage at most every half second. The beam runs
 /// on the rendered frames, on its own clock: a stun does not stop it, the heart's death does.
 /// </summary>
-public class ServerMonsterLaserHeart : ServerMonster
+public class ServerMonsterLaserHeart : ServerMonsterMelee
 {
-    public const float AttackRange = 2.5f;
+    public const float StrikeRange = 2.5f;
     public const float SkillRange = 8f;
     public const float UltimateRange = 8f;
 
@@ -32,9 +32,6 @@ public class ServerMonsterLaserHeart : ServerMonster
     /// <summary>Share of the ultimate damage one burn deals.</summary>
     public const float BeamDamageShare = 0.125f;
 
-    /// <summary>The lash's box, a child whose scale is the box size.</summary>
-    public Transform? attackCollider;
-
     /// <summary>The fire burst's box.</summary>
     public Transform? skillCollider;
 
@@ -50,17 +47,9 @@ public class ServerMonsterLaserHeart : ServerMonster
     /// <summary>World position of the beam's foot.</summary>
     public Vector3 BeamPoint => beamPoint;
 
-    protected override bool CanAttack() => targetDistance < AttackRange;
+    protected override EDamageType AttackType => EDamageType.Fire;
 
-    protected override void PrepareAttack() => AnnounceAttackPreparation();
-
-    protected override void ExecuteAttack()
-    {
-        if (attackCollider is not null)
-        {
-            MeleeHit(attackCollider, EDamageType.Fire, attackDamage);
-        }
-    }
+    protected override float AttackRange => StrikeRange;
 
     protected override bool CanSkill() => targetDistance < SkillRange && HasLineOfSight();
 

@@ -7,7 +7,7 @@ namespace Brackwater.Duskvault.Server;
 /// duration as the stun length. From then on the special does the work (it catches the first monster that
 /// comes near, or lapses); the clients hear of it from the special's own message.
 /// </summary>
-public class ServerSkill_009_BearTrap : ServerSkill
+public class ServerSkill_009_BearTrap : ServerSkillInstant
 {
     public override void Setup()
     {
@@ -32,13 +32,5 @@ public class ServerSkill_009_BearTrap : ServerSkill
 
         // Sent to every client; the event log does not carry the laid trap.
         trap.Sync();
-    }
-
-    public override void StopExecution()
-    {
-    }
-
-    public override void ChannelPosition(Vector3 position)
-    {
     }
 }
