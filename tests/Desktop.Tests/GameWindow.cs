@@ -6,7 +6,11 @@ namespace Brackwater.Duskvault.Desktop.Tests;
 /// <summary>Runs the built game executable in a real window for a number of frames and collects what it left behind.</summary>
 public static class GameWindow
 {
-    public sealed record Run(int ExitCode, string Output, JsonElement? Report, string ScreenshotPath);
+    /// <summary>How a run of the game ended; disposing it deletes its folder (screenshot, report, data).</summary>
+    public sealed record Run(int ExitCode, string Output, JsonElement? Report, string ScreenshotPath, TempFolder Folder) : IDisposable
+    {
+        public void Dispose() => Folder.Dispose();
+    }
 
     /// <summary>
     /// Window tests need a display. Outside CI they are skipped without one; in CI a missing display
@@ -26,9 +30,9 @@ public static class GameWindow
 
     public static Run Start(params string[] extraArgs)
     {
-        var folder = Directory.CreateTempSubdirectory("duskvault-window-");
-        var screenshot = Path.Combine(folder.FullName, "frame.png");
-        var report = Path.Combine(folder.FullName, "report.json");
+        var folder = new TempFolder("duskvault-window-");
+        var screenshot = Path.Combine(folder.Path, "frame.png");
+        var report = Path.Combine(folder.Path, "report.json");
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -46,7 +50,7 @@ public static class GameWindow
             start.ArgumentList.Add(a);
         }
 
-        start.Environment["DUSKVAULT_DATA"] = Path.Combine(folder.FullName, "data");
+        start.Environment["DUSKVAULT_DATA"] = Path.Combine(folder.Path, "data");
         using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
@@ -58,7 +62,7 @@ public static class GameWindow
 
         var output = stdout.Result + stderr.Result;
         JsonElement? parsed = File.Exists(report) ? JsonDocument.Parse(File.ReadAllText(report)).RootElement.Clone() : null;
-        return new Run(process.ExitCode, output, parsed, screenshot);
+        return new Run(process.ExitCode, output, parsed, screenshot, folder);
     }
 
     private static string ExecutablePath()

@@ -7,7 +7,7 @@ public class WelcomeWindowTests
     {
         GameWindow.RequireDisplay();
 
-        var run = GameWindow.Start();
+        using var run = GameWindow.Start();
 
         Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Output);
         Assert.NotNull(run.Report);
@@ -30,7 +30,7 @@ public class WelcomeWindowTests
     {
         GameWindow.RequireDisplay();
 
-        var run = GameWindow.Start("--verbose");
+        using var run = GameWindow.Start("--verbose");
 
         Assert.Equal(0, run.ExitCode);
         var raylibLines = run.Output.Split('\n').Where(l => l.Contains("Raylib: ", StringComparison.Ordinal)).ToList();

@@ -16,7 +16,8 @@ public sealed class ZoneWindowTests
     public void Mission_101_is_played_with_the_mouse_from_the_first_room_into_the_treasury()
     {
         GameWindow.RequireDisplay();
-        var folder = Directory.CreateTempSubdirectory("duskvault-zone-").FullName;
+        using var pictures = new TempFolder("duskvault-zone-");
+        var folder = pictures.Path;
         var shots = new List<(string Path, Vector3 Hero)>();
         var doneAt = -1;
         var leftToTitle = false;
@@ -62,7 +63,8 @@ public sealed class ZoneWindowTests
     public void With_the_movement_keys_held_the_hero_walks_and_stops_when_they_are_let_go()
     {
         GameWindow.RequireDisplay();
-        var folder = Directory.CreateTempSubdirectory("duskvault-keys-").FullName;
+        using var pictures = new TempFolder("duskvault-keys-");
+        var folder = pictures.Path;
         var walker = new KeyWalker(folder);
 
         var exit = RunWindow(walker, "--mission", "101", "--move", "keys", "--frames", "600");

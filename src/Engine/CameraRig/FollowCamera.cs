@@ -35,7 +35,7 @@ public sealed class FollowCamera : Component
     /// <summary>Heading of the view in degrees: 0 looks along +z (the camera stands on the target's -z side), 90 along +x.</summary>
     public float Yaw { get; set; }
 
-    /// <summary>Added to the look-at target's position (aim at the chest rather than the feet).</summary>
+    /// <summary>Added to the look-at target's position (aim at the upper body rather than the feet).</summary>
     public Vector3 LookOffset { get; set; } = new(0f, 1f, 0f);
 
     /// <summary>Roughly the seconds the camera takes to catch up; 0 or less follows rigidly.</summary>

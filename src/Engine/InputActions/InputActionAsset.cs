@@ -24,7 +24,7 @@ public sealed class InputActionAsset : IDisposable
     /// <summary>
     /// Reads an asset from its text form:
     /// <code>
-    /// { "name": "...", "maps": [ { "name": "Player", "id": "...",
+    /// { "name": "...", "maps": [ { "name": "Gameplay", "id": "...",
     ///     "actions": [ { "name": "Move", "type": "Value", "id": "...", "expectedControlType": "Vector2", "initialStateCheck": true } ],
     ///     "bindings": [ { "action": "Move", "path": "2DVector", "name": "WASD", "isComposite": true, "id": "..." },
     ///                   { "action": "Move", "path": "&lt;Keyboard&gt;/w", "name": "up", "isPartOfComposite": true } ] } ] }

@@ -5,7 +5,7 @@ namespace Brackwater.Duskvault.Engine;
 
 /// <summary>
 /// The saved form of binding overrides: a JSON array of <c>{ "id": binding id, "path": override path }</c>,
-/// in the asset's binding order. Reading is forgiving: the text comes from a settings file the player
+/// in the asset's binding order. Reading is forgiving: the text comes from a settings file the user
 /// may have edited or that an older build wrote, so a bad entry is skipped with a log line, never thrown.
 /// </summary>
 internal static class InputBindingOverrides

@@ -1,7 +1,7 @@
 namespace Brackwater.Duskvault.Engine;
 
 /// <summary>
-/// Waits for the player to press a key (or a mouse button) and makes it the override of one binding.
+/// Waits for the user to press a key (or a mouse button) and makes it the override of one binding.
 /// It is polled by <see cref="InputActionSystem.Update"/> before the actions, so the new key does not also
 /// act in the same frame. A key held since an earlier frame does not count; of the keys pressed in one
 /// frame the first in key order wins, then the mouse buttons.

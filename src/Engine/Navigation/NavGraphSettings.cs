@@ -4,7 +4,7 @@ namespace Brackwater.Duskvault.Engine;
 
 /// <summary>
 /// How a <see cref="NavGraph"/> is rasterised: a grid of square cells over the bounds (x and z), one ground
-/// height per cell. The defaults suit a hero-sized agent; the zone fills in the bounds and the masks.
+/// height per cell. The defaults suit a person-sized agent; the game fills in the bounds and the masks.
 /// </summary>
 public sealed class NavGraphSettings
 {

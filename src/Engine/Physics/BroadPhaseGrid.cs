@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Brackwater.Duskvault.Engine;
 
 /// <summary>
-/// A uniform grid of square columns over the ground plane (x and z): a dungeon is flat and most of its rays are
-/// vertical, so a column keeps a tall doorway marker or a downward ground probe in one cell. Each collider is
+/// A uniform grid of square columns over the ground plane (x and z): a level is mostly flat and most of its rays
+/// are vertical, so a column keeps a tall marker volume or a downward ground probe in one cell. Each collider is
 /// listed in every column its world box touches; one that would fill too many columns goes to a short list
 /// that every query checks. Gathering answers false when the walk would cost more than checking every
 /// collider, and the caller then does that instead.

@@ -10,8 +10,8 @@ namespace Brackwater.Duskvault.Engine;
 /// together, their load order); a buffer keeps the first ones and the count says how many it got. The single-hit
 /// queries return the nearest hit, the earlier collider on equal distances.</item>
 /// <item>Starting inside: a ray or sweep that starts inside or touching a collider hits it at distance 0 with the
-/// point at the origin and the normal against the direction. A probe from inside a monster or a wall still
-/// reports it; the player's own collider is kept out by the layer mask, not by this rule.</item>
+/// point at the origin and the normal against the direction. A probe from inside a body or a wall still
+/// reports it; the prober's own collider is kept out by the layer mask, not by this rule.</item>
 /// <item>Touching counts: a grazing ray hits, shapes sharing one boundary point overlap.</item>
 /// <item>Defaults: every layer but "Ignore Raycast" (<see cref="PhysicsLayers.DefaultRaycastLayers"/>) and
 /// triggers included (<see cref="QueryTriggers.Collide"/>).</item>

@@ -8,7 +8,7 @@ namespace Brackwater.Duskvault.Engine;
 /// never see each other's colliders. Before every query the colliders that moved (or changed shape) since the
 /// last one are refreshed, which is how a query sees a move made earlier in the same step: a walk from the
 /// world's roots goes down only into subtrees whose transform stamps are newer than the last refresh, so a
-/// query after one monster stepped costs a few checks, not one per collider. Candidates are then put in
+/// query after one body moved costs a few checks, not one per collider. Candidates are then put in
 /// registration order before the exact tests, so results never depend on the grid.
 /// </summary>
 internal sealed class PhysicsScene

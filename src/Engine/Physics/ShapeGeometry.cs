@@ -5,7 +5,7 @@ namespace Brackwater.Duskvault.Engine;
 /// <summary>
 /// The exact tests behind every query. Touching counts everywhere: a ray grazing a surface hits it and
 /// shapes that share only a boundary point overlap. A ray or sweep that starts inside (or touching) a
-/// shape hits it at distance 0, so a probe that begins in a monster or a wall still reports it.
+/// shape hits it at distance 0, so a probe that begins in a body or a wall still reports it.
 /// </summary>
 internal static class ShapeGeometry
 {

@@ -4,7 +4,7 @@ namespace Brackwater.Duskvault.Engine;
 /// A long-lived manager: the first one to wake becomes its world's <see cref="Instance"/> and its root
 /// survives scene loads; a later one in the same world destroys its own object and is never the instance.
 /// Each world is a game of its own, so <see cref="Instance"/> is the current world's manager: worlds side
-/// by side (tests in parallel, a zone host beside a client) never see each other's.
+/// by side (tests in parallel, a server beside a client) never see each other's.
 /// </summary>
 public abstract class Singleton<T> : Component
     where T : Singleton<T>

@@ -3,8 +3,8 @@ using System.Runtime.CompilerServices;
 namespace Brackwater.Duskvault.Engine;
 
 /// <summary>
-/// A value that each world holds for itself: what used to be one static for the whole process (the
-/// zone's send interface, the client zone messages go to) becomes one per game, so worlds side by side
+/// A value that each world holds for itself: what used to be one static for the whole process (a
+/// send interface, the receiver of messages) becomes one per game, so worlds side by side
 /// never see each other's. Outside any world it is kept with <see cref="WorldServices.Current"/>'s
 /// detached set, one per flow of control.
 /// </summary>
