@@ -37,7 +37,10 @@ public sealed class HeroInfoTests
     [InlineData("""[]""", new[] { 0, 0, 0, 0, 99 })]
     public void The_last_skill_slot_always_holds_the_same_skill(string skills, int[] slots)
     {
-        Assert.Equal(slots, new HeroInfo(RecordTest.Node("{\"skills\": " + skills + "}")).skills);
+        RecordTest.InEachCulture(() =>
+        {
+            Assert.Equal(slots, new HeroInfo(RecordTest.Node("{\"skills\": " + skills + "}")).skills);
+        });
     }
 
     [Theory]
@@ -48,10 +51,13 @@ public sealed class HeroInfoTests
     [InlineData("""[{"id": "12", "rk": "3"}, {"id": "4", "rk": "1"}, {"id": "12", "rk": "5"}]""", "12:5 4:1")]
     public void Spec_entries_need_a_node_and_a_rank_and_a_repeated_node_keeps_its_later_rank(string specs, string expected)
     {
-        var hero = new HeroInfo(RecordTest.Node("{\"id\": \"1\", \"specs\": " + specs + "}"));
+        RecordTest.InEachCulture(() =>
+        {
+            var hero = new HeroInfo(RecordTest.Node("{\"id\": \"1\", \"specs\": " + specs + "}"));
 
-        Assert.Equal(expected, string.Join(" ", hero.specs.Select(s => s.Key + ":" + s.Value)));
-        Assert.Equal(1L, hero.id);
+            Assert.Equal(expected, string.Join(" ", hero.specs.Select(s => s.Key + ":" + s.Value)));
+            Assert.Equal(1L, hero.id);
+        });
     }
 
     [Theory]
@@ -60,18 +66,24 @@ public sealed class HeroInfoTests
     [InlineData("0", false)]
     public void The_helmet_flag_equals_one(string text, bool shown)
     {
-        Assert.Equal(shown, new HeroInfo(RecordTest.Node("{\"showHelmet\": \"" + text + "\"}")).showHelmet);
+        RecordTest.InEachCulture(() =>
+        {
+            Assert.Equal(shown, new HeroInfo(RecordTest.Node("{\"showHelmet\": \"" + text + "\"}")).showHelmet);
+        });
     }
 
     [Fact]
     public void A_read_starts_over_and_a_bad_id_fails()
     {
-        var hero = new HeroInfo(RecordTest.Node(Row));
+        RecordTest.InEachCulture(() =>
+        {
+            var hero = new HeroInfo(RecordTest.Node(Row));
 
-        hero.Read(RecordTest.Node("""{"level": "3"}"""));
+            hero.Read(RecordTest.Node("""{"level": "3"}"""));
 
-        Assert.Equal((0L, 3, 1, true, 0), (hero.id, hero.level, hero.gender, hero.showHelmet, hero.specs.Count));
-        Assert.Equal([0, 0, 0, 0, 99], hero.skills);
-        Assert.Throws<FormatException>(() => hero.Read(RecordTest.Node("""{"id": "one"}""")));
+            Assert.Equal((0L, 3, 1, true, 0), (hero.id, hero.level, hero.gender, hero.showHelmet, hero.specs.Count));
+            Assert.Equal([0, 0, 0, 0, 99], hero.skills);
+            Assert.Throws<FormatException>(() => hero.Read(RecordTest.Node("""{"id": "one"}""")));
+        });
     }
 }

@@ -30,10 +30,13 @@ public sealed class ItemInfoTests
     [Fact]
     public void An_unlocked_unbound_row_writes_lock_zero_for_replies_and_no_flags_for_the_database()
     {
-        var item = new ItemInfo { id = 1, baseId = 2, gem = 1 };
+        RecordTest.InEachCulture(() =>
+        {
+            var item = new ItemInfo { id = 1, baseId = 2, gem = 1 };
 
-        Assert.Equal("""{"id":"1", "base_id":"2", "amount":"0", "pos":"0", "level":"0", "gem":"1", "source":"0", "lock":"0"}""", item.ToWebJson().ToString());
-        Assert.Equal("""{"id":"1", "baseId":"2", "amount":"0", "heroId":"0", "pos":"0", "level":"0", "gem":"1", "source":"0"}""", item.ToDatabaseJson().ToString());
+            Assert.Equal("""{"id":"1", "base_id":"2", "amount":"0", "pos":"0", "level":"0", "gem":"1", "source":"0", "lock":"0"}""", item.ToWebJson().ToString());
+            Assert.Equal("""{"id":"1", "baseId":"2", "amount":"0", "heroId":"0", "pos":"0", "level":"0", "gem":"1", "source":"0"}""", item.ToDatabaseJson().ToString());
+        });
     }
 
     [Theory]
@@ -42,9 +45,12 @@ public sealed class ItemInfoTests
     [InlineData("""{"a1": "12", "v2": "6"}""", "12:0 0:6")]
     public void Older_rows_count_their_affixes_from_zero(string json, string expected)
     {
-        var item = new ItemInfo(RecordTest.Node(json), () => 1);
+        RecordTest.InEachCulture(() =>
+        {
+            var item = new ItemInfo(RecordTest.Node(json), () => 1);
 
-        Assert.Equal(expected, $"{item.affixStat[0]}:{item.affixValue[0]} {item.affixStat[1]}:{item.affixValue[1]}");
+            Assert.Equal(expected, $"{item.affixStat[0]}:{item.affixValue[0]} {item.affixStat[1]}:{item.affixValue[1]}");
+        });
     }
 
     [Theory]
@@ -54,7 +60,10 @@ public sealed class ItemInfoTests
     [InlineData("""{}""", 4)]
     public void Only_an_item_that_neither_stacks_nor_has_a_gem_rolls_one(string json, int gem)
     {
-        Assert.Equal(gem, new ItemInfo(RecordTest.Node(json), () => 4).gem);
+        RecordTest.InEachCulture(() =>
+        {
+            Assert.Equal(gem, new ItemInfo(RecordTest.Node(json), () => 4).gem);
+        });
     }
 
     [Theory]
@@ -62,7 +71,10 @@ public sealed class ItemInfoTests
     [InlineData("""{"heroId": "x"}""")]
     public void A_bad_id_fails_the_row(string json)
     {
-        Assert.Throws<FormatException>(() => new ItemInfo(RecordTest.Node(json), NoGem));
+        RecordTest.InEachCulture(() =>
+        {
+            Assert.Throws<FormatException>(() => new ItemInfo(RecordTest.Node(json), NoGem));
+        });
     }
 
     [Theory]
@@ -72,19 +84,25 @@ public sealed class ItemInfoTests
     [InlineData(-1, "0 0 0 0 0 0")]
     public void Enchanting_raises_one_slot(int slot, string upgrades)
     {
-        var item = new ItemInfo();
+        RecordTest.InEachCulture(() =>
+        {
+            var item = new ItemInfo();
 
-        item.IncrementUpgrade(slot);
+            item.IncrementUpgrade(slot);
 
-        Assert.Equal(upgrades, string.Join(" ", item.affixUpgrade));
+            Assert.Equal(upgrades, string.Join(" ", item.affixUpgrade));
+        });
     }
 
     [Fact]
     public void A_clone_keeps_the_source()
     {
-        var copy = new ItemInfo(RecordTest.Node(Row), NoGem).Clone();
+        RecordTest.InEachCulture(() =>
+        {
+            var copy = new ItemInfo(RecordTest.Node(Row), NoGem).Clone();
 
-        Assert.Equal((22, 9000000020L, 6), (copy.source, copy.heroId, copy.blockChance));
+            Assert.Equal((22, 9000000020L, 6), (copy.source, copy.heroId, copy.blockChance));
+        });
     }
 
     private static int NoGem() => throw new InvalidOperationException("No gem should be rolled here.");

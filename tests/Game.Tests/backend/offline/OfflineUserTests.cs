@@ -37,10 +37,13 @@ public sealed class OfflineUserTests
     [InlineData(3600.25, "3600")]
     public void The_web_form_counts_whole_seconds_from_now(double secondsFromNow, string written)
     {
-        var now = new DateTime(2026, 3, 7, 14, 5, 9);
-        var user = new OfflineUser { chestTime = now.AddSeconds(secondsFromNow) };
+        RecordTest.InEachCulture(() =>
+        {
+            var now = new DateTime(2026, 3, 7, 14, 5, 9);
+            var user = new OfflineUser { chestTime = now.AddSeconds(secondsFromNow) };
 
-        Assert.Equal(written, user.ToWebJson(now)["chestTime"].Value);
+            Assert.Equal(written, user.ToWebJson(now)["chestTime"].Value);
+        });
     }
 
     [Fact]
@@ -74,11 +77,14 @@ public sealed class OfflineUserTests
     [Fact]
     public void Stash_values_beyond_one_digit_are_written_clamped_so_the_pages_after_them_read_back_in_place()
     {
-        var user = new OfflineUser { stash = [12, -1, 3, 0, 0, 0, 4] };
+        RecordTest.InEachCulture(() =>
+        {
+            var user = new OfflineUser { stash = [12, -1, 3, 0, 0, 0, 4] };
 
-        var written = user.ToDatabaseJson()["stash"].Value;
+            var written = user.ToDatabaseJson()["stash"].Value;
 
-        Assert.Equal("9030004", written);
-        Assert.Equal([9, 0, 3, 0, 0, 0, 4], new OfflineUser(RecordTest.Node("{\"stash\": \"" + written + "\"}")).stash);
+            Assert.Equal("9030004", written);
+            Assert.Equal([9, 0, 3, 0, 0, 0, 4], new OfflineUser(RecordTest.Node("{\"stash\": \"" + written + "\"}")).stash);
+        });
     }
 }

@@ -48,21 +48,27 @@ public sealed class StockRowTests
     [Fact]
     public void A_read_starts_from_zeros()
     {
-        var trap = new TrapPlacement(1, 4, 2) { optics = 3 };
+        RecordTest.InEachCulture(() =>
+        {
+            var trap = new TrapPlacement(1, 4, 2) { optics = 3 };
 
-        trap.Read(RecordTest.Node("""{"id": "1", "baseId": "4", "level": "x"}"""));
+            trap.Read(RecordTest.Node("""{"id": "1", "baseId": "4", "level": "x"}"""));
 
-        Assert.Equal((1L, 4, 0, 0), (trap.id, trap.baseId, trap.level, trap.optics));
-        Assert.Throws<FormatException>(() => trap.Read(RecordTest.Node("""{"id": "1b"}""")));
+            Assert.Equal((1L, 4, 0, 0), (trap.id, trap.baseId, trap.level, trap.optics));
+            Assert.Throws<FormatException>(() => trap.Read(RecordTest.Node("""{"id": "1b"}""")));
+        });
     }
 
     [Fact]
     public void New_stock_has_the_first_look()
     {
-        StockRow[] rows = [new RoomPlacement(1, 2, 3), new MonsterPlacement(1, 2, 3), new TrapPlacement(1, 2, 3), new SpecialPlacement(1, 2, 3)];
+        RecordTest.InEachCulture(() =>
+        {
+            StockRow[] rows = [new RoomPlacement(1, 2, 3), new MonsterPlacement(1, 2, 3), new TrapPlacement(1, 2, 3), new SpecialPlacement(1, 2, 3)];
 
-        Assert.All(rows, r => Assert.Equal("""{"id":"1", "baseId":"2", "level":"3", "optics":"0"}""", r.ToDatabaseJson().ToString()));
-        Assert.Equal("""{"id":"4", "baseId":"5", "optics":"0"}""", new DecoPlacement(4, 5).ToDatabaseJson().ToString());
+            Assert.All(rows, r => Assert.Equal("""{"id":"1", "baseId":"2", "level":"3", "optics":"0"}""", r.ToDatabaseJson().ToString()));
+            Assert.Equal("""{"id":"4", "baseId":"5", "optics":"0"}""", new DecoPlacement(4, 5).ToDatabaseJson().ToString());
+        });
     }
 
     private static StockRow Create(string kind, JSONNode node) => kind switch

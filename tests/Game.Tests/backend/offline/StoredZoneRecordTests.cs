@@ -7,6 +7,9 @@ public sealed class StoredZoneRecordTests : IDisposable
 
     private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "duskvault-zones-" + Guid.NewGuid().ToString("N"));
 
+    // A data folder of its own for each culture a case runs under.
+    private string Folder => Path.Combine(dataFolder, System.Globalization.CultureInfo.CurrentCulture.Name);
+
     public void Dispose()
     {
         if (Directory.Exists(dataFolder))
@@ -23,11 +26,11 @@ public sealed class StoredZoneRecordTests : IDisposable
             var record = new StoredZoneRecord { id = 42, mode = 2, result = 1 };
             record.data["mission"] = 101;
 
-            record.Save(dataFolder);
+            record.Save(Folder);
 
-            var path = Path.Combine(dataFolder, "zone", "42.data");
+            var path = Path.Combine(Folder, "zone", "42.data");
             Assert.Equal("""{"id":"42", "mode":"2", "result":"1", "Data":{"mission":"101"}, "Score":{}}""", File.ReadAllText(path));
-            var loaded = Assert.Single(StoredZoneRecord.LoadFolder(dataFolder));
+            var loaded = Assert.Single(StoredZoneRecord.LoadFolder(Folder));
             Assert.Equal((42L, 2, 1, "101", 0), (loaded.id, loaded.mode, loaded.result, loaded.data["mission"].Value, loaded.score.Count));
         });
     }
@@ -35,41 +38,50 @@ public sealed class StoredZoneRecordTests : IDisposable
     [Fact]
     public void Saving_again_replaces_the_file_whole_and_leaves_no_temporary_file()
     {
-        var record = new StoredZoneRecord { id = 42 };
-        record.data["aMonster"] = JsonBuilder.FromIntArray([1, 2, 3]);
-        record.Save(dataFolder);
+        RecordTest.InEachCulture(() =>
+        {
+            var record = new StoredZoneRecord { id = 42 };
+            record.data["aMonster"] = JsonBuilder.FromIntArray([1, 2, 3]);
+            record.Save(Folder);
 
-        record.data = JsonBuilder.EmptyObject();
-        record.score["rating"] = 3;
-        record.Save(dataFolder);
+            record.data = JsonBuilder.EmptyObject();
+            record.score["rating"] = 3;
+            record.Save(Folder);
 
-        Assert.Equal(["42.data"], Directory.GetFiles(Path.Combine(dataFolder, "zone")).Select(Path.GetFileName));
-        var loaded = Assert.Single(StoredZoneRecord.LoadFolder(dataFolder));
-        Assert.Equal((0, "3"), (loaded.data.Count, loaded.score["rating"].Value));
+            Assert.Equal(["42.data"], Directory.GetFiles(Path.Combine(Folder, "zone")).Select(Path.GetFileName));
+            var loaded = Assert.Single(StoredZoneRecord.LoadFolder(Folder));
+            Assert.Equal((0, "3"), (loaded.data.Count, loaded.score["rating"].Value));
+        });
     }
 
     [Fact]
     public void A_failed_save_leaves_the_old_file()
     {
-        var record = new StoredZoneRecord { id = 7, mode = 1 };
-        record.Save(dataFolder);
+        RecordTest.InEachCulture(() =>
+        {
+            var record = new StoredZoneRecord { id = 7, mode = 1 };
+            record.Save(Folder);
 
-        record.mode = 2;
-        Assert.Throws<InvalidOperationException>(() => record.Save(dataFolder, _ => throw new InvalidOperationException("cipher down")));
+            record.mode = 2;
+            Assert.Throws<InvalidOperationException>(() => record.Save(Folder, _ => throw new InvalidOperationException("cipher down")));
 
-        Assert.Equal(1, Assert.Single(StoredZoneRecord.LoadFolder(dataFolder)).mode);
+            Assert.Equal(1, Assert.Single(StoredZoneRecord.LoadFolder(Folder)).mode);
+        });
     }
 
     [Fact]
     public void Enciphered_files_read_back_through_the_same_cipher()
     {
-        var record = new StoredZoneRecord { id = 9000000022, result = 2 };
-        record.Save(dataFolder, text => AesCipher.Encrypt(text, Key, Iv));
+        RecordTest.InEachCulture(() =>
+        {
+            var record = new StoredZoneRecord { id = 9000000022, result = 2 };
+            record.Save(Folder, text => AesCipher.Encrypt(text, Key, Iv));
 
-        var text = File.ReadAllText(record.GetFilePath(dataFolder));
-        Assert.DoesNotContain("result", text);
-        var loaded = Assert.Single(StoredZoneRecord.LoadFolder(dataFolder, t => AesCipher.Decrypt(t, Key, Iv)));
-        Assert.Equal((9000000022L, 2), (loaded.id, loaded.result));
+            var text = File.ReadAllText(record.GetFilePath(Folder));
+            Assert.DoesNotContain("result", text);
+            var loaded = Assert.Single(StoredZoneRecord.LoadFolder(Folder, t => AesCipher.Decrypt(t, Key, Iv)));
+            Assert.Equal((9000000022L, 2), (loaded.id, loaded.result));
+        });
     }
 
     [Theory]
@@ -80,24 +92,30 @@ public sealed class StoredZoneRecordTests : IDisposable
     [InlineData("not base64 at all!")]
     public void A_file_that_cannot_be_read_is_skipped_and_the_others_load(string corrupt)
     {
-        new StoredZoneRecord { id = 1 }.Save(dataFolder, text => AesCipher.Encrypt(text, Key, Iv));
-        new StoredZoneRecord { id = 3 }.Save(dataFolder, text => AesCipher.Encrypt(text, Key, Iv));
-        File.WriteAllText(Path.Combine(dataFolder, "zone", "2.data"), corrupt.Length > 0 && corrupt[0] is '{' or '[' ? AesCipher.Encrypt(corrupt, Key, Iv) : corrupt);
+        RecordTest.InEachCulture(() =>
+        {
+            new StoredZoneRecord { id = 1 }.Save(Folder, text => AesCipher.Encrypt(text, Key, Iv));
+            new StoredZoneRecord { id = 3 }.Save(Folder, text => AesCipher.Encrypt(text, Key, Iv));
+            File.WriteAllText(Path.Combine(Folder, "zone", "2.data"), corrupt.Length > 0 && corrupt[0] is '{' or '[' ? AesCipher.Encrypt(corrupt, Key, Iv) : corrupt);
 
-        var loaded = StoredZoneRecord.LoadFolder(dataFolder, t => AesCipher.Decrypt(t, Key, Iv));
+            var loaded = StoredZoneRecord.LoadFolder(Folder, t => AesCipher.Decrypt(t, Key, Iv));
 
-        Assert.Equal([1L, 3L], loaded.Select(r => r.id));
+            Assert.Equal([1L, 3L], loaded.Select(r => r.id));
+        });
     }
 
     [Fact]
     public void A_file_without_data_reads_an_empty_object_and_a_missing_folder_gives_no_records()
     {
-        Assert.Empty(StoredZoneRecord.LoadFolder(dataFolder));
-        Directory.CreateDirectory(Path.Combine(dataFolder, "zone"));
-        File.WriteAllText(Path.Combine(dataFolder, "zone", "5.data"), """{"id": "5", "mode": "1"}""");
+        RecordTest.InEachCulture(() =>
+        {
+            Assert.Empty(StoredZoneRecord.LoadFolder(Folder));
+            Directory.CreateDirectory(Path.Combine(Folder, "zone"));
+            File.WriteAllText(Path.Combine(Folder, "zone", "5.data"), """{"id": "5", "mode": "1"}""");
 
-        var loaded = Assert.Single(StoredZoneRecord.LoadFolder(dataFolder));
+            var loaded = Assert.Single(StoredZoneRecord.LoadFolder(Folder));
 
-        Assert.Equal((5L, 1, true, 0), (loaded.id, loaded.mode, loaded.data.IsObject, loaded.data.Count));
+            Assert.Equal((5L, 1, true, 0), (loaded.id, loaded.mode, loaded.data.IsObject, loaded.data.Count));
+        });
     }
 }

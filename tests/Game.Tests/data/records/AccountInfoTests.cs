@@ -30,16 +30,19 @@ public sealed class AccountInfoTests
     [Fact]
     public void Defaults_and_a_reset_that_keeps_the_moderator_flag_and_the_last_mission()
     {
-        var account = new AccountInfo().Apply(User);
-        account.lastMissionId = 105;
+        RecordTest.InEachCulture(() =>
+        {
+            var account = new AccountInfo().Apply(User);
+            account.lastMissionId = 105;
 
-        account.Reset();
-        account.Read(RecordTest.Node("""{"name": ""}"""));
+            account.Reset();
+            account.Read(RecordTest.Node("""{"name": ""}"""));
 
-        Assert.Equal((1L, "UserName", "-", 0L, AccountInfo.DefaultIcon, "00000000", true, true, 105),
-            (account.id, account.name, account.sessionId, account.gold, account.icon, account.inviteCode, account.leagueValid, account.moderator,
-                account.lastMissionId));
-        Assert.Equal([6, 0, 0, 0, 0, 0, 0, 0, 0, 0], account.stash);
+            Assert.Equal((1L, "UserName", "-", 0L, AccountInfo.DefaultIcon, "00000000", true, true, 105),
+                (account.id, account.name, account.sessionId, account.gold, account.icon, account.inviteCode, account.leagueValid, account.moderator,
+                    account.lastMissionId));
+            Assert.Equal([6, 0, 0, 0, 0, 0, 0, 0, 0, 0], account.stash);
+        });
     }
 
     [Theory]
@@ -56,26 +59,32 @@ public sealed class AccountInfoTests
     [Fact]
     public void The_advert_time_goes_to_its_hook_and_not_into_the_record()
     {
-        DateTime? adTime = null;
-        var account = new AccountInfo();
-
-        RecordTest.AssertRelative(() =>
+        RecordTest.InEachCulture(() =>
         {
-            account.Read(RecordTest.Node("""{"tsx": "90"}"""), t => adTime = t);
-            return adTime!.Value;
-        }, 90);
-        account.Read(RecordTest.Node("""{"tsx": "90"}"""));
+            DateTime? adTime = null;
+            var account = new AccountInfo();
+
+            RecordTest.AssertRelative(() =>
+            {
+                account.Read(RecordTest.Node("""{"tsx": "90"}"""), t => adTime = t);
+                return adTime!.Value;
+            }, 90);
+            account.Read(RecordTest.Node("""{"tsx": "90"}"""));
+        });
     }
 
     [Fact]
     public void Only_the_first_seven_stash_digits_count_and_elements_past_them_stay()
     {
-        var account = new AccountInfo();
-        account.stash[8] = 4;
+        RecordTest.InEachCulture(() =>
+        {
+            var account = new AccountInfo();
+            account.stash[8] = 4;
 
-        account.Read(RecordTest.Node("""{"stash": "12345678"}"""));
+            account.Read(RecordTest.Node("""{"stash": "12345678"}"""));
 
-        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 0, 4, 0], account.stash);
+            Assert.Equal([1, 2, 3, 4, 5, 6, 7, 0, 4, 0], account.stash);
+        });
     }
 }
 

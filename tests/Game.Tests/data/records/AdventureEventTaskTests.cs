@@ -14,10 +14,13 @@ public sealed class AdventureEventTaskTests
     [InlineData(99, "Adventure.Status.Draft")]
     public void Adventure_status_texts(int status, string key)
     {
-        var adventure = new AdventureInfo(RecordTest.Node("{\"status\": \"" + status + "\"}"));
+        RecordTest.InEachCulture(() =>
+        {
+            var adventure = new AdventureInfo(RecordTest.Node("{\"status\": \"" + status + "\"}"));
 
-        Assert.Equal(Translations.Get(key), adventure.GetStatusText());
-        Assert.Equal(status == 1, adventure.IsDraft());
+            Assert.Equal(Translations.Get(key), adventure.GetStatusText());
+            Assert.Equal(status == 1, adventure.IsDraft());
+        });
     }
 
     [Fact]
@@ -45,7 +48,10 @@ public sealed class AdventureEventTaskTests
     [InlineData(50, 3200, 1680)]
     public void Adventure_rewards_by_hero_level(int heroLevel, int xp, int gold)
     {
-        Assert.Equal((xp, gold), (AdventureInfo.GetRewardXp(heroLevel), AdventureInfo.GetRewardGold(heroLevel)));
+        RecordTest.InEachCulture(() =>
+        {
+            Assert.Equal((xp, gold), (AdventureInfo.GetRewardXp(heroLevel), AdventureInfo.GetRewardGold(heroLevel)));
+        });
     }
 
     [Theory]
@@ -56,11 +62,14 @@ public sealed class AdventureEventTaskTests
     [InlineData(-20, -10, false)]
     public void An_event_is_active_strictly_between_its_start_and_its_end(int startSeconds, int endSeconds, bool active)
     {
-        var evt = new GameEvent(RecordTest.Node("{}"));
-        var now = new DateTime(2026, 3, 7, 12, 0, 0, DateTimeKind.Local);
-        (evt.startTime, evt.endTime) = (now.AddSeconds(startSeconds), now.AddSeconds(endSeconds));
+        RecordTest.InEachCulture(() =>
+        {
+            var evt = new GameEvent(RecordTest.Node("{}"));
+            var now = new DateTime(2026, 3, 7, 12, 0, 0, DateTimeKind.Local);
+            (evt.startTime, evt.endTime) = (now.AddSeconds(startSeconds), now.AddSeconds(endSeconds));
 
-        Assert.Equal(active, evt.IsActiveAt(now));
+            Assert.Equal(active, evt.IsActiveAt(now));
+        });
     }
 
     [Fact]
@@ -95,9 +104,12 @@ public sealed class AdventureEventTaskTests
     [InlineData(5, 5, "-1", true)]
     public void A_task_is_claimable_exactly_at_its_target_until_it_is_done(int value, int target, string done, bool claimable)
     {
-        var task = new TaskState(RecordTest.Node("{\"value\": \"" + value + "\", \"target\": \"" + target + "\", \"done\": \"" + done + "\"}"));
+        RecordTest.InEachCulture(() =>
+        {
+            var task = new TaskState(RecordTest.Node("{\"value\": \"" + value + "\", \"target\": \"" + target + "\", \"done\": \"" + done + "\"}"));
 
-        Assert.Equal(claimable, task.IsClaimable());
+            Assert.Equal(claimable, task.IsClaimable());
+        });
     }
 
     [Fact]

@@ -24,36 +24,45 @@ public sealed class AuctionRecordTests
     [Fact]
     public void Ids_beyond_32_bits_stay_apart_so_they_cannot_collide_in_the_stores()
     {
-        const string first = """{"id": "2147483648", "ts": "0"}""";
-        const string second = """{"id": "2147483649", "ts": "0"}""";
+        RecordTest.InEachCulture(() =>
+        {
+            const string first = """{"id": "2147483648", "ts": "0"}""";
+            const string second = """{"id": "2147483649", "ts": "0"}""";
 
-        Assert.NotEqual(new AuctionListing(RecordTest.Node(first)).id, new AuctionListing(RecordTest.Node(second)).id);
-        Assert.Equal(2147483648L, new AuctionCompleted(RecordTest.Node(first)).id);
-        Assert.Equal(2147483649L, new AuctionLogEntry(RecordTest.Node(second)).id);
-        Assert.Equal(2147483649L, new TradeMessage(RecordTest.Node(second)).id);
+            Assert.NotEqual(new AuctionListing(RecordTest.Node(first)).id, new AuctionListing(RecordTest.Node(second)).id);
+            Assert.Equal(2147483648L, new AuctionCompleted(RecordTest.Node(first)).id);
+            Assert.Equal(2147483649L, new AuctionLogEntry(RecordTest.Node(second)).id);
+            Assert.Equal(2147483649L, new TradeMessage(RecordTest.Node(second)).id);
+        });
     }
 
     [Fact]
     public void A_bad_number_reads_zero_but_a_bad_time_fails()
     {
-        var listing = new AuctionListing(RecordTest.Node("""{"bid": "7", "id": "3"}"""));
+        RecordTest.InEachCulture(() =>
+        {
+            var listing = new AuctionListing(RecordTest.Node("""{"bid": "7", "id": "3"}"""));
 
-        listing.Read(RecordTest.Node("""{"bid": "seven", "id": "3a"}"""));
+            listing.Read(RecordTest.Node("""{"bid": "seven", "id": "3a"}"""));
 
-        Assert.Equal((0L, 0L), (listing.bid, listing.id));
-        Assert.Throws<FormatException>(() => new AuctionListing(RecordTest.Node("""{"ts": "soon"}""")));
-        Assert.Throws<FormatException>(() => new AuctionCompleted(RecordTest.Node("""{"ts": "1.5"}""")));
-        Assert.Throws<FormatException>(() => new AuctionLogEntry(RecordTest.Node("""{"ts": "x"}""")));
+            Assert.Equal((0L, 0L), (listing.bid, listing.id));
+            Assert.Throws<FormatException>(() => new AuctionListing(RecordTest.Node("""{"ts": "soon"}""")));
+            Assert.Throws<FormatException>(() => new AuctionCompleted(RecordTest.Node("""{"ts": "1.5"}""")));
+            Assert.Throws<FormatException>(() => new AuctionLogEntry(RecordTest.Node("""{"ts": "x"}""")));
+        });
     }
 
     [Fact]
     public void A_listing_without_data_keeps_the_inner_values_at_zero_and_a_reset_keeps_status_and_value()
     {
-        var listing = new AuctionListing(RecordTest.Node("""{"base_id": "5", "status": "1", "value": "3", "gem": "2", "a1": "11", "v1": "4"}"""));
+        RecordTest.InEachCulture(() =>
+        {
+            var listing = new AuctionListing(RecordTest.Node("""{"base_id": "5", "status": "1", "value": "3", "gem": "2", "a1": "11", "v1": "4"}"""));
 
-        Assert.Equal("0 5 0 0 0 0 False False | 0 0-0 0 0 0 0/0/0 | 0:0:0 0:0:0", ItemRecordTests.Describe(listing.item));
-        listing.Reset();
-        Assert.Equal((true, 3f, 0), (listing.isActive, listing.value, listing.item.baseId));
+            Assert.Equal("0 5 0 0 0 0 False False | 0 0-0 0 0 0 0/0/0 | 0:0:0 0:0:0", ItemRecordTests.Describe(listing.item));
+            listing.Reset();
+            Assert.Equal((true, 3f, 0), (listing.isActive, listing.value, listing.item.baseId));
+        });
     }
 
     [Fact]
@@ -75,17 +84,20 @@ public sealed class AuctionRecordTests
     [Fact]
     public void A_stack_quote_keeps_the_half_that_is_not_sent()
     {
-        var quote = new AuctionStackQuote();
-        quote.Read(RecordTest.Node("""{"buy_base_id": "101", "buy_amount": "4", "buy_price": "40", "buy_partial": "1"}"""));
+        RecordTest.InEachCulture(() =>
+        {
+            var quote = new AuctionStackQuote();
+            quote.Read(RecordTest.Node("""{"buy_base_id": "101", "buy_amount": "4", "buy_price": "40", "buy_partial": "1"}"""));
 
-        quote.Read(RecordTest.Node("""{"lookup_base_id": "102", "lookup_amount": "10", "lookup_price": "90"}"""));
-        Assert.Equal((102, 10, 90, 101, 4, 40, true),
-            (quote.lookupBaseId, quote.lookupAmount, quote.lookupPrice, quote.buyBaseId, quote.buyAmount, quote.buyPrice, quote.buyPartial));
+            quote.Read(RecordTest.Node("""{"lookup_base_id": "102", "lookup_amount": "10", "lookup_price": "90"}"""));
+            Assert.Equal((102, 10, 90, 101, 4, 40, true),
+                (quote.lookupBaseId, quote.lookupAmount, quote.lookupPrice, quote.buyBaseId, quote.buyAmount, quote.buyPrice, quote.buyPartial));
 
-        quote.ClearBuy();
-        Assert.Equal((102, 0, false), (quote.lookupBaseId, quote.buyBaseId, quote.buyPartial));
-        quote.Reset();
-        Assert.Equal((0, 0), (quote.lookupBaseId, quote.lookupPrice));
+            quote.ClearBuy();
+            Assert.Equal((102, 0, false), (quote.lookupBaseId, quote.buyBaseId, quote.buyPartial));
+            quote.Reset();
+            Assert.Equal((0, 0), (quote.lookupBaseId, quote.lookupPrice));
+        });
     }
 
     [Theory]
@@ -95,10 +107,13 @@ public sealed class AuctionRecordTests
     [InlineData(new[] { 0, 1, 2, 3 }, null)]
     public void The_quality_filter_is_sent_for_one_to_three_qualities(int[] qualities, string? sent)
     {
-        var settings = new AuctionSearchSettings();
-        settings.filterQuality.AddRange(qualities);
+        RecordTest.InEachCulture(() =>
+        {
+            var settings = new AuctionSearchSettings();
+            settings.filterQuality.AddRange(qualities);
 
-        Assert.Equal(sent, settings.GetQualityText());
+            Assert.Equal(sent, settings.GetQualityText());
+        });
     }
 
     [Fact]

@@ -27,39 +27,48 @@ public sealed class DungeonStockRecordTests
     [Fact]
     public void Stock_made_from_values_starts_with_the_choices_of_its_kind()
     {
-        Assert.Empty(new OwnedMonster(1, 2, 3).choice);
-        Assert.Empty(new OwnedTrap(1, 2, 3).choice);
-        Assert.Equal([0], new OwnedSpecial(1, 2, 3).choice);
-        Assert.Equal([0], new OwnedDeco(1, 2).choice);
-        Assert.Equal((1L, 2, 3, 0), (new OwnedSpecial(1, 2, 3).id, new OwnedSpecial(1, 2, 3).baseId, new OwnedSpecial(1, 2, 3).level, new OwnedSpecial(1, 2, 3).optics));
+        RecordTest.InEachCulture(() =>
+        {
+            Assert.Empty(new OwnedMonster(1, 2, 3).choice);
+            Assert.Empty(new OwnedTrap(1, 2, 3).choice);
+            Assert.Equal([0], new OwnedSpecial(1, 2, 3).choice);
+            Assert.Equal([0], new OwnedDeco(1, 2).choice);
+            Assert.Equal((1L, 2, 3, 0), (new OwnedSpecial(1, 2, 3).id, new OwnedSpecial(1, 2, 3).baseId, new OwnedSpecial(1, 2, 3).level, new OwnedSpecial(1, 2, 3).optics));
+        });
     }
 
     [Fact]
     public void Copies_keep_look_and_choices_for_every_kind_in_lists_of_their_own()
     {
-        var node = RecordTest.Node("""{"id": "4", "base_id": "9", "level": "2", "optics": "3", "choice": ["7", "8"]}""");
-        var trap = new OwnedTrap(node);
-        OwnedLevelledPlaceable[] copies = [new OwnedTrap(trap), new OwnedMonster(new OwnedMonster(node)), new OwnedSpecial(new OwnedSpecial(node))];
-
-        trap.choice.Add(1);
-
-        Assert.All(copies, copy =>
+        RecordTest.InEachCulture(() =>
         {
-            Assert.Equal((4L, 9, 2, 3), (copy.id, copy.baseId, copy.level, copy.optics));
-            Assert.Equal([7, 8], copy.choice);
+            var node = RecordTest.Node("""{"id": "4", "base_id": "9", "level": "2", "optics": "3", "choice": ["7", "8"]}""");
+            var trap = new OwnedTrap(node);
+            OwnedLevelledPlaceable[] copies = [new OwnedTrap(trap), new OwnedMonster(new OwnedMonster(node)), new OwnedSpecial(new OwnedSpecial(node))];
+
+            trap.choice.Add(1);
+
+            Assert.All(copies, copy =>
+            {
+                Assert.Equal((4L, 9, 2, 3), (copy.id, copy.baseId, copy.level, copy.optics));
+                Assert.Equal([7, 8], copy.choice);
+            });
+            var deco = new OwnedDeco(new OwnedDeco(node));
+            Assert.Equal((4L, 9, 3, 2), (deco.id, deco.baseId, deco.optics, deco.choice.Count));
         });
-        var deco = new OwnedDeco(new OwnedDeco(node));
-        Assert.Equal((4L, 9, 3, 2), (deco.id, deco.baseId, deco.optics, deco.choice.Count));
     }
 
     [Fact]
     public void A_skill_reads_and_copies_id_base_and_level_and_is_never_new_from_a_reply()
     {
-        var skill = new OwnedSkill(RecordTest.Node("""{"id": "5", "base_id": "104", "level": "3", "isNew": "1"}"""));
-        var copy = new OwnedSkill(skill);
+        RecordTest.InEachCulture(() =>
+        {
+            var skill = new OwnedSkill(RecordTest.Node("""{"id": "5", "base_id": "104", "level": "3", "isNew": "1"}"""));
+            var copy = new OwnedSkill(skill);
 
-        Assert.Equal((5L, 104, 3, false), (copy.id, copy.baseId, copy.level, copy.isNew));
-        Assert.False(skill.isNew);
+            Assert.Equal((5L, 104, 3, false), (copy.id, copy.baseId, copy.level, copy.isNew));
+            Assert.False(skill.isNew);
+        });
     }
 
     [Theory]
@@ -84,11 +93,14 @@ public sealed class DungeonStockRecordTests
     [Fact]
     public void A_mission_without_definition_grants_no_flags()
     {
-        var flags = new UnlockFlags();
-        flags.Add("menu-craft");
+        RecordTest.InEachCulture(() =>
+        {
+            var flags = new UnlockFlags();
+            flags.Add("menu-craft");
 
-        new MissionState(-424242, -424242).GrantUnlockFlags(flags);
+            new MissionState(-424242, -424242).GrantUnlockFlags(flags);
 
-        Assert.Equal(["menu-craft"], flags.Flags);
+            Assert.Equal(["menu-craft"], flags.Flags);
+        });
     }
 }

@@ -26,12 +26,15 @@ public sealed class HeroStateTests
     [InlineData("""["1", "2", "3", "4", "5", "6"]""")]
     public void Skills_count_only_with_exactly_five_slots(string skills)
     {
-        var hero = new HeroState();
-        hero.ReadHero(RecordTest.Node("""{"skills": ["9", "9", "9", "9", "9"]}"""));
+        RecordTest.InEachCulture(() =>
+        {
+            var hero = new HeroState();
+            hero.ReadHero(RecordTest.Node("""{"skills": ["9", "9", "9", "9", "9"]}"""));
 
-        hero.ReadHero(RecordTest.Node("{\"skills\": " + skills + "}"));
+            hero.ReadHero(RecordTest.Node("{\"skills\": " + skills + "}"));
 
-        Assert.Equal([9, 9, 9, 9, 9], hero.skills);
+            Assert.Equal([9, 9, 9, 9, 9], hero.skills);
+        });
     }
 
     [Fact]
@@ -109,11 +112,14 @@ public sealed class HeroStateTests
     [Fact]
     public void A_reset_gives_level_one_and_gender_one_and_keeps_the_sheet()
     {
-        var hero = new HeroState { id = 4, level = 9, gender = 0, exp = 5, showHelmet = false, life = 700 };
+        RecordTest.InEachCulture(() =>
+        {
+            var hero = new HeroState { id = 4, level = 9, gender = 0, exp = 5, showHelmet = false, life = 700 };
 
-        hero.Reset();
+            hero.Reset();
 
-        Assert.Equal((0L, 1, 1, 0, true, 700, 400, 100), (hero.id, hero.level, hero.gender, hero.exp, hero.showHelmet, hero.life, hero.baseLife, hero.baseMana));
+            Assert.Equal((0L, 1, 1, 0, true, 700, 400, 100), (hero.id, hero.level, hero.gender, hero.exp, hero.showHelmet, hero.life, hero.baseLife, hero.baseMana));
+        });
     }
 
     private static Array PartsOf(HeroState hero, string key) => key switch

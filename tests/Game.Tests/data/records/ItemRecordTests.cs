@@ -34,23 +34,29 @@ public sealed class ItemRecordTests
     [InlineData("""{"a2": "", "v2": "4"}""")]
     public void An_affix_needs_both_its_stat_and_its_value(string json)
     {
-        var item = new ItemRecord();
-        item.SetAffix(1, 11, 3, 2);
+        RecordTest.InEachCulture(() =>
+        {
+            var item = new ItemRecord();
+            item.SetAffix(1, 11, 3, 2);
 
-        item.Read(RecordTest.Node(json), ItemReplyForm.Inventory);
+            item.Read(RecordTest.Node(json), ItemReplyForm.Inventory);
 
-        Assert.Equal((11, 3, 2), (item.affixStat[1], item.affixValue[1], item.affixUpgrade[1]));
+            Assert.Equal((11, 3, 2), (item.affixStat[1], item.affixValue[1], item.affixUpgrade[1]));
+        });
     }
 
     [Fact]
     public void An_inventory_entry_with_a_bad_id_fails_and_absent_keys_keep_their_values()
     {
-        var item = new ItemRecord { id = 5, level = 9 };
+        RecordTest.InEachCulture(() =>
+        {
+            var item = new ItemRecord { id = 5, level = 9 };
 
-        Assert.Throws<FormatException>(() => item.Read(RecordTest.Node("""{"id": "12x"}"""), ItemReplyForm.Inventory));
-        item.Read(RecordTest.Node("""{"amount": "2"}"""), ItemReplyForm.Inventory);
+            Assert.Throws<FormatException>(() => item.Read(RecordTest.Node("""{"id": "12x"}"""), ItemReplyForm.Inventory));
+            item.Read(RecordTest.Node("""{"amount": "2"}"""), ItemReplyForm.Inventory);
 
-        Assert.Equal((5L, 9, 2), (item.id, item.level, item.amount));
+            Assert.Equal((5L, 9, 2), (item.id, item.level, item.amount));
+        });
     }
 
     [Fact]
@@ -69,14 +75,17 @@ public sealed class ItemRecordTests
     [Fact]
     public void A_stat_carried_twice_counts_its_later_slot_and_no_aps_means_no_dps()
     {
-        var item = new ItemRecord { armor = 100, evade = 10, absorb = 10, damageMin = 8, damageMax = 9 };
-        item.SetAffix(1, (int)ItemStat.ArmorBonus, 5, 0);
-        item.SetAffix(4, (int)ItemStat.ArmorBonus, 7, 0);
-        item.SetAffix(2, (int)ItemStat.EvadePerc, 50, 0);
-        item.SetAffix(5, (int)ItemStat.AbsorbBonus, 1, 1);
+        RecordTest.InEachCulture(() =>
+        {
+            var item = new ItemRecord { armor = 100, evade = 10, absorb = 10, damageMin = 8, damageMax = 9 };
+            item.SetAffix(1, (int)ItemStat.ArmorBonus, 5, 0);
+            item.SetAffix(4, (int)ItemStat.ArmorBonus, 7, 0);
+            item.SetAffix(2, (int)ItemStat.EvadePerc, 50, 0);
+            item.SetAffix(5, (int)ItemStat.AbsorbBonus, 1, 1);
 
-        Assert.Equal((107, 15, 15), (item.GetArmor(), item.GetEvade(), item.GetAbsorb()));
-        Assert.Equal(0f, item.GetDps());
+            Assert.Equal((107, 15, 15), (item.GetArmor(), item.GetEvade(), item.GetAbsorb()));
+            Assert.Equal(0f, item.GetDps());
+        });
     }
 
     [Theory]
@@ -90,8 +99,11 @@ public sealed class ItemRecordTests
     [InlineData(0, 4, 4)]
     public void Upgrade_bonus_by_stat(int stat, int upgrade, int bonus)
     {
-        Assert.Equal(bonus, ItemRecord.GetUpgradeBonus(stat, 0, upgrade));
-        Assert.Equal(bonus, ItemRecord.GetUpgradeBonus(stat, 5, upgrade));
+        RecordTest.InEachCulture(() =>
+        {
+            Assert.Equal(bonus, ItemRecord.GetUpgradeBonus(stat, 0, upgrade));
+            Assert.Equal(bonus, ItemRecord.GetUpgradeBonus(stat, 5, upgrade));
+        });
     }
 
     [Theory]
@@ -99,12 +111,15 @@ public sealed class ItemRecordTests
     [InlineData(-1)]
     public void Slots_outside_the_six_are_ignored(int slot)
     {
-        var item = new ItemRecord();
+        RecordTest.InEachCulture(() =>
+        {
+            var item = new ItemRecord();
 
-        item.SetAffix(slot, 11, 5, 1);
+            item.SetAffix(slot, 11, 5, 1);
 
-        Assert.All(item.affixStat, s => Assert.Equal(0, s));
-        Assert.Equal((0, 0, 0), (item.GetAffixValue(slot, true), item.GetAffixStat(slot), item.GetAffixUpgrade(slot)));
+            Assert.All(item.affixStat, s => Assert.Equal(0, s));
+            Assert.Equal((0, 0, 0), (item.GetAffixValue(slot, true), item.GetAffixStat(slot), item.GetAffixUpgrade(slot)));
+        });
     }
 
     [Theory]
@@ -126,14 +141,17 @@ public sealed class ItemRecordTests
     [Fact]
     public void A_clone_copies_every_field_into_arrays_of_its_own()
     {
-        var item = new ItemRecord(RecordTest.Node(Everything), ItemReplyForm.Inventory) { heroId = 4, isNew = true, blockChance = 3 };
+        RecordTest.InEachCulture(() =>
+        {
+            var item = new ItemRecord(RecordTest.Node(Everything), ItemReplyForm.Inventory) { heroId = 4, isNew = true, blockChance = 3 };
 
-        var copy = item.Clone();
-        item.SetAffix(0, 0, 0, 0);
+            var copy = item.Clone();
+            item.SetAffix(0, 0, 0, 0);
 
-        Assert.Equal("9000000001 21100 3 14 7 2 True True | 1.5 10-20 30 40 50 5/6/8 | 41:50:1 12:4:0", Describe(copy));
-        Assert.Equal((4L, true, 3), (copy.heroId, copy.isNew, copy.blockChance));
-        Assert.Equal([0, 0, 0, 0, 12, 41], copy.GetSortedAffixStats());
+            Assert.Equal("9000000001 21100 3 14 7 2 True True | 1.5 10-20 30 40 50 5/6/8 | 41:50:1 12:4:0", Describe(copy));
+            Assert.Equal((4L, true, 3), (copy.heroId, copy.isNew, copy.blockChance));
+            Assert.Equal([0, 0, 0, 0, 12, 41], copy.GetSortedAffixStats());
+        });
     }
 
     [Fact]

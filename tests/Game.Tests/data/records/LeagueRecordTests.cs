@@ -30,11 +30,14 @@ public sealed class LeagueRecordTests
     [Fact]
     public void A_league_user_without_a_row_keeps_empty_figures_and_bad_user_ids_fail()
     {
-        var detail = new LeagueUserDetail(RecordTest.Node("""{"user_id": "5"}"""), []);
+        RecordTest.InEachCulture(() =>
+        {
+            var detail = new LeagueUserDetail(RecordTest.Node("""{"user_id": "5"}"""), []);
 
-        Assert.Equal(((string?)null, 0, 0), (detail.name, detail.level, detail.points));
-        Assert.Throws<FormatException>(() => new LeagueUserDetail(RecordTest.Node("""{"user_id": "5a"}"""), []));
-        Assert.Throws<FormatException>(() => new LeagueRow(RecordTest.Node("""{"user_id": "-"}""")));
+            Assert.Equal(((string?)null, 0, 0), (detail.name, detail.level, detail.points));
+            Assert.Throws<FormatException>(() => new LeagueUserDetail(RecordTest.Node("""{"user_id": "5a"}"""), []));
+            Assert.Throws<FormatException>(() => new LeagueRow(RecordTest.Node("""{"user_id": "-"}""")));
+        });
     }
 
     [Fact]
@@ -60,16 +63,19 @@ public sealed class LeagueRecordTests
     [Fact]
     public void Season_rewards_exist_while_their_id_is_not_zero()
     {
-        var rewards = new SeasonRewardsState();
-        Assert.False(rewards.HasRewards());
+        RecordTest.InEachCulture(() =>
+        {
+            var rewards = new SeasonRewardsState();
+            Assert.False(rewards.HasRewards());
 
-        rewards.Read(RecordTest.Node("""{"id": "9000000013", "top": "1", "rank": "7", "points": "99", "ts": "-10"}"""));
-        Assert.True(rewards.HasRewards());
-        Assert.Equal((1, 7, 99), (rewards.top, rewards.rank, rewards.points));
+            rewards.Read(RecordTest.Node("""{"id": "9000000013", "top": "1", "rank": "7", "points": "99", "ts": "-10"}"""));
+            Assert.True(rewards.HasRewards());
+            Assert.Equal((1, 7, 99), (rewards.top, rewards.rank, rewards.points));
 
-        rewards.Read(RecordTest.Node("""{"top": "2"}"""));
-        Assert.False(rewards.HasRewards());
-        Assert.Throws<FormatException>(() => rewards.Read(RecordTest.Node("""{"id": "1 2"}""")));
+            rewards.Read(RecordTest.Node("""{"top": "2"}"""));
+            Assert.False(rewards.HasRewards());
+            Assert.Throws<FormatException>(() => rewards.Read(RecordTest.Node("""{"id": "1 2"}""")));
+        });
     }
 
     [Theory]
@@ -78,9 +84,12 @@ public sealed class LeagueRecordTests
     [InlineData("""["1", "2", "3", "4", "5"]""", new[] { 0, 0, 0, 0 })]
     public void Target_rewards_count_only_with_four_figures(string rewards, int[] expected)
     {
-        var target = new PvpTarget(RecordTest.Node("{\"id\": \"1\", \"rewards\": " + rewards + "}"));
+        RecordTest.InEachCulture(() =>
+        {
+            var target = new PvpTarget(RecordTest.Node("{\"id\": \"1\", \"rewards\": " + rewards + "}"));
 
-        Assert.Equal(expected, target.rewards);
+            Assert.Equal(expected, target.rewards);
+        });
     }
 
     [Fact]
@@ -110,9 +119,12 @@ public sealed class LeagueRecordTests
     [InlineData(4, "#FFFFFF")]
     public void Difficulty_colours(int difficulty, string colour)
     {
-        var target = new PvpTarget(RecordTest.Node("{\"difficulty\": \"" + difficulty + "\"}"));
+        RecordTest.InEachCulture(() =>
+        {
+            var target = new PvpTarget(RecordTest.Node("{\"difficulty\": \"" + difficulty + "\"}"));
 
-        Assert.Equal(ColorUtil.ParseHex(colour), target.GetDifficultyColor());
+            Assert.Equal(ColorUtil.ParseHex(colour), target.GetDifficultyColor());
+        });
     }
 
     [Fact]

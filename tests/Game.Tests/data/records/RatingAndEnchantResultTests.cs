@@ -24,11 +24,14 @@ public sealed class RatingAndEnchantResultTests
     [InlineData("0", false)]
     public void An_enchant_succeeds_only_with_result_one(string result, bool success)
     {
-        var enchant = new ItemActionResult(RecordTest.Node("{\"item_id\": \"9000000005\", \"result\": \"" + result + "\", \"attr\": \"3\"}"));
+        RecordTest.InEachCulture(() =>
+        {
+            var enchant = new ItemActionResult(RecordTest.Node("{\"item_id\": \"9000000005\", \"result\": \"" + result + "\", \"attr\": \"3\"}"));
 
-        Assert.Equal((9000000005L, success, 3), (enchant.itemId, enchant.success, enchant.attribute));
-        enchant.Reset();
-        Assert.Equal((0L, false, 0), (enchant.itemId, enchant.success, enchant.attribute));
-        Assert.Throws<FormatException>(() => enchant.Read(RecordTest.Node("""{"item_id": "x1"}""")));
+            Assert.Equal((9000000005L, success, 3), (enchant.itemId, enchant.success, enchant.attribute));
+            enchant.Reset();
+            Assert.Equal((0L, false, 0), (enchant.itemId, enchant.success, enchant.attribute));
+            Assert.Throws<FormatException>(() => enchant.Read(RecordTest.Node("""{"item_id": "x1"}""")));
+        });
     }
 }

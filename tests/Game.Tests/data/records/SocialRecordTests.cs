@@ -28,11 +28,14 @@ public sealed class SocialRecordTests
     [Fact]
     public void A_crossplay_id_is_kept_as_text()
     {
-        var link = new CrossplayLink(RecordTest.Node("""{"platform": "desk", "id": "12345678901234567890"}"""));
-        Assert.Equal(("desk", "12345678901234567890"), (link.platform, link.id));
+        RecordTest.InEachCulture(() =>
+        {
+            var link = new CrossplayLink(RecordTest.Node("""{"platform": "desk", "id": "12345678901234567890"}"""));
+            Assert.Equal(("desk", "12345678901234567890"), (link.platform, link.id));
 
-        link.Read(RecordTest.Node("""{"id": "7"}"""));
-        Assert.Equal((string.Empty, "7"), (link.platform, link.id));
+            link.Read(RecordTest.Node("""{"id": "7"}"""));
+            Assert.Equal((string.Empty, "7"), (link.platform, link.id));
+        });
     }
 
     [Fact]
@@ -55,14 +58,17 @@ public sealed class SocialRecordTests
     [Fact]
     public void Friend_requests_are_read_or_counted_from_the_list()
     {
-        var counters = new StatusCounters();
-        counters.Read(RecordTest.Node("""{"friend_req": "4"}"""));
-        Assert.Equal(4, counters.friendRequests);
+        RecordTest.InEachCulture(() =>
+        {
+            var counters = new StatusCounters();
+            counters.Read(RecordTest.Node("""{"friend_req": "4"}"""));
+            Assert.Equal(4, counters.friendRequests);
 
-        counters.CountFriendRequests([new FriendInfo { status = 5 }, new FriendInfo { status = 10 }, new FriendInfo { status = 5 }, new FriendInfo { status = 1 }]);
-        Assert.Equal(2, counters.friendRequests);
+            counters.CountFriendRequests([new FriendInfo { status = 5 }, new FriendInfo { status = 10 }, new FriendInfo { status = 5 }, new FriendInfo { status = 1 }]);
+            Assert.Equal(2, counters.friendRequests);
 
-        counters.Read(RecordTest.Node("{}"));
-        Assert.Equal(0, counters.friendRequests);
+            counters.Read(RecordTest.Node("{}"));
+            Assert.Equal(0, counters.friendRequests);
+        });
     }
 }

@@ -40,17 +40,20 @@ public sealed class ZoneResultTests
     [Fact]
     public void A_reset_takes_the_heros_level_and_experience_and_a_result_without_levels_marks_nothing()
     {
-        var hero = new HeroState { level = 7, exp = 250 };
-        var result = new ZoneResult();
-        result.Read(RecordTest.Node(Result));
+        RecordTest.InEachCulture(() =>
+        {
+            var hero = new HeroState { level = 7, exp = 250 };
+            var result = new ZoneResult();
+            result.Read(RecordTest.Node(Result));
 
-        result.Reset(hero);
-        result.Read(RecordTest.Node("""{"result": "1"}"""), hero);
+            result.Reset(hero);
+            result.Read(RecordTest.Node("""{"result": "1"}"""), hero);
 
-        Assert.Equal((7, 7, 250, 250), (result.levelBefore, result.levelAfter, result.expBefore, result.expAfter));
-        Assert.Equal((0L, 0L, 0, "", 0), (result.id, result.adventureId, result.missionId, result.defenderName, result.loot.Count));
-        Assert.False(hero.levelUpPending);
-        Assert.False(result.IsVictory());
+            Assert.Equal((7, 7, 250, 250), (result.levelBefore, result.levelAfter, result.expBefore, result.expAfter));
+            Assert.Equal((0L, 0L, 0, "", 0), (result.id, result.adventureId, result.missionId, result.defenderName, result.loot.Count));
+            Assert.False(hero.levelUpPending);
+            Assert.False(result.IsVictory());
+        });
     }
 
     [Theory]
@@ -58,7 +61,10 @@ public sealed class ZoneResultTests
     [InlineData("""{"adventure_id": "1.5"}""")]
     public void A_bad_strict_id_fails_the_result(string json)
     {
-        Assert.Throws<FormatException>(() => new ZoneResult().Read(RecordTest.Node(json)));
+        RecordTest.InEachCulture(() =>
+        {
+            Assert.Throws<FormatException>(() => new ZoneResult().Read(RecordTest.Node(json)));
+        });
     }
 
     [Theory]
@@ -68,12 +74,15 @@ public sealed class ZoneResultTests
     [InlineData("""{"id": "5"}""", true)]
     public void The_seal_opens_only_at_status_ten(string json, bool sealedAfter)
     {
-        var seal = new ZoneSeal();
-        seal.Read(RecordTest.Node("""{"id": "9", "seal": "abc", "status": "10"}"""));
-        seal.Reset();
+        RecordTest.InEachCulture(() =>
+        {
+            var seal = new ZoneSeal();
+            seal.Read(RecordTest.Node("""{"id": "9", "seal": "abc", "status": "10"}"""));
+            seal.Reset();
 
-        seal.Read(RecordTest.Node(json));
+            seal.Read(RecordTest.Node(json));
 
-        Assert.Equal(sealedAfter, seal.IsSealed());
+            Assert.Equal(sealedAfter, seal.IsSealed());
+        });
     }
 }
