@@ -492,10 +492,10 @@ public sealed partial class ClientZone
         var stored = ClientState.zoneResult;
         stored.result = result;
         stored.time = time;
-        stored.monsterDone = monsterDone;
-        stored.monsterMax = monsterMax;
-        stored.chestDone = chestDone;
-        stored.chestMax = chestMax;
+        stored.monstersDone = monsterDone;
+        stored.monstersMax = monsterMax;
+        stored.chestsDone = chestDone;
+        stored.chestsMax = chestMax;
         stored.rating = rating;
         stored.levelBefore = levelBefore;
         stored.expBefore = expBefore;
@@ -514,15 +514,15 @@ public sealed partial class ClientZone
         var item = new LootItem
         {
             source = source, id = itemId, baseId = baseId, amount = amount, pos = position, level = level,
-            dmgMin = damageMin, dmgMax = damageMax, aps = aps, armor = armor, evade = evade, absorb = absorb,
+            damageMin = damageMin, damageMax = damageMax, aps = aps, armor = armor, evade = evade, absorb = absorb,
             blockChance = blockChance, reqStr = reqStr, reqDex = reqDex, reqInt = reqInt, gem = gem,
         };
-        item.SetAttribute(0, attribute1Id, attribute1Value, 0);
-        item.SetAttribute(1, attribute2Id, attribute2Value, 0);
-        item.SetAttribute(2, attribute3Id, attribute3Value, 0);
-        item.SetAttribute(3, attribute4Id, attribute4Value, 0);
-        item.SetAttribute(4, attribute5Id, attribute5Value, 0);
-        item.SetAttribute(5, attribute6Id, attribute6Value, 0);
+        item.SetAffix(0, attribute1Id, attribute1Value, 0);
+        item.SetAffix(1, attribute2Id, attribute2Value, 0);
+        item.SetAffix(2, attribute3Id, attribute3Value, 0);
+        item.SetAffix(3, attribute4Id, attribute4Value, 0);
+        item.SetAffix(4, attribute5Id, attribute5Value, 0);
+        item.SetAffix(5, attribute6Id, attribute6Value, 0);
         ClientState.zoneResult.AddLoot(item);
     }
 

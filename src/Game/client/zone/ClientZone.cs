@@ -225,7 +225,7 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
         return (EZoneMode)zoneMode switch
         {
             EZoneMode.Play => backToEditor,
-            EZoneMode.Validate => ClientState.zoneResult.IsSuccess ? ClientZoneContinue.Hub : backToEditor,
+            EZoneMode.Validate => ClientState.zoneResult.IsVictory() ? ClientZoneContinue.Hub : backToEditor,
             EZoneMode.AdventureEval => backToEditor with { EditorMode = ClientZoneContinue.EditorAdventure },
             _ => ClientZoneContinue.Hub,
         };
@@ -392,7 +392,7 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
         link.host = host;
         link.port = port;
         link.userId = ClientState.account.id;
-        link.sessionId = ClientState.account.sid;
+        link.sessionId = ClientState.account.sessionId;
         link.mode = mode;
         link.zoneId = id;
         link.Disconnected += OnLinkDisconnected;

@@ -1,41 +1,32 @@
 namespace Brackwater.Duskvault;
 
-/// <summary>One item of a run's loot: the item's values and where it came from.</summary>
-public sealed class LootItem
+/// <summary>One piece of a run's loot: the item and the kind of source that dropped it.</summary>
+public sealed class LootItem : ItemRecord
 {
-    /// <summary>Attribute slots an item has.</summary>
-    public const int AttributeSlots = 6;
-
-    /// <summary>Where it came from: pouch, chest, mission reward and so on.</summary>
+    /// <summary>The kind of loot source (pouch, chest, mission reward ...), which the summary shows as a picture.</summary>
     public int source;
-    public long id;
-    public int baseId;
-    public int amount;
 
-    /// <summary>Inventory position.</summary>
-    public int pos;
-    public int level;
-    public int dmgMin;
-    public int dmgMax;
-    public float aps;
-    public int armor;
-    public int evade;
-    public int absorb;
-    public int blockChance;
-    public int reqStr;
-    public int reqDex;
-    public int reqInt;
-    public int gem;
-
-    /// <summary>Per slot: attribute id, value and the third value.</summary>
-    public readonly (int Id, int Value, int Value3)[] attributes = new (int, int, int)[AttributeSlots];
-
-    /// <summary>Sets one attribute slot; a slot outside 0 to 5 is ignored.</summary>
-    public void SetAttribute(int slot, int attributeId, int value, int value3)
+    public LootItem()
     {
-        if (slot is >= 0 and < AttributeSlots)
-        {
-            attributes[slot] = (attributeId, value, value3);
-        }
     }
+
+    /// <summary>
+    /// A loot entry of a reply. Its "id" is the source too, and "source" wins when both are sent; the item's own
+    /// id stays 0.
+    /// </summary>
+    public LootItem(JSONNode node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        source = DefinitionReader.Int(node, "id", source);
+        source = DefinitionReader.Int(node, "source", source);
+        Read(node, ItemReplyForm.Loot);
+    }
+
+    private LootItem(LootItem other)
+        : base(other)
+    {
+        source = other.source;
+    }
+
+    public override LootItem Clone() => new(this);
 }

@@ -182,13 +182,15 @@ public sealed class ClientZoneHandlerTests : IDisposable
             10, 0, 0, 0);
 
         var result = ClientState.zoneResult;
-        Assert.True(result.IsSuccess);
+        Assert.True(result.IsVictory());
         Assert.Equal((61, 5, 6, 1, 2, 3, 4, 1000, 5, 200, 1200, 1),
-            (result.time, result.monsterDone, result.monsterMax, result.chestDone, result.chestMax, result.rating, result.levelBefore,
+            (result.time, result.monstersDone, result.monstersMax, result.chestsDone, result.chestsMax, result.rating, result.levelBefore,
                 result.expBefore, result.levelAfter, result.expAfter, result.expGain, result.skipLoot));
         var item = Assert.Single(result.loot);
-        Assert.Equal((11, 900000000001L, 1001, 14, 7, 8, 12, 1.5f, 10), (item.source, item.id, item.baseId, item.pos, item.level, item.dmgMin,
-            item.dmgMax, item.aps, item.reqStr));
-        Assert.Equal([(1, 10, 0), (2, 20, 0), (3, 30, 0), (4, 40, 0), (5, 50, 0), (6, 60, 0)], item.attributes);
+        Assert.Equal((11, 900000000001L, 1001, 14, 7, 8, 12, 1.5f, 10), (item.source, item.id, item.baseId, item.pos, item.level, item.damageMin,
+            item.damageMax, item.aps, item.reqStr));
+        Assert.Equal([1, 2, 3, 4, 5, 6], item.affixStat);
+        Assert.Equal([10, 20, 30, 40, 50, 60], item.affixValue);
+        Assert.Equal([0, 0, 0, 0, 0, 0], item.affixUpgrade);
     }
 }

@@ -28,7 +28,7 @@ internal sealed class ClientZoneWorld : IDisposable
         ClientState.loggedIn = true;
         ClientState.zone = start;
         ClientState.account.id = 4242;
-        ClientState.account.sid = "session-7";
+        ClientState.account.sessionId = "session-7";
         ZoneEndRequest.ClearPending();
         TestBackend.Submitter = (stored, _, _, _, _) => stored(true);
         World.Scenes.Register(SceneNames.Main, () => new GameObject("Hub"));

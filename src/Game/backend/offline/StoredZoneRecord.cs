@@ -1,0 +1,166 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// One offline run: its id, kind and result, the zone data it started with and its score. Each record is a
+/// file of its own, "zone/{id}.data" under the data folder, read back at start-up.
+/// </summary>
+public sealed class StoredZoneRecord
+{
+    public const string FolderName = "zone";
+    public const string FileExtension = ".data";
+
+    /// <summary>The zone id, which names the file.</summary>
+    public long id;
+
+    /// <summary>1 for a validation run of the player's dungeon or a draft, 2 for a story mission.</summary>
+    public int mode;
+    public int result;
+
+    /// <summary>The zone data the run was started with.</summary>
+    public JSONNode data = JsonBuilder.EmptyObject();
+
+    /// <summary>The run's score object.</summary>
+    public JSONNode score = JsonBuilder.EmptyObject();
+
+    public StoredZoneRecord()
+    {
+    }
+
+    public StoredZoneRecord(JSONNode node)
+    {
+        Read(node);
+    }
+
+    public void Reset()
+    {
+        id = 0;
+        mode = result = 0;
+        data = JsonBuilder.EmptyObject();
+        score = JsonBuilder.EmptyObject();
+    }
+
+    /// <summary>Starts over, then reads the keys present; a bad "id" throws <see cref="FormatException"/>.</summary>
+    public void Read(JSONNode node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        Reset();
+        id = RecordReader.IdStrict(node, "id", id);
+        mode = DefinitionReader.Int(node, "mode", mode);
+        result = DefinitionReader.Int(node, "result", result);
+        if (JsonUtil.Has(node, "Data"))
+        {
+            data = node["Data"];
+        }
+
+        if (JsonUtil.Has(node, "Score"))
+        {
+            score = node["Score"];
+        }
+    }
+
+    /// <summary>The file's content before any ciphering: "id", "mode", "result", "Data", "Score" in that order.</summary>
+    public JSONObject ToJson()
+    {
+        var json = JsonBuilder.EmptyObject();
+        json["id"] = id;
+        json["mode"] = mode;
+        json["result"] = result;
+        json["Data"] = data;
+        json["Score"] = score;
+        return json;
+    }
+
+    /// <summary>The folder of the zone files under <paramref name="dataFolder"/> (the platform's data folder unless given).</summary>
+    public static string GetZoneFolder(string? dataFolder = null) => Path.Combine(dataFolder ?? Platform.DataPath, FolderName);
+
+    /// <summary>The file of this record: "{folder}/{id}.data".</summary>
+    public string GetFilePath(string? dataFolder = null) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}/{1}{2}", GetZoneFolder(dataFolder), id, FileExtension);
+
+    /// <summary>
+    /// Writes the file, enciphered with <paramref name="encipher"/> when one is given. The text goes to a
+    /// temporary file first, which then replaces the old one, so a failed write never leaves half a record.
+    /// Write failures reach the caller.
+    /// </summary>
+    public void Save(string? dataFolder = null, Func<string, string>? encipher = null)
+    {
+        var text = ToJson().ToString();
+        if (encipher is not null)
+        {
+            text = encipher(text);
+        }
+
+        var path = GetFilePath(dataFolder);
+        Directory.CreateDirectory(GetZoneFolder(dataFolder));
+        var temporary = path + ".tmp";
+        try
+        {
+            File.WriteAllText(temporary, text);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Every record file of the zone folder, deciphered with <paramref name="decipher"/> when one is given, in
+    /// file-name order. A file that cannot be read, deciphered or parsed is skipped with an error line; a missing
+    /// folder gives no records.
+    /// </summary>
+    public static List<StoredZoneRecord> LoadFolder(string? dataFolder = null, Func<string, string>? decipher = null)
+    {
+        var records = new List<StoredZoneRecord>();
+        var folder = GetZoneFolder(dataFolder);
+        if (!Directory.Exists(folder))
+        {
+            return records;
+        }
+
+        var files = Directory.GetFiles(folder, "*" + FileExtension);
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            try
+            {
+                var text = File.ReadAllText(file);
+                if (decipher is not null)
+                {
+                    text = decipher(text);
+                }
+
+                if (JsonUtil.Parse(text) is not { IsObject: true } root)
+                {
+                    Log.ERROR("StoredZoneRecord: " + file + " holds no record; skipped");
+                    continue;
+                }
+
+                records.Add(new StoredZoneRecord(root));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or CryptographicException)
+            {
+                Log.ERROR("StoredZoneRecord: " + file + " could not be read (" + e.Message + "); skipped");
+            }
+        }
+
+        return records;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The write failure that brought us here is the one to report.
+        }
+    }
+}

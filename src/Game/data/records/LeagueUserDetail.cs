@@ -1,0 +1,50 @@
+using System.Globalization;
+using static Brackwater.Duskvault.DefinitionReader;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>A league user's details: the figures of the league row, the hero's look, skills and items.</summary>
+public sealed class LeagueUserDetail
+{
+    public long userId;
+    public string? name;
+    public string? icon;
+    public int level;
+    public int points;
+    public int attack;
+    public int defense;
+
+    /// <summary>The hero's appearance code ("visual").</summary>
+    public string? appearance;
+    public readonly LeagueUserSkill[] skills = [new(), new(), new(), new(), new()];
+    public readonly List<ItemRecord> items = [];
+
+    /// <summary>
+    /// An entry of "aLeagueUser". Name, icon, level, points, attack and defense come from the first of
+    /// <paramref name="leagueRows"/> with the same user id, so the table has to be read first. A bad "user_id"
+    /// throws <see cref="FormatException"/>.
+    /// </summary>
+    public LeagueUserDetail(JSONNode node, IEnumerable<LeagueRow> leagueRows)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        ArgumentNullException.ThrowIfNull(leagueRows);
+        userId = RecordReader.IdStrict(node, "user_id", userId);
+        if (leagueRows.FirstOrDefault(r => r.userId == userId) is { } row)
+        {
+            (name, icon, level, points, attack, defense) = (row.name, row.icon, row.level, row.points, row.attack, row.defense);
+        }
+
+        appearance = RecordReader.Text(node, "visual", appearance);
+        for (var slot = 0; slot < skills.Length; slot++)
+        {
+            var prefix = "s" + (slot + 1).ToString(CultureInfo.InvariantCulture);
+            skills[slot].baseId = Int(node, prefix + "_id", skills[slot].baseId);
+            skills[slot].level = Int(node, prefix + "_level", skills[slot].level);
+        }
+
+        foreach (var element in RecordReader.Elements(node, "aItem"))
+        {
+            items.Add(new ItemRecord(element, ItemReplyForm.LeagueUser));
+        }
+    }
+}
