@@ -51,6 +51,9 @@ public sealed class Client : Component
     /// </summary>
     public event Action<string>? Disconnected;
 
+    /// <summary>The idle received frames of this client's connection.</summary>
+    internal ReceivedFrame.FramePool Frames { get; } = new();
+
     private static readonly WorldLocal<Client?> Instances = new();
 
     /// <summary>The current world's one active client, or null.</summary>

@@ -2,7 +2,8 @@ namespace Brackwater.Duskvault;
 
 /// <summary>
 /// One received frame body on its way from the read loop to the main thread. Frames and their byte arrays
-/// are pooled, so a steady stream of messages allocates nothing on the way.
+/// are pooled by their client, so a steady stream of messages allocates nothing on the way and two
+/// connections never take each other's frames.
 /// </summary>
 internal sealed class ReceivedFrame
 {
@@ -12,14 +13,10 @@ internal sealed class ReceivedFrame
     // Big arrays are not kept: one large message must not pin its buffer for the rest of the run.
     private const int MaxPooledArray = 64 * 1024;
 
-    private static readonly Lock PoolGate = new();
-    private static readonly Stack<ReceivedFrame> Pool = new();
-
+    private readonly FramePool pool;
     private byte[] bytes = [];
 
-    private ReceivedFrame()
-    {
-    }
+    private ReceivedFrame(FramePool pool) => this.pool = pool;
 
     /// <summary>The client whose handler applies the frame.</summary>
     public Client? Owner { get; private set; }
@@ -34,13 +31,14 @@ internal sealed class ReceivedFrame
 
     public static ReceivedFrame Rent(Client owner, ReadOnlySpan<byte> body)
     {
-        ReceivedFrame? frame = null;
-        lock (PoolGate)
+        var pool = owner.Frames;
+        ReceivedFrame? frame;
+        lock (pool.Gate)
         {
-            Pool.TryPop(out frame);
+            pool.Frames.TryPop(out frame);
         }
 
-        frame ??= new ReceivedFrame();
+        frame ??= new ReceivedFrame(pool);
         if (frame.bytes.Length < body.Length)
         {
             frame.bytes = new byte[Math.Max(body.Length, 64)];
@@ -61,12 +59,20 @@ internal sealed class ReceivedFrame
             bytes = [];
         }
 
-        lock (PoolGate)
+        lock (pool.Gate)
         {
-            if (Pool.Count < MaxPooled)
+            if (pool.Frames.Count < MaxPooled)
             {
-                Pool.Push(this);
+                pool.Frames.Push(this);
             }
         }
+    }
+
+    /// <summary>The idle frames of one client; rented on the read loop, returned on the main thread.</summary>
+    internal sealed class FramePool
+    {
+        public Lock Gate { get; } = new();
+
+        public Stack<ReceivedFrame> Frames { get; } = new();
     }
 }
