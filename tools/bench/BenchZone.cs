@@ -11,8 +11,8 @@ internal static class BenchZone
     /// <summary>A fresh world with definitions, templates, the server provider and the in-process zone link.</summary>
     public static (World World, EntityManager Manager) NewWorld()
     {
-        // The definitions are process-wide; a second world loads them afresh.
-        GameDatabase.Clear();
+        // Each world loads its own definitions; the layers and template types are the process's.
+        GameApp.RegisterTypes();
         var world = new World(seed: 1);
         var manager = new GameObject("EntityManager").AddComponent<EntityManager>();
         manager.LoadBaseData();
