@@ -9,11 +9,26 @@ public sealed class FriendOrderTests
     {
         RecordTest.InEachCulture(() =>
         {
-            var list = entries.Split(' ').Select(e => (Status: int.Parse(e.Split(':')[0]), Name: e.Split(':')[1])).ToList();
+            var list = entries.Split(' ')
+                .Select(e => new FriendInfo(JsonUtil.Parse($$"""{"status": "{{e.Split(':')[0]}}", "name": "{{e.Split(':')[1]}}"}""")!))
+                .ToList();
 
-            list.Sort((a, b) => FriendOrder.Compare(a.Status, a.Name, b.Status, b.Name));
+            list.Sort(FriendInfo.Compare);
 
-            Assert.Equal(sorted, string.Join(" ", list.Select(e => e.Status + ":" + e.Name)));
+            Assert.Equal(sorted, string.Join(" ", list.Select(e => e.status + ":" + e.name)));
+        });
+    }
+
+    [Fact]
+    public void An_entry_reads_every_key_and_a_wide_id_whole()
+    {
+        RecordTest.InEachCulture(() =>
+        {
+            var friend = new FriendInfo(JsonUtil.Parse("""{"id": "5000000001", "name": "Ysolde", "icon": "1-2-3", "level": "17", "trophy": "420", "status": "10"}""")!);
+            var empty = new FriendInfo(JsonUtil.Parse("{}")!);
+
+            Assert.Equal((5_000_000_001L, "Ysolde", "1-2-3", 17, 420, FriendInfo.StatusFriend), (friend.id, friend.name, friend.icon, friend.level, friend.trophy, friend.status));
+            Assert.Equal((0L, "", "", 0, 0, 0), (empty.id, empty.name, empty.icon, empty.level, empty.trophy, empty.status));
         });
     }
 }
