@@ -15,7 +15,6 @@ internal sealed class HostRunWorld : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
     private readonly AuthoredContentScope content = new();
-    private readonly ZoneEndSubmitter? previousSubmitter = TestBackend.Submitter;
     private readonly List<string> lines = [];
 
     public HostRunWorld()
@@ -27,13 +26,11 @@ internal sealed class HostRunWorld : IDisposable
                 lines.Add(line);
             }
         };
-        ZoneEndRequest.ClearPending();
         TestBackend.Submitter = (callback, zoneId, time, log, path) =>
         {
             Submissions.Add(new ZoneEndSubmission(zoneId, time, log, path));
             callback(true);
         };
-        ClientSendRemote.playerId = 0;
         (ClientZone, Calls) = TrackingZoneCalls.CreateTracking();
         ClientZoneTarget.Current = ClientZone;
     }
@@ -101,14 +98,5 @@ internal sealed class HostRunWorld : IDisposable
         return client;
     }
 
-    public void Dispose()
-    {
-        content.Dispose();
-        ClientZoneTarget.Current = null;
-        ServerHandle.send = null;
-        ClientHandle.WelcomeReceived = null;
-        ClientSendRemote.playerId = 0;
-        TestBackend.Submitter = previousSubmitter;
-        ZoneEndRequest.ClearPending();
-    }
+    public void Dispose() => content.Dispose();
 }

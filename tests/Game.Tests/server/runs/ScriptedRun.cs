@@ -27,7 +27,6 @@ internal sealed class ScriptedRun : IDisposable
         """;
 
     private readonly AuthoredContentScope content = new();
-    private readonly Log.LogLevel level = Log.level;
     private readonly List<Vector3> path = new();
     private int nextEventId = 1;
 
@@ -38,7 +37,6 @@ internal sealed class ScriptedRun : IDisposable
         Log.level = Log.LogLevel.Debug;
         new GameObject("Network").AddComponent<ServerHandle>().InitializeLocalhost();
         (ClientZoneTarget.Current, Client) = ClientZoneCalls.Create();
-        ZoneEndRequest.ClearPending();
         TestBackend.Submitter = (callback, zoneId, time, log, graph) =>
         {
             Submissions.Add(new ZoneEndSubmission(zoneId, time, log, graph));
@@ -166,15 +164,7 @@ internal sealed class ScriptedRun : IDisposable
         }, limit, "killing monster " + monster.uuid);
     }
 
-    public void Dispose()
-    {
-        content.Dispose();
-        ServerHandle.send = null;
-        ClientZoneTarget.Current = null;
-        TestBackend.Submitter = null;
-        ZoneEndRequest.ClearPending();
-        Log.level = level;
-    }
+    public void Dispose() => content.Dispose();
 
     private void StepOnce()
     {

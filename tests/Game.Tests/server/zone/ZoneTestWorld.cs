@@ -12,14 +12,12 @@ internal sealed class ZoneTestWorld : IDisposable
     public const float Step = 0.02f;
 
     private readonly AuthoredContentScope content = new();
-    private readonly Log.LogLevel level = Log.level;
-    private readonly ZoneEndSubmitter? submitter = TestBackend.Submitter;
 
+    // The zone's state belongs to this world, the log level to this test: nothing is put back afterwards.
     public ZoneTestWorld()
     {
         Log.level = Log.LogLevel.Debug;
         ServerHandle.send = Sent;
-        ZoneEndRequest.ClearPending();
         TestBackend.Submitter = (stored, zoneId, time, log, path) =>
         {
             Submitted.Add(new ZoneEndSubmission(zoneId, time, log, path));
@@ -86,13 +84,5 @@ internal sealed class ZoneTestWorld : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        content.Dispose();
-        ServerHandle.send = null;
-        ClientZoneTarget.Current = null;
-        TestBackend.Submitter = submitter;
-        Log.level = level;
-        ZoneEndRequest.ClearPending();
-    }
+    public void Dispose() => content.Dispose();
 }
