@@ -46,4 +46,7 @@ public sealed class AccountState
 
     /// <summary>The points stored for the node, 0 when it has none.</summary>
     public int GetSpecPoints(int nodeId) => specNodes.TryGetValue(nodeId, out var points) ? points : 0;
+
+    /// <summary>The reply parser's last error and start-up flag.</summary>
+    public ParserState Parser { get; } = new();
 }

@@ -4,7 +4,7 @@ namespace Brackwater.Duskvault;
 
 /// <summary>
 /// What one game owns beside its scene objects: the player's settings, the account state, the content
-/// catalogue and the backend. The boot makes one per world and every scene and component reads it from
+/// catalogue, the backend and the dialogs the screens lend to the code below them. The boot makes one per world and every scene and component reads it from
 /// its world; the static names of the rules (<see cref="Config"/>, <see cref="ClientState"/>,
 /// <see cref="GameDatabase"/>) read the current world's. A world that was not booted (a bare test world,
 /// a zone host) gets a fresh set with no backend on first use; so does code that runs outside any world.
@@ -20,6 +20,9 @@ public sealed class GameServices
     public ContentCatalogue Content { get; } = new();
 
     public IBackend Backend { get; set; }
+
+    /// <summary>The loading panel and the notice, as the screens provide them; none until they do.</summary>
+    public IDialogs Dialogs { get; set; } = NoDialogs.Instance;
 
     /// <summary>The current world's services (outside any world, those of this flow of control).</summary>
     public static GameServices Current => WorldServices.Current.GetOrAdd(static () => new GameServices());
