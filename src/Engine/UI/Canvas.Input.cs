@@ -30,7 +30,7 @@ public sealed partial class Canvas
     /// <summary>The pointer is at <paramref name="position"/> (screen pixels, top left origin) with these buttons held.</summary>
     public void Pointer(Vector2 position, PointerButtons buttons)
     {
-        Layout();
+        LayoutForInput();
         var delta = pointerKnown ? position - pointerPosition : Vector2.Zero;
         pointerPosition = position;
         pointerKnown = true;
@@ -70,7 +70,7 @@ public sealed partial class Canvas
             return;
         }
 
-        Layout();
+        LayoutForInput();
         var hit = RaycastLaidOut(pointerPosition);
         var data = Data(pointerPosition, Vector2.Zero, MouseButton.Left, hit);
         data.ScrollDelta = delta;
@@ -85,7 +85,7 @@ public sealed partial class Canvas
             return;
         }
 
-        Layout();
+        LayoutForInput();
         if (target.IsInteractable)
         {
             Guard(() => target.OnText(characters));
@@ -117,7 +117,7 @@ public sealed partial class Canvas
             return;
         }
 
-        Layout();
+        LayoutForInput();
         if (Focused is { } target && target.IsInteractable)
         {
             var used = false;
@@ -174,7 +174,7 @@ public sealed partial class Canvas
     /// </summary>
     public bool MoveFocus(bool backwards = false)
     {
-        Layout();
+        LayoutForInput();
         var candidates = new List<Selectable>();
         foreach (var node in nodes)
         {
@@ -197,6 +197,17 @@ public sealed partial class Canvas
         SetFocus(candidates[next]);
         return true;
     }
+
+    private void LayoutForInput()
+    {
+        if (!(InputUsesDrawnLayout && drawnLayoutFresh))
+        {
+            Layout();
+        }
+    }
+
+    /// <summary>A handler ran: it may have changed the tree, so the next input lays out again.</summary>
+    private void HandlerRan() => drawnLayoutFresh = false;
 
     /// <summary>Whether the pointer at the rectangle's centre would reach it (or something inside it).</summary>
     private bool IsUncovered(RectTransform node)
@@ -396,7 +407,7 @@ public sealed partial class Canvas
     }
 
     /// <summary>Calls every live handler of that kind on the object; a handler that throws is logged.</summary>
-    private static void Execute<T>(GameObject? target, PointerEventData? data, Action<T, PointerEventData> call) where T : class
+    private void Execute<T>(GameObject? target, PointerEventData? data, Action<T, PointerEventData> call) where T : class
     {
         if (target is null || target.IsDestroyed)
         {
@@ -412,6 +423,7 @@ public sealed partial class Canvas
         {
             if (c is T handler && c.IsActiveAndEnabled)
             {
+                HandlerRan();
                 try
                 {
                     call(handler, data!);
@@ -424,8 +436,9 @@ public sealed partial class Canvas
         }
     }
 
-    private static void Guard(Action action)
+    private void Guard(Action action)
     {
+        HandlerRan();
         try
         {
             action();

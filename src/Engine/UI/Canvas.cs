@@ -16,8 +16,11 @@ public sealed partial class Canvas : Component
     private readonly UiDrawList drawList = new();
     private FontSet? fonts;
     private RectTransform? root;
+    private readonly Stack<int> openNodes = new();
+    private UiDrawContext? drawContext;
     private Camera? layoutCamera;
     private bool cameraLooked;
+    private bool drawnLayoutFresh;
 
     /// <summary>The screen in pixels; the window sets it each frame.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280f, 720f);
@@ -43,6 +46,13 @@ public sealed partial class Canvas : Component
 
     /// <summary>How far (screen pixels) the pointer moves with a button down before it counts as a drag.</summary>
     public float DragThreshold { get; set; } = 8f;
+
+    /// <summary>
+    /// Input is hit-tested against the rectangles of the last draw list, as long as no handler has run since:
+    /// what the player clicks is what was on the screen, and a frame lays out once. The window turns it on;
+    /// left off, every input call lays out afresh, so code that changes the tree between calls is always seen.
+    /// </summary>
+    public bool InputUsesDrawnLayout { get; set; }
 
     /// <summary>Screen pixels per canvas unit, from the last layout.</summary>
     public float ScaleFactor { get; private set; } = 1f;
@@ -92,6 +102,7 @@ public sealed partial class Canvas : Component
     /// <summary>Works out every rectangle, size and effective state under the canvas.</summary>
     public void Layout()
     {
+        drawnLayoutFresh = false;
         var rootRect = RootRect;
         ScaleFactor = GetComponent<CanvasScaler>()?.ScaleFactor(ScreenSize) ?? 1f;
         nodes.Clear();
@@ -123,6 +134,7 @@ public sealed partial class Canvas : Component
     public UiDrawList BuildDrawList()
     {
         Layout();
+        drawnLayoutFresh = true;
 
         // A glyph rasterised in this pass can grow an atlas and move the texture coordinates of earlier quads.
         for (var attempt = 0; attempt < 3; attempt++)
@@ -152,7 +164,7 @@ public sealed partial class Canvas : Component
         for (var i = nodes.Count - 1; i >= 0; i--)
         {
             var node = nodes[i];
-            if (!node.Shown || !node.BlocksPointer || !node.Clip.Contains(screen) || !CatchesPointer(node))
+            if (!node.Shown || !node.CatchesPointer || !node.BlocksPointer || !node.Clip.Contains(screen))
             {
                 continue;
             }
@@ -166,19 +178,14 @@ public sealed partial class Canvas : Component
         return null;
     }
 
-    protected internal override void Awake() => _ = RootRect;
+    protected internal override void Awake() => RootRect.IsCanvasRoot = true;
 
-    private static bool CatchesPointer(RectTransform node)
+    protected internal override void OnDestroy()
     {
-        foreach (var e in node.Elements)
+        if (root is not null)
         {
-            if (e is Graphic { RaycastTarget: true } && e.IsLive)
-            {
-                return true;
-            }
+            root.IsCanvasRoot = false;
         }
-
-        return false;
     }
 
     private long AtlasHeights()
@@ -200,10 +207,12 @@ public sealed partial class Canvas : Component
         node.LaidCanvas = this;
         node.DrivenAxes = 0;
         node.LaidChildren.Clear();
-        foreach (var child in node.Transform.Children)
+        node.TakeElements();
+        var children = node.Transform.Children;
+        for (var c = 0; c < children.Count; c++)
         {
-            var o = child.GameObject;
-            if (!o.ActiveSelf || o.IsDestroyed || o.GetComponent<RectTransform>() is not { } rect || o.GetComponent<Canvas>() is not null)
+            var o = children[c].GameObject;
+            if (!o.ActiveSelf || o.IsDestroyed || o.GetComponent<RectTransform>() is not { } rect || rect.IsCanvasRoot)
             {
                 continue;
             }
@@ -216,15 +225,17 @@ public sealed partial class Canvas : Component
     private static void MeasureNode(RectTransform node, int axis)
     {
         float min = 0f, preferred = 0f, flexible = 0f;
-        var group = node.Element<LayoutGroup>();
+        var group = node.LaidGroup;
         if (group is not null)
         {
             group.MeasureChildren(axis, node.LaidChildren, ref min, ref preferred, ref flexible);
         }
         else
         {
-            foreach (var e in node.Elements)
+            var elements = node.ElementList;
+            for (var i = 0; i < elements.Count; i++)
             {
+                var e = elements[i];
                 if (e.IsLive && e is not LayoutElement)
                 {
                     e.Measure(axis, ref min, ref preferred, ref flexible);
@@ -232,7 +243,7 @@ public sealed partial class Canvas : Component
             }
         }
 
-        node.Element<LayoutElement>()?.Override(axis, ref min, ref preferred, ref flexible);
+        node.LaidLayoutElement?.Override(axis, ref min, ref preferred, ref flexible);
         preferred = MathF.Max(preferred, min);
         Set(ref node.MinSize, axis, min);
         Set(ref node.PreferredSize, axis, preferred);
@@ -246,7 +257,7 @@ public sealed partial class Canvas : Component
         {
             var parentSize = Get(nodes[parents[index]].LaidSize, axis);
             var span = Get(node.AnchorMax, axis) - Get(node.AnchorMin, axis);
-            if ((node.DrivenAxes & (1 << axis)) == 0 && node.Element<ContentSizeFitter>() is { } fitter && fitter.Mode(axis) is var mode && mode != FitMode.Unconstrained)
+            if ((node.DrivenAxes & (1 << axis)) == 0 && node.LaidFitter is { } fitter && fitter.Mode(axis) is var mode && mode != FitMode.Unconstrained)
             {
                 var wanted = mode == FitMode.MinSize ? Get(node.MinSize, axis) : Get(node.PreferredSize, axis);
                 var delta = node.SizeDelta;
@@ -257,23 +268,14 @@ public sealed partial class Canvas : Component
             Set(ref node.LaidSize, axis, MathF.Max(0f, (parentSize * span) + Get(node.SizeDelta, axis)));
         }
 
-        node.Element<LayoutGroup>()?.Arrange(axis, node, node.LaidChildren);
+        node.LaidGroup?.Arrange(axis, node, node.LaidChildren);
     }
 
     private void PlaceNode(int index)
     {
         var node = nodes[index];
-        CanvasGroup? group = null;
-        foreach (var e in node.Elements)
-        {
-            if (e is CanvasGroup g && e.IsLive)
-            {
-                group = g;
-                break;
-            }
-        }
-
-        var masks = node.Element<Mask>() is not null;
+        var group = node.LaidCanvasGroup;
+        var masks = node.LaidMask is not null;
         if (index == 0)
         {
             node.LocalToCanvas = Matrix3x2.CreateTranslation(node.Pivot * node.LaidSize);
@@ -291,16 +293,20 @@ public sealed partial class Canvas : Component
             node.ScrolledBy?.PlaceContent(node);
             var span = node.AnchorMax - node.AnchorMin;
             var pivotPosition = (-parent.Pivot * parent.LaidSize) + (parent.LaidSize * node.AnchorMin) + (parent.LaidSize * span * node.Pivot) + node.AnchoredPosition;
-            var turn = Matrix3x2.CreateScale(node.Scale) * Matrix3x2.CreateRotation(node.Rotation * MathF.PI / 180f);
+            var turn = node.Rotation == 0f ? Matrix3x2.CreateScale(node.Scale) : Matrix3x2.CreateScale(node.Scale) * Matrix3x2.CreateRotation(node.Rotation * MathF.PI / 180f);
             node.Shown = parent.Shown;
-            if (node.Element<WorldAnchor>() is { } anchor)
+            if (node.LaidAnchor is { } anchor)
             {
                 node.Shown &= anchor.TryPlace(this, out var onCanvas);
-                node.LocalToCanvas = turn * Matrix3x2.CreateTranslation(onCanvas);
+                turn.M31 = onCanvas.X;
+                turn.M32 = onCanvas.Y;
+                node.LocalToCanvas = turn;
             }
             else
             {
-                node.LocalToCanvas = turn * Matrix3x2.CreateTranslation(pivotPosition) * parent.LocalToCanvas;
+                turn.M31 = pivotPosition.X;
+                turn.M32 = pivotPosition.Y;
+                node.LocalToCanvas = turn * parent.LocalToCanvas;
             }
 
             node.WorldScale = parent.WorldScale * node.Scale;
@@ -324,8 +330,11 @@ public sealed partial class Canvas : Component
     private void Emit()
     {
         drawList.Clear();
-        var context = new UiDrawContext(drawList) { Canvas = this, Scale = ScaleFactor };
-        var open = new Stack<int>();
+        var context = drawContext ??= new UiDrawContext(drawList);
+        context.Canvas = this;
+        context.Scale = ScaleFactor;
+        var open = openNodes;
+        open.Clear();
         for (var i = 0; i < nodes.Count; i++)
         {
             while (open.Count > 0 && open.Peek() != parents[i])
@@ -335,26 +344,32 @@ public sealed partial class Canvas : Component
 
             open.Push(i);
             var node = nodes[i];
-            if (!node.Shown || node.Clip.IsEmpty)
+            if (!node.Shown || node.Clip.IsEmpty || !ScreenBounds(node).Overlaps(node.Clip))
             {
+                // Its children may still reach outside it; they are looked at on their own.
                 continue;
             }
 
             context.Node = node;
-            foreach (var e in node.Elements)
+            var elements = node.ElementList;
+            if (node.HasSelectable)
             {
-                if (e is Selectable selectable && e.IsLive)
+                for (var e = 0; e < elements.Count; e++)
                 {
-                    selectable.ApplyLook();
+                    if (elements[e] is Selectable selectable && selectable.IsLive)
+                    {
+                        selectable.ApplyLook();
+                    }
                 }
             }
 
-            var hideGraphic = node.Element<Mask>() is { ShowMaskGraphic: false };
-            foreach (var e in node.Elements)
+            var hideGraphic = node.LaidMask is { ShowMaskGraphic: false };
+            for (var e = 0; e < elements.Count; e++)
             {
-                if (e.IsLive && !(hideGraphic && e is Graphic))
+                var element = elements[e];
+                if (element.IsLive && !(hideGraphic && element is Graphic))
                 {
-                    e.Emit(context);
+                    element.Emit(context);
                 }
             }
         }
@@ -374,11 +389,12 @@ public sealed partial class Canvas : Component
         }
 
         context.Node = node;
-        foreach (var e in node.Elements)
+        var elements = node.ElementList;
+        for (var e = 0; e < elements.Count; e++)
         {
-            if (e.IsLive)
+            if (elements[e].IsLive)
             {
-                e.EmitOver(context);
+                elements[e].EmitOver(context);
             }
         }
     }

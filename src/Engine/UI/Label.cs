@@ -12,6 +12,7 @@ public sealed class Label : Graphic
     // Glyphs in the label's own colour carry this, so a colour change (a fade) needs no new layout.
     private static readonly Color OwnColor = new(-1f, -1f, -1f, 1f);
 
+    private int version;
     private readonly LayoutSlot unbounded = new();
     private readonly LayoutSlot wrapped = new();
     private readonly LayoutSlot drawn = new();
@@ -21,33 +22,33 @@ public sealed class Label : Graphic
         RaycastTarget = false;
     }
 
-    public string Text { get; set; } = string.Empty;
+    public string Text { get; set => Bump(ref field, value); } = string.Empty;
 
-    public float FontSize { get; set; } = 24f;
+    public float FontSize { get; set => Bump(ref field, value); } = 24f;
 
-    public bool Bold { get; set; }
+    public bool Bold { get; set => Bump(ref field, value); }
 
-    public TextAlign Align { get; set; } = TextAlign.Left;
+    public TextAlign Align { get; set => Bump(ref field, value); } = TextAlign.Left;
 
-    public VerticalAlign VerticalAlign { get; set; } = VerticalAlign.Top;
+    public VerticalAlign VerticalAlign { get; set => Bump(ref field, value); } = VerticalAlign.Top;
 
-    public bool Wrap { get; set; } = true;
+    public bool Wrap { get; set => Bump(ref field, value); } = true;
 
-    public TextOverflow Overflow { get; set; } = TextOverflow.Overflow;
+    public TextOverflow Overflow { get; set => Bump(ref field, value); } = TextOverflow.Overflow;
 
     /// <summary>Takes the largest whole size from <see cref="MinFontSize"/> to <see cref="MaxFontSize"/> at which the text fits.</summary>
-    public bool BestFit { get; set; }
+    public bool BestFit { get; set => Bump(ref field, value); }
 
-    public float MinFontSize { get; set; } = 10f;
+    public float MinFontSize { get; set => Bump(ref field, value); } = 10f;
 
-    public float MaxFontSize { get; set; } = 40f;
+    public float MaxFontSize { get; set => Bump(ref field, value); } = 40f;
 
-    public bool RichText { get; set; } = true;
+    public bool RichText { get; set => Bump(ref field, value); } = true;
 
-    public float LineSpacing { get; set; } = 1f;
+    public float LineSpacing { get; set => Bump(ref field, value); } = 1f;
 
     /// <summary>The faces for this label only; the canvas's when null.</summary>
-    public FontSet? Fonts { get; set; }
+    public FontSet? Fonts { get; set => Bump(ref field, value); }
 
     /// <summary>The size as shown (the best fit's choice when that is on).</summary>
     public float RenderedFontSize => DrawLayout().Size;
@@ -176,15 +177,24 @@ public sealed class Label : Graphic
         }
     }
 
+    private void Bump<T>(ref T slot, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(slot, value))
+        {
+            slot = value;
+            version++;
+        }
+    }
+
     internal TextLayoutResult DrawLayout()
     {
         var size = Rect.LaidSize;
-        return drawn.Get(Settings(size.X, size.Y, overflow: true));
+        return drawn.Get(this, size.X, size.Y, overflow: true, Wrap);
     }
 
-    private TextLayoutResult Unbounded() => unbounded.Get(Settings(float.PositiveInfinity, float.PositiveInfinity, overflow: false) with { Wrap = false });
+    private TextLayoutResult Unbounded() => unbounded.Get(this, float.PositiveInfinity, float.PositiveInfinity, overflow: false, wrap: false);
 
-    private TextLayoutResult Wrapped(float width) => wrapped.Get(Settings(width, float.PositiveInfinity, overflow: false));
+    private TextLayoutResult Wrapped(float width) => wrapped.Get(this, width, float.PositiveInfinity, overflow: false, Wrap);
 
     private TextSettings Settings(float width, float height, bool overflow) => new(
         Text ?? string.Empty,
@@ -208,15 +218,18 @@ public sealed class Label : Graphic
     /// <summary>One kept layout and the settings it was made with.</summary>
     private sealed class LayoutSlot
     {
-        private TextSettings key;
         private TextLayoutResult? result;
 
-        public TextLayoutResult Get(in TextSettings settings)
+        private (int Version, float Width, float Height, FontSet Fonts, IReadOnlyList<Sprite>? Sprites) stamp;
+
+        public TextLayoutResult Get(Label label, float width, float height, bool overflow, bool wrap)
         {
-            if (result is null || settings != key)
+            // The version covers every setting of the label; the rest comes from the rectangle and the canvas.
+            var now = (label.version, width, height, label.ResolvedFonts, label.Rect.LaidCanvas?.InlineSprites);
+            if (result is null || now != stamp)
             {
-                result = TextLayout.Build(settings);
-                key = settings;
+                result = TextLayout.Build(label.Settings(width, height, overflow) with { Wrap = wrap });
+                stamp = now;
             }
 
             return result;

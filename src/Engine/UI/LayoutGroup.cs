@@ -53,9 +53,10 @@ public abstract class LayoutGroup : UiElement
     private List<RectTransform> Participants(List<RectTransform> children)
     {
         scratch.Clear();
-        foreach (var child in children)
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.Element<LayoutElement>() is not { IgnoreLayout: true })
+            var child = children[i];
+            if (child.LaidLayoutElement is not { IgnoreLayout: true })
             {
                 scratch.Add(child);
             }

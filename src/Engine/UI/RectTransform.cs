@@ -90,8 +90,56 @@ public sealed class RectTransform : Component
     /// <summary>The children with rectangles that took part in the last layout, in sibling order.</summary>
     internal List<RectTransform> LaidChildren { get; } = new();
 
+    /// <summary>A canvas of its own sits on this rectangle: an outer canvas leaves it to that one.</summary>
+    internal bool IsCanvasRoot;
+
     /// <summary>A live mask on this rectangle clips its children.</summary>
     internal bool Masks;
+
+    // The live elements of the kinds the layout asks about, taken once per layout.
+    internal LayoutGroup? LaidGroup;
+    internal LayoutElement? LaidLayoutElement;
+    internal ContentSizeFitter? LaidFitter;
+    internal Mask? LaidMask;
+    internal WorldAnchor? LaidAnchor;
+    internal CanvasGroup? LaidCanvasGroup;
+    internal bool CatchesPointer;
+    internal bool HasSelectable;
+
+    internal List<UiElement> ElementList => elements;
+
+    /// <summary>Notes the live elements of each kind, for the layout that is starting.</summary>
+    internal void TakeElements()
+    {
+        LaidGroup = null;
+        LaidLayoutElement = null;
+        LaidFitter = null;
+        LaidMask = null;
+        LaidAnchor = null;
+        LaidCanvasGroup = null;
+        CatchesPointer = false;
+        HasSelectable = false;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var e = elements[i];
+            if (!e.IsLive)
+            {
+                continue;
+            }
+
+            switch (e)
+            {
+                case LayoutGroup g: LaidGroup ??= g; break;
+                case LayoutElement l: LaidLayoutElement ??= l; break;
+                case ContentSizeFitter f: LaidFitter ??= f; break;
+                case Mask m: LaidMask ??= m; break;
+                case WorldAnchor a: LaidAnchor ??= a; break;
+                case CanvasGroup c: LaidCanvasGroup ??= c; break;
+                case Graphic { RaycastTarget: true }: CatchesPointer = true; break;
+                case Selectable: HasSelectable = true; break;
+            }
+        }
+    }
 
     /// <summary>The scroll view whose content this is (placed by it).</summary>
     internal ScrollRect? ScrolledBy { get; set; }
