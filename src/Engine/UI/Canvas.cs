@@ -80,7 +80,7 @@ public sealed partial class Canvas : Component
     /// <summary>The rectangles laid out last, in drawing order.</summary>
     internal IReadOnlyList<RectTransform> Nodes => nodes;
 
-    /// <summary>The canvas of a world that the pointer hits first (highest sort order), for code that asks "is the pointer over UI".</summary>
+    /// <summary>Whether the pointer was over an element of any canvas of the world when last fed in: the zone input ignores such clicks.</summary>
     public static bool IsPointerOverUiIn(World world)
     {
         ArgumentNullException.ThrowIfNull(world);

@@ -26,7 +26,7 @@ public abstract class Selectable : UiElement, IPointerEnterHandler, IPointerExit
 
     public bool IsPressed { get; private set; }
 
-    public bool IsFocused => Rect.LaidCanvas?.Focused == this || Canvas?.Focused == this;
+    public bool IsFocused => (Rect.LaidCanvas ?? Canvas)?.Focused == this;
 
     /// <summary>Its own flag, its object's activity and every canvas group above it allow it.</summary>
     public bool IsInteractable => Interactable && IsActiveAndEnabled && Rect.Interactable;

@@ -148,6 +148,22 @@ public sealed class PointerTests : UiTest
         Assert.Equal(125f, scroll.ScrollOffset.Y, 2);
     }
 
+    [Fact]
+    public void With_the_drawn_layout_the_pointer_hits_what_was_drawn_until_a_handler_runs()
+    {
+        Canvas.InputUsesDrawnLayout = true;
+        var button = MakeButton("Play", Root, 0f, 0f);
+        Canvas.BuildDrawList();
+        button.Rect.AnchoredPosition = new Vector2(1000f, 0f);
+
+        Move(50f, 30f);
+        Assert.Same(button.GameObject, Canvas.HoveredObject);
+        Assert.True(button.IsHovered);
+
+        Move(50f, 30f);
+        Assert.Null(Canvas.HoveredObject);
+    }
+
     internal (ScrollRect Scroll, RectTransform Content, List<Button> Buttons) ScrollList(int rows, float rowHeight, float viewHeight)
     {
         var view = Panel("List", Root, 100f, 100f, 300f, viewHeight);
