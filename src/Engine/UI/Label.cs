@@ -72,11 +72,17 @@ public sealed class Label : Graphic
 
     internal FontSet ResolvedFonts => Fonts ?? Rect.LaidCanvas?.Fonts ?? Canvas?.Fonts ?? throw new InvalidOperationException($"Label '{Name}' is on no canvas and has no fonts of its own.");
 
-    /// <summary>The x (local units, from the rectangle's left) of the boundary before shown character <paramref name="index"/>.</summary>
+    /// <summary>How far the text is moved left inside its rectangle (a text input keeping its caret in view).</summary>
+    internal float ScrollX { get; set; }
+
+    /// <summary>Glyphs that stick out of the rectangle sideways are left out (a text input's field).</summary>
+    internal bool ClipsGlyphs { get; set; }
+
+    /// <summary>The x (local units) of the boundary before shown character <paramref name="index"/>, as drawn.</summary>
     internal float CaretX(int index)
     {
         var layout = DrawLayout();
-        var left = Rect.LocalRect.X;
+        var left = Rect.LocalRect.X - ScrollX;
         if (layout.Glyphs.Count == 0)
         {
             var empty = Align switch { TextAlign.Center => 0.5f, TextAlign.Right => 1f, _ => 0f };
@@ -99,7 +105,7 @@ public sealed class Label : Graphic
     internal int IndexAt(float localX)
     {
         var layout = DrawLayout();
-        var x = localX - Rect.LocalRect.X;
+        var x = localX - Rect.LocalRect.X + ScrollX;
         foreach (var g in layout.Glyphs)
         {
             if (x < g.X + (g.Advance * 0.5f))
@@ -128,15 +134,21 @@ public sealed class Label : Graphic
         var plain = node.WorldRotation == 0f && MathF.Abs(node.WorldScale.X - 1f) < 1e-4f && MathF.Abs(node.WorldScale.Y - 1f) < 1e-4f;
         var own = DrawColor;
         var tagged = LookTint with { A = own.A };
+        var left = rect.X - ScrollX;
         foreach (var g in layout.Glyphs)
         {
+            if (ClipsGlyphs && (g.X - ScrollX < -0.5f || g.X + g.Advance - ScrollX > rect.Width + 0.5f))
+            {
+                continue;
+            }
+
             var color = g.Color.R < 0f ? own : g.Color * tagged;
             if (g.Sprite >= 0)
             {
                 if (sprites is not null && g.Sprite < sprites.Count)
                 {
                     var sprite = sprites[g.Sprite];
-                    var box = new UiRect(rect.X + g.X, rect.Y + g.Baseline - (g.Size * 0.85f), g.Advance, g.Size);
+                    var box = new UiRect(left + g.X, rect.Y + g.Baseline - (g.Size * 0.85f), g.Advance, g.Size);
                     context.AddRect(sprite.Texture, box, sprite.Uv(0f, 0f), sprite.Uv(1f, 1f), Color.White with { A = color.A }, UiQuadKind.Glyph);
                 }
 
@@ -161,7 +173,7 @@ public sealed class Label : Graphic
             if (plain)
             {
                 // Unturned and unscaled: the pen lands on a whole pixel, so the atlas pixels map one to one.
-                var pen = Vector2.Transform(new Vector2(rect.X + g.X, rect.Y + g.Baseline), toScreen);
+                var pen = Vector2.Transform(new Vector2(left + g.X, rect.Y + g.Baseline), toScreen);
                 var x = MathF.Round(pen.X) + glyph.OffsetX;
                 var y = MathF.Round(pen.Y) + glyph.OffsetY;
                 var w = glyph.AtlasRect.Width;
@@ -171,7 +183,7 @@ public sealed class Label : Graphic
             }
             else
             {
-                var local = new UiRect(rect.X + g.X + (glyph.OffsetX / scale), rect.Y + g.Baseline + (glyph.OffsetY / scale), glyph.AtlasRect.Width / scale, glyph.AtlasRect.Height / scale);
+                var local = new UiRect(left + g.X + (glyph.OffsetX / scale), rect.Y + g.Baseline + (glyph.OffsetY / scale), glyph.AtlasRect.Width / scale, glyph.AtlasRect.Height / scale);
                 context.AddRect(atlas, local, uvMin, uvMax, color, UiQuadKind.Glyph);
             }
         }

@@ -201,6 +201,7 @@ public sealed class TextInput : Selectable, IDragHandler, ISubmitHandler
     internal override void Emit(UiDrawContext context)
     {
         Sync();
+        KeepCaretInView();
     }
 
     internal override void EmitOver(UiDrawContext context)
@@ -322,11 +323,37 @@ public sealed class TextInput : Selectable, IDragHandler, ISubmitHandler
         }
     }
 
+    /// <summary>A text longer than the field moves sideways so that the caret stays inside it.</summary>
+    private void KeepCaretInView()
+    {
+        if (TextLabel is not { } label)
+        {
+            return;
+        }
+
+        var width = label.Rect.LaidSize.X;
+        var scroll = label.ScrollX;
+        var caretX = label.CaretX(caret) - label.Rect.LocalRect.X + scroll;
+        var textWidth = label.CaretX(text.Length) - label.Rect.LocalRect.X + scroll;
+        if (caretX - scroll > width)
+        {
+            scroll = caretX - width;
+        }
+        else if (caretX < scroll)
+        {
+            scroll = caretX;
+        }
+
+        label.ScrollX = Math.Clamp(scroll, 0f, MathF.Max(0f, textWidth - width + CaretWidth));
+    }
+
     private void Sync()
     {
         if (TextLabel is not null)
         {
             TextLabel.RichText = false;
+            TextLabel.Wrap = false;
+            TextLabel.ClipsGlyphs = true;
             TextLabel.Text = text;
         }
 

@@ -93,6 +93,25 @@ public sealed class TextInputTests : UiTest
         Assert.Equal(label.Rect.CanvasBounds.X + afterThree, caret.Bounds.Center.X, 1);
     }
 
+    [Fact]
+    public void A_text_longer_than_the_field_moves_so_the_caret_stays_inside()
+    {
+        var input = Focused(string.Concat(Enumerable.Repeat("Longwinded ", 12)));
+        var field = input.TextLabel!.Rect;
+
+        var caret = Canvas.BuildDrawList().Quads[^1];
+        Canvas.Layout();
+        Assert.InRange(caret.Bounds.Center.X, field.CanvasBounds.X, field.CanvasBounds.Right + 1f);
+        Assert.All(Canvas.BuildDrawList().Quads.Where(q => q.Kind == UiQuadKind.Glyph), q => Assert.InRange(q.Bounds.Center.X, field.CanvasBounds.X, field.CanvasBounds.Right));
+
+        Press(Key.Home);
+        Canvas.BuildDrawList();
+        caret = Canvas.BuildDrawList().Quads[^1];
+        Assert.Equal(field.CanvasBounds.X, caret.Bounds.Center.X, 1);
+        Click(field.CanvasBounds.X + 1f, 30f);
+        Assert.Equal(0, input.CaretPosition);
+    }
+
     internal static TextInput MakeInput(Transform parent)
     {
         var field = Box("Field", parent, 0f, 0f, 600f, 60f);
