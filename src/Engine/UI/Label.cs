@@ -232,16 +232,25 @@ public sealed class Label : Graphic
     {
         private TextLayoutResult? result;
 
-        private (int Version, float Width, float Height, FontSet Fonts, IReadOnlyList<Sprite>? Sprites) stamp;
+        private int version = -1;
+        private float width;
+        private float height;
+        private FontSet? fonts;
+        private IReadOnlyList<Sprite>? sprites;
 
         public TextLayoutResult Get(Label label, float width, float height, bool overflow, bool wrap)
         {
             // The version covers every setting of the label; the rest comes from the rectangle and the canvas.
-            var now = (label.version, width, height, label.ResolvedFonts, label.Rect.LaidCanvas?.InlineSprites);
-            if (result is null || now != stamp)
+            var fonts = label.ResolvedFonts;
+            var sprites = label.Rect.LaidCanvas?.InlineSprites;
+            if (result is null || label.version != version || width != this.width || height != this.height || !ReferenceEquals(fonts, this.fonts) || !ReferenceEquals(sprites, this.sprites))
             {
                 result = TextLayout.Build(label.Settings(width, height, overflow) with { Wrap = wrap });
-                stamp = now;
+                version = label.version;
+                this.width = width;
+                this.height = height;
+                this.fonts = fonts;
+                this.sprites = sprites;
             }
 
             return result;
