@@ -87,7 +87,7 @@ public sealed class RectTransform : Component
     /// <summary>The canvas that laid this rectangle out last.</summary>
     internal Canvas? LaidCanvas;
 
-    /// <summary>The children with rectangles that took part in the last layout, in sibling order.</summary>
+    /// <summary>The children with rectangles that the last layout went through, in sibling order.</summary>
     internal List<RectTransform> LaidChildren { get; } = new();
 
     /// <summary>A canvas of its own sits on this rectangle: an outer canvas leaves it to that one.</summary>

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Brackwater.Duskvault.Engine;
 
 /// <summary>
-/// One four-cornered piece of the canvas, in screen pixels (y down), corners clockwise from the top left.
+/// One four-cornered shape of the canvas, in screen pixels (y down), corners clockwise from the top left.
 /// A corner may repeat (a triangle). Without a texture the quad is a flat colour. <see cref="Clip"/> is the
 /// screen rectangle outside which nothing of it shows (the window scissors to it).
 /// </summary>

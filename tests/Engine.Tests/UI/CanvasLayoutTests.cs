@@ -5,7 +5,7 @@ namespace Brackwater.Duskvault.Engine.Tests;
 
 public sealed class CanvasLayoutTests : UiTest
 {
-    // The match the scaler adjuster picks: 0.5 for 16:9, height for wider screens, width for narrower ones.
+    // The usual match per aspect: 0.5 for 16:9, the height for wider screens, the width for narrower ones.
     [Theory]
     [InlineData(1920, 1080, 0.5f, 1f, 1920f, 1080f)]
     [InlineData(1280, 720, 0.5f, 0.6666667f, 1920f, 1080f)]

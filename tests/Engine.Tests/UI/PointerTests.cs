@@ -138,14 +138,19 @@ public sealed class PointerTests : UiTest
     }
 
     [Fact]
-    public void The_scrollbar_moves_the_list()
+    public void The_scrollbar_moves_the_list_and_a_row_can_be_brought_into_view()
     {
-        var (scroll, _, _) = ScrollList(rows: 10, rowHeight: 50f, viewHeight: 250f);
+        var (scroll, _, buttons) = ScrollList(rows: 10, rowHeight: 50f, viewHeight: 250f);
         Canvas.Layout();
 
         scroll.VerticalScrollbar!.Value = 0.5f;
-
         Assert.Equal(125f, scroll.ScrollOffset.Y, 2);
+
+        Canvas.Layout();
+        scroll.ScrollIntoView(buttons[9].Rect);
+        Canvas.Layout();
+        Assert.Equal(250f, scroll.ScrollOffset.Y, 2);
+        Assert.Equal(100f + 250f, buttons[9].Rect.CanvasBounds.Bottom, 2);
     }
 
     [Fact]
