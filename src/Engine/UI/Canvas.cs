@@ -108,6 +108,13 @@ public sealed partial class Canvas : Component
         nodes.Clear();
         parents.Clear();
         cameraLooked = false;
+
+        // A canvas that is switched off (or on an inactive object) shows nothing and catches nothing.
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
+
         Collect(rootRect, -1);
 
         rootRect.LaidSize = ScreenSize / ScaleFactor;

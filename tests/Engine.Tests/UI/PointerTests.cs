@@ -25,6 +25,11 @@ public sealed class PointerTests : UiTest
 
         Click(1500f, 900f);
         Assert.False(Canvas.IsPointerOverUi);
+
+        Canvas.GameObject.SetActive(false);
+        Click(150f, 120f);
+        Assert.Equal(1, clicks);
+        Assert.Empty(Canvas.BuildDrawList().Quads);
     }
 
     [Fact]
