@@ -9,7 +9,7 @@ using Brackwater.Duskvault.Engine;
 internal static class UiBench
 {
     private const int Rows = 500;
-    private const int WarmUpFrames = 200;
+    private const int WarmUpFrames = 1000;
     private const int MeasuredFrames = 2000;
     private const double GoalMs = 1.0;
 
