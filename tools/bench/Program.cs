@@ -97,6 +97,7 @@ world.Dispose();
 
 FullRoomFight.Run(StepGoalMs, WarmUpSteps, MeasuredSteps);
 WireBench.Run();
+UiBench.Run();
 WindowBench.Run(missionId);
 return 0;
 

@@ -1,0 +1,11 @@
+namespace Brackwater.Duskvault.Engine;
+
+/// <summary>Sizes its own rectangle to what its content wants, per axis (unless a parent's layout group sizes it).</summary>
+public sealed class ContentSizeFitter : UiElement
+{
+    public FitMode HorizontalFit { get; set; }
+
+    public FitMode VerticalFit { get; set; }
+
+    internal FitMode Mode(int axis) => axis == 0 ? HorizontalFit : VerticalFit;
+}

@@ -1,0 +1,17 @@
+namespace Brackwater.Duskvault.Engine;
+
+/// <summary>Something the canvas draws; it catches the pointer when <see cref="RaycastTarget"/> is on.</summary>
+public abstract class Graphic : UiElement
+{
+    public Color Color { get; set; } = Color.White;
+
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>Tint laid over <see cref="Color"/> by a control's current look (hover, pressed, disabled).</summary>
+    internal Color LookTint { get; set; } = Color.White;
+
+    /// <summary>Sprite a control's current look swaps in, or null for the own one.</summary>
+    internal Sprite? LookSprite { get; set; }
+
+    internal Color DrawColor => Color * LookTint;
+}

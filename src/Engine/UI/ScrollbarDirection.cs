@@ -1,0 +1,7 @@
+namespace Brackwater.Duskvault.Engine;
+
+public enum ScrollbarDirection
+{
+    LeftToRight,
+    TopToBottom,
+}

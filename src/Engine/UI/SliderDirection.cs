@@ -1,0 +1,9 @@
+namespace Brackwater.Duskvault.Engine;
+
+public enum SliderDirection
+{
+    LeftToRight,
+    RightToLeft,
+    TopToBottom,
+    BottomToTop,
+}

@@ -1,0 +1,37 @@
+namespace Brackwater.Duskvault.Engine;
+
+/// <summary>
+/// A UI component: it lives on an object with a <see cref="RectTransform"/> (added when missing) under a
+/// <see cref="Canvas"/>, which lays it out, draws it and sends it pointer and keyboard events.
+/// </summary>
+public abstract class UiElement : Component
+{
+    private RectTransform? rect;
+
+    public RectTransform Rect => rect ??= RectTransform.Of(GameObject);
+
+    /// <summary>The canvas this element is on, or null outside one.</summary>
+    public Canvas? Canvas => GameObject.GetComponentInParent<Canvas>();
+
+    /// <summary>Enabled and not destroyed; the canvas only reaches elements of active objects.</summary>
+    internal bool IsLive => Enabled && !IsDestroyed;
+
+    /// <summary>Adds what a layout measures: minimum, preferred and flexible size along an axis (0 = x, 1 = y).</summary>
+    internal virtual void Measure(int axis, ref float min, ref float preferred, ref float flexible)
+    {
+    }
+
+    /// <summary>Adds this element's quads; called in drawing order, before the children.</summary>
+    internal virtual void Emit(UiDrawContext context)
+    {
+    }
+
+    /// <summary>Adds quads that go over the children (a caret over its text).</summary>
+    internal virtual void EmitOver(UiDrawContext context)
+    {
+    }
+
+    protected internal override void Awake() => Rect.Register(this);
+
+    protected internal override void OnDestroy() => rect?.Unregister(this);
+}

@@ -1,0 +1,8 @@
+namespace Brackwater.Duskvault.Engine;
+
+public enum VerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}
