@@ -34,6 +34,12 @@ public sealed class AdventureInfo
     /// <summary>The adventure's zone layout, the reply's node itself.</summary>
     public JSONNode? layout;
 
+    /// <summary>The lowest hero level the adventure's defense is made for.</summary>
+    public int GetLevelMin() => DefenseLevels.Min(defense);
+
+    /// <summary>The highest hero level the adventure's defense is made for.</summary>
+    public int GetLevelMax() => DefenseLevels.Max(defense);
+
     public AdventureInfo(JSONNode node)
     {
         lastUpdate = JsonUtil.Now();

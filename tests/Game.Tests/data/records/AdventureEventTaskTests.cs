@@ -42,6 +42,21 @@ public sealed class AdventureEventTaskTests
         });
     }
 
+    // A level-L builder reaches 4 L + 200, which reads back as L - 10 to L + 10; the ends are capped at 1 and 50.
+    [Theory]
+    [InlineData(400, 40, 50)]
+    [InlineData(243, 1, 20)]
+    [InlineData(250, 2, 22)]
+    [InlineData(164, 1, 1)]
+    [InlineData(168, 1, 2)]
+    [InlineData(0, 1, 1)]
+    public void The_level_range_follows_the_defense(int defense, int min, int max)
+    {
+        var adventure = new AdventureInfo(RecordTest.Node($$"""{"defense": "{{defense}}"}"""));
+
+        Assert.Equal((min, max), (adventure.GetLevelMin(), adventure.GetLevelMax()));
+    }
+
     [Theory]
     [InlineData(10, 800, 400)]
     [InlineData(1, 260, 112)]
