@@ -1,3 +1,5 @@
+using Brackwater.Duskvault.Engine;
+
 namespace Brackwater.Duskvault;
 
 public sealed class HeroInfoTests
@@ -53,10 +55,14 @@ public sealed class HeroInfoTests
     {
         RecordTest.InEachCulture(() =>
         {
+            var lines = new List<string>();
+            EngineLog.LineSink = lines.Add;
+
             var hero = new HeroInfo(RecordTest.Node("{\"id\": \"1\", \"specs\": " + specs + "}"));
 
             Assert.Equal(expected, string.Join(" ", hero.specs.Select(s => s.Key + ":" + s.Value)));
             Assert.Equal(1L, hero.id);
+            Assert.Equal(expected == "12:5 4:1" ? 1 : 0, lines.Count(l => l.Contains("spec node 12 is listed twice", StringComparison.Ordinal)));
         });
     }
 

@@ -1,3 +1,5 @@
+using Brackwater.Duskvault.Engine;
+
 namespace Brackwater.Duskvault;
 
 public sealed class StoredZoneRecordTests : IDisposable
@@ -98,9 +100,13 @@ public sealed class StoredZoneRecordTests : IDisposable
             new StoredZoneRecord { id = 3 }.Save(Folder, text => AesCipher.Encrypt(text, Key, Iv));
             File.WriteAllText(Path.Combine(Folder, "zone", "2.data"), corrupt.Length > 0 && corrupt[0] is '{' or '[' ? AesCipher.Encrypt(corrupt, Key, Iv) : corrupt);
 
+            var lines = new List<string>();
+            EngineLog.LineSink = lines.Add;
+
             var loaded = StoredZoneRecord.LoadFolder(Folder, t => AesCipher.Decrypt(t, Key, Iv));
 
             Assert.Equal([1L, 3L], loaded.Select(r => r.id));
+            Assert.Single(lines, l => l.StartsWith("ERROR", StringComparison.Ordinal) && l.Contains("2.data", StringComparison.Ordinal));
         });
     }
 
