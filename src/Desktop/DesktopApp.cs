@@ -15,6 +15,9 @@ public static class DesktopApp
     public static int Run(DesktopOptions options, IFrameDriver? driver = null)
     {
         ArgumentNullException.ThrowIfNull(options);
+
+        // The game's name, layers and template types come first: the data folder is named after it.
+        GameApp.RegisterTypes();
         if (options.Verbose)
         {
             Log.level = Log.LogLevel.Debug;
