@@ -12,22 +12,14 @@ public static partial class ResponseParser
         var markNew = !state.Parser.InitialSync;
         foreach (var element in value.Children)
         {
-            if (!element.IsObject)
+            if (element.IsObject)
             {
-                continue;
-            }
-
-            var id = JsonUtil.IdStrict(element["id"]);
-            if (!state.items.TryGetValue(id, out var item))
-            {
-                item = new ItemRecord { id = id, isNew = markNew };
-                state.items[id] = item;
-            }
-
-            item.Read(element, ItemReplyForm.Inventory);
-            if (JsonUtil.Has(element, "del"))
-            {
-                state.items.Remove(id);
+                var item = Merge(state.items, element, id => new ItemRecord { id = id, isNew = markNew });
+                item.Read(element, ItemReplyForm.Inventory);
+                if (JsonUtil.Has(element, "del"))
+                {
+                    state.items.Remove(item.id);
+                }
             }
         }
     }
@@ -37,19 +29,10 @@ public static partial class ResponseParser
         var skills = Account.skills;
         foreach (var element in value.Children)
         {
-            if (!element.IsObject)
+            if (element.IsObject)
             {
-                continue;
+                Merge(skills, element, static id => new OwnedSkill { id = id }).Read(element);
             }
-
-            var id = JsonUtil.IdStrict(element["id"]);
-            if (!skills.TryGetValue(id, out var skill))
-            {
-                skill = new OwnedSkill { id = id };
-                skills[id] = skill;
-            }
-
-            skill.Read(element);
         }
     }
 
@@ -59,20 +42,12 @@ public static partial class ResponseParser
         var state = Account;
         foreach (var element in value.Children)
         {
-            if (!element.IsObject)
+            if (element.IsObject)
             {
-                continue;
+                var mission = Merge(state.missions, element, static id => new MissionState { id = id });
+                mission.Read(element);
+                mission.GrantUnlockFlags(state.unlockFlags);
             }
-
-            var id = JsonUtil.IdStrict(element["id"]);
-            if (!state.missions.TryGetValue(id, out var mission))
-            {
-                mission = new MissionState { id = id };
-                state.missions[id] = mission;
-            }
-
-            mission.Read(element);
-            mission.GrantUnlockFlags(state.unlockFlags);
         }
 
         state.account.lastMissionId = state.GetLastMissionId(LastStoryBound);
@@ -192,6 +167,19 @@ public static partial class ResponseParser
 
     // The highest story mission id lies below it; event missions (10000 and up) never count as progress.
     private const int LastStoryBound = 9999;
+
+    // The stored record of the element's strict id, or a new one stored under it.
+    private static T Merge<T>(Dictionary<long, T> store, JSONNode element, Func<long, T> create)
+    {
+        var id = JsonUtil.IdStrict(element["id"]);
+        if (!store.TryGetValue(id, out var record))
+        {
+            record = create(id);
+            store[id] = record;
+        }
+
+        return record;
+    }
 
     private static void PatchBid(List<AuctionListing> listings, long id, JSONNode value)
     {
