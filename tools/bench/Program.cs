@@ -98,6 +98,7 @@ world.Dispose();
 FullRoomFight.Run(StepGoalMs, WarmUpSteps, MeasuredSteps);
 WireBench.Run();
 UiBench.Run();
+ReplyBench.Run();
 WindowBench.Run(missionId);
 return 0;
 
