@@ -47,6 +47,21 @@ public sealed class AccountState
     /// <summary>The points stored for the node, 0 when it has none.</summary>
     public int GetSpecPoints(int nodeId) => specNodes.TryGetValue(nodeId, out var points) ? points : 0;
 
+    /// <summary>The seal of the last run.</summary>
+    public readonly ZoneSeal zoneSeal = new();
+
+    /// <summary>The auction search's filters, sort, page and the last history ids seen.</summary>
+    public readonly AuctionSearchSettings auctionSearch = new();
+
+    /// <summary>Last season's rewards, until they are collected.</summary>
+    public readonly SeasonRewardsState seasonRewards = new();
+
+    /// <summary>The highest raid log id received; sent by the hub's status poll.</summary>
+    public long lastPvpLogId;
+
+    /// <summary>The high-water mark of trade message ids; sent by the hub's status poll.</summary>
+    public long lastTradeId;
+
     /// <summary>The reply parser's last error and start-up flag.</summary>
     public ParserState Parser { get; } = new();
 }

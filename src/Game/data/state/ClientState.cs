@@ -68,6 +68,29 @@ public static class ClientState
     /// <summary>The result of the last run; the zone scene resets it when it starts and fills it at the end.</summary>
     public static ZoneResult zoneResult => Current.zoneResult;
 
+    /// <summary>The seal of the last run.</summary>
+    public static ZoneSeal zoneSeal => Current.zoneSeal;
+
+    /// <summary>The auction search's filters, sort, page and the last history ids seen.</summary>
+    public static AuctionSearchSettings auctionSearch => Current.auctionSearch;
+
+    /// <summary>Last season's rewards, until they are collected.</summary>
+    public static SeasonRewardsState seasonRewards => Current.seasonRewards;
+
+    /// <summary>The highest raid log id received; sent by the hub's status poll.</summary>
+    public static long lastPvpLogId
+    {
+        get => Current.lastPvpLogId;
+        set => Current.lastPvpLogId = value;
+    }
+
+    /// <summary>The high-water mark of trade message ids; sent by the hub's status poll.</summary>
+    public static long lastTradeId
+    {
+        get => Current.lastTradeId;
+        set => Current.lastTradeId = value;
+    }
+
     /// <summary>The points stored for the node, 0 when it has none.</summary>
     public static int GetSpecPoints(int nodeId) => Current.GetSpecPoints(nodeId);
 }
