@@ -185,6 +185,34 @@ public sealed class ServerRequestTests : IDisposable
     }
 
     [Theory]
+    [InlineData("https://api.duskvault.test/", "https://api.duskvault.test")]
+    [InlineData(" http://127.0.0.1:8080 ", "http://127.0.0.1:8080")]
+    [InlineData("ftp://api.duskvault.test", null)]
+    [InlineData("api.duskvault.test", null)]
+    [InlineData("https://api.duskvault.test/?x=1", null)]
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    public void The_backend_address_is_a_web_address_without_trailing_slash_or_none(string? address, string? expected)
+    {
+        StartupConfig.SetHost(address);
+
+        Assert.Equal(expected, ServerRequest.host);
+        Assert.Equal(expected is null ? null : expected + "/sync.php", ServerRequest.Instantiate(null, "/sync.php").url);
+    }
+
+    [Fact]
+    public void A_finished_run_goes_out_as_the_zone_result()
+    {
+        ZoneEndSubmission run = new(31, 12.5f, "2502;0.00;1", null);
+        RequestBackend.Instance.SubmitZoneEnd(run, results.Add);
+
+        game.RunUntilIdle();
+
+        Assert.Equal([("id", "31"), ("time", "12.5"), ("log", "2502;0.00;1"), ("sid", "-")], Assert.Single(game.Server.Posts).Fields);
+        Assert.Equal([true], results);
+    }
+
+    [Theory]
     [InlineData("en-US")]
     [InlineData("de-DE")]
     public void Numbers_are_written_the_same_whatever_the_players_number_format(string culture)
