@@ -35,7 +35,7 @@ public sealed class RequestSettings
     public Func<string> CurrentAdvertId { get; set; } = static () => string.Empty;
 
     /// <summary>
-    /// Sets the backend address: an absolute http or https address; a trailing slash is dropped. Null or
+    /// Sets the backend address: an absolute https address (http only on this machine); a trailing slash is dropped. Null or
     /// empty text means none; anything else is refused with an error line and leaves none set.
     /// </summary>
     public void SetHost(string? address)
@@ -47,8 +47,10 @@ public sealed class RequestSettings
         }
 
         var trimmed = address.Trim().TrimEnd('/');
+
+        // The session id travels in every form: plain http only to a backend on this machine.
         if (Uri.TryCreate(trimmed, UriKind.Absolute, out var uri)
-            && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp)
+            && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback))
             && string.IsNullOrEmpty(uri.Query) && string.IsNullOrEmpty(uri.Fragment))
         {
             Host = trimmed;

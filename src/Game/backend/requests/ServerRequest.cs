@@ -34,7 +34,11 @@ public sealed class ServerRequest : Component
     private CancellationTokenSource? cancellation;
 
     /// <summary>The backend base address of the current game, or null while none is configured.</summary>
-    public static string? host => RequestSettings.Current.Host;
+    public static string? host
+    {
+        get => RequestSettings.Current.Host;
+        set => RequestSettings.Current.SetHost(value);
+    }
 
     /// <summary>The full address of this request; null when it was given a path while no backend is configured.</summary>
     public string? url { get; private set; }
@@ -114,7 +118,7 @@ public sealed class ServerRequest : Component
     public void AddField(string name, double value) => AddField(name, value.ToString("G15", CultureInfo.InvariantCulture));
 
     /// <summary>The request will not post: at its start it logs <paramref name="reason"/> and reports false.</summary>
-    public void Refuse(string reason) => refusal = reason;
+    internal void Refuse(string reason) => refusal = reason;
 
     /// <summary>The retry message's button: a fresh series of automatic retries.</summary>
     public void RetryFromPanel()
@@ -217,9 +221,16 @@ public sealed class ServerRequest : Component
             }
             finally
             {
+                // Also reached when the request is destroyed mid-post: the exchange is then abandoned.
                 posting = false;
-                cancellation?.Dispose();
+                var source = cancellation;
                 cancellation = null;
+                if (!post.IsCompleted)
+                {
+                    source?.Cancel();
+                }
+
+                source?.Dispose();
             }
 
             if (result.Succeeded)

@@ -188,6 +188,7 @@ public sealed class ServerRequestTests : IDisposable
     [InlineData("https://api.duskvault.test/", "https://api.duskvault.test")]
     [InlineData(" http://127.0.0.1:8080 ", "http://127.0.0.1:8080")]
     [InlineData("ftp://api.duskvault.test", null)]
+    [InlineData("http://api.duskvault.test", null)]
     [InlineData("api.duskvault.test", null)]
     [InlineData("https://api.duskvault.test/?x=1", null)]
     [InlineData("", null)]
