@@ -56,6 +56,7 @@ public sealed class ServerRequestTests : IDisposable
         game.RunUntil(() => game.Dialogs.Notices.Count == 1);
 
         Assert.Equal(6, game.Server.Posts.Count);
+        Assert.Equal(1, game.Dialogs.LoadingClosed);
         var failures = game.Lines.Where(l => l.Line.Contains("[ProtocolError] " + game.Server.Address + "/sync.php", StringComparison.Ordinal)).Select(l => l.Time).ToArray();
         Assert.Equal(6, failures.Length);
         for (var i = 1; i < failures.Length; i++)
