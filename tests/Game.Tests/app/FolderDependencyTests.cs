@@ -54,7 +54,7 @@ public sealed class FolderDependencyTests
     {
         var game = GameTypes.Load();
 
-        var unplaced = game.Module.Types.Where(t => GameTypes.IsOwnType(t) && !game.Folders.ContainsKey(t)).Select(t => t.FullName);
+        var unplaced = game.Module.Types.Where(t => GameTypes.IsOwnType(t) && !GameTypes.IsGenerated(t) && !game.Folders.ContainsKey(t)).Select(t => t.FullName);
 
         Assert.Empty(unplaced);
         Assert.All(game.Folders.Values, folder => Assert.True(folder == "app" || Allowed.ContainsKey(folder), folder));
@@ -76,6 +76,11 @@ public sealed class FolderDependencyTests
             Folders = new Dictionary<TypeDefinition, string>();
             foreach (var type in module.Types.Where(IsOwnType))
             {
+                if (IsGenerated(type))
+                {
+                    continue;
+                }
+
                 if ((DocumentOf(type) ?? FileNamed(files, type)) is { } file)
                 {
                     Folders[type] = TopFolder(sourceRoot, file);
@@ -256,12 +261,25 @@ public sealed class FolderDependencyTests
             }
         }
 
-        // The source file of the first method with a sequence point, in this type or its nested ones.
-        private static string? DocumentOf(TypeDefinition type) =>
+        /// <summary>Types that only source generators wrote (their code lives under obj/), such as generated regexes.</summary>
+        public static bool IsGenerated(TypeDefinition type)
+        {
+            var documents = Documents(type).ToList();
+            return documents.Count > 0 && documents.All(IsGeneratedFile);
+        }
+
+        // The source file of the first method with a sequence point, in this type or its nested ones; a partial
+        // type's own file rather than the part a generator added.
+        private static string? DocumentOf(TypeDefinition type) => Documents(type).FirstOrDefault(url => !IsGeneratedFile(url));
+
+        private static IEnumerable<string> Documents(TypeDefinition type) =>
             WithNested(type).SelectMany(t => t.Methods)
                 .Where(m => m.DebugInformation.HasSequencePoints)
                 .Select(m => m.DebugInformation.SequencePoints[0].Document.Url)
-                .FirstOrDefault(url => !string.IsNullOrEmpty(url));
+                .Where(url => !string.IsNullOrEmpty(url));
+
+        private static bool IsGeneratedFile(string url) =>
+            url.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal);
 
         // Types without code (enums, interfaces, plain records) live in the file named after them.
         private static string? FileNamed(string[] files, TypeDefinition type)
