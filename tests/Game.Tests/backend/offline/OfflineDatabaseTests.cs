@@ -5,13 +5,12 @@ namespace Brackwater.Duskvault;
 
 public sealed class OfflineDatabaseTests
 {
-    // Each line ends in the ", " that parts members.
-    private static readonly string FirstStartJson = string.Concat("""
+    private static readonly string FirstStartJson = OfflineScope.OneLine("""
         {"Dungeon":{}, "Draft1":{}, "Draft2":{}, "Draft3":{}, 
         "User":{"id":"1", "name":"Duskvault", "icon":"000:000:000:001:000:000:000:000:000", "gold":"100", "stash":"6000000", "chestGenerate":"0", "chestCapacity":"0", "chestTime":"03/07/2026 14:05:09"}, 
         "Hero":{"id":"1", "level":"1", "exp":"0", "specs":[  ], "skills":[ "0", "0", "0", "0", "99" ], "gender":"1", "skinColor":"0", "hair":"0", "hairColor":"0", "facialHair":"0", "bodyArt":"0", "bodyArtColor":"0", "showHelmet":"1"}, 
         "aItem":[  ], "aMission":[  ], "aSkill":[  ], "aRoom":[  ], "aTrap":[  ], "aDeco":[  ], "aMonster":[  ], "aSpecial":[  ]}
-        """.Split('\n').Select(line => line.TrimEnd('\r')));
+        """);
 
     [Fact]
     public void A_first_start_writes_the_new_account_as_one_enciphered_line_and_makes_the_zone_folder()

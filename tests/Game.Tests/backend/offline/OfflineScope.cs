@@ -48,6 +48,9 @@ internal sealed class OfflineScope : IDisposable
 
     public IEnumerable<string> Errors => catalogue.Errors;
 
+    /// <summary>A long JSON text written over several lines, each but the last ending in the ", " that parts members.</summary>
+    public static string OneLine(string lines) => string.Concat(lines.Split('\n').Select(line => line.TrimEnd('\r')));
+
     /// <summary>The database file as its plain JSON text.</summary>
     public string FileText() => OfflineCipher.Decipher(File.ReadAllText(DatabaseFile));
 
