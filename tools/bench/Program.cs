@@ -97,6 +97,7 @@ world.Dispose();
 
 FullRoomFight.Run(StepGoalMs, WarmUpSteps, MeasuredSteps);
 WireBench.Run();
+OfflineDatabaseBench.Run();
 WindowBench.Run(missionId);
 return 0;
 

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Brackwater.Duskvault.Offline;
 
 /// <summary>
@@ -13,25 +11,24 @@ internal static class DurableFile
     public const string BackupSuffix = ".bak";
 
     /// <summary>
-    /// Writes <paramref name="text"/> as UTF-8. Failures reach the caller with the old file untouched.
+    /// Writes <paramref name="bytes"/>. Failures reach the caller with the old file untouched.
     /// <paramref name="interruption"/> (tests only) may stop the write between its steps, leaving the files as a
     /// killed process would.
     /// </summary>
-    public static void Write(string path, string text, Func<OfflineSaveStep, bool>? interruption = null)
+    public static void Write(string path, ReadOnlySpan<byte> bytes, Func<OfflineSaveStep, bool>? interruption = null)
     {
         var temporary = path + TemporarySuffix;
-        var bytes = Encoding.UTF8.GetBytes(text);
         try
         {
             using var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1);
             var half = bytes.Length / 2;
-            stream.Write(bytes, 0, half);
+            stream.Write(bytes[..half]);
             if (interruption?.Invoke(OfflineSaveStep.PartWritten) == false)
             {
                 return;
             }
 
-            stream.Write(bytes, half, bytes.Length - half);
+            stream.Write(bytes[half..]);
             stream.Flush(flushToDisk: true);
         }
         catch

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text;
 using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault.Offline;
@@ -172,12 +174,23 @@ public static partial class OfflineDatabase
         try
         {
             var text = ToJson(store).ToString();
-            if (store.EncryptionEnabled)
+            if (!store.EncryptionEnabled)
             {
-                text = OfflineCipher.Encipher(text);
+                DurableFile.Write(GetDatabasePath(), Encoding.UTF8.GetBytes(text), store.SaveInterruption);
+            }
+            else
+            {
+                var line = OfflineCipher.EncipherToFile(text);
+                try
+                {
+                    DurableFile.Write(GetDatabasePath(), line, store.SaveInterruption);
+                }
+                finally
+                {
+                    ArrayPool<byte>.Shared.Return(line.Array!);
+                }
             }
 
-            DurableFile.Write(GetDatabasePath(), text, store.SaveInterruption);
             store.SaveProblem = null;
             return true;
         }
