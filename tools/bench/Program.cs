@@ -99,6 +99,7 @@ FullRoomFight.Run(StepGoalMs, WarmUpSteps, MeasuredSteps);
 WireBench.Run();
 UiBench.Run();
 ReplyBench.Run();
+OfflineDatabaseBench.Run();
 WindowBench.Run(missionId);
 return 0;
 
