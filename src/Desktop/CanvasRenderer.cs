@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brackwater.Duskvault.Engine;
 using Raylib_cs;
 
@@ -13,6 +14,7 @@ namespace Brackwater.Duskvault.Desktop;
 internal sealed class CanvasRenderer : IDisposable
 {
     private readonly UiTextureCache textures = new();
+    private readonly ConditionalWeakTable<Canvas, object> failed = new();
     private (int X, int Y, int Width, int Height)? scissor;
 
     /// <summary>How many quads the last frame drew (what a bench or a test may want to know).</summary>
@@ -33,7 +35,23 @@ internal sealed class CanvasRenderer : IDisposable
             foreach (var canvas in canvases)
             {
                 canvas.ScreenSize = screen;
-                DrawList(canvas.BuildDrawList(), screen);
+                UiDrawList list;
+                try
+                {
+                    list = canvas.BuildDrawList();
+                }
+                catch (Exception exception)
+                {
+                    // A fault in one screen's elements leaves the rest of the frame drawn; it is reported once.
+                    if (failed.TryAdd(canvas, this))
+                    {
+                        EngineLog.WriteException(exception);
+                    }
+
+                    continue;
+                }
+
+                DrawList(list, screen);
             }
 
             Rlgl.SetTexture(0);

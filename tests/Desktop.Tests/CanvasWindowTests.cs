@@ -3,11 +3,14 @@ using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault.Desktop.Tests;
 
-/// <summary>A canvas over the title screen in the real window: the mouse clicks its button, and its label is drawn in the TrueType font.</summary>
+/// <summary>
+/// A canvas over the title screen in the real window: the mouse clicks its button, the keyboard types into its
+/// text field and moves the focus, and its label is drawn in the TrueType font.
+/// </summary>
 public sealed class CanvasWindowTests
 {
     [SkippableFact]
-    public void A_canvas_button_over_the_title_screen_takes_a_mouse_click_and_its_label_is_antialiased_text()
+    public void A_canvas_over_the_title_screen_takes_clicks_and_keys_and_its_label_is_antialiased_text()
     {
         GameWindow.RequireDisplay();
         using var pictures = new TempFolder("duskvault-canvas-");
@@ -20,7 +23,9 @@ public sealed class CanvasWindowTests
         Assert.Equal(SceneNames.Welcome, clicker.Scene);
         Assert.True(clicker.OverUiOnButton, "the pointer over the button did not count as over the UI");
         Assert.False(clicker.OverUiAway, "the pointer away from the canvas counted as over the UI");
-        Assert.Equal(1, clicker.Clicks);
+        // One click with the mouse, one with Enter once Tab has moved the focus from the field to the button.
+        Assert.Equal(2, clicker.Clicks);
+        Assert.Equal("ac", clicker.Submitted);
 
         var frame = PngImage.Load(clicker.ScreenshotPath);
         var area = clicker.LabelArea;
@@ -51,8 +56,9 @@ public sealed class CanvasWindowTests
     private static readonly (byte, byte, byte, byte) Gold = (0xEC, 0xBE, 0x51, 0xFF);
 
     /// <summary>
-    /// Builds a panel with a label and a button on a canvas of its own once the title shows, puts the pointer
-    /// away from it and then on the button, presses and lets go, and takes a picture.
+    /// Builds a panel with a label, a text field and a button on a canvas of its own once the title shows; puts
+    /// the pointer away from it, then clicks the button; clicks the field, types "ab", Backspace, "c" and Enter;
+    /// Tab, Enter; and takes a picture.
     /// </summary>
     private sealed class ButtonClicker(string screenshotPath) : IFrameDriver
     {
@@ -60,12 +66,15 @@ public sealed class CanvasWindowTests
         private Canvas? canvas;
         private RectTransform? button;
         private RectTransform? label;
+        private RectTransform? field;
 
         public string ScreenshotPath => screenshotPath;
 
         public string? Scene { get; private set; }
 
         public int Clicks { get; private set; }
+
+        public string? Submitted { get; private set; }
 
         public bool OverUiOnButton { get; private set; }
 
@@ -84,12 +93,23 @@ public sealed class CanvasWindowTests
                 Build();
             }
 
-            if (frame > BuildFrame && button is not null)
+            if (frame <= BuildFrame)
             {
-                var centre = ScreenRect(button).Center;
-                mouse.SetPosition(frame < BuildFrame + 3 ? new Vector2(20f, 20f) : centre);
-                mouse.SetButton(MouseButton.Left, frame is BuildFrame + 5 or BuildFrame + 6);
+                return;
             }
+
+            var step = frame - BuildFrame;
+            mouse.SetPosition(step < 3 ? new Vector2(20f, 20f) : ScreenRect(step < 8 ? button! : field!).Center);
+            mouse.SetButton(MouseButton.Left, step is 5 or 6 or 9 or 10);
+            var keyboard = InputDevices.Keyboard;
+            foreach (var c in step switch { 12 => "ab", 15 => "c", _ => string.Empty })
+            {
+                keyboard.AddTypedChar(c);
+            }
+
+            keyboard.SetKey(Key.Backspace, step == 13);
+            keyboard.SetKey(Key.Enter, step is 16 or 20);
+            keyboard.SetKey(Key.Tab, step == 18);
         }
 
         public bool AfterDraw(World world, int frame)
@@ -105,7 +125,7 @@ public sealed class CanvasWindowTests
                 OverUiOnButton = Canvas.IsPointerOverUiIn(world);
             }
 
-            if (frame == BuildFrame + 10)
+            if (frame == BuildFrame + 22)
             {
                 LabelArea = ScreenRect(label!);
                 PanelArea = ScreenRect(label!.ParentRect!);
@@ -134,7 +154,7 @@ public sealed class CanvasWindowTests
             panel.GameObject.AddComponent<Mask>();
             Child(panel.GameObject, "Overhang", new Vector2(1f, 0.5f), new Vector2(120f, 40f)).GameObject.AddComponent<Image>().Color = Color.FromBytes(0xEC, 0xBE, 0x51);
 
-            label = Child(panel.GameObject, "Label", new Vector2(0.5f, 0.3f), new Vector2(900f, 90f));
+            label = Child(panel.GameObject, "Label", new Vector2(0.5f, 0.2f), new Vector2(900f, 90f));
             var text = label.GameObject.AddComponent<Label>();
             text.Text = "Duskvault · Ελληνικά · Кириллица";
             text.FontSize = 40f;
@@ -142,7 +162,13 @@ public sealed class CanvasWindowTests
             text.VerticalAlign = VerticalAlign.Middle;
             text.Color = Color.FromBytes(0xFF, 0xEA, 0xB8);
 
-            button = Child(panel.GameObject, "Button", new Vector2(0.5f, 0.75f), new Vector2(360f, 80f));
+            field = Child(panel.GameObject, "Field", new Vector2(0.5f, 0.55f), new Vector2(500f, 60f));
+            field.GameObject.AddComponent<Image>().Color = Color.FromBytes(0x07, 0x32, 0x41);
+            var input = field.GameObject.AddComponent<TextInput>();
+            input.TextLabel = Child(field.GameObject, "Text", new Vector2(0.5f, 0.5f), new Vector2(480f, 50f)).GameObject.AddComponent<Label>();
+            input.OnSubmit.AddListener(text => Submitted = text);
+
+            button = Child(panel.GameObject, "Button", new Vector2(0.5f, 0.82f), new Vector2(360f, 70f));
             button.GameObject.AddComponent<Image>().Color = Color.FromBytes(0x00, 0x5F, 0x74);
             button.GameObject.AddComponent<Button>().OnClick.AddListener(() => Clicks++);
             var caption = Child(button.GameObject, "Caption", new Vector2(0.5f, 0.5f), new Vector2(360f, 80f)).GameObject.AddComponent<Label>();
