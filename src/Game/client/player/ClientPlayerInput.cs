@@ -752,8 +752,9 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
             return;
         }
 
+        // A button held over the UI (a panel, the HUD) is not a walk.
         if (moveMode == MoveMode.MouseButton && mouseButtonHeld && !menuOpen && Now - lastMoveSendTime >= MoveSendInterval
-            && TryPointerGround(player!.Transform.Position.Y, out var ground))
+            && !Canvas.IsPointerOverUiIn(GameObject.World) && TryPointerGround(player!.Transform.Position.Y, out var ground))
         {
             SendMovePosition(ground, force: false);
         }
