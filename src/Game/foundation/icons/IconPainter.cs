@@ -59,7 +59,7 @@ internal static class IconPainter
         canvas.DrawRoundRect(new SKRect(3.5f, 3.5f, Size - 3.5f, Size - 3.5f), 8f, 8f, paint);
     }
 
-    private static byte[] Unpremultiply(ReadOnlySpan<byte> premultiplied)
+    internal static byte[] Unpremultiply(ReadOnlySpan<byte> premultiplied)
     {
         var pixels = premultiplied.ToArray();
         for (var i = 0; i < pixels.Length; i += 4)
