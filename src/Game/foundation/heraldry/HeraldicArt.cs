@@ -151,7 +151,7 @@ internal sealed class HeraldicArt
         switch (charge)
         {
             case 0:
-                Poly(c, white, Star(64f, 68f, 58f, 24f, 5));
+                Poly(c, white, IconPen.StarPoints(64f, 68f, 58f, 24f, 5));
                 break;
             case 1:
                 c.DrawRect(50f, 8f, 28f, 112f, white);
@@ -166,9 +166,7 @@ internal sealed class HeraldicArt
                 {
                     moon.AddCircle(64f, 64f, 54f);
                     moon.AddCircle(88f, 50f, 46f, SKPathDirection.CounterClockwise);
-                    using var path = moon.Detach();
-                    path.FillType = SKPathFillType.EvenOdd;
-                    c.DrawPath(path, white);
+                    FillPath(c, moon, white, SKPathFillType.EvenOdd);
                 }
 
                 break;
@@ -179,13 +177,12 @@ internal sealed class HeraldicArt
                     heart.CubicTo(-10f, 66f, 14f, -6f, 64f, 30f);
                     heart.CubicTo(114f, -6f, 138f, 66f, 64f, 118f);
                     heart.Close();
-                    using var path = heart.Detach();
-                    c.DrawPath(path, white);
+                    FillPath(c, heart, white, SKPathFillType.Winding);
                 }
 
                 break;
             case 5:
-                Poly(c, white, Star(64f, 64f, 60f, 40f, 12));
+                Poly(c, white, IconPen.StarPoints(64f, 64f, 60f, 40f, 12));
                 break;
             case 6:
                 c.DrawRect(30f, 40f, 68f, 82f, white);
@@ -204,18 +201,11 @@ internal sealed class HeraldicArt
         }
     }
 
-    private static float[] Star(float x, float y, float outer, float inner, int points)
+    private static void FillPath(SKCanvas c, SKPathBuilder builder, SKPaint paint, SKPathFillType fill)
     {
-        var xy = new float[points * 4];
-        for (var i = 0; i < points * 2; i++)
-        {
-            var a = (-90f + (i * 180f / points)) * MathF.PI / 180f;
-            var r = i % 2 == 0 ? outer : inner;
-            xy[i * 2] = x + (MathF.Cos(a) * r);
-            xy[(i * 2) + 1] = y + (MathF.Sin(a) * r);
-        }
-
-        return xy;
+        using var path = builder.Detach();
+        path.FillType = fill;
+        c.DrawPath(path, paint);
     }
 
     private static void Poly(SKCanvas c, SKPaint paint, params float[] xy)

@@ -124,7 +124,11 @@ internal sealed class IconPen
         canvas.DrawCircle(x, y, r, paint);
     }
 
-    public void Star(float x, float y, float outer, float inner, int points, Color fill, float rotation = -90f)
+    public void Star(float x, float y, float outer, float inner, int points, Color fill, float rotation = -90f) =>
+        Poly(fill, StarPoints(x, y, outer, inner, points, rotation));
+
+    /// <summary>The corners of a star, alternating between the outer and the inner radius, the first at <paramref name="rotation"/> degrees.</summary>
+    public static float[] StarPoints(float x, float y, float outer, float inner, int points, float rotation = -90f)
     {
         var xy = new float[points * 4];
         for (var i = 0; i < points * 2; i++)
@@ -135,7 +139,7 @@ internal sealed class IconPen
             xy[(i * 2) + 1] = y + (MathF.Sin(angle) * r);
         }
 
-        Poly(fill, xy);
+        return xy;
     }
 
     public void Flame(float x, float y, float size, Color color)
