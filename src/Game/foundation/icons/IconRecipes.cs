@@ -153,7 +153,7 @@ internal static class IconRecipes
             case "room" when IconShapes.Has("room_" + leaf):
                 return new IconRecipe("room_" + leaf, ColorUtil.ParseHex("#002D37"), ColorUtil.ParseHex("#005F74"), new Color(0.62f, 0.6f, 0.55f), Helper.colorActive);
             case "deco" when IconShapes.Has("deco_" + leaf):
-                return new IconRecipe("deco_" + leaf, ColorUtil.ParseHex("#073241"), ColorUtil.ParseHex("#005F74"), Hued(leaf, 0.55f), Hued(leaf + "!", 0.75f));
+                return new IconRecipe("deco_" + leaf, ColorUtil.ParseHex("#073241"), ColorUtil.ParseHex("#005F74"), Color.Lerp(Hued(leaf, 0.6f), new Color(0.6f, 0.56f, 0.5f), 0.55f), Hued(leaf + "!", 0.75f));
             case "dungeon":
                 return Dungeon(leaf);
             case "league":

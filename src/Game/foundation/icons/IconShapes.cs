@@ -729,8 +729,7 @@ internal static class IconShapes
         {
             p.Glow(32f, 32f, 28f, p.Main);
             p.Circle(32f, 32f, 17f, p.Main);
-            p.Box(28f, 22f, 8f, 20f, Color.White, 1f);
-            p.Box(22f, 28f, 20f, 8f, Color.White, 1f);
+            p.Poly(Color.White, 28f, 20f, 36f, 20f, 36f, 28f, 44f, 28f, 44f, 36f, 36f, 36f, 36f, 44f, 28f, 44f, 28f, 36f, 20f, 36f, 20f, 28f, 28f, 28f);
         };
         m["gold_chest"] = p =>
         {
