@@ -32,11 +32,11 @@ public readonly record struct HeraldicCode(
     public int[] ToParts() => [Form, Background, BackgroundColor1, BackgroundColor2, Content, ContentSymbol1, ContentColor1, ContentSymbol2, ContentColor2];
 
     /// <summary>
-    /// Applies a code text on top of <paramref name="current"/>: each of the first nine pieces sets the part in
-    /// its place, fewer pieces leave the later parts as they were, pieces after the ninth are ignored, and an
-    /// empty text changes nothing. The codes come from other players' records, so every piece is checked
-    /// before any is used: one that is not a whole number fails the lot, leaves <paramref name="result"/>
-    /// equal to <paramref name="current"/> and says which piece in <paramref name="error"/>.
+    /// Applies a code text on top of <paramref name="current"/>: each of the first nine fields (split at ":")
+    /// sets the part in its place, fewer fields leave the later parts as they were, fields after the ninth are
+    /// ignored, and an empty text changes nothing. The codes come from other players' records, so every field
+    /// is checked before any is used: one that is not a whole number fails the lot, leaves
+    /// <paramref name="result"/> equal to <paramref name="current"/> and says which field in <paramref name="error"/>.
     /// </summary>
     public static bool TryApply(string? code, HeraldicCode current, out HeraldicCode result, out string? error)
     {
@@ -47,13 +47,13 @@ public readonly record struct HeraldicCode(
             return true;
         }
 
-        var pieces = code.Split(':');
+        var fields = code.Split(':');
         var parts = current.ToParts();
-        for (var i = 0; i < Math.Min(pieces.Length, PartCount); i++)
+        for (var i = 0; i < Math.Min(fields.Length, PartCount); i++)
         {
-            if (!int.TryParse(pieces[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out parts[i]))
+            if (!int.TryParse(fields[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out parts[i]))
             {
-                error = $"piece {i + 1} \"{pieces[i]}\" is not a whole number";
+                error = $"field {i + 1} \"{fields[i]}\" is not a whole number";
                 return false;
             }
         }

@@ -48,7 +48,7 @@ public sealed class HeraldicIcon : UiElement
 
     /// <summary>
     /// Applies an icon code (see <see cref="HeraldicCode.TryApply"/>) and shows it. Codes come from other
-    /// players' records: a code with a piece that is not a number keeps the coat of arms as it was and logs
+    /// players' records: a code with a field that is not a number keeps the coat of arms as it was and logs
     /// the fault; it never throws.
     /// </summary>
     public void Set(string? iconCode)

@@ -86,7 +86,7 @@ internal static class IconRecipes
             };
         }
 
-        // Armour pieces: "helmet_heavy", "boots_mystic" ... the second word picks the material.
+        // Armour: "helmet_heavy", "boots_mystic" ... the second word picks the material.
         var underscore = stem.IndexOf('_', StringComparison.Ordinal);
         if (underscore <= 0 || !IconShapes.Has(stem[..underscore]))
         {

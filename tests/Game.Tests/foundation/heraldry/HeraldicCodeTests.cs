@@ -26,7 +26,7 @@ public sealed class HeraldicCodeTests
     [InlineData(null, "001:002:003:004:005:006:007:008:009")]
     [InlineData("9:9:9:9:9:9:9:9:9:10", "009:009:009:009:009:009:009:009:009")]
     [InlineData("9:9:9:9:9:9:9:9:9:junk", "009:009:009:009:009:009:009:009:009")]
-    public void Fewer_pieces_keep_the_later_parts_and_pieces_after_the_ninth_are_ignored(string? text, string expected)
+    public void Fewer_fields_keep_the_later_parts_and_fields_after_the_ninth_are_ignored(string? text, string expected)
     {
         Assert.True(HeraldicCode.TryApply(text, Start, out var code, out var error));
         Assert.Null(error);
@@ -39,10 +39,10 @@ public sealed class HeraldicCodeTests
     [InlineData("001:002:003:004:005:006:007:008:nine", 9)]
     [InlineData("1:2:3:99999999999", 4)]
     [InlineData("1:2.5", 2)]
-    public void A_bad_piece_changes_no_part_and_is_named(string text, int piece)
+    public void A_bad_field_changes_no_part_and_is_named(string text, int field)
     {
         Assert.False(HeraldicCode.TryApply(text, Start, out var code, out var error));
         Assert.Equal(Start, code);
-        Assert.Contains($"piece {piece} ", error);
+        Assert.Contains($"field {field} ", error);
     }
 }
