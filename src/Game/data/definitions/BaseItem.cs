@@ -63,8 +63,21 @@ public sealed class BaseItem
         }
     }
 
-    /// <summary>The icon's sprite name; the question mark for the unknown item and for an item without icon.</summary>
-    public string Icon => id != 0 && icon.Length > 0 ? "sprite/item/" + icon : QuestionIcon;
+    /// <summary>
+    /// The picture of this item in its quality's colours; the question mark for the unknown item (id 0) and for
+    /// an icon name the game has no picture of.
+    /// </summary>
+    public Sprite Icon
+    {
+        get
+        {
+            var icons = GameIcons.Current;
+            return id != 0 && icons.TryGetItem(icon, quality, out var sprite) ? sprite : icons.Get(QuestionIcon);
+        }
+    }
+
+    /// <summary>The resource name of <see cref="Icon"/>: "sprite/item/" + icon, or the question mark's.</summary>
+    public string IconPath => Icon.Name;
 
     public string Name => Translate("BaseItem:{0}", id);
 

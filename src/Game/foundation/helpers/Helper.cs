@@ -291,6 +291,83 @@ public static class Helper
         return true;
     }
 
+    /// <summary>A usable group shows fully and takes input; an unusable one shows at half strength and lets the pointer through.</summary>
+    public static void SetCanvasGroupActive(CanvasGroup group, bool active)
+    {
+        ArgumentNullException.ThrowIfNull(group);
+        group.Alpha = active ? 1f : 0.5f;
+        group.Interactable = active;
+        group.BlocksPointer = active;
+    }
+
+    /// <summary>The same for the canvas group of a UI element; an element without one is logged and left alone.</summary>
+    public static void SetCanvasGroupActive(GameObject element, bool active)
+    {
+        if (GroupOf(element, nameof(SetCanvasGroupActive)) is { } group)
+        {
+            SetCanvasGroupActive(group, active);
+        }
+    }
+
+    /// <summary>Hides the group: invisible, no input, the pointer goes through.</summary>
+    public static void SetCanvasGroupHidden(CanvasGroup group)
+    {
+        ArgumentNullException.ThrowIfNull(group);
+        group.Alpha = 0f;
+        group.Interactable = false;
+        group.BlocksPointer = false;
+    }
+
+    public static void SetCanvasGroupHidden(GameObject element)
+    {
+        if (GroupOf(element, nameof(SetCanvasGroupHidden)) is { } group)
+        {
+            SetCanvasGroupHidden(group);
+        }
+    }
+
+    /// <summary>
+    /// A sidebar button: enabled, it can be clicked and its "Icon" is light gold when selected, white otherwise;
+    /// disabled, it cannot be clicked and its "Icon" is faint.
+    /// </summary>
+    public static void SetSidebarButton(GameObject element, bool enabled, bool selected)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        if (element.GetComponent<Button>() is { } button)
+        {
+            button.Interactable = enabled;
+        }
+
+        if (SidebarIcon(element) is { } icon)
+        {
+            icon.Color = !enabled ? colorInactive : selected ? colorActive : colorWhite;
+        }
+    }
+
+    /// <summary>A sidebar entry: its "Icon" is light gold when selected, grey otherwise.</summary>
+    public static void SetSidebar(GameObject element, bool selected)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        if (SidebarIcon(element) is { } icon)
+        {
+            icon.Color = selected ? colorActive : colorDefault;
+        }
+    }
+
+    private static CanvasGroup? GroupOf(GameObject element, string operation)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        var group = element.GetComponent<CanvasGroup>();
+        if (group is null)
+        {
+            Log.ERROR($"{operation}: \"{element.Name}\" has no canvas group");
+        }
+
+        return group;
+    }
+
+    private static Image? SidebarIcon(GameObject element) => element.Transform.Find("Icon")?.GameObject.GetComponent<Image>();
+
     // A rank past the data's rows shows zeros rather than failing the tooltip.
     private static BaseSkillRank RankRow(BaseSkill skill, int rank) => skill.GetRank(rank) ?? new BaseSkillRank();
 

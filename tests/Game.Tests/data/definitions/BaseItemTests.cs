@@ -86,11 +86,26 @@ public sealed class BaseItemTests : IDisposable
 
     [Theory]
     [InlineData(7, "sword_01", "sprite/item/sword_01")]
+    [InlineData(7, "helmet_heavy_11101", "sprite/item/helmet_heavy_11101")]
     [InlineData(7, "", BaseItem.QuestionIcon)]
+    [InlineData(7, "no_such_picture", BaseItem.QuestionIcon)]
     [InlineData(0, "sword_01", BaseItem.QuestionIcon)]
-    public void Icon_is_the_item_sprite_or_the_question_mark(int id, string icon, string expected)
+    public void Icon_is_the_item_picture_or_the_question_mark(int id, string icon, string expected)
     {
-        Assert.Equal(expected, new BaseItem { id = id, icon = icon }.Icon);
+        var item = new BaseItem { id = id, icon = icon };
+
+        Assert.Equal(expected, item.Icon.Name);
+        Assert.Equal(expected, item.IconPath);
+        Assert.Same(GameIcons.Of(scope.World).Get(expected).Texture, item.Icon.Texture);
+    }
+
+    [Fact]
+    public void An_item_icon_is_framed_in_its_own_quality()
+    {
+        var common = new BaseItem { id = 7, icon = "ring_1", quality = 0 }.Icon;
+        var rare = new BaseItem { id = 8, icon = "ring_1", quality = 3 }.Icon;
+
+        Assert.NotEqual(common.PixelRect, rare.PixelRect);
     }
 
     [Theory]

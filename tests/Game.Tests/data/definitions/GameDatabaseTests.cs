@@ -115,7 +115,7 @@ public sealed class GameDatabaseTests : IDisposable
         Assert.NotSame(first, GameDatabase.GetItem(0));
         Assert.Equal((0, 0, "", null, 0, 0), (second.id, second.type, second.icon, second.model, second.quality, second.stack));
         Assert.All(second.statRanges, r => Assert.Equal(0, r.statId + r.min + r.max));
-        Assert.Equal(BaseItem.QuestionIcon, second.Icon);
+        Assert.Equal(BaseItem.QuestionIcon, second.IconPath);
         Assert.False(GameDatabase.Items.ContainsKey(99));
         Assert.Null(GameDatabase.GetMonster(99));
     }

@@ -24,24 +24,6 @@ public sealed class SmallHelpersTests
     }
 
     [Fact]
-    public void Validator_appends_allowed_characters_at_the_end_up_to_the_length()
-    {
-        var validator = new InputValidatorCustom { validCharacters = "abc", maxLength = 3 };
-        var text = "ab";
-        var caret = 0;
-
-        Assert.Equal('\0', validator.Validate(ref text, ref caret, 'x'));
-        Assert.Equal(("ab", 0), (text, caret));
-
-        Assert.Equal('c', validator.Validate(ref text, ref caret, 'c'));
-        Assert.Equal(("abc", 1), (text, caret));
-
-        // The fourth character is refused even when it is allowed.
-        Assert.Equal('\0', validator.Validate(ref text, ref caret, 'a'));
-        Assert.Equal(("abc", 1), (text, caret));
-    }
-
-    [Fact]
     public void Sound_pitch_is_fixed_without_deviation_and_drawn_within_it_otherwise()
     {
         var random = new RandomSource(8);

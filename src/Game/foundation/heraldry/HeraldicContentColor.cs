@@ -1,0 +1,11 @@
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>One tincture of the coat-of-arms catalogue.</summary>
+public sealed class HeraldicContentColor
+{
+    public int id;
+
+    public Color color = Color.White;
+}
