@@ -21,6 +21,9 @@ public sealed class Camera : Component
     /// <summary>Lower depth draws first; the main camera is the enabled one with the highest depth.</summary>
     public int Depth { get; set; }
 
+    /// <summary>The picture this camera renders into instead of the screen (a map, a portrait); null renders to the screen.</summary>
+    public UiTexture? TargetTexture { get; set; }
+
     /// <summary>
     /// Where a world point shows on a screen of <paramref name="screenSize"/> pixels (origin top left), as the
     /// window draws this camera; false when the point lies behind the camera.
@@ -71,14 +74,17 @@ public sealed class Camera : Component
     /// <summary>The camera the window draws through in the current world (null when there is none).</summary>
     public static Camera? Main => World.CurrentOrNull is { } world ? MainOf(world) : null;
 
-    /// <summary>The active, enabled camera of <paramref name="world"/> with the highest depth (first made wins ties).</summary>
+    /// <summary>
+    /// The active, enabled camera of <paramref name="world"/> that renders to the screen (no target texture), with
+    /// the highest depth (first made wins ties).
+    /// </summary>
     public static Camera? MainOf(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         Camera? best = null;
         foreach (var camera in world.FindObjectsOfType<Camera>())
         {
-            if (camera.IsActiveAndEnabled && (best is null || camera.Depth > best.Depth))
+            if (camera.IsActiveAndEnabled && camera.TargetTexture is null && (best is null || camera.Depth > best.Depth))
             {
                 best = camera;
             }
