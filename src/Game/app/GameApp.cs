@@ -35,6 +35,8 @@ public static class GameApp
 
         var owned = GameServices.Of(world);
         GameScenes.Register(world);
+        DialogTemplates.Register(world);
+        owned.Dialogs = new PanelDialogs(world);
         return owned;
     }
 }
