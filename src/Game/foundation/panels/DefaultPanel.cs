@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault;
@@ -41,6 +42,19 @@ public abstract class DefaultPanel<T> : Component, ICancelHandler
 
     /// <summary>The body, as the fades see it.</summary>
     protected RectTransform Body => _panel ?? RectTransform.Of(GameObject);
+
+    /// <summary>
+    /// For a template builder: the common tree of a panel (<see cref="PanelStyle.PanelRoot"/>) with this
+    /// class on its root, its body and backdrop set. It wakes once the template is in its place.
+    /// </summary>
+    public static T BuildTemplateRoot(Vector2 bodySize, out RectTransform body)
+    {
+        var root = PanelStyle.PanelRoot(PanelName, bodySize, out body, out var background);
+        var panel = (T)root.AddComponent(typeof(T));
+        panel._panel = body;
+        panel._background = background;
+        return panel;
+    }
 
     /// <summary>Creates the panel in the current world; none (and an error line) when it is open already or cannot be made.</summary>
     public static T? Instantiate() => Instantiate(PanelManager.Instance);
@@ -195,6 +209,27 @@ public abstract class DefaultPanel<T> : Component, ICancelHandler
     public bool IsOpen() => isOpen;
 
     public bool IsClosing() => isClosing;
+
+    /// <summary>
+    /// A button's action: runs it (when set), then closes the panel. Once only: a second press while the
+    /// panel closes runs nothing.
+    /// </summary>
+    protected void RunAndClose(Action? action)
+    {
+        if (isClosing || removed)
+        {
+            return;
+        }
+
+        try
+        {
+            action?.Invoke();
+        }
+        finally
+        {
+            Close();
+        }
+    }
 
     /// <summary>Escape: closes the panel without running any of its actions.</summary>
     public virtual void OnCancel() => Close();

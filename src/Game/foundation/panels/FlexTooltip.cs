@@ -49,14 +49,8 @@ public sealed class FlexTooltip : Component, IPointerEnterHandler, IPointerExitH
         image.Color = PanelStyle.BodyColor with { A = 0.96f };
         image.RaycastTarget = false;
         PanelStyle.AddFrame(rect, PanelStyle.FrameColor, PanelStyle.FrameWidth);
-        var text = PanelStyle.Stretched("Text", root.Transform, 12f).GameObject.AddComponent<Label>();
-        text.FontSize = PanelStyle.SmallSize;
-        text.Color = PanelStyle.TextColor;
-        text.Wrap = true;
-        text.VerticalAlign = VerticalAlign.Middle;
-        text.BestFit = true;
-        text.MinFontSize = 16f;
-        text.MaxFontSize = PanelStyle.SmallSize;
+        var text = PanelStyle.Fitted(PanelStyle.Stretched("Text", root.Transform, 12f).GameObject.AddComponent<Label>(), PanelStyle.SmallSize, PanelStyle.TextColor, wrap: true);
+        text.Align = TextAlign.Left;
         return root;
     }
 

@@ -1,58 +1,33 @@
-using Brackwater.Duskvault.Engine;
-
 namespace Brackwater.Duskvault;
 
 /// <summary>A panel grows in and becomes opaque over 0.35 s while its backdrop darkens; it takes input at the end.</summary>
-public sealed class PanelFadeIn : PanelAnimation
+public sealed class PanelFadeIn : PanelFade
 {
     public const float DurationSeconds = 0.35f;
-
-    private AnimationCurve scale = AnimationCurve.Constant(1f);
-    private AnimationCurve alpha = AnimationCurve.Constant(1f);
-    private AnimationCurve background = AnimationCurve.Constant(1f);
 
     public override float Duration => DurationSeconds;
 
     protected override void TakeCurves(PanelManager manager)
     {
-        scale = manager.fadeInCurveScale;
-        alpha = manager.fadeInCurveAlpha;
-        background = manager.fadeInCurveBackground;
+        ScaleCurve = manager.fadeInCurveScale;
+        AlphaCurve = manager.fadeInCurveAlpha;
+        BackgroundCurve = manager.fadeInCurveBackground;
     }
 
     protected override void OnBegin()
     {
-        Group = Target!.GetComponent<CanvasGroup>() ?? Target.GameObject.AddComponent<CanvasGroup>();
+        Group = Target!.GetComponent<Engine.CanvasGroup>() ?? Target.GameObject.AddComponent<Engine.CanvasGroup>();
         Group.Alpha = 0f;
         Group.Interactable = true;
         Group.BlocksPointer = true;
-        SetScale(scale.Evaluate(0f));
-        SetBackgroundAlpha(background.Evaluate(0f));
+        SetScale(ScaleCurve.Evaluate(0f));
+        SetBackgroundAlpha(BackgroundCurve.Evaluate(0f));
         SetBackgroundButton(false);
-    }
-
-    protected override void OnStep(float p)
-    {
-        SetScale(scale.Evaluate(p));
-        if (Group is { IsDestroyed: false } group)
-        {
-            group.Alpha = alpha.Evaluate(p);
-        }
-
-        SetBackgroundAlpha(background.Evaluate(p));
     }
 
     protected override void OnEnd()
     {
-        SetScale(1f);
-        if (Group is { IsDestroyed: false } group)
-        {
-            group.Alpha = 1f;
-            group.Interactable = true;
-            group.BlocksPointer = true;
-        }
-
-        SetBackgroundAlpha(background.Evaluate(1f));
+        End(shown: true);
         SetBackgroundButton(true);
     }
 }

@@ -95,16 +95,8 @@ public static class PanelStyle
         rect.Pivot = new Vector2(0.5f, 0f);
         rect.SizeDelta = new Vector2(-64f, 56f);
         rect.AnchoredPosition = new Vector2(0f, top);
-        var label = rect.GameObject.AddComponent<Label>();
-        label.FontSize = HeadlineSize;
+        var label = Fitted(rect.GameObject.AddComponent<Label>(), HeadlineSize, HeadlineColor, wrap: false, TitleSize);
         label.Bold = true;
-        label.Color = HeadlineColor;
-        label.Align = TextAlign.Center;
-        label.VerticalAlign = VerticalAlign.Middle;
-        label.Wrap = false;
-        label.BestFit = true;
-        label.MinFontSize = TitleSize;
-        label.MaxFontSize = HeadlineSize;
         return label;
     }
 
@@ -113,16 +105,7 @@ public static class PanelStyle
     {
         var rect = RectTransform.Of(new GameObject(name, body.Transform));
         rect.Stretch(left, top, right, bottom);
-        var label = rect.GameObject.AddComponent<Label>();
-        label.FontSize = size;
-        label.Color = TextColor;
-        label.Align = TextAlign.Center;
-        label.VerticalAlign = VerticalAlign.Middle;
-        label.Wrap = true;
-        label.BestFit = true;
-        label.MinFontSize = 16f;
-        label.MaxFontSize = size;
-        return label;
+        return Fitted(rect.GameObject.AddComponent<Label>(), size, TextColor, wrap: true);
     }
 
     /// <summary>
@@ -136,16 +119,8 @@ public static class PanelStyle
         image.Color = main ? MainButtonColor : ButtonColor;
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
-        text = Stretched("Text", rect.Transform, 8f).GameObject.AddComponent<Label>();
-        text.FontSize = BodySize;
+        text = Fitted(Stretched("Text", rect.Transform, 8f).GameObject.AddComponent<Label>(), BodySize, main ? MainButtonTextColor : HeadlineColor, wrap: false);
         text.Bold = main;
-        text.Color = main ? MainButtonTextColor : HeadlineColor;
-        text.Align = TextAlign.Center;
-        text.VerticalAlign = VerticalAlign.Middle;
-        text.Wrap = false;
-        text.BestFit = true;
-        text.MinFontSize = 16f;
-        text.MaxFontSize = BodySize;
         return button;
     }
 
@@ -156,6 +131,24 @@ public static class PanelStyle
         text.Text = "X";
         text.Bold = true;
         return button;
+    }
+
+    /// <summary>
+    /// A centred label that shrinks to fit its rectangle, from <paramref name="size"/> down to
+    /// <paramref name="smallest"/>, never below the smallest readable size.
+    /// </summary>
+    public static Label Fitted(Label label, float size, Color color, bool wrap, float smallest = 16f)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        label.FontSize = size;
+        label.Color = color;
+        label.Align = TextAlign.Center;
+        label.VerticalAlign = VerticalAlign.Middle;
+        label.Wrap = wrap;
+        label.BestFit = true;
+        label.MinFontSize = smallest;
+        label.MaxFontSize = size;
+        return label;
     }
 
     /// <summary>Sets a label's text when the label is there.</summary>

@@ -21,16 +21,13 @@ public sealed class InfoPanel : DefaultPanel<InfoPanel>, ISubmitHandler
 
     public static GameObject BuildTemplate()
     {
-        var root = PanelStyle.PanelRoot(nameof(InfoPanel), DefaultSize, out var body, out var background);
-        var panel = root.AddComponent<InfoPanel>();
-        panel._panel = body;
-        panel._background = background;
+        var panel = BuildTemplateRoot(DefaultSize, out var body);
         panel.headline = PanelStyle.Headline(body);
         panel.message = PanelStyle.Text("Message", body, 48f, 100f, 48f, 130f);
         panel.button = PanelStyle.Button("Button", body, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(320f, 72f), main: true, out var label);
         panel.buttonLabel = label;
         panel.button.OnClick.AddListener(panel.OnButton);
-        return root;
+        return panel.GameObject;
     }
 
     public void SetHeadline(string text) => PanelStyle.SetText(headline, text);
@@ -53,24 +50,7 @@ public sealed class InfoPanel : DefaultPanel<InfoPanel>, ISubmitHandler
     public void SetCallback(Action? action) => callback = action;
 
     /// <summary>Runs the action once (a second press while it closes does nothing), then closes.</summary>
-    public void OnButton()
-    {
-        if (IsClosing())
-        {
-            return;
-        }
-
-        var run = callback;
-        callback = null;
-        try
-        {
-            run?.Invoke();
-        }
-        finally
-        {
-            Close();
-        }
-    }
+    public void OnButton() => RunAndClose(callback);
 
     /// <summary>Enter presses the button.</summary>
     public void OnSubmit() => OnButton();

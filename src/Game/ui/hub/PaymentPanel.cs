@@ -54,10 +54,7 @@ public sealed class PaymentPanel : DefaultPanel<PaymentPanel>, ISubmitHandler
 
     public static GameObject BuildTemplate()
     {
-        var root = PanelStyle.PanelRoot(nameof(PaymentPanel), new Vector2(900f, 560f), out var body, out var background);
-        var panel = root.AddComponent<PaymentPanel>();
-        panel._panel = body;
-        panel._background = background;
+        var panel = BuildTemplateRoot(new Vector2(900f, 560f), out var body);
         panel.headline = PanelStyle.Headline(body);
         panel.message = PanelStyle.Text("Message", body, 48f, 100f, 48f, 250f);
         (panel.item1, panel.itemIcon1, panel.itemAmount1) = Slot(body, "Item1");
@@ -68,7 +65,7 @@ public sealed class PaymentPanel : DefaultPanel<PaymentPanel>, ISubmitHandler
         panel.buttonConfirm.OnClick.AddListener(panel.OnButtonClick);
         panel.buttonClose = PanelStyle.CloseButton(body);
         panel.buttonClose.OnClick.AddListener(panel.OnClose);
-        return root;
+        return panel.GameObject;
     }
 
     public void SetHeadline(string text) => PanelStyle.SetText(headline, text);
@@ -109,20 +106,9 @@ public sealed class PaymentPanel : DefaultPanel<PaymentPanel>, ISubmitHandler
     /// <summary>Confirms: runs the action once, then closes; nothing while a cost is not covered.</summary>
     public void OnButtonClick()
     {
-        if (IsClosing() || !Affordable)
+        if (Affordable)
         {
-            return;
-        }
-
-        var run = callback;
-        callback = null;
-        try
-        {
-            run?.Invoke();
-        }
-        finally
-        {
-            Close();
+            RunAndClose(callback);
         }
     }
 

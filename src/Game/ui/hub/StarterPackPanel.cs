@@ -35,10 +35,7 @@ public sealed class StarterPackPanel : DefaultPanel<StarterPackPanel>, ISubmitHa
 
     public static GameObject BuildTemplate()
     {
-        var root = PanelStyle.PanelRoot(nameof(StarterPackPanel), new Vector2(900f, 600f), out var body, out var background);
-        var panel = root.AddComponent<StarterPackPanel>();
-        panel._panel = body;
-        panel._background = background;
+        var panel = BuildTemplateRoot(new Vector2(900f, 600f), out var body);
         panel.headline = PanelStyle.Headline(body);
         panel.label = PanelStyle.Text("Label", body, 48f, 100f, 48f, 380f);
         panel.hint = PanelStyle.Text("Hint", body, 48f, 230f, 48f, 310f, PanelStyle.SmallSize);
@@ -53,12 +50,7 @@ public sealed class StarterPackPanel : DefaultPanel<StarterPackPanel>, ISubmitHa
         text.Color = PanelStyle.TextColor;
         text.Align = TextAlign.Center;
         text.VerticalAlign = VerticalAlign.Middle;
-        var placeholder = PanelStyle.Stretched("Placeholder", field.Transform, 14f).GameObject.AddComponent<Label>();
-        placeholder.FontSize = PanelStyle.BodySize;
-        placeholder.Color = PanelStyle.SecondaryColor;
-        placeholder.Align = TextAlign.Center;
-        placeholder.VerticalAlign = VerticalAlign.Middle;
-        placeholder.Wrap = false;
+        var placeholder = PanelStyle.Fitted(PanelStyle.Stretched("Placeholder", field.Transform, 14f).GameObject.AddComponent<Label>(), PanelStyle.BodySize, PanelStyle.SecondaryColor, wrap: false);
         var input = field.GameObject.AddComponent<TextInput>();
         input.TargetGraphic = fieldImage;
         input.TextLabel = text;
@@ -75,7 +67,7 @@ public sealed class StarterPackPanel : DefaultPanel<StarterPackPanel>, ISubmitHa
         panel.buttonConfirm.OnClick.AddListener(panel.OnClickButton);
         panel.buttonClose = PanelStyle.CloseButton(body);
         panel.buttonClose.OnClick.AddListener(panel.Close);
-        return root;
+        return panel.GameObject;
     }
 
     /// <summary>The code as typed.</summary>
@@ -91,20 +83,11 @@ public sealed class StarterPackPanel : DefaultPanel<StarterPackPanel>, ISubmitHa
     /// <summary>Hands the code to the caller once, then closes; nothing while the code is incomplete.</summary>
     public void OnClickButton()
     {
-        if (IsClosing() || !IsCodeComplete)
+        if (IsCodeComplete)
         {
-            return;
-        }
-
-        var run = callback;
-        callback = null;
-        try
-        {
-            run?.Invoke(Code);
-        }
-        finally
-        {
-            Close();
+            var code = Code;
+            var run = callback;
+            RunAndClose(run is null ? null : () => run(code));
         }
     }
 

@@ -24,10 +24,7 @@ public sealed class YesNoPanel : DefaultPanel<YesNoPanel>, ISubmitHandler
 
     public static GameObject BuildTemplate()
     {
-        var root = PanelStyle.PanelRoot(nameof(YesNoPanel), InfoPanel.DefaultSize, out var body, out var background);
-        var panel = root.AddComponent<YesNoPanel>();
-        panel._panel = body;
-        panel._background = background;
+        var panel = BuildTemplateRoot(InfoPanel.DefaultSize, out var body);
         panel.headline = PanelStyle.Headline(body);
         panel.message = PanelStyle.Text("Message", body, 48f, 100f, 48f, 130f);
         panel.buttonNo = PanelStyle.Button("ButtonNo", body, new Vector2(0.5f, 1f), new Vector2(-180f, -36f), new Vector2(300f, 72f), main: false, out var no);
@@ -36,7 +33,7 @@ public sealed class YesNoPanel : DefaultPanel<YesNoPanel>, ISubmitHandler
         panel.labelButtonYes = yes;
         panel.buttonNo.OnClick.AddListener(panel.OnClick_ButtonNo);
         panel.buttonYes.OnClick.AddListener(panel.OnClick_ButtonYes);
-        return root;
+        return panel.GameObject;
     }
 
     public void SetHeadline(string text) => PanelStyle.SetText(headline, text);
@@ -51,9 +48,9 @@ public sealed class YesNoPanel : DefaultPanel<YesNoPanel>, ISubmitHandler
 
     public void SetCallbackNo(Action? action) => callbackNo = action;
 
-    public void OnClick_ButtonYes() => Answer(callbackYes);
+    public void OnClick_ButtonYes() => RunAndClose(callbackYes);
 
-    public void OnClick_ButtonNo() => Answer(callbackNo);
+    public void OnClick_ButtonNo() => RunAndClose(callbackNo);
 
     /// <summary>Enter answers yes: the gold button is the panel's main action.</summary>
     public void OnSubmit() => OnClick_ButtonYes();
@@ -64,25 +61,5 @@ public sealed class YesNoPanel : DefaultPanel<YesNoPanel>, ISubmitHandler
         SetButtonNo(Translations.Get("All.No"));
         SetButtonYes(Translations.Get("All.Yes"));
         InitPanel(true);
-    }
-
-    // One answer only: a second press while the panel closes runs nothing.
-    private void Answer(Action? action)
-    {
-        if (IsClosing())
-        {
-            return;
-        }
-
-        callbackYes = null;
-        callbackNo = null;
-        try
-        {
-            action?.Invoke();
-        }
-        finally
-        {
-            Close();
-        }
     }
 }

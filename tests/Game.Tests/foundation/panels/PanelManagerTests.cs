@@ -10,7 +10,7 @@ public sealed class PanelManagerTests : IDisposable
     public PanelManagerTests()
     {
         PanelManager.RegisterTemplate<TestPanel>(scene.World, () => TestPanel.Build(showNow: true));
-        PanelManager.RegisterTemplate<HiddenPanel>(scene.World, () => HiddenPanel.Build(showNow: false));
+        PanelManager.RegisterTemplate<HiddenPanel>(scene.World, HiddenPanel.Build);
     }
 
     public void Dispose() => scene.Dispose();
@@ -270,12 +270,9 @@ public sealed class PanelManagerTests : IDisposable
 
         public static GameObject Build(bool showNow)
         {
-            var root = PanelStyle.PanelRoot("Template", new Vector2(600f, 300f), out var body, out var background);
-            var panel = root.AddComponent<TestPanel>();
+            var panel = BuildTemplateRoot(new Vector2(600f, 300f), out _);
             panel.showNow = showNow;
-            panel._panel = body;
-            panel._background = background;
-            return root;
+            return panel.GameObject;
         }
 
         public void OnPointerClick(PointerEventData eventData)
@@ -291,14 +288,7 @@ public sealed class PanelManagerTests : IDisposable
 
     private sealed class HiddenPanel : DefaultPanel<HiddenPanel>
     {
-        public static GameObject Build(bool showNow)
-        {
-            var root = PanelStyle.PanelRoot("Template", new Vector2(600f, 300f), out var body, out var background);
-            var panel = root.AddComponent<HiddenPanel>();
-            panel._panel = body;
-            panel._background = background;
-            return root;
-        }
+        public static GameObject Build() => BuildTemplateRoot(new Vector2(600f, 300f), out _).GameObject;
 
         protected override void Awake() => InitPanel(false);
     }

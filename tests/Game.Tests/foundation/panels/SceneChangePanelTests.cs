@@ -13,14 +13,7 @@ public sealed class SceneChangePanelTests : IDisposable
         scene.World.Scenes.Register(SceneNames.Welcome, () => PanelCanvas.Create());
         scene.World.Scenes.Register(SceneNames.Zone, () => PanelCanvas.Create());
         scene.World.Scenes.Load(SceneNames.Welcome);
-        PanelManager.RegisterTemplate<StayingPanel>(scene.World, () =>
-        {
-            var root = PanelStyle.PanelRoot("Template", new Vector2(400f, 200f), out var body, out var background);
-            var panel = root.AddComponent<StayingPanel>();
-            panel._panel = body;
-            panel._background = background;
-            return root;
-        });
+        PanelManager.RegisterTemplate<StayingPanel>(scene.World, () => StayingPanel.BuildTemplateRoot(new Vector2(400f, 200f), out _).GameObject);
     }
 
     public void Dispose() => scene.Dispose();
