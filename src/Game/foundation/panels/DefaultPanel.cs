@@ -89,7 +89,18 @@ public abstract class DefaultPanel<T> : Component, ICancelHandler
             return null;
         }
 
-        var made = template(canvas.Transform);
+        GameObject made;
+        try
+        {
+            made = template(canvas.Transform);
+        }
+        catch (Exception exception)
+        {
+            Log.ERROR("Prefab (" + name + ") could not be built!");
+            Log.EXCEPTION(exception);
+            return null;
+        }
+
         if (made.GetComponent<T>() is not { } panel)
         {
             // A copy without its class would sit on the screen with nothing to close it.

@@ -139,6 +139,10 @@ public sealed class FlexTooltip : Component, IPointerEnterHandler, IPointerExitH
         }
 
         rect.SetParent(canvas, keepScreenPlace: true);
+
+        // A trigger inside a panel that is still growing in would hand its scale on to the box for good.
+        rect.Scale = Vector2.One;
+        rect.Rotation = 0f;
         rect.SetAsLastSibling();
         tooltipGroup = box.GetComponent<CanvasGroup>() ?? box.AddComponent<CanvasGroup>();
         tooltipGroup.BlocksPointer = false;
@@ -154,7 +158,12 @@ public sealed class FlexTooltip : Component, IPointerEnterHandler, IPointerExitH
             return;
         }
 
-        group.Rect.AnchoredPosition = placeAtEnter + ((canvas.PointerPosition - pointerAtEnter) / canvas.ScaleFactor);
+        // Kept whole on the canvas, whichever edge the pointer takes it to (the box is anchored at the canvas's middle).
+        var rect = group.Rect;
+        var wanted = placeAtEnter + ((canvas.PointerPosition - pointerAtEnter) / canvas.ScaleFactor);
+        var room = Vector2.Max(Vector2.Zero, canvas.Size - rect.SizeDelta) / 2f;
+        var toCentre = (new Vector2(0.5f, 0.5f) - rect.Pivot) * rect.SizeDelta;
+        rect.AnchoredPosition = Vector2.Clamp(wanted + toCentre, -room, room) - toCentre;
     }
 
     private void SetAlpha(float alpha)

@@ -146,9 +146,10 @@ public sealed class PanelManager : Singleton<PanelManager>
 
     /// <summary>
     /// Adds the animation to the panel's object and starts it. A fade that still runs on the same panel
-    /// ends first (its callback included), so two fades never fight over one panel.
+    /// ends first (its callback included), so two fades never fight over one panel; none when that end
+    /// took the panel away.
     /// </summary>
-    internal T Play<T>(RectTransform panel, Image? background, Action? onComplete)
+    internal T? Play<T>(RectTransform panel, Image? background, Action? onComplete)
         where T : PanelAnimation, new()
     {
         ArgumentNullException.ThrowIfNull(panel);
@@ -159,6 +160,11 @@ public sealed class PanelManager : Singleton<PanelManager>
             {
                 running.Finish();
             }
+        }
+
+        if (panel.IsDestroyed)
+        {
+            return null;
         }
 
         var animation = panel.GameObject.AddComponent<T>();

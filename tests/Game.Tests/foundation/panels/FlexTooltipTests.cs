@@ -83,6 +83,14 @@ public sealed class FlexTooltipTests : IDisposable
         scene.Step(0.01f);
         Assert.Equal(start + new Vector2(20f, 10f), scene.Centre(group.Rect));
 
+        // Taken to the screen's corner, it stays whole on the screen.
+        scene.Canvas.Pointer(new Vector2(1910f, 1070f), PointerButtons.None);
+        scene.Canvas.Pointer(over, PointerButtons.None);
+        scene.Canvas.Pointer(new Vector2(-500f, over.Y), PointerButtons.None);
+        scene.Step(0.01f);
+        scene.Canvas.Layout();
+        Assert.Equal(0f, group.Rect.CanvasBounds.X, 3);
+
         trigger.GameObject.SetActive(false);
         scene.Step(0.01f);
         Assert.True(group.IsDestroyed);
