@@ -121,6 +121,19 @@ public sealed class PanelManagerTests : IDisposable
     }
 
     [Fact]
+    public void Panels_fade_on_real_time_so_they_open_and_close_while_the_game_is_paused()
+    {
+        scene.World.Time.TimeScale = 0f;
+        var panel = TestPanel.Instantiate()!;
+        scene.Run(PanelFadeIn.DurationSeconds);
+        Assert.True(panel.IsOpen());
+
+        panel.Close();
+        scene.Run(PanelFadeOut.DurationSeconds);
+        Assert.True(panel.GameObject.IsDestroyed);
+    }
+
+    [Fact]
     public void Close_during_the_fade_in_removes_the_panel_at_once_silently_and_takes_its_overlay()
     {
         var panel = TestPanel.Instantiate()!;
