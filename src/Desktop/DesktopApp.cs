@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using Brackwater.Duskvault.Engine;
 using Raylib_cs;
@@ -5,8 +6,9 @@ using Raylib_cs;
 namespace Brackwater.Duskvault.Desktop;
 
 /// <summary>
-/// The window: opens it, boots the game into a world, and each frame feeds input, steps the world with
-/// the frame's time and draws it. It holds no game rule.
+/// The window: opens it, boots the game into a world, and each frame feeds input (to the devices, then to
+/// the canvases), steps the world with the frame's time and draws it: the 3D view, the loose screen texts,
+/// then the canvases. It holds no game rule.
 /// </summary>
 public static class DesktopApp
 {
@@ -15,6 +17,9 @@ public static class DesktopApp
     public static int Run(DesktopOptions options, IFrameDriver? driver = null)
     {
         ArgumentNullException.ThrowIfNull(options);
+
+        // The game's name, layers and template types come first: the data folder is named after it.
+        GameApp.RegisterTypes();
         if (options.Verbose)
         {
             Log.level = Log.LogLevel.Debug;
@@ -47,7 +52,9 @@ public static class DesktopApp
         {
             world = new World(Environment.TickCount);
             using var renderer = new SceneRenderer();
+            using var canvasRenderer = new CanvasRenderer();
             var input = new InputFeeder();
+            var canvasInput = new CanvasInput();
 
             // The content brings the saved settings; a movement switch given here wins for this session.
             GameApp.Boot(world);
@@ -76,12 +83,17 @@ public static class DesktopApp
                 InputDevices.BeginFrame();
                 input.Poll();
                 driver?.BeforeStep(world, frames);
+                var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+                // The canvases take the input first, so the zone can tell a click on a button from one on the ground.
+                canvasInput.Feed(world, screen, InputDevices.Current);
                 InputActionSystem.Update();
                 world.Step(options.FrameTime ?? Raylib.GetFrameTime());
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(renderer.ClearColor(world));
                 renderer.Draw(world);
+                canvasRenderer.Draw(canvasInput.Collect(world), screen);
                 Rlgl.DrawRenderBatchActive();
                 timing.End();
                 var last = options.Frames > 0 && frames + 1 >= options.Frames;

@@ -82,6 +82,87 @@ public sealed class ZoneWindowTests
         Assert.True(ChangedShare(before, after) > 0.05, "the picture hardly changed while the hero walked");
     }
 
+    [SkippableFact]
+    public void The_held_mouse_button_over_a_canvas_panel_does_not_walk_the_hero_and_off_the_panel_it_does()
+    {
+        GameWindow.RequireDisplay();
+        var holder = new PanelHolder();
+
+        var exit = RunWindow(holder, "--mission", "101", "--frames", "600");
+
+        Assert.Equal(0, exit);
+        Assert.Empty(Errors);
+        Assert.True(holder.Positions.Count == 3, "the map never showed");
+        var (start, overPanel, offPanel) = (holder.Positions[0], holder.Positions[1], holder.Positions[2]);
+        Assert.True(holder.OverUi, "the pointer over the panel did not count as over the UI");
+        Assert.True(Vector3.Distance(start, overPanel) < 0.3f, "the hero walked from " + start + " to " + overPanel + " while the button was held over the panel");
+        Assert.True(Vector3.Distance(overPanel, offPanel) > 1f, "the hero stood at " + overPanel + " with the button held over the ground");
+    }
+
+    /// <summary>
+    /// Once the map shows: puts a panel on a canvas over a point of the ground left of the hero and holds the
+    /// left button there; then hides the panel and holds the button at the same point again.
+    /// </summary>
+    private sealed class PanelHolder : IFrameDriver
+    {
+        private const int HoldFrames = 60;
+        private int shown = -1;
+        private GameObject? panel;
+        private Vector2 point;
+
+        public List<Vector3> Positions { get; } = [];
+
+        public bool OverUi { get; private set; }
+
+        public void BeforeStep(World world, int frame)
+        {
+            var mouse = InputDevices.Mouse;
+            mouse.SetButton(MouseButton.Left, false);
+            if (shown < 0)
+            {
+                return;
+            }
+
+            if (shown == 0)
+            {
+                var hero = ClientZone.Instance!.GetActivePlayer()!.Position;
+                ClientZone.Instance.cameraMain!.WorldToScreenPoint(hero, InputDevices.ScreenSize, out var at);
+                point = at - new Vector2(200f, 0f);
+                var canvas = new GameObject("TestCanvas").AddComponent<Canvas>();
+                var rect = RectTransform.Of(new GameObject("Panel", canvas.Transform));
+                rect.SetAnchor(Vector2.Zero, new Vector2(300f, 200f));
+                rect.AnchoredPosition = point;
+                rect.GameObject.AddComponent<Image>().Color = new Color(0f, 0.18f, 0.22f, 0.92f);
+                panel = rect.GameObject;
+            }
+
+            if (shown == HoldFrames + 1)
+            {
+                panel!.SetActive(false);
+            }
+
+            mouse.SetPosition(point);
+            mouse.SetButton(MouseButton.Left, shown is > 0 and < HoldFrames or > HoldFrames + 1 and < 2 * HoldFrames);
+        }
+
+        public bool AfterDraw(World world, int frame)
+        {
+            if (shown < 0 && (ClientZone.Instance?.GetActivePlayer() is null || ClientZone.Instance.messageScreen is { Alpha: > 0.5f }))
+            {
+                return true;
+            }
+
+            shown++;
+            OverUi |= shown == HoldFrames / 2 && Canvas.IsPointerOverUiIn(world);
+            if (shown is 1 or HoldFrames or 2 * HoldFrames)
+            {
+                Positions.Add(ClientZone.Instance!.GetActivePlayer()!.Position);
+            }
+
+            return Positions.Count < 3;
+        }
+    }
+
     /// <summary>Once the map shows: holds D for five seconds, lets go, and keeps the hero's place and a picture at each of the three moments.</summary>
     private sealed class KeyWalker(string folder) : IFrameDriver
     {

@@ -7,14 +7,14 @@ namespace Brackwater.Duskvault.Engine.Tests;
 [Collection(nameof(ProcessEnvironment))]
 public sealed class PlatformTests : IDisposable
 {
-    private readonly string scratch = Path.Combine(Path.GetTempPath(), "duskvault-tests-" + Guid.NewGuid().ToString("N"));
-    private readonly string? savedDataVariable = Environment.GetEnvironmentVariable("DUSKVAULT_DATA");
+    private readonly string scratch = Path.Combine(Path.GetTempPath(), "engine-tests-" + Guid.NewGuid().ToString("N"));
+    private readonly string? savedDataVariable = Environment.GetEnvironmentVariable(Platform.DataVariable);
     private readonly CultureInfo savedCulture = CultureInfo.CurrentUICulture;
     private readonly LogCapture log = new();
 
     public void Dispose()
     {
-        Environment.SetEnvironmentVariable("DUSKVAULT_DATA", savedDataVariable);
+        Environment.SetEnvironmentVariable(Platform.DataVariable, savedDataVariable);
         Platform.OverrideDataPath(null);
         Platform.ResetServices();
         CultureInfo.CurrentUICulture = savedCulture;
@@ -29,7 +29,7 @@ public sealed class PlatformTests : IDisposable
     public void The_data_folder_comes_from_the_variable_and_is_made_when_missing()
     {
         var folder = Path.Combine(scratch, "nested", "data");
-        Environment.SetEnvironmentVariable("DUSKVAULT_DATA", folder);
+        Environment.SetEnvironmentVariable(Platform.DataVariable, folder);
         Platform.OverrideDataPath(null);
 
         Assert.Equal(folder, Platform.DataPath);

@@ -98,6 +98,8 @@ world.Dispose();
 FullRoomFight.Run(StepGoalMs, WarmUpSteps, MeasuredSteps);
 WireBench.Run();
 UiBench.Run();
+ReplyBench.Run();
+OfflineDatabaseBench.Run();
 WindowBench.Run(missionId);
 return 0;
 

@@ -131,6 +131,12 @@ public sealed class NavGraph
             throw new ArgumentException(problem, nameof(settings));
         }
 
+        if (frozen.WalkableMask == 0)
+        {
+            // Nothing counts as ground, so no cell can be walked: almost surely masks that were never set.
+            EngineLog.Write("Warning: NavGraph.Build: the walkable mask names no layer, so the graph has no walkable cell.");
+        }
+
         var cells = new byte[frozen.CellsX * frozen.CellsZ];
         var heights = new float[cells.Length];
         var rasterizer = new NavRasterizer(frozen, frozen.CellsX, frozen.CellsZ, cells, heights);

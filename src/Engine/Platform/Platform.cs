@@ -19,10 +19,11 @@ public static class Platform
     private static readonly FlowValue<IUrlOpener> UrlOpenerService = new(new SystemUrlOpener());
     private static readonly Dictionary<string, string> UnsavedDeviceIds = new(StringComparer.Ordinal);
     private static string? appVersion;
+    private static string appName = "app";
 
     /// <summary>
-    /// The folder for saved data: $DUSKVAULT_DATA when set, else $XDG_DATA_HOME/duskvault, else
-    /// ~/.local/share/duskvault. Made when missing; worked out on first use and kept.
+    /// The folder for saved data: $APPNAME_DATA when set (the <see cref="AppName"/> in capitals), else
+    /// $XDG_DATA_HOME/appname, else ~/.local/share/appname. Made when missing; worked out on first use and kept.
     /// </summary>
     public static string DataPath
     {
@@ -47,6 +48,27 @@ public static class Platform
             }
         }
     }
+
+    /// <summary>
+    /// The application's name in lower case, which names its data folder and the variable that moves it;
+    /// the application sets it once when it starts, before anything saves.
+    /// </summary>
+    public static string AppName
+    {
+        get => appName;
+        set
+        {
+            ArgumentException.ThrowIfNullOrWhiteSpace(value);
+            lock (Gate)
+            {
+                appName = value.Trim().ToLowerInvariant();
+                dataPath = null;
+            }
+        }
+    }
+
+    /// <summary>The environment variable that moves the data folder: the application's name in capitals, then "_DATA".</summary>
+    public static string DataVariable => AppName.ToUpperInvariant() + "_DATA";
 
     /// <summary>The UI culture's tag, such as "en-US"; "en-US" when the culture is the invariant one.</summary>
     public static string OsLanguageTag
@@ -195,7 +217,7 @@ public static class Platform
 
     private static string ResolveDataPath()
     {
-        var own = Environment.GetEnvironmentVariable("DUSKVAULT_DATA");
+        var own = Environment.GetEnvironmentVariable(DataVariable);
         if (!string.IsNullOrEmpty(own))
         {
             return Path.GetFullPath(own);
@@ -205,7 +227,7 @@ public static class Platform
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
         {
-            return Path.Combine(xdg, "duskvault");
+            return Path.Combine(xdg, AppName);
         }
 
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
@@ -220,7 +242,7 @@ public static class Platform
             EngineLog.Write($"Warning: no home folder is known; saving under {home}.");
         }
 
-        return Path.Combine(home, ".local", "share", "duskvault");
+        return Path.Combine(home, ".local", "share", AppName);
     }
 
     private static void EnsureFolder(string path)

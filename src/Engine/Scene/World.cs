@@ -51,10 +51,10 @@ public sealed class World : IDisposable
         }
     }
 
-    public static World Current => current ?? throw new InvalidOperationException(
+    public static World Current => CurrentOrNull ?? throw new InvalidOperationException(
         "There is no current world: create one with new World() (or pick one with World.MakeCurrent) before making objects.");
 
-    public static World? CurrentOrNull => current;
+    public static World? CurrentOrNull => current is { disposed: false } live ? live : null;
 
     public GameTime Time { get; }
 
@@ -81,6 +81,16 @@ public sealed class World : IDisposable
 
     /// <summary>Counts fixed steps; a fixed-step wait set in step n ends after step n + 1's FixedUpdates.</summary>
     internal long FixedStepIndex { get; private set; }
+
+    /// <summary>
+    /// Makes this world current until the result is disposed, then brings back the one before: for work
+    /// done for a world from outside its steps (booting it, loading its content).
+    /// </summary>
+    public CurrentScope Use()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return new CurrentScope(Enter());
+    }
 
     public static void MakeCurrent(World world)
     {
@@ -515,5 +525,15 @@ public sealed class World : IDisposable
         components.RemoveAll(c => c.Finalized);
         snapshotStale = true;
         needsCleanup = false;
+    }
+
+    /// <summary>While it lives, its world is current; disposing it brings back the one current before.</summary>
+    public readonly struct CurrentScope : IDisposable
+    {
+        private readonly World? previous;
+
+        internal CurrentScope(World? previous) => this.previous = previous;
+
+        public void Dispose() => Leave(previous);
     }
 }

@@ -10,14 +10,18 @@ namespace Brackwater.Duskvault;
 /// </summary>
 public static class GameApp
 {
+    /// <summary>The game's name for its data folder and the variable that moves it (DUSKVAULT_DATA).</summary>
+    public const string AppName = "duskvault";
+
     private static readonly Lazy<bool> Types = new(static () =>
     {
+        Platform.AppName = AppName;
         GameLayers.Register();
         TemplateServerTypes.RegisterAll();
         return true;
     });
 
-    /// <summary>Names the game's layers and template component types; once per process, any thread.</summary>
+    /// <summary>Names the game, its layers and its template component types; once per process, any thread.</summary>
     public static void RegisterTypes() => _ = Types.Value;
 
     /// <summary>
@@ -28,15 +32,29 @@ public static class GameApp
     {
         ArgumentNullException.ThrowIfNull(world);
         RegisterTypes();
+        using var inside = world.Use();
         if (services is not null)
         {
             services.AttachTo(world);
         }
 
         var owned = GameServices.Of(world);
-        GameScenes.Register(world);
-        DialogTemplates.Register(world);
-        owned.Dialogs = new PanelDialogs(world);
+        if (world.Services.Find<Booted>() is null)
+        {
+            GameScenes.Register(world);
+            DialogTemplates.Register(world);
+            world.Services.Set(new Booted());
+        }
+
+        // The screens' dialogs, unless the caller brought its own.
+        if (owned.Dialogs is NoDialogs)
+        {
+            owned.Dialogs = new PanelDialogs(world);
+        }
+
         return owned;
     }
+
+    // Marks a world whose scenes are registered, so booting it again changes nothing.
+    private sealed class Booted;
 }

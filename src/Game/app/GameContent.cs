@@ -13,6 +13,7 @@ public static class GameContent
     public static EntityManager EnsureLoaded(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        using var inside = world.Use();
         if (EntityManager.InstanceIn(world) is { IsDestroyed: false } ready)
         {
             ClientPlayerTemplates.Register(world.Templates);

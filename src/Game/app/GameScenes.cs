@@ -48,6 +48,7 @@ public static class GameScenes
     public static bool BootIntoMission(World world, int missionBaseId)
     {
         ArgumentNullException.ThrowIfNull(world);
+        using var inside = world.Use();
         GameApp.Boot(world);
         GameContent.EnsureLoaded(world);
         if (!StarterRun.Prepare(missionBaseId, world.Random))

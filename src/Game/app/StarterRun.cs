@@ -15,7 +15,7 @@ public static class StarterRun
     public const int SwordBaseId = 21100;
     public const int GlobeSpecialId = 201;
 
-    // Runs started in this process are told apart by their zone id.
+    // Runs started in one game are told apart by their zone id.
     private static readonly WorldLocal<int> LastZoneId = new();
 
     /// <summary>The sword's skill bar at level 1: Iron Fist, three slots still locked, and the roll.</summary>

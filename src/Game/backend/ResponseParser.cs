@@ -7,6 +7,65 @@ namespace Brackwater.Duskvault;
 /// </summary>
 public static partial class ResponseParser
 {
+    /// <summary>The text shown when a failed reply carries no "msg".</summary>
+    public const string DefaultError = "Invalid";
+
+    // The top-level keys in the order they are applied: a key may read what an earlier one stored
+    // ("aLeagueUser" the rows of "aLeague") or reset what a later one fills ("ZoneResult" the seal).
+    // "Endpoint" is accepted and ignored, as is every key not listed.
+    private static readonly (string Key, Action<JSONNode> Apply)[] KeyOrder =
+    [
+        ("recentId", ApplyRecentId),
+        ("Login", ApplyLogin),
+        ("User", ApplyUser),
+        ("Hero", ApplyHero),
+        ("HeroStats", ApplyHeroStats),
+        ("Zone", ApplyZone),
+        ("ZoneLog", ApplyZoneLog),
+        ("ZoneResult", ApplyZoneResult),
+        ("ZoneSeal", ApplyZoneSeal),
+        ("Editor", ApplyEditor),
+        ("aItem", ApplyItems),
+        ("aSkill", ApplySkills),
+        ("aMission", ApplyMissions),
+        ("aPvp", ApplyPvpTargets),
+        ("aPvpLog", ApplyPvpLog),
+        ("Stats", ApplyMonsterStats),
+        ("aRoom", ApplyRooms),
+        ("aMonster", ApplyMonsters),
+        ("aTrap", ApplyTraps),
+        ("aDeco", ApplyDecos),
+        ("aSpecial", ApplySpecials),
+        ("Dungeon", ApplyDungeon),
+        ("Draft1", ApplyDraft1),
+        ("Draft2", ApplyDraft2),
+        ("Draft3", ApplyDraft3),
+        ("AuctionHouse", ApplyAuctionHouse),
+        ("AuctionStack", ApplyAuctionStack),
+        ("AuctionBid", ApplyAuctionBid),
+        ("aAuctionDefault", ApplyAuctionResults),
+        ("aAuctionBid", ApplyAuctionBids),
+        ("aAuctionMy", ApplyAuctionMySales),
+        ("aAuctionDone", ApplyAuctionDone),
+        ("aAuctionLog", ApplyAuctionLog),
+        ("aLeague", ApplyLeagueRows),
+        ("aLeagueUser", ApplyLeagueUsers),
+        ("aTradeMessage", ApplyTradeMessages),
+        ("Enchant", ApplyEnchant),
+        ("aFriend", ApplyFriends),
+        ("Gift", ApplyGift),
+        ("Community", ApplyCommunity),
+        ("Season", ApplySeason),
+        ("SeasonRewards", ApplySeasonRewards),
+        ("Status", ApplyStatus),
+        ("aAdventure", ApplyAdventures),
+        ("aEvent", ApplyEvents),
+        ("aReward", ApplyRewards),
+        ("aTask", ApplyTasks),
+        ("aCrossplay", ApplyCrossplay),
+        ("Ads", ApplyAds),
+    ];
+
     /// <summary>The error text of the last failed reply; "" from the start of every <see cref="Handle"/>.</summary>
     public static string lastError
     {
@@ -21,13 +80,16 @@ public static partial class ResponseParser
         set => State.InitialSync = value;
     }
 
-    // The parser's two values belong to the game (the world) whose replies it reads.
-    private static ParserState State => GameServices.Current.Account.Parser;
+    // The parser's values and the store belong to the game (the world) whose replies it reads.
+    private static ParserState State => Account.Parser;
+
+    private static AccountState Account => GameServices.Current.Account;
 
     /// <summary>
-    /// Parses a finished reply's body and applies it. True exactly when "rc" is 1. A failed reply shows
-    /// the error notice when <paramref name="showErrors"/> is set, and is applied otherwise; a body that
-    /// is no JSON applies nothing and shows nothing.
+    /// Parses a finished reply's body and applies it. True exactly when "rc" is 1 and the reply was applied.
+    /// A failed reply shows the error notice when <paramref name="showErrors"/> is set, and is applied
+    /// otherwise. A malformed reply (a body that is no JSON, or a value that must be an integer id and is
+    /// not) is logged, applies nothing, shows nothing and gives false.
     /// </summary>
     public static bool Handle(string? body, bool showErrors)
     {
@@ -50,11 +112,10 @@ public static partial class ResponseParser
 
         if (JsonUtil.Has(root, "rc") && root["rc"].AsInt == 1)
         {
-            Apply(root);
-            return true;
+            return TryApply(root);
         }
 
-        lastError = "Invalid";
+        lastError = DefaultError;
         if (JsonUtil.Has(root, "msg"))
         {
             lastError = root["msg"].Value.Trim('"');
@@ -66,16 +127,47 @@ public static partial class ResponseParser
         }
         else
         {
-            Apply(root);
+            TryApply(root);
         }
 
         return false;
     }
 
-    /// <summary>Applies the top-level keys of a reply object, in their fixed order.</summary>
-    public static void Apply(JSONNode root)
+    /// <summary>Applies the top-level keys of a reply object, in their fixed order (see <see cref="TryApply"/>).</summary>
+    public static void Apply(JSONNode root) => TryApply(root);
+
+    /// <summary>
+    /// Applies the top-level keys of a reply object, in their fixed order. The reply is checked first: when a
+    /// value that is read as an integer id is not one, nothing at all is applied, the fault is logged and the
+    /// result is false, so no reply is ever left half applied.
+    /// </summary>
+    public static bool TryApply(JSONNode root)
     {
         ArgumentNullException.ThrowIfNull(root);
+        if (ReplyCheck.FindMalformed(root) is { } fault)
+        {
+            Log.ERROR("ResponseParser: the reply is not applied: " + fault);
+            return false;
+        }
+
+        try
+        {
+            foreach (var (key, apply) in KeyOrder)
+            {
+                if (JsonUtil.Has(root, key))
+                {
+                    apply(root[key]);
+                }
+            }
+
+            return true;
+        }
+        catch (FormatException exception)
+        {
+            // The check above knows every strict reading; this only keeps a missed one from ending the call.
+            Log.ERROR("ResponseParser: the reply stopped part way (" + exception.Message + ")");
+            return false;
+        }
     }
 
     public static string ErrorHeadline() => Translations.Get("Error.Headline");

@@ -5,8 +5,9 @@ namespace Brackwater.Duskvault;
 
 /// <summary>
 /// The folders of the game depend one way: the compiled game is read type by type, every type it
-/// references (in signatures, fields, base types and method bodies) is placed in the folder of its
-/// source file, and each reference must point to a folder below its own.
+/// references (in signatures, fields, base types, attributes, generic constraints and method bodies) is
+/// placed in the folder of its source file, and each reference must point to a folder below its own.
+/// Constants and enum values leave no trace in the compiled code, so they are not checked.
 /// </summary>
 public sealed class FolderDependencyTests
 {
@@ -53,7 +54,7 @@ public sealed class FolderDependencyTests
     {
         var game = GameTypes.Load();
 
-        var unplaced = game.Module.Types.Where(t => t.Name != "<Module>" && !t.Name.StartsWith('<') && !game.Folders.ContainsKey(t)).Select(t => t.FullName);
+        var unplaced = game.Module.Types.Where(t => GameTypes.IsOwnType(t) && !GameTypes.IsGenerated(t) && !game.Folders.ContainsKey(t)).Select(t => t.FullName);
 
         Assert.Empty(unplaced);
         Assert.All(game.Folders.Values, folder => Assert.True(folder == "app" || Allowed.ContainsKey(folder), folder));
@@ -73,8 +74,13 @@ public sealed class FolderDependencyTests
                 .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
                 .ToArray();
             Folders = new Dictionary<TypeDefinition, string>();
-            foreach (var type in module.Types.Where(t => t.Name != "<Module>" && !t.Name.StartsWith('<')))
+            foreach (var type in module.Types.Where(IsOwnType))
             {
+                if (IsGenerated(type))
+                {
+                    continue;
+                }
+
                 if ((DocumentOf(type) ?? FileNamed(files, type)) is { } file)
                 {
                     Folders[type] = TopFolder(sourceRoot, file);
@@ -87,6 +93,11 @@ public sealed class FolderDependencyTests
         public ModuleDefinition Module { get; }
 
         public Dictionary<TypeDefinition, string> Folders { get; }
+
+        /// <summary>The types of the game's source, file-local ones included; not the compiler's own.</summary>
+        public static bool IsOwnType(TypeDefinition type) =>
+            type.Name is not "<Module>" && !type.Name.StartsWith("<>", StringComparison.Ordinal)
+            && !type.Name.StartsWith("<PrivateImplementationDetails>", StringComparison.Ordinal);
 
         public static GameTypes Load()
         {
@@ -112,6 +123,8 @@ public sealed class FolderDependencyTests
             var found = new List<TypeReference>();
             foreach (var each in WithNested(type))
             {
+                AddAttributes(found, each);
+                AddConstraints(found, each);
                 Add(found, each.BaseType);
                 foreach (var implemented in each.Interfaces)
                 {
@@ -120,16 +133,25 @@ public sealed class FolderDependencyTests
 
                 foreach (var field in each.Fields)
                 {
+                    AddAttributes(found, field);
                     Add(found, field.FieldType);
                 }
 
                 foreach (var property in each.Properties)
                 {
+                    AddAttributes(found, property);
                     Add(found, property.PropertyType);
                 }
 
                 foreach (var method in each.Methods)
                 {
+                    AddAttributes(found, method);
+                    AddConstraints(found, method);
+                    foreach (var parameter in method.Parameters)
+                    {
+                        AddAttributes(found, parameter);
+                    }
+
                     AddSignature(found, method);
                     if (!method.HasBody)
                     {
@@ -139,6 +161,11 @@ public sealed class FolderDependencyTests
                     foreach (var local in method.Body.Variables)
                     {
                         Add(found, local.VariableType);
+                    }
+
+                    foreach (var handler in method.Body.ExceptionHandlers)
+                    {
+                        Add(found, handler.CatchType);
                     }
 
                     foreach (var instruction in method.Body.Instructions)
@@ -166,6 +193,32 @@ public sealed class FolderDependencyTests
 
         private static IEnumerable<TypeDefinition> WithNested(TypeDefinition type) =>
             type.NestedTypes.SelectMany(WithNested).Prepend(type);
+
+        private static void AddAttributes(List<TypeReference> found, ICustomAttributeProvider owner)
+        {
+            foreach (var attribute in owner.CustomAttributes)
+            {
+                Add(found, attribute.AttributeType);
+                var values = attribute.ConstructorArguments
+                    .Concat(attribute.Properties.Select(p => p.Argument))
+                    .Concat(attribute.Fields.Select(f => f.Argument));
+                foreach (var value in values)
+                {
+                    Add(found, value.Value as TypeReference);
+                }
+            }
+        }
+
+        private static void AddConstraints(List<TypeReference> found, IGenericParameterProvider owner)
+        {
+            foreach (var parameter in owner.GenericParameters)
+            {
+                foreach (var constraint in parameter.Constraints)
+                {
+                    Add(found, constraint.ConstraintType);
+                }
+            }
+        }
 
         private static void AddSignature(List<TypeReference> found, MethodReference method)
         {
@@ -208,12 +261,25 @@ public sealed class FolderDependencyTests
             }
         }
 
-        // The source file of the first method with a sequence point, in this type or its nested ones.
-        private static string? DocumentOf(TypeDefinition type) =>
+        /// <summary>Types that only source generators wrote (their code lives under obj/), such as generated regexes.</summary>
+        public static bool IsGenerated(TypeDefinition type)
+        {
+            var documents = Documents(type).ToList();
+            return documents.Count > 0 && documents.All(IsGeneratedFile);
+        }
+
+        // The source file of the first method with a sequence point, in this type or its nested ones; a partial
+        // type's own file rather than the part a generator added.
+        private static string? DocumentOf(TypeDefinition type) => Documents(type).FirstOrDefault(url => !IsGeneratedFile(url));
+
+        private static IEnumerable<string> Documents(TypeDefinition type) =>
             WithNested(type).SelectMany(t => t.Methods)
                 .Where(m => m.DebugInformation.HasSequencePoints)
                 .Select(m => m.DebugInformation.SequencePoints[0].Document.Url)
-                .FirstOrDefault(url => !string.IsNullOrEmpty(url));
+                .Where(url => !string.IsNullOrEmpty(url));
+
+        private static bool IsGeneratedFile(string url) =>
+            url.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal);
 
         // Types without code (enums, interfaces, plain records) live in the file named after them.
         private static string? FileNamed(string[] files, TypeDefinition type)

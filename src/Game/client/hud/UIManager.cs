@@ -243,14 +243,14 @@ public sealed class UIManager : Component
 
     protected override void Awake()
     {
-        if (Instance is { IsDestroyed: false } other && !ReferenceEquals(other, this))
+        if (Instances.Get(GameObject.World) is { IsDestroyed: false } other && !ReferenceEquals(other, this))
         {
             Log.ERROR("Instance already exists, destroying object!");
             GameObject.Destroy(this);
             return;
         }
 
-        Instance = this;
+        Instances.Set(GameObject.World, this);
     }
 
     protected override void Update()
@@ -325,9 +325,9 @@ public sealed class UIManager : Component
     protected override void OnDestroy()
     {
         ListenTo(null);
-        if (ReferenceEquals(Instance, this))
+        if (ReferenceEquals(Instances.Get(GameObject.World), this))
         {
-            Instance = null;
+            Instances.Set(GameObject.World, null);
         }
     }
 

@@ -56,15 +56,15 @@ public sealed class ClientPlayerAim : Component
         return 0.2f + (0.1f * (1f - MathF.Abs(t - 1f)));
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Instances.Set(GameObject.World, this);
 
     protected override void Update() => Transform.LocalScale = new Vector3(PulseScale(GameObject.World.Time.Time));
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
+        if (ReferenceEquals(Instances.Get(GameObject.World), this))
         {
-            instance = null;
+            Instances.Set(GameObject.World, null);
         }
     }
 

@@ -625,7 +625,7 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
 
     protected override void Awake()
     {
-        Instance = this;
+        Instances.Set(GameObject.World, this);
         moveMode = Config.moveMode;
         skillIndicators = Config.skillIndicators;
         skillPrepare = Config.skillPrepare;
@@ -656,9 +656,9 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this))
+        if (ReferenceEquals(Instances.Get(GameObject.World), this))
         {
-            Instance = null;
+            Instances.Set(GameObject.World, null);
         }
     }
 
@@ -752,8 +752,9 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
             return;
         }
 
+        // A button held over the UI (a panel, the HUD) is not a walk.
         if (moveMode == MoveMode.MouseButton && mouseButtonHeld && !menuOpen && Now - lastMoveSendTime >= MoveSendInterval
-            && TryPointerGround(player!.Transform.Position.Y, out var ground))
+            && !Canvas.IsPointerOverUiIn(GameObject.World) && TryPointerGround(player!.Transform.Position.Y, out var ground))
         {
             SendMovePosition(ground, force: false);
         }

@@ -52,16 +52,16 @@ public sealed class ClientProvider : Component
 
     protected override void OnEnable()
     {
-        Instance ??= this;
+        Instances.Set(GameObject.World, Instances.Get(GameObject.World) ?? this);
         canvasReplayControls?.SetActive(false);
         canvasMinimapComplete?.SetActive(false);
     }
 
     protected override void OnDisable()
     {
-        if (ReferenceEquals(Instance, this))
+        if (ReferenceEquals(Instances.Get(GameObject.World), this))
         {
-            Instance = null;
+            Instances.Set(GameObject.World, null);
         }
     }
 }

@@ -235,14 +235,14 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
 
     protected override void Awake()
     {
-        if (Instance is { } other && !other.IsDestroyed && !ReferenceEquals(other, this))
+        if (Instances.Get(GameObject.World) is { } other && !other.IsDestroyed && !ReferenceEquals(other, this))
         {
             Log.ERROR("ClientZone.Awake() instance already exists!");
             GameObject.Destroy(this);
         }
         else
         {
-            Instance = this;
+            Instances.Set(GameObject.World, this);
             ClientZoneTarget.Current = this;
         }
 
@@ -336,9 +336,9 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this))
+        if (ReferenceEquals(Instances.Get(GameObject.World), this))
         {
-            Instance = null;
+            Instances.Set(GameObject.World, null);
         }
 
         if (ReferenceEquals(ClientZoneTarget.Current, this))

@@ -28,8 +28,9 @@ public static class Helper
 
     public static readonly Color colorWhite = new(1f, 1f, 1f, 1f);
 
-    // Upgrade price factors by level in tenths of the base gold: level i costs i tenths, the last level 5 whole.
-    private static readonly int[] UpgradeCostTenths = BuildUpgradeCostTenths();
+    // Upgrade price factors by level as 32-bit floats: level i costs i / 10 of the base gold, the last level 5 whole.
+    // The backend and the offline answers price the same way, so the float products must stay as they are.
+    private static readonly float[] UpgradeCostFactors = BuildUpgradeCostFactors();
 
     private static readonly HashSet<int> LegendaryAttributes = [35, 36, 37, 38, 39, 101, 102, 111, 112, 113, 114];
 
@@ -194,7 +195,8 @@ public static class Helper
 
     /// <summary>
     /// Gold for raising an element from level <paramref name="from"/> to <paramref name="to"/> (0 to 50):
-    /// each step's price, its factor times <paramref name="gold"/>, is rounded up on its own.
+    /// each step's price, its factor times <paramref name="gold"/> as a 32-bit float, is rounded up on its own
+    /// (three tenths of 100 gold comes to 31: the float product lies just above 30).
     /// </summary>
     public static int GetUpgradeCosts(int gold, int from, int to)
     {
@@ -203,16 +205,16 @@ public static class Helper
             return 0;
         }
 
-        if (from < 0 || to > UpgradeCostTenths.Length)
+        if (from < 0 || to > UpgradeCostFactors.Length)
         {
-            throw new ArgumentOutOfRangeException(nameof(to), $"Upgrade levels run from 0 to {UpgradeCostTenths.Length}; got {from} to {to}.");
+            throw new ArgumentOutOfRangeException(nameof(to), $"Upgrade levels run from 0 to {UpgradeCostFactors.Length}; got {from} to {to}.");
         }
 
-        // Whole tenths keep the rounding exact: three tenths of 100 gold is 30, not the 31 of a float 0.3.
         var total = 0;
         for (var i = from; i < to; i++)
         {
-            total += (int)Math.Ceiling(UpgradeCostTenths[i] * (decimal)gold / 10m);
+            var price = (float)(UpgradeCostFactors[i] * (float)gold);
+            total += (int)MathF.Ceiling(price);
         }
 
         return total;
@@ -300,15 +302,15 @@ public static class Helper
     private static int VersionPart(string[] parts, int index) =>
         index < parts.Length && int.TryParse(parts[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
 
-    private static int[] BuildUpgradeCostTenths()
+    private static float[] BuildUpgradeCostFactors()
     {
-        var tenths = new int[LEVEL_MAX];
-        for (var i = 0; i < tenths.Length; i++)
+        var factors = new float[LEVEL_MAX];
+        for (var i = 0; i < factors.Length; i++)
         {
-            tenths[i] = i;
+            factors[i] = (float)(i / 10.0);
         }
 
-        tenths[^1] = 50;
-        return tenths;
+        factors[^1] = 5f;
+        return factors;
     }
 }

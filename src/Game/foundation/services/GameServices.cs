@@ -4,10 +4,11 @@ namespace Brackwater.Duskvault;
 
 /// <summary>
 /// What one game owns beside its scene objects: the player's settings, the account state, the content
-/// catalogue, the backend and the dialogs the screens lend to the code below them. The boot makes one per world and every scene and component reads it from
-/// its world; the static names of the rules (<see cref="Config"/>, <see cref="ClientState"/>,
-/// <see cref="GameDatabase"/>) read the current world's. A world that was not booted (a bare test world,
-/// a zone host) gets a fresh set with no backend on first use; so does code that runs outside any world.
+/// catalogue, the backend and the dialogs the screens lend to the code below them. The boot makes one per
+/// world and every scene and component reads it from its world; the static names the game has always used
+/// (<see cref="Config"/>, <see cref="ClientState"/>, <see cref="GameDatabase"/>) read the current world's.
+/// A world that was not booted (a bare test world, a zone host) gets a fresh set with no backend on first
+/// use; so does code that runs outside any world.
 /// </summary>
 public sealed class GameServices
 {

@@ -54,6 +54,7 @@ public sealed class Client : Component
     /// <summary>The idle received frames of this client's connection.</summary>
     internal ReceivedFrame.FramePool Frames { get; } = new();
 
+    private MainThreadQueue? queue;
     private static readonly WorldLocal<Client?> Instances = new();
 
     /// <summary>The current world's one active client, or null.</summary>
@@ -81,8 +82,12 @@ public sealed class Client : Component
     /// <summary>How long resolving and connecting may take before the connect counts as failed.</summary>
     public TimeSpan ConnectTimeout { get; set; } = TimeSpan.FromSeconds(10);
 
-    /// <summary>Where received messages wait for the main thread; set before connecting.</summary>
-    public MainThreadQueue Queue { get; set; } = ThreadManager.Queue;
+    /// <summary>Where received messages wait for the main thread: this client's world's queue unless set before connecting.</summary>
+    public MainThreadQueue Queue
+    {
+        get => queue ??= ThreadManager.QueueOf(GameObject.World);
+        set => queue = value;
+    }
 
     /// <summary>
     /// Applies one received message on the main thread: its id and the fields after the id, valid only
@@ -173,11 +178,11 @@ public sealed class Client : Component
 
     protected override void OnEnable()
     {
-        if (instance is null)
+        if (Instances.Get(GameObject.World) is null)
         {
-            instance = this;
+            Instances.Set(GameObject.World, this);
         }
-        else if (!ReferenceEquals(instance, this))
+        else if (!ReferenceEquals(Instances.Get(GameObject.World), this))
         {
             GameObject.Destroy(this);
         }
@@ -185,9 +190,9 @@ public sealed class Client : Component
 
     protected override void OnDisable()
     {
-        if (ReferenceEquals(instance, this))
+        if (ReferenceEquals(Instances.Get(GameObject.World), this))
         {
-            instance = null;
+            Instances.Set(GameObject.World, null);
         }
     }
 

@@ -16,11 +16,14 @@ public sealed class ThreadManager : Component
     /// </summary>
     public static MainThreadQueue Queue => Queues.Value;
 
+    /// <summary>That world's queue.</summary>
+    public static MainThreadQueue QueueOf(World world) => Queues.Get(world);
+
     /// <summary>Queues an action for the main thread; callable from any thread.</summary>
     public static void ExecuteOnMainThread(Action? action) => Queue.Enqueue(action);
 
     /// <summary>Runs what is queued; called on the main thread once per frame.</summary>
     public static void UpdateMain() => Queue.RunPending();
 
-    protected override void Update() => UpdateMain();
+    protected override void Update() => QueueOf(GameObject.World).RunPending();
 }

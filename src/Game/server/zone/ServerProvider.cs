@@ -23,18 +23,18 @@ public sealed class ServerProvider : Component
 
     protected override void OnEnable()
     {
-        if (Instance is { } other && !other.IsDestroyed && !ReferenceEquals(other, this))
+        if (Instances.Get(GameObject.World) is { } other && !other.IsDestroyed && !ReferenceEquals(other, this))
         {
             GameObject.Destroy(GameObject);
             return;
         }
 
-        Instance = this;
+        Instances.Set(GameObject.World, this);
     }
 
     protected override void OnDisable()
     {
-        if (ReferenceEquals(Instance, this))
+        if (ReferenceEquals(Instances.Get(GameObject.World), this))
         {
             GameObject.Destroy(GameObject);
         }
@@ -42,9 +42,9 @@ public sealed class ServerProvider : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this))
+        if (ReferenceEquals(Instances.Get(GameObject.World), this))
         {
-            Instance = null;
+            Instances.Set(GameObject.World, null);
         }
     }
 }

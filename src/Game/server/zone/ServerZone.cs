@@ -103,12 +103,26 @@ public sealed partial class ServerZone : Component
     private int location;
 
     private static readonly WorldLocal<Action<long>?> ZoneClosedHandlers = new();
+    private static readonly Lock ZoneClosedGate = new();
 
     /// <summary>Raised in the zone's world when a finished run has closed, with its zone id; a zone host may drop the run then.</summary>
     public static event Action<long>? ZoneClosed
     {
-        add => ZoneClosedHandlers.Value += value;
-        remove => ZoneClosedHandlers.Value -= value;
+        add
+        {
+            lock (ZoneClosedGate)
+            {
+                ZoneClosedHandlers.Value += value;
+            }
+        }
+
+        remove
+        {
+            lock (ZoneClosedGate)
+            {
+                ZoneClosedHandlers.Value -= value;
+            }
+        }
     }
 
     /// <summary>The transform the zone-local frame is measured from; made on first use when the template has none.</summary>

@@ -10,7 +10,7 @@ namespace Brackwater.Duskvault;
 public sealed class PaymentPanel : DefaultPanel<PaymentPanel>, ISubmitHandler
 {
     /// <summary>The base id that stands for the account's gold.</summary>
-    public const int GoldBaseId = 1;
+    public const int GoldBaseId = AccountState.GoldBaseId;
 
     public static readonly Color LackingColor = new(1f, 0f, 0f, 1f);
 
@@ -46,11 +46,8 @@ public sealed class PaymentPanel : DefaultPanel<PaymentPanel>, ISubmitHandler
     /// <summary>Whether the last costs set are all covered.</summary>
     public bool Affordable { get; private set; } = true;
 
-    /// <summary>
-    /// How many of a base id the player holds: the account's gold for <see cref="GoldBaseId"/>, items by
-    /// their base id otherwise (none until the account state keeps the player's items).
-    /// </summary>
-    public Func<int, long> Holdings { get; set; } = DefaultHoldings;
+    /// <summary>How many of a base id the player holds: the account's gold for <see cref="GoldBaseId"/>, the player's items of that base id otherwise.</summary>
+    public Func<int, long> Holdings { get; set; } = static baseId => ClientState.CountByBaseId(baseId);
 
     public static GameObject BuildTemplate()
     {
@@ -122,8 +119,6 @@ public sealed class PaymentPanel : DefaultPanel<PaymentPanel>, ISubmitHandler
         PanelStyle.SetText(labelConfirm, Translations.Get("All.Confirm"));
         InitPanel(true);
     }
-
-    private static long DefaultHoldings(int baseId) => baseId == GoldBaseId ? ClientState.account.gold : 0L;
 
     private static (GameObject Slot, Image Icon, Label Amount) Slot(RectTransform body, string name)
     {

@@ -120,9 +120,11 @@ public sealed class HelperTests : HelperTestBase
 
     [Theory]
     [InlineData(100, 1, 3, 30)]
-    [InlineData(100, 3, 4, 30)] // three tenths of 100 gold is exactly 30
-    [InlineData(100, 48, 49, 480)]
+    [InlineData(100, 3, 4, 31)] // the float product of 0.3 and 100 lies just above 30
+    [InlineData(100, 1, 4, 61)]
+    [InlineData(100, 48, 49, 481)]
     [InlineData(100, 49, 50, 500)] // the last step costs 5 times, not 4.9 times
+    [InlineData(1250, 1, 5, 1250)] // a special: 125 + 250 + 375 + 500
     [InlineData(7, 1, 2, 1)] // each step rounds up on its own
     [InlineData(7, 1, 3, 3)]
     [InlineData(100, 5, 5, 0)]

@@ -89,10 +89,13 @@ public sealed class DialogTests : IDisposable
     [InlineData(2, false)]
     [InlineData(3, true)]
     [InlineData(4, true)]
-    public void A_cost_the_player_cannot_cover_shows_red_and_greys_out_the_confirm_button(long held, bool affordable)
+    public void A_cost_the_player_cannot_cover_shows_red_and_greys_out_the_confirm_button(int held, bool affordable)
     {
+        // The stack is split over two items: the count is their sum.
+        ClientState.items[1] = new ItemRecord { id = 1, baseId = 301, amount = held - 1 };
+        ClientState.items[2] = new ItemRecord { id = 2, baseId = 301, amount = 1 };
+        ClientState.items[3] = new ItemRecord { id = 3, baseId = 302, amount = 9 };
         var panel = Opened<PaymentPanel>();
-        panel.Holdings = id => id == 301 ? held : 0;
         var confirmed = 0;
         panel.SetCallback(() => confirmed++);
 

@@ -1,0 +1,7 @@
+namespace Brackwater.Duskvault.Offline;
+
+/// <summary>
+/// What loading the offline database came to, for the start-up flow: the message to show the player (a
+/// translation key, null when there is nothing to say) and, for an unreadable file, where it was kept.
+/// </summary>
+public sealed record OfflineLoadResult(OfflineLoadStatus Status, string? MessageKey = null, string? KeptAsidePath = null);

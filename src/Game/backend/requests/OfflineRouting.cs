@@ -1,0 +1,15 @@
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>The current game's (world's) offline answers; until the offline backend sets its own, every call fails.</summary>
+public static class OfflineRouting
+{
+    private static readonly WorldLocal<IOfflineRouter> Routers = new(static () => UnansweredOfflineRouter.Instance);
+
+    public static IOfflineRouter Router
+    {
+        get => Routers.Value;
+        set => Routers.Value = value ?? UnansweredOfflineRouter.Instance;
+    }
+}

@@ -1,0 +1,66 @@
+using Brackwater.Duskvault.Engine;
+using Brackwater.Duskvault.Offline;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// The only door to the backend: one operation per backend call, callback first. Each reads the offline
+/// switch when it is called: offline it answers from the device (or fails, succeeds or does nothing, as
+/// the call has no offline answer); online it sends a <see cref="ServerRequest"/>, which calls back after
+/// the operation returned. Either way the reply reaches the client state before the callback runs.
+/// </summary>
+public static partial class RequestFactory
+{
+    private static bool Offline => OfflineDatabase.OFFLINE;
+
+    private static ServerRequest Online(Action<bool>? callback, string path) => ServerRequest.Instantiate(callback, path);
+
+    /// <summary>
+    /// Hands the call to the current game's offline answers. The callback is heard exactly once, also
+    /// when an answer throws before it called back.
+    /// </summary>
+    private static void Answer(string path, string answer, Action<bool>? callback, params object?[] args)
+    {
+        var answered = false;
+        void Once(bool success)
+        {
+            if (answered)
+            {
+                return;
+            }
+
+            answered = true;
+            callback?.Invoke(success);
+        }
+
+        try
+        {
+            OfflineRouting.Router.Answer(path, answer, Once, args);
+        }
+        catch (Exception exception)
+        {
+            Log.EXCEPTION(exception);
+            Once(false);
+        }
+    }
+
+    /// <summary>The offline road of a call that only the backend can answer.</summary>
+    private static void Fail(Action<bool>? callback) => callback?.Invoke(false);
+
+    private static void AddItemIndexFields(ServerRequest request, IReadOnlyList<long>? itemIds)
+    {
+        if (itemIds is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < itemIds.Count; i++)
+        {
+            request.AddField("i" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), itemIds[i]);
+        }
+    }
+
+    private static long[] Copy(IReadOnlyList<long>? ids) => ids is null ? [] : [.. ids];
+
+    private static string DeviceId => Platform.DeviceUniqueId;
+}
