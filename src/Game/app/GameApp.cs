@@ -42,7 +42,14 @@ public static class GameApp
         if (world.Services.Find<Booted>() is null)
         {
             GameScenes.Register(world);
+            DialogTemplates.Register(world);
             world.Services.Set(new Booted());
+        }
+
+        // The screens' dialogs, unless the caller brought its own.
+        if (owned.Dialogs is NoDialogs)
+        {
+            owned.Dialogs = new PanelDialogs(world);
         }
 
         return owned;

@@ -18,12 +18,19 @@ public static class GameScenes
         {
             GameContent.EnsureLoaded(World.Current);
             ZoneScene.Build();
+            EnsureCanvas();
         });
 
         // The loading screen lives across scenes; a second registration keeps the first.
         if (LevelManager.Instance is not { IsDestroyed: false } manager || !ReferenceEquals(manager.GameObject.World, world))
         {
             LevelManager.Create();
+        }
+
+        // The panels' manager lives across scenes too; each scene brings its own "Canvas" for them.
+        if (PanelManager.InstanceIn(world) is not { IsDestroyed: false })
+        {
+            PanelManager.Create();
         }
     }
 
@@ -85,6 +92,19 @@ public static class GameScenes
         text.FontSize = 72f;
         text.Anchor = new Vector2(0.5f, 0.2f);
         text.Color = new Color(0.96f, 0.85f, 0.55f);
+        EnsureCanvas();
+    }
+
+    // The scene's "Canvas" for panels and dialogs: the engine canvas on the scene's object of that name, or a new one.
+    private static void EnsureCanvas()
+    {
+        if (World.Current.Find(PanelCanvas.ObjectName) is { } existing)
+        {
+            PanelCanvas.Ensure(existing);
+            return;
+        }
+
+        PanelCanvas.Create();
     }
 
     private static void AddBlock(GameObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)

@@ -19,6 +19,9 @@ public sealed class LevelManager : Singleton<LevelManager>
 
     public const string LoadingKey = "LevelManager.Loading";
 
+    /// <summary>How long a scene change keeps the panels' fade overlay over the old scene.</summary>
+    public const float OverlaySeconds = 2f;
+
     // Above every scene's own overlays (the zone's message screen draws at 100).
     private const int SortOrder = 1000;
     private const float BarWidth = 640f;
@@ -107,6 +110,8 @@ public sealed class LevelManager : Singleton<LevelManager>
             return;
         }
 
+        // Nothing on the old scene takes a click while the screen comes up; a dropped request asks for one too.
+        PanelManager.InstanceIn(world)?.GetFadeOverlay(OverlaySeconds);
         manager.Begin(name);
     }
 
@@ -242,6 +247,9 @@ public sealed class LevelManager : Singleton<LevelManager>
     {
         progressTarget = 1f;
         SetFill(1f);
+
+        // The open panels go with the old scene; the new one starts with none open.
+        PanelManager.InstanceIn(GameObject.World)?.Clear();
         GameObject.World.Scenes.Load(sceneName);
     }
 

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// The scene object named "Canvas" that every panel, tooltip and overlay is created under: the engine's
+/// canvas on the 1920 x 1080 reference, halfway between following the width and the height.
+/// </summary>
+public static class PanelCanvas
+{
+    public const string ObjectName = "Canvas";
+
+    public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
+
+    /// <summary>Makes a canvas object in the current world (a scene object: it goes with its scene).</summary>
+    public static Canvas Create() => Ensure(new GameObject(ObjectName));
+
+    /// <summary>Gives the object the canvas and scaler it lacks, and returns its canvas.</summary>
+    public static Canvas Ensure(GameObject o)
+    {
+        ArgumentNullException.ThrowIfNull(o);
+        if (o.GetComponent<Canvas>() is { } canvas)
+        {
+            return canvas;
+        }
+
+        canvas = o.AddComponent<Canvas>();
+        if (o.GetComponent<CanvasScaler>() is null)
+        {
+            var scaler = o.AddComponent<CanvasScaler>();
+            scaler.ReferenceResolution = ReferenceResolution;
+            scaler.MatchWidthOrHeight = 0.5f;
+        }
+
+        return canvas;
+    }
+}
