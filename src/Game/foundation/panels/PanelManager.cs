@@ -43,9 +43,6 @@ public sealed class PanelManager : Singleton<PanelManager>
     /// <summary>Plays a configured sound in place of an interface sound; silent until the audio is wired in.</summary>
     public Action<AudioClipConfig>? PlayClip { get; set; }
 
-    /// <summary>The picture of a sprite name ("sprite/item/..."), for the panels that show icons; none until the icons are wired in.</summary>
-    public Func<string, Sprite?>? SpriteLookup { get; set; }
-
     /// <summary>Makes the world's manager (a second one removes itself at once).</summary>
     public static PanelManager Create() => new GameObject(nameof(PanelManager)).AddComponent<PanelManager>();
 

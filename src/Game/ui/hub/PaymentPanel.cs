@@ -149,12 +149,8 @@ public sealed class PaymentPanel : DefaultPanel<PaymentPanel>, ISubmitHandler
         var definition = GameDatabase.GetItem(baseId);
         if (icon is not null)
         {
-            var sprite = PanelManager.InstanceIn(GameObject.World)?.SpriteLookup?.Invoke(definition.Icon);
-            icon.Sprite = sprite;
+            icon.Sprite = definition.Icon;
             icon.Color = definition.IconTint;
-
-            // Without its picture the slot shows no grey box.
-            icon.Enabled = sprite is not null;
         }
 
         var covered = Holdings(baseId) >= amount;
