@@ -33,6 +33,8 @@ public static class PanelCanvas
             scaler.MatchWidthOrHeight = 0.5f;
         }
 
+        // Texts name currencies and stars as inline pictures: the gold coin is <sprite=0>.
+        GameIcons.Of(o.World).FillInlineSprites(canvas);
         return canvas;
     }
 }

@@ -159,17 +159,4 @@ public static class PanelStyle
             label.Text = text ?? string.Empty;
         }
     }
-
-    /// <summary>A control's group as usable (opaque, taking input) or greyed out (half transparent, letting the pointer through).</summary>
-    public static void SetGroupActive(CanvasGroup? group, bool active)
-    {
-        if (group is null)
-        {
-            return;
-        }
-
-        group.Alpha = active ? 1f : 0.5f;
-        group.Interactable = active;
-        group.BlocksPointer = active;
-    }
 }

@@ -95,7 +95,10 @@ public sealed class PaymentPanel : DefaultPanel<PaymentPanel>, ISubmitHandler
         }
 
         Affordable = affordable;
-        PanelStyle.SetGroupActive(buttonCanvasGroup, affordable);
+        if (buttonCanvasGroup is not null)
+        {
+            Helper.SetCanvasGroupActive(buttonCanvasGroup, affordable);
+        }
     }
 
     public void SetCallback(Action? action) => callback = action;

@@ -78,7 +78,15 @@ public sealed class StarterPackPanel : DefaultPanel<StarterPackPanel>, ISubmitHa
     public void SetCallback(Action<string>? action) => callback = action;
 
     /// <summary>The field changed: the button follows the field's text (the value passed is not needed).</summary>
-    public void OnInputChanged(string value) => PanelStyle.SetGroupActive(button, IsCodeComplete);
+    public void OnInputChanged(string value) => SetConfirmActive();
+
+    private void SetConfirmActive()
+    {
+        if (button is not null)
+        {
+            Helper.SetCanvasGroupActive(button, IsCodeComplete);
+        }
+    }
 
     /// <summary>Hands the code to the caller once, then closes; nothing while the code is incomplete.</summary>
     public void OnClickButton()
