@@ -42,6 +42,7 @@ public static class GameApp
         if (world.Services.Find<Booted>() is null)
         {
             GameScenes.Register(world);
+            OfflineRouting.Router = new Offline.OfflineRouter();
             world.Services.Set(new Booted());
         }
 
