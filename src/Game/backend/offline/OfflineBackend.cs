@@ -2,7 +2,7 @@ namespace Brackwater.Duskvault.Offline;
 
 /// <summary>
 /// The backend of offline play: one answer per backend path of single-player play, each building on the device
-/// the reply the server would send, changing the offline database and handing the reply to the parser. This part
+/// the reply the server would send, changing the offline database and handing the reply to the parser. This file
 /// holds what every answer shares: the reply builder, the finish step, the failure answer, the payment check and
 /// the reply fragments. It keeps nothing between calls; every answer has called back before it returns.
 /// </summary>
