@@ -43,6 +43,7 @@ public static class GameApp
         {
             GameScenes.Register(world);
             DialogTemplates.Register(world);
+            OfflineRouting.Router = new Offline.OfflineRouter();
             world.Services.Set(new Booted());
         }
 

@@ -18,6 +18,9 @@ public static partial class OfflineRules
     /// <summary>Slots per stash row: a tab's stash digit counts its rows.</summary>
     public const int SlotsPerStashRow = 4;
 
+    /// <summary>Told to the player when the stash has no room for what an answer would store.</summary>
+    public const string MessageStashFull = "Offline.Stash.Full";
+
     private static readonly HashSet<int> SealableBaseIds = [103, 201, 202, 203, 211, 212, 213, 221, 222, 223, 231, 232, 233, 301];
 
     public static long NextItemId() => NextId(OfflineDatabase.aItem);
@@ -70,6 +73,39 @@ public static partial class OfflineRules
             throw new ArgumentOutOfRangeException(nameof(tab), tab, "Stash tabs run from 1 to 7; 0 means any.");
         }
 
+        foreach (var pos in FreeStashPositions(tab))
+        {
+            return pos;
+        }
+
+        return 0;
+    }
+
+    /// <summary>
+    /// The rule for every new item that needs a stash slot: the first <paramref name="count"/> free positions of
+    /// the whole stash, in order, or null when the stash cannot hold them all. An answer asks for every slot it
+    /// needs before it changes anything and, given null, refuses with <see cref="MessageStashFull"/>, so
+    /// no item is ever stored where the stash cannot show it, nor two in one slot.
+    /// </summary>
+    public static int[]? FindFreeStashPositions(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        var found = new List<int>(count);
+        foreach (var pos in FreeStashPositions(0))
+        {
+            if (found.Count == count)
+            {
+                break;
+            }
+
+            found.Add(pos);
+        }
+
+        return found.Count == count ? [.. found] : null;
+    }
+
+    private static IEnumerable<int> FreeStashPositions(int tab)
+    {
         var taken = new HashSet<int>();
         foreach (var item in OfflineDatabase.aItem.Values)
         {
@@ -87,12 +123,10 @@ public static partial class OfflineRules
                 var pos = t * 100 + slot;
                 if (!taken.Contains(pos))
                 {
-                    return pos;
+                    yield return pos;
                 }
             }
         }
-
-        return 0;
     }
 
     /// <summary>

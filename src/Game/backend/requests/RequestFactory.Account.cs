@@ -139,6 +139,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
+            Fail(callback);
             return;
         }
 
@@ -153,6 +154,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
+            Fail(callback);
             return;
         }
 
@@ -163,6 +165,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
+            Fail(callback);
             return;
         }
 
@@ -202,6 +205,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
+            Fail(callback);
             return;
         }
 
@@ -212,6 +216,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
+            Fail(callback);
             return;
         }
 

@@ -129,6 +129,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
+            Fail(callback);
             return;
         }
 

@@ -4,7 +4,7 @@ namespace Brackwater.Duskvault;
 
 /// <summary>
 /// Friends, community, trade, league, task and cross-platform calls. They live on the backend alone:
-/// offline they fail, do nothing, or (the league) go to the backend regardless.
+/// offline they fail at once, or (the league) go to the backend regardless.
 /// </summary>
 public static partial class RequestFactory
 {
@@ -26,6 +26,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
+            Fail(callback);
             return;
         }
 
@@ -47,6 +48,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
+            Fail(callback);
             return;
         }
 
@@ -60,6 +62,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
+            Fail(callback);
             return;
         }
 
@@ -74,6 +77,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
+            Fail(callback);
             return;
         }
 
@@ -129,6 +133,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
+            Fail(callback);
             return;
         }
 
@@ -139,6 +144,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
+            Fail(callback);
             return;
         }
 

@@ -5,8 +5,8 @@ namespace Brackwater.Duskvault;
 
 /// <summary>
 /// The only door to the backend: one operation per backend call, callback first. Each reads the offline
-/// switch when it is called: offline it answers from the device (or fails, succeeds or does nothing, as
-/// the call has no offline answer); online it sends a <see cref="ServerRequest"/>, which calls back after
+/// switch when it is called: offline it answers from the device (or, as the call has no offline answer,
+/// fails or succeeds at once: a call with a callback is always heard, so no screen waits for good); online it sends a <see cref="ServerRequest"/>, which calls back after
 /// the operation returned. Either way the reply reaches the client state before the callback runs.
 /// </summary>
 public static partial class RequestFactory
@@ -44,7 +44,7 @@ public static partial class RequestFactory
         }
     }
 
-    /// <summary>The offline road of a call that only the backend can answer.</summary>
+    /// <summary>The offline road of a call that only the backend can answer: false at once.</summary>
     private static void Fail(Action<bool>? callback) => callback?.Invoke(false);
 
     private static void AddItemIndexFields(ServerRequest request, IReadOnlyList<long>? itemIds)
