@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault;
@@ -17,18 +16,11 @@ public sealed class TooltipMouseover : TooltipTrigger
     {
     }
 
-    /// <summary>A small dark panel with a frame and its child "Text", carrying its fader; it never catches the pointer.</summary>
+    /// <summary>The same small dark box as the free-text tooltips, with its child "Text", carrying its fader.</summary>
     public static GameObject BuildTemplate()
     {
-        var root = new GameObject(DefaultTemplate);
-        var rect = RectTransform.Of(root);
-        rect.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(320f, 90f));
-        var image = root.AddComponent<Image>();
-        image.Color = PanelStyle.BodyColor with { A = 0.96f };
-        image.RaycastTarget = false;
-        PanelStyle.AddFrame(rect, PanelStyle.FrameColor, PanelStyle.FrameWidth);
-        var text = PanelStyle.Fitted(PanelStyle.Stretched("Text", root.Transform, 12f).GameObject.AddComponent<Label>(), PanelStyle.SmallSize, PanelStyle.TextColor, wrap: true);
-        text.RaycastTarget = false;
+        var root = FlexTooltip.BuildTemplate();
+        root.Name = DefaultTemplate;
         root.AddComponent<Tooltip>();
         return root;
     }
