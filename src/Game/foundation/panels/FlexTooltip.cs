@@ -83,28 +83,14 @@ public sealed class FlexTooltip : Component, IPointerEnterHandler, IPointerExitH
             Follow(group);
         }
 
-        if (fadingIn)
+        var ended = TooltipFade.Step(ref fadingIn, fadingOut, Now - fadeStart, FadeInDuration, FadeOutDuration, out var alpha);
+        if (alpha is { } shown)
         {
-            var p = (Now - fadeStart) / FadeInDuration;
-            if (p < 1f)
-            {
-                SetAlpha(p);
-                return;
-            }
-
-            SetAlpha(1f);
-            fadingIn = false;
+            SetAlpha(shown);
         }
-        else if (fadingOut)
-        {
-            var p = (Now - fadeStart) / FadeOutDuration;
-            if (p < 1f)
-            {
-                SetAlpha(1f - p);
-                return;
-            }
 
-            SetAlpha(0f);
+        if (ended)
+        {
             fadingOut = false;
             DropTooltip();
         }
