@@ -57,9 +57,14 @@ public sealed class OfflineRouter : IOfflineRouter
             [("/user_settings.php", "UserSettings")] = new([typeof(string)], (cb, a) => OfflineBackend.UserSettings(cb, (string)a[0]!)),
             [("/user_icon.php", "UserIcon")] = new([typeof(string)], (cb, a) => OfflineBackend.UserIcon(cb, (string)a[0]!)),
             [("/merchant.php", "Merchant")] = new([typeof(int)], (cb, a) => OfflineBackend.Merchant(cb, (int)a[0]!)),
+            [("/story.php", "Story")] = new([typeof(int)], (cb, a) => OfflineBackend.Story(cb, (int)a[0]!)),
+            [("/dungeon_validate.php", "DungeonValidate")] = new([typeof(long)], (cb, a) => OfflineBackend.DungeonValidate(cb, (long)a[0]!)),
+            [("/zone_seal_reveal.php", "ZoneSealReveal")] = new([typeof(long)], (cb, a) => OfflineBackend.ZoneSealReveal(cb, (long)a[0]!)),
+            [("/zone_seal_open.php", "ZoneSealOpen")] = new([typeof(long), typeof(string)],
+                (cb, a) => OfflineBackend.ZoneSealOpen(cb, (long)a[0]!, (string)a[1]!)),
         };
 
-        // The answers of the hero, inventory, blacksmith, dungeon and run paths are not built yet.
+        // The answers of the hero, inventory, blacksmith and dungeon paths and of the zone end are not built yet.
         (string, string)[] later =
         [
             ("/hero_appearance.php", "HeroAppearance"), ("/hero_skills_all.php", "HeroSkillsAll"), ("/hero_skill_change.php", "HeroSkillChange"),
@@ -70,8 +75,7 @@ public sealed class OfflineRouter : IOfflineRouter
             ("/dungeon_buy_room.php", "DungeonBuyRoom"), ("/dungeon_buy_trap.php", "DungeonBuyTrap"), ("/dungeon_buy_monster.php", "DungeonBuyMonster"),
             ("/dungeon_buy_deco.php", "DungeonBuyDeco"), ("/dungeon_upgrade.php", "DungeonUpgrade"), ("/dungeon_save.php", "DungeonSave"),
             ("/dungeon_name.php", "DungeonName"), ("/dungeon_theme.php", "DungeonTheme"),
-            ("/story.php", "Story"), ("/dungeon_validate.php", "DungeonValidate"), ("/zone.php", "Zone"),
-            ("/zone_seal_reveal.php", "ZoneSealReveal"), ("/zone_seal_open.php", "ZoneSealOpen"),
+            ("/zone.php", "Zone"),
         ];
         foreach (var key in later)
         {

@@ -6,7 +6,11 @@ namespace Brackwater.Duskvault;
 public sealed class OfflineRouterTests
 {
     // The answers built so far; every other answer of the catalogue fails at once.
-    private static readonly HashSet<string> Built = ["Login", "Sync", "HeroData", "ChestCollect", "UserSettings", "UserIcon", "Merchant"];
+    private static readonly HashSet<string> Built =
+        ["Login", "Sync", "HeroData", "ChestCollect", "UserSettings", "UserIcon", "Merchant", "DungeonValidate", "ZoneSealReveal"];
+
+    // Built answers that the rows' store cannot serve: mission 103 has no layout here, and no zone 31 is stored.
+    private static readonly HashSet<string> Refused = ["Story", "ZoneSealOpen"];
 
     public static IEnumerable<object[]> AnsweredRows =>
         CatalogueRows.All.Where(r => r.Offline == OfflineRoad.Answer).Select(r => new object[] { r.Name });
@@ -27,6 +31,12 @@ public sealed class OfflineRouterTests
         if (Built.Contains(row.Answer!))
         {
             Assert.Equal([true], scope.Results);
+        }
+        else if (Refused.Contains(row.Answer!))
+        {
+            Assert.Equal([false], scope.Results);
+            Assert.Equal(OfflineBackend.MessageUnknownRecord, ResponseParser.lastError);
+            Assert.Equal(file, scope.Offline.FileText());
         }
         else
         {
