@@ -182,7 +182,7 @@ public static class ItemGenerator
     /// One piece of run loot of a loot kind: a gold drop for a chest (11); otherwise an item of a quality or a
     /// material stack, with the kind's chances (2, 32, 42 elite; 3, 33, 43 boss; any other common).
     /// </summary>
-    /// <param name="unused">Takes no part in the roll.</param>
+    /// <param name="unused">Not used by the roll.</param>
     public static ItemInfo RollLoot(int level, int kind, int unused = 0)
     {
         _ = unused;
