@@ -62,9 +62,11 @@ public sealed class OfflineRouter : IOfflineRouter
             [("/zone_seal_reveal.php", "ZoneSealReveal")] = new([typeof(long)], (cb, a) => OfflineBackend.ZoneSealReveal(cb, (long)a[0]!)),
             [("/zone_seal_open.php", "ZoneSealOpen")] = new([typeof(long), typeof(string)],
                 (cb, a) => OfflineBackend.ZoneSealOpen(cb, (long)a[0]!, (string)a[1]!)),
+            [("/zone.php", "Zone")] = new([typeof(long), typeof(float), typeof(string), typeof(bool)],
+                (cb, a) => OfflineBackend.Zone(cb, (long)a[0]!, (float)a[1]!, (string)a[2]!, (bool)a[3]!)),
         };
 
-        // The answers of the hero, inventory, blacksmith and dungeon paths and of the zone end are not built yet.
+        // The answers of the hero, inventory, blacksmith and dungeon paths are not built yet.
         (string, string)[] later =
         [
             ("/hero_appearance.php", "HeroAppearance"), ("/hero_skills_all.php", "HeroSkillsAll"), ("/hero_skill_change.php", "HeroSkillChange"),
@@ -75,7 +77,6 @@ public sealed class OfflineRouter : IOfflineRouter
             ("/dungeon_buy_room.php", "DungeonBuyRoom"), ("/dungeon_buy_trap.php", "DungeonBuyTrap"), ("/dungeon_buy_monster.php", "DungeonBuyMonster"),
             ("/dungeon_buy_deco.php", "DungeonBuyDeco"), ("/dungeon_upgrade.php", "DungeonUpgrade"), ("/dungeon_save.php", "DungeonSave"),
             ("/dungeon_name.php", "DungeonName"), ("/dungeon_theme.php", "DungeonTheme"),
-            ("/zone.php", "Zone"),
         ];
         foreach (var key in later)
         {

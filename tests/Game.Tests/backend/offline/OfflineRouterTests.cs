@@ -9,8 +9,8 @@ public sealed class OfflineRouterTests
     private static readonly HashSet<string> Built =
         ["Login", "Sync", "HeroData", "ChestCollect", "UserSettings", "UserIcon", "Merchant", "DungeonValidate", "ZoneSealReveal"];
 
-    // Built answers that the rows' store cannot serve: mission 103 has no layout here, and no zone 31 is stored.
-    private static readonly HashSet<string> Refused = ["Story", "ZoneSealOpen"];
+    // Built answers that the rows' store cannot serve: mission 103 has no layout here, and no zone 31 is stored, nor the zone the end row names.
+    private static readonly HashSet<string> Refused = ["Story", "ZoneSealOpen", "Zone"];
 
     public static IEnumerable<object[]> AnsweredRows =>
         CatalogueRows.All.Where(r => r.Offline == OfflineRoad.Answer).Select(r => new object[] { r.Name });
