@@ -56,6 +56,28 @@ public sealed class ZoneEndAnswerTests
     }
 
     [Fact]
+    public void A_lost_story_run_reports_its_counts_and_pays_nothing()
+    {
+        using var scope = new OfflineAnswerScope();
+        using var content = StoryContent();
+        var gold = OfflineDatabase.user.gold;
+        RequestFactory.Story(scope.Heard, 103);
+        var zoneId = ClientState.zone!["id"].AsLong;
+        var log = new ServerEventLog { Clock = () => 9.5f };
+        log.LogEventMonsterDie(1, 1);
+
+        RequestFactory.Zone(scope.Heard, zoneId, 10f, log.ToString(), null);
+
+        Assert.Equal([true, true], scope.Results);
+        var result = ClientState.zoneResult;
+        Assert.Equal((1, 1, 2, 0, 0), (result.result, result.monstersDone, result.monstersMax, result.expGain, result.expAfter));
+        Assert.Empty(result.loot);
+        Assert.Equal((gold, 0), (OfflineDatabase.user.gold, OfflineDatabase.hero.exp));
+        Assert.Empty(OfflineDatabase.aMission);
+        Assert.Equal(1, OfflineDatabase.aZone[zoneId].result);
+    }
+
+    [Fact]
     public void On_a_full_stash_a_reward_stack_that_finds_no_slot_is_counted_as_skipped()
     {
         using var scope = new OfflineAnswerScope();
