@@ -22,9 +22,6 @@ public sealed class HttpFormPostClient : IFormPostClient, IDisposable
         client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
-    /// <summary>The one the game uses unless a world is given another.</summary>
-    public static HttpFormPostClient Shared { get; } = new();
-
     public bool IsReachable(Uri address)
     {
         ArgumentNullException.ThrowIfNull(address);

@@ -4,7 +4,7 @@ namespace Brackwater.Duskvault.Engine;
 public sealed class FontSet : IDisposable
 {
     /// <summary>Where the UI family is found at start; the first readable file wins.</summary>
-    public static IReadOnlyList<string> RegularPaths { get; } =
+    public static IReadOnlyList<string> RegularPaths =>
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/TTF/DejaVuSans.ttf",

@@ -20,7 +20,7 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
     public bool IsEmpty => !(Width > 0f) || !(Height > 0f);
 
     /// <summary>No clipping at all.</summary>
-    public static UiRect Infinite { get; } = new(-1e9f, -1e9f, 2e9f, 2e9f);
+    public static UiRect Infinite => new(-1e9f, -1e9f, 2e9f, 2e9f);
 
     public static UiRect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 

@@ -10,7 +10,7 @@ public static class TestBackend
     public static ZoneEndSubmitter? Submitter
     {
         get => (GameServices.Current.Backend as DelegateBackend)?.Submitter;
-        set => GameServices.Current.Backend = value is null ? NoBackend.Instance : new DelegateBackend(value);
+        set => GameServices.Current.Backend = value is null ? new NoBackend() : new DelegateBackend(value);
     }
 
     private sealed class DelegateBackend(ZoneEndSubmitter submitter) : IBackend

@@ -252,8 +252,8 @@ public sealed class FolderDependencyTests
                     }
 
                     return;
-                case TypeSpecification specification:
-                    Add(found, specification.ElementType);
+                case TypeSpecification wrapper:
+                    Add(found, wrapper.ElementType);
                     return;
                 default:
                     found.Add(type);

@@ -3,8 +3,6 @@ namespace Brackwater.Duskvault;
 /// <summary>The game's backend for code below the catalogue: a finished run goes out as the catalogue's zone result.</summary>
 public sealed class RequestBackend : IBackend
 {
-    public static RequestBackend Instance { get; } = new();
-
     public void SubmitZoneEnd(ZoneEndSubmission submission, Action<bool> callback)
     {
         ArgumentNullException.ThrowIfNull(submission);

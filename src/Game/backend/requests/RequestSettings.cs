@@ -13,6 +13,7 @@ public sealed class RequestSettings
     public const float DefaultTimeoutSeconds = 15f;
 
     private float timeoutSeconds = DefaultTimeoutSeconds;
+    private IFormPostClient? http;
 
     /// <summary>The current world's settings, made on first use.</summary>
     public static RequestSettings Current => WorldServices.Current.GetOrAdd(static () => new RequestSettings());
@@ -26,7 +27,12 @@ public sealed class RequestSettings
         set => timeoutSeconds = float.IsFinite(value) && value > 0 ? value : DefaultTimeoutSeconds;
     }
 
-    public IFormPostClient Http { get; set; } = HttpFormPostClient.Shared;
+    /// <summary>The world's form client: made on the first post, so worlds that never post open no connections.</summary>
+    public IFormPostClient Http
+    {
+        get => http ??= new HttpFormPostClient();
+        set => http = value;
+    }
 
     /// <summary>Whether a rewarded advert could be shown now; the desktop has no advert service.</summary>
     public Func<bool> IsRewardedAdvertAvailable { get; set; } = static () => false;

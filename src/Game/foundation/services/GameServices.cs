@@ -12,7 +12,7 @@ namespace Brackwater.Duskvault;
 /// </summary>
 public sealed class GameServices
 {
-    public GameServices(IBackend? backend = null) => Backend = backend ?? NoBackend.Instance;
+    public GameServices(IBackend? backend = null) => Backend = backend ?? new NoBackend();
 
     public GameSettings Settings { get; } = new();
 
@@ -23,7 +23,7 @@ public sealed class GameServices
     public IBackend Backend { get; set; }
 
     /// <summary>The loading panel and the notice, as the screens provide them; none until they do.</summary>
-    public IDialogs Dialogs { get; set; } = NoDialogs.Instance;
+    public IDialogs Dialogs { get; set; } = new NoDialogs();
 
     /// <summary>The current world's services (outside any world, those of this flow of control).</summary>
     public static GameServices Current => WorldServices.Current.GetOrAdd(static () => new GameServices());

@@ -3,8 +3,6 @@ namespace Brackwater.Duskvault;
 /// <summary>The backend of a world that has none set up: every request fails and says so.</summary>
 public sealed class NoBackend : IBackend
 {
-    public static NoBackend Instance { get; } = new();
-
     public void SubmitZoneEnd(ZoneEndSubmission submission, Action<bool> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);

@@ -3,8 +3,6 @@ namespace Brackwater.Duskvault;
 /// <summary>The dialogs of a world without screens (a zone host, a bare test world): notices are logged and never open.</summary>
 public sealed class NoDialogs : IDialogs
 {
-    public static NoDialogs Instance { get; } = new();
-
     public void ShowLoading(bool background, float delaySeconds)
     {
     }

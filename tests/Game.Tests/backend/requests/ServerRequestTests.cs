@@ -206,7 +206,7 @@ public sealed class ServerRequestTests : IDisposable
     public void A_finished_run_goes_out_as_the_zone_result()
     {
         ZoneEndSubmission run = new(31, 12.5f, "2502;0.00;1", null);
-        RequestBackend.Instance.SubmitZoneEnd(run, results.Add);
+        new RequestBackend().SubmitZoneEnd(run, results.Add);
 
         game.RunUntilIdle();
 
