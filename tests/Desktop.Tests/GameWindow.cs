@@ -39,7 +39,7 @@ public static class GameWindow
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(ExecutablePath());
+        start.ArgumentList.Add(SolutionFolder.BuiltProgram(Path.Combine("src", "Desktop"), "Duskvault.dll"));
         foreach (var a in new[] { "--frames", "30", "--frame-time", "0.0166667", "--screenshot", screenshot, "--report", report })
         {
             start.ArgumentList.Add(a);
@@ -63,27 +63,5 @@ public static class GameWindow
         var output = stdout.Result + stderr.Result;
         JsonElement? parsed = File.Exists(report) ? JsonDocument.Parse(File.ReadAllText(report)).RootElement.Clone() : null;
         return new Run(process.ExitCode, output, parsed, screenshot, folder);
-    }
-
-    private static string ExecutablePath()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Duskvault.slnx")))
-        {
-            dir = dir.Parent;
-        }
-
-        if (dir is null)
-        {
-            throw new InvalidOperationException("cannot find the solution folder above " + AppContext.BaseDirectory);
-        }
-
-#if DEBUG
-        const string configuration = "Debug";
-#else
-        const string configuration = "Release";
-#endif
-        var path = Path.Combine(dir.FullName, "src", "Desktop", "bin", configuration, "net10.0", "Duskvault.dll");
-        return File.Exists(path) ? path : throw new FileNotFoundException("build the game first", path);
     }
 }

@@ -103,7 +103,7 @@ public sealed class FolderDependencyTests
         {
             var assembly = typeof(GameApp).Assembly.Location;
             var module = ModuleDefinition.ReadModule(assembly, new ReaderParameters { ReadSymbols = true });
-            return new GameTypes(module, Path.Combine(RepositoryRoot(), "src", "Game"));
+            return new GameTypes(module, Path.Combine(SolutionFolder.Root(), "src", "Game"));
         }
 
         public string? FolderOf(TypeReference reference)
@@ -300,19 +300,6 @@ public sealed class FolderDependencyTests
             }
 
             return relative.Split(Path.DirectorySeparatorChar)[0];
-        }
-
-        private static string RepositoryRoot()
-        {
-            for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-            {
-                if (File.Exists(Path.Combine(folder.FullName, "Duskvault.slnx")))
-                {
-                    return folder.FullName;
-                }
-            }
-
-            throw new InvalidOperationException("The test runs outside the repository: Duskvault.slnx was not found above " + AppContext.BaseDirectory);
         }
     }
 }

@@ -55,7 +55,7 @@ public sealed class SaveKillTests
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(ProgramPath());
+        start.ArgumentList.Add(SolutionFolder.BuiltProgram(Path.Combine("tests", "SaveKiller"), "Duskvault.SaveKiller.dll"));
         start.ArgumentList.Add(folder);
         start.ArgumentList.Add(seed.ToString(CultureInfo.InvariantCulture));
         using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
@@ -119,27 +119,5 @@ public sealed class SaveKillTests
         Assert.Equal(n % 7, OfflineDatabase.aItem.Count);
         Assert.All(OfflineDatabase.aItem.Values, item => Assert.Equal((101, 1 + n % 100), (item.baseId, (long)item.amount)));
         return n;
-    }
-
-    private static string ProgramPath()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Duskvault.slnx")))
-        {
-            dir = dir.Parent;
-        }
-
-        if (dir is null)
-        {
-            throw new InvalidOperationException("cannot find the solution folder above " + AppContext.BaseDirectory);
-        }
-
-#if DEBUG
-        const string configuration = "Debug";
-#else
-        const string configuration = "Release";
-#endif
-        var path = Path.Combine(dir.FullName, "tests", "SaveKiller", "bin", configuration, "net10.0", "Duskvault.SaveKiller.dll");
-        return File.Exists(path) ? path : throw new FileNotFoundException("build the solution first", path);
     }
 }
