@@ -38,6 +38,7 @@ public sealed class Client : Component
     public string sessionId = string.Empty;
 
     private readonly Action<int> welcomeHandler;
+    private RefusedFrameLog refusedFrames = new();
     private int state;
 
     public Client()
@@ -79,6 +80,15 @@ public sealed class Client : Component
     /// <summary>Turns a host name into addresses.</summary>
     public Func<string, CancellationToken, Task<IPAddress[]>> ResolveHost { get; set; } = Dns.GetHostAddressesAsync;
 
+    /// <summary>
+    /// How long the server may take, once connected, to send the whole map; past it the connection counts as
+    /// lost. Zero or less waits for ever.
+    /// </summary>
+    public TimeSpan MapTimeout { get; set; } = TimeSpan.FromSeconds(DefaultMapTimeoutSeconds);
+
+    /// <summary>The map time limit a new client starts with.</summary>
+    public const double DefaultMapTimeoutSeconds = 15;
+
     /// <summary>How long resolving and connecting may take before the connect counts as failed.</summary>
     public TimeSpan ConnectTimeout { get; set; } = TimeSpan.FromSeconds(10);
 
@@ -109,6 +119,7 @@ public sealed class Client : Component
             Close();
         }
 
+        refusedFrames = new RefusedFrameLog();
         var link = new TcpLink(this, Queue);
         tcp = link;
         udp = new UdpLink(host, port);
@@ -134,13 +145,21 @@ public sealed class Client : Component
             }
 
             var messageId = BinaryPrimitives.ReadInt32LittleEndian(frame.Body);
-            if (owner.FrameHandler is { } handler)
+            try
             {
-                handler(messageId, frame.Fields);
+                if (owner.FrameHandler is { } handler)
+                {
+                    handler(messageId, frame.Fields);
+                }
+                else
+                {
+                    ClientHandle.Dispatch(messageId, frame.Fields.Span);
+                }
             }
-            else
+            catch (InvalidDataException exception)
             {
-                ClientHandle.Dispatch(messageId, frame.Fields.Span);
+                // A frame whose fields cannot be read is the server's fault, not ours: one line, no stack.
+                owner.refusedFrames.Refused(messageId, exception.Message);
             }
         }
         finally

@@ -33,13 +33,23 @@ public sealed class TcpLink : IFrameWriter
     private bool writing;
     private volatile bool open;
     private volatile bool closed;
+    private volatile bool mapArrived;
+    private Timer? mapDeadline;
     private int failed;
 
     internal TcpLink(Client owner, MainThreadQueue queue)
     {
         this.owner = owner;
         this.queue = queue;
-        queueFrame = body => this.queue.Enqueue(DispatchAction, ReceivedFrame.Rent(this.owner, body));
+        queueFrame = body =>
+        {
+            if (!mapArrived && body.Length >= 4 && BinaryPrimitives.ReadInt32LittleEndian(body) == (int)PacketId.ServerMapComplete)
+            {
+                MapArrived();
+            }
+
+            this.queue.Enqueue(DispatchAction, ReceivedFrame.Rent(this.owner, body));
+        };
     }
 
     /// <summary>Connected and not closed.</summary>
@@ -57,18 +67,14 @@ public sealed class TcpLink : IFrameWriter
     internal int ReassemblyCapacity => reader.BufferCapacity;
 
     /// <summary>
-    /// Sends one message: the length prefix, then <paramref name="body"/>. Before the connect has completed
-    /// the message cannot go and is logged; after the link closed it is dropped without a word.
+    /// Sends one message: the length prefix, then <paramref name="body"/>. A message sent while the connect
+    /// is still under way waits and goes out first once the link is open; after the link closed it is
+    /// dropped without a word.
     /// </summary>
     public void WriteFrame(ReadOnlySpan<byte> body)
     {
-        if (!open)
+        if (closed)
         {
-            if (!closed)
-            {
-                Log.ERROR("Error sending data to server via TCP: the connection is not open yet");
-            }
-
             return;
         }
 
@@ -91,8 +97,10 @@ public sealed class TcpLink : IFrameWriter
                 BinaryPrimitives.WriteInt32LittleEndian(outgoing.AsSpan(outgoingCount), body.Length);
                 body.CopyTo(outgoing.AsSpan(outgoingCount + 4));
                 outgoingCount = needed;
-                start = !writing;
-                writing = true;
+
+                // Until the link is open the bytes wait; opening starts the writer for them.
+                start = open && !writing;
+                writing |= start;
             }
         }
 
@@ -132,6 +140,8 @@ public sealed class TcpLink : IFrameWriter
             socket = null;
             stream = null;
         }
+
+        mapDeadline?.Dispose();
 
         try
         {
@@ -202,6 +212,20 @@ public sealed class TcpLink : IFrameWriter
         }
 
         owner.OnLinkOpened(this);
+        StartMapDeadline();
+        bool flush;
+        lock (sendGate)
+        {
+            // What was sent while connecting goes out now, ahead of anything sent later.
+            flush = outgoingCount > 0 && !writing;
+            writing |= flush;
+        }
+
+        if (flush)
+        {
+            _ = WriteLoopAsync();
+        }
+
         await ReadLoopAsync(connected).ConfigureAwait(false);
     }
 
@@ -315,6 +339,49 @@ public sealed class TcpLink : IFrameWriter
                 Log.ERROR("Error sending data to server via TCP: " + exception.Message);
                 Fail("sending to the server failed: " + exception.Message);
             }
+        }
+    }
+
+    // A server that accepts and then sends no map (or sends it a byte at a time) must not hold the
+    // loading screen for good: past the client's map time limit the run ends as a dropped link does.
+    private void StartMapDeadline()
+    {
+        var limit = owner.MapTimeout;
+        if (limit <= TimeSpan.Zero || limit == Timeout.InfiniteTimeSpan)
+        {
+            return;
+        }
+
+        var timer = new Timer(static state => ((TcpLink)state!).MapLate(), this, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+        lock (gate)
+        {
+            if (closed || mapArrived)
+            {
+                timer.Dispose();
+                return;
+            }
+
+            mapDeadline = timer;
+        }
+
+        timer.Change(limit, Timeout.InfiniteTimeSpan);
+    }
+
+    private void MapArrived()
+    {
+        mapArrived = true;
+        lock (gate)
+        {
+            mapDeadline?.Dispose();
+            mapDeadline = null;
+        }
+    }
+
+    private void MapLate()
+    {
+        if (!mapArrived)
+        {
+            Fail($"the server sent no complete map within {owner.MapTimeout.TotalSeconds:0.#} s");
         }
     }
 

@@ -9,7 +9,8 @@ namespace Brackwater.Duskvault;
 /// Applies the messages a remote zone server sends: one handler per message, named as the message. Each
 /// reads its fields in wire order and then makes one call on <see cref="ClientZoneTarget.Current"/>; a
 /// message too short for its fields throws before any call is made, and the failure goes to the caller
-/// (the link logs it and goes on). Ids without a handler are dropped without a word.
+/// (the link logs it and goes on). A message with a float that is not finite is dropped before its call,
+/// with one warning per message kind. Ids without a handler are dropped without a word.
 /// </summary>
 public static class ClientHandle
 {
@@ -104,9 +105,21 @@ public static class ClientHandle
         }
 
         var packet = Packet.Rent(fields);
+        packet.FiniteOnly = true;
         try
         {
             handler(packet);
+            return true;
+        }
+        catch (NonFiniteValueException exception)
+        {
+            // A server that sends NaN once tends to send it every frame: one line per message kind.
+            if (RefusedKinds.Value.Add(messageId))
+            {
+                Log.ERROR("ClientHandle: " + (PacketId)messageId + " (" + messageId + ") from the zone server is dropped: " +
+                    exception.Message + " Further ones of this kind are dropped without a word.");
+            }
+
             return true;
         }
         finally
@@ -114,6 +127,9 @@ public static class ClientHandle
             Packet.Return(packet);
         }
     }
+
+    // The message kinds already reported for a number that is not finite, per world.
+    private static readonly WorldLocal<HashSet<int>> RefusedKinds = new(static () => []);
 
     public static void ServerAddRoom(Packet packet)
     {

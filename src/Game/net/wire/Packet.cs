@@ -29,6 +29,7 @@ public sealed class Packet : IDisposable
     private int end = LengthRoom;
     private int readPos;
     private bool disposed;
+    private bool finiteOnly;
 
     /// <summary>An empty packet, for reading received bytes handed in with <see cref="SetBytes"/>.</summary>
     public Packet()
@@ -48,6 +49,17 @@ public sealed class Packet : IDisposable
     {
         buffer = new byte[LengthRoom + data.Length];
         SetBytes(data);
+    }
+
+    /// <summary>
+    /// When true, a float that is not finite (NaN or an infinity) fails its read with
+    /// <see cref="NonFiniteValueException"/>: what a remote server sends must never put a position or a
+    /// timing at NaN. A rented packet starts with it off.
+    /// </summary>
+    public bool FiniteOnly
+    {
+        get => finiteOnly;
+        set => finiteOnly = value;
     }
 
     /// <summary>Index of the next byte to read, counted from the first byte of the packet.</summary>
@@ -147,7 +159,7 @@ public sealed class Packet : IDisposable
 
     public long ReadLong(bool moveReadPos = true) => BinaryPrimitives.ReadInt64LittleEndian(Take(8, moveReadPos, "long"));
 
-    public float ReadFloat(bool moveReadPos = true) => BinaryPrimitives.ReadSingleLittleEndian(Take(4, moveReadPos, "float"));
+    public float ReadFloat(bool moveReadPos = true) => Checked(BinaryPrimitives.ReadSingleLittleEndian(Peek(4, "float")), 4, moveReadPos);
 
     public bool ReadBool(bool moveReadPos = true) => Take(1, moveReadPos, "bool")[0] != 0;
 
@@ -177,18 +189,25 @@ public sealed class Packet : IDisposable
 
     public Vector3 ReadVector3(bool moveReadPos = true)
     {
-        var bytes = Take(12, moveReadPos, "float");
-        return new Vector3(
+        var bytes = Peek(12, "float");
+        var value = new Vector3(
             BinaryPrimitives.ReadSingleLittleEndian(bytes),
             BinaryPrimitives.ReadSingleLittleEndian(bytes[4..]),
             BinaryPrimitives.ReadSingleLittleEndian(bytes[8..]));
+        Checked(value.X, 0, false);
+        Checked(value.Y, 0, false);
+        Checked(value.Z, 12, moveReadPos);
+        return value;
     }
 
     /// <summary>A ground position: (x, z) in the vector's two fields.</summary>
     public Vector2 ReadVector2(bool moveReadPos = true)
     {
-        var bytes = Take(8, moveReadPos, "float");
-        return new Vector2(BinaryPrimitives.ReadSingleLittleEndian(bytes), BinaryPrimitives.ReadSingleLittleEndian(bytes[4..]));
+        var bytes = Peek(8, "float");
+        var value = new Vector2(BinaryPrimitives.ReadSingleLittleEndian(bytes), BinaryPrimitives.ReadSingleLittleEndian(bytes[4..]));
+        Checked(value.X, 0, false);
+        Checked(value.Y, 8, moveReadPos);
+        return value;
     }
 
     /// <summary>
@@ -235,6 +254,7 @@ public sealed class Packet : IDisposable
     internal static void Return(Packet packet)
     {
         packet.Reset(true);
+        packet.finiteOnly = false;
         if (packet.buffer.Length <= KeptBufferSize)
         {
             spare = packet;
@@ -242,6 +262,25 @@ public sealed class Packet : IDisposable
     }
 
     internal static InvalidDataException Failure(string type) => new("Could not read value of type '" + type + "'!");
+
+    // The bytes of the next value without moving on, so a refused value leaves the read position as it was.
+    private ReadOnlySpan<byte> Peek(int count, string type) => Take(count, false, type);
+
+    // Refuses a non-finite float when asked to; otherwise moves past the value's bytes.
+    private float Checked(float value, int size, bool moveReadPos)
+    {
+        if (finiteOnly && !float.IsFinite(value))
+        {
+            throw new NonFiniteValueException(value);
+        }
+
+        if (moveReadPos)
+        {
+            readPos += size;
+        }
+
+        return value;
+    }
 
     private ReadOnlySpan<byte> Take(int count, bool moveReadPos, string type)
     {

@@ -92,6 +92,59 @@ public sealed class ServerMessageWireTests : IDisposable
         Assert.Empty(calls.Calls);
     }
 
+    [Theory]
+    [MemberData(nameof(Operations))]
+    public void A_float_field_that_is_not_finite_drops_its_message_before_the_client_zone_hears_of_it(MethodInfo operation)
+    {
+        Send(operation);
+        var body = frames.Bodies.SingleOrDefault();
+        if (body is null || !ClientHandle.Handlers.ContainsKey(BinaryPrimitives.ReadInt32LittleEndian(body)))
+        {
+            return;
+        }
+
+        var (zone, calls) = ClientZoneCalls.Create();
+        ClientZoneTarget.Current = zone;
+        foreach (var offset in FloatOffsets(operation, body))
+        {
+            foreach (var bad in new[] { float.NaN, float.PositiveInfinity, float.NegativeInfinity })
+            {
+                var mutated = body.ToArray();
+                BinaryPrimitives.WriteSingleLittleEndian(mutated.AsSpan(offset), bad);
+
+                Assert.True(ClientHandle.Dispatch(mutated));
+                Assert.Empty(calls.Calls);
+            }
+        }
+
+        // The untouched message still goes through.
+        ClientHandle.Dispatch(body);
+        Assert.Single(calls.Calls);
+    }
+
+    [Fact]
+    public void Non_finite_messages_are_reported_once_per_kind_however_often_they_come()
+    {
+        var (zone, calls) = ClientZoneCalls.Create();
+        ClientZoneTarget.Current = zone;
+        var move = new Packet(PacketId.ServerPlayerMovePosition);
+        move.Write(1);
+        move.Write(new Vector2(float.NaN, 2f));
+        var stop = new Packet(PacketId.ServerPlayerMoveStop);
+        stop.Write(1);
+        stop.Write(new Vector3(1f, float.PositiveInfinity, 2f));
+
+        for (var i = 0; i < 50; i++)
+        {
+            ClientHandle.Dispatch(move.AsSpan());
+            ClientHandle.Dispatch(stop.AsSpan());
+        }
+
+        Assert.Empty(calls.Calls);
+        Assert.Equal(2, logLines.Count(l => l.Contains("is dropped: A number that is not finite", StringComparison.Ordinal)));
+        Assert.Contains(logLines, l => l.Contains("ServerPlayerMovePosition (2105)", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Exactly_the_known_messages_without_a_reader_are_dropped_unread_and_quietly()
     {
@@ -286,6 +339,28 @@ public sealed class ServerMessageWireTests : IDisposable
         }
 
         return packet.ToArray();
+    }
+
+    // Where each float of the message lies in its body, read field by field in wire order.
+    private static List<int> FloatOffsets(MethodInfo operation, byte[] body)
+    {
+        var reader = new Packet(body);
+        reader.ReadInt();
+        var offsets = new List<int>();
+        foreach (var parameter in operation.GetParameters().Skip(1))
+        {
+            var at = reader.ReadPosition;
+            var type = parameter.ParameterType;
+            var floats = type == typeof(Vector3) ? 3 : type == typeof(Vector2) ? 2 : type == typeof(float) ? 1 : 0;
+            var heading = type == typeof(float) && operation.Name == nameof(IServerSend.AddMonster);
+            ReadField(reader, operation, parameter);
+            for (var i = 0; i < floats && !heading; i++)
+            {
+                offsets.Add(at + (4 * i));
+            }
+        }
+
+        return offsets;
     }
 
     private static object?[] ExpectedValues(MethodInfo operation, object?[] values) =>
