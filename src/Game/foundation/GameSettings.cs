@@ -12,6 +12,8 @@ namespace Brackwater.Duskvault;
 /// </summary>
 public sealed class GameSettings
 {
+    /// <summary>A settings file is a few kilobytes; anything beyond this is not one.</summary>
+    public const long MaxFileBytes = 1 << 20;
 
     /// <summary>Slots in each weapon family's skill bar.</summary>
 
@@ -179,22 +181,28 @@ public sealed class GameSettings
             return;
         }
 
-        try
+        var text = SmallFile.TryReadText(path, MaxFileBytes, out var problem);
+        JSONNode? root = null;
+        if (text is not null)
         {
-            var root = JsonUtil.Parse(File.ReadAllText(path));
-            if (root is { IsObject: true })
+            try
             {
-                ReadKeys(root, inputs);
+                root = JsonUtil.Parse(text);
             }
-            else
+            catch (Exception exception)
             {
-                Log.ERROR("Config: the settings file holds no settings; the defaults are used.");
+                problem = exception.Message;
             }
         }
-        catch (Exception exception)
+
+        if (root is { IsObject: true })
         {
-            Log.ERROR("Config: the settings file could not be read; the defaults are used.");
-            Log.EXCEPTION(exception);
+            ReadKeys(root, inputs);
+        }
+        else
+        {
+            // Kept for the player, out of the way of the first save, which would otherwise overwrite it.
+            MoveAside(path, text is null ? "could not be read (" + problem + ")" : "holds no settings");
         }
 
         // Whatever was saved, these two aids start every session switched on, and full screen and the
@@ -508,6 +516,20 @@ public sealed class GameSettings
     /// the same rule the performance settings apply.
     /// </summary>
     private int DefaultQualitySettings() => Platform.SystemMemoryMegabytes > 4096 ? 0 : 1;
+
+    private static void MoveAside(string path, string why)
+    {
+        var kept = path + ".unreadable-" + Log.Now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(path, kept, overwrite: false);
+            Log.ERROR("Config: the settings file " + why + "; it was moved to " + Path.GetFileName(kept) + " and the defaults are used.");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.ERROR("Config: the settings file " + why + " and could not be moved aside (" + exception.Message + "); the defaults are used.");
+        }
+    }
 
     private void TryDelete(string file)
     {

@@ -199,6 +199,41 @@ public sealed class ConfigTests : IDisposable
         Assert.True(Config.dodgeSight);
         Assert.True(Config.skillIndicators);
         Assert.Contains(lines, line => line.StartsWith("ERROR", StringComparison.Ordinal));
+
+        // The player's file is kept aside, untouched by the first save.
+        Assert.True(Config.Save());
+        var kept = Assert.Single(Directory.GetFiles(folder, "config.json.unreadable-*"));
+        Assert.Equal(text, File.ReadAllText(kept));
+        Assert.Contains(lines, line => line.Contains("it was moved to " + Path.GetFileName(kept), StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("a link to an endless device")]
+    [InlineData("a file over the size limit")]
+    public async Task What_is_not_a_small_regular_file_is_not_read_and_is_moved_aside(string what)
+    {
+        switch (what)
+        {
+            case "a named pipe":
+                Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(ConfigFile, Mono.Unix.Native.FilePermissions.S_IRWXU));
+                break;
+            case "a link to an endless device":
+                File.CreateSymbolicLink(ConfigFile, "/dev/zero");
+                break;
+            default:
+                File.WriteAllText(ConfigFile, "{\"langId\":\"fr_FR\", \"pad\":\"" + new string(' ', (int)GameSettings.MaxFileBytes) + "\"}");
+                break;
+        }
+
+        // Bounded, so that a read that blocks fails here instead of hanging the run.
+        await Task.Run(() => Config.Load()).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal("en_US", Config.langId);
+        Assert.False(File.Exists(ConfigFile) || new FileInfo(ConfigFile).LinkTarget is not null);
+        Assert.Single(Directory.GetFileSystemEntries(folder, "config.json.unreadable-*"));
+        Assert.True(Config.Save());
+        Assert.Equal("en_US", JsonUtil.Parse(File.ReadAllText(ConfigFile))!["langId"].Value);
     }
 
     [Fact]
