@@ -126,12 +126,7 @@ public sealed class ZoneEndAnswerTests
     {
         using var scope = new OfflineAnswerScope();
         using var content = StoryContent();
-        CatalogueScope.Load(LootItems);
-        RequestFactory.Story(scope.Heard, 103);
-        var zoneId = ClientState.zone!["id"].AsLong;
-
-        Rng.Seed(7);
-        OfflineBackend.Zone(scope.Heard, zoneId, 40f, LootLog(boss: 10, elite: 6), sealOffered: false);
+        EndLootRun(scope, seed: 7, boss: 10, elite: 6, sealOffered: false);
 
         Assert.Equal([true, true], scope.Results);
         Assert.Equal(0, ClientState.zoneResult.skipLoot);
@@ -165,12 +160,7 @@ public sealed class ZoneEndAnswerTests
     {
         using var scope = new OfflineAnswerScope();
         using var content = StoryContent();
-        CatalogueScope.Load(LootItems);
-        RequestFactory.Story(scope.Heard, 103);
-        var zoneId = ClientState.zone!["id"].AsLong;
-
-        Rng.Seed(3);
-        OfflineBackend.Zone(scope.Heard, zoneId, 40f, LootLog(boss: 12, elite: 8), sealOffered);
+        var zoneId = EndLootRun(scope, seed: 3, boss: 12, elite: 8, sealOffered);
 
         Assert.Equal([true, true], scope.Results);
         var rolled = ClientState.zoneResult.loot.Where(l => l.source is 2 or 3 or >= 50).ToList();
@@ -254,9 +244,12 @@ public sealed class ZoneEndAnswerTests
         return log.ToString();
     }
 
-    // A won run whose hero picked up loot of boss and elite kind, elite first in the log.
-    private static string LootLog(int boss, int elite)
+    // A story run of mission 103 won after picking up loot of elite, then boss kind, judged on a seeded source.
+    private static long EndLootRun(OfflineAnswerScope scope, int seed, int boss, int elite, bool sealOffered)
     {
+        CatalogueScope.Load(LootItems);
+        RequestFactory.Story(scope.Heard, 103);
+        var zoneId = ClientState.zone!["id"].AsLong;
         var log = new ServerEventLog { Clock = () => 20f };
         for (var i = 0; i < elite + boss; i++)
         {
@@ -264,7 +257,9 @@ public sealed class ZoneEndAnswerTests
         }
 
         log.LogZoneEndDone(1);
-        return log.ToString();
+        Rng.Seed(seed);
+        OfflineBackend.Zone(scope.Heard, zoneId, 40f, log.ToString(), sealOffered);
+        return zoneId;
     }
 
     private static ContentFixture StoryContent()
