@@ -1,5 +1,6 @@
 using Brackwater.Duskvault.Engine;
 using Brackwater.Duskvault.Offline;
+using Brackwater.Duskvault.Server;
 using Brackwater.Duskvault.Server.Zone;
 
 namespace Brackwater.Duskvault;
@@ -67,6 +68,61 @@ public sealed class MissionStartTests
         Assert.Empty(OfflineDatabase.aZone);
         Assert.Contains(scope.Offline.Errors, l => l.Contains("mission 101 cannot be played", StringComparison.Ordinal));
         Assert.DoesNotContain(scope.Offline.Lines, l => l.StartsWith("EXCEPTION", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void In_the_zone_scene_a_run_the_device_could_not_save_ends_on_a_line_saying_so_and_the_client_zone_sends_it_again()
+    {
+        using var scope = new CatalogueScope();
+        using var data = new DataFolder();
+        using var english = new UiCulture("en-US");
+        Assert.True(GameScenes.BootIntoMission(scope.World, 101));
+        Step(scope.World, 1f);
+        var client = ClientZone.Instance!;
+        var server = client.serverZone!.GetComponent<ServerZone>()!;
+        OfflineDatabase.Store.SaveInterruption = _ => throw new IOException("disk full");
+
+        server.ZoneShutdown(EZoneOutcome.ZoneTimeout);
+        Step(scope.World, 0.2f);
+
+        var run = client.RunResult!;
+        Assert.True(client.ResultsAvailable);
+        Assert.Equal((false, Translations.Get(OfflineDatabase.MessageSaveFailed)), (run.Saved, run.Error));
+        Assert.Equal("The run is over. Press Enter to leave.\n" + run.Describe(), UIManager.Instance!.outcome!.Text);
+        Assert.Contains("was not saved", run.Describe(), StringComparison.Ordinal);
+
+        OfflineDatabase.Store.SaveInterruption = null;
+        run.Resend();
+        Step(scope.World, 0.1f);
+
+        Assert.True(run.Saved);
+        Assert.Equal(1, OfflineDatabase.aZone[client.zoneId].result);
+        Assert.EndsWith("The run is saved. It brought no rewards.", UIManager.Instance.outcome.Text, StringComparison.Ordinal);
+        // The only faults said are the failed save and the run kept for it.
+        Assert.All(scope.Errors, l => Assert.True(l.Contains("OfflineDatabase: the database could not be saved", StringComparison.Ordinal) || l.Contains("ZoneEndRequest:", StringComparison.Ordinal), l));
+        Assert.Single(scope.Lines, l => l.StartsWith("EXCEPTION", StringComparison.Ordinal));
+    }
+
+    private static void Step(World world, float seconds)
+    {
+        for (var t = 0f; t < seconds; t += 0.02f)
+        {
+            world.Step(0.02f);
+        }
+    }
+
+    // The game's texts in one language whatever this machine speaks; the settings the boot loaded are dropped after.
+    private sealed class UiCulture : IDisposable
+    {
+        private readonly System.Globalization.CultureInfo previous = System.Globalization.CultureInfo.CurrentUICulture;
+
+        public UiCulture(string name) => System.Globalization.CultureInfo.CurrentUICulture = System.Globalization.CultureInfo.GetCultureInfo(name);
+
+        public void Dispose()
+        {
+            System.Globalization.CultureInfo.CurrentUICulture = previous;
+            Config.Reset();
+        }
     }
 
     // A data folder of the test's own for the offline database.

@@ -145,7 +145,7 @@ public static partial class OfflineBackend
     /// nothing but objects. Anything else (a cut-off text, a list that is no list, a number among the traps) is
     /// none, with <paramref name="problem"/> saying what, so a damaged file is refused rather than half played.
     /// </summary>
-    public static JSONNode? ReadMissionLayout(string? text, out string problem)
+    private static JSONNode? ReadMissionLayout(string? text, out string problem)
     {
         JSONNode? layout;
         try
