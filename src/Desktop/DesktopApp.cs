@@ -64,11 +64,10 @@ public static class DesktopApp
                 Config.moveMode = move;
             }
 
-            if (options.Mission is { } mission && !GameScenes.BootIntoMission(world, mission))
+            // A run that is refused (a map that cannot be read) leaves the title screen with the reason on it.
+            if (options.Mission is { } mission && !GameScenes.BootIntoMission(world, mission, out var refused))
             {
-                Log.ERROR("There is no story mission " + mission + "; the missions are 101 to 110, 201 to 210 and 301 to 310.");
-                exitCode = 2;
-                return exitCode;
+                Log.ERROR("Story mission " + mission + " could not start: " + refused);
             }
 
             if (options.Mission is null)

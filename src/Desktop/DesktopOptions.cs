@@ -78,6 +78,7 @@ public sealed class DesktopOptions
                     break;
                 case "--mission":
                     if (!TryPositive(Next(), out var mission)) { error = "--mission needs a mission number such as 101"; return false; }
+                    if (!EntityManager.MissionIds.Contains(mission)) { error = "there is no story mission " + mission + "; the missions are " + KnownMissions(); return false; }
                     options.Mission = mission;
                     break;
                 case "--move":
@@ -105,6 +106,10 @@ public sealed class DesktopOptions
 
         return true;
     }
+
+    // The story missions, chapter by chapter: "101 to 110, 201 to 210, 301 to 310".
+    private static string KnownMissions() => string.Join(", ", EntityManager.MissionIds.GroupBy(static id => id / 100)
+        .Select(static c => c.Min().ToString(CultureInfo.InvariantCulture) + " to " + c.Max().ToString(CultureInfo.InvariantCulture)));
 
     private static bool TryPositive(string? text, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;

@@ -25,6 +25,7 @@ public class DesktopOptionsTests
         { ["--move"], "--move needs mouse or keys" },
         { ["--mission", "101", "--move"], "--move needs mouse or keys" },
         { ["--missions", "101"], "unknown option: --missions" },
+        { ["--mission", "999"], "there is no story mission 999; the missions are 101 to 110, 201 to 210, 301 to 310" },
     };
 
     [Theory]

@@ -53,10 +53,10 @@ internal sealed class RunPlayer : IFrameDriver
 
         if (zone.RunDone)
         {
-            // The run is won: Enter leaves it.
+            // The run is won: once its result has come, Enter leaves it.
             Doing = "leaving the finished run";
             keyboard.SetKey(Key.Space, false);
-            keyboard.SetKey(Key.Enter, frame % 2 == 0);
+            keyboard.SetKey(Key.Enter, zone.RunResult is not null && frame % 2 == 0);
             return;
         }
 

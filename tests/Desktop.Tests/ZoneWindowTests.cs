@@ -20,6 +20,7 @@ public sealed class ZoneWindowTests
         var folder = pictures.Path;
         var shots = new List<(string Path, Vector3 Hero)>();
         var doneAt = -1;
+        string? endLine = null;
         var leftToTitle = false;
         RunPlayer? player = null;
         player = new RunPlayer((world, frame) =>
@@ -38,6 +39,11 @@ public sealed class ZoneWindowTests
                 doneAt = frame;
             }
 
+            if (ClientZone.Instance?.RunResult is { Saved: true } && UIManager.Instance?.outcome?.Text is { } line && line.Contains('\n', StringComparison.Ordinal))
+            {
+                endLine = line;
+            }
+
             // With no hub yet, leaving the run goes back to the title screen.
             leftToTitle |= doneAt >= 0 && world.Scenes.ActiveSceneName == SceneNames.Welcome;
             return !leftToTitle;
@@ -48,8 +54,9 @@ public sealed class ZoneWindowTests
         Assert.Equal(0, exit);
         Assert.True(doneAt >= 0, "the run did not end in the treasury; the player was " + player.Doing + " with " + player.MonstersKilled + " monsters killed\n" + string.Join("\n", player.Trace));
         Assert.True(leftToTitle, "Enter did not leave the finished run");
-        // With no backend in the window yet, the finished run can only be kept, not stored.
-        Assert.All(Errors, line => Assert.True(line.Contains("ZoneEndRequest", StringComparison.Ordinal) || line.Contains("the backend did not take the run", StringComparison.Ordinal), line));
+        // The finished run is stored on the device, and its end line says what it paid.
+        Assert.Empty(Errors);
+        Assert.Contains("Rewards:", endLine ?? "(the run was not saved)", StringComparison.Ordinal);
         Assert.False(float.IsNaN(player.FirstStrike), "no monster was struck");
         Assert.True(player.MonstersKilled >= 1, "no monster was killed");
         Assert.True(shots.Count >= 3, "only " + shots.Count + " pictures were taken");

@@ -25,8 +25,8 @@ public static class GameApp
     public static void RegisterTypes() => _ = Types.Value;
 
     /// <summary>
-    /// Makes the world a game: its services (<paramref name="services"/>, or a fresh set with no backend)
-    /// and every scene. Returns the services the world now owns.
+    /// Makes the world a game: its services (<paramref name="services"/>, or a fresh set on the request
+    /// catalogue's backend) and every scene. Returns the services the world now owns.
     /// </summary>
     public static GameServices Boot(World world, GameServices? services = null)
     {
@@ -51,6 +51,12 @@ public static class GameApp
         if (owned.Dialogs is NoDialogs)
         {
             owned.Dialogs = new PanelDialogs(world);
+        }
+
+        // Finished runs go to the request catalogue's zone result, unless the caller brought its own backend.
+        if (owned.Backend is NoBackend)
+        {
+            owned.Backend = new RequestBackend();
         }
 
         return owned;

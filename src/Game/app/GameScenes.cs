@@ -42,24 +42,29 @@ public static class GameScenes
     }
 
     /// <summary>
-    /// Registers every scene and goes straight into a first run of a story mission on this device; false,
-    /// with the title screen loaded instead, when there is no such mission.
+    /// Registers every scene and goes straight into a run of a story mission, played offline on this device;
+    /// false, with the title screen loaded instead and the reason in <paramref name="message"/>, when the run
+    /// was refused (no such mission, a map that cannot be read).
     /// </summary>
-    public static bool BootIntoMission(World world, int missionBaseId)
+    public static bool BootIntoMission(World world, int missionBaseId, out string message)
     {
         ArgumentNullException.ThrowIfNull(world);
         using var inside = world.Use();
         GameApp.Boot(world);
         GameContent.EnsureLoaded(world);
-        if (!StarterRun.Prepare(missionBaseId, world.Random))
+        if (!OfflineMissionStart.Prepare(missionBaseId, out message))
         {
             world.Scenes.Load(FirstScene);
+            GameServices.Of(world).Dialogs.ShowNotice(null, message, Translations.Get("All.Continue"), null);
             return false;
         }
 
         world.Scenes.Load(SceneNames.Zone);
         return true;
     }
+
+    /// <inheritdoc cref="BootIntoMission(World, int, out string)"/>
+    public static bool BootIntoMission(World world, int missionBaseId) => BootIntoMission(world, missionBaseId, out _);
 
     // The title screen: the game's name over a dim vault of stone blocks.
     private static void BuildWelcome()

@@ -27,6 +27,9 @@ public static partial class OfflineBackend
         new(26100, (int)ItemType.Weapon2hStaff, 1.1f, 3, 6, 13, [4, 109, 5, 6]),
     ];
 
+    /// <summary>The item type of the merchant's first weapon, the one a player who just goes on takes.</summary>
+    public static int FirstStarterWeaponType => StarterWeapons[0].Type;
+
     /// <summary>Both logins: the account's id with the offline session, and the running version as latest and required.</summary>
     public static void Login(Action<bool> callback)
     {

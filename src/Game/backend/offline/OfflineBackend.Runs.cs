@@ -19,8 +19,14 @@ public static partial class OfflineBackend
     /// <summary>The special a monster drops as a health globe.</summary>
     public const int GlobeSpecialId = 201;
 
+    /// <summary>A mission whose layout file cannot be read or holds something no run can place.</summary>
+    public const string MessageMissionUnreadable = "Offline.Story.Unreadable";
+
     // Chances are drawn out of this many, from 1 to one less.
     private const int ChanceScale = 10000;
+
+    // The lists of a layout whose every element is one thing to place.
+    private static readonly string[] LayoutLists = ["aRoom", "aTrap", "aDeco", "aMonster", "aSpecial"];
 
     /// <summary>
     /// Starts story mission <paramref name="missionBaseId"/>: its layout at the zone level (the hero's level held
@@ -38,12 +44,18 @@ public static partial class OfflineBackend
             return;
         }
 
+        if (ReadMissionLayout(manager.GetMission(missionBaseId), out var problem) is not { } zone)
+        {
+            Log.ERROR("[Offline] Story: the layout of mission " + missionBaseId + " cannot be played (" + problem + "); the run does not start.");
+            Fail(callback, MessageMissionUnreadable);
+            return;
+        }
+
         var zoneId = OfflineRules.NextZoneId();
         var progress = OfflineDatabase.GetMissionByBaseId(missionBaseId);
         var dropChance = progress is null ? mission.dropChanceFirst * 100 : MissionDropChance(progress.rating) * mission.dropChanceRepeat;
         var level = Math.Min(mission.levelMax, Math.Max(OfflineDatabase.hero.level, mission.level));
 
-        var zone = manager.GetMissionJson(missionBaseId);
         zone["mission"] = missionBaseId;
         zone["level"] = level;
         zone["themeId"] = mission.themeId;
@@ -126,6 +138,60 @@ public static partial class OfflineBackend
         zone["host"] = LocalRunHost;
         zone["port"] = LocalRunPort;
         StartRun(callback, new StoredZoneRecord { id = zoneId, mode = (int)EZoneMode.Validate, data = zone });
+    }
+
+    /// <summary>
+    /// A mission's layout as a run can start from it: a JSON object with at least one room, whose lists hold
+    /// nothing but objects. Anything else (a cut-off text, a list that is no list, a number among the traps) is
+    /// none, with <paramref name="problem"/> saying what, so a damaged file is refused rather than half played.
+    /// </summary>
+    private static JSONNode? ReadMissionLayout(string? text, out string problem)
+    {
+        JSONNode? layout;
+        try
+        {
+            layout = JsonUtil.Parse(text);
+        }
+        catch (JsonParseException exception)
+        {
+            problem = exception.Message;
+            return null;
+        }
+
+        if (layout is not { IsObject: true })
+        {
+            problem = "no JSON object";
+            return null;
+        }
+
+        foreach (var list in LayoutLists)
+        {
+            if (!JsonUtil.Has(layout, list))
+            {
+                continue;
+            }
+
+            if (!layout[list].IsArray)
+            {
+                problem = "\"" + list + "\" is no list";
+                return null;
+            }
+
+            if (!layout[list].Children.All(static e => e.IsObject))
+            {
+                problem = "\"" + list + "\" holds an element that is no object";
+                return null;
+            }
+        }
+
+        if (layout["aRoom"].Count == 0)
+        {
+            problem = "no room";
+            return null;
+        }
+
+        problem = string.Empty;
+        return layout;
     }
 
     // The drop chance in percent by the mission's best rating so far.

@@ -38,6 +38,14 @@ public static partial class OfflineBackend
 
         if (zone.result != 0)
         {
+            if (OfflineDatabase.Store.UnsavedZoneReplies.TryGetValue(zoneId, out var unsaved))
+            {
+                // Judged and paid in memory, but the device did not take it: write it now, and pay nothing new.
+                Log.INFO("[Offline] Zone: zone " + zoneId + " was judged but not saved; saving it again.");
+                FinishZone(callback, zone, unsaved);
+                return;
+            }
+
             Log.ERROR("[Offline] Zone: zone " + zoneId + " was judged before; it is not paid again.");
             Fail(callback, MessageZoneJudged);
             return;
@@ -68,10 +76,7 @@ public static partial class OfflineBackend
         }
 
         zone.result = summary.success ? ZoneWon : ZoneLost;
-        Finish(callback, reply);
-
-        // The account is written first: a stop in between may leave the zone open, but never loses what it paid.
-        OfflineDatabase.SaveZone(zone);
+        FinishZone(callback, zone, reply);
     }
 
     /// <summary>
@@ -91,6 +96,32 @@ public static partial class OfflineBackend
         }
 
         return (after, Helper.GetHeroExpReq(after) == 0 ? 0 : rest);
+    }
+
+    // The account is written first, and the judged zone only once the account holds what it paid: a stop in between
+    // may leave the zone open, but never loses what it paid. A run that the device did not take keeps its reply, so
+    // sending it again saves and shows it without paying twice.
+    private static void FinishZone(Action<bool> callback, StoredZoneRecord zone, JSONNode reply)
+    {
+        var saved = false;
+        Finish(ok => saved = ok, reply);
+        if (saved && !OfflineDatabase.SaveZone(zone))
+        {
+            saved = false;
+            ResponseParser.lastError = OfflineDatabase.MessageSaveFailed;
+        }
+
+        var unsaved = OfflineDatabase.Store.UnsavedZoneReplies;
+        if (saved)
+        {
+            unsaved.Remove(zone.id);
+        }
+        else
+        {
+            unsaved[zone.id] = reply;
+        }
+
+        callback(saved);
     }
 
     // The whole result of a run that pays nothing: the summary's counts with the hero as he stands, so the

@@ -40,6 +40,12 @@ public sealed class OfflineStore
     /// <summary>Loot held back by the last finished story run for its seal; never stored.</summary>
     public List<ItemInfo> LootSealed { get; } = [];
 
+    /// <summary>
+    /// The replies of runs judged (and paid in memory) whose save failed, by zone id, until a resend of the run
+    /// saves them; never stored: after a restart the run is judged afresh against what the device kept.
+    /// </summary>
+    public Dictionary<long, JSONNode> UnsavedZoneReplies { get; } = [];
+
     public bool EncryptionEnabled { get; set; } = true;
 
     /// <summary>

@@ -271,7 +271,8 @@ public sealed class UIManager : Component
 
         if (outcome is not null && zone is not null)
         {
-            outcome.Text = OutcomeText(zone);
+            var end = OutcomeText(zone);
+            outcome.Text = end.Length > 0 && zone.RunResult is { } run ? end + "\n" + run.Describe() : end;
 
             // Until the summary screen exists, Enter leaves a finished run the way its continue button would.
             if (outcome.Text.Length > 0 && InputDevices.Keyboard.WasPressedThisFrame(Key.Enter))

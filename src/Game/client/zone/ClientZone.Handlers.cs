@@ -482,8 +482,17 @@ public sealed partial class ClientZone
     {
         HudVisible = false;
         ResultsAvailable = true;
+        RunResult = ZoneRunResult.Of(zoneId);
+        if (!RunResult.Saved)
+        {
+            Log.INFO("ClientZone: the run of zone " + zoneId + " was not saved (" + RunResult.Error + "); it can be sent again.");
+        }
+
         SummaryRequested?.Invoke();
     }
+
+    /// <summary>Whether the run was saved, and the way to send it again; none until the results are available.</summary>
+    public ZoneRunResult? RunResult { get; private set; }
 
     /// <summary>The run's result counters, as the zone or the offline backend reports them.</summary>
     public void ZoneResult(int result, int time, int monsterDone, int monsterMax, int chestDone, int chestMax, int rating, int levelBefore,

@@ -328,21 +328,13 @@ public sealed partial class ServerZone : Component
     }
 
     /// <summary>
-    /// The backend's answer to the end request. Results are announced only when the backend stored the run:
-    /// a rejected submission is kept by the request for a later resend, and announcing it would show the
-    /// player a result that does not exist.
+    /// The backend's answer to the end request. Results are announced whatever it says, so the player always
+    /// reaches the summary; a run the backend did not store is kept by the request, and the summary says so.
     /// </summary>
     public void ZoneShutdown_Callback(bool success)
     {
         Log.DEBUG("ServerZone.ZoneShutdown_Callback()");
-        if (success)
-        {
-            Notify(send => send.ZoneResultsAvailable(endpoints));
-        }
-        else
-        {
-            Log.ERROR("ServerZone: the backend did not take the run of zone " + zoneId + "; no results are announced");
-        }
+        Notify(send => send.ZoneResultsAvailable(endpoints));
 
         if (!IsDestroyed && GameObject.ActiveInHierarchy)
         {

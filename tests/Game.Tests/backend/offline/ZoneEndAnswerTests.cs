@@ -1,3 +1,4 @@
+using Brackwater.Duskvault.Engine;
 using Brackwater.Duskvault.Offline;
 using Brackwater.Duskvault.Server;
 
@@ -10,6 +11,13 @@ public sealed class ZoneEndAnswerTests
         {"aBaseMission":[{"id":103,"level":5,"level_max":10,"xp":300,"theme_id":2,"ground_id":1,
            "aReward":[{"baseId":1,"amount":100},{"baseId":2,"amount":50},{"baseId":102,"amount":3}]}],
          "aBaseMonster":[{"id":6,"rarity":1}],"aBaseItem":[{"id":101,"type":101,"stack":100},{"id":102,"type":102,"stack":100}]}
+        """;
+
+    // Equipment of qualities 1 to 3 and the materials a loot roll at level 5 may give (the gems may go to the seal).
+    private const string LootItems = """
+        {"aBaseItem":[{"id":16000,"type":160,"quality":1},{"id":23300,"type":233,"quality":3},
+                      {"id":201,"type":11,"stack":1,"quality":11},{"id":211,"type":11,"stack":1,"quality":11},
+                      {"id":221,"type":11,"stack":1,"quality":11},{"id":231,"type":11,"stack":1,"quality":11}]}
         """;
 
     private const string Layout = """{"aRoom":[{"id":"1","baseId":"1"}],"aMonster":[{"id":"1","baseId":"6"},{"id":"2","baseId":"6"}]}""";
@@ -114,6 +122,90 @@ public sealed class ZoneEndAnswerTests
     }
 
     [Fact]
+    public void Rolled_equipment_lands_on_free_stash_slots_and_materials_join_one_stack_each_also_after_a_reload()
+    {
+        using var scope = new OfflineAnswerScope();
+        using var content = StoryContent();
+        EndLootRun(scope, seed: 7, boss: 10, elite: 6, sealOffered: false);
+
+        Assert.Equal([true, true], scope.Results);
+        Assert.Equal(0, ClientState.zoneResult.skipLoot);
+        var rolled = ClientState.zoneResult.loot.Where(l => l.source is 2 or 3).ToList();
+        Assert.Equal(16, rolled.Count);
+        // Each piece of equipment reported is a new item of the stash, in the store and in the client state alike.
+        var equipment = rolled.Where(l => l.amount == 0).Select(l => l.baseId).Order().ToList();
+        var stored = OfflineDatabase.aItem.Values.Where(i => i.amount == 0).ToList();
+        Assert.NotEmpty(equipment);
+        Assert.Equal(equipment, stored.Select(i => i.baseId).Order());
+        Assert.All(stored, item => Assert.Equal((item.source is 2 or 3, item.baseId, item.pos), (true, ClientState.items[item.id].baseId, ClientState.items[item.id].pos)));
+        Assert.All(OfflineDatabase.aItem.Values, item => Assert.InRange(item.pos, 101, 124));
+        Assert.Equal(OfflineDatabase.aItem.Count, OfflineDatabase.aItem.Values.Select(i => i.pos).Distinct().Count());
+        var materials = rolled.Where(l => l.amount > 0 && l.baseId != OfflineRules.GoldBaseId).GroupBy(l => l.baseId).ToList();
+        Assert.NotEmpty(materials);
+        foreach (var material in materials)
+        {
+            var first = material.Key == 102 ? 3 : 0; // the first completion gives three
+            Assert.Equal(first + material.Sum(l => l.amount), Assert.Single(OfflineDatabase.aItem.Values, i => i.baseId == material.Key).amount);
+        }
+
+        var held = OfflineDatabase.aItem.Values.Select(i => (i.id, i.baseId, i.amount, i.pos)).ToList();
+        scope.Offline.Reload();
+        Assert.Equal(held, OfflineDatabase.aItem.Values.Select(i => (i.id, i.baseId, i.amount, i.pos)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_the_seal_offered_the_first_three_sealable_pieces_in_descending_kind_order_are_held_back_and_not_stored(bool sealOffered)
+    {
+        using var scope = new OfflineAnswerScope();
+        using var content = StoryContent();
+        var zoneId = EndLootRun(scope, seed: 3, boss: 12, elite: 8, sealOffered);
+
+        Assert.Equal([true, true], scope.Results);
+        var rolled = ClientState.zoneResult.loot.Where(l => l.source is 2 or 3 or >= 50).ToList();
+        // Equipment that found no slot is only counted; every other piece is reported.
+        Assert.Equal(20, rolled.Count + ClientState.zoneResult.skipLoot);
+        var kinds = rolled.Select(l => l.source % 10).ToList();
+        Assert.Equal(kinds.OrderDescending(), kinds);
+
+        // Held back: exactly the first three pieces that may go to the seal, and nothing of them stored.
+        var sealable = rolled.Where(l => OfflineRules.IsSealableLoot(new ItemInfo { baseId = l.baseId })).ToList();
+        Assert.True(sealable.Count >= 4, "the seed rolled only " + sealable.Count + " sealable pieces");
+        var expectedHeld = sealOffered ? sealable.Take(3).ToList() : [];
+        Assert.Equal(expectedHeld, rolled.Where(l => l.source >= 50));
+        Assert.All(expectedHeld, l => Assert.Equal(50 + (l.source % 10), l.source));
+        Assert.Equal(expectedHeld.Select(l => l.baseId), OfflineDatabase.aLootSealed.Select(i => i.baseId));
+        Assert.Equal(expectedHeld.Select(l => l.baseId), OfflineBackend.SealedLoot(OfflineDatabase.aZone[zoneId]).Select(i => i.baseId));
+        var storedSealable = OfflineDatabase.aItem.Values.Count(i => i.amount == 0 && i.source is 2 or 3 && OfflineRules.IsSealableLoot(i));
+        Assert.Equal(sealable.Count(l => l.source < 50 && l.amount == 0), storedSealable);
+    }
+
+    [Theory]
+    [InlineData("""[{"id":"1","baseId":"11","level":"2"}]""", 36, 900, true)]
+    [InlineData("""[{"id":"1","baseId":"11","level":"1"},{"id":"2","baseId":"11","level":"2"},{"id":"3","baseId":"5","level":"9"}]""", 64, 1600, true)]
+    [InlineData("""[{"id":"1","baseId":"11","level":"1"}]""", 28, 700, false)] // the rate the chest already makes
+    public void A_won_test_run_restarts_the_gold_chest_at_the_new_layout_s_rate_after_paying_what_the_old_rate_made(string specials, int rate, int capacity, bool changed)
+    {
+        using var scope = new OfflineAnswerScope();
+        var user = OfflineDatabase.user;
+        (user.chestGenerate, user.chestCapacity, user.chestTime) = (28, 700, OfflineScope.Start.AddHours(-2));
+        var gold = user.gold;
+        OfflineDatabase.draft2 = JsonUtil.Parse("""{"themeId":"1","aSpecial":""" + specials + "}")!;
+        RequestFactory.DungeonValidate(scope.Heard, 2);
+
+        RequestFactory.Zone(scope.Heard, ClientState.zone!["id"].AsLong, 20f, WinningLog(), null);
+
+        Assert.Equal([true, true], scope.Results);
+        Assert.Equal((rate, capacity), (user.chestGenerate, user.chestCapacity));
+        Assert.Equal(changed ? gold + 56 : gold, user.gold);
+        Assert.Equal(changed ? OfflineScope.Start : OfflineScope.Start.AddHours(-2), user.chestTime);
+        // The reply's "User" comes only with new rates, and brings the gold paid at the old one.
+        Assert.Equal(changed ? gold + 56 : 0, ClientState.account.gold);
+        Assert.Equal(JsonUtil.Parse(specials)!.ToString(), OfflineDatabase.dungeon["aSpecial"].ToString());
+    }
+
+    [Fact]
     public void An_unknown_zone_is_refused_with_a_key_and_changes_nothing()
     {
         using var scope = new OfflineAnswerScope();
@@ -150,6 +242,24 @@ public sealed class ZoneEndAnswerTests
         time = 58.5f;
         log.LogZoneEndDone(1);
         return log.ToString();
+    }
+
+    // A story run of mission 103 won after picking up loot of elite, then boss kind, judged on a seeded source.
+    private static long EndLootRun(OfflineAnswerScope scope, int seed, int boss, int elite, bool sealOffered)
+    {
+        CatalogueScope.Load(LootItems);
+        RequestFactory.Story(scope.Heard, 103);
+        var zoneId = ClientState.zone!["id"].AsLong;
+        var log = new ServerEventLog { Clock = () => 20f };
+        for (var i = 0; i < elite + boss; i++)
+        {
+            log.LogEventLoot(100 + i, 1, i < elite ? 2 : 3, 1, 5);
+        }
+
+        log.LogZoneEndDone(1);
+        Rng.Seed(seed);
+        OfflineBackend.Zone(scope.Heard, zoneId, 40f, log.ToString(), sealOffered);
+        return zoneId;
     }
 
     private static ContentFixture StoryContent()

@@ -144,7 +144,7 @@ public sealed class ZoneTickTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_won_mode_1_run_submits_its_graph_as_it_stood_at_the_start_and_results_are_announced_only_when_the_backend_took_them(bool accepted)
+    public void A_won_mode_1_run_submits_its_graph_as_it_stood_at_the_start_and_results_are_announced_whatever_the_backend_said(bool accepted)
     {
         var zone = world.LoadAndStart(ZoneFixtures.Dungeon("\"mode\": 1"));
         var atStart = zone.navGraph!.Serialize();
@@ -171,8 +171,8 @@ public sealed class ZoneTickTests : IDisposable
         Assert.True(stored!.FindPath(start, zone.GetPosition(-16f, 0f, 2f), path));
         Assert.False(stored.FindPath(start, room.treasuryCenter!.Position, path));
 
-        Assert.Equal(accepted, world.Sent.Calls.Any(c => c.Name == "ZoneResultsAvailable"));
-        Assert.Equal(!accepted, world.Errors.Any(l => l.Contains("no results are announced", StringComparison.Ordinal)));
+        // Taken or not, the results are announced: the summary says whether the run was saved.
+        Assert.Single(world.Sent.Calls, c => c.Name == "ZoneResultsAvailable");
 
         // The chest by the treasury was looted on the way out, and the log says so before the end line.
         var log = ZoneMessageRecorder.WithoutTime(world.Sent.ZoneEndLog!);
