@@ -40,9 +40,18 @@ public static class DesktopApp
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(options.FrameTime is not null ? 0 : refresh > 0 ? refresh : 60);
 
-        // A machine without a sound device plays silence; raylib reports the failure in the log.
-        Raylib.InitAudioDevice();
-        var audioReady = Raylib.IsAudioDeviceReady();
+        // A machine without a sound device plays silence, and says so in one line.
+        var audioReady = false;
+        if (SoundDevice.Probably())
+        {
+            Raylib.InitAudioDevice();
+            audioReady = Raylib.IsAudioDeviceReady();
+        }
+
+        if (!audioReady)
+        {
+            Log.IMPORTANT("No sound device: the game plays without sound.");
+        }
 
         Platform.Clipboard = new RaylibClipboard();
         var exitCode = 0;
@@ -51,6 +60,8 @@ public static class DesktopApp
         try
         {
             world = new World(Environment.TickCount);
+            world.Services.Set<IGameDisplay>(new RaylibDisplay());
+            using var sound = audioReady ? new RaylibSound() : null;
             using var renderer = new SceneRenderer();
             using var canvasRenderer = new CanvasRenderer();
             var input = new InputFeeder();
@@ -63,6 +74,8 @@ public static class DesktopApp
             {
                 Config.moveMode = move;
             }
+
+            ApplySavedScreen(options);
 
             if (options.Mission is { } mission && !GameScenes.BootIntoMission(world, mission))
             {
@@ -89,6 +102,7 @@ public static class DesktopApp
                 canvasInput.Feed(world, screen, InputDevices.Current);
                 InputActionSystem.Update();
                 world.Step(options.FrameTime ?? Raylib.GetFrameTime());
+                sound?.Play(world);
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(renderer.ClearColor(world));
@@ -135,6 +149,22 @@ public static class DesktopApp
         }
 
         return exitCode;
+    }
+
+    // The window starts windowed at the saved size (a size given on the command line wins), or in full screen when that was chosen.
+    private static void ApplySavedScreen(DesktopOptions options)
+    {
+        var saved = Config.resolution;
+        var hasSize = saved != Config.RESOLUTION_AUTO && PerformanceManager.GetResolutionVector2Int(saved) is var size
+            && PerformanceManager.IsResolutionValid(size.Width, size.Height);
+        if (Config.toggleFullscreen)
+        {
+            PerformanceManager.Instance.SetFullscreen(true);
+        }
+        else if (hasSize && !options.SizeGiven)
+        {
+            PerformanceManager.Instance.SetResolution(saved);
+        }
     }
 
     // Read before the buffers swap, so the picture is the frame just drawn; the 2D batch is

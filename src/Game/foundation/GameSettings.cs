@@ -84,10 +84,10 @@ public sealed class GameSettings
 
     public bool toggleShadows;
 
-    /// <summary>Not stored: every session starts in full screen.</summary>
+    /// <summary>Stored: the desktop starts windowed unless the player chose full screen.</summary>
     public bool toggleFullscreen;
 
-    /// <summary>Not stored: "AUTO" or width x height, such as "1920x1080".</summary>
+    /// <summary>Stored: "AUTO" or width x height, such as "1920x1080".</summary>
     public string resolution;
 
     public GameSettings() => Reset();
@@ -161,7 +161,7 @@ public sealed class GameSettings
         toggleJoystickFixed = false;
         qualitySettings = DefaultQualitySettings();
         toggleShadows = false;
-        toggleFullscreen = true;
+        toggleFullscreen = false;
         resolution = Config.RESOLUTION_AUTO;
     }
 
@@ -197,12 +197,9 @@ public sealed class GameSettings
             Log.EXCEPTION(exception);
         }
 
-        // Whatever was saved, these two aids start every session switched on, and full screen and the
-        // automatic resolution are never restored.
+        // Whatever was saved, these two aids start every session switched on.
         skillIndicators = true;
         dodgeSight = true;
-        toggleFullscreen = true;
-        resolution = Config.RESOLUTION_AUTO;
     }
 
     /// <summary>
@@ -306,6 +303,8 @@ public sealed class GameSettings
         root.Add("toggleJoystickFixed", toggleJoystickFixed);
         root.Add("qualitySettings", qualitySettings);
         root.Add("toggleShadows", toggleShadows);
+        root.Add("toggleFullscreen", toggleFullscreen);
+        root.Add("resolution", resolution);
         return root;
     }
 
@@ -340,6 +339,8 @@ public sealed class GameSettings
             ("toggleJoystickFixed", node => ReadBool(node, ref toggleJoystickFixed)),
             ("qualitySettings", node => ReadInt(node, ref qualitySettings)),
             ("toggleShadows", node => ReadBool(node, ref toggleShadows)),
+            ("toggleFullscreen", node => ReadBool(node, ref toggleFullscreen)),
+            ("resolution", node => ReadText(node, ref resolution)),
         ];
 
         foreach (var (key, read) in readers)
