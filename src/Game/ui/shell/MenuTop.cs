@@ -171,7 +171,10 @@ public sealed class MenuTop : Component
     public static void NotBuilt(string nameKey) =>
         Notice(Translations.Get(nameKey), Translations.Get("Shell.NotBuilt.Message", Translations.Get(nameKey)), Translations.Get("All.Continue"));
 
-    protected override void OnEnable()
+    protected override void OnEnable() => ApplyMode();
+
+    // Offline there is no league, no friends, no messages and no raids.
+    private void ApplyMode()
     {
         var online = !OfflineDatabase.OFFLINE;
         controlTrophy?.GameObject.SetActive(online);
@@ -240,6 +243,7 @@ public sealed class MenuTop : Component
         (pvpCounter, pvpCounterValue) = Counter(controlNotifications);
         pvpCounter.SetActive(false);
         controlSettings = Control(bar, "ControlSettings", 1720f, "All.Label.Settings", OnClickSettings, out tooltipSettings, out _);
+        ApplyMode();
     }
 
     private RectTransform Control(RectTransform bar, string name, float x, string tooltipKey, Action onClick, out Label tooltip, out Image icon)

@@ -158,7 +158,7 @@ public sealed class WelcomeController : AbstractTaskController
         }
 
         Log.INFO("Latest Version: " + ClientState.versionLatest);
-        if (Helper.CompareVersion(Platform.AppVersion, ClientState.versionLatest) >= 0 || IsNoticeOpen())
+        if (!NeedsUpdate(Platform.AppVersion, ClientState.versionLatest) || IsNoticeOpen())
         {
             return;
         }
@@ -169,6 +169,9 @@ public sealed class WelcomeController : AbstractTaskController
             notice.SetMessage(Translations.Get("WelcomeController.Info.LatestVersion.Message", ClientState.versionLatest));
         }
     }
+
+    /// <summary>The app is older than the latest version (dot-separated numbers, a missing part counts as 0).</summary>
+    public static bool NeedsUpdate(string app, string latest) => Helper.CompareVersion(app, latest) < 0;
 
     protected override void Start()
     {
