@@ -86,6 +86,13 @@ public sealed class SoundBank
         _ => null,
     };
 
+    /// <summary>Adds (or replaces) a clip of its own under its name.</summary>
+    public void Add(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        clips[clip.Name] = clip;
+    }
+
     /// <summary>The named clip with its samples; none when the bank has no recipe of that name.</summary>
     public AudioClip? Get(string? name)
     {
