@@ -123,25 +123,5 @@ public sealed class ClientLocomotion : Component, IClientLocomotion
     }
 
     /// <summary>A one-shot sound at this object's position that goes when it has played.</summary>
-    private void PlaySound(AudioClipConfig? config)
-    {
-        if (config?.clip is not { Length: > 0 } name)
-        {
-            return;
-        }
-
-        var length = config.playDuration > 0f ? config.playDuration : DefaultSoundLength;
-        var sound = new GameObject("Sound");
-        sound.Transform.Position = Transform.Position;
-        var source = sound.AddComponent<AudioSource>();
-        source.Clip = new AudioClip(name, length);
-        source.Volume = config.volume;
-        source.Pitch = config.GetPitch(GameObject.World.Random);
-        source.Delay = config.delay;
-        source.SpatialBlend = 1f;
-        source.Rolloff = AudioRolloff.Linear;
-        source.MaxDistance = 18f;
-        source.Play();
-        GameObject.Destroy(sound, MathF.Max(config.delay, 0f) + length);
-    }
+    private void PlaySound(AudioClipConfig? config) => ClientZoneHelper.PlaySound(Transform.Position, config);
 }
