@@ -102,13 +102,7 @@ public sealed class StartupWindowTests
 
         protected bool Busy => pressAt >= 0;
 
-        protected void Click(World world, GameObject control, int frame)
-        {
-            var canvas = PanelCanvas.Ensure(world.Find(PanelCanvas.ObjectName)!);
-            var bounds = RectTransform.Of(control).CanvasBounds;
-            pointer = new Vector2(bounds.X + (bounds.Width * 0.5f), bounds.Y + (bounds.Height * 0.5f)) * canvas.ScaleFactor;
-            pressAt = frame + 1;
-        }
+        protected void Click(World world, GameObject control, int frame) => ClickAt(world, control, 0.5f, frame);
 
         protected void ClickAt(World world, GameObject control, float share, int frame)
         {

@@ -3,45 +3,17 @@ using Brackwater.Duskvault.Engine;
 namespace Brackwater.Duskvault;
 
 /// <summary>Raises a music track from silence to the manager's music volume, then removes itself; the track plays on.</summary>
-public sealed class UIAudioFadeIn : Component
+public sealed class UIAudioFadeIn : UIAudioFade
 {
-    public AudioSource? source;
-
-    public float startTime;
-
-    public float duration;
-
-    public AudioManager? manager;
-
-    public void Set(float delay, float seconds)
+    protected override void Fade(AudioSource track, float t)
     {
-        source = GetComponent<AudioSource>();
-        startTime = GameObject.World.Time.UnscaledTime + delay;
-        duration = seconds;
-    }
-
-    protected override void Update()
-    {
-        if (source is null)
-        {
-            return;
-        }
-
-        var t = GameObject.World.Time.UnscaledTime - startTime;
-        if (t < 0f)
-        {
-            return;
-        }
-
-        // Read every frame, so a volume change during the fade takes effect at once.
-        var volume = manager?.volumeMusic ?? 1f;
         if (t < duration)
         {
-            source.Volume = t / duration * volume;
+            track.Volume = t / duration * MusicVolume;
             return;
         }
 
-        source.Volume = volume;
+        track.Volume = MusicVolume;
         GameObject.Destroy(this);
     }
 }

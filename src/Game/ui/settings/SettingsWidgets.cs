@@ -63,11 +63,12 @@ public static class SettingsWidgets
         back.Color = PanelStyle.FrameColor;
         var fillArea = PanelStyle.Stretched("FillArea", rect.Transform, 6f);
         var fill = RectTransform.Of(new GameObject("Fill", fillArea.Transform));
+        fill.SizeDelta = Vector2.Zero;
         fill.GameObject.AddComponent<Image>().Color = Helper.colorSelected;
         fill.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         var handleArea = PanelStyle.Stretched("HandleArea", rect.Transform, 6f);
         var handle = RectTransform.Of(new GameObject("Handle", handleArea.Transform));
-        handle.SizeDelta = new Vector2(20f, 16f);
+        handle.SizeDelta = new Vector2(20f, 12f);
         var knob = handle.GameObject.AddComponent<Image>();
         knob.Color = PanelStyle.HeadlineColor;
         knob.RaycastTarget = false;

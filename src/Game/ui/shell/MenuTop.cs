@@ -264,6 +264,8 @@ public sealed class MenuTop : Component
         tooltip.Text = Translations.Get(tooltipKey);
         var button = rect.GameObject.AddComponent<MenuTopButton>();
         button.canvasHelp = help.GameObject.AddComponent<CanvasGroup>();
+        button.canvasHelp.Alpha = 0f;
+        button.canvasHelp.BlocksPointer = false;
         button.iconOutline = face;
         button.onButtonClick.AddListener(() =>
         {

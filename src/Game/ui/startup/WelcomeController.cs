@@ -243,40 +243,31 @@ public sealed class WelcomeController : AbstractTaskController
         CompleteTask();
     }
 
-    private void TaskLogin()
+    private void TaskLogin() => SendTask("Task: Server-Login", RequestFactory.LoginDevice, "TASK SERVER LOGIN FAILED", () =>
+    {
+        ClientState.loggedIn = true;
+
+        // The session id lives for this run only: the settings file never holds it.
+        Config.sessionId = ClientState.account.sessionId ?? string.Empty;
+    });
+
+    private void TaskSync() => SendTask("Task: Server-Sync", RequestFactory.Sync, "TASK SERVER SYNC FAILED", null);
+
+    // A request of the flow: records its reply adds are not marked new; success completes the task, failure resets.
+    private void SendTask(string line, Action<Action<bool>?> send, string failure, Action? onSuccess)
     {
         ResponseParser.initialSync = true;
-        Log.INFO("Task: Server-Login");
-        RequestFactory.LoginDevice(success =>
+        Log.INFO(line);
+        send(success =>
         {
             if (!success)
             {
-                Fail("TASK SERVER LOGIN FAILED");
+                Fail(failure);
                 return;
             }
 
             ResponseParser.initialSync = false;
-            ClientState.loggedIn = true;
-
-            // The session id lives for this run only: the settings file never holds it.
-            Config.sessionId = ClientState.account.sessionId ?? string.Empty;
-            CompleteTask();
-        });
-    }
-
-    private void TaskSync()
-    {
-        ResponseParser.initialSync = true;
-        Log.INFO("Task: Server-Sync");
-        RequestFactory.Sync(success =>
-        {
-            if (!success)
-            {
-                Fail("TASK SERVER SYNC FAILED");
-                return;
-            }
-
-            ResponseParser.initialSync = false;
+            onSuccess?.Invoke();
             CompleteTask();
         });
     }
