@@ -38,7 +38,9 @@ public static class DesktopApp
         // Escape belongs to the game (menus), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(options.FrameTime is not null ? 0 : refresh > 0 ? refresh : 60);
+        var displayRate = options.FrameTime is not null ? 0 : refresh > 0 ? refresh : 60;
+        Raylib.SetTargetFPS(displayRate);
+        var qualityShown = 0;
 
         // A machine without a sound device plays silence, and says so in one line.
         var audioReady = false;
@@ -93,6 +95,7 @@ public static class DesktopApp
             while (!Raylib.WindowShouldClose() && !world.QuitRequested)
             {
                 timing.Begin();
+                qualityShown = ApplyQuality(world, displayRate, qualityShown);
                 InputDevices.BeginFrame();
                 input.Poll();
                 driver?.BeforeStep(world, frames);
@@ -154,17 +157,27 @@ public static class DesktopApp
     // The window starts windowed at the saved size (a size given on the command line wins), or in full screen when that was chosen.
     private static void ApplySavedScreen(DesktopOptions options)
     {
-        var saved = Config.resolution;
-        var hasSize = saved != Config.RESOLUTION_AUTO && PerformanceManager.GetResolutionVector2Int(saved) is var size
-            && PerformanceManager.IsResolutionValid(size.Width, size.Height);
         if (Config.toggleFullscreen)
         {
             PerformanceManager.Instance.SetFullscreen(true);
         }
-        else if (hasSize && !options.SizeGiven)
+        else if (!options.SizeGiven && Config.resolution != Config.RESOLUTION_AUTO)
         {
-            PerformanceManager.Instance.SetResolution(saved);
+            PerformanceManager.Instance.SetResolution(Config.resolution);
         }
+    }
+
+    // The low quality level draws at most 30 frames a second, to spare a weak machine; the high one at the display's rate.
+    private static int ApplyQuality(World world, int displayRate, int shown)
+    {
+        var level = PerformanceManager.InstanceIn(world)?.qualityLevel ?? 0;
+        if (level == shown || displayRate == 0)
+        {
+            return level;
+        }
+
+        Raylib.SetTargetFPS(level == 1 ? Math.Min(30, displayRate) : displayRate);
+        return level;
     }
 
     // Read before the buffers swap, so the picture is the frame just drawn; the 2D batch is
