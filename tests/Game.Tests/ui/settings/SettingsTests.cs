@@ -64,4 +64,33 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal("<Keyboard>/2", fresh.FindAction("Skill1")!.Bindings[0].EffectivePath);
         Assert.Equal("<Keyboard>/1", fresh.FindAction("Skill2")!.Bindings[0].EffectivePath);
     }
+
+    [Fact]
+    public void Escape_cancels_a_rebind_and_leaves_every_key_and_the_overlay_as_they_were()
+    {
+        var keys = KeysPage();
+        var up = keys.keyRebindActions[0];
+        var down = keys.keyRebindActions[1];
+
+        up.StartInteractiveRebind();
+        Assert.True(up.m_RebindOverlay!.ActiveSelf);
+        PressKey(Key.Escape);
+
+        Assert.False(keys.IsRebinding);
+        Assert.False(up.m_RebindOverlay.ActiveSelf);
+        Assert.Equal(("<Keyboard>/w", "<Keyboard>/s"), (PathOf(up), PathOf(down)));
+        Assert.Equal("W", up.m_BindingText!.Text);
+    }
+
+    [Fact]
+    public void A_movement_key_given_the_key_of_another_direction_swaps_only_those_two()
+    {
+        var keys = KeysPage();
+        var (up, down, left, right) = (keys.keyRebindActions[0], keys.keyRebindActions[1], keys.keyRebindActions[2], keys.keyRebindActions[3]);
+
+        up.StartInteractiveRebind();
+        PressKey(Key.D);
+
+        Assert.Equal(["<Keyboard>/d", "<Keyboard>/s", "<Keyboard>/a", "<Keyboard>/w"], new[] { up, down, left, right }.Select(PathOf));
+    }
 }

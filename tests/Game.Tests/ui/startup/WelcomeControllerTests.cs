@@ -118,6 +118,22 @@ public sealed class WelcomeControllerTests : IDisposable
         Assert.False(title.imagePlayOnline!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void Opened_while_offline_the_choice_shows_offline_and_closing_without_a_click_keeps_it()
+    {
+        var title = Title();
+        OfflineDatabase.OFFLINE = true;
+        title.OnClickGameMode();
+        var panel = game.Find<GameModePanel>()!;
+
+        Assert.False(panel.onlineSelected);
+        Assert.Equal(Helper.colorActive, panel.offlineFrame!.Color);
+        Assert.Equal(Helper.colorGrey, panel.onlineFrame!.Color);
+        panel.OnCancel();
+
+        Assert.True(OfflineDatabase.OFFLINE);
+    }
+
     private sealed class FailingLogin(IOfflineRouter inner) : IOfflineRouter
     {
         public bool Fail { get; set; } = true;
