@@ -40,6 +40,20 @@ public sealed class StartupWindowTests
         Assert.Equal(second.MusicVolume, second.ManagerMusicVolume);
     }
 
+    [SkippableFact]
+    public void Without_a_sound_device_the_game_says_so_in_one_line_and_the_sound_library_stays_quiet()
+    {
+        GameWindow.RequireDisplay();
+        Skip.If(SoundDevice.Probably(), "this machine has a sound device");
+
+        using var run = GameWindow.Start("--frames", "5");
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Single(run.Output.Split('\n'), line => line.Contains("No sound device", StringComparison.Ordinal));
+        Assert.DoesNotContain("ALSA lib", run.Output, StringComparison.Ordinal);
+        Assert.False(run.Report!.Value.GetProperty("audio").GetBoolean());
+    }
+
     private static (int Exit, List<string> Errors) Launch(string data, IFrameDriver driver, params string[] args)
     {
         var all = args.Concat(["--frame-time", "0.0166667"]).ToArray();
