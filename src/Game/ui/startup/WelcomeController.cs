@@ -175,7 +175,14 @@ public sealed class WelcomeController : AbstractTaskController
 
     protected override void Start()
     {
+        // A more talkative log asked for at launch (the window's --verbose) stays in force.
+        var asked = Log.level;
         StartupConfig.Apply();
+        if (asked < Log.level)
+        {
+            Log.level = asked;
+        }
+
         Config.Load(ClientZoneInputAction.Shared()?.asset);
         AudioManager.SetVolumes(Config.soundVolume, Config.musicVolume);
         AudioManager.PlayMusic(MusicClip);
