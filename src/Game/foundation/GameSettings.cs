@@ -159,7 +159,7 @@ public sealed class GameSettings
         skillsBow = (int[])DefaultSkillsBow.Clone();
         rebinds = string.Empty;
         toggleJoystickFixed = false;
-        qualitySettings = DefaultQualitySettings();
+        qualitySettings = PerformanceManager.GetDefaultQualitySettings();
         toggleShadows = false;
         toggleFullscreen = false;
         resolution = Config.RESOLUTION_AUTO;
@@ -503,12 +503,6 @@ public sealed class GameSettings
             bar[i] = ids[i];
         }
     }
-
-    /// <summary>
-    /// The high level (index 0) on devices with more than 4 GB of memory, else the low one (index 1);
-    /// the same rule the performance settings apply.
-    /// </summary>
-    private int DefaultQualitySettings() => Platform.SystemMemoryMegabytes > 4096 ? 0 : 1;
 
     private void TryDelete(string file)
     {
