@@ -38,11 +38,22 @@ public static class DesktopApp
         // Escape belongs to the game (menus), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(options.FrameTime is not null ? 0 : refresh > 0 ? refresh : 60);
+        var displayRate = options.FrameTime is not null ? 0 : refresh > 0 ? refresh : 60;
+        Raylib.SetTargetFPS(displayRate);
+        var qualityShown = 0;
 
-        // A machine without a sound device plays silence; raylib reports the failure in the log.
-        Raylib.InitAudioDevice();
-        var audioReady = Raylib.IsAudioDeviceReady();
+        // A machine without a sound device plays silence, and says so in one line.
+        var audioReady = false;
+        if (SoundDevice.Probably())
+        {
+            Raylib.InitAudioDevice();
+            audioReady = Raylib.IsAudioDeviceReady();
+        }
+
+        if (!audioReady)
+        {
+            Log.IMPORTANT("No sound device: the game plays without sound.");
+        }
 
         Platform.Clipboard = new RaylibClipboard();
         var exitCode = 0;
@@ -51,6 +62,8 @@ public static class DesktopApp
         try
         {
             world = new World(Environment.TickCount);
+            world.Services.Set<IGameDisplay>(new RaylibDisplay());
+            using var sound = audioReady ? new RaylibSound() : null;
             using var renderer = new SceneRenderer();
             using var canvasRenderer = new CanvasRenderer();
             var input = new InputFeeder();
@@ -63,6 +76,8 @@ public static class DesktopApp
             {
                 Config.moveMode = move;
             }
+
+            ApplySavedScreen(options);
 
             // A run that is refused (a map that cannot be read) leaves the title screen with the reason on it.
             if (options.Mission is { } mission && !GameScenes.BootIntoMission(world, mission, out var refused))
@@ -79,6 +94,7 @@ public static class DesktopApp
             while (!Raylib.WindowShouldClose() && !world.QuitRequested)
             {
                 timing.Begin();
+                qualityShown = ApplyQuality(world, displayRate, qualityShown);
                 InputDevices.BeginFrame();
                 input.Poll();
                 driver?.BeforeStep(world, frames);
@@ -88,6 +104,7 @@ public static class DesktopApp
                 canvasInput.Feed(world, screen, InputDevices.Current);
                 InputActionSystem.Update();
                 world.Step(options.FrameTime ?? Raylib.GetFrameTime());
+                sound?.Play(world);
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(renderer.ClearColor(world));
@@ -134,6 +151,32 @@ public static class DesktopApp
         }
 
         return exitCode;
+    }
+
+    // The window starts windowed at the saved size (a size given on the command line wins), or in full screen when that was chosen.
+    private static void ApplySavedScreen(DesktopOptions options)
+    {
+        if (Config.toggleFullscreen)
+        {
+            PerformanceManager.Instance.SetFullscreen(true);
+        }
+        else if (!options.SizeGiven && Config.resolution != Config.RESOLUTION_AUTO)
+        {
+            PerformanceManager.Instance.SetResolution(Config.resolution);
+        }
+    }
+
+    // The low quality level draws at most 30 frames a second, to spare a weak machine; the high one at the display's rate.
+    private static int ApplyQuality(World world, int displayRate, int shown)
+    {
+        var level = PerformanceManager.InstanceIn(world)?.qualityLevel ?? 0;
+        if (level == shown || displayRate == 0)
+        {
+            return level;
+        }
+
+        Raylib.SetTargetFPS(level == 1 ? Math.Min(30, displayRate) : displayRate);
+        return level;
     }
 
     // Read before the buffers swap, so the picture is the frame just drawn; the 2D batch is

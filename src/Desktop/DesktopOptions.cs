@@ -12,6 +12,9 @@ public sealed class DesktopOptions
 
     public int Height { get; private set; } = 720;
 
+    /// <summary>The window size was given on the command line, so the saved one is not used.</summary>
+    public bool SizeGiven { get; private set; }
+
     /// <summary>Close after this many frames; 0 runs until the window is closed.</summary>
     public int Frames { get; private set; }
 
@@ -57,10 +60,12 @@ public sealed class DesktopOptions
                 case "--width":
                     if (!TryPositive(Next(), out var w)) { error = "--width needs a positive whole number"; return false; }
                     options.Width = w;
+                    options.SizeGiven = true;
                     break;
                 case "--height":
                     if (!TryPositive(Next(), out var h)) { error = "--height needs a positive whole number"; return false; }
                     options.Height = h;
+                    options.SizeGiven = true;
                     break;
                 case "--frames":
                     if (!TryPositive(Next(), out var f)) { error = "--frames needs a positive whole number"; return false; }

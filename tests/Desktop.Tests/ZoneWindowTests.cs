@@ -44,8 +44,8 @@ public sealed class ZoneWindowTests
                 endLine = line;
             }
 
-            // With no hub yet, leaving the run goes back to the title screen.
-            leftToTitle |= doneAt >= 0 && world.Scenes.ActiveSceneName == SceneNames.Welcome;
+            // Leaving the run goes to the hub (or, for a player who is not logged in, the title screen).
+            leftToTitle |= doneAt >= 0 && world.Scenes.ActiveSceneName is SceneNames.Main or SceneNames.Welcome;
             return !leftToTitle;
         });
 

@@ -78,7 +78,7 @@ internal static class OfflineDatabaseBench
         }
     }
 
-    private static void Fill(JSONNode layout)
+    internal static void Fill(JSONNode layout)
     {
         OfflineDatabase.Clear();
         OfflineDatabase.SetDefaultValues();

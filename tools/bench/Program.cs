@@ -10,7 +10,7 @@ using Brackwater.Duskvault.Server;
 // the step while one hero fights a room filled to its capacity; then the frame time of that mission's zone
 // scene in the real window (needs an X server and the Release build of src/Desktop).
 // Run it in Release: dotnet run -c Release --project tools/bench [window]
-// With "window" only the window is measured.
+// With "window" only the window is measured; with "startup" only the way from launch to the hub.
 const float FixedStep = BenchZone.FixedStep;
 const double StepGoalMs = 1.0;
 const double NavGoalMs = 200.0;
@@ -20,10 +20,16 @@ const int NavBuilds = 20;
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-if (args.Length > 0 && args is not ["window"])
+if (args.Length > 0 && args is not ["window"] and not ["startup"])
 {
-    Console.Error.WriteLine("usage: Duskvault.Bench [window]");
+    Console.Error.WriteLine("usage: Duskvault.Bench [window|startup]");
     return 2;
+}
+
+if (args is ["startup"])
+{
+    StartupBench.Run();
+    return 0;
 }
 
 var (world, manager) = BenchZone.NewWorld();
@@ -100,6 +106,7 @@ WireBench.Run();
 UiBench.Run();
 ReplyBench.Run();
 OfflineDatabaseBench.Run();
+StartupBench.Run();
 WindowBench.Run(missionId);
 return 0;
 

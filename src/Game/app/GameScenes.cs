@@ -14,6 +14,10 @@ public static class GameScenes
     public static void Register(World world)
     {
         world.Scenes.Register(SceneNames.Welcome, BuildWelcome);
+        world.Scenes.Register(SceneNames.Main, BuildMain);
+        SettingsWindow.Register(world);
+        PanelManager.RegisterTemplate<GameModePanel>(world, GameModePanel.BuildTemplate);
+        PanelManager.RegisterTemplate<MenuPanel>(world, MenuPanel.BuildTemplate);
         world.Scenes.Register(SceneNames.Zone, () =>
         {
             GameContent.EnsureLoaded(World.Current);
@@ -28,10 +32,20 @@ public static class GameScenes
         }
 
         // The panels' manager lives across scenes too; each scene brings its own "Canvas" for them.
-        if (PanelManager.InstanceIn(world) is not { IsDestroyed: false })
+        if (PanelManager.InstanceIn(world) is not { IsDestroyed: false } panels)
         {
-            PanelManager.Create();
+            panels = PanelManager.Create();
         }
+
+        // The sound lives across scenes as well; the panels play their sounds through it.
+        if (AudioManager.InstanceIn(world) is not { IsDestroyed: false })
+        {
+            AudioManager.Create();
+        }
+
+        panels.PlayUiSound ??= AudioManager.Play;
+        panels.PlayClip ??= AudioManager.Play;
+        AdsManager.Instance.ReportAd ??= RequestFactory.AdsReport;
     }
 
     /// <summary>Boots the world as a game (<see cref="GameApp.Boot"/>) and loads the first scene.</summary>
@@ -66,11 +80,34 @@ public static class GameScenes
     /// <inheritdoc cref="BootIntoMission(World, int, out string)"/>
     public static bool BootIntoMission(World world, int missionBaseId) => BootIntoMission(world, missionBaseId, out _);
 
-    // The title screen: the game's name over a dim vault of stone blocks.
+    // The title screen: the game's name over a dim vault of stone blocks, the buttons and the progress bar.
     private static void BuildWelcome()
     {
         LevelManager.Hide();
+        BuildVault();
+        var title = new GameObject("Title");
+        var text = title.AddComponent<ScreenText>();
+        text.Text = "Duskvault";
+        text.FontSize = 72f;
+        text.Anchor = new Vector2(0.5f, 0.2f);
+        text.Color = new Color(0.96f, 0.85f, 0.55f);
+        EnsureCanvas();
+        WelcomeController.Build(PanelCanvas.Ensure(World.Current.Find(PanelCanvas.ObjectName)!).RootRect);
+    }
+
+    // The hub: for now its top bar and the entries to the other menu scenes, over the vault.
+    private static void BuildMain()
+    {
+        GameContent.EnsureLoaded(World.Current);
+        BuildVault();
+        EnsureCanvas();
+        MainController.Build(PanelCanvas.Ensure(World.Current.Find(PanelCanvas.ObjectName)!).RootRect);
+    }
+
+    private static void BuildVault()
+    {
         var cameraObject = new GameObject("Main Camera");
+        cameraObject.AddComponent<AudioListener>();
         var camera = cameraObject.AddComponent<Camera>();
         camera.ClearColor = new Color(0.06f, 0.05f, 0.09f);
         camera.FieldOfView = 55f;
@@ -90,14 +127,6 @@ public static class GameScenes
         AddBlock(vault, "PillarRight", PrimitiveShape.Cylinder, new Vector3(3f, 1.75f, 2f), new Vector3(0.9f, 3.5f, 0.9f), new Color(0.42f, 0.38f, 0.36f));
         AddBlock(vault, "Chest", PrimitiveShape.Cube, new Vector3(0f, 0.45f, 1.5f), new Vector3(1.4f, 0.9f, 0.9f), new Color(0.55f, 0.36f, 0.16f));
         AddBlock(vault, "Orb", PrimitiveShape.Sphere, new Vector3(0f, 1.35f, 1.5f), new Vector3(0.5f, 0.5f, 0.5f), new Color(0.95f, 0.75f, 0.3f));
-
-        var title = new GameObject("Title");
-        var text = title.AddComponent<ScreenText>();
-        text.Text = "Duskvault";
-        text.FontSize = 72f;
-        text.Anchor = new Vector2(0.5f, 0.2f);
-        text.Color = new Color(0.96f, 0.85f, 0.55f);
-        EnsureCanvas();
     }
 
     // The scene's "Canvas" for panels and dialogs: the engine canvas on the scene's object of that name, or a new one.

@@ -207,14 +207,14 @@ public static class Config
         set => Current.toggleShadows = value;
     }
 
-    /// <summary>Not stored: every session starts in full screen.</summary>
+    /// <summary>Stored: the desktop starts windowed unless the player chose full screen.</summary>
     public static bool toggleFullscreen
     {
         get => Current.toggleFullscreen;
         set => Current.toggleFullscreen = value;
     }
 
-    /// <summary>Not stored: "AUTO" or width x height, such as "1920x1080".</summary>
+    /// <summary>Stored: "AUTO" or width x height, such as "1920x1080".</summary>
     public static string resolution
     {
         get => Current.resolution;

@@ -86,10 +86,10 @@ public sealed class GameSettings
 
     public bool toggleShadows;
 
-    /// <summary>Not stored: every session starts in full screen.</summary>
+    /// <summary>Stored: the desktop starts windowed unless the player chose full screen.</summary>
     public bool toggleFullscreen;
 
-    /// <summary>Not stored: "AUTO" or width x height, such as "1920x1080".</summary>
+    /// <summary>Stored: "AUTO" or width x height, such as "1920x1080".</summary>
     public string resolution;
 
     public GameSettings() => Reset();
@@ -161,9 +161,9 @@ public sealed class GameSettings
         skillsBow = (int[])DefaultSkillsBow.Clone();
         rebinds = string.Empty;
         toggleJoystickFixed = false;
-        qualitySettings = DefaultQualitySettings();
+        qualitySettings = PerformanceManager.GetDefaultQualitySettings();
         toggleShadows = false;
-        toggleFullscreen = true;
+        toggleFullscreen = false;
         resolution = Config.RESOLUTION_AUTO;
     }
 
@@ -205,12 +205,9 @@ public sealed class GameSettings
             MoveAside(path, text is null ? "could not be read (" + problem + ")" : "holds no settings");
         }
 
-        // Whatever was saved, these two aids start every session switched on, and full screen and the
-        // automatic resolution are never restored.
+        // Whatever was saved, these two aids start every session switched on.
         skillIndicators = true;
         dodgeSight = true;
-        toggleFullscreen = true;
-        resolution = Config.RESOLUTION_AUTO;
     }
 
     /// <summary>
@@ -314,6 +311,8 @@ public sealed class GameSettings
         root.Add("toggleJoystickFixed", toggleJoystickFixed);
         root.Add("qualitySettings", qualitySettings);
         root.Add("toggleShadows", toggleShadows);
+        root.Add("toggleFullscreen", toggleFullscreen);
+        root.Add("resolution", resolution);
         return root;
     }
 
@@ -348,6 +347,8 @@ public sealed class GameSettings
             ("toggleJoystickFixed", node => ReadBool(node, ref toggleJoystickFixed)),
             ("qualitySettings", node => ReadInt(node, ref qualitySettings)),
             ("toggleShadows", node => ReadBool(node, ref toggleShadows)),
+            ("toggleFullscreen", node => ReadBool(node, ref toggleFullscreen)),
+            ("resolution", node => ReadText(node, ref resolution)),
         ];
 
         foreach (var (key, read) in readers)
@@ -510,12 +511,6 @@ public sealed class GameSettings
             bar[i] = ids[i];
         }
     }
-
-    /// <summary>
-    /// The high level (index 0) on devices with more than 4 GB of memory, else the low one (index 1);
-    /// the same rule the performance settings apply.
-    /// </summary>
-    private int DefaultQualitySettings() => Platform.SystemMemoryMegabytes > 4096 ? 0 : 1;
 
     private static void MoveAside(string path, string why)
     {

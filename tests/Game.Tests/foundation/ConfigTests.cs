@@ -11,7 +11,7 @@ public sealed class ConfigTests : IDisposable
         "mode", "langId", "editorCameraRotation", "editorCameraZoom", "editorCameraView", "soundVolume", "musicVolume",
         "cameraShake", "skillIndicators", "dodgeSight", "showLifeMana", "showKeys", "showHints", "showHintsStats",
         "showWeaponWeak", "lastPvpLogId", "moveMode", "targetSelection", "skillPrepare", "skills221", "skills226",
-        "skills231", "rebinds", "toggleJoystickFixed", "qualitySettings", "toggleShadows",
+        "skills231", "rebinds", "toggleJoystickFixed", "qualitySettings", "toggleShadows", "toggleFullscreen", "resolution",
     ];
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "duskvault-config-" + Guid.NewGuid().ToString("N"));
@@ -126,12 +126,12 @@ public sealed class ConfigTests : IDisposable
         Assert.True(Config.toggleJoystickFixed);
         Assert.Equal(7, Config.qualitySettings);
         Assert.True(Config.toggleShadows);
+        Assert.False(Config.toggleFullscreen);
+        Assert.Equal("1920x1080", Config.resolution);
 
         // A session always starts with these, whatever was saved.
         Assert.True(Config.skillIndicators);
         Assert.True(Config.dodgeSight);
-        Assert.True(Config.toggleFullscreen);
-        Assert.Equal("AUTO", Config.resolution);
     }
 
     [Fact]
@@ -155,7 +155,7 @@ public sealed class ConfigTests : IDisposable
         Assert.Equal([4, 109, 5, 6, 99], Config.GetSkillsMagestaff());
         Assert.Equal([7, 9, 311, 8, 99], Config.GetSkillsBow());
         Assert.Equal("", Config.rebinds);
-        Assert.True(Config.toggleFullscreen);
+        Assert.False(Config.toggleFullscreen);
         Assert.Equal("AUTO", Config.resolution);
         Assert.False(File.Exists(ConfigFile));
     }

@@ -122,7 +122,10 @@ public sealed class ClientLocomotion : Component, IClientLocomotion
         return mixer.Play(clip);
     }
 
-    /// <summary>A one-shot sound at this object's position that goes when it has played.</summary>
+    /// <summary>
+    /// A one-shot sound at this object's position, at the sound volume, that goes when it has played. A name
+    /// the game's sounds do not know still plays as a named sound of the default length.
+    /// </summary>
     private void PlaySound(AudioClipConfig? config)
     {
         if (config?.clip is not { Length: > 0 } name)
@@ -130,13 +133,15 @@ public sealed class ClientLocomotion : Component, IClientLocomotion
             return;
         }
 
-        var length = config.playDuration > 0f ? config.playDuration : DefaultSoundLength;
+        var known = SoundBank.Of(GameObject.World).Get(name);
+        var pitch = config.GetPitch(GameObject.World.Random);
+        var length = config.playDuration > 0f ? config.playDuration : known?.Length / MathF.Max(pitch, 0.01f) ?? DefaultSoundLength;
         var sound = new GameObject("Sound");
         sound.Transform.Position = Transform.Position;
         var source = sound.AddComponent<AudioSource>();
-        source.Clip = new AudioClip(name, length);
-        source.Volume = config.volume;
-        source.Pitch = config.GetPitch(GameObject.World.Random);
+        source.Clip = known ?? new AudioClip(name, length);
+        source.Volume = Config.soundVolume * config.volume;
+        source.Pitch = pitch;
         source.Delay = config.delay;
         source.SpatialBlend = 1f;
         source.Rolloff = AudioRolloff.Linear;

@@ -40,6 +40,7 @@ public sealed class ClientPlayerEventReceiver : Component, IAnimationEventReceiv
             source.Stop();
         }
 
+        source.Volume = Config.soundVolume;
         source.Play();
     }
 }

@@ -55,6 +55,8 @@ public static class ClientPlayerTemplates
         player.mixer = mixer;
         player.playerLight = light;
         receiver.player = player;
+        receiver.audioFootL = Footstep(model.GameObject, "FootL");
+        receiver.audioFootR = Footstep(model.GameObject, "FootR");
         figure.AddComponent<ClientPlayerInput>();
         return figure;
     }
@@ -63,8 +65,23 @@ public static class ClientPlayerTemplates
     public static GameObject BuildLocomotion()
     {
         var made = new GameObject("Locomotion");
-        made.AddComponent<ClientLocomotion>();
+        var locomotion = made.AddComponent<ClientLocomotion>();
+        locomotion.sfxHit = [new AudioClipConfig { clip = SoundBank.Hit, deviation = 0.1f }];
+        locomotion.sfxDeathMale = new AudioClipConfig { clip = SoundBank.DeathMale };
+        locomotion.sfxDeathFemale = new AudioClipConfig { clip = SoundBank.DeathFemale };
         return made;
+    }
+
+    // A step sound at the hero's feet, heard in the world at the sound volume.
+    private static AudioSource Footstep(GameObject model, string name)
+    {
+        var source = new GameObject(name, model.Transform).AddComponent<AudioSource>();
+        source.Clip = SoundBank.Of(World.Current).Get(SoundBank.Footstep);
+        source.Volume = Config.soundVolume;
+        source.SpatialBlend = 1f;
+        source.Rolloff = AudioRolloff.Linear;
+        source.MaxDistance = 18f;
+        return source;
     }
 
     /// <summary>A flat ring: the marker stands up by its own turn, the disc is turned back to lie on the ground.</summary>

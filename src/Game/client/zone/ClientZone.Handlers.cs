@@ -17,6 +17,11 @@ public sealed partial class ClientZone
         this.themeId = themeId;
         this.groundId = groundId;
         lightColor = EntityManager.Instance?.GetDungeonLightingColor(lightId) ?? Color.White;
+        if (EntityManager.Instance?.GetDungeonMusic(musicId) is { audioClip.Length: > 0 } music)
+        {
+            AudioManager.PlayMusic(music.audioClip);
+        }
+
         KeepGround(ref groundDepth, groundId == 0);
         KeepGround(ref groundSky, groundId == 1);
         KeepGround(ref groundLava, groundId == 2);

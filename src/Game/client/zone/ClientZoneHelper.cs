@@ -109,4 +109,67 @@ public static class ClientZoneHelper
             }
         }
     }
+
+    /// <summary>
+    /// A one-shot sound placed in the world at the sound volume: heard fully within 1 unit, fading to nothing
+    /// at 18. It goes after its delay plus its duration (or, without one, the clip's length at its pitch).
+    /// </summary>
+    public static GameObject? PlaySound(Vector3 position, string? clip, float volume, float delay, float pitch, float duration)
+    {
+        if (SoundBank.Of(World.Current).Get(clip) is not { } sound)
+        {
+            return null;
+        }
+
+        var made = new GameObject("AudioSource");
+        made.Transform.Position = position;
+        Place(made.AddComponent<AudioSource>(), sound, volume, delay, pitch, loop: false).Play();
+        GameObject.Destroy(made, duration > 0f ? MathF.Max(delay, 0f) + duration : AudioManager.Lifetime(delay, sound.Length, pitch));
+        return made;
+    }
+
+    /// <summary>The same with a configured sound: its pitch drawn within its deviation.</summary>
+    public static GameObject? PlaySound(Vector3 position, AudioClipConfig? config) =>
+        config?.clip is null ? null : PlaySound(position, config.clip, config.volume, config.delay, config.GetPitch(), config.playDuration);
+
+    /// <summary>A sound that follows <paramref name="parent"/>; the caller stops it or it goes with the parent.</summary>
+    public static GameObject? PlaySoundOnTransform(Transform parent, string? clip, float volume, float delay, float pitch, bool loop)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        if (SoundBank.Of(World.Current).Get(clip) is not { } sound)
+        {
+            return null;
+        }
+
+        var made = new GameObject("AudioSource", parent);
+        Place(made.AddComponent<AudioSource>(), sound, volume, delay, pitch, loop).Play();
+        return made;
+    }
+
+    public static GameObject? PlaySoundOnTransform(Transform parent, AudioClipConfig? config, bool loop) =>
+        config?.clip is null ? null : PlaySoundOnTransform(parent, config.clip, config.volume, config.delay, config.pitch, loop);
+
+    /// <summary>Every light below <paramref name="root"/> takes the colour.</summary>
+    public static void SetAmbientColor(Transform root, Color color)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        foreach (var light in root.GameObject.GetComponentsInChildren<Light>(includeInactive: true))
+        {
+            light.Color = color;
+        }
+    }
+
+    private static AudioSource Place(AudioSource source, AudioClip clip, float volume, float delay, float pitch, bool loop)
+    {
+        source.Clip = clip;
+        source.Volume = Config.soundVolume * volume;
+        source.Pitch = pitch;
+        source.Delay = MathF.Max(delay, 0f);
+        source.Loop = loop;
+        source.SpatialBlend = 1f;
+        source.Rolloff = AudioRolloff.Linear;
+        source.MinDistance = 1f;
+        source.MaxDistance = 18f;
+        return source;
+    }
 }

@@ -1,0 +1,7 @@
+namespace Brackwater.Duskvault;
+
+public enum AdvertKind
+{
+    Rewarded,
+    Interstitial,
+}

@@ -1,0 +1,114 @@
+using System.Collections.Concurrent;
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// Every sound of the game by name, synthesised on first use from its recipe: the interface sounds, the
+/// zone's effects and one looping theme per scene and per dungeon track. A world keeps its own bank
+/// (<see cref="Of"/>); a name without a recipe is no clip.
+/// </summary>
+public sealed class SoundBank
+{
+    public const string MusicWelcome = "music/welcome";
+    public const string MusicMain = "music/main";
+    public const string MusicHero = "music/hero";
+    public const string MusicBlacksmith = "music/blacksmith";
+    public const string MusicAuctionhouse = "music/auctionhouse";
+    public const string MusicEditor = "music/editor";
+    public const string Footstep = "sfx/footstep";
+    public const string Hit = "sfx/hit";
+    public const string DeathMale = "sfx/death_male";
+    public const string DeathFemale = "sfx/death_female";
+    public const string Coins = "sfx/coins";
+
+    private static readonly Dictionary<string, SoundRecipe> Effects = new()
+    {
+        ["ui/tab_selection"] = new(SynthWave.Square, 660f, 880f, 0.003f, 0.03f, 0.06f, 0.25f, 0.3f, Smoothing: 0.5f),
+        ["ui/page_next"] = new(SynthWave.Triangle, 520f, 780f, 0.005f, 0.04f, 0.08f, 0.35f),
+        ["ui/page_prev"] = new(SynthWave.Triangle, 780f, 520f, 0.005f, 0.04f, 0.08f, 0.35f),
+        ["ui/panel_open"] = new(SynthWave.Sine, 300f, 620f, 0.01f, 0.05f, 0.12f, 0.35f, VibratoDepth: 0.02f, VibratoHz: 12f),
+        ["ui/panel_close"] = new(SynthWave.Sine, 620f, 280f, 0.01f, 0.04f, 0.12f, 0.35f),
+        ["ui/button_hover"] = new(SynthWave.Sine, 1200f, 1300f, 0.002f, 0.01f, 0.03f, 0.12f),
+        ["ui/button_click"] = new(SynthWave.Square, 420f, 380f, 0.002f, 0.02f, 0.05f, 0.25f, 0.25f, Smoothing: 0.6f),
+        ["ui/button_click_low"] = new(SynthWave.Square, 240f, 210f, 0.002f, 0.02f, 0.06f, 0.25f, 0.25f, Smoothing: 0.6f),
+        ["ui/element_select"] = new(SynthWave.Triangle, 880f, 880f, 0.002f, 0.03f, 0.07f, 0.3f, JumpAt: 0.4f, JumpRatio: 1.5f),
+        ["ui/element_select_low"] = new(SynthWave.Triangle, 440f, 440f, 0.002f, 0.03f, 0.07f, 0.3f, JumpAt: 0.4f, JumpRatio: 1.335f),
+        ["ui/coins_sell"] = new(SynthWave.Square, 1320f, 1320f, 0.002f, 0.05f, 0.2f, 0.2f, 0.2f, JumpAt: 0.25f, JumpRatio: 1.335f, Smoothing: 0.3f),
+        [Coins] = new(SynthWave.Square, 1500f, 1500f, 0.002f, 0.03f, 0.15f, 0.18f, 0.2f, JumpAt: 0.2f, JumpRatio: 1.25f, Smoothing: 0.3f),
+        [Footstep] = new(SynthWave.Noise, 900f, 300f, 0.002f, 0.01f, 0.08f, 0.22f, Smoothing: 0.85f),
+        [Hit] = new(SynthWave.Noise, 2200f, 500f, 0.001f, 0.02f, 0.15f, 0.45f, Smoothing: 0.5f),
+        [DeathMale] = new(SynthWave.Saw, 220f, 70f, 0.01f, 0.15f, 0.6f, 0.4f, VibratoDepth: 0.04f, VibratoHz: 7f, Smoothing: 0.8f),
+        [DeathFemale] = new(SynthWave.Saw, 360f, 120f, 0.01f, 0.15f, 0.6f, 0.4f, VibratoDepth: 0.05f, VibratoHz: 8f, Smoothing: 0.8f),
+    };
+
+    private static readonly Dictionary<string, ThemeRecipe> Themes = new()
+    {
+        [MusicWelcome] = new(146.83f, 84f, 4, [7, -1, 10, 12, 10, 7, 5, -1, 3, 5, 7, -1, 5, 3, 2, -1], [0, 8, 3, 10], [0, 8, 3, 10], Minor: true),
+        [MusicMain] = new(174.61f, 96f, 4, [0, 4, 7, 9, 7, 4, 2, -1, 4, 5, 7, 12, 11, 7, 4, -1], [0, 5, 9, 7], [0, 5, 9, 7], Minor: false),
+        [MusicHero] = new(196f, 90f, 4, [0, 3, 7, 3, 8, 7, 3, -1, 5, 7, 8, 10, 7, 3, 2, -1], [0, 8, 5, 7], [0, 8, 5, 7], Minor: true),
+        [MusicBlacksmith] = new(130.81f, 110f, 4, [0, -1, 0, 3, 5, -1, 3, 0, 7, -1, 5, 3, 0, -1, -1, -1], [0, 3, 5, 0], [0, 3, 5, 0], Minor: true, Lead: SynthWave.Square),
+        [MusicAuctionhouse] = new(220f, 104f, 4, [0, 2, 4, 7, 9, 7, 4, 2, 4, 7, 9, 12, 9, 7, 4, -1], [0, 9, 5, 7], [0, 9, 5, 7], Minor: false),
+        [MusicEditor] = new(164.81f, 80f, 4, [0, -1, 7, -1, 5, -1, 4, -1, 2, -1, 4, -1, 7, -1, -1, -1], [0, 5, 0, 7], [0, 5, 0, 7], Minor: false, Lead: SynthWave.Sine),
+        ["music/duskvault"] = new(138.59f, 88f, 4, [0, 3, 7, 10, 8, 7, 3, -1, 0, 3, 5, 7, 3, 2, 0, -1], [0, 8, 5, 7], [0, 8, 5, 7], Minor: true),
+        ["music/mysterious_village"] = new(155.56f, 76f, 4, [0, -1, 3, 5, 6, -1, 5, 3, 0, -1, 10, 8, 7, -1, -1, -1], [0, 6, 3, 7], [0, 6, 3, 7], Minor: true, Lead: SynthWave.Sine),
+        ["music/endless_bazaar"] = new(185f, 118f, 4, [0, 1, 4, 5, 7, 5, 4, 1, 0, 1, 4, 7, 8, 7, 4, -1], [0, 1, 0, 7], [0, 1, 0, 7], Minor: false, Lead: SynthWave.Square),
+        ["music/between_the_spheres"] = new(207.65f, 70f, 4, [0, 7, 12, 14, 12, 7, 4, -1, 2, 9, 14, 16, 14, 9, 7, -1], [0, 9, 4, 7], [0, 9, 4, 7], Minor: false, Lead: SynthWave.Sine),
+        ["music/they_dug_too_deep"] = new(110f, 100f, 4, [0, 0, 3, 0, 6, 5, 3, -1, 0, 0, 3, 0, 7, 6, 5, -1], [0, 0, 6, 5], [0, 0, 6, 5], Minor: true, Lead: SynthWave.Saw),
+    };
+
+    private readonly ConcurrentDictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
+
+    /// <summary>The names of every sound the bank can make.</summary>
+    public static IEnumerable<string> Names => Effects.Keys.Concat(Themes.Keys);
+
+    /// <summary>The world's bank, made on first use.</summary>
+    public static SoundBank Of(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.Services.GetOrAdd<SoundBank>();
+    }
+
+    /// <summary>The clip of an interface sound; none for <see cref="EUISound.None"/> and values outside the list.</summary>
+    public static string? NameOf(EUISound sound) => sound switch
+    {
+        EUISound.TabSelection => "ui/tab_selection",
+        EUISound.PageNext => "ui/page_next",
+        EUISound.PagePrev => "ui/page_prev",
+        EUISound.PanelOpen => "ui/panel_open",
+        EUISound.PanelClose => "ui/panel_close",
+        EUISound.ButtonHover => "ui/button_hover",
+        EUISound.ButtonClick => "ui/button_click",
+        EUISound.ButtonClickLow => "ui/button_click_low",
+        EUISound.ElementSelect => "ui/element_select",
+        EUISound.ElementSelectLow => "ui/element_select_low",
+        EUISound.CoinsSell => "ui/coins_sell",
+        _ => null,
+    };
+
+    /// <summary>Adds (or replaces) a clip of its own under its name.</summary>
+    public void Add(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        clips[clip.Name] = clip;
+    }
+
+    /// <summary>The named clip with its samples; none when the bank has no recipe of that name.</summary>
+    public AudioClip? Get(string? name)
+    {
+        if (string.IsNullOrEmpty(name))
+        {
+            return null;
+        }
+
+        return clips.GetOrAdd(name, static key =>
+        {
+            if (Effects.TryGetValue(key, out var effect))
+            {
+                return new AudioClip(key, SoundSynth.Render(effect), SoundSynth.SampleRate);
+            }
+
+            return Themes.TryGetValue(key, out var theme) ? new AudioClip(key, SoundSynth.Render(theme), SoundSynth.SampleRate) : null;
+        });
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// The resolution chooser: the display's own size first, then each valid size it does not repeat; the
+/// chosen one comes back as "AUTO" (the display's own) or "WxH".
+/// </summary>
+public sealed class SettingsResolutionPanel : DefaultPanel<SettingsResolutionPanel>, ISubmitHandler
+{
+    public const int ToggleCount = 6;
+
+    public static readonly Vector2 DefaultSize = new(700f, 640f);
+
+    public Toggle[] elements = [];
+
+    public int usedToggles;
+
+    public readonly List<(ScreenSize Size, Toggle Toggle)> toggleByResolution = [];
+
+    public Action<string>? callback;
+
+    public Label? headline;
+
+    public Label? buttonSelect;
+
+    /// <summary>The display's own size, read when the chooser is made.</summary>
+    public ScreenSize native;
+
+    public static GameObject BuildTemplate()
+    {
+        var panel = BuildTemplateRoot(DefaultSize, out var body);
+        panel.headline = PanelStyle.Headline(body);
+        PanelStyle.CloseButton(body).OnClick.AddListener(panel.OnClose);
+        var list = PanelStyle.Placed("List", body.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(420f, ToggleCount * SettingsWidgets.RowHeight));
+        var group = list.GameObject.AddComponent<ToggleGroup>();
+        panel.elements = new Toggle[ToggleCount];
+        for (var i = 0; i < ToggleCount; i++)
+        {
+            var toggle = SettingsWidgets.ToggleRow(list, "Toggle" + i, new Vector2(0f, i * SettingsWidgets.RowHeight), 420f, out _);
+            toggle.Group = group;
+            toggle.OnValueChanged.AddListener(_ => panel.OnClickToggle());
+            panel.elements[i] = toggle;
+        }
+
+        var select = PanelStyle.Button("ButtonSelect", body, new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(320f, 64f), main: true, out var text);
+        panel.buttonSelect = text;
+        select.OnClick.AddListener(panel.OnButtonSelection);
+        return panel.GameObject;
+    }
+
+    /// <summary>Called right after opening: the answer goes to <paramref name="onChosen"/>; the current resolution is ticked.</summary>
+    public void Set(Action<string>? onChosen)
+    {
+        callback = onChosen;
+        var current = PerformanceManager.GetResolutionVector2Int(Config.resolution, native);
+        foreach (var (size, toggle) in toggleByResolution)
+        {
+            var on = size == current;
+            toggle.SetIsOnWithoutNotify(on);
+            if (LabelOf(toggle) is { } label)
+            {
+                label.Color = on ? Helper.colorSelected : Helper.colorDefault;
+            }
+        }
+    }
+
+    public void OnClickToggle() => AudioManager.Play(EUISound.ElementSelectLow);
+
+    /// <summary>The first ticked entry: "AUTO" for none or the display's own size, else "WxH".</summary>
+    public string Choice()
+    {
+        foreach (var (size, toggle) in toggleByResolution)
+        {
+            if (toggle.IsOn)
+            {
+                return size == native ? Config.RESOLUTION_AUTO : size.Width + "x" + size.Height;
+            }
+        }
+
+        return Config.RESOLUTION_AUTO;
+    }
+
+    public void OnButtonSelection()
+    {
+        var choice = Choice();
+        RunAndClose(() => callback?.Invoke(choice));
+    }
+
+    public void OnClose() => Close();
+
+    public void OnSubmit() => OnButtonSelection();
+
+    protected override void Awake()
+    {
+        native = PerformanceManager.Display.NativeSize;
+        Add(native);
+        foreach (var size in PerformanceManager.GetValidResolutions())
+        {
+            Add(size);
+        }
+
+        for (var i = usedToggles; i < elements.Length; i++)
+        {
+            elements[i].GameObject.SetActive(false);
+        }
+
+        PanelStyle.SetText(headline, Translations.Get("SettingsScreenPanel.ScreenResolution"));
+        PanelStyle.SetText(buttonSelect, Translations.Get("All.Use"));
+        foreach (var (size, toggle) in toggleByResolution)
+        {
+            PanelStyle.SetText(LabelOf(toggle), size.Width + " x " + size.Height);
+        }
+
+        InitPanel(true);
+    }
+
+    private void Add(ScreenSize size)
+    {
+        if (toggleByResolution.Exists(e => e.Size == size) || usedToggles >= elements.Length)
+        {
+            return;
+        }
+
+        toggleByResolution.Add((size, elements[usedToggles]));
+        usedToggles++;
+    }
+
+    private static Label? LabelOf(Toggle toggle) => toggle.Transform.Find("Label")?.GameObject.GetComponent<Label>();
+}

@@ -1,0 +1,286 @@
+using System.Globalization;
+using System.Numerics;
+using Brackwater.Duskvault.Engine;
+using Brackwater.Duskvault.Offline;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// The top bar of every menu scene: the gold with its change label, the league trophies, counters of friend
+/// requests, trade messages and new raids, and the buttons to the league, friends, messages, raid log and
+/// the main menu. Offline, only the gold and the main menu are shown. Windows that are not built yet say so
+/// in a notice.
+/// </summary>
+public sealed class MenuTop : Component
+{
+    public const float BarHeight = 96f;
+
+    public long gold;
+
+    public Color mapValidColor = ColorUtil.ParseHex("#4FE032");
+
+    public Color mapInvalidColor = ColorUtil.ParseHex("#888");
+
+    public Label? mapNameText;
+
+    public Image? mapStatusImage;
+
+    public RectTransform? canvas;
+
+    public Label? tooltipLeague;
+    public Label? tooltipFriends;
+    public Label? tooltipMessages;
+    public Label? tooltipNotifications;
+    public Label? tooltipSettings;
+
+    public RectTransform? controlGold;
+    public RectTransform? controlTrophy;
+    public RectTransform? controlFriends;
+    public RectTransform? controlMessages;
+    public RectTransform? controlNotifications;
+    public RectTransform? controlSettings;
+
+    public Label? textGold;
+    public Label? textTrophyCount;
+
+    public Image? friendsIcon;
+    public GameObject? friendsCounter;
+    public Label? friendsCounterValue;
+    public Image? messagesIcon;
+    public GameObject? messagesCounter;
+    public Label? messagesCounterValue;
+    public Image? pvpIcon;
+    public GameObject? pvpCounter;
+    public Label? pvpCounterValue;
+
+    /// <summary>The active bar of the current world, or none.</summary>
+    public static MenuTop? Instance => World.CurrentOrNull is { } world ? InstanceIn(world) : null;
+
+    public static MenuTop? InstanceIn(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.FindObjectsOfType<MenuTop>().FirstOrDefault(bar => bar.IsActiveAndEnabled);
+    }
+
+    /// <summary>The active bar's canvas, where tooltips and help labels go to draw above everything.</summary>
+    public static RectTransform? GetCanvas(World world) => InstanceIn(world)?.canvas;
+
+    public static MenuTop Build(RectTransform canvasRoot)
+    {
+        ArgumentNullException.ThrowIfNull(canvasRoot);
+        var rect = PanelStyle.Placed("MenuTop", canvasRoot.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920f, BarHeight));
+        var back = rect.GameObject.AddComponent<Image>();
+        back.Color = PanelStyle.BodyColor;
+        var bar = rect.GameObject.AddComponent<MenuTop>();
+        bar.canvas = canvasRoot;
+        bar.BuildLayout(rect);
+        return bar;
+    }
+
+    public bool DungeonEditorMapStatus
+    {
+        set
+        {
+            if (mapStatusImage is not null)
+            {
+                mapStatusImage.Color = value ? mapValidColor : mapInvalidColor;
+            }
+        }
+    }
+
+    public string DungeonEditorMapName
+    {
+        set => PanelStyle.SetText(mapNameText, value);
+    }
+
+    public void Refresh()
+    {
+        PanelStyle.SetText(textGold, gold.ToString(CultureInfo.InvariantCulture));
+        PanelStyle.SetText(textTrophyCount, ClientState.IsLeagueReady() ? ClientState.account.leaguePoints.ToString(CultureInfo.InvariantCulture) : "-");
+        ShowCounter(friendsCounter, friendsCounterValue, friendsIcon, ClientState.status.friendRequests);
+        ShowCounter(messagesCounter, messagesCounterValue, messagesIcon, MenuTopCounters.CountMessages(ClientState.tradeMessages.Values, ClientState.account.id));
+        ShowCounter(pvpCounter, pvpCounterValue, pvpIcon, MenuTopCounters.CountNewRaids(ClientState.pvpLog.Keys, Config.lastPvpLogId, ClientState.lastPvpLogId));
+    }
+
+    /// <summary>
+    /// Shows a new total: a change label counts the gold text there within a second. A loss gets the sinking
+    /// label and a gain the growing one, whatever the sign of the new total.
+    /// </summary>
+    public MenuTopGoldLabel? SetGold(long total)
+    {
+        if (total == gold || textGold is null)
+        {
+            gold = total;
+            return null;
+        }
+
+        var rect = PanelStyle.Placed("GoldChange", textGold.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 55f), new Vector2(240f, 40f));
+        var label = PanelStyle.Fitted(rect.GameObject.AddComponent<Label>(), PanelStyle.BodySize, total < gold ? UiStyleColors.Loss : UiStyleColors.Gain, wrap: false);
+        label.Align = TextAlign.Left;
+        label.RaycastTarget = false;
+        MenuTopGoldLabel change = total < gold ? rect.GameObject.AddComponent<MenuTopGold>() : rect.GameObject.AddComponent<MenuTopGoldPlus>();
+        change.textGold = textGold;
+        change.valueStart = gold;
+        change.valueEnd = total;
+        gold = total;
+        if (canvas is not null)
+        {
+            rect.SetParent(canvas);
+        }
+
+        return change;
+    }
+
+    public void OnClickTrophy()
+    {
+        if (OfflineDatabase.OFFLINE)
+        {
+            return;
+        }
+
+        if (!ClientState.IsLeagueReady())
+        {
+            Notice(Translations.Get("All.Label.League"), Translations.Get("LeaguePanel.NoValidatedDungeon"), Translations.Get("Continue"));
+            return;
+        }
+
+        NotBuilt("All.Label.League");
+    }
+
+    public void OnClickFriends()
+    {
+        if (!OfflineDatabase.OFFLINE)
+        {
+            NotBuilt("All.Label.Friends");
+        }
+    }
+
+    public void OnClickMessages() => NotBuilt("All.Label.Messages");
+
+    public void OnClickNotifications()
+    {
+        if (!OfflineDatabase.OFFLINE && ClientState.pvpLog.Count > 0)
+        {
+            NotBuilt("All.Label.Notifications");
+        }
+    }
+
+    public void OnClickSettings() => MenuPanel.Instantiate();
+
+    /// <summary>The notice of a window or scene that is not built yet, so the player is never left with a dead button.</summary>
+    public static void NotBuilt(string nameKey) =>
+        Notice(Translations.Get(nameKey), Translations.Get("Shell.NotBuilt.Message", Translations.Get(nameKey)), Translations.Get("All.Continue"));
+
+    protected override void OnEnable() => ApplyMode();
+
+    // Offline there is no league, no friends, no messages and no raids.
+    private void ApplyMode()
+    {
+        var online = !OfflineDatabase.OFFLINE;
+        controlTrophy?.GameObject.SetActive(online);
+        controlFriends?.GameObject.SetActive(online);
+        controlMessages?.GameObject.SetActive(online);
+        controlNotifications?.GameObject.SetActive(online);
+        foreach (var control in new[] { controlGold, controlTrophy, controlFriends, controlMessages, controlNotifications, controlSettings })
+        {
+            if (control is not null)
+            {
+                control.Scale = new Vector2(1.2f);
+            }
+        }
+    }
+
+    protected override void Start()
+    {
+        gold = ClientState.account.gold;
+        Refresh();
+    }
+
+    private static void Notice(string headline, string message, string button)
+    {
+        if (PanelManager.Instance?.IsRegistered(nameof(InfoPanel)) == true || InfoPanel.Instantiate() is not { } notice)
+        {
+            return;
+        }
+
+        notice.SetHeadline(headline);
+        notice.SetMessage(message);
+        notice.SetButton(button);
+    }
+
+    private static void ShowCounter(GameObject? counter, Label? value, Image? icon, int count)
+    {
+        PanelStyle.SetText(value, count.ToString(CultureInfo.InvariantCulture));
+        counter?.SetActive(count > 0);
+        if (icon is not null)
+        {
+            icon.Color = Helper.colorActive;
+        }
+    }
+
+    private void BuildLayout(RectTransform bar)
+    {
+        controlGold = PanelStyle.Placed("ControlGold", bar.Transform, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(300f, 60f));
+        var coin = SettingsWidgets.Caption(controlGold, "Coin", Vector2.Zero, new Vector2(60f, 60f), PanelStyle.TitleSize);
+        coin.Text = "<sprite=0>";
+        textGold = SettingsWidgets.Caption(controlGold, "TextGold", new Vector2(64f, 0f), new Vector2(230f, 60f), PanelStyle.TitleSize, bold: true);
+        textGold.Color = Helper.colorSelected;
+
+        controlTrophy = Control(bar, "ControlTrophy", 420f, "All.Label.League", OnClickTrophy, out tooltipLeague, out _);
+        textTrophyCount = SettingsWidgets.Caption(controlTrophy, "TextTrophyCount", new Vector2(0f, 0f), new Vector2(160f, 60f), PanelStyle.BodySize);
+        textTrophyCount.Align = TextAlign.Center;
+
+        var mapName = PanelStyle.Placed("DungeonEditor", bar.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 60f));
+        mapName.GameObject.SetActive(false);
+        mapNameText = SettingsWidgets.Caption(mapName, "MapName", new Vector2(40f, 0f), new Vector2(360f, 60f));
+        mapStatusImage = PanelStyle.Placed("MapStatus", mapName.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(28f, 28f)).GameObject.AddComponent<Image>();
+
+        controlFriends = Control(bar, "ControlFriends", 1180f, "All.Label.Friends", OnClickFriends, out tooltipFriends, out friendsIcon);
+        (friendsCounter, friendsCounterValue) = Counter(controlFriends);
+        controlMessages = Control(bar, "ControlMessages", 1360f, "All.Label.Messages", OnClickMessages, out tooltipMessages, out messagesIcon);
+        (messagesCounter, messagesCounterValue) = Counter(controlMessages);
+        controlNotifications = Control(bar, "ControlNotifications", 1540f, "All.Label.Notifications", OnClickNotifications, out tooltipNotifications, out pvpIcon);
+        (pvpCounter, pvpCounterValue) = Counter(controlNotifications);
+        pvpCounter.SetActive(false);
+        controlSettings = Control(bar, "ControlSettings", 1720f, "All.Label.Settings", OnClickSettings, out tooltipSettings, out _);
+        ApplyMode();
+    }
+
+    private RectTransform Control(RectTransform bar, string name, float x, string tooltipKey, Action onClick, out Label tooltip, out Image icon)
+    {
+        var rect = PanelStyle.Placed(name, bar.Transform, new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(160f, 60f));
+        var face = rect.GameObject.AddComponent<Image>();
+        face.Color = PanelStyle.ButtonColor;
+        var iconRect = PanelStyle.Placed("Icon", rect.Transform, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(36f, 36f));
+        icon = iconRect.GameObject.AddComponent<Image>();
+        icon.Color = Helper.colorActive;
+        icon.RaycastTarget = false;
+        var caption = SettingsWidgets.Caption(rect, "Caption", new Vector2(54f, 0f), new Vector2(104f, 60f), PanelStyle.SmallSize);
+        caption.Text = Translations.Get(tooltipKey);
+        var help = PanelStyle.Placed("Help", rect.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 48f), new Vector2(260f, 44f));
+        help.GameObject.AddComponent<Image>().Color = PanelStyle.BodyColor;
+        tooltip = SettingsWidgets.Caption(help, "Text", Vector2.Zero, new Vector2(260f, 44f), PanelStyle.SmallSize);
+        tooltip.Align = TextAlign.Center;
+        tooltip.Text = Translations.Get(tooltipKey);
+        var button = rect.GameObject.AddComponent<MenuTopButton>();
+        button.canvasHelp = help.GameObject.AddComponent<CanvasGroup>();
+        button.canvasHelp.Alpha = 0f;
+        button.canvasHelp.BlocksPointer = false;
+        button.iconOutline = face;
+        button.onButtonClick.AddListener(() =>
+        {
+            AudioManager.Play(EUISound.ButtonClick);
+            onClick();
+        });
+        return rect;
+    }
+
+    private static (GameObject, Label) Counter(RectTransform control)
+    {
+        var rect = PanelStyle.Placed("Counter", control.Transform, new Vector2(1f, 0f), new Vector2(8f, -8f), new Vector2(36f, 28f));
+        rect.GameObject.AddComponent<Image>().Color = ColorUtil.ParseHex("#D00000");
+        var value = SettingsWidgets.Caption(rect, "Value", Vector2.Zero, new Vector2(36f, 28f), PanelStyle.SmallSize);
+        value.Align = TextAlign.Center;
+        return (rect.GameObject, value);
+    }
+}

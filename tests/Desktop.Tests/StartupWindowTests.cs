@@ -1,0 +1,252 @@
+using System.Numerics;
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault.Desktop.Tests;
+
+/// <summary>
+/// The way in, in the real window: the title screen, the offline choice, the start-up tasks, the hub with its
+/// top bar, the settings (music volume and a key), and a second launch that finds both kept.
+/// </summary>
+public sealed class StartupWindowTests
+{
+    private const string Skill1BindingId = "08881360-52b4-4378-a33f-5cfc26a10f30";
+
+    [SkippableFact]
+    public void Offline_the_title_screen_leads_to_the_hub_and_changed_settings_survive_a_restart()
+    {
+        GameWindow.RequireDisplay();
+        using var data = new TempFolder("duskvault-startup-");
+        using var pictures = new TempFolder("duskvault-startup-shots-");
+
+        var first = new FirstLaunch(pictures.Path);
+        var (exit, errors) = Launch(data.Path, first, "--frames", "1500");
+
+        Assert.True(exit == 0, "exit code " + exit + "\n" + string.Join("\n", errors));
+        Assert.True(first.ReachedMain, "the hub never opened; the driver stopped at: " + first.Step);
+        Assert.True(first.TopBarShown, "the hub had no top bar");
+        Assert.True(first.Saved, "the settings were not closed; the driver stopped at: " + first.Step);
+        Assert.Empty(errors);
+        var hub = PngImage.Load(Path.Combine(pictures.Path, "main.png"));
+        Assert.True(hub.CountDistinctColours() > 32, "the hub shows only " + hub.CountDistinctColours() + " colours");
+
+        var second = new SecondLaunch();
+        var (again, errorsAgain) = Launch(data.Path, second, "--frames", "40");
+
+        Assert.Equal(0, again);
+        Assert.Empty(errorsAgain);
+        Assert.InRange(second.MusicVolume, first.MusicVolume - 0.001f, first.MusicVolume + 0.001f);
+        Assert.InRange(second.MusicVolume, 0.05f, 0.4f);
+        Assert.Equal("<Keyboard>/7", second.Skill1Path);
+        Assert.Equal(second.MusicVolume, second.ManagerMusicVolume);
+    }
+
+    [SkippableFact]
+    public void Without_a_sound_device_the_game_says_so_in_one_line_and_the_sound_library_stays_quiet()
+    {
+        GameWindow.RequireDisplay();
+        Skip.If(SoundDevice.Probably(), "this machine has a sound device");
+
+        using var run = GameWindow.Start("--frames", "5");
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Single(run.Output.Split('\n'), line => line.Contains("No sound device", StringComparison.Ordinal));
+        Assert.DoesNotContain("ALSA lib", run.Output, StringComparison.Ordinal);
+        Assert.False(run.Report!.Value.GetProperty("audio").GetBoolean());
+    }
+
+    private static (int Exit, List<string> Errors) Launch(string data, IFrameDriver driver, params string[] args)
+    {
+        var all = args.Concat(["--frame-time", "0.0166667"]).ToArray();
+        Assert.True(DesktopOptions.TryParse(all, out var options, out var error), error);
+        Platform.OverrideDataPath(data);
+        var culture = System.Globalization.CultureInfo.CurrentUICulture;
+        System.Globalization.CultureInfo.CurrentUICulture = System.Globalization.CultureInfo.GetCultureInfo("en-US");
+        var errors = new List<string>();
+        EngineLog.LineSink = line =>
+        {
+            if (line.StartsWith("ERROR", StringComparison.Ordinal))
+            {
+                errors.Add(line);
+            }
+        };
+        EngineLog.ExceptionSink = exception => errors.Add(exception.ToString());
+        try
+        {
+            InputDevices.Reset();
+            InputActionSystem.Reset();
+            return (DesktopApp.Run(options, driver), errors);
+        }
+        finally
+        {
+            EngineLog.ResetSinks();
+            Platform.OverrideDataPath(null);
+            System.Globalization.CultureInfo.CurrentUICulture = culture;
+            InputDevices.Reset();
+            InputActionSystem.Reset();
+        }
+    }
+
+    /// <summary>Clicks a control of the current scene's canvas: presses over its middle, lets go two frames later.</summary>
+    private abstract class Clicker : IFrameDriver
+    {
+        private int pressAt = -1;
+        private Vector2 pointer = new(5f, 5f);
+
+        public string Step { get; protected set; } = "start";
+
+        public void BeforeStep(World world, int frame)
+        {
+            Act(world, frame);
+            if (pressAt >= 0)
+            {
+                var held = frame - pressAt;
+                InputDevices.Mouse.SetButton(MouseButton.Left, held is >= 0 and < 2);
+                if (held >= 3)
+                {
+                    pressAt = -1;
+                }
+            }
+
+            InputDevices.Mouse.SetPosition(pointer);
+        }
+
+        public virtual bool AfterDraw(World world, int frame) => true;
+
+        protected abstract void Act(World world, int frame);
+
+        protected bool Busy => pressAt >= 0;
+
+        protected void Click(World world, GameObject control, int frame) => ClickAt(world, control, 0.5f, frame);
+
+        protected void ClickAt(World world, GameObject control, float share, int frame)
+        {
+            var canvas = PanelCanvas.Ensure(world.Find(PanelCanvas.ObjectName)!);
+            var bounds = RectTransform.Of(control).CanvasBounds;
+            pointer = new Vector2(bounds.X + (bounds.Width * share), bounds.Y + (bounds.Height * 0.5f)) * canvas.ScaleFactor;
+            pressAt = frame + 1;
+        }
+
+        protected static GameObject? Named(World world, string path) =>
+            world.Find(PanelCanvas.ObjectName)?.Transform.Find(path)?.GameObject;
+
+        protected static T? Open<T>(World world)
+            where T : DefaultPanel<T> =>
+            world.FindObjectsOfType<T>().FirstOrDefault(p => p.IsOpen());
+    }
+
+    private sealed class FirstLaunch(string folder) : Clicker
+    {
+        private int waitUntil;
+
+        public bool ReachedMain { get; private set; }
+
+        public bool TopBarShown { get; private set; }
+
+        public bool Saved { get; private set; }
+
+        public float MusicVolume { get; private set; }
+
+        protected override void Act(World world, int frame)
+        {
+            if (Busy || frame < waitUntil)
+            {
+                return;
+            }
+
+            switch (Step)
+            {
+                case "start" when Named(world, "Welcome/ButtonsLeft2/ButtonGameMode") is { } mode && frame > 20:
+                    Click(world, mode, frame);
+                    Next("mode", frame);
+                    break;
+                case "mode" when Open<GameModePanel>(world) is { } panel:
+                    Click(world, panel.offlineFrame!.GameObject, frame);
+                    Next("confirm", frame);
+                    break;
+                case "confirm" when Open<GameModePanel>(world) is { } panel:
+                    Click(world, panel.Transform.Find("Panel/ButtonConfirm")!.GameObject, frame);
+                    Next("play", frame);
+                    break;
+                case "play" when Open<GameModePanel>(world) is null && Named(world, "Welcome/ButtonsLeft1/ButtonPlay") is { ActiveInHierarchy: true } play:
+                    Click(world, play, frame);
+                    Next("main", frame);
+                    break;
+                case "main" when world.Scenes.ActiveSceneName == SceneNames.Main && LevelManager.Instance is { IsShowing: false }:
+                    ReachedMain = true;
+                    TopBarShown = MenuTop.InstanceIn(world) is { IsActiveAndEnabled: true };
+                    DesktopApp.SaveScreenshot(Path.Combine(folder, "main.png"));
+                    Click(world, Named(world, "MenuTop/ControlSettings")!, frame);
+                    Next("menu", frame);
+                    break;
+                case "menu" when Open<MenuPanel>(world) is { } menu:
+                    Click(world, menu.Transform.Find("Panel/ButtonOptions")!.GameObject, frame);
+                    Next("settings", frame);
+                    break;
+                case "settings" when Open<SettingsPanel>(world) is { } settings:
+                    ClickAt(world, settings.panelGeneral!.sliderMusicVolume!.GameObject, 0.2f, frame);
+                    Next("keys", frame);
+                    break;
+                case "keys" when Open<SettingsPanel>(world) is { } settings:
+                    MusicVolume = Config.musicVolume;
+                    Click(world, settings.sidebarKeys!, frame);
+                    Next("rebind", frame);
+                    break;
+                case "rebind" when Open<SettingsPanel>(world) is { currentTab: SettingsTab.Keys } settings:
+                    Click(world, settings.panelKeys!.keyRebindActions[4].GameObject, frame);
+                    Next("press", frame);
+                    break;
+                case "press" when Open<SettingsPanel>(world) is { panelKeys.IsRebinding: true }:
+                    InputDevices.Keyboard.SetKey(Key.Digit7, true);
+                    Next("release", frame);
+                    break;
+                case "release":
+                    InputDevices.Keyboard.SetKey(Key.Digit7, false);
+                    Next("close", frame);
+                    break;
+                case "close" when Open<SettingsPanel>(world) is { } settings:
+                    Click(world, settings.Transform.Find("Panel/ButtonClose")!.GameObject, frame);
+                    Next("closed", frame);
+                    break;
+                case "closed" when world.FindObjectsOfType<SettingsPanel>().Any() == false:
+                    Saved = true;
+                    Step = "done";
+                    break;
+            }
+        }
+
+        public override bool AfterDraw(World world, int frame) => Step != "done";
+
+        private void Next(string step, int frame)
+        {
+            Step = step;
+            waitUntil = frame + 20;
+        }
+    }
+
+    private sealed class SecondLaunch : IFrameDriver
+    {
+        public float MusicVolume { get; private set; } = -1f;
+
+        public float ManagerMusicVolume { get; private set; } = -2f;
+
+        public string? Skill1Path { get; private set; }
+
+        public void BeforeStep(World world, int frame)
+        {
+        }
+
+        public bool AfterDraw(World world, int frame)
+        {
+            if (frame < 30)
+            {
+                return true;
+            }
+
+            MusicVolume = Config.musicVolume;
+            ManagerMusicVolume = AudioManager.InstanceIn(world)?.GetMusicVolume() ?? -3f;
+            var action = ClientZoneInputAction.Shared()?.FindAction("Skill1");
+            Skill1Path = action?.Bindings[action.GetBindingIndex(Guid.Parse(Skill1BindingId))].EffectivePath;
+            return false;
+        }
+    }
+}
