@@ -146,6 +146,13 @@ public static class Config
         set => Current.lastPvpLogId = value;
     }
 
+    /// <summary>Seconds a zone server may take to send the whole map before the run counts as disconnected.</summary>
+    public static int zoneMapTimeout
+    {
+        get => Current.zoneMapTimeout;
+        set => Current.zoneMapTimeout = value;
+    }
+
     /// <summary>How the desktop player walks; the zone input reads it when it wakes.</summary>
     public static MoveMode moveMode
     {

@@ -15,6 +15,9 @@ public sealed class GameSettings
     /// <summary>A settings file is a few kilobytes; anything beyond this is not one.</summary>
     public const long MaxFileBytes = 1 << 20;
 
+    /// <summary>Seconds a zone server has for the whole map unless the settings file says otherwise.</summary>
+    public const int DefaultZoneMapTimeout = 15;
+
     /// <summary>Slots in each weapon family's skill bar.</summary>
 
     private static readonly int[] DefaultSkillsGreatsword = [104, 3, 1, 2, 99];
@@ -60,6 +63,9 @@ public sealed class GameSettings
 
     /// <summary>Newest PvP log entry the player has seen.</summary>
     public long lastPvpLogId;
+
+    /// <summary>Seconds a zone server may take to send the whole map before the run counts as disconnected.</summary>
+    public int zoneMapTimeout;
 
     /// <summary>How the desktop player walks; the zone input reads it when it wakes.</summary>
     public MoveMode moveMode;
@@ -121,6 +127,7 @@ public sealed class GameSettings
         showHintsStats = false;
         showWeaponWeak = false;
         lastPvpLogId = 0;
+        zoneMapTimeout = 0;
         moveMode = MoveMode.MouseButton;
         targetSelection = TargetSelection.MousePosition;
         skillsGreatsword = new int[Config.SkillBarLength];
@@ -154,6 +161,7 @@ public sealed class GameSettings
         showHints = true;
         showHintsStats = true;
         lastPvpLogId = 0;
+        zoneMapTimeout = DefaultZoneMapTimeout;
         moveMode = MoveMode.MouseButton;
         targetSelection = TargetSelection.MousePosition;
         skillsGreatsword = (int[])DefaultSkillsGreatsword.Clone();
@@ -301,6 +309,7 @@ public sealed class GameSettings
         root.Add("showHintsStats", showHintsStats);
         root.Add("showWeaponWeak", showWeaponWeak);
         root.Add("lastPvpLogId", lastPvpLogId.ToString(CultureInfo.InvariantCulture));
+        root.Add("zoneMapTimeout", zoneMapTimeout);
         root.Add("moveMode", (int)moveMode);
         root.Add("targetSelection", (int)targetSelection);
         root.Add("skillPrepare", skillPrepare);
@@ -338,6 +347,7 @@ public sealed class GameSettings
             ("showHintsStats", node => ReadBool(node, ref showHintsStats)),
             ("showWeaponWeak", node => ReadBool(node, ref showWeaponWeak)),
             ("lastPvpLogId", node => ReadLong(node, ref lastPvpLogId)),
+            ("zoneMapTimeout", node => ReadMapTimeout(node)),
             ("moveMode", node => ReadEnum(node, ref moveMode)),
             ("targetSelection", node => ReadEnum(node, ref targetSelection)),
             ("skills221", node => ReadBar(node, skillsGreatsword)),
@@ -404,6 +414,19 @@ public sealed class GameSettings
         }
 
         field = value;
+        return true;
+    }
+
+    // At least a second, at most ten minutes: a hand-edited 0 must not end every remote run at once.
+    private bool ReadMapTimeout(JSONNode node)
+    {
+        var value = 0;
+        if (!ReadInt(node, ref value))
+        {
+            return false;
+        }
+
+        zoneMapTimeout = Math.Clamp(value, 1, 600);
         return true;
     }
 

@@ -10,7 +10,7 @@ public sealed class ConfigTests : IDisposable
     [
         "mode", "langId", "editorCameraRotation", "editorCameraZoom", "editorCameraView", "soundVolume", "musicVolume",
         "cameraShake", "skillIndicators", "dodgeSight", "showLifeMana", "showKeys", "showHints", "showHintsStats",
-        "showWeaponWeak", "lastPvpLogId", "moveMode", "targetSelection", "skillPrepare", "skills221", "skills226",
+        "showWeaponWeak", "lastPvpLogId", "zoneMapTimeout", "moveMode", "targetSelection", "skillPrepare", "skills221", "skills226",
         "skills231", "rebinds", "toggleJoystickFixed", "qualitySettings", "toggleShadows", "toggleFullscreen", "resolution",
     ];
 
@@ -234,6 +234,21 @@ public sealed class ConfigTests : IDisposable
         Assert.Single(Directory.GetFileSystemEntries(folder, "config.json.unreadable-*"));
         Assert.True(Config.Save());
         Assert.Equal("en_US", JsonUtil.Parse(File.ReadAllText(ConfigFile))!["langId"].Value);
+    }
+
+    [Theory]
+    [InlineData("30", 30)]
+    [InlineData("0", 1)]
+    [InlineData("-5", 1)]
+    [InlineData("100000", 600)]
+    [InlineData("\"soon\"", GameSettings.DefaultZoneMapTimeout)]
+    public void The_map_time_limit_is_kept_between_a_second_and_ten_minutes(string saved, int expected)
+    {
+        File.WriteAllText(ConfigFile, "{\"zoneMapTimeout\":" + saved + "}");
+
+        Config.Load();
+
+        Assert.Equal(expected, Config.zoneMapTimeout);
     }
 
     [Fact]

@@ -395,6 +395,7 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
         link.sessionId = ClientState.account.sessionId;
         link.mode = mode;
         link.zoneId = id;
+        link.MapTimeout = TimeSpan.FromSeconds(Config.zoneMapTimeout > 0 ? Config.zoneMapTimeout : GameSettings.DefaultZoneMapTimeout);
         link.Disconnected += OnLinkDisconnected;
         link.ConnectToServer();
         var handle = network.AddComponent<ServerHandle>();

@@ -84,10 +84,7 @@ public sealed class Client : Component
     /// How long the server may take, once connected, to send the whole map; past it the connection counts as
     /// lost. Zero or less waits for ever.
     /// </summary>
-    public TimeSpan MapTimeout { get; set; } = TimeSpan.FromSeconds(DefaultMapTimeoutSeconds);
-
-    /// <summary>The map time limit a new client starts with.</summary>
-    public const double DefaultMapTimeoutSeconds = 15;
+    public TimeSpan MapTimeout { get; set; } = TimeSpan.FromSeconds(GameSettings.DefaultZoneMapTimeout);
 
     /// <summary>How long resolving and connecting may take before the connect counts as failed.</summary>
     public TimeSpan ConnectTimeout { get; set; } = TimeSpan.FromSeconds(10);

@@ -94,6 +94,23 @@ public sealed class ClientZoneRoadTests
     }
 
     [Fact]
+    public async Task A_server_that_accepts_and_sends_no_map_ends_the_run_as_a_lost_link_after_the_set_time()
+    {
+        using var server = new LoopbackServer();
+        using var world = new ClientZoneWorld(JsonUtil.Parse(string.Format(CultureInfo.InvariantCulture,
+            """{{"host": "127.0.0.1", "port": {0}, "mode": 2, "id": "31"}}""", server.Port)));
+        Config.zoneMapTimeout = 1;
+        world.Run(0.02f);
+        Assert.Equal(TimeSpan.FromSeconds(1), world.Zone.Link!.MapTimeout);
+
+        using var silent = await server.AcceptAsync();
+        world.PumpUntil(() => world.Zone.EndMessage is not null, "the end of the run");
+
+        Assert.Equal(Translations.Get("Zone.ConnectionLost"), world.Zone.messageScreen!.Text);
+        Assert.True(world.Zone.zoneFailed);
+    }
+
+    [Fact]
     public async Task A_dropped_link_ends_the_run_with_a_message_and_returns_to_the_hub()
     {
         using var server = new LoopbackServer();
