@@ -429,7 +429,7 @@ public sealed class MainController : Component
         }
 
         var now = GameObject.World.Time.Time;
-        if (now > nextChestBumpTime)
+        if (now >= nextChestBumpTime)
         {
             BumpChest();
             nextChestBumpTime = now + ChestBumpEvery;
