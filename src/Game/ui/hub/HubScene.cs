@@ -10,8 +10,8 @@ namespace Brackwater.Duskvault;
 /// </summary>
 public static class HubScene
 {
-    private static readonly Vector3 HeroPosition = new(0f, 0f, 0f);
-    private static readonly Vector3 DungeonPosition = new(0f, -0.05f, 14f);
+    private static readonly Vector3 HeroPosition = new(9f, 0f, 11f);
+    private static readonly Vector3 DungeonPosition = new(0f, -0.05f, 22f);
 
     /// <summary>Builds the hub in <paramref name="world"/>'s current scene and returns its controller.</summary>
     public static MainController Build(World world)
@@ -23,7 +23,7 @@ public static class HubScene
         light.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
 
         BuildDungeon(root.Transform);
-        var hero = ClientPlainViews.Figure("Hero", ClientPlainViews.HeroColor);
+        var hero = ClientPlainViews.Figure("Hero", ClientPlainViews.HeroColor, 2f);
         hero.Transform.SetParent(root.Transform, worldPositionStays: false);
         hero.Transform.LocalPosition = HeroPosition;
         hero.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
@@ -54,6 +54,8 @@ public static class HubScene
         dungeon.groundDepth = Ground(preview.Transform, "GroundDepth", new Color(0.08f, 0.07f, 0.1f));
         dungeon.groundSky = Ground(preview.Transform, "GroundSky", new Color(0.45f, 0.6f, 0.8f));
         dungeon.groundLava = Ground(preview.Transform, "GroundLava", new Color(0.55f, 0.15f, 0.05f));
+        // The layout's rooms are centred on the preview's place, whatever corner of the grid they were built in.
+        dungeon.built = built => built.Transform.Find("Map")!.LocalPosition = -built.RoomsCenter;
         dungeon.groundSky.SetActive(false);
         dungeon.groundLava.SetActive(false);
         return dungeon;
@@ -76,7 +78,8 @@ public static class HubScene
     private static GameObject Weapon(Transform hero, string name, Vector3 size, Color color)
     {
         var weapon = new GameObject(name, hero);
-        weapon.Transform.LocalPosition = new Vector3(0.55f, 0.2f, 0.1f);
+        weapon.Transform.LocalPosition = new Vector3(1.1f, 0.4f, 0.2f);
+        weapon.Transform.LocalScale = new Vector3(2f);
         ClientPlainViews.Part(weapon, "Model", PrimitiveShape.Cube, new Vector3(0f, size.Y / 2f + 0.6f, 0f), size, color);
         weapon.SetActive(false);
         return weapon;
@@ -87,8 +90,8 @@ public static class HubScene
         var camera = new GameObject("HubCamera", parent);
         camera.AddComponent<Camera>().FieldOfView = 50f;
         var blender = camera.AddComponent<HubCamera>();
-        controller.vcamDefault = Preset(parent, "VcamDefault", new Vector3(-1.6f, 2.6f, -5.5f), new Vector3(0f, 2f, 6f));
-        controller.vcamHero = Preset(parent, "VcamHero", new Vector3(0f, 1.6f, -2.2f), new Vector3(0f, 1.3f, 0f));
+        controller.vcamDefault = Preset(parent, "VcamDefault", new Vector3(0f, 17f, -3f), DungeonPosition + new Vector3(0f, 0f, -3f));
+        controller.vcamHero = Preset(parent, "VcamHero", HeroPosition + new Vector3(0f, 3.2f, -4.8f), HeroPosition + new Vector3(0f, 2.4f, 0f));
         controller.vcamDungeon = Preset(parent, "VcamDungeon", new Vector3(0f, 12f, 2f), DungeonPosition);
         controller.vcamBlacksmith = Preset(parent, "VcamBlacksmith", new Vector3(-6f, 3f, -2f), new Vector3(-10f, 1f, 4f));
         controller.vcamAuctionHouse = Preset(parent, "VcamAuctionHouse", new Vector3(6f, 3f, -2f), new Vector3(10f, 1f, 4f));
@@ -124,6 +127,8 @@ public static class HubScene
         controller.userName = PanelStyle.Fitted(name.GameObject.AddComponent<Label>(), PanelStyle.TitleSize, PanelStyle.HeadlineColor, wrap: false);
         controller.userName.Align = TextAlign.Left;
         controller.userName.Bold = true;
+        // The name opens the name editor.
+        controller.userName.RaycastTarget = true;
         var nameButton = name.GameObject.AddComponent<Button>();
         nameButton.OnClick.AddListener(controller.OnButtonUserName);
         controller.userLevel = HubWidgets.Label("UserLevel", card.Transform, new Vector2(0f, 0f), new Vector2(140f, 64f), new Vector2(200f, 34f), PanelStyle.BodySize, PanelStyle.TextColor, TextAlign.Left);

@@ -40,6 +40,12 @@ public sealed class MainDungeon : Component
     /// <summary>Called with the bounds once the preview is built, for whatever draws the ground around it.</summary>
     public Action<Vector3, Vector3>? prepareGround;
 
+    /// <summary>Called once the preview is built, before the ground hears of it: the scene frames it.</summary>
+    public Action<MainDungeon>? built;
+
+    /// <summary>The mean of the rooms' places under the map root; zero without rooms.</summary>
+    public Vector3 RoomsCenter => rooms.Count == 0 ? Vector3.Zero : rooms.Aggregate(Vector3.Zero, (sum, r) => sum + r.Transform.LocalPosition) / rooms.Count;
+
     /// <summary>The layout's reading of "pos": three numbers, each to one decimal with ties to even; anything else is the origin.</summary>
     public static Vector3 ReadPosition(JSONNode? element)
     {
@@ -64,6 +70,7 @@ public sealed class MainDungeon : Component
         boundsMin = boundsMax = BoundsCenter = mapRoot.Position;
         BoundsExtents = Vector3.Zero;
         Build(ClientState.dungeon);
+        built?.Invoke(this);
         prepareGround?.Invoke(BoundsCenter, BoundsExtents);
     }
 
@@ -188,7 +195,8 @@ public sealed class MainDungeon : Component
     // A posed model: no overhead canvas, no colliders, no behaviour.
     private static void PrepareMonster(GameObject monster, JSONNode element)
     {
-        ClientZoneHelper.DestroyChildren(monster, ["EnemyCanvas", .. ClientZoneHelper.EditorParts]);
+        // The plain figure's overhead bar stands in for the canvas.
+        ClientZoneHelper.DestroyChildren(monster, ["EnemyCanvas", "LifeBar", .. ClientZoneHelper.EditorParts]);
         foreach (var collider in monster.GetComponentsInChildren<Collider>(includeInactive: true))
         {
             GameObject.DestroyImmediate(collider);

@@ -39,7 +39,7 @@ public sealed class MainPlayChapter : Component
                 RectTransform.Of(way).Stretch();
                 for (var step = 1; step <= 3; step++)
                 {
-                    var mark = HubWidgets.Image("Mark", way.Transform, Vector2.Zero, Vector2.Lerp(from, at, step / 4f), new Vector2(14f, 14f), Helper.colorActive);
+                    var mark = HubWidgets.Image("Mark", way.Transform, Vector2.Zero, Vector2.Lerp(from, at, 0.5f + (step - 2) * 0.17f) - new Vector2(7f, 7f), new Vector2(14f, 14f), Helper.colorActive);
                     mark.RaycastTarget = false;
                     var outline = PanelStyle.Stretched("Outline", mark.Transform, -3f);
                     PanelStyle.AddFrame(outline, Helper.colorSelected, 2f);
