@@ -241,5 +241,9 @@ public static class HubScene
         var status = Panel("StatusInfo", ui, new Vector2(0f, 0f), new Vector2(24f, 376f), new Vector2(560f, 64f));
         controller.statusInfo = status.GameObject;
         controller.labelStatusInfo = HubWidgets.Label("Text", status.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540f, 56f), PanelStyle.SmallSize, ColorUtil.ParseHex("#FF8C14"));
+        var lastRun = Panel("LastRun", ui, new Vector2(0f, 0f), new Vector2(24f, 450f), new Vector2(560f, 64f));
+        controller.lastRun = lastRun.GameObject;
+        controller.labelLastRun = HubWidgets.Label("Text", lastRun.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540f, 56f), PanelStyle.SmallSize, PanelStyle.TextColor);
+        lastRun.GameObject.SetActive(false);
     }
 }

@@ -77,6 +77,10 @@ public sealed class MainController : Component
     public GameObject? statusInfo;
     public Label? labelStatusInfo;
 
+    /// <summary>What the last run brought, shown once on the return from it.</summary>
+    public GameObject? lastRun;
+    public Label? labelLastRun;
+
     /// <summary>The top bar's refresh and gold display; the scene that holds a top bar sets them.</summary>
     public Action? refreshTopBar;
     public Action<long>? setTopBarGold;
@@ -176,6 +180,7 @@ public sealed class MainController : Component
         LevelManager.FadeIn();
         ClientState.RefreshEventFlags();
         RefreshView();
+        RefreshLastRun();
         if (ClientState.hero.levelUpPending)
         {
             LevelupPanel.Instantiate();
@@ -383,6 +388,28 @@ public sealed class MainController : Component
         counterTasksOpen?.SetActive(showOpen);
         PanelStyle.SetText(labelCounterTasksDone, collectable.ToString(CultureInfo.InvariantCulture));
         PanelStyle.SetText(labelCounterTasksOpen, open.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// Coming back from a finished run: its gold (what the account gained since the hub last showed it),
+    /// experience, level and loot count, once per run; hidden otherwise.
+    /// </summary>
+    public void RefreshLastRun()
+    {
+        var visit = HubVisit.Current;
+        var result = ClientState.zoneResult;
+        var gold = ClientState.account.gold;
+        var fresh = result.id != 0 && result.id != visit.resultShown;
+        lastRun?.SetActive(fresh);
+        if (fresh)
+        {
+            var gained = visit.goldSeen is { } seen ? gold - seen : 0;
+            PanelStyle.SetText(labelLastRun, Translations.Get("Main.LastRun", gained.ToString("+0;-0;0", CultureInfo.InvariantCulture),
+                result.expGain.ToString("+0;-0;0", CultureInfo.InvariantCulture), result.levelAfter, result.loot.Count));
+            visit.resultShown = result.id;
+        }
+
+        visit.goldSeen = gold;
     }
 
     public void RefreshDungeonNotice()

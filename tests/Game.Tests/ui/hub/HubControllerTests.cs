@@ -246,4 +246,26 @@ public sealed class HubControllerTests : IDisposable
         hub.Scene.Run(PanelFadeOut.DurationSeconds + 0.05f);
         Assert.False(hub.IsOpen<PlayPanel>());
     }
+
+    [Fact]
+    public void Back_from_a_run_the_hub_shows_once_what_it_brought()
+    {
+        Translations.Set("Main.LastRun", "{0} gold, {1} XP, level {2}, {3} items");
+        ClientState.account.gold = 100;
+        Assert.False(StartHub().lastRun!.ActiveSelf);
+
+        // The run: the zone end applied its result and the account's new gold.
+        var result = ClientState.zoneResult;
+        result.id = 5;
+        result.expGain = 350;
+        result.levelAfter = 2;
+        result.AddLoot(new LootItem());
+        result.AddLoot(new LootItem());
+        ClientState.account.gold = 250;
+        var back = StartHub();
+
+        Assert.True(back.lastRun!.ActiveSelf);
+        Assert.Equal("+150 gold, +350 XP, level 2, 2 items", back.labelLastRun!.Text);
+        Assert.False(StartHub().lastRun!.ActiveSelf);
+    }
 }
