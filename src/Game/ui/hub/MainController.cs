@@ -19,7 +19,7 @@ public sealed class MainController : Component
     public const float ButtonDimmed = 0.25f;
     public const int TasksLevelNote = 7;
 
-    private static readonly WorldLocal<MainController?> Instances = new();
+    private static readonly WorldInstance<MainController> Instances = new();
 
     public GameObject? weapon2hSword;
     public GameObject? weapon2hStaff;
@@ -162,7 +162,7 @@ public sealed class MainController : Component
 
     protected override void Awake()
     {
-        Instances.Set(GameObject.World, this);
+        Instances.Take(this, force: true);
         ApplyTexts();
         if (Online)
         {
@@ -249,13 +249,7 @@ public sealed class MainController : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instances.Get(GameObject.World), this))
-        {
-            Instances.Set(GameObject.World, null);
-        }
-    }
+    protected override void OnDestroy() => Instances.Release(this);
 
     // ---- Views ----
 

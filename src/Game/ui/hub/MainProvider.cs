@@ -5,7 +5,7 @@ namespace Brackwater.Duskvault;
 /// <summary>The hub scene's shared pictures and music: the mission rating sprites, the event artwork, the hub music.</summary>
 public sealed class MainProvider : Component
 {
-    private static readonly WorldLocal<MainProvider?> Instances = new();
+    private static readonly WorldInstance<MainProvider> Instances = new();
 
     public Sprite? missionRating0;
     public Sprite? missionRating1;
@@ -44,13 +44,7 @@ public sealed class MainProvider : Component
         _ => null,
     };
 
-    protected override void OnEnable() => Instances.Set(GameObject.World, Instances.Get(GameObject.World) ?? this);
+    protected override void OnEnable() => Instances.Take(this);
 
-    protected override void OnDisable()
-    {
-        if (ReferenceEquals(Instances.Get(GameObject.World), this))
-        {
-            Instances.Set(GameObject.World, null);
-        }
-    }
+    protected override void OnDisable() => Instances.Release(this);
 }

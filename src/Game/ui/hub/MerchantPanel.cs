@@ -9,7 +9,7 @@ namespace Brackwater.Duskvault;
 /// </summary>
 public sealed class MerchantPanel : DefaultPanel<MerchantPanel>, ISubmitHandler
 {
-    private static readonly WorldLocal<MerchantPanel?> Instances = new();
+    private static readonly WorldInstance<MerchantPanel> Instances = new();
 
     public GameObject? elementGreatSword;
 
@@ -170,13 +170,7 @@ public sealed class MerchantPanel : DefaultPanel<MerchantPanel>, ISubmitHandler
         InitPanel(true);
     }
 
-    protected override void OnEnable() => Instances.Set(GameObject.World, Instances.Get(GameObject.World) ?? this);
+    protected override void OnEnable() => Instances.Take(this);
 
-    protected override void OnDisable()
-    {
-        if (ReferenceEquals(Instances.Get(GameObject.World), this))
-        {
-            Instances.Set(GameObject.World, null);
-        }
-    }
+    protected override void OnDisable() => Instances.Release(this);
 }

@@ -10,7 +10,7 @@ namespace Brackwater.Duskvault;
 /// </summary>
 public sealed class PlayPanel : DefaultPanel<PlayPanel>
 {
-    private static readonly WorldLocal<PlayPanel?> Instances = new();
+    private static readonly WorldInstance<PlayPanel> Instances = new();
 
     public AudioClipConfig? sfxTabStory;
     public AudioClipConfig? sfxTabPvp;
@@ -168,7 +168,7 @@ public sealed class PlayPanel : DefaultPanel<PlayPanel>
 
     protected override void Awake()
     {
-        Instances.Set(GameObject.World, this);
+        Instances.Take(this, force: true);
         InitPanel(true);
     }
 
@@ -185,9 +185,6 @@ public sealed class PlayPanel : DefaultPanel<PlayPanel>
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (ReferenceEquals(Instances.Get(GameObject.World), this))
-        {
-            Instances.Set(GameObject.World, null);
-        }
+        Instances.Release(this);
     }
 }

@@ -6,7 +6,7 @@ namespace Brackwater.Duskvault;
 /// <summary>The in-run question whether to give up: yes tells the zone and ends the run as failed.</summary>
 public sealed class SurrenderPanel : DefaultPanel<SurrenderPanel>
 {
-    private static readonly WorldLocal<SurrenderPanel?> Instances = new();
+    private static readonly WorldInstance<SurrenderPanel> Instances = new();
 
     public Label? headline;
 
@@ -67,13 +67,7 @@ public sealed class SurrenderPanel : DefaultPanel<SurrenderPanel>
         InitPanel(true);
     }
 
-    protected override void OnEnable() => Instances.Set(GameObject.World, Instances.Get(GameObject.World) ?? this);
+    protected override void OnEnable() => Instances.Take(this);
 
-    protected override void OnDisable()
-    {
-        if (ReferenceEquals(Instances.Get(GameObject.World), this))
-        {
-            Instances.Set(GameObject.World, null);
-        }
-    }
+    protected override void OnDisable() => Instances.Release(this);
 }

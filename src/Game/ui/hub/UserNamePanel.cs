@@ -14,7 +14,7 @@ public sealed class UserNamePanel : DefaultPanel<UserNamePanel>, ISubmitHandler
     /// <summary>The characters a name may hold: letters, digits, blanks and a few joiners; no markup.</summary>
     public const string NameCharacters = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789 -_.";
 
-    private static readonly WorldLocal<UserNamePanel?> Instances = new();
+    private static readonly WorldInstance<UserNamePanel> Instances = new();
 
     public Label? headline;
 
@@ -101,13 +101,7 @@ public sealed class UserNamePanel : DefaultPanel<UserNamePanel>, ISubmitHandler
         InitPanel(true);
     }
 
-    protected override void OnEnable() => Instances.Set(GameObject.World, Instances.Get(GameObject.World) ?? this);
+    protected override void OnEnable() => Instances.Take(this);
 
-    protected override void OnDisable()
-    {
-        if (ReferenceEquals(Instances.Get(GameObject.World), this))
-        {
-            Instances.Set(GameObject.World, null);
-        }
-    }
+    protected override void OnDisable() => Instances.Release(this);
 }

@@ -87,6 +87,19 @@ public sealed class HubControllerTests : IDisposable
         }
     }
 
+    // A hub whose chest holds 100 and had `done` at the test's start; its bump is heard.
+    private MainController HubWithChest(int done, int generate)
+    {
+        var account = ClientState.account;
+        account.chestTime = hub.Now;
+        account.chestCapacity = 100;
+        account.chestDone = done;
+        account.chestGenerate = generate;
+        var controller = HubScene.Build(hub.World);
+        controller.sfxChestBump = new AudioClipConfig();
+        return controller;
+    }
+
     [Fact]
     public void A_chest_without_capacity_is_hidden()
     {
@@ -98,14 +111,8 @@ public sealed class HubControllerTests : IDisposable
     [Fact]
     public void The_chest_fills_over_time_turns_gold_when_full_and_bumps_at_once_then_after_two_and_a_half_then_every_five_seconds()
     {
-        var account = ClientState.account;
-        account.chestTime = hub.Now;
-        account.chestGenerate = 3600;
-        account.chestCapacity = 100;
-        account.chestDone = 0;
+        var controller = HubWithChest(done: 0, generate: 3600);
         var bumps = new List<float>();
-        var controller = HubScene.Build(hub.World);
-        controller.sfxChestBump = new AudioClipConfig();
         hub.Scene.Manager.PlayClip = _ => bumps.Add(hub.World.Time.Time);
 
         // Empty at the start: dimmed, no bump.
@@ -137,13 +144,8 @@ public sealed class HubControllerTests : IDisposable
     [Fact]
     public void A_chest_holding_gold_at_the_start_bumps_at_once()
     {
-        var account = ClientState.account;
-        account.chestTime = hub.Now;
-        account.chestCapacity = 100;
-        account.chestDone = 50;
+        var controller = HubWithChest(done: 50, generate: 0);
         var bumps = 0;
-        var controller = HubScene.Build(hub.World);
-        controller.sfxChestBump = new AudioClipConfig();
         hub.Scene.Manager.PlayClip = _ => bumps++;
 
         hub.Scene.Step(0.02f);
