@@ -36,6 +36,117 @@ public sealed class HubWindowTests
         Assert.True(ZoneWindowTests.ChangedShare(play, hub) > 0.05, "the play panel hardly changed the picture");
     }
 
+    [SkippableFact]
+    public void A_story_run_started_from_the_hub_returns_to_it_with_the_rewards_applied_shown_and_saved()
+    {
+        GameWindow.RequireDisplay();
+        var driver = new RunFromHubDriver();
+
+        var exit = ZoneWindowTests.RunWindow(driver, "--frames", "9000");
+
+        Assert.Equal(0, exit);
+        Assert.Empty(ZoneWindowTests.Errors);
+        Assert.True(driver.Returned, "the run did not come back to the hub; the player was " + driver.Player.Doing + "\n" + string.Join("\n", driver.Player.Trace));
+        Assert.True(driver.GoldAfter > driver.GoldBefore, "the gold did not grow: " + driver.GoldBefore + " to " + driver.GoldAfter);
+        Assert.True(driver.ExpAfter > driver.ExpBefore || driver.LevelAfter > 1, "the experience did not grow");
+        Assert.Equal(driver.GoldAfter, driver.GoldSaved);
+        Assert.True(driver.LastRunShown, "the hub did not show what the run brought");
+        Assert.Contains(101, driver.MissionsAfter);
+    }
+
+    /// <summary>
+    /// Chooses the sword through the backend, starts mission 101 from the hub's play panel, plays it with the
+    /// run player and reads the hub it comes back to.
+    /// </summary>
+    private sealed class RunFromHubDriver : IFrameDriver
+    {
+        public RunPlayer Player { get; } = new();
+
+        public bool Returned { get; private set; }
+
+        public long GoldBefore { get; private set; }
+
+        public long GoldAfter { get; private set; }
+
+        public long GoldSaved { get; private set; }
+
+        public int ExpBefore { get; private set; }
+
+        public int ExpAfter { get; private set; }
+
+        public int LevelAfter { get; private set; }
+
+        public bool LastRunShown { get; private set; }
+
+        public List<int> MissionsAfter { get; } = [];
+
+        private bool left;
+
+        public void BeforeStep(World world, int frame)
+        {
+            if (frame == 2)
+            {
+                OfflineDatabase.OFFLINE = true;
+                OfflineDatabase.Load();
+                RequestFactory.LoginDevice(ok => { if (ok) { RequestFactory.Sync(synced => ClientState.loggedIn = synced); } });
+                RequestFactory.Merchant(null, HeroWeapon.GreatSword);
+                // The finished run goes to the offline answers like every other request.
+                GameServices.Of(world).Backend = new RequestBackend();
+                world.Scenes.Register(HubTestScene, BuildHub);
+                if (!world.Scenes.Has(SceneNames.Main))
+                {
+                    world.Scenes.Register(SceneNames.Main, BuildHub);
+                }
+
+                world.Scenes.Load(HubTestScene);
+                GoldBefore = ClientState.account.gold;
+                ExpBefore = ClientState.hero.exp;
+            }
+
+            if (frame == 20)
+            {
+                MainController.Instance?.OnButtonClickPlay();
+            }
+
+            if (frame == 60)
+            {
+                PlayPanel.Instance?.mainPlayMissionPanel?.OnClickMissionPlay();
+            }
+
+            if (world.Scenes.ActiveSceneName == SceneNames.Zone)
+            {
+                left = true;
+                Player.BeforeStep(world, frame);
+            }
+        }
+
+        public bool AfterDraw(World world, int frame)
+        {
+            if (!left || world.Scenes.ActiveSceneName != SceneNames.Main || MainController.Instance is not { } hub || frame % 10 != 0)
+            {
+                return true;
+            }
+
+            Returned = true;
+            GoldAfter = ClientState.account.gold;
+            // What the device holds: the store read again from its file.
+            world.Services.Set<OfflineStore>(null);
+            OfflineDatabase.Load();
+            GoldSaved = OfflineDatabase.user.gold;
+            ExpAfter = ClientState.hero.exp;
+            LevelAfter = ClientState.hero.level;
+            LastRunShown = hub.lastRun is { ActiveSelf: true };
+            MissionsAfter.AddRange(ClientState.missions.Values.Select(m => m.baseId));
+            return false;
+        }
+
+        private static void BuildHub()
+        {
+            PanelCanvas.Create();
+            HubScene.Build(World.Current);
+        }
+    }
+
     /// <summary>Goes offline, logs in, builds the hub in a scene of its own and clicks through it.</summary>
     private sealed class HubDriver(string folder) : IFrameDriver
     {
