@@ -17,6 +17,8 @@ public static class HubScene
     public static MainController Build(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        // New objects go to the current world: make it this one while building.
+        using var inside = world.Use();
         var root = new GameObject("Hub");
         MainProvider.Create(root.Transform);
         var light = new GameObject("Light", root.Transform).AddComponent<Light>();

@@ -46,10 +46,4 @@ public static class HubWidgets
         input.Placeholder = placeholder;
         return input;
     }
-
-    /// <summary>Shows or hides an object when it is there.</summary>
-    public static void SetActive(Component? component, bool active) => component?.GameObject.SetActive(active);
-
-    /// <summary>Shows or hides an object when it is there.</summary>
-    public static void SetActive(GameObject? gameObject, bool active) => gameObject?.SetActive(active);
 }

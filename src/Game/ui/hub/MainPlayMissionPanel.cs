@@ -83,7 +83,9 @@ public sealed class MainPlayMissionPanel : Component
             panel.rewardDetails[i] = detail;
         }
 
-        panel.labelTooltipRewards = HubWidgets.Label("LabelTooltipRewards", card.Transform, left, new Vector2(-1000f, 0f), new Vector2(1f, 1f), PanelStyle.SmallSize, Color.Clear);
+        // The caption of the reward details, which show below their tiles here rather than in a tooltip.
+        panel.labelTooltipRewards = HubWidgets.Label("LabelTooltipRewards", card.Transform, left, new Vector2(20f, 496f), new Vector2(480f, 24f), PanelStyle.SmallSize, PanelStyle.SecondaryColor, TextAlign.Left);
+        panel.labelTooltipRewards.GameObject.SetActive(false);
         panel.missionButtonPlay = PanelStyle.Button("ButtonPlay", card, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(320f, 72f), main: true, out panel.buttonPlay);
         panel.missionButtonPlay.OnClick.AddListener(panel.OnClickMissionPlay);
         return panel;

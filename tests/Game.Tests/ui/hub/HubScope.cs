@@ -9,7 +9,7 @@ namespace Brackwater.Duskvault;
 /// </summary>
 internal sealed class HubScope : IDisposable
 {
-    // Three weapons of the families, one of another type, an armour piece; skills of each family with their
+    // Three weapons of the families, one of another type, a helmet; skills of each family with their
     // first ranks at levels 1 to 3, a shared one and one that fits no family.
     public const string Catalogue = """
         {"aBaseItem":[{"id":1,"type":1,"stack":1},{"id":21100,"type":221},{"id":22600,"type":226},{"id":23100,"type":231},
@@ -96,8 +96,6 @@ internal sealed class HubScope : IDisposable
 
         /// <summary>Runs before the answer, as an offline answer changes the store before it calls back.</summary>
         public Action<string>? Apply { get; set; }
-
-        public IEnumerable<string> Paths => Calls.Select(c => c.Path);
 
         public void Answer(string path, string answer, Action<bool>? callback, IReadOnlyList<object?> args)
         {
