@@ -175,6 +175,23 @@ public sealed class StartupWindowTests
                     ReachedMain = true;
                     TopBarShown = MenuTop.InstanceIn(world) is { IsActiveAndEnabled: true };
                     DesktopApp.SaveScreenshot(Path.Combine(folder, "main.png"));
+
+                    // A first start asks for a weapon before anything else.
+                    if (MerchantPanel.Instance is { elementGreatSword: { } sword })
+                    {
+                        Click(world, sword, frame);
+                        Next("weapon", frame);
+                        break;
+                    }
+
+                    Click(world, Named(world, "MenuTop/ControlSettings")!, frame);
+                    Next("menu", frame);
+                    break;
+                case "weapon" when MerchantPanel.Instance is { buttonSelect: { } select }:
+                    Click(world, select.GameObject, frame);
+                    Next("top bar", frame);
+                    break;
+                case "top bar" when MerchantPanel.Instance is null:
                     Click(world, Named(world, "MenuTop/ControlSettings")!, frame);
                     Next("menu", frame);
                     break;

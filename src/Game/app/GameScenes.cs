@@ -98,10 +98,13 @@ public static class GameScenes
     // The hub: for now its top bar and the entries to the other menu scenes, over the vault.
     private static void BuildMain()
     {
-        GameContent.EnsureLoaded(World.Current);
-        BuildVault();
+        var world = World.Current;
+        GameContent.EnsureLoaded(world);
         EnsureCanvas();
-        MainController.Build(PanelCanvas.Ensure(World.Current.Find(PanelCanvas.ObjectName)!).RootRect);
+        var hub = HubScene.Build(world);
+        var bar = MenuTop.Build(PanelCanvas.Ensure(world.Find(PanelCanvas.ObjectName)!).RootRect);
+        hub.refreshTopBar = bar.Refresh;
+        hub.setTopBarGold = total => bar.SetGold(total);
     }
 
     private static void BuildVault()

@@ -90,9 +90,10 @@ public sealed class MenuTopTests : IDisposable
         game.Run(1.5f);
         Assert.Equal(SceneNames.Welcome, game.World.Scenes.ActiveSceneName);
 
+        OfflineDatabase.OFFLINE = true;
         ClientState.loggedIn = true;
         game.Load(SceneNames.Main);
-        game.Find<MainController>()!.OpenScene(SceneNames.Blacksmith, "All.Label.Blacksmith");
+        game.Find<MainController>()!.OnButtonClickBlacksmith();
         Assert.True(PanelManager.InstanceIn(game.World)!.IsRegistered(nameof(InfoPanel)));
         Assert.Equal(SceneNames.Main, game.World.Scenes.ActiveSceneName);
         Assert.Empty(game.Errors);

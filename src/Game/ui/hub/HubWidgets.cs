@@ -1,0 +1,49 @@
+using System.Numerics;
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>Small builders for the hub's own layouts, on top of the panel look.</summary>
+public static class HubWidgets
+{
+    public static readonly Color DeepPanel = ColorUtil.ParseHex("#073241");
+
+    /// <summary>An image of a fixed size at a point of its parent.</summary>
+    public static Image Image(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    {
+        var image = PanelStyle.Placed(name, parent, anchor, position, size).GameObject.AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+
+    /// <summary>A label of a fixed size at a point of its parent, shrinking to fit.</summary>
+    public static Label Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color color, TextAlign align = TextAlign.Center)
+    {
+        var label = PanelStyle.Fitted(PanelStyle.Placed(name, parent, anchor, position, size).GameObject.AddComponent<Label>(), fontSize, color, wrap: true);
+        label.Align = align;
+        return label;
+    }
+
+    /// <summary>A text field with its text in the child "Text" and a placeholder, framed like the panels.</summary>
+    public static TextInput Input(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, out Label placeholder)
+    {
+        var field = PanelStyle.Placed(name, parent, anchor, position, size);
+        var fieldImage = field.GameObject.AddComponent<Image>();
+        fieldImage.Color = DeepPanel;
+        PanelStyle.AddFrame(field, PanelStyle.FrameColor, PanelStyle.FrameWidth);
+        var text = PanelStyle.Stretched("Text", field.Transform, 14f).GameObject.AddComponent<Label>();
+        text.FontSize = PanelStyle.TitleSize;
+        text.Color = PanelStyle.TextColor;
+        text.Align = TextAlign.Center;
+        text.VerticalAlign = VerticalAlign.Middle;
+        text.Wrap = false;
+        // What the player types is shown as typed, never read as markup.
+        text.RichText = false;
+        placeholder = PanelStyle.Fitted(PanelStyle.Stretched("Placeholder", field.Transform, 14f).GameObject.AddComponent<Label>(), PanelStyle.BodySize, PanelStyle.SecondaryColor, wrap: false);
+        var input = field.GameObject.AddComponent<TextInput>();
+        input.TargetGraphic = fieldImage;
+        input.TextLabel = text;
+        input.Placeholder = placeholder;
+        return input;
+    }
+}

@@ -1,0 +1,290 @@
+using System.Globalization;
+using System.Numerics;
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// The story tab: the chapter map of the selected mission and its card (name, level, recommended damage,
+/// rating and drop chance, experience, item and blueprint rewards) with the Play button that starts it.
+/// </summary>
+public sealed class MainPlayMissionPanel : Component
+{
+    public const int RewardSlots = 6;
+
+    /// <summary>Shown, untranslated, when a run is asked for without a weapon.</summary>
+    public const string NoWeaponMessage = "Equip a weapon before entering a dungeon!";
+
+    public static readonly Color BlueprintBackground = ColorUtil.ParseHex("#073241");
+
+    public Label? headline;
+    public MainPlayChapter? mapChapter1;
+    public MainPlayChapter? mapChapter2;
+    public MainPlayChapter? mapChapter3;
+    public GameObject? missionDetails;
+    public Label? missionName;
+    public Label? missionLevel;
+    public Label? missionDescription;
+    public Label? missionDps;
+    public Image? missionRating;
+    public Label? dropChance;
+    public Label? xpReward;
+    public readonly RectTransform?[] rewards = new RectTransform?[RewardSlots];
+    public readonly RectTransform?[] rewardDetails = new RectTransform?[RewardSlots];
+    public Button? missionButtonPlay;
+    public Label? tooltipDropChance;
+    public Label? tooltipExperience;
+    public Label? buttonPlay;
+    public Label? labelRewards;
+    public Label? labelTooltipRewards;
+
+    public int selectedMissionId;
+
+    private bool starting;
+
+    public static MainPlayMissionPanel Create(Transform parent)
+    {
+        var rect = PanelStyle.Stretched("MainPlayMissionPanel", parent);
+        var panel = rect.GameObject.AddComponent<MainPlayMissionPanel>();
+        var maps = PanelStyle.Placed("Maps", rect.Transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(860f, 620f));
+        panel.mapChapter1 = MainPlayChapter.Create(maps.Transform, 1, panel.OnClickMission);
+        panel.mapChapter2 = MainPlayChapter.Create(maps.Transform, 2, panel.OnClickMission);
+        panel.mapChapter3 = MainPlayChapter.Create(maps.Transform, 3, panel.OnClickMission);
+        panel.headline = HubWidgets.Label("Headline", maps.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(800f, 52f), PanelStyle.HeadlineSize, PanelStyle.HeadlineColor);
+        panel.headline.Bold = true;
+
+        var card = PanelStyle.Placed("MissionDetails", rect.Transform, new Vector2(1f, 0f), new Vector2(0f, 0f), new Vector2(520f, 620f));
+        card.GameObject.AddComponent<Image>().Color = HubWidgets.DeepPanel;
+        panel.missionDetails = card.GameObject;
+        var left = new Vector2(0f, 0f);
+        panel.missionName = HubWidgets.Label("MissionName", card.Transform, left, new Vector2(20f, 16f), new Vector2(480f, 44f), PanelStyle.TitleSize, PanelStyle.HeadlineColor, TextAlign.Left);
+        panel.missionLevel = HubWidgets.Label("MissionLevel", card.Transform, left, new Vector2(20f, 62f), new Vector2(220f, 32f), PanelStyle.BodySize, PanelStyle.TextColor, TextAlign.Left);
+        panel.missionDps = HubWidgets.Label("MissionDps", card.Transform, left, new Vector2(250f, 62f), new Vector2(250f, 32f), PanelStyle.SmallSize, PanelStyle.SecondaryColor, TextAlign.Right);
+        panel.missionDescription = HubWidgets.Label("MissionDescription", card.Transform, left, new Vector2(20f, 100f), new Vector2(480f, 150f), PanelStyle.SmallSize, PanelStyle.TextColor, TextAlign.Left);
+        panel.missionRating = HubWidgets.Image("MissionRating", card.Transform, left, new Vector2(20f, 262f), new Vector2(40f, 40f), Color.White);
+        panel.dropChance = HubWidgets.Label("DropChance", card.Transform, left, new Vector2(70f, 262f), new Vector2(160f, 40f), PanelStyle.BodySize, PanelStyle.TextColor, TextAlign.Left);
+        panel.tooltipDropChance = HubWidgets.Label("TooltipDropChance", card.Transform, left, new Vector2(70f, 300f), new Vector2(160f, 26f), PanelStyle.SmallSize, PanelStyle.SecondaryColor, TextAlign.Left);
+        panel.xpReward = HubWidgets.Label("XpReward", card.Transform, left, new Vector2(260f, 262f), new Vector2(240f, 40f), PanelStyle.BodySize, PanelStyle.TextColor, TextAlign.Right);
+        panel.tooltipExperience = HubWidgets.Label("TooltipExperience", card.Transform, left, new Vector2(260f, 300f), new Vector2(240f, 26f), PanelStyle.SmallSize, PanelStyle.SecondaryColor, TextAlign.Right);
+        panel.labelRewards = HubWidgets.Label("LabelRewards", card.Transform, left, new Vector2(20f, 336f), new Vector2(480f, 32f), PanelStyle.BodySize, PanelStyle.HeadlineColor, TextAlign.Left);
+        for (var i = 0; i < RewardSlots; i++)
+        {
+            var slot = PanelStyle.Placed("Reward" + i, card.Transform, left, new Vector2(20f + i * 80f, 376f), new Vector2(72f, 72f));
+            slot.GameObject.AddComponent<Image>();
+            PanelStyle.Stretched("Icon", slot.Transform, 6f).GameObject.AddComponent<Image>();
+            var check = HubWidgets.Image("Check", slot.Transform, new Vector2(1f, 1f), new Vector2(4f, 4f), new Vector2(24f, 24f), Helper.colorSelected);
+            check.RaycastTarget = false;
+            panel.rewards[i] = slot;
+            var detail = PanelStyle.Placed("RewardDetail" + i, card.Transform, left, new Vector2(20f + i * 80f, 452f), new Vector2(72f, 40f));
+            var reward = PanelStyle.Placed("Reward", detail.Transform, new Vector2(0f, 0f), Vector2.Zero, new Vector2(1f, 1f));
+            reward.GameObject.AddComponent<Image>().Color = Color.Clear;
+            PanelStyle.Stretched("Icon", reward.Transform).GameObject.AddComponent<Image>();
+            HubWidgets.Label("Text", detail.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(76f, 40f), 16f, PanelStyle.SecondaryColor);
+            panel.rewardDetails[i] = detail;
+        }
+
+        // The caption of the reward details, which show below their tiles here rather than in a tooltip.
+        panel.labelTooltipRewards = HubWidgets.Label("LabelTooltipRewards", card.Transform, left, new Vector2(20f, 496f), new Vector2(480f, 24f), PanelStyle.SmallSize, PanelStyle.SecondaryColor, TextAlign.Left);
+        panel.labelTooltipRewards.GameObject.SetActive(false);
+        panel.missionButtonPlay = PanelStyle.Button("ButtonPlay", card, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(320f, 72f), main: true, out panel.buttonPlay);
+        panel.missionButtonPlay.OnClick.AddListener(panel.OnClickMissionPlay);
+        return panel;
+    }
+
+    protected override void OnEnable()
+    {
+        selectedMissionId = 0;
+        PanelStyle.SetText(tooltipDropChance, Translations.Get("MainPlayPanel.Tooltip.DropChance"));
+        PanelStyle.SetText(tooltipExperience, Translations.Get("MainPlayPanel.Tooltip.Experience"));
+        PanelStyle.SetText(buttonPlay, Translations.Get("All.Label.Play"));
+        PanelStyle.SetText(labelRewards, Translations.Get("MainPlayPanel.Rewards"));
+        PanelStyle.SetText(labelTooltipRewards, Translations.Get("MainPlayPanel.Rewards"));
+    }
+
+    public void OnClickMission(int id)
+    {
+        if (id == selectedMissionId)
+        {
+            return;
+        }
+
+        PanelManager.InstanceIn(GameObject.World)?.PlayUiSound?.Invoke(EUISound.ElementSelectLow);
+        RefreshMission(id);
+    }
+
+    public void RefreshMission(int id)
+    {
+        selectedMissionId = id;
+        var definition = GameDatabase.GetMission(id);
+        if (definition is null)
+        {
+            Log.ERROR("MainPlayPanel.RefreshMission() baseMission is null");
+            definition = new BaseMission { chapter = 1, number = 1 };
+        }
+
+        ShowMap(mapChapter1, id is >= 101 and <= 199, id);
+        ShowMap(mapChapter2, id is >= 201 and <= 299, id);
+        ShowMap(mapChapter3, id is >= 301 and <= 399, id);
+        var record = ClientState.GetMission(definition.id);
+        var finished = record is not null;
+        var rating = record?.rating ?? 0;
+        PanelStyle.SetText(headline, Translations.Get(Key("MissionChapter:{0}", definition.chapter)));
+        PanelStyle.SetText(missionName, Translations.Get(Key("MissionName:{0}", definition.id)));
+        PanelStyle.SetText(missionDescription, Translations.Get(Key("MissionDesc:{0}", definition.id)));
+        var level = Math.Min(definition.levelMax, Math.Max(ClientState.hero.level, definition.level));
+        PanelStyle.SetText(missionLevel, Translations.Get("All.Level", level));
+        PanelStyle.SetText(missionDps, Translations.Get("MainPlayPanel.RequireDps", MainHelper.GetRecommendedDps(level)));
+        if (missionRating is not null)
+        {
+            missionRating.Sprite = MainProvider.Instance?.GetRatingIcon(rating);
+        }
+
+        PanelStyle.SetText(dropChance, string.Format(CultureInfo.InvariantCulture, "{0}%", MainHelper.GetMissionDropChance(rating)));
+        PanelStyle.SetText(xpReward, string.Format(CultureInfo.InvariantCulture, "{0} XP", definition.xp));
+        FillRewards(definition, finished);
+    }
+
+    private static string Key(string pattern, int value) => string.Format(CultureInfo.InvariantCulture, pattern, value);
+
+    private static void ShowMap(MainPlayChapter? map, bool show, int id)
+    {
+        if (map is null)
+        {
+            return;
+        }
+
+        map.GameObject.SetActive(show);
+        if (show)
+        {
+            map.Refresh(id);
+        }
+    }
+
+    private void FillRewards(BaseMission definition, bool finished)
+    {
+        for (var i = 0; i < RewardSlots; i++)
+        {
+            rewards[i]?.GameObject.SetActive(false);
+            rewardDetails[i]?.GameObject.SetActive(false);
+        }
+
+        var slot = 0;
+        foreach (var reward in definition.rewards)
+        {
+            if (reward.baseId is >= 21 and <= 39)
+            {
+                continue;
+            }
+
+            if (slot >= RewardSlots)
+            {
+                break;
+            }
+
+            ShowSlot(slot);
+            if (GameDatabase.Items.TryGetValue(reward.baseId, out var item))
+            {
+                FillSlot(slot, item.Icon, item.IconTint, item.BackgroundColor, finished, reward.Text);
+            }
+            else
+            {
+                Log.ERROR(string.Format(CultureInfo.InvariantCulture, "Invalid Base Item: {0}", reward.baseId));
+            }
+
+            slot++;
+        }
+
+        foreach (var flag in definition.flags)
+        {
+            if (!flag.StartsWith("blueprint-", StringComparison.Ordinal) || slot >= RewardSlots)
+            {
+                continue;
+            }
+
+            ShowSlot(slot);
+            var entities = EntityManager.Instance;
+            FillSlot(slot, GameIcons.Current.Get(entities?.GetFlagSprite(flag)), Color.White, BlueprintBackground, finished, entities?.GetFlagLabel(flag) ?? string.Empty);
+            slot++;
+        }
+    }
+
+    private void ShowSlot(int slot)
+    {
+        rewards[slot]?.GameObject.SetActive(true);
+        rewardDetails[slot]?.GameObject.SetActive(true);
+    }
+
+    private void FillSlot(int slot, Sprite icon, Color iconColor, Color background, bool finished, string text)
+    {
+        if (rewards[slot] is { } tile)
+        {
+            if (tile.Transform.Find("Icon")?.GameObject.GetComponent<Image>() is { } image)
+            {
+                image.Sprite = icon;
+                image.Color = iconColor;
+            }
+
+            if (tile.GameObject.GetComponent<Image>() is { } back)
+            {
+                back.Color = background;
+            }
+
+            tile.Transform.Find("Check")?.GameObject.SetActive(finished);
+        }
+
+        if (rewardDetails[slot] is { } detail)
+        {
+            if (detail.Transform.Find("Reward/Icon")?.GameObject.GetComponent<Image>() is { } image)
+            {
+                image.Sprite = icon;
+                image.Color = iconColor;
+            }
+
+            if (detail.Transform.Find("Reward")?.GameObject.GetComponent<Image>() is { } back)
+            {
+                back.Color = background;
+            }
+
+            PanelStyle.SetText(detail.Transform.Find("Text")?.GameObject.GetComponent<Label>(), text);
+        }
+    }
+
+    /// <summary>
+    /// Starts the selected mission: without a weapon only the notice shows and nothing is sent; otherwise the
+    /// Play button stays off from the request until a failure, and a success enters the zone.
+    /// </summary>
+    public void OnClickMissionPlay()
+    {
+        if (starting || selectedMissionId == 0)
+        {
+            return;
+        }
+
+        if (HeroWeapon.GetEquippedWeaponType() == 0)
+        {
+            InfoPanel.Instantiate()?.SetMessage(NoWeaponMessage);
+            return;
+        }
+
+        starting = true;
+        if (missionButtonPlay is not null)
+        {
+            missionButtonPlay.Interactable = false;
+        }
+
+        RequestFactory.Story(success =>
+        {
+            if (success)
+            {
+                LevelManager.LoadScene(SceneNames.Zone);
+                return;
+            }
+
+            starting = false;
+            if (missionButtonPlay is not null)
+            {
+                missionButtonPlay.Interactable = true;
+            }
+        }, selectedMissionId);
+    }
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// The first choice of a new player: great sword, bow or staff. The backend hands out the starting weapons for
+/// the family chosen; until it has answered yes, the panel stays open with the choice kept.
+/// </summary>
+public sealed class MerchantPanel : DefaultPanel<MerchantPanel>, ISubmitHandler
+{
+    private static readonly WorldInstance<MerchantPanel> Instances = new();
+
+    public GameObject? elementGreatSword;
+
+    public GameObject? elementBow;
+
+    public GameObject? elementStaff;
+
+    public Label? headline;
+
+    public Label? introduction;
+
+    public Label? button;
+
+    public Label? headlineGreatSword;
+
+    public Label? textGreatSword;
+
+    public Label? headlineBow;
+
+    public Label? textBow;
+
+    public Label? headlineStaff;
+
+    public Label? textStaff;
+
+    public Button? buttonSelect;
+
+    public int selectedWeaponType = HeroWeapon.GreatSword;
+
+    private bool sending;
+
+    public static MerchantPanel? Instance => Instances.Value;
+
+    public static GameObject BuildTemplate()
+    {
+        var panel = BuildTemplateRoot(new Vector2(1500f, 820f), out var body);
+        panel.headline = PanelStyle.Headline(body);
+        panel.introduction = PanelStyle.Text("Introduction", body, 60f, 100f, 60f, 620f);
+        panel.elementGreatSword = Element(body, "ElementGreatSword", -470f, HeroWeapon.GreatSword, out panel.headlineGreatSword, out panel.textGreatSword);
+        panel.elementBow = Element(body, "ElementBow", 0f, HeroWeapon.Bow, out panel.headlineBow, out panel.textBow);
+        panel.elementStaff = Element(body, "ElementStaff", 470f, HeroWeapon.Staff, out panel.headlineStaff, out panel.textStaff);
+        panel.elementGreatSword.GetComponent<Button>()!.OnClick.AddListener(panel.OnSelectGreatSword);
+        panel.elementBow.GetComponent<Button>()!.OnClick.AddListener(panel.OnSelectBow);
+        panel.elementStaff.GetComponent<Button>()!.OnClick.AddListener(panel.OnSelectStaff);
+        panel.buttonSelect = PanelStyle.Button("ButtonSelect", body, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(400f, 72f), main: true, out panel.button);
+        panel.buttonSelect.OnClick.AddListener(panel.OnClickSelect);
+        return panel.GameObject;
+    }
+
+    // One choice card: its "Frame", a "Headline" with its own "Frame", the family's picture and a text.
+    private static GameObject Element(RectTransform body, string name, float x, int weaponType, out Label? title, out Label? text)
+    {
+        var card = PanelStyle.Placed(name, body.Transform, new Vector2(0.5f, 0.5f), new Vector2(x, 40f), new Vector2(420f, 500f));
+        var frame = PanelStyle.Stretched("Frame", card.Transform).GameObject.AddComponent<Image>();
+        frame.Color = Helper.colorDefault;
+        var inner = PanelStyle.Stretched("Body", card.Transform, 4f).GameObject.AddComponent<Image>();
+        inner.Color = HubWidgets.DeepPanel;
+        inner.RaycastTarget = false;
+        var cardButton = card.GameObject.AddComponent<Button>();
+        cardButton.TargetGraphic = frame;
+        var head = PanelStyle.Placed("Headline", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(380f, 60f));
+        var headFrame = PanelStyle.Stretched("Frame", head.Transform).GameObject.AddComponent<Image>();
+        headFrame.Color = Helper.colorDefault;
+        headFrame.RaycastTarget = false;
+        title = HubWidgets.Label("Text", head.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360f, 52f), PanelStyle.TitleSize, PanelStyle.MainButtonTextColor);
+        title.Bold = true;
+        var icon = HubWidgets.Image("Icon", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(160f, 160f), Color.White);
+        icon.Sprite = GameIcons.Current.Get(WeaponIcon(weaponType));
+        icon.RaycastTarget = false;
+        text = HubWidgets.Label("Text", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(380f, 200f), PanelStyle.BodySize, PanelStyle.TextColor);
+        return card.GameObject;
+    }
+
+    private static string WeaponIcon(int weaponType) => weaponType switch
+    {
+        HeroWeapon.Bow => "sprite/item/bow",
+        HeroWeapon.Staff => "sprite/item/staff",
+        _ => "sprite/item/greatsword",
+    };
+
+    public void OnSelectGreatSword() => Select(HeroWeapon.GreatSword);
+
+    public void OnSelectBow() => Select(HeroWeapon.Bow);
+
+    public void OnSelectStaff() => Select(HeroWeapon.Staff);
+
+    /// <summary>Sends the choice; a yes refreshes the hub's hero and closes, a no keeps the panel and the choice.</summary>
+    public void OnClickSelect()
+    {
+        if (sending || isClosing)
+        {
+            return;
+        }
+
+        sending = true;
+        RequestFactory.Merchant(success =>
+        {
+            sending = false;
+            if (success && GameObject.IsAlive(this))
+            {
+                MainController.Instance?.RefreshHero();
+                Close();
+            }
+        }, selectedWeaponType);
+    }
+
+    public void OnSubmit() => OnClickSelect();
+
+    /// <summary>The weapon must be chosen: Escape does not close the panel.</summary>
+    public override void OnCancel()
+    {
+    }
+
+    private void Select(int weaponType)
+    {
+        selectedWeaponType = weaponType;
+        Redraw();
+    }
+
+    private void Redraw()
+    {
+        Mark(elementGreatSword, HeroWeapon.GreatSword);
+        Mark(elementBow, HeroWeapon.Bow);
+        Mark(elementStaff, HeroWeapon.Staff);
+    }
+
+    private void Mark(GameObject? element, int weaponType)
+    {
+        if (element is null)
+        {
+            return;
+        }
+
+        var color = weaponType == selectedWeaponType ? Helper.colorSelected : Helper.colorDefault;
+        if (element.Transform.Find("Frame")?.GameObject.GetComponent<Image>() is { } frame)
+        {
+            frame.Color = color;
+        }
+
+        if (element.Transform.Find("Headline/Frame")?.GameObject.GetComponent<Image>() is { } headFrame)
+        {
+            headFrame.Color = color;
+        }
+    }
+
+    protected override void Awake()
+    {
+        PanelStyle.SetText(headline, Translations.Get("MainWeaponSelectionPanel.Headline"));
+        PanelStyle.SetText(introduction, Translations.Get("MainWeaponSelectionPanel.Introduction"));
+        PanelStyle.SetText(button, Translations.Get("MainWeaponSelectionPanel.ChooseWeapon"));
+        PanelStyle.SetText(headlineGreatSword, Translations.Get("MainWeaponSelectionPanel.GreatSword"));
+        PanelStyle.SetText(textGreatSword, Translations.Get("MainWeaponSelectionPanel.GreatSword.Text"));
+        PanelStyle.SetText(headlineBow, Translations.Get("MainWeaponSelectionPanel.Bow"));
+        PanelStyle.SetText(textBow, Translations.Get("MainWeaponSelectionPanel.Bow.Text"));
+        PanelStyle.SetText(headlineStaff, Translations.Get("MainWeaponSelectionPanel.Staff"));
+        PanelStyle.SetText(textStaff, Translations.Get("MainWeaponSelectionPanel.Staff.Text"));
+        Redraw();
+        InitPanel(true);
+    }
+
+    protected override void OnEnable() => Instances.Take(this);
+
+    protected override void OnDisable() => Instances.Release(this);
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// Announces a skill that the hero's level has just made available and puts it into the first free active
+/// slot. It stays hidden until the backend has the new slots; with no free slot there is nothing to announce,
+/// so it goes without showing.
+/// </summary>
+public sealed class NewSkillPanel : DefaultPanel<NewSkillPanel>, ISubmitHandler
+{
+    public const int ActiveSlots = 4;
+
+    public RectTransform? panel;
+
+    public Label? headline;
+
+    public Label? buttonContinue;
+
+    public Image? icon;
+
+    public Label? skillName;
+
+    public Label? skillLevel;
+
+    public Label? description;
+
+    public Label? information;
+
+    public readonly RectTransform?[] skillSlots = new RectTransform?[ActiveSlots];
+
+    public AudioClipConfig? sfxPanelOpen;
+
+    public Button? button;
+
+    public int newSkillId;
+
+    public static GameObject BuildTemplate()
+    {
+        var made = BuildTemplateRoot(new Vector2(1000f, 820f), out var body);
+        made.panel = body;
+        made.headline = PanelStyle.Headline(body);
+        made.icon = HubWidgets.Image("Icon", body.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(128f, 128f), Color.White);
+        made.skillName = HubWidgets.Label("SkillName", body.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 240f), new Vector2(800f, 48f), PanelStyle.TitleSize, PanelStyle.HeadlineColor);
+        made.skillLevel = HubWidgets.Label("SkillLevel", body.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(800f, 36f), PanelStyle.BodySize, PanelStyle.SecondaryColor);
+        made.description = HubWidgets.Label("Description", body.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(860f, 140f), PanelStyle.BodySize, PanelStyle.TextColor);
+        made.information = HubWidgets.Label("Information", body.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 475f), new Vector2(860f, 80f), PanelStyle.SmallSize, PanelStyle.SecondaryColor);
+        for (var i = 0; i < ActiveSlots; i++)
+        {
+            var slot = PanelStyle.Placed("Skill" + i, body.Transform, new Vector2(0.5f, 1f), new Vector2((i - 1.5f) * 110f, -130f), new Vector2(96f, 96f));
+            slot.GameObject.AddComponent<Image>().Color = HubWidgets.DeepPanel;
+            var glow = PanelStyle.Stretched("Glow", slot.Transform, -6f).GameObject.AddComponent<Image>();
+            glow.Color = Helper.colorSelected with { A = 0.6f };
+            PanelStyle.Stretched("Icon", slot.Transform, 6f).GameObject.AddComponent<Image>();
+            made.skillSlots[i] = slot;
+        }
+
+        made.button = PanelStyle.Button("ButtonContinue", body, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(320f, 72f), main: true, out made.buttonContinue);
+        made.button.OnClick.AddListener(made.OnClickContinue);
+        return made.GameObject;
+    }
+
+    /// <summary>Puts the skill into the first free active slot, sends the four slots, and shows itself on the reply.</summary>
+    public void SetNewSkill(int id)
+    {
+        var slots = ClientState.hero.skills;
+        var free = Array.IndexOf(slots, 0, 0, ActiveSlots);
+        if (free < 0)
+        {
+            Close();
+            return;
+        }
+
+        slots[free] = id;
+        newSkillId = id;
+        RequestFactory.HeroSkillsAll(_ =>
+        {
+            if (GameObject.IsAlive(this) && !isClosing)
+            {
+                Fill();
+                Open();
+            }
+        }, slots[0], slots[1], slots[2], slots[3]);
+    }
+
+    public void OnClickContinue()
+    {
+        MainController.Instance?.RefreshHero();
+        Close();
+    }
+
+    public void OnSubmit() => OnClickContinue();
+
+    private void Fill()
+    {
+        var skill = GameDatabase.GetSkill(newSkillId);
+        if (icon is not null)
+        {
+            icon.Sprite = GameIcons.Current.Get(skill?.Icon);
+        }
+
+        PanelStyle.SetText(skillName, Translations.Get(FormattableString.Invariant($"SkillName:{newSkillId}")));
+        PanelStyle.SetText(skillLevel, Translations.Get("All.Level", 1));
+        PanelStyle.SetText(description, skill is null ? string.Empty : Helper.GetSkillDescription(skill, 1));
+        PanelStyle.SetText(information, skill is null ? string.Empty : Helper.getSkillInformation(skill, 1));
+        for (var i = 0; i < ActiveSlots; i++)
+        {
+            if (skillSlots[i] is not { } slot)
+            {
+                continue;
+            }
+
+            var slotSkill = GameDatabase.GetSkill(ClientState.hero.skills[i]);
+            var slotIcon = slot.Transform.Find("Icon")?.GameObject;
+            var glow = slot.Transform.Find("Glow")?.GameObject;
+            slotIcon?.SetActive(slotSkill is not null);
+            glow?.SetActive(slotSkill is not null && slotSkill.id == newSkillId);
+            if (slotSkill is not null && slotIcon?.GetComponent<Image>() is { } image)
+            {
+                image.Sprite = GameIcons.Current.Get(slotSkill.Icon);
+            }
+        }
+    }
+
+    protected override void Awake()
+    {
+        PanelStyle.SetText(headline, Translations.Get("MainNewSkillPanel.Headline"));
+        PanelStyle.SetText(buttonContinue, Translations.Get("All.Continue"));
+        InitPanel(false);
+    }
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+using Brackwater.Duskvault.Engine;
+using Brackwater.Duskvault.Offline;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// The hub's window for starting runs: a sidebar of five tabs (three story chapters, raids, adventures)
+/// beside the tab's content. It opens on the tab that suits the player's progress.
+/// </summary>
+public sealed class PlayPanel : DefaultPanel<PlayPanel>
+{
+    private static readonly WorldInstance<PlayPanel> Instances = new();
+
+    public AudioClipConfig? sfxTabStory;
+    public AudioClipConfig? sfxTabPvp;
+    public AudioClipConfig? sfxTabAdventure;
+
+    public GameObject? sidebarStory1;
+    public GameObject? sidebarStory2;
+    public GameObject? sidebarStory3;
+    public GameObject? sidebarPvp;
+    public GameObject? sidebarAdventure;
+
+    public MainPlayMissionPanel? mainPlayMissionPanel;
+    public GameObject? mainPlayPvpPanel;
+    public GameObject? mainPlayAdventurePanel;
+
+    public Button? buttonClose;
+
+    public PlayTab currentTab = PlayTab.None;
+
+    public static PlayPanel? Instance => Instances.Value;
+
+    private static bool Online => !OfflineDatabase.OFFLINE;
+
+    public static GameObject BuildTemplate()
+    {
+        var panel = BuildTemplateRoot(new Vector2(1640f, 760f), out var body);
+        var sidebar = PanelStyle.Placed("Sidebar", body.Transform, new Vector2(0f, 0f), new Vector2(24f, 70f), new Vector2(180f, 640f));
+        panel.sidebarStory1 = SidebarButton(sidebar, 0, "1", panel.OnClickStoryChapter1);
+        panel.sidebarStory2 = SidebarButton(sidebar, 1, "2", panel.OnClickStoryChapter2);
+        panel.sidebarStory3 = SidebarButton(sidebar, 2, "3", panel.OnClickStoryChapter3);
+        panel.sidebarPvp = SidebarButton(sidebar, 3, "PvP", panel.OnClickPvp);
+        panel.sidebarAdventure = SidebarButton(sidebar, 4, "Adv", panel.OnClickAdventure);
+        var content = PanelStyle.Placed("Content", body.Transform, new Vector2(0f, 0f), new Vector2(230f, 70f), new Vector2(1390f, 620f));
+        panel.mainPlayMissionPanel = MainPlayMissionPanel.Create(content.Transform);
+        panel.mainPlayPvpPanel = EmptyTab(content, "MainPlayPvpPanel", "MainPlayPanel.Pvp.Empty");
+        panel.mainPlayAdventurePanel = EmptyTab(content, "MainPlayAdventurePanel", "MainPlayAdventurePanel.Empty");
+        panel.buttonClose = PanelStyle.CloseButton(body);
+        panel.buttonClose.OnClick.AddListener(panel.Hide);
+        return panel.GameObject;
+    }
+
+    private static GameObject SidebarButton(RectTransform sidebar, int row, string caption, Action onClick)
+    {
+        var button = PanelStyle.Button("Sidebar" + row, sidebar, new Vector2(0f, 0f), new Vector2(0f, row * 128f), new Vector2(180f, 112f), main: false, out var text);
+        text.Text = string.Empty;
+        var icon = HubWidgets.Image("Icon", button.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 84f), Color.White);
+        icon.RaycastTarget = false;
+        var label = HubWidgets.Label("Caption", icon.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 70f), PanelStyle.TitleSize, PanelStyle.MainButtonTextColor);
+        label.Bold = true;
+        label.Text = caption;
+        button.OnClick.AddListener(onClick);
+        return button.GameObject;
+    }
+
+    // Raids and adventures fill their tabs from lists the backend sends; without them the tab says so.
+    private static GameObject EmptyTab(RectTransform content, string name, string key)
+    {
+        var rect = PanelStyle.Stretched(name, content.Transform);
+        rect.GameObject.AddComponent<Image>().Color = HubWidgets.DeepPanel;
+        var label = HubWidgets.Label("Info", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 120f), PanelStyle.TitleSize, PanelStyle.SecondaryColor);
+        label.Text = Translations.Get(key);
+        rect.GameObject.SetActive(false);
+        return rect.GameObject;
+    }
+
+    /// <summary>Closes the panel; the hub's Play button opens it again.</summary>
+    public void Hide() => Close();
+
+    /// <summary>
+    /// The tab that suits the player: the chapter of the next mission while the hero is strong enough for it;
+    /// raids once the story is done, or while the hero is too weak and the own dungeon is ready; never raids offline.
+    /// </summary>
+    public static PlayTab InitialTab()
+    {
+        var last = MainHelper.GetLastMissionId(MainHelper.AllMissions);
+        var next = MainHelper.GetNextMissionId(last, 0);
+        var chapter = Math.Max(next / 100, 1);
+        var chapterTab = chapter switch
+        {
+            3 => PlayTab.StoryChapter3,
+            2 => PlayTab.StoryChapter2,
+            _ => PlayTab.StoryChapter1,
+        };
+        var missionLevel = GameDatabase.GetMission(next)?.level ?? 0;
+        var finished = last == MainHelper.LastStoryMission;
+        var pvp = ClientState.hero.level >= missionLevel ? finished : finished || ClientState.IsLeagueReady();
+        return pvp && Online ? PlayTab.PvP : chapterTab;
+    }
+
+    public void SelectTab(PlayTab tab)
+    {
+        var next = MainHelper.GetNextMissionId();
+        currentTab = tab;
+        var story = tab is PlayTab.StoryChapter1 or PlayTab.StoryChapter2 or PlayTab.StoryChapter3;
+        mainPlayMissionPanel?.GameObject.SetActive(story);
+        mainPlayPvpPanel?.SetActive(tab == PlayTab.PvP);
+        mainPlayAdventurePanel?.SetActive(tab == PlayTab.Adventure);
+        Sidebar(sidebarStory1, true, PlayTab.StoryChapter1);
+        Sidebar(sidebarStory2, next > 200, PlayTab.StoryChapter2);
+        Sidebar(sidebarStory3, next > 300, PlayTab.StoryChapter3);
+        Sidebar(sidebarPvp, Online, PlayTab.PvP);
+        Sidebar(sidebarAdventure, Online, PlayTab.Adventure);
+        if (story)
+        {
+            var chapter = (int)tab;
+            var bound = chapter * 100 + 10;
+            mainPlayMissionPanel?.RefreshMission(MainHelper.GetNextMissionId(MainHelper.GetLastMissionId(bound), chapter));
+        }
+    }
+
+    private void Sidebar(GameObject? button, bool enabled, PlayTab tab)
+    {
+        if (button is not null)
+        {
+            Helper.SetSidebarButton(button, enabled, tab == currentTab);
+        }
+    }
+
+    public void OnClickStoryChapter1() => Click(PlayTab.StoryChapter1, sfxTabStory);
+
+    public void OnClickStoryChapter2() => Click(PlayTab.StoryChapter2, null);
+
+    public void OnClickStoryChapter3() => Click(PlayTab.StoryChapter3, null);
+
+    public void OnClickPvp()
+    {
+        if (Online)
+        {
+            Click(PlayTab.PvP, sfxTabPvp);
+        }
+    }
+
+    public void OnClickAdventure()
+    {
+        if (Online)
+        {
+            Click(PlayTab.Adventure, sfxTabAdventure);
+        }
+    }
+
+    private void Click(PlayTab tab, AudioClipConfig? sound)
+    {
+        if (tab == currentTab)
+        {
+            return;
+        }
+
+        if (sound is not null)
+        {
+            PanelManager.InstanceIn(GameObject.World)?.PlayClip?.Invoke(sound);
+        }
+
+        SelectTab(tab);
+    }
+
+    protected override void Awake()
+    {
+        Instances.Take(this, force: true);
+        InitPanel(true);
+    }
+
+    protected override void Start()
+    {
+        if (!Online)
+        {
+            sidebarPvp?.SetActive(false);
+        }
+
+        SelectTab(InitialTab());
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Instances.Release(this);
+    }
+}

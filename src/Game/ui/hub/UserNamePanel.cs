@@ -1,0 +1,107 @@
+using System.Numerics;
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// The account name editor. Typing and pasting go through the name validator, so only the characters a
+/// name may hold reach the field; saving is possible only once the text differs from the current name.
+/// </summary>
+public sealed class UserNamePanel : DefaultPanel<UserNamePanel>, ISubmitHandler
+{
+    public const int NameLimit = 20;
+
+    /// <summary>The characters a name may hold: letters, digits, blanks and a few joiners; no markup.</summary>
+    public const string NameCharacters = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789 -_.";
+
+    private static readonly WorldInstance<UserNamePanel> Instances = new();
+
+    public Label? headline;
+
+    public Label? heroName;
+
+    public Label? hint;
+
+    public Button? buttonSave;
+
+    public Label? buttonSaveLabel;
+
+    public TextInput? heroNameInput;
+
+    public Button? buttonClose;
+
+    private bool saving;
+
+    public static UserNamePanel? Instance => Instances.Value;
+
+    /// <summary>The validator of the name field.</summary>
+    public static InputValidatorCustom CreateValidator() => new() { validCharacters = NameCharacters, maxLength = NameLimit };
+
+    public static GameObject BuildTemplate()
+    {
+        var panel = BuildTemplateRoot(new Vector2(900f, 560f), out var body);
+        panel.headline = PanelStyle.Headline(body);
+        panel.heroName = HubWidgets.Label("HeroName", body.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(640f, 40f), PanelStyle.BodySize, PanelStyle.HeadlineColor, TextAlign.Left);
+        panel.heroNameInput = HubWidgets.Input("HeroNameInput", body.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(640f, 72f), out _);
+        panel.heroNameInput.CharacterLimit = NameLimit;
+        panel.heroNameInput.Validator = CreateValidator();
+        panel.heroNameInput.OnValueChanged.AddListener(panel.OnInputChanged);
+        panel.heroNameInput.OnSubmit.AddListener(_ => panel.OnClickSave());
+        panel.hint = PanelStyle.Text("Hint", body, 130f, 250f, 130f, 130f, PanelStyle.SmallSize);
+        panel.hint.Color = PanelStyle.SecondaryColor;
+        panel.buttonSave = PanelStyle.Button("ButtonSave", body, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(320f, 72f), main: true, out panel.buttonSaveLabel);
+        panel.buttonSave.OnClick.AddListener(panel.OnClickSave);
+        panel.buttonClose = PanelStyle.CloseButton(body);
+        panel.buttonClose.OnClick.AddListener(panel.Close);
+        return panel.GameObject;
+    }
+
+    /// <summary>The name as typed.</summary>
+    public string EnteredName => heroNameInput?.Text ?? string.Empty;
+
+    /// <summary>The save button works exactly when the text differs from the current name (case counts); the value passed is not needed.</summary>
+    public void OnInputChanged(string value)
+    {
+        if (buttonSave is not null)
+        {
+            buttonSave.Interactable = !string.Equals(EnteredName, ClientState.account.name, StringComparison.Ordinal);
+        }
+    }
+
+    /// <summary>Sends the name; a yes refreshes the hub's hero card and closes, a no keeps the editor with the text.</summary>
+    public void OnClickSave()
+    {
+        if (saving || isClosing || buttonSave is { Interactable: false })
+        {
+            return;
+        }
+
+        saving = true;
+        RequestFactory.UserSettings(success =>
+        {
+            saving = false;
+            if (success && GameObject.IsAlive(this))
+            {
+                MainController.Instance?.RefreshHero();
+                Close();
+            }
+        }, EnteredName);
+    }
+
+    public void OnSubmit() => OnClickSave();
+
+    protected override void Awake()
+    {
+        PanelStyle.SetText(headline, Translations.Get("MainUserNamePanel.Headline"));
+        PanelStyle.SetText(heroName, Translations.Get("MainUserNamePanel.Name"));
+        PanelStyle.SetText(hint, Translations.Get("MainUserNamePanel.Hint"));
+        PanelStyle.SetText(buttonSaveLabel, Translations.Get("All.Save"));
+        heroNameInput?.SetTextWithoutNotify(ClientState.account.name);
+        OnInputChanged(EnteredName);
+        InitPanel(true);
+    }
+
+    protected override void OnEnable() => Instances.Take(this);
+
+    protected override void OnDisable() => Instances.Release(this);
+}
