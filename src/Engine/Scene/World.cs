@@ -19,7 +19,10 @@ public sealed class World : IDisposable
     private readonly List<Routine> routines = new();
     private readonly List<object> pendingDestroys = new();
     private readonly List<(GameObject Target, double Due)> delayedDestroys = new();
+    private readonly List<GameObject> dueDestroys = new();
     private Component[] componentSnapshot = [];
+    private int snapshotCount;
+    private int snapshotReaders;
     private bool snapshotStale;
     private bool needsCleanup;
     private long sequence;
@@ -184,12 +187,21 @@ public sealed class World : IDisposable
     /// <summary>Live components of that type (or deriving from it, or implementing it), in creation order.</summary>
     public IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var c in Snapshot())
+        var snapshot = Snapshot();
+        snapshotReaders++;
+        try
         {
-            if (c is T match && !c.IsDestroyed && (includeInactive || c.GameObject.ActiveInHierarchy))
+            foreach (var c in snapshot)
             {
-                yield return match;
+                if (c is T match && !c.IsDestroyed && (includeInactive || c.GameObject.ActiveInHierarchy))
+                {
+                    yield return match;
+                }
             }
+        }
+        finally
+        {
+            snapshotReaders--;
         }
     }
 
@@ -201,12 +213,21 @@ public sealed class World : IDisposable
         var previous = Enter();
         try
         {
-            foreach (var c in Snapshot())
+            var snapshot = Snapshot();
+            snapshotReaders++;
+            try
             {
-                if (!c.IsDestroyed)
+                foreach (var c in snapshot)
                 {
-                    c.Call(ComponentHook.OnApplicationQuit);
+                    if (!c.IsDestroyed)
+                    {
+                        c.Call(ComponentHook.OnApplicationQuit);
+                    }
                 }
+            }
+            finally
+            {
+                snapshotReaders--;
             }
 
             QuitRequested = true;
@@ -261,6 +282,7 @@ public sealed class World : IDisposable
         objects.Clear();
         components.Clear();
         componentSnapshot = [];
+        snapshotCount = 0;
         disposed = true;
         if (ReferenceEquals(current, this))
         {
@@ -405,15 +427,32 @@ public sealed class World : IDisposable
         needsCleanup = true;
     }
 
-    private Component[] Snapshot()
+    /// <summary>
+    /// The components as they were when the list last changed. The copy is made again into the same array
+    /// while nobody walks it, so a world whose entities come and go every step does not allocate a new one
+    /// each time; a walk under way keeps its copy and the new one goes into a fresh array.
+    /// </summary>
+    private ArraySegment<Component> Snapshot()
     {
         if (snapshotStale)
         {
-            componentSnapshot = components.ToArray();
+            var count = components.Count;
+            if (snapshotReaders > 0 || componentSnapshot.Length < count)
+            {
+                componentSnapshot = new Component[count + (count / 4)];
+            }
+            else if (count < snapshotCount)
+            {
+                // Let go of what has left the world.
+                Array.Clear(componentSnapshot, count, snapshotCount - count);
+            }
+
+            components.CopyTo(componentSnapshot);
+            snapshotCount = count;
             snapshotStale = false;
         }
 
-        return componentSnapshot;
+        return new ArraySegment<Component>(componentSnapshot, 0, snapshotCount);
     }
 
     private void RunPendingStarts()
@@ -439,12 +478,21 @@ public sealed class World : IDisposable
 
     private void RunHook(ComponentHook hook)
     {
-        foreach (var c in Snapshot())
+        var snapshot = Snapshot();
+        snapshotReaders++;
+        try
         {
-            if (c.Started && c.IsActiveAndEnabled)
+            foreach (var c in snapshot)
             {
-                c.Call(hook);
+                if (c.Started && c.IsActiveAndEnabled)
+                {
+                    c.Call(hook);
+                }
             }
+        }
+        finally
+        {
+            snapshotReaders--;
         }
     }
 
@@ -471,28 +519,34 @@ public sealed class World : IDisposable
             return;
         }
 
+        // Compacted in place into reused lists: most frames nothing is due yet.
         var now = Time.FrameTimeAsDouble;
-        var due = new List<GameObject>();
-        delayedDestroys.RemoveAll(entry =>
+        dueDestroys.Clear();
+        var kept = 0;
+        for (var i = 0; i < delayedDestroys.Count; i++)
         {
+            var entry = delayedDestroys[i];
             if (entry.Target.IsDestroyed)
             {
-                return true;
+                continue;
             }
 
             if (now < entry.Due - GameTime.Tolerance)
             {
-                return false;
+                delayedDestroys[kept++] = entry;
+                continue;
             }
 
-            due.Add(entry.Target);
-            return true;
-        });
+            dueDestroys.Add(entry.Target);
+        }
 
-        foreach (var o in due)
+        delayedDestroys.RemoveRange(kept, delayedDestroys.Count - kept);
+        foreach (var o in dueDestroys)
         {
             DestroyObject(o, immediate: false);
         }
+
+        dueDestroys.Clear();
     }
 
     private void FlushDestroys()
