@@ -65,6 +65,13 @@ internal sealed class NavOpenQueue
         return true;
     }
 
+    /// <summary>
+    /// Puts <paramref name="node"/> where the sift down from the root would: the hole first follows the smallest
+    /// children all the way down, then the node climbs back while its parent is not smaller. Along that path the
+    /// children only grow, so it ends on the very slot where the sift down would have stopped (above equal
+    /// children, as there), with one comparison a level fewer: the node came from the bottom and usually
+    /// belongs near it.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void MoveDown(Node[] all, Node node, int count)
     {
@@ -92,14 +99,21 @@ internal sealed class NavOpenQueue
                 }
             }
 
-            var smallest = all[smallestIndex];
-            if (node.Priority <= smallest.Priority)
+            all[index] = all[smallestIndex];
+            index = smallestIndex;
+        }
+
+        while (index > 0)
+        {
+            var parentIndex = (index - 1) >> 2;
+            var parent = all[parentIndex];
+            if (parent.Priority < node.Priority)
             {
                 break;
             }
 
-            all[index] = smallest;
-            index = smallestIndex;
+            all[index] = parent;
+            index = parentIndex;
         }
 
         all[index] = node;
