@@ -102,6 +102,9 @@ internal static class BenchZone
 
         public World World { get; } = world;
 
+        /// <summary>How many steps into its chase round the zone starts; zones of one host started at different times.</summary>
+        public int ChasePhase { get; set; }
+
         public ServerZone Zone { get; } = zone;
 
         public int MissionId { get; } = missionId;
@@ -111,9 +114,10 @@ internal static class BenchZone
         /// <summary>One fixed step, the chase moving on first when its time has come.</summary>
         public void Step()
         {
-            if (steps % ChaseSteps == 0)
+            var at = steps + ChasePhase;
+            if (at % ChaseSteps == 0)
             {
-                Chase(steps / ChaseSteps);
+                Chase(at / ChaseSteps);
             }
 
             steps++;

@@ -20,7 +20,9 @@ internal static class ZoneRounds
         var loading = Stopwatch.StartNew();
         for (var i = 0; i < Zones; i++)
         {
-            zones.Add(BenchZone.LoadBusy());
+            var zone = BenchZone.LoadBusy();
+            zone.ChasePhase = i % BenchZone.Busy.ChaseSteps;
+            zones.Add(zone);
         }
 
         loading.Stop();
