@@ -33,6 +33,8 @@ internal static class ZoneRounds
         }
 
         var rounds = new double[MeasuredRounds];
+        var pausedBefore = GC.GetTotalPauseDuration();
+        var collectionsBefore = GC.CollectionCount(0);
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var clock = new Stopwatch();
         for (var round = 0; round < MeasuredRounds; round++)
@@ -43,6 +45,8 @@ internal static class ZoneRounds
         }
 
         var allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)(MeasuredRounds * Zones);
+        var paused = (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds;
+        var collections = GC.CollectionCount(0) - collectionsBefore;
         var grown = (SettledMemory() - before) / Zones;
         Array.Sort(rounds);
         var mean = rounds.Average();
@@ -50,7 +54,7 @@ internal static class ZoneRounds
         var p99 = rounds[(int)(0.99 * (rounds.Length - 1))];
         var open = zones.Count(z => z.Zone.state != Brackwater.Duskvault.Server.EZoneState.ZoneShutdown);
         Console.WriteLine($"{Zones} busy zones (mission {zones[0].MissionId}) on one thread, loaded in {loading.Elapsed.TotalSeconds:F1} s: a round of {Zones} steps {mean:F2} ms mean over {MeasuredRounds} rounds after {WarmUpRounds} (99th percentile {p99:F2} ms, slowest {slowest:F2} ms) = {mean / RoundBudgetMs:P0} of the {RoundBudgetMs:F0} ms step, {mean * 1000.0 / Zones:F1} us a zone step; {open} zones still running");
-        Console.WriteLine($"memory per zone: {perZone / 1048576.0:F2} MiB loaded (its world, content and map), {grown / 1048576.0:F2} MiB after {WarmUpRounds + MeasuredRounds} steps; {allocated:F0} bytes allocated per zone step in the measured rounds");
+        Console.WriteLine($"memory per zone: {perZone / 1048576.0:F2} MiB loaded (its world, content and map), {grown / 1048576.0:F2} MiB after {WarmUpRounds + MeasuredRounds} steps; {allocated:F0} bytes allocated per zone step in the measured rounds, {collections} collections pausing {paused:F0} ms in all");
         foreach (var zone in zones)
         {
             zone.World.Dispose();

@@ -26,6 +26,11 @@ internal sealed class NavPathfinder
     private const byte UpLeft = 64;
     private const byte UpRight = 128;
 
+    // A cell's flags: the move that reached it in the low bits, then whether it has a parent and is closed.
+    private const int MoveMask = 7;
+    private const int HasParentFlag = 8;
+    private const byte ClosedFlag = 16;
+
     private readonly NavGraph graph;
     private readonly CellState[] state;
     private readonly byte[] moves;
@@ -73,7 +78,7 @@ internal sealed class NavPathfinder
             ComputeMoves();
         }
 
-        if (++stamp == int.MaxValue)
+        if (++stamp > ushort.MaxValue)
         {
             Array.Clear(state);
             stamp = 1;
@@ -82,24 +87,24 @@ internal sealed class NavPathfinder
         var width = graph.Width;
         var all = state;
         var allowed = moves;
-        var now = stamp;
+        var now = (ushort)stamp;
         endX = endCell % width;
         endZ = endCell / width;
         open.Clear();
         ref var first = ref all[startCell];
         first.Cost = 0f;
-        first.Parent = -1;
-        first.Seen = now;
+        first.Flags = 0;
+        first.Stamp = now;
         open.Enqueue(startCell, Estimate(startCell % width, startCell / width));
         while (open.TryDequeue(out var cell))
         {
             ref var current = ref all[cell];
-            if (current.Closed == now)
+            if ((current.Flags & ClosedFlag) != 0)
             {
                 continue;
             }
 
-            current.Closed = now;
+            current.Flags |= ClosedFlag;
             if (cell == endCell)
             {
                 Collect(endCell);
@@ -112,42 +117,42 @@ internal sealed class NavPathfinder
             var can = allowed[cell];
             if ((can & Left) != 0)
             {
-                Relax(cell, g, cell - 1, x - 1, z, 1f);
+                Relax(g, cell - 1, x - 1, z, 1f, 0);
             }
 
             if ((can & Right) != 0)
             {
-                Relax(cell, g, cell + 1, x + 1, z, 1f);
+                Relax(g, cell + 1, x + 1, z, 1f, 1);
             }
 
             if ((can & Down) != 0)
             {
-                Relax(cell, g, cell - width, x, z - 1, 1f);
+                Relax(g, cell - width, x, z - 1, 1f, 2);
             }
 
             if ((can & DownLeft) != 0)
             {
-                Relax(cell, g, cell - width - 1, x - 1, z - 1, Diagonal);
+                Relax(g, cell - width - 1, x - 1, z - 1, Diagonal, 3);
             }
 
             if ((can & DownRight) != 0)
             {
-                Relax(cell, g, cell - width + 1, x + 1, z - 1, Diagonal);
+                Relax(g, cell - width + 1, x + 1, z - 1, Diagonal, 4);
             }
 
             if ((can & Up) != 0)
             {
-                Relax(cell, g, cell + width, x, z + 1, 1f);
+                Relax(g, cell + width, x, z + 1, 1f, 5);
             }
 
             if ((can & UpLeft) != 0)
             {
-                Relax(cell, g, cell + width - 1, x - 1, z + 1, Diagonal);
+                Relax(g, cell + width - 1, x - 1, z + 1, Diagonal, 6);
             }
 
             if ((can & UpRight) != 0)
             {
-                Relax(cell, g, cell + width + 1, x + 1, z + 1, Diagonal);
+                Relax(g, cell + width + 1, x + 1, z + 1, Diagonal, 7);
             }
         }
 
@@ -200,23 +205,24 @@ internal sealed class NavPathfinder
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Relax(int from, float fromCost, int to, int x, int z, float step)
+    private void Relax(float fromCost, int to, int x, int z, float step, int move)
     {
         ref var target = ref state[to];
-        if (target.Closed == stamp)
+        var seen = target.Stamp == stamp;
+        if (seen && (target.Flags & ClosedFlag) != 0)
         {
             return;
         }
 
         var g = fromCost + step;
-        if (target.Seen == stamp && g >= target.Cost)
+        if (seen && g >= target.Cost)
         {
             return;
         }
 
-        target.Seen = stamp;
+        target.Stamp = (ushort)stamp;
         target.Cost = g;
-        target.Parent = from;
+        target.Flags = (byte)(HasParentFlag | move);
         open.Enqueue(to, g + (TieBreak * Estimate(x, z)));
     }
 
@@ -231,9 +237,14 @@ internal sealed class NavPathfinder
     private void Collect(int endCell)
     {
         cells.Clear();
-        for (var c = endCell; c >= 0; c = state[c].Parent)
+        var width = graph.Width;
+        for (var c = endCell; ; c -= MoveOffset(state[c].Flags & MoveMask, width))
         {
             cells.Add(c);
+            if ((state[c].Flags & HasParentFlag) == 0)
+            {
+                break;
+            }
         }
 
         cells.Reverse();
@@ -318,12 +329,27 @@ internal sealed class NavPathfinder
     private Vector3 Point(int index, Vector3 start, Vector3 end) =>
         index == 0 ? start : index == cells.Count - 1 ? end : graph.CellCenter(cells[index]);
 
-    /// <summary>A cell's search state, together so that one expansion touches one place per neighbour.</summary>
+    /// <summary>How far a move of the search (0 to 7, in relaxing order) goes in the cell index.</summary>
+    private static int MoveOffset(int move, int width) => move switch
+    {
+        0 => -1,
+        1 => 1,
+        2 => -width,
+        3 => -width - 1,
+        4 => -width + 1,
+        5 => width,
+        6 => width - 1,
+        _ => width + 1,
+    };
+
+    /// <summary>
+    /// A cell's search state in eight bytes, so a busy host's many graphs keep more of it in cache: the cost so
+    /// far, the stamp of the search that last saw it, whether it is closed, and the move that reached it.
+    /// </summary>
     private struct CellState
     {
         public float Cost;
-        public int Parent;
-        public int Seen;
-        public int Closed;
+        public ushort Stamp;
+        public byte Flags;
     }
 }
