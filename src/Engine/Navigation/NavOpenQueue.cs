@@ -35,25 +35,7 @@ internal sealed class NavOpenQueue
             Array.Resize(ref cells, cells.Length * 2);
         }
 
-        var index = size++;
-        var keys = priorities;
-        var values = cells;
-        while (index > 0)
-        {
-            var parentIndex = (index - 1) >> 2;
-            var parent = keys[parentIndex];
-            if (!(priority < parent))
-            {
-                break;
-            }
-
-            keys[index] = parent;
-            values[index] = values[parentIndex];
-            index = parentIndex;
-        }
-
-        keys[index] = priority;
-        values[index] = cell;
+        MoveUp(size++, priority, cell, pastEqual: false);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -97,11 +79,24 @@ internal sealed class NavOpenQueue
             index = smallestIndex;
         }
 
+        MoveUp(index, priority, cell, pastEqual: true);
+    }
+
+    /// <summary>
+    /// Places the node at <paramref name="index"/> or above, moving up past every greater parent, and past equal
+    /// ones too with <paramref name="pastEqual"/>: a new node stays below its equals, a node climbing back
+    /// from the bottom goes above them.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void MoveUp(int index, float priority, int cell, bool pastEqual)
+    {
+        var keys = priorities;
+        var values = cells;
         while (index > 0)
         {
             var parentIndex = (index - 1) >> 2;
             var parent = keys[parentIndex];
-            if (parent < priority)
+            if (!(priority < parent || (pastEqual && priority == parent)))
             {
                 break;
             }
