@@ -479,12 +479,13 @@ public sealed class World : IDisposable
     private void RunHook(ComponentHook hook)
     {
         var snapshot = Snapshot();
+        var bit = StepHooks.Bit(hook);
         snapshotReaders++;
         try
         {
             foreach (var c in snapshot)
             {
-                if (c.Started && c.IsActiveAndEnabled)
+                if ((c.StepHookMask & bit) != 0 && c.Started && c.IsActiveAndEnabled)
                 {
                     c.Call(hook);
                 }
