@@ -95,9 +95,15 @@ internal sealed class NavPathfinder
         first.Cost = 0f;
         first.Flags = 0;
         first.Stamp = now;
-        open.Enqueue(startCell, Estimate(startCell % width, startCell / width));
-        while (open.TryDequeue(out var cell))
+        var startX = startCell % width;
+        var startZ = startCell / width;
+        open.Enqueue(Pack(startX, startZ), Estimate(startX, startZ));
+        while (open.TryDequeue(out var packed))
         {
+            // The open list holds cells by their coordinates, which spares two divisions per expanded cell.
+            var x = packed & 0xFFFF;
+            var z = packed >> 16;
+            var cell = (z * width) + x;
             ref var current = ref all[cell];
             if ((current.Flags & ClosedFlag) != 0)
             {
@@ -111,8 +117,6 @@ internal sealed class NavPathfinder
                 return true;
             }
 
-            var x = cell % width;
-            var z = cell / width;
             var g = current.Cost;
             var can = allowed[cell];
             if ((can & Left) != 0)
@@ -223,8 +227,11 @@ internal sealed class NavPathfinder
         target.Stamp = (ushort)stamp;
         target.Cost = g;
         target.Flags = (byte)(HasParentFlag | move);
-        open.Enqueue(to, g + (TieBreak * Estimate(x, z)));
+        open.Enqueue(Pack(x, z), g + (TieBreak * Estimate(x, z)));
     }
+
+    /// <summary>A cell's coordinates in one number; a side has at most <see cref="NavGraph.MaxCellsPerSide"/> cells.</summary>
+    private static int Pack(int x, int z) => (z << 16) | x;
 
     /// <summary>Octile distance in cells to the goal: exact over open ground with 8 neighbours.</summary>
     private float Estimate(int x, int z)
