@@ -24,6 +24,8 @@ public sealed class World : IDisposable
     private int snapshotCount;
     private int snapshotReaders;
     private bool snapshotStale;
+    private long componentsVersion;
+    private readonly HookList[] hookLists = [new(StepHooks.FixedUpdate), new(StepHooks.Update), new(StepHooks.LateUpdate)];
     private bool needsCleanup;
     private long sequence;
     private bool disposed;
@@ -346,6 +348,7 @@ public sealed class World : IDisposable
         components.Add(c);
         pendingStarts.Add(c);
         snapshotStale = true;
+        componentsVersion++;
     }
 
     /// <summary>Roots stay in creation order, also when an object becomes a root again.</summary>
@@ -476,16 +479,30 @@ public sealed class World : IDisposable
         pendingStarts.RemoveAll(c => c.Started || c.IsDestroyed);
     }
 
+    /// <summary>
+    /// One step hook on every started, active component whose type fills it, in creation order. The pass walks
+    /// a list of only those components, copied when the components last changed: most of a world's components
+    /// (colliders, decorations, rooms) have no step work, and looking at each of them three times a step costs
+    /// a busy host more than the work itself.
+    /// </summary>
     private void RunHook(ComponentHook hook)
     {
-        var snapshot = Snapshot();
-        var bit = StepHooks.Bit(hook);
-        snapshotReaders++;
+        var list = hook switch
+        {
+            ComponentHook.FixedUpdate => hookLists[0],
+            ComponentHook.Update => hookLists[1],
+            _ => hookLists[2],
+        };
+
+        list.Refresh(components, componentsVersion);
+        list.Readers++;
         try
         {
-            foreach (var c in snapshot)
+            var items = list.Items;
+            for (var i = 0; i < list.Count; i++)
             {
-                if ((c.StepHookMask & bit) != 0 && c.Started && c.IsActiveAndEnabled)
+                var c = items[i];
+                if (c.Started && c.IsActiveAndEnabled)
                 {
                     c.Call(hook);
                 }
@@ -493,7 +510,53 @@ public sealed class World : IDisposable
         }
         finally
         {
-            snapshotReaders--;
+            list.Readers--;
+        }
+    }
+
+    /// <summary>The components whose type fills one step hook, as they were at the version it was copied at.</summary>
+    private sealed class HookList(byte bit)
+    {
+        private long builtVersion = -1;
+
+        public Component[] Items { get; private set; } = [];
+
+        public int Count { get; private set; }
+
+        public int Readers { get; set; }
+
+        public void Refresh(List<Component> components, long version)
+        {
+            if (version == builtVersion)
+            {
+                return;
+            }
+
+            // A walk under way keeps its copy.
+            var items = Readers > 0 ? [] : Items;
+            var count = 0;
+            foreach (var c in components)
+            {
+                if ((c.StepHookMask & bit) != 0)
+                {
+                    if (count == items.Length)
+                    {
+                        Array.Resize(ref items, Math.Max(16, count * 2));
+                    }
+
+                    items[count++] = c;
+                }
+            }
+
+            if (ReferenceEquals(items, Items) && Count > count)
+            {
+                // Let go of what has left the world.
+                Array.Clear(items, count, Count - count);
+            }
+
+            Items = items;
+            Count = count;
+            builtVersion = version;
         }
     }
 
@@ -579,6 +642,7 @@ public sealed class World : IDisposable
         objects.RemoveAll(o => o.Finalized);
         components.RemoveAll(c => c.Finalized);
         snapshotStale = true;
+        componentsVersion++;
         needsCleanup = false;
     }
 
