@@ -49,4 +49,91 @@ internal static class BenchZone
             world.Step(FixedStep);
         }
     }
+
+    /// <summary>
+    /// The largest mission made busy in a world of its own: one hero per room (so every trap is within a
+    /// hero's screen range), every monster awake and walking to a hero, run past its start-up.
+    /// </summary>
+    public static Busy LoadBusy()
+    {
+        var (world, manager) = NewWorld();
+        var (missionId, layout) = LargestMission(manager);
+        return LoadBusy(world, missionId, layout);
+    }
+
+    /// <summary>As <see cref="LoadBusy()"/>, in the given world from the mission's layout (which gains the heroes).</summary>
+    public static Busy LoadBusy(World world, int missionId, JSONNode layout)
+    {
+        var heroes = new JSONArray();
+        for (var i = 0; i < layout["aRoom"].Count; i++)
+        {
+            heroes.Add(JsonUtil.Parse("""{"life": 100000, "ms": 5, "aps": 1}"""));
+        }
+
+        layout.Add("aPlayer", heroes);
+        var zone = Load(world, layout);
+        var players = zone.mapPlayer.Values.ToList();
+        var rooms = zone.mapRoom.Values.ToList();
+        for (var i = 0; i < players.Count; i++)
+        {
+            var centre = rooms[i].Transform.Position;
+            var stand = zone.navGraph?.NearestWalkable(centre, 5f) ?? centre;
+            players[i].Agent!.Teleport(stand);
+            players[i].SetPathfinding(stand, false);
+        }
+
+        foreach (var monster in zone.mapMonster.Values)
+        {
+            monster.state = EMonsterState.Idle;
+        }
+
+        var busy = new Busy(world, zone, missionId, players);
+        busy.Chase(0);
+        return busy;
+    }
+
+    /// <summary>A busy zone and the chase that keeps its monsters planning and walking.</summary>
+    public sealed class Busy(World world, ServerZone zone, int missionId, List<ServerPlayer> players)
+    {
+        /// <summary>Every this many steps each monster is sent on to the next hero.</summary>
+        public const int ChaseSteps = 50;
+
+        private int steps;
+
+        public World World { get; } = world;
+
+        /// <summary>How many steps into its chase round the zone starts; zones of one host started at different times.</summary>
+        public int ChasePhase { get; set; }
+
+        public ServerZone Zone { get; } = zone;
+
+        public int MissionId { get; } = missionId;
+
+        public List<ServerPlayer> Players { get; } = players;
+
+        /// <summary>One fixed step, the chase moving on first when its time has come.</summary>
+        public void Step()
+        {
+            var at = steps + ChasePhase;
+            if (at % ChaseSteps == 0)
+            {
+                Chase(at / ChaseSteps);
+            }
+
+            steps++;
+            World.Step(FixedStep);
+        }
+
+        /// <summary>Every monster walks to a hero; the hero changes each round so the agents keep planning and walking.</summary>
+        public void Chase(int round)
+        {
+            var k = 0;
+            foreach (var monster in Zone.mapMonster.Values)
+            {
+                var hero = Players[(k++ + round) % Players.Count];
+                monster.Agent!.Destination = hero.Transform.Position;
+                monster.Agent.CanMove = true;
+            }
+        }
+    }
 }

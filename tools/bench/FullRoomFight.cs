@@ -105,7 +105,7 @@ internal static class FullRoomFight
         var dealt = all.Sum(m => m.GetLifeMax() - m.GetLife());
         var taken = hero.GetLifeMax() - hero.GetLife();
         Console.WriteLine($"full room (mission {missionId}, room {room.id}, capacity {room.capacity}): {all.Count} monsters of level {MonsterLevel} ({awake} awake after the warm-up, {alive} alive at the end); {eventId} basic attacks dealt {dealt} damage, the hero took {taken}");
-        Console.WriteLine($"fixed step while fighting: {stepMs:F3} ms mean over {measuredSteps} steps = {stepMs / (BenchZone.FixedStep * 1000.0):P1} of the 20 ms step, {stepMs / stepGoalMs:F2} x the 1 ms goal");
+        Console.WriteLine($"fixed step while fighting: {stepMs:F3} ms mean over {measuredSteps} steps = {stepMs / (BenchZone.FixedStep * 1000.0):P1} of the 20 ms step, {stepMs / stepGoalMs:F2} x the {stepGoalMs} ms goal");
         world.Dispose();
     }
 }

@@ -1,10 +1,13 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brackwater.Duskvault.Engine;
 
 /// <summary>
-/// A* over one graph's cells and the line-of-sight smoothing of its result. The per-cell buffers live as long
-/// as the graph and are reset by a search stamp, so a search allocates nothing once they exist.
+/// A* over one graph's cells and the line-of-sight smoothing of its result. The per-cell state lives as long
+/// as the graph and is reset by a search stamp, so a search allocates nothing once it exists. Which of its
+/// eight neighbours each cell may step to is worked out once per graph version, so the search itself reads
+/// one byte per expanded cell instead of the cells' flags and heights.
 /// </summary>
 internal sealed class NavPathfinder
 {
@@ -13,14 +16,28 @@ internal sealed class NavPathfinder
     // Slightly over-weighting the estimate breaks ties towards the goal, so open ground expands few cells.
     private const float TieBreak = 1.001f;
 
+    // The moves a cell allows, one bit each, in the order the search relaxes them.
+    private const byte Left = 1;
+    private const byte Right = 2;
+    private const byte Down = 4;
+    private const byte DownLeft = 8;
+    private const byte DownRight = 16;
+    private const byte Up = 32;
+    private const byte UpLeft = 64;
+    private const byte UpRight = 128;
+
+    // A cell's flags: the move that reached it in the low bits, then whether it has a parent and is closed.
+    private const int MoveMask = 7;
+    private const int HasParentFlag = 8;
+    private const byte ClosedFlag = 16;
+
     private readonly NavGraph graph;
-    private readonly float[] cost;
-    private readonly int[] parent;
-    private readonly int[] seen;
-    private readonly int[] closed;
-    private readonly PriorityQueue<int, float> open = new();
+    private readonly CellState[] state;
+    private readonly byte[] moves;
+    private readonly NavOpenQueue open = new();
     private readonly List<int> cells = new();
     private readonly List<int> turns = new();
+    private int movesVersion = -1;
     private int stamp;
     private int endX;
     private int endZ;
@@ -29,10 +46,8 @@ internal sealed class NavPathfinder
     {
         this.graph = graph;
         var count = graph.Cells.Length;
-        cost = new float[count];
-        parent = new int[count];
-        seen = new int[count];
-        closed = new int[count];
+        state = new CellState[count];
+        moves = new byte[count];
     }
 
     /// <summary>Both cells are walkable and in one region; the points lie in them.</summary>
@@ -54,100 +69,169 @@ internal sealed class NavPathfinder
         return true;
     }
 
+    // The hottest loop of a busy zone: compiled fully optimised from the first call.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Search(int startCell, int endCell)
     {
-        if (++stamp == int.MaxValue)
+        if (movesVersion != graph.Version)
         {
-            Array.Clear(seen);
-            Array.Clear(closed);
+            ComputeMoves();
+        }
+
+        if (++stamp > ushort.MaxValue)
+        {
+            Array.Clear(state);
             stamp = 1;
         }
 
         var width = graph.Width;
-        var depth = graph.Depth;
+        var all = state;
+        var allowed = moves;
+        var now = (ushort)stamp;
         endX = endCell % width;
         endZ = endCell / width;
         open.Clear();
-        cost[startCell] = 0f;
-        parent[startCell] = -1;
-        seen[startCell] = stamp;
-        open.Enqueue(startCell, Estimate(startCell % width, startCell / width));
-        while (open.TryDequeue(out var cell, out _))
+        ref var first = ref all[startCell];
+        first.Cost = 0f;
+        first.Flags = 0;
+        first.Stamp = now;
+        var startX = startCell % width;
+        var startZ = startCell / width;
+        open.Enqueue(Pack(startX, startZ), Estimate(startX, startZ));
+        while (open.TryDequeue(out var packed))
         {
-            if (closed[cell] == stamp)
+            // The open list holds cells by their coordinates, which spares two divisions per expanded cell.
+            var x = packed & 0xFFFF;
+            var z = packed >> 16;
+            var cell = (z * width) + x;
+            ref var current = ref all[cell];
+            if ((current.Flags & ClosedFlag) != 0)
             {
                 continue;
             }
 
-            closed[cell] = stamp;
+            current.Flags |= ClosedFlag;
             if (cell == endCell)
             {
                 Collect(endCell);
                 return true;
             }
 
-            var x = cell % width;
-            var z = cell / width;
-            var left = x > 0 && graph.CanEnter(cell, cell - 1);
-            var right = x < width - 1 && graph.CanEnter(cell, cell + 1);
-            var down = z > 0 && graph.CanEnter(cell, cell - width);
-            var up = z < depth - 1 && graph.CanEnter(cell, cell + width);
-            if (left)
+            var g = current.Cost;
+            var can = allowed[cell];
+            if ((can & Left) != 0)
             {
-                Relax(cell, cell - 1, x - 1, z, 1f);
+                Relax(g, cell - 1, x - 1, z, 1f, 0);
             }
 
-            if (right)
+            if ((can & Right) != 0)
             {
-                Relax(cell, cell + 1, x + 1, z, 1f);
+                Relax(g, cell + 1, x + 1, z, 1f, 1);
             }
 
-            if (down)
+            if ((can & Down) != 0)
             {
-                Relax(cell, cell - width, x, z - 1, 1f);
-                TryDiagonal(cell, left, cell - 1, cell - width, x - 1, z - 1);
-                TryDiagonal(cell, right, cell + 1, cell - width, x + 1, z - 1);
+                Relax(g, cell - width, x, z - 1, 1f, 2);
             }
 
-            if (up)
+            if ((can & DownLeft) != 0)
             {
-                Relax(cell, cell + width, x, z + 1, 1f);
-                TryDiagonal(cell, left, cell - 1, cell + width, x - 1, z + 1);
-                TryDiagonal(cell, right, cell + 1, cell + width, x + 1, z + 1);
+                Relax(g, cell - width - 1, x - 1, z - 1, Diagonal, 3);
+            }
+
+            if ((can & DownRight) != 0)
+            {
+                Relax(g, cell - width + 1, x + 1, z - 1, Diagonal, 4);
+            }
+
+            if ((can & Up) != 0)
+            {
+                Relax(g, cell + width, x, z + 1, 1f, 5);
+            }
+
+            if ((can & UpLeft) != 0)
+            {
+                Relax(g, cell + width - 1, x - 1, z + 1, Diagonal, 6);
+            }
+
+            if ((can & UpRight) != 0)
+            {
+                Relax(g, cell + width + 1, x + 1, z + 1, Diagonal, 7);
             }
         }
 
         return false;
     }
 
-    /// <summary>A diagonal step needs both side cells, and both of them must reach the diagonal cell.</summary>
-    private void TryDiagonal(int cell, bool sideOpen, int sideX, int sideZ, int x, int z)
+    /// <summary>
+    /// Each cell's moves: a side neighbour it can enter, and a diagonal one only when both side cells are open,
+    /// both of them reach the diagonal cell, and the climb to it is allowed, so no path cuts a blocked corner.
+    /// </summary>
+    private void ComputeMoves()
+    {
+        var width = graph.Width;
+        var depth = graph.Depth;
+        for (var cell = 0; cell < moves.Length; cell++)
+        {
+            var x = cell % width;
+            var z = cell / width;
+            var left = x > 0 && graph.CanEnter(cell, cell - 1);
+            var right = x < width - 1 && graph.CanEnter(cell, cell + 1);
+            var down = z > 0 && graph.CanEnter(cell, cell - width);
+            var up = z < depth - 1 && graph.CanEnter(cell, cell + width);
+            var can = 0;
+            can |= left ? Left : 0;
+            can |= right ? Right : 0;
+            if (down)
+            {
+                can |= Down;
+                can |= DiagonalOpen(cell, left, cell - 1, cell - width) ? DownLeft : 0;
+                can |= DiagonalOpen(cell, right, cell + 1, cell - width) ? DownRight : 0;
+            }
+
+            if (up)
+            {
+                can |= Up;
+                can |= DiagonalOpen(cell, left, cell - 1, cell + width) ? UpLeft : 0;
+                can |= DiagonalOpen(cell, right, cell + 1, cell + width) ? UpRight : 0;
+            }
+
+            moves[cell] = (byte)can;
+        }
+
+        movesVersion = graph.Version;
+    }
+
+    private bool DiagonalOpen(int cell, bool sideOpen, int sideX, int sideZ)
     {
         var diagonal = sideZ + (sideX - cell);
-        if (sideOpen && graph.CanEnter(sideX, diagonal) && graph.CanEnter(sideZ, diagonal) && graph.CanStep(cell, diagonal))
-        {
-            Relax(cell, diagonal, x, z, Diagonal);
-        }
+        return sideOpen && graph.CanEnter(sideX, diagonal) && graph.CanEnter(sideZ, diagonal) && graph.CanStep(cell, diagonal);
     }
 
-    private void Relax(int from, int to, int x, int z, float step)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Relax(float fromCost, int to, int x, int z, float step, int move)
     {
-        if (closed[to] == stamp)
+        ref var target = ref state[to];
+        var seen = target.Stamp == stamp;
+        if (seen && (target.Flags & ClosedFlag) != 0)
         {
             return;
         }
 
-        var g = cost[from] + step;
-        if (seen[to] == stamp && g >= cost[to])
+        var g = fromCost + step;
+        if (seen && g >= target.Cost)
         {
             return;
         }
 
-        seen[to] = stamp;
-        cost[to] = g;
-        parent[to] = from;
-        open.Enqueue(to, g + (TieBreak * Estimate(x, z)));
+        target.Stamp = (ushort)stamp;
+        target.Cost = g;
+        target.Flags = (byte)(HasParentFlag | move);
+        open.Enqueue(Pack(x, z), g + (TieBreak * Estimate(x, z)));
     }
+
+    /// <summary>A cell's coordinates in one number; a side has at most <see cref="NavGraph.MaxCellsPerSide"/> cells.</summary>
+    private static int Pack(int x, int z) => (z << 16) | x;
 
     /// <summary>Octile distance in cells to the goal: exact over open ground with 8 neighbours.</summary>
     private float Estimate(int x, int z)
@@ -160,9 +244,14 @@ internal sealed class NavPathfinder
     private void Collect(int endCell)
     {
         cells.Clear();
-        for (var c = endCell; c >= 0; c = parent[c])
+        var width = graph.Width;
+        for (var c = endCell; ; c -= MoveOffset(state[c].Flags & MoveMask, width))
         {
             cells.Add(c);
+            if ((state[c].Flags & HasParentFlag) == 0)
+            {
+                break;
+            }
         }
 
         cells.Reverse();
@@ -246,4 +335,28 @@ internal sealed class NavPathfinder
 
     private Vector3 Point(int index, Vector3 start, Vector3 end) =>
         index == 0 ? start : index == cells.Count - 1 ? end : graph.CellCenter(cells[index]);
+
+    /// <summary>How far a move of the search (0 to 7, in relaxing order) goes in the cell index.</summary>
+    private static int MoveOffset(int move, int width) => move switch
+    {
+        0 => -1,
+        1 => 1,
+        2 => -width,
+        3 => -width - 1,
+        4 => -width + 1,
+        5 => width,
+        6 => width - 1,
+        _ => width + 1,
+    };
+
+    /// <summary>
+    /// A cell's search state in eight bytes, so a busy host's many graphs keep more of it in cache: the cost so
+    /// far, the stamp of the search that last saw it, whether it is closed, and the move that reached it.
+    /// </summary>
+    private struct CellState
+    {
+        public float Cost;
+        public ushort Stamp;
+        public byte Flags;
+    }
 }

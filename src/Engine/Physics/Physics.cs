@@ -96,6 +96,15 @@ public static class Physics
     public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = DefaultMask, QueryTriggers triggers = DefaultTriggers) =>
         [.. Overlap(WorldShape.Sphere(center, radius), radius, layerMask, triggers, int.MaxValue)];
 
+    /// <summary>Every collider sharing a point with the sphere, in registration order, into the caller's list (cleared first); returns how many.</summary>
+    public static int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = DefaultMask, QueryTriggers triggers = DefaultTriggers)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        results.AddRange(Overlap(WorldShape.Sphere(center, radius), radius, layerMask, triggers, int.MaxValue));
+        return results.Count;
+    }
+
     /// <summary>The first colliders in registration order, as many as <paramref name="results"/> holds; returns how many.</summary>
     public static int OverlapSphereNonAlloc(Vector3 center, float radius, Collider[] results, int layerMask = DefaultMask, QueryTriggers triggers = DefaultTriggers) =>
         Fill(results, WorldShape.Sphere(center, radius), radius, layerMask, triggers);

@@ -196,7 +196,7 @@ internal sealed class PhysicsScene
         }
 
         candidates.RemoveRange(kept, candidates.Count - kept);
-        candidates.Sort(ByOrder.Instance);
+        candidates.Sort(ByOrder);
     }
 
     /// <summary>Refreshes the cached shape and grid place of every collider whose transform or shape changed.</summary>
@@ -265,10 +265,6 @@ internal sealed class PhysicsScene
         grid.Place(proxy);
     }
 
-    private sealed class ByOrder : IComparer<ColliderProxy>
-    {
-        public static readonly ByOrder Instance = new();
-
-        public int Compare(ColliderProxy? x, ColliderProxy? y) => x!.Order.CompareTo(y!.Order);
-    }
+    // One delegate for every sort: sorting by an IComparer binds a new delegate on each call.
+    private static readonly Comparison<ColliderProxy> ByOrder = static (x, y) => x.Order.CompareTo(y.Order);
 }

@@ -17,6 +17,11 @@ public abstract class Component
     private bool enableRaised;
     private List<Routine>? routines;
 
+    /// <summary>The per-step hooks this component's type overrides (see <see cref="StepHooks"/>).</summary>
+    internal readonly byte StepHookMask;
+
+    protected Component() => StepHookMask = StepHooks.Of(GetType());
+
     public GameObject GameObject => owner ?? throw new InvalidOperationException(
         $"This {GetType().Name} is not on an object; create components with GameObject.AddComponent.");
 

@@ -19,8 +19,13 @@ public sealed class World : IDisposable
     private readonly List<Routine> routines = new();
     private readonly List<object> pendingDestroys = new();
     private readonly List<(GameObject Target, double Due)> delayedDestroys = new();
+    private readonly List<GameObject> dueDestroys = new();
     private Component[] componentSnapshot = [];
+    private int snapshotCount;
+    private int snapshotReaders;
     private bool snapshotStale;
+    private long componentsVersion;
+    private readonly HookList[] hookLists = [new(StepHooks.FixedUpdate), new(StepHooks.Update), new(StepHooks.LateUpdate)];
     private bool needsCleanup;
     private long sequence;
     private bool disposed;
@@ -184,12 +189,21 @@ public sealed class World : IDisposable
     /// <summary>Live components of that type (or deriving from it, or implementing it), in creation order.</summary>
     public IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var c in Snapshot())
+        var snapshot = Snapshot();
+        snapshotReaders++;
+        try
         {
-            if (c is T match && !c.IsDestroyed && (includeInactive || c.GameObject.ActiveInHierarchy))
+            foreach (var c in snapshot)
             {
-                yield return match;
+                if (c is T match && !c.IsDestroyed && (includeInactive || c.GameObject.ActiveInHierarchy))
+                {
+                    yield return match;
+                }
             }
+        }
+        finally
+        {
+            snapshotReaders--;
         }
     }
 
@@ -201,12 +215,21 @@ public sealed class World : IDisposable
         var previous = Enter();
         try
         {
-            foreach (var c in Snapshot())
+            var snapshot = Snapshot();
+            snapshotReaders++;
+            try
             {
-                if (!c.IsDestroyed)
+                foreach (var c in snapshot)
                 {
-                    c.Call(ComponentHook.OnApplicationQuit);
+                    if (!c.IsDestroyed)
+                    {
+                        c.Call(ComponentHook.OnApplicationQuit);
+                    }
                 }
+            }
+            finally
+            {
+                snapshotReaders--;
             }
 
             QuitRequested = true;
@@ -261,6 +284,7 @@ public sealed class World : IDisposable
         objects.Clear();
         components.Clear();
         componentSnapshot = [];
+        snapshotCount = 0;
         disposed = true;
         if (ReferenceEquals(current, this))
         {
@@ -324,6 +348,7 @@ public sealed class World : IDisposable
         components.Add(c);
         pendingStarts.Add(c);
         snapshotStale = true;
+        componentsVersion++;
     }
 
     /// <summary>Roots stay in creation order, also when an object becomes a root again.</summary>
@@ -405,15 +430,32 @@ public sealed class World : IDisposable
         needsCleanup = true;
     }
 
-    private Component[] Snapshot()
+    /// <summary>
+    /// The components as they were when the list last changed. The copy is made again into the same array
+    /// while nobody walks it, so a world whose entities come and go every step does not allocate a new one
+    /// each time; a walk under way keeps its copy and the new one goes into a fresh array.
+    /// </summary>
+    private ArraySegment<Component> Snapshot()
     {
         if (snapshotStale)
         {
-            componentSnapshot = components.ToArray();
+            var count = components.Count;
+            if (snapshotReaders > 0 || componentSnapshot.Length < count)
+            {
+                componentSnapshot = new Component[count + (count / 4)];
+            }
+            else if (count < snapshotCount)
+            {
+                // Let go of what has left the world.
+                Array.Clear(componentSnapshot, count, snapshotCount - count);
+            }
+
+            components.CopyTo(componentSnapshot);
+            snapshotCount = count;
             snapshotStale = false;
         }
 
-        return componentSnapshot;
+        return new ArraySegment<Component>(componentSnapshot, 0, snapshotCount);
     }
 
     private void RunPendingStarts()
@@ -437,14 +479,84 @@ public sealed class World : IDisposable
         pendingStarts.RemoveAll(c => c.Started || c.IsDestroyed);
     }
 
+    /// <summary>
+    /// One step hook on every started, active component whose type fills it, in creation order. The pass walks
+    /// a list of only those components, copied when the components last changed: most of a world's components
+    /// (colliders, decorations, rooms) have no step work, and looking at each of them three times a step costs
+    /// a busy host more than the work itself.
+    /// </summary>
     private void RunHook(ComponentHook hook)
     {
-        foreach (var c in Snapshot())
+        var list = hook switch
         {
-            if (c.Started && c.IsActiveAndEnabled)
+            ComponentHook.FixedUpdate => hookLists[0],
+            ComponentHook.Update => hookLists[1],
+            _ => hookLists[2],
+        };
+
+        list.Refresh(components, componentsVersion);
+        list.Readers++;
+        try
+        {
+            var items = list.Items;
+            for (var i = 0; i < list.Count; i++)
             {
-                c.Call(hook);
+                var c = items[i];
+                if (c.Started && c.IsActiveAndEnabled)
+                {
+                    c.Call(hook);
+                }
             }
+        }
+        finally
+        {
+            list.Readers--;
+        }
+    }
+
+    /// <summary>The components whose type fills one step hook, as they were at the version it was copied at.</summary>
+    private sealed class HookList(byte bit)
+    {
+        private long builtVersion = -1;
+
+        public Component[] Items { get; private set; } = [];
+
+        public int Count { get; private set; }
+
+        public int Readers { get; set; }
+
+        public void Refresh(List<Component> components, long version)
+        {
+            if (version == builtVersion)
+            {
+                return;
+            }
+
+            // A walk under way keeps its copy.
+            var items = Readers > 0 ? [] : Items;
+            var count = 0;
+            foreach (var c in components)
+            {
+                if ((c.StepHookMask & bit) != 0)
+                {
+                    if (count == items.Length)
+                    {
+                        Array.Resize(ref items, Math.Max(16, count * 2));
+                    }
+
+                    items[count++] = c;
+                }
+            }
+
+            if (ReferenceEquals(items, Items) && Count > count)
+            {
+                // Let go of what has left the world.
+                Array.Clear(items, count, Count - count);
+            }
+
+            Items = items;
+            Count = count;
+            builtVersion = version;
         }
     }
 
@@ -471,28 +583,34 @@ public sealed class World : IDisposable
             return;
         }
 
+        // Compacted in place into reused lists: most frames nothing is due yet.
         var now = Time.FrameTimeAsDouble;
-        var due = new List<GameObject>();
-        delayedDestroys.RemoveAll(entry =>
+        dueDestroys.Clear();
+        var kept = 0;
+        for (var i = 0; i < delayedDestroys.Count; i++)
         {
+            var entry = delayedDestroys[i];
             if (entry.Target.IsDestroyed)
             {
-                return true;
+                continue;
             }
 
             if (now < entry.Due - GameTime.Tolerance)
             {
-                return false;
+                delayedDestroys[kept++] = entry;
+                continue;
             }
 
-            due.Add(entry.Target);
-            return true;
-        });
+            dueDestroys.Add(entry.Target);
+        }
 
-        foreach (var o in due)
+        delayedDestroys.RemoveRange(kept, delayedDestroys.Count - kept);
+        foreach (var o in dueDestroys)
         {
             DestroyObject(o, immediate: false);
         }
+
+        dueDestroys.Clear();
     }
 
     private void FlushDestroys()
@@ -524,6 +642,7 @@ public sealed class World : IDisposable
         objects.RemoveAll(o => o.Finalized);
         components.RemoveAll(c => c.Finalized);
         snapshotStale = true;
+        componentsVersion++;
         needsCleanup = false;
     }
 

@@ -70,6 +70,10 @@ public abstract class ServerProjectile : Component
     /// <summary>The players and monsters this projectile has hit; none is hit twice.</summary>
     public readonly List<int> hitIds = new();
 
+    // Who the probe touched this step; refilled by each probe, which runs every step of the flight.
+    private readonly List<ServerPlayer> probedPlayers = new();
+    private readonly List<ServerMonster> probedMonsters = new();
+
     /// <summary>The wall ray's one hit, kept so the per-step ray allocates nothing.</summary>
     public RaycastHit hitBuffer;
 
@@ -269,13 +273,25 @@ public abstract class ServerProjectile : Component
     {
         var point = Transform.Position + (direction * raycastAhead);
         if (raycastTarget is EProjectileTarget.Player or EProjectileTarget.All
-            && HitEach(ServerPhysics.GetPlayersInSphere(point, raycastRadius), point, static p => p.uuid, static (s, p, at) => s.OnHitPlayer(p, at)))
+            && HitEach(ProbedPlayers(point), point, static p => p.uuid, static (s, p, at) => s.OnHitPlayer(p, at)))
         {
             return true;
         }
 
         return raycastTarget is EProjectileTarget.Monster or EProjectileTarget.All
-            && HitEach(ServerPhysics.GetMonstersInSphere(point, raycastRadius), point, static m => m.uuid, static (s, m, at) => s.OnHitMonster(m, at));
+            && HitEach(ProbedMonsters(point), point, static m => m.uuid, static (s, m, at) => s.OnHitMonster(m, at));
+    }
+
+    private List<ServerPlayer> ProbedPlayers(Vector3 point)
+    {
+        ServerPhysics.CollectPlayersInSphere(point, raycastRadius, probedPlayers);
+        return probedPlayers;
+    }
+
+    private List<ServerMonster> ProbedMonsters(Vector3 point)
+    {
+        ServerPhysics.CollectMonstersInSphere(point, raycastRadius, probedMonsters);
+        return probedMonsters;
     }
 
     /// <summary>

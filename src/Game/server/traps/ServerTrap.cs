@@ -32,6 +32,10 @@ public class ServerTrap : Component
     /// <summary>Filled by the kinds' queries and replaced by each one; read within the same tick.</summary>
     public List<ServerPlayer> playersInRange = new();
     public List<ServerMonster> monstersInRange = new();
+
+    // The trap's own lists, which every query refills: a trap queries each step it is awake.
+    private readonly List<ServerPlayer> queriedPlayers = new();
+    private readonly List<ServerMonster> queriedMonsters = new();
     public ETrapState state = ETrapState.IsWaiting;
 
     /// <summary>The kind's phase timer in seconds; it advances only inside the kind's own step.</summary>
@@ -142,10 +146,15 @@ public class ServerTrap : Component
     protected void SetImmune(int targetId, float duration) => (immuneUntil ??= new Dictionary<int, float>())[targetId] = Now + duration;
 
     /// <summary>The combatants inside a box volume (its position, half its scale, its rotation).</summary>
-    protected void QueryBox(Transform box) => (playersInRange, monstersInRange) = Zone.GetAllInBoxCollider(box);
+    protected void QueryBox(Transform box) => Zone.CollectAllInBoxCollider(box, PlayersBuffer(), MonstersBuffer());
 
     /// <summary>The combatants inside a sphere at a world point.</summary>
-    protected void QuerySphere(Vector3 center, float radius) => (playersInRange, monstersInRange) = Zone.GetAllInSphereCollider(center, radius);
+    protected void QuerySphere(Vector3 center, float radius) => Zone.CollectAllInSphereCollider(center, radius, PlayersBuffer(), MonstersBuffer());
+
+    /// <summary>The trap's own player list, now what <see cref="playersInRange"/> holds; the query fills it.</summary>
+    protected List<ServerPlayer> PlayersBuffer() => playersInRange = queriedPlayers;
+
+    protected List<ServerMonster> MonstersBuffer() => monstersInRange = queriedMonsters;
 
     /// <summary>One damage roll on everyone the last query found, players first.</summary>
     protected void HitInRange()
@@ -162,9 +171,25 @@ public class ServerTrap : Component
     }
 
     /// <summary>Keeps only the players no wall hides from the trap.</summary>
-    protected void FilterPlayersByWalls() => playersInRange = playersInRange.FindAll(p => !BehindWall(p.Transform.Position));
+    protected void FilterPlayersByWalls() => KeepInSight(playersInRange);
 
-    protected void FilterMonstersByWalls() => monstersInRange = monstersInRange.FindAll(m => !BehindWall(m.Transform.Position));
+    protected void FilterMonstersByWalls() => KeepInSight(monstersInRange);
+
+    /// <summary>Drops, in place and in order, whoever a wall hides from the trap.</summary>
+    private void KeepInSight<T>(List<T> found)
+        where T : Component
+    {
+        var kept = 0;
+        for (var i = 0; i < found.Count; i++)
+        {
+            if (!BehindWall(found[i].Transform.Position))
+            {
+                found[kept++] = found[i];
+            }
+        }
+
+        found.RemoveRange(kept, found.Count - kept);
+    }
 
     /// <summary>
     /// One roll in the damage range on every player found. An absorbing bubble takes the hit first: one that

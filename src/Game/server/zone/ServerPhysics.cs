@@ -27,6 +27,9 @@ public static class ServerPhysics
 
     private const float RadiansToDegrees = 57.29578f;
 
+    // The colliders of the unbounded player query, kept by each world.
+    private static readonly WorldLocal<List<Collider>?> PlayerColliders = new();
+
     /// <summary>True when walkable ground lies under the point (a ray from 50 above, 100 long).</summary>
     public static bool IsWalkable(Vector3 point) =>
         Physics.Raycast(point + new Vector3(0f, 50f, 0f), -Vector3.UnitY, 100f, LayerWalkable);
@@ -51,7 +54,17 @@ public static class ServerPhysics
     public static List<ServerPlayer> GetPlayersInSphere(Vector3 position, float radius)
     {
         var result = new List<ServerPlayer>();
-        foreach (var collider in Physics.OverlapSphere(position, radius, LayerPlayer))
+        CollectPlayersInSphere(position, radius, result);
+        return result;
+    }
+
+    /// <summary>As <see cref="GetPlayersInSphere"/>, into the caller's list (cleared first).</summary>
+    public static void CollectPlayersInSphere(Vector3 position, float radius, List<ServerPlayer> result)
+    {
+        result.Clear();
+        var found = PlayerColliders.Value ??= new List<Collider>();
+        Physics.OverlapSphere(position, radius, found, LayerPlayer);
+        foreach (var collider in found)
         {
             if (collider.GetComponent<ServerPlayer>() is { } player && player.IsAlive())
             {
@@ -59,13 +72,21 @@ public static class ServerPhysics
             }
         }
 
-        return result;
+        found.Clear();
     }
 
     /// <summary>Living monsters among the first 12 colliders on "Enemy" that overlap the sphere.</summary>
     public static List<ServerMonster> GetMonstersInSphere(Vector3 position, float radius)
     {
         var result = new List<ServerMonster>();
+        CollectMonstersInSphere(position, radius, result);
+        return result;
+    }
+
+    /// <summary>As <see cref="GetMonstersInSphere"/>, into the caller's list (cleared first).</summary>
+    public static void CollectMonstersInSphere(Vector3 position, float radius, List<ServerMonster> result)
+    {
+        result.Clear();
         var count = Physics.OverlapSphereNonAlloc(position, radius, MonsterBuffer, LayerEnemy);
         for (var i = 0; i < count; i++)
         {
@@ -74,8 +95,6 @@ public static class ServerPhysics
                 result.Add(monster);
             }
         }
-
-        return result;
     }
 
     /// <summary>The point <paramref name="distance"/> from <paramref name="from"/> towards <paramref name="to"/>; from itself when they meet.</summary>

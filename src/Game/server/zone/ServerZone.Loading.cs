@@ -71,11 +71,12 @@ public sealed partial class ServerZone
             }
         }
 
-        foreach (var connection in connections)
+        var partners = ServerRoomConnection.PairByPoint(connections);
+        for (var i = 0; i < connections.Count; i++)
         {
-            if (connection.FindPartner() is { } partner)
+            if (partners[i] is { } partner)
             {
-                connection.EnableConnectionBlocking(false);
+                connections[i].EnableConnectionBlocking(false);
                 partner.EnableConnectionBlocking(false);
             }
         }

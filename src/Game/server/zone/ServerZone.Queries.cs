@@ -4,8 +4,9 @@ using Brackwater.Duskvault.Engine;
 namespace Brackwater.Duskvault.Server;
 
 // Who stands where: walks over the player and monster maps in load order, and physics overlaps on the
-// combatant and obstacle layers into the zone's one collider buffer. Dead combatants are never returned,
-// and every list is new for the call.
+// combatant and obstacle layers into the zone's one collider buffer. Dead combatants are never returned;
+// the Get forms hand back a list new for the call, the Collect forms fill the caller's lists (cleared first),
+// so an entity that queries every step can keep its own.
 public sealed partial class ServerZone
 {
     public List<ServerPlayer> GetPlayersInRange(Vector3 position, float range) => InRange(mapPlayer, position, range);
@@ -27,6 +28,9 @@ public sealed partial class ServerZone
     public List<ServerPlayer> GetPlayersInSphereCollider(Vector3 position, float radius) =>
         Living<ServerPlayer>(Physics.OverlapSphereNonAlloc(position, radius, colliderBuffer, layerPlayer));
 
+    public void CollectPlayersInSphereCollider(Vector3 position, float radius, List<ServerPlayer> players) =>
+        Living(Physics.OverlapSphereNonAlloc(position, radius, colliderBuffer, layerPlayer), players);
+
     public List<ServerMonster> GetMonstersInSphereCollider(Vector3 position, float radius) =>
         Living<ServerMonster>(Physics.OverlapSphereNonAlloc(position, radius, colliderBuffer, layerEnemy));
 
@@ -43,6 +47,15 @@ public sealed partial class ServerZone
     public List<ServerMonster> GetMonstersInBoxCollider(Transform box) => Living<ServerMonster>(OverlapBox(box, layerEnemy));
 
     public (List<ServerPlayer> Players, List<ServerMonster> Monsters) GetAllInBoxCollider(Transform box) => Split(OverlapBox(box, layerCombatant));
+
+    public void CollectAllInBoxCollider(Transform box, List<ServerPlayer> players, List<ServerMonster> monsters) =>
+        Split(OverlapBox(box, layerCombatant), players, monsters);
+
+    public void CollectAllInBoxCollider(Vector3 center, Vector3 halfExtents, Quaternion rotation, List<ServerPlayer> players, List<ServerMonster> monsters) =>
+        Split(Physics.OverlapBoxNonAlloc(center, halfExtents, colliderBuffer, rotation, layerCombatant), players, monsters);
+
+    public void CollectAllInSphereCollider(Vector3 position, float radius, List<ServerPlayer> players, List<ServerMonster> monsters) =>
+        Split(Physics.OverlapSphereNonAlloc(position, radius, colliderBuffer, layerCombatant), players, monsters);
 
     public (List<ServerPlayer> Players, List<ServerMonster> Monsters) GetAllInBoxCollider(Vector3 center, Vector3 halfExtents, Quaternion rotation) =>
         Split(Physics.OverlapBoxNonAlloc(center, halfExtents, colliderBuffer, rotation, layerCombatant));
@@ -138,6 +151,14 @@ public sealed partial class ServerZone
         where T : ServerStatsContainer
     {
         var result = new List<T>();
+        Living(count, result);
+        return result;
+    }
+
+    private void Living<T>(int count, List<T> result)
+        where T : ServerStatsContainer
+    {
+        result.Clear();
         for (var i = 0; i < count; i++)
         {
             if (colliderBuffer[i].GetComponent<T>() is { } entity && entity.IsAlive())
@@ -145,8 +166,6 @@ public sealed partial class ServerZone
                 result.Add(entity);
             }
         }
-
-        return result;
     }
 
     /// <summary>A player component puts the player in the first list, otherwise a monster component in the second.</summary>
@@ -154,6 +173,14 @@ public sealed partial class ServerZone
     {
         var players = new List<ServerPlayer>();
         var monsters = new List<ServerMonster>();
+        Split(count, players, monsters);
+        return (players, monsters);
+    }
+
+    private void Split(int count, List<ServerPlayer> players, List<ServerMonster> monsters)
+    {
+        players.Clear();
+        monsters.Clear();
         for (var i = 0; i < count; i++)
         {
             var collider = colliderBuffer[i];
@@ -169,7 +196,5 @@ public sealed partial class ServerZone
                 monsters.Add(monster);
             }
         }
-
-        return (players, monsters);
     }
 }

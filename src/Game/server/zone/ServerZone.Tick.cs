@@ -87,15 +87,21 @@ public sealed partial class ServerZone
 
         if (GetPlayerInRange(endDonePosition, TreasuryRange) is { } opener && !IsMonsterNearPlayer())
         {
-            endRoom.SetObstacleTreasury(false);
-            RefreshNavigation(endRoom.obstacleTreasury);
-            // The line goes into the log even when a client fails to hear it: the treasury is open either way.
-            state = EZoneState.ZoneEndOpen;
-            Notify(send => send.ZoneEndOpen(endpoints, opener.uuid));
-            serverLog.LogZoneEndOpen(opener.uuid);
+            OpenTreasury(endRoom, opener);
         }
 
         return false;
+    }
+
+    // Apart from the end check, whose every step must not pay for the message's captured opener.
+    private void OpenTreasury(ServerRoomEnd room, ServerPlayer opener)
+    {
+        room.SetObstacleTreasury(false);
+        RefreshNavigation(room.obstacleTreasury);
+        // The line goes into the log even when a client fails to hear it: the treasury is open either way.
+        state = EZoneState.ZoneEndOpen;
+        Notify(send => send.ZoneEndOpen(endpoints, opener.uuid));
+        serverLog.LogZoneEndOpen(opener.uuid);
     }
 
     /// <summary>True when a living player is closer than the screen range (3D, strict).</summary>

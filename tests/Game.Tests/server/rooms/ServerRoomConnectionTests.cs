@@ -32,6 +32,23 @@ public sealed class ServerRoomConnectionTests : IDisposable
     }
 
     [Fact]
+    public void Thousands_of_rooms_on_one_point_load_at_once_and_every_marker_finds_a_partner()
+    {
+        // A probe per marker met every other marker on the point: this layout took minutes to load.
+        const int rooms = 4096;
+        var zone = content.NewZone();
+        var layout = "{\"aRoom\": [" + string.Join(",", Enumerable.Repeat("""{"baseId": 3, "pos": [0, 0, 0], "rot": 0}""", rooms)) + "]}";
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        zone.Initialize(JsonUtil.Parse(layout));
+        clock.Stop();
+
+        Assert.Equal(rooms, zone.mapRoom.Count);
+        Assert.All(zone.mapRoom.Values, room => Assert.True(Open(room, "Door0") && Open(room, "Door1") && Open(room, "Door2") && Open(room, "Door3")));
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), $"took {clock.Elapsed}");
+        Assert.Empty(content.Errors);
+    }
+
+    [Fact]
     public void Blocking_pieces_switch_together_and_a_missing_list_or_entry_is_harmless()
     {
         var a = new GameObject("A");

@@ -34,7 +34,11 @@ public class ServerSkill_020_Firewall : ServerSkill
             return;
         }
 
-        Log.DEBUG("Server:Firewall.Execute: " + string.Format(CultureInfo.InvariantCulture, "({0:F2}, {1:F2}, {2:F2})", localPosition.X, localPosition.Y, localPosition.Z));
+        // The text is made only when someone reads it.
+        if (Log.level <= Log.LogLevel.Debug)
+        {
+            Log.DEBUG("Server:Firewall.Execute: " + string.Format(CultureInfo.InvariantCulture, "({0:F2}, {1:F2}, {2:F2})", localPosition.X, localPosition.Y, localPosition.Z));
+        }
         var aimed = zone.GetPosition(localPosition);
         TurnPlayerTowards(localPosition);
         var (along, side) = AimAxes(aimed);

@@ -30,7 +30,7 @@ public sealed class ServerTrapSawTower : ServerTrap
 
         if (saw is not null)
         {
-            playersInRange = Zone.GetPlayersInSphereCollider(saw.Position, BladeRadius);
+            Zone.CollectPlayersInSphereCollider(saw.Position, BladeRadius, PlayersBuffer());
             if (playersInRange.Count > 0)
             {
                 HitPlayers();

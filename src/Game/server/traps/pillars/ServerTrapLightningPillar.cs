@@ -43,7 +43,7 @@ public sealed class ServerTrapLightningPillar : ServerTrap
     /// <summary>One roll of this pillar's on whoever stands in the beam of a link it owns.</summary>
     internal void Strike(LightningPillarLink link)
     {
-        (playersInRange, monstersInRange) = Zone.GetAllInBoxCollider(link.center, link.halfExtents, link.rotation);
+        Zone.CollectAllInBoxCollider(link.center, link.halfExtents, link.rotation, PlayersBuffer(), MonstersBuffer());
         HitInRange();
     }
 }

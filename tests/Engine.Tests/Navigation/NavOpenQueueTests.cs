@@ -1,0 +1,53 @@
+namespace Brackwater.Duskvault.Engine.Tests.Navigation;
+
+/// <summary>
+/// The search's open list must hand out cells in the very order the general priority queue does, ties
+/// included: a different order among equal priorities would change which of two equally short paths is
+/// found, and with it where every agent walks.
+/// </summary>
+public sealed class NavOpenQueueTests
+{
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(2, 8)]
+    [InlineData(3, 1000)]
+    public void Cells_come_out_in_the_general_queues_order_with_ties_and_interleaved_operations(int seed, int distinctPriorities)
+    {
+        var random = new Random(seed);
+        var expected = new PriorityQueue<int, float>();
+        var queue = new NavOpenQueue();
+        var cell = 0;
+        for (var round = 0; round < 20_000; round++)
+        {
+            if (random.Next(5) < 3 || expected.Count == 0)
+            {
+                // Few distinct values make ties common, as on open ground where symmetric routes cost the same.
+                var priority = random.Next(distinctPriorities) * 0.5f;
+                expected.Enqueue(cell, priority);
+                queue.Enqueue(cell, priority);
+                cell++;
+            }
+            else
+            {
+                Assert.True(expected.TryDequeue(out var wanted, out _));
+                Assert.True(queue.TryDequeue(out var got));
+                Assert.Equal(wanted, got);
+            }
+
+            if (round % 5000 == 4999)
+            {
+                expected.Clear();
+                queue.Clear();
+            }
+        }
+
+        while (expected.TryDequeue(out var wanted, out _))
+        {
+            Assert.True(queue.TryDequeue(out var got));
+            Assert.Equal(wanted, got);
+        }
+
+        Assert.False(queue.TryDequeue(out _));
+        Assert.Equal(0, queue.Count);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+
+/// <summary>
+/// A hundred busy zones on one core: copies of the largest mission, each in its own world and made busy as
+/// the single-zone figure makes it, stepped in turn on this one thread. A round steps every zone once; it
+/// must fit in one 20 ms fixed step for one core to carry them all. Also the memory each zone holds, and
+/// what a zone step allocates once the rounds run steadily.
+/// </summary>
+internal static class ZoneRounds
+{
+    private const int Zones = 100;
+    private const int WarmUpRounds = 500;
+    private const int MeasuredRounds = 500;
+    private const double RoundBudgetMs = BenchZone.FixedStep * 1000.0;
+
+    public static void Run()
+    {
+        var before = SettledMemory();
+        var zones = new List<BenchZone.Busy>(Zones);
+        var loading = Stopwatch.StartNew();
+        for (var i = 0; i < Zones; i++)
+        {
+            var zone = BenchZone.LoadBusy();
+            zone.ChasePhase = i % BenchZone.Busy.ChaseSteps;
+            zones.Add(zone);
+        }
+
+        loading.Stop();
+        var perZone = (SettledMemory() - before) / Zones;
+        for (var round = 0; round < WarmUpRounds; round++)
+        {
+            Round(zones);
+        }
+
+        var rounds = new double[MeasuredRounds];
+        var pausedBefore = GC.GetTotalPauseDuration();
+        var collectionsBefore = GC.CollectionCount(0);
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var clock = new Stopwatch();
+        for (var round = 0; round < MeasuredRounds; round++)
+        {
+            clock.Restart();
+            Round(zones);
+            rounds[round] = clock.Elapsed.TotalMilliseconds;
+        }
+
+        var allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)(MeasuredRounds * Zones);
+        var paused = (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds;
+        var collections = GC.CollectionCount(0) - collectionsBefore;
+        var grown = (SettledMemory() - before) / Zones;
+        Array.Sort(rounds);
+        var mean = rounds.Average();
+        var slowest = rounds[^1];
+        var p99 = rounds[(int)(0.99 * (rounds.Length - 1))];
+        var open = zones.Count(z => z.Zone.state != Brackwater.Duskvault.Server.EZoneState.ZoneShutdown);
+        Console.WriteLine($"{Zones} busy zones (mission {zones[0].MissionId}) on one thread, loaded in {loading.Elapsed.TotalSeconds:F1} s: a round of {Zones} steps {mean:F2} ms mean over {MeasuredRounds} rounds after {WarmUpRounds} (99th percentile {p99:F2} ms, slowest {slowest:F2} ms) = {mean / RoundBudgetMs:P0} of the {RoundBudgetMs:F0} ms step, {mean * 1000.0 / Zones:F1} us a zone step; {open} zones still running");
+        Console.WriteLine($"memory per zone: {perZone / 1048576.0:F2} MiB loaded (its world, content and map), {grown / 1048576.0:F2} MiB after {WarmUpRounds + MeasuredRounds} steps; {allocated:F0} bytes allocated per zone step in the measured rounds, {collections} collections pausing {paused:F0} ms in all");
+        foreach (var zone in zones)
+        {
+            zone.World.Dispose();
+        }
+    }
+
+    private static void Round(List<BenchZone.Busy> zones)
+    {
+        foreach (var zone in zones)
+        {
+            zone.Step();
+        }
+    }
+
+    private static long SettledMemory()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(true);
+    }
+}
