@@ -19,6 +19,7 @@ const double NavGoalMs = 200.0;
 const int WarmUpSteps = 200;
 const int MeasuredSteps = 2000;
 const int NavBuilds = 20;
+var SettleTime = TimeSpan.FromSeconds(5);
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -67,6 +68,48 @@ var stepMs = clock.Elapsed.TotalMilliseconds / MeasuredSteps;
 var stepBytes = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)MeasuredSteps;
 var logBytes = (zone.serverLog.ToString().Length - logBefore) * (double)sizeof(char) / MeasuredSteps;
 
+// A zone server steps its zones for hours: the first seconds of a process run code that the runtime has
+// not yet recompiled with its optimiser. The steady figure first runs busy copies of the mission for a few
+// seconds (each only as long as the measured one, so none reaches its time limit), then measures a fresh
+// copy exactly as above: the same steps of the same run, paid the way a host that has been up a while pays.
+var settle = Stopwatch.StartNew();
+var settleRuns = 0;
+while (settle.Elapsed < SettleTime)
+{
+    var (warmWorld, _) = BenchZone.NewWorld();
+    var warm = BenchZone.LoadBusy(warmWorld, missionId, layout);
+    BenchZone.Steps(warmWorld, WarmUpSteps);
+    for (var i = 0; i < MeasuredSteps; i++)
+    {
+        if (i % BenchZone.Busy.ChaseSteps == 0)
+        {
+            warm.Chase(i / BenchZone.Busy.ChaseSteps);
+        }
+
+        warmWorld.Step(FixedStep);
+    }
+
+    warmWorld.Dispose();
+    settleRuns++;
+}
+
+var (steadyWorld, _) = BenchZone.NewWorld();
+var steady = BenchZone.LoadBusy(steadyWorld, missionId, layout);
+BenchZone.Steps(steadyWorld, WarmUpSteps);
+var steadyClock = Stopwatch.StartNew();
+for (var i = 0; i < MeasuredSteps; i++)
+{
+    if (i % BenchZone.Busy.ChaseSteps == 0)
+    {
+        steady.Chase(i / BenchZone.Busy.ChaseSteps);
+    }
+
+    steadyWorld.Step(FixedStep);
+}
+
+var steadyMs = steadyClock.Elapsed.TotalMilliseconds / MeasuredSteps;
+steadyWorld.Dispose();
+
 var settings = zone.GetNavGraphSettings();
 var builds = new List<double>();
 for (var i = 0; i < NavBuilds; i++)
@@ -79,7 +122,8 @@ for (var i = 0; i < NavBuilds; i++)
 var navMs = builds.Skip(1).Average();
 var graph = zone.navGraph!;
 Console.WriteLine($"mission {missionId}: {zone.mapRoom.Count} rooms, {zone.mapMonster.Count} monsters (all awake), {zone.mapTrap.Count} traps ({trapsAwake} in a hero's screen range), {zone.mapPlayer.Count} heroes");
-Console.WriteLine($"fixed step: {stepMs:F3} ms mean over {MeasuredSteps} steps = {stepMs / (FixedStep * 1000.0):P1} of the 20 ms step, {stepMs / StepGoalMs:F2} x the {StepGoalMs} ms goal, {stepMs / EarlierStepMs:F2} x the {EarlierStepMs} ms it took before");
+Console.WriteLine($"fixed step, first {MeasuredSteps} steps after {WarmUpSteps} (code still being recompiled): {stepMs:F3} ms mean = {stepMs / (FixedStep * 1000.0):P1} of the 20 ms step, {stepMs / StepGoalMs:F2} x the {StepGoalMs} ms goal, {stepMs / EarlierStepMs:F2} x the {EarlierStepMs} ms it took before");
+Console.WriteLine($"fixed step, steady (the same steps of a fresh copy, after {settleRuns} such runs over {SettleTime.TotalSeconds:0} s): {steadyMs:F3} ms mean = {steadyMs / (FixedStep * 1000.0):P1} of the 20 ms step, {steadyMs / StepGoalMs:F2} x the {StepGoalMs} ms goal, {steadyMs / EarlierStepMs:F2} x the {EarlierStepMs} ms it took before");
 Console.WriteLine($"allocated per step: {stepBytes:F0} bytes, of which about {logBytes:F0} are the run's own event log text (kept for its submission), {Math.Max(0, stepBytes - logBytes):F0} bytes besides; the goal is 0");
 Console.WriteLine($"navigation build: {navMs:F1} ms mean over {NavBuilds - 1} builds ({graph.Width} x {graph.Depth} cells) = {navMs / NavGoalMs:F2} x the 200 ms goal");
 world.Dispose();
