@@ -419,6 +419,7 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
 
         preparedSlot = slot;
         preparedTarget = aimPoint;
+        UIManagerControls.Instance?.PrepareSkill(slot);
     }
 
     /// <summary>The touch skill stick: it aims around the hero, out to the skill's range, turned onto the view.</summary>

@@ -74,6 +74,7 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
     public ClientMessageScreen? messageScreen;
     public Transform? activePlayer;
 
+    private readonly Dictionary<int, int> trapBaseIds = new();
     private readonly List<Vector2> revealed = [];
     private readonly List<ClientEffect> effectScratch = [];
     private readonly List<ClientRoomController> droppedControllers = [];
@@ -217,6 +218,43 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
         zoneFailed = true;
         HudVisible = false;
     }
+
+    /// <summary>Why the run ended; none while it goes on.</summary>
+    public EZoneEndReason EndReason { get; private set; }
+
+    /// <summary>The monster or trap that last attacked the hero: what killed it, when the hero falls.</summary>
+    public string? LastAttacker { get; private set; }
+
+    /// <summary>The first reason given wins: a death after the time ran out is still a time-out.</summary>
+    public void SetEndReason(EZoneEndReason reason)
+    {
+        if (EndReason == EZoneEndReason.None)
+        {
+            EndReason = reason;
+        }
+    }
+
+    /// <summary>The player gave up: the run is lost at once.</summary>
+    public void Surrender()
+    {
+        SetEndReason(EZoneEndReason.Surrendered);
+        ZoneFailed();
+    }
+
+    /// <summary>The line that says how the run ended: killed by what, time up, given up; empty while it goes on.</summary>
+    public string EndReasonText() => EndReason switch
+    {
+        EZoneEndReason.Done => Translations.Get("UIManager.RunDone"),
+        EZoneEndReason.Killed when LastAttacker is { Length: > 0 } by => Translations.Get("Zone.End.KilledBy", by),
+        EZoneEndReason.Killed => Translations.Get("Zone.End.Killed"),
+        EZoneEndReason.TimeUp => Translations.Get("Zone.End.TimeUp"),
+        EZoneEndReason.Surrendered => Translations.Get("Zone.End.Surrendered"),
+        EZoneEndReason.Closed => Translations.Get("UIManager.RunFailed"),
+        _ => zoneFailed ? Translations.Get("UIManager.RunFailed") : string.Empty,
+    };
+
+    /// <summary>Notes who attacked the hero last.</summary>
+    public void NoteAttacker(string name) => LastAttacker = name;
 
     /// <summary>Where the summary's continue button leads after this run.</summary>
     public ClientZoneContinue GetContinueTarget()
@@ -423,6 +461,7 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
             return;
         }
 
+        SetEndReason(EZoneEndReason.Closed);
         ZoneFailed();
         EndMessage = Translations.Get(key);
         if (!GameObject.IsAlive(messageScreen))

@@ -11,5 +11,6 @@ public static class DialogTemplates
         PanelManager.RegisterTemplate<YesNoPanel>(world, YesNoPanel.BuildTemplate);
         PanelManager.RegisterTemplate<PaymentPanel>(world, PaymentPanel.BuildTemplate);
         PanelManager.RegisterTemplate<StarterPackPanel>(world, StarterPackPanel.BuildTemplate);
+        ZoneDialogTemplates.Register(world);
     }
 }
