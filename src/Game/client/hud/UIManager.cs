@@ -76,6 +76,9 @@ public sealed class UIManager : Component
     /// <summary>The life bars over the monsters.</summary>
     public UIManagerMonsterBars? monsterBars;
 
+    /// <summary>The small map in the corner.</summary>
+    public UIManagerMinimap? uiMinimap;
+
     /// <summary>The button in the top right corner that opens the in-run menu.</summary>
     public Button? buttonSettings;
 
@@ -112,6 +115,7 @@ public sealed class UIManager : Component
         hud.lootAnimation = UIManagerLootAnimation.Create(root.Transform);
         hud.controls = UIManagerControlsDesktop.Create(root.Transform);
         hud.buttonSettings = SettingsButton(root.Transform);
+        hud.uiMinimap = UIManagerMinimap.Create(root.Transform);
         hud.timer = Label(root, "Timer", new Vector2(0.5f, 0.04f), 48f, TimerColor, TextAlign.Center);
         hud.message = Label(root, "Message", new Vector2(0.5f, 0.22f), 30f, MessageColor, TextAlign.Center);
         hud.outcome = Label(root, "Outcome", new Vector2(0.5f, 0.4f), 44f, MessageColor, TextAlign.Center);
@@ -263,6 +267,7 @@ public sealed class UIManager : Component
         selectedStatus?.GameObject.SetActive(on);
         monsterBars?.GameObject.SetActive(on);
         buttonSettings?.GameObject.SetActive(on);
+        uiMinimap?.GameObject.SetActive(on);
     }
 
     /// <summary>Hides everything but the line that says how the run ended.</summary>
@@ -407,6 +412,7 @@ public sealed class UIManager : Component
         }
 
         monsterBars?.Refresh(zone);
+        uiMinimap?.Refresh(zone);
         controls?.ManualUpdate();
     }
 

@@ -48,7 +48,17 @@ public sealed partial class ClientZone
         }
 
         ClientZoneHelper.DestroyChildren(room, RoomEditorParts);
-        if (ClientZoneHelper.IsRoomStart(definition) || room.GetComponent<ClientRoomController>() is not { } controller)
+        if (room.GetComponent<ClientRoomController>() is not { } controller)
+        {
+            return;
+        }
+
+        foreach (var rectangle in controller.walkableMinimap)
+        {
+            minimapRooms.Add(MinimapRectangle(rectangle));
+        }
+
+        if (ClientZoneHelper.IsRoomStart(definition))
         {
             return;
         }

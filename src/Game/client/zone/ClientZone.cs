@@ -67,6 +67,9 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
     public float shakeRemaining;
     public GameObject? serverZone;
     public readonly List<Vector2> fogPoints = [];
+
+    /// <summary>The rooms' floor rectangles on the ground (the start room's too), for the minimaps.</summary>
+    public readonly List<(Vector2 Center, Vector2 Half)> minimapRooms = [];
     public int chestTotal;
     public int monsterCount;
     public int monstersLeft;
@@ -516,23 +519,43 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
     {
         foreach (var rectangle in room.walkableMinimap)
         {
-            var width = (int)MathF.Round(rectangle.LocalScale.X * 10f, MidpointRounding.ToEven);
-            var depth = (int)MathF.Round(rectangle.LocalScale.Z * 10f, MidpointRounding.ToEven);
-            var angle = (int)MathF.Round(rectangle.EulerAngles.Y, MidpointRounding.ToEven);
-            var turned = ((angle % 180) + 180) % 180 == 90;
-            var halfX = (turned ? depth : width) * 0.5f;
-            var halfZ = (turned ? width : depth) * 0.5f;
-            var center = rectangle.Position;
-            for (var x = center.X - halfX + 2.5f; x < center.X + halfX; x += 5f)
+            AddFogPoints(fogPoints, MinimapRectangle(rectangle));
+        }
+    }
+
+    /// <summary>
+    /// A room's flat minimap rectangle on the ground: its centre and half extents along x and z. Its size is
+    /// ten units per unit of scale, and a rectangle turned a quarter (90° or 270°, also written -90°) swaps
+    /// its sides.
+    /// </summary>
+    public static (Vector2 Center, Vector2 Half) MinimapRectangle(Transform rectangle)
+    {
+        ArgumentNullException.ThrowIfNull(rectangle);
+        var width = (int)MathF.Round(rectangle.LocalScale.X * 10f, MidpointRounding.ToEven);
+        var depth = (int)MathF.Round(rectangle.LocalScale.Z * 10f, MidpointRounding.ToEven);
+        var angle = (int)MathF.Round(rectangle.EulerAngles.Y, MidpointRounding.ToEven);
+
+        // Into 0..360 first: -90 % 180 is -90 and would not count as turned.
+        var turned = (((angle % 360) + 360) % 360) % 180 == 90;
+        var half = new Vector2((turned ? depth : width) * 0.5f, (turned ? width : depth) * 0.5f);
+        var position = rectangle.Position;
+        return (new Vector2(position.X, position.Z), half);
+    }
+
+    /// <summary>Five points to each 5 × 5 cell of the rectangle: the cell's centre and four around it, 1.5 off each way.</summary>
+    public static void AddFogPoints(List<Vector2> points, (Vector2 Center, Vector2 Half) rectangle)
+    {
+        ArgumentNullException.ThrowIfNull(points);
+        var (center, half) = rectangle;
+        for (var x = center.X - half.X + 2.5f; x < center.X + half.X; x += 5f)
+        {
+            for (var z = center.Y - half.Y + 2.5f; z < center.Y + half.Y; z += 5f)
             {
-                for (var z = center.Z - halfZ + 2.5f; z < center.Z + halfZ; z += 5f)
-                {
-                    fogPoints.Add(new Vector2(x, z));
-                    fogPoints.Add(new Vector2(x - 1.5f, z - 1.5f));
-                    fogPoints.Add(new Vector2(x - 1.5f, z + 1.5f));
-                    fogPoints.Add(new Vector2(x + 1.5f, z - 1.5f));
-                    fogPoints.Add(new Vector2(x + 1.5f, z + 1.5f));
-                }
+                points.Add(new Vector2(x, z));
+                points.Add(new Vector2(x - 1.5f, z - 1.5f));
+                points.Add(new Vector2(x - 1.5f, z + 1.5f));
+                points.Add(new Vector2(x + 1.5f, z - 1.5f));
+                points.Add(new Vector2(x + 1.5f, z + 1.5f));
             }
         }
     }
