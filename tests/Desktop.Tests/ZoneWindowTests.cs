@@ -21,6 +21,8 @@ public sealed class ZoneWindowTests
         var shots = new List<(string Path, Vector3 Hero)>();
         var doneAt = -1;
         var leftToTitle = false;
+        string? summaryShot = null;
+        var summaryText = string.Empty;
         RunPlayer? player = null;
         player = new RunPlayer((world, frame) =>
         {
@@ -38,6 +40,26 @@ public sealed class ZoneWindowTests
                 doneAt = frame;
             }
 
+            // The results message stands in for the backend's answer while the window runs without one.
+            if (doneAt >= 0 && frame == doneAt + 30 && ClientZone.Instance is { ResultsAvailable: false } zone)
+            {
+                zone.ZoneResultsAvailable();
+            }
+
+            if (summaryShot is null && UIManager.Instance?.SummaryPanel?.GetComponent<ZoneSummaryPanel>() is { isOpen: true } summary)
+            {
+                summaryShot = Path.Combine(folder, "summary.png");
+                DesktopApp.SaveScreenshot(summaryShot);
+                summaryText = summary.resultText!.Text == Translations.Get("ZoneSummaryPanel.Result.Victory") ? "victory" : summary.resultText.Text;
+                Keep(summaryShot);
+            }
+
+            if (shots.Count == 2 && !File.Exists(Path.Combine(folder, "kept-hud")))
+            {
+                File.WriteAllText(Path.Combine(folder, "kept-hud"), string.Empty);
+                Keep(shots[1].Path);
+            }
+
             // With no hub yet, leaving the run goes back to the title screen.
             leftToTitle |= doneAt >= 0 && world.Scenes.ActiveSceneName == SceneNames.Welcome;
             return !leftToTitle;
@@ -48,6 +70,9 @@ public sealed class ZoneWindowTests
         Assert.Equal(0, exit);
         Assert.True(doneAt >= 0, "the run did not end in the treasury; the player was " + player.Doing + " with " + player.MonstersKilled + " monsters killed\n" + string.Join("\n", player.Trace));
         Assert.True(leftToTitle, "Enter did not leave the finished run");
+        Assert.NotNull(summaryShot);
+        Assert.Equal("victory", summaryText);
+        Assert.True(PngImage.Load(summaryShot!).CountDistinctColours() > 32, "the summary picture is nearly blank");
         // With no backend in the window yet, the finished run can only be kept, not stored.
         Assert.All(Errors, line => Assert.True(line.Contains("ZoneEndRequest", StringComparison.Ordinal) || line.Contains("the backend did not take the run", StringComparison.Ordinal), line));
         Assert.False(float.IsNaN(player.FirstStrike), "no monster was struck");
@@ -57,6 +82,16 @@ public sealed class ZoneWindowTests
         Assert.All(frames, f => Assert.True(f.CountDistinctColours() > 32, "a picture has only " + f.CountDistinctColours() + " colours"));
         // The camera follows the hero, so what is drawn changes as the hero walks.
         Assert.True(ChangedShare(frames[0], frames[^1]) > 0.1, "the picture hardly changed while the hero walked");
+    }
+
+    // A picture a person may want to look at is copied to DUSKVAULT_TEST_PICTURES when that is set.
+    private static void Keep(string picture)
+    {
+        if (Environment.GetEnvironmentVariable("DUSKVAULT_TEST_PICTURES") is { Length: > 0 } keep)
+        {
+            Directory.CreateDirectory(keep);
+            File.Copy(picture, Path.Combine(keep, Path.GetFileName(picture)), overwrite: true);
+        }
     }
 
     [SkippableFact]

@@ -305,7 +305,8 @@ public sealed class UIManager : Component
     /// <summary>Opens the in-run menu, or closes it when it is open; nothing while the surrender question is open.</summary>
     public void ToggleMenu()
     {
-        if (PanelManager.Instance is not { } manager || manager.IsRegistered(SurrenderPanelName))
+        // Once the summary is up, only its continue button leaves the run.
+        if (PanelManager.Instance is not { } manager || manager.IsRegistered(SurrenderPanelName) || GameObject.IsAlive(SummaryPanel))
         {
             return;
         }
@@ -381,7 +382,8 @@ public sealed class UIManager : Component
 
         if (outcome is not null && zone is not null)
         {
-            outcome.Text = OutcomeText(zone);
+            // The summary tells it in its own place.
+            outcome.Text = GameObject.IsAlive(SummaryPanel) ? string.Empty : OutcomeText(zone);
 
             // A run that ends without results (a lost link) has no summary: Enter leaves it.
             if (outcome.Text.Length > 0 && !GameObject.IsAlive(SummaryPanel) && InputDevices.Keyboard.WasPressedThisFrame(Key.Enter))
@@ -477,7 +479,7 @@ public sealed class UIManager : Component
         }
     }
 
-    /// <summary>The results are in: the summary panel comes up under the HUD, once.</summary>
+    /// <summary>The results are in: the summary panel comes up over the HUD, once.</summary>
     public void ShowSummary()
     {
         HideAllUI();
@@ -486,7 +488,10 @@ public sealed class UIManager : Component
             return;
         }
 
-        SummaryPanel = template(canvasRoot?.Transform ?? Transform);
+        // On the canvas itself, over everything: the top panel is the one that hears Enter.
+        var canvas = canvasRoot?.Transform.Parent ?? Transform;
+        SummaryPanel = template(canvas);
+        SummaryPanel.Transform.SetAsLastSibling();
     }
 
     private void OnDamageShown(ClientDamageNumber number)

@@ -9,5 +9,6 @@ public static class ZoneDialogTemplates
     {
         PanelManager.RegisterTemplate<ClientZoneMenuPanel>(world, ClientZoneMenuPanel.BuildTemplate);
         PanelManager.RegisterTemplate<SurrenderPanel>(world, SurrenderPanel.BuildTemplate);
+        PanelManager.RegisterTemplate<ZoneSummaryPanel>(world, ZoneSummaryPanel.BuildTemplate);
     }
 }
