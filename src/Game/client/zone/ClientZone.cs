@@ -443,11 +443,43 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
         handle.Initialize();
     }
 
+    /// <summary>The run plays from its record: the replay object fetches the log, and the replay bar shows.</summary>
     private void StartReplay()
     {
         isReplay = true;
-        Log.INFO("ClientZone.StartReplay() replay playback is not yet available");
-        EndRunWithMessage("Zone.ReplayUnavailable", "replay playback is not yet available");
+        var made = new GameObject("ReplayZone", Transform);
+        Replay = made.AddComponent<ReplayZone>();
+        Replay.Initialize();
+        var provider = ClientProvider.Instance;
+        if (provider is not null && provider.canvasReplayControls is null && provider.canvas is { } canvas && PanelManager.Instance is { } manager
+            && GameObject.World.Templates.Has(ReplayControlsTemplate) && manager.GetTemplate(ReplayControlsTemplate) is { } template)
+        {
+            provider.canvasReplayControls = template(canvas);
+        }
+
+        provider?.canvasReplayControls?.SetActive(true);
+    }
+
+    /// <summary>A replay whose log could not be had: the message, then back to the hub.</summary>
+    public void ReplayFailed(string detail) => EndRunWithMessage("Zone.ReplayUnavailable", detail);
+
+    /// <summary>The template of the replay bar, which the zone's screens register.</summary>
+    public const string ReplayControlsTemplate = "ZoneReplayControls";
+
+    /// <summary>The replay that feeds this zone; none on the other roads.</summary>
+    public ReplayZone? Replay { get; private set; }
+
+    /// <summary>Loads the scene, or the title screen where that scene is not built in this game yet.</summary>
+    public static void LoadSceneOrTitle(World world, string name)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (!world.Scenes.Has(name))
+        {
+            Log.INFO("ClientZone: there is no scene " + name + " yet; back to the title screen");
+            name = SceneNames.Welcome;
+        }
+
+        LevelManager.LoadScene(name);
     }
 
     private void OnLinkDisconnected(string reason) => EndRunWithMessage("Zone.ConnectionLost", reason);
@@ -486,16 +518,7 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
 
     // Where the scene to go to is not built in this game yet, the title screen takes its place rather
     // than leaving the player in the finished run.
-    private void LoadScene(string name)
-    {
-        if (!GameObject.World.Scenes.Has(name))
-        {
-            Log.INFO("ClientZone: there is no scene " + name + " yet; back to the title screen");
-            name = SceneNames.Welcome;
-        }
-
-        LevelManager.LoadScene(name);
-    }
+    private void LoadScene(string name) => LoadSceneOrTitle(GameObject.World, name);
 
     private void RevealFog()
     {

@@ -53,7 +53,7 @@ public sealed class ClientZoneMenuPanel : DefaultPanel<ClientZoneMenuPanel>
     {
         if (ClientZone.Instance?.IsReplay() == true)
         {
-            LevelManager.LoadScene(SceneNames.Main);
+            ClientZone.LoadSceneOrTitle(GameObject.World, SceneNames.Main);
             return;
         }
 

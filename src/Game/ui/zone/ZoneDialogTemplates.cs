@@ -10,5 +10,6 @@ public static class ZoneDialogTemplates
         PanelManager.RegisterTemplate<ClientZoneMenuPanel>(world, ClientZoneMenuPanel.BuildTemplate);
         PanelManager.RegisterTemplate<SurrenderPanel>(world, SurrenderPanel.BuildTemplate);
         PanelManager.RegisterTemplate<ZoneSummaryPanel>(world, ZoneSummaryPanel.BuildTemplate);
+        world.Templates.Register(ClientZone.ReplayControlsTemplate, ZoneReplayControls.BuildTemplate);
     }
 }
