@@ -23,6 +23,9 @@ public sealed class ZoneWindowTests
         var leftToTitle = false;
         string? summaryShot = null;
         var summaryText = string.Empty;
+        var summaryAt = -1;
+        var replayStarted = false;
+        var replayEnd = string.Empty;
         RunPlayer? player = null;
         player = new RunPlayer((world, frame) =>
         {
@@ -46,8 +49,30 @@ public sealed class ZoneWindowTests
                 zone.ZoneResultsAvailable();
             }
 
+            // The summary offers the run again: it is watched at double speed to its end, whose notice leaves it.
+            if (summaryAt >= 0 && frame == summaryAt + 20 && UIManager.Instance?.SummaryPanel?.GetComponent<ZoneSummaryPanel>() is { } watched)
+            {
+                replayStarted = watched.buttonWatch is { GameObject.ActiveSelf: true };
+                watched.buttonWatch?.Press();
+            }
+
+            if (replayStarted && ReplayZone.Instance is { } replay)
+            {
+                if (replay.playbackSpeed == 1 && world.FindObjectOfType<ZoneReplayControls>() is { speed: 1 } bar)
+                {
+                    bar.OnClickSpeed();
+                }
+
+                if (replay.finished && replayEnd.Length == 0 && world.FindObjectOfType<InfoPanel>() is { isOpen: true } notice)
+                {
+                    replayEnd = notice.message!.Text == Translations.Get("ReplayZone.ZoneEndDone") ? "treasury" : notice.message.Text;
+                    notice.OnSubmit();
+                }
+            }
+
             if (summaryShot is null && UIManager.Instance?.SummaryPanel?.GetComponent<ZoneSummaryPanel>() is { isOpen: true } summary)
             {
+                summaryAt = frame;
                 summaryShot = Path.Combine(folder, "summary.png");
                 DesktopApp.SaveScreenshot(summaryShot);
                 summaryText = summary.resultText!.Text == Translations.Get("ZoneSummaryPanel.Result.Victory") ? "victory" : summary.resultText.Text;
@@ -60,7 +85,7 @@ public sealed class ZoneWindowTests
                 Keep(shots[1].Path);
             }
 
-            // With no hub yet, leaving the run goes back to the title screen.
+            // With no hub yet, leaving the run (or its replay) goes back to the title screen.
             leftToTitle |= doneAt >= 0 && world.Scenes.ActiveSceneName == SceneNames.Welcome;
             return !leftToTitle;
         });
@@ -73,6 +98,8 @@ public sealed class ZoneWindowTests
         Assert.NotNull(summaryShot);
         Assert.Equal("victory", summaryText);
         Assert.True(PngImage.Load(summaryShot!).CountDistinctColours() > 32, "the summary picture is nearly blank");
+        Assert.True(replayStarted, "the summary offered no replay of the run");
+        Assert.Equal("treasury", replayEnd);
         // With no backend in the window yet, the finished run can only be kept, not stored.
         Assert.All(Errors, line => Assert.True(line.Contains("ZoneEndRequest", StringComparison.Ordinal) || line.Contains("the backend did not take the run", StringComparison.Ordinal), line));
         Assert.False(float.IsNaN(player.FirstStrike), "no monster was struck");

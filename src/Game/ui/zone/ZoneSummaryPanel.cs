@@ -59,6 +59,9 @@ public sealed class ZoneSummaryPanel : DefaultPanel<ZoneSummaryPanel>, ISubmitHa
     public Label? buttonContinue;
     public Button? continueButton;
 
+    /// <summary>Watches the run again, while its log is at hand.</summary>
+    public Button? buttonWatch;
+
     /// <summary>The line and button where a run the backend did not store says so and offers to send it again.</summary>
     public Label? saveState;
     public Button? buttonResend;
@@ -153,6 +156,9 @@ public sealed class ZoneSummaryPanel : DefaultPanel<ZoneSummaryPanel>, ISubmitHa
         panel.buttonResend = PanelStyle.Button("ButtonResend", body, new Vector2(1f, 1f), new Vector2(-380f, -28f), new Vector2(300f, 72f), main: false, out var resendLabel);
         resendLabel.Text = Translations.Get("ZoneSummaryPanel.SendAgain");
         panel.buttonResend.OnClick.AddListener(() => panel.ResendRequested?.Invoke());
+        panel.buttonWatch = PanelStyle.Button("ButtonWatch", body, new Vector2(1f, 1f), new Vector2(-720f, -28f), new Vector2(300f, 72f), main: false, out var watchLabel);
+        watchLabel.Text = Translations.Get("ZoneSummaryPanel.WatchReplay");
+        panel.buttonWatch.OnClick.AddListener(panel.OnClickWatch);
         panel.SetSaveState(true, null);
         return panel.GameObject;
     }
@@ -255,6 +261,18 @@ public sealed class ZoneSummaryPanel : DefaultPanel<ZoneSummaryPanel>, ISubmitHa
         Continue();
     }
 
+    /// <summary>Plays the run that just ended again, from its log.</summary>
+    public void OnClickWatch()
+    {
+        if (continued || ClientZone.Instance is not { } zone || ZoneReplayStarter.FindLog(zone) is not { } log)
+        {
+            return;
+        }
+
+        continued = true;
+        ZoneReplayStarter.Watch(GameObject.World, zone.zoneId, log);
+    }
+
     /// <summary>Enter continues: it is the screen's main action.</summary>
     public void OnSubmit() => OnClickContinue();
 
@@ -330,6 +348,11 @@ public sealed class ZoneSummaryPanel : DefaultPanel<ZoneSummaryPanel>, ISubmitHa
         }
 
         PanelStyle.SetText(buttonContinue, Translations.Get("All.Continue"));
+
+        // An offline run keeps its log with its zone, to be watched again; a replay is not replayed from here.
+        var zone = ClientZone.Instance;
+        ZoneReplayStarter.KeepLog(zone);
+        buttonWatch?.GameObject.SetActive(zone is { isReplay: false } && ZoneReplayStarter.FindLog(zone) is not null);
     }
 
     /// <summary>
