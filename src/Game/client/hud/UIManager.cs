@@ -24,8 +24,8 @@ public sealed class UIManager : Component
     public const float DamageNormalSize = 8f;
     public const float DamageNormalAlpha = 0.6f;
 
-    /// <summary>Screen pixels per unit of a damage number's size.</summary>
-    public const float DamagePixelsPerSize = 2.5f;
+    /// <summary>Screen pixels per unit of a damage number's size: a plain hit reads at a glance, a critical one stands out.</summary>
+    public const float DamagePixelsPerSize = 3.75f;
 
     public static readonly Color TimerColor = new(0.96f, 0.85f, 0.55f);
 
@@ -36,8 +36,10 @@ public sealed class UIManager : Component
     public static readonly Color MessageColor = new(1f, 0.92f, 0.7f);
     public static readonly Color HintColor = new(0.75f, 0.72f, 0.7f, 0.8f);
 
-    public Color damageColorPlayer = new(1f, 0.32f, 0.25f);
-    public Color damageColorEnemy = new(1f, 0.95f, 0.8f);
+    /// <summary>Hits on the hero are red; the hero's own hits on monsters gold, so the two never mix up.</summary>
+    public Color damageColorPlayer = ColorUtil.ParseHex("#FF3B2E");
+
+    public Color damageColorEnemy = ColorUtil.ParseHex("#ECBE51");
     public readonly List<ScreenText> activeDamageNumbers = [];
     public ScreenText? timer;
     public ScreenText? message;

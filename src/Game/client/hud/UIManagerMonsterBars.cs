@@ -4,9 +4,9 @@ using Brackwater.Duskvault.Engine;
 namespace Brackwater.Duskvault;
 
 /// <summary>
-/// The life bars over the monsters: one canvas bar pinned over each living monster that has been hurt or
-/// is under the pointer, facing the screen and the same size at any distance. The monster under the pointer
-/// gets a light frame, so the player sees what a skill will aim at.
+/// The life bars over the monsters: one canvas bar pinned over each living monster in the map, facing the
+/// screen and the same size at any distance, in place of the view's own bar in the world, which is seen
+/// edge-on from the camera. The monster the next skill aims at gets a light frame.
 /// </summary>
 public sealed class UIManagerMonsterBars : Component
 {
@@ -65,13 +65,9 @@ public sealed class UIManagerMonsterBars : Component
             var share = monster.GetLifePercentage();
             if (!bars.TryGetValue(monster, out var bar))
             {
-                if (share >= 1f && !hovered)
-                {
-                    continue;
-                }
-
                 bar = Make(monster);
                 bars[monster] = bar;
+                monster.Transform.Find("LifeBar")?.GameObject.SetActive(false);
             }
 
             bar.Fill.FillAmount = share;
