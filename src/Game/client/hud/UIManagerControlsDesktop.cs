@@ -14,6 +14,12 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
     public const float ButtonGap = 16f;
     public const float GlobeSize = 176f;
 
+    /// <summary>Side of the area a skill button's stick moves in while aiming.</summary>
+    public const float StickSize = 280f;
+
+    /// <summary>A stick this little off its centre aims where the hero faces, as a plain click does.</summary>
+    public const float StickDeadZone = 0.2f;
+
     /// <summary>The picture on the potion button: the common healing potion's.</summary>
     public const string PotionIcon = "sprite/item/potion_4";
 
@@ -22,6 +28,9 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
     public readonly Label?[] keySkills = new Label?[ClientPlayer.SkillSlots];
     public Label? keyPotion;
     public readonly UIManagerSkill?[] skills = new UIManagerSkill?[ClientPlayer.SkillSlots];
+
+    /// <summary>The aiming stick of each skill button: press, drag away to aim, let go to fire.</summary>
+    public readonly UIManagerSkillMobile?[] sticks = new UIManagerSkillMobile?[ClientPlayer.SkillSlots];
     public UIManagerPotion? potion;
     public ClientGlobeTrigger? globeTriggerLife;
     public ClientGlobeTrigger? globeTriggerMana;
@@ -42,6 +51,7 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
             var x = first + (slot * row) + (slot == ClientPlayer.SkillSlots - 1 ? ButtonGap : 0f);
             set.skills[slot] = SkillButton(root.Transform, slot, x, out var key);
             set.keySkills[slot] = key;
+            set.sticks[slot] = Stick(set.skills[slot]!, slot);
         }
 
         set.potion = PotionButton(root.Transform, first + (5 * row) + (2 * ButtonGap), out set.keyPotion);
@@ -61,19 +71,67 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
 
     public UIManagerSkill? GetSkillButton(int slot) => ClientPlayer.IsSkillValid(slot) ? skills[slot] : null;
 
-    /// <summary>The keys' labels, and the buttons act as the hero's keys.</summary>
+    /// <summary>
+    /// The keys' labels, and the buttons act as the hero's keys: a press aims where the hero faces (or at
+    /// the monster there), a drag away from the button aims where the stick points, and letting go fires.
+    /// </summary>
     public override void OnPlayerBound()
     {
         OnRefresh();
-        for (var slot = 0; slot < skills.Length; slot++)
+        foreach (var stick in sticks)
         {
-            var index = slot;
-            skills[slot]?.onPointer.RemoveAllListeners();
-            skills[slot]?.onPointer.AddListener(pressed => Input()?.OnSkillPressed(index, pressed));
+            if (stick is null)
+            {
+                continue;
+            }
+
+            stick.OnPressed -= OnStickPressed;
+            stick.OnPressed += OnStickPressed;
+            stick.OnDragPosition -= OnStickDrag;
+            stick.OnDragPosition += OnStickDrag;
         }
 
         potion?.onPointer.RemoveAllListeners();
         potion?.onPointer.AddListener(() => Input()?.OnMobilePotion());
+    }
+
+    private void OnStickPressed(int slot, bool pressed)
+    {
+        if (Input() is not { } input)
+        {
+            return;
+        }
+
+        if (pressed && GameObject.IsAlive(player))
+        {
+            // The aim reaches as far as the pressed skill does.
+            input.previewSkill = player!.GetSkill(slot);
+            OnStickDrag(Vector2.Zero);
+        }
+
+        input.OnSkillPressed(slot, pressed);
+        if (!pressed)
+        {
+            input.stickAiming = false;
+        }
+    }
+
+    private void OnStickDrag(Vector2 value)
+    {
+        if (Input() is not { } input || !GameObject.IsAlive(player))
+        {
+            return;
+        }
+
+        if (value.Length() < StickDeadZone)
+        {
+            // Where the hero faces, in the stick's turn of the view.
+            var forward = player!.Transform.Forward;
+            value = new Vector2((input.joystickCos * forward.X) + (input.joystickSin * forward.Z), (-input.joystickSin * forward.X) + (input.joystickCos * forward.Z));
+        }
+
+        input.stickAiming = true;
+        input.OnMobileSkillJoystick(value);
     }
 
     private ClientPlayerInput? Input() => GameObject.IsAlive(player) ? player!.GetComponent<ClientPlayerInput>() ?? ClientPlayerInput.Instance : null;
@@ -128,7 +186,14 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
         potion?.ManualUpdate();
     }
 
-    public override void SetSkill(int slot, int skillId) => GetSkillButton(slot)?.Initialize(skillId);
+    public override void SetSkill(int slot, int skillId)
+    {
+        GetSkillButton(slot)?.Initialize(skillId);
+        if (ClientPlayer.IsSkillValid(slot) && sticks[slot] is { } stick && GameObject.IsAlive(player) && player!.GetSkill(slot) is { } view)
+        {
+            stick.SetSkill(view, slot);
+        }
+    }
 
     public override void UseSkill(int slot, float cooldown) => GetSkillButton(slot)?.Activate(cooldown);
 
@@ -172,6 +237,22 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
         button.preparationImage = Frame(body.Transform, "Preparation", HudParts.Gold);
         key = KeyLabel(body.Transform);
         return button;
+    }
+
+    // The stick lives on the button itself, so a press on the button is a press on the stick; its base and
+    // knob show only while a skill that aims is dragged.
+    private static UIManagerSkillMobile Stick(UIManagerSkill button, int slot)
+    {
+        var stick = button.GameObject.AddComponent<UIManagerSkillMobile>();
+        stick.slotIndex = slot;
+        var area = HudParts.Box("StickBase", button.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(StickSize, StickSize), new Color(0f, 0f, 0f, 0.35f));
+        PanelStyle.AddFrame(area.Rect, HudParts.Gold.WithAlpha(0.6f), 2f);
+        stick.background = area.Rect;
+        stick.touchBackground = area.GameObject;
+        var knob = HudParts.Box("Knob", area.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f), HudParts.Gold.WithAlpha(0.85f));
+        stick.handle = knob.Rect;
+        area.GameObject.SetActive(false);
+        return stick;
     }
 
     private static UIManagerPotion PotionButton(Transform parent, float x, out Label? key)

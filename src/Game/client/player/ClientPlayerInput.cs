@@ -59,6 +59,9 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
     /// <summary>The touch stick's direction, written by the touch HUD every frame; zero when released.</summary>
     public Vector2 mobileJoystick;
 
+    /// <summary>A skill button's stick is held: the aim is the stick's, not the pointer's.</summary>
+    public bool stickAiming;
+
     public Camera? mainCamera;
     public ClientZone? zone;
     public ClientPlayer? player;
@@ -829,6 +832,15 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
 
     private void Aim(float range)
     {
+        if (stickAiming)
+        {
+            // Snapped to a monster close to where the stick points, as a pointer aim is.
+            aimMonster = FindMonsterNear(joystickAim, MonsterSnapRange);
+            aimPoint = aimMonster?.Transform.Position ?? joystickAim;
+            ClientPlayerAim.SetSelectedMonster(aimMonster);
+            return;
+        }
+
         if (pointerSeen && ViewCamera() is not null)
         {
             AimAtPointer();
