@@ -227,16 +227,25 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
 
     private static UIManagerSkill SkillButton(Transform parent, int slot, float x, out Label key)
     {
-        var body = HudParts.Box("Skill" + (slot + 1), parent, HudParts.Bottom, new Vector2(x + (ButtonSize / 2f), -28f), new Vector2(ButtonSize, ButtonSize), HudParts.Slot, catches: true);
-        body.Rect.Pivot = new Vector2(0.5f, 1f);
+        var body = ButtonBody(parent, "Skill" + (slot + 1), x, 40f, out var icon, out var sweep, out var seconds, out var shadow, out var preparation, out key);
         var button = body.GameObject.AddComponent<UIManagerSkill>();
-        button.icon = HudParts.Cover("Icon", body.Transform, Color.White, 6f);
-        button.cooldownImage = HudParts.Fill("Cooldown", body.Transform, HudParts.Shade, FillMethod.Radial, 0, 6f);
-        button.cooldownText = HudParts.Text("CooldownText", body.Transform, 40f, Color.White, bold: true);
-        button.shadowImage = Frame(body.Transform, "Shadow", HudParts.Frame);
-        button.preparationImage = Frame(body.Transform, "Preparation", HudParts.Gold);
-        key = KeyLabel(body.Transform);
+        (button.icon, button.cooldownImage, button.cooldownText, button.shadowImage, button.preparationImage) = (icon, sweep, seconds, shadow, preparation);
         return button;
+    }
+
+    // A slot of the bar: its icon, the cooldown's sweep and seconds, the plain and the gold frame, and its key.
+    private static Image ButtonBody(Transform parent, string name, float x, float secondsSize, out Image icon, out Image sweep, out Label seconds, out Image shadow,
+        out Image preparation, out Label key)
+    {
+        var body = HudParts.Box(name, parent, HudParts.Bottom, new Vector2(x + (ButtonSize / 2f), -28f), new Vector2(ButtonSize, ButtonSize), HudParts.Slot, catches: true);
+        body.Rect.Pivot = new Vector2(0.5f, 1f);
+        icon = HudParts.Cover("Icon", body.Transform, Color.White, 6f);
+        sweep = HudParts.Fill("Cooldown", body.Transform, HudParts.Shade, FillMethod.Radial, 0, 6f);
+        seconds = HudParts.Text("CooldownText", body.Transform, secondsSize, Color.White, bold: true);
+        shadow = Frame(body.Transform, "Shadow", HudParts.Frame);
+        preparation = Frame(body.Transform, "Preparation", HudParts.Gold);
+        key = KeyLabel(body.Transform);
+        return body;
     }
 
     // The stick lives on the button itself, so a press on the button is a press on the stick; its base and
@@ -257,16 +266,11 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
 
     private static UIManagerPotion PotionButton(Transform parent, float x, out Label? key)
     {
-        var body = HudParts.Box("Potion", parent, HudParts.Bottom, new Vector2(x + (ButtonSize / 2f), -28f), new Vector2(ButtonSize, ButtonSize), HudParts.Slot, catches: true);
-        body.Rect.Pivot = new Vector2(0.5f, 1f);
-        var button = body.GameObject.AddComponent<UIManagerPotion>();
-        var icon = HudParts.Cover("Icon", body.Transform, Color.White, 6f);
+        var body = ButtonBody(parent, "Potion", x, 36f, out var icon, out var sweep, out var seconds, out var shadow, out var preparation, out var tag);
+        key = tag;
         icon.Sprite = GameIcons.Of(parent.GameObject.World).Get(PotionIcon);
-        button.cooldownImage = HudParts.Fill("Cooldown", body.Transform, HudParts.Shade, FillMethod.Radial, 0, 6f);
-        button.cooldownText = HudParts.Text("CooldownText", body.Transform, 36f, Color.White, bold: true);
-        button.shadowImage = Frame(body.Transform, "Shadow", HudParts.Frame);
-        button.preparationImage = Frame(body.Transform, "Preparation", HudParts.Gold);
-        key = KeyLabel(body.Transform);
+        var button = body.GameObject.AddComponent<UIManagerPotion>();
+        (button.cooldownImage, button.cooldownText, button.shadowImage, button.preparationImage) = (sweep, seconds, shadow, preparation);
         return button;
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Brackwater.Duskvault.Engine;
 
@@ -94,11 +93,11 @@ public sealed class UIManagerSkillMobile : UiElement, IPointerDownHandler, IDrag
         var left = cooldownEnd - Now;
         if (left > 0f && cooldownDuration > 0f)
         {
-            Show(true, left / cooldownDuration, ((int)MathF.Ceiling(left)).ToString(CultureInfo.InvariantCulture));
+            HudCooldown.Show(cooldownImage, cooldownText, true, left / cooldownDuration, HudCooldown.Seconds(left));
             return;
         }
 
-        Show((UIManagerControls.Instance?.GetPlayerMana() ?? 0) < manaCost, 1f, null);
+        HudCooldown.Show(cooldownImage, cooldownText, (UIManagerControls.Instance?.GetPlayerMana() ?? 0) < manaCost, 1f, null);
     }
 
     public void OnPointerDown(PointerEventData eventData)
@@ -183,20 +182,9 @@ public sealed class UIManagerSkillMobile : UiElement, IPointerDownHandler, IDrag
         touchBackground?.SetActive(false);
     }
 
-    protected override void Awake() => touchBackground?.SetActive(false);
-
-    private void Show(bool on, float fill, string? text)
+    protected override void Awake()
     {
-        if (cooldownImage is not null)
-        {
-            cooldownImage.Enabled = on;
-            cooldownImage.FillAmount = fill;
-        }
-
-        if (cooldownText is not null)
-        {
-            cooldownText.Enabled = text is not null;
-            cooldownText.Text = text ?? string.Empty;
-        }
+        base.Awake();
+        touchBackground?.SetActive(false);
     }
 }
