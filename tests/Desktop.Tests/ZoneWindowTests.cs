@@ -58,6 +58,13 @@ public sealed class ZoneWindowTests
 
             if (replayStarted && ReplayZone.Instance is { } replay)
             {
+                if (replay.playbackTime is > 8f and < 8.2f)
+                {
+                    var replayShot = Path.Combine(folder, "replay.png");
+                    DesktopApp.SaveScreenshot(replayShot);
+                    Keep(replayShot);
+                }
+
                 if (replay.playbackSpeed == 1 && world.FindObjectOfType<ZoneReplayControls>() is { speed: 1 } bar)
                 {
                     bar.OnClickSpeed();

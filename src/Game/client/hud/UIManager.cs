@@ -242,12 +242,17 @@ public sealed class UIManager : Component
             2 => "UIManagerMessage.Validation.Monsters",
             _ => null,
         };
-        if (message is not null)
+        // A box that shows already only takes the new text; a fresh one starts empty for an unknown reason.
+        var showing = Now < messageUntil;
+        if (message is not null && (key is not null || !showing))
         {
             message.Text = key is null ? string.Empty : Translations.Get(key);
         }
 
-        messageUntil = Now + MessageVisibleSeconds;
+        if (!showing)
+        {
+            messageUntil = Now + MessageVisibleSeconds;
+        }
     }
 
     /// <summary>Whether the countdown shows.</summary>
@@ -336,6 +341,18 @@ public sealed class UIManager : Component
     /// <summary>The summary panel once the results came; none before.</summary>
     public GameObject? SummaryPanel { get; private set; }
 
+    /// <summary>The notice fades in over its first tenth of a second, stands for two seconds and fades out over the last tenth.</summary>
+    public static float MessageAlpha(float shownFor)
+    {
+        const float fade = 0.1f;
+        if (shownFor < fade)
+        {
+            return Math.Clamp(shownFor / fade, 0f, 1f);
+        }
+
+        return Math.Clamp((MessageVisibleSeconds - shownFor) / fade, 0f, 1f);
+    }
+
     /// <summary>The whole seconds the countdown shows for the time left: the started ones are not counted.</summary>
     public static int ShownSeconds(float left) => (int)MathF.Floor(left);
 
@@ -413,6 +430,13 @@ public sealed class UIManager : Component
         if (message is not null)
         {
             message.Enabled = Now < messageUntil;
+            message.Color = MessageColor.WithAlpha(MessageAlpha(Now - (messageUntil - MessageVisibleSeconds)));
+        }
+
+        // A replay takes no keys: the hint would only stand under the replay bar.
+        if (hint is not null && zone is not null && zone.IsReplay())
+        {
+            hint.Enabled = false;
         }
 
         monsterBars?.Refresh(zone);

@@ -215,4 +215,30 @@ public sealed class UIManagerControlsTests
         trigger.OnPointerExit(null!);
         Assert.Equal(EGlobeState.Visible, label.state);
     }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.05f, 0.5f)]
+    [InlineData(1f, 1f)]
+    [InlineData(2.15f, 0.5f)]
+    [InlineData(2.2f, 0f)]
+    public void The_notice_fades_in_for_a_tenth_stands_and_fades_out_by_two_point_two_seconds(float shownFor, float alpha) =>
+        Assert.Equal(alpha, UIManager.MessageAlpha(shownFor), 3);
+
+    [Fact]
+    public void A_second_notice_while_one_shows_only_changes_its_text()
+    {
+        using var hud = new HudCanvasWorld(withHero: false);
+        hud.Ui.ShowMessage(1);
+        var until = hud.Ui.messageUntil;
+        hud.World.Run(1f);
+        hud.Ui.ShowMessage(2);
+        Assert.Equal(until, hud.Ui.messageUntil);
+        Assert.Equal(Translations.Get("UIManagerMessage.Validation.Monsters"), hud.Ui.message!.Text);
+
+        // An unknown reason on a fresh box leaves it empty.
+        hud.World.Run(1.5f);
+        hud.Ui.ShowMessage(0);
+        Assert.Equal(string.Empty, hud.Ui.message.Text);
+    }
 }
