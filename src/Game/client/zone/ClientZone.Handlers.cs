@@ -270,6 +270,10 @@ public sealed partial class ClientZone
         zoneMode = mode;
         zoneRefId = refId;
         RemainingTime = remainingTime;
+        if (!MapCompleted)
+        {
+            MapTime = remainingTime;
+        }
         UIManager.Instance?.SetTimer(remainingTime);
         UIManager.Instance?.LootStatus(0, 0, 0, 0, 0);
         UIManager.Instance?.MonsterStatus(monstersLeft, monsterCount);
@@ -299,6 +303,9 @@ public sealed partial class ClientZone
 
         MapCompleted = true;
     }
+
+    /// <summary>The seconds the run had when its map was first complete.</summary>
+    public float MapTime { get; private set; }
 
     /// <summary>The seconds the zone had left when its map was complete.</summary>
     public float RemainingTime { get; private set; }

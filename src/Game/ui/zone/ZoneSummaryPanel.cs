@@ -377,6 +377,12 @@ public sealed class ZoneSummaryPanel : DefaultPanel<ZoneSummaryPanel>, ISubmitHa
                 run.monstersDone = zone.monsterCount - zone.monstersLeft;
             }
 
+            // The treasury froze the clock: the run took what was used of it.
+            if (run.time == 0 && run.dungeonTime == 0 && zone.IsInsideTreasury())
+            {
+                run.time = Math.Max((int)MathF.Round(zone.MapTime - zone.RemainingTime), 0);
+            }
+
             if (run.chestsMax == 0)
             {
                 run.chestsMax = zone.chestTotal;

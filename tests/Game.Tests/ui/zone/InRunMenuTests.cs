@@ -72,6 +72,34 @@ public sealed class InRunMenuTests
         Assert.False(ClientZoneMenuPanel.IsInstantiated);
     }
 
+    [Fact]
+    public void In_a_replay_the_menu_goes_straight_back_to_the_hub_without_a_question()
+    {
+        using var world = new ClientZoneWorld(JsonUtil.Parse("""{"host": "replay", "id": "5"}"""));
+        EntityManager.Instance!.LoadTranslations("en_US");
+        ReplaySource.Of(world.World).LogText = "2008;0.00;0;0;0;0\n2006;0.00;60.00;2;101\n";
+        if (PanelManager.Instance is null)
+        {
+            PanelManager.Create();
+        }
+
+        DialogTemplates.Register(world.World);
+        var canvas = PanelCanvas.Create();
+        ClientProvider.Instance!.canvas = canvas.Transform;
+        var hud = UIManager.Create(canvas.Transform);
+        world.Run(0.1f);
+        Assert.NotNull(world.World.FindObjectOfType<ZoneReplayControls>());
+
+        hud.ToggleMenu();
+        world.Run(0.1f);
+        var menu = ClientZoneMenuPanel.Instance!;
+        Assert.Equal(Translations.Get("ClientZoneMenuPanel.BackToMain"), menu.labelSurrender!.Text);
+        menu.OnSurrender();
+        world.Run(0.1f);
+        Assert.False(SurrenderPanel.IsInstantiated);
+        Assert.Equal(SceneNames.Main, world.World.Scenes.ActiveSceneName);
+    }
+
     private static ClientZoneWorld LocalRun(out UIManager hud)
     {
         var world = new ClientZoneWorld(null);
