@@ -3,7 +3,7 @@ using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault;
 
-/// <summary>Builders of the HUD's canvas pieces: boxes, fills and labels on the 1920 x 1080 reference.</summary>
+/// <summary>Builders of the HUD's canvas parts: boxes, fills and labels on the 1920 x 1080 reference.</summary>
 public static class HudParts
 {
     public static readonly Color Slot = ColorUtil.ParseHex("#073241E6");

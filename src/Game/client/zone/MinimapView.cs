@@ -6,7 +6,7 @@ namespace Brackwater.Duskvault;
 /// <summary>
 /// Draws what the minimap camera sees into a square of the canvas: the rooms' floors, the fog over what the
 /// hero has not seen yet, the chests and the treasury once their place is seen, and the hero in the middle;
-/// turned like the main camera, so up on the map is up on the screen. Pieces are made again only when the
+/// turned like the main camera, so up on the map is up on the screen. Its patches are made again only when the
 /// fog, the rooms, the camera's size or (for a small view) the part of the map in sight change.
 /// </summary>
 public sealed class MinimapView : Component
@@ -120,7 +120,7 @@ public sealed class MinimapView : Component
                 continue;
             }
 
-            Piece(rooms!, "Room", center, half * 2f, scale, FloorColor);
+            Patch(rooms!, "Room", center, half * 2f, scale, FloorColor);
         }
     }
 
@@ -137,7 +137,7 @@ public sealed class MinimapView : Component
         {
             if (MathF.Abs(point.X - at.X) <= reach && MathF.Abs(point.Y - at.Y) <= reach)
             {
-                Piece(fog!, "FogTile", point, new Vector2(FogTile), scale, FogColor);
+                Patch(fog!, "FogTile", point, new Vector2(FogTile), scale, FogColor);
             }
         }
     }
@@ -157,7 +157,7 @@ public sealed class MinimapView : Component
             var place = Ground(chest.Transform.Position);
             if (Vector2.Distance(place, at) <= reach && Seen(zone, place))
             {
-                var mark = Piece(icons!, "Chest", place, new Vector2(3.2f), scale, chest.Opened ? new Color(1f, 1f, 1f, 0.45f) : Color.White);
+                var mark = Patch(icons!, "Chest", place, new Vector2(3.2f), scale, chest.Opened ? new Color(1f, 1f, 1f, 0.45f) : Color.White);
                 mark.Sprite = pictures.Get("sprite/special/gold_chest");
             }
         }
@@ -167,7 +167,7 @@ public sealed class MinimapView : Component
             var place = Ground(end.Transform.Position);
             if (Vector2.Distance(place, at) <= reach + 20f && Seen(zone, place))
             {
-                var mark = Piece(icons!, "Treasury", place, new Vector2(4f), scale, TreasuryColor);
+                var mark = Patch(icons!, "Treasury", place, new Vector2(4f), scale, TreasuryColor);
                 mark.Sprite = pictures.Get(GameIcons.Star);
             }
         }
@@ -189,7 +189,7 @@ public sealed class MinimapView : Component
     private static Vector2 Ground(Vector3 position) => new(position.X, position.Z);
 
     // Map x runs right and z up; the canvas counts down.
-    private static Image Piece(RectTransform parent, string name, Vector2 ground, Vector2 size, float scale, Color color) =>
+    private static Image Patch(RectTransform parent, string name, Vector2 ground, Vector2 size, float scale, Color color) =>
         HudParts.Box(name, parent.Transform, new Vector2(0.5f, 0.5f), new Vector2(ground.X, -ground.Y) * scale, size * scale, color);
 
     private static void Clear(RectTransform? parent)
