@@ -18,7 +18,15 @@ internal sealed class RunPlayer : IFrameDriver
     /// <summary>Closer than this, a monster is struck instead of walked to.</summary>
     public const float StrikeRange = 2.2f;
 
+    /// <summary>Frames the summary stays before Enter leaves it.</summary>
+    public const int SummaryReadFrames = 60;
+
+    /// <summary>Frames after the end before Enter leaves a run whose summary does not come.</summary>
+    public const int NoSummaryFrames = 150;
+
     private readonly List<Vector3> path = [];
+    private int? doneFrame;
+    private int? summaryFrame;
     private readonly Func<World, int, bool>? afterDraw;
     private bool spaceDown;
 
@@ -53,10 +61,17 @@ internal sealed class RunPlayer : IFrameDriver
 
         if (zone.RunDone)
         {
-            // The run is won: once its result has come, Enter leaves it.
+            // The run is won: once its result has come and the summary has been read a moment (or when none comes), Enter leaves it.
             Doing = "leaving the finished run";
+            doneFrame ??= frame;
+            if (GameObject.IsAlive(UIManager.Instance?.SummaryPanel))
+            {
+                summaryFrame ??= frame;
+            }
+
+            var ready = summaryFrame is { } shown ? frame - shown > SummaryReadFrames : frame - doneFrame > NoSummaryFrames;
             keyboard.SetKey(Key.Space, false);
-            keyboard.SetKey(Key.Enter, zone.RunResult is not null && frame % 2 == 0);
+            keyboard.SetKey(Key.Enter, ready && zone.RunResult is not null && frame % 2 == 0);
             return;
         }
 

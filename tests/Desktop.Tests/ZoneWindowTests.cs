@@ -20,8 +20,13 @@ public sealed class ZoneWindowTests
         var folder = pictures.Path;
         var shots = new List<(string Path, Vector3 Hero)>();
         var doneAt = -1;
-        string? endLine = null;
+        var saved = false;
         var leftToTitle = false;
+        string? summaryShot = null;
+        var summaryText = string.Empty;
+        var summaryAt = -1;
+        var replayStarted = false;
+        var replayEnd = string.Empty;
         RunPlayer? player = null;
         player = new RunPlayer((world, frame) =>
         {
@@ -39,9 +44,49 @@ public sealed class ZoneWindowTests
                 doneAt = frame;
             }
 
-            if (ClientZone.Instance?.RunResult is { Saved: true } && UIManager.Instance?.outcome?.Text is { } line && line.Contains('\n', StringComparison.Ordinal))
+            saved |= ClientZone.Instance?.RunResult is { Saved: true };
+
+            // The summary offers the run again: it is watched at double speed to its end, whose notice leaves it.
+            if (summaryAt >= 0 && frame == summaryAt + 20 && UIManager.Instance?.SummaryPanel?.GetComponent<ZoneSummaryPanel>() is { } watched)
             {
-                endLine = line;
+                replayStarted = watched.buttonWatch is { GameObject.ActiveSelf: true };
+                watched.buttonWatch?.Press();
+            }
+
+            if (replayStarted && ReplayZone.Instance is { } replay)
+            {
+                if (replay.playbackTime is > 8f and < 8.2f)
+                {
+                    var replayShot = Path.Combine(folder, "replay.png");
+                    DesktopApp.SaveScreenshot(replayShot);
+                    Keep(replayShot);
+                }
+
+                if (replay.playbackSpeed == 1 && world.FindObjectOfType<ZoneReplayControls>() is { speed: 1 } bar)
+                {
+                    bar.OnClickSpeed();
+                }
+
+                if (replay.finished && replayEnd.Length == 0 && world.FindObjectOfType<InfoPanel>() is { isOpen: true } notice)
+                {
+                    replayEnd = notice.message!.Text == Translations.Get("ReplayZone.ZoneEndDone") ? "treasury" : notice.message.Text;
+                    notice.OnSubmit();
+                }
+            }
+
+            if (summaryShot is null && UIManager.Instance?.SummaryPanel?.GetComponent<ZoneSummaryPanel>() is { isOpen: true } summary)
+            {
+                summaryAt = frame;
+                summaryShot = Path.Combine(folder, "summary.png");
+                DesktopApp.SaveScreenshot(summaryShot);
+                summaryText = summary.resultText!.Text == Translations.Get("ZoneSummaryPanel.Result.Victory") ? "victory" : summary.resultText.Text;
+                Keep(summaryShot);
+            }
+
+            if (shots.Count == 2 && !File.Exists(Path.Combine(folder, "kept-hud")))
+            {
+                File.WriteAllText(Path.Combine(folder, "kept-hud"), string.Empty);
+                Keep(shots[1].Path);
             }
 
             // Leaving the run goes to the hub (or, for a player who is not logged in, the title screen).
@@ -54,9 +99,14 @@ public sealed class ZoneWindowTests
         Assert.Equal(0, exit);
         Assert.True(doneAt >= 0, "the run did not end in the treasury; the player was " + player.Doing + " with " + player.MonstersKilled + " monsters killed\n" + string.Join("\n", player.Trace));
         Assert.True(leftToTitle, "Enter did not leave the finished run");
-        // The finished run is stored on the device, and its end line says what it paid.
+        // The finished run is stored on the device, and its summary shows it.
         Assert.Empty(Errors);
-        Assert.Contains("Rewards:", endLine ?? "(the run was not saved)", StringComparison.Ordinal);
+        Assert.True(saved, "the run's result was not saved");
+        Assert.NotNull(summaryShot);
+        Assert.Equal("victory", summaryText);
+        Assert.True(PngImage.Load(summaryShot!).CountDistinctColours() > 32, "the summary picture is nearly blank");
+        Assert.True(replayStarted, "the summary offered no replay of the run");
+        Assert.Equal("treasury", replayEnd);
         Assert.False(float.IsNaN(player.FirstStrike), "no monster was struck");
         Assert.True(player.MonstersKilled >= 1, "no monster was killed");
         Assert.True(shots.Count >= 3, "only " + shots.Count + " pictures were taken");
@@ -64,6 +114,16 @@ public sealed class ZoneWindowTests
         Assert.All(frames, f => Assert.True(f.CountDistinctColours() > 32, "a picture has only " + f.CountDistinctColours() + " colours"));
         // The camera follows the hero, so what is drawn changes as the hero walks.
         Assert.True(ChangedShare(frames[0], frames[^1]) > 0.1, "the picture hardly changed while the hero walked");
+    }
+
+    // A picture a person may want to look at is copied to DUSKVAULT_TEST_PICTURES when that is set.
+    private static void Keep(string picture)
+    {
+        if (Environment.GetEnvironmentVariable("DUSKVAULT_TEST_PICTURES") is { Length: > 0 } keep)
+        {
+            Directory.CreateDirectory(keep);
+            File.Copy(picture, Path.Combine(keep, Path.GetFileName(picture)), overwrite: true);
+        }
     }
 
     [SkippableFact]

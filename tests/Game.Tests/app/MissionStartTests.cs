@@ -71,7 +71,7 @@ public sealed class MissionStartTests
     }
 
     [Fact]
-    public void In_the_zone_scene_a_run_the_device_could_not_save_ends_on_a_line_saying_so_and_the_client_zone_sends_it_again()
+    public void In_the_zone_scene_a_run_the_device_could_not_save_ends_on_a_summary_saying_so_and_is_sent_again_from_it()
     {
         using var scope = new CatalogueScope();
         using var data = new DataFolder();
@@ -88,16 +88,21 @@ public sealed class MissionStartTests
         var run = client.RunResult!;
         Assert.True(client.ResultsAvailable);
         Assert.Equal((false, Translations.Get(OfflineDatabase.MessageSaveFailed)), (run.Saved, run.Error));
-        Assert.Equal("The run is over. Press Enter to leave.\n" + run.Describe(), UIManager.Instance!.outcome!.Text);
         Assert.Contains("was not saved", run.Describe(), StringComparison.Ordinal);
 
+        // The summary says so and offers to send the run again.
+        var summary = UIManager.Instance!.SummaryPanel!.GetComponent<ZoneSummaryPanel>()!;
+        Assert.Equal(Translations.Get("ZoneSummaryPanel.NotSaved", run.Error), summary.saveState!.Text);
+        Assert.True(summary.buttonResend is { GameObject.ActiveSelf: true, Interactable: true });
+
         OfflineDatabase.Store.SaveInterruption = null;
-        run.Resend();
+        summary.buttonResend!.Press();
         Step(scope.World, 0.1f);
 
         Assert.True(run.Saved);
         Assert.Equal(1, OfflineDatabase.aZone[client.zoneId].result);
-        Assert.EndsWith("The run is saved. It brought no rewards.", UIManager.Instance.outcome.Text, StringComparison.Ordinal);
+        Assert.Equal("The run is saved. It brought no rewards.", run.Describe());
+        Assert.False(summary.saveState.GameObject.ActiveSelf || summary.buttonResend.GameObject.ActiveSelf);
         // The only faults said are the failed save and the run kept for it.
         Assert.All(scope.Errors, l => Assert.True(l.Contains("OfflineDatabase: the database could not be saved", StringComparison.Ordinal) || l.Contains("ZoneEndRequest:", StringComparison.Ordinal), l));
         Assert.Single(scope.Lines, l => l.StartsWith("EXCEPTION", StringComparison.Ordinal));

@@ -26,6 +26,9 @@ public sealed class StoredZoneRecord
     /// <summary>The run's score object.</summary>
     public JSONNode score = JsonBuilder.EmptyObject();
 
+    /// <summary>The run's event log, kept so the run can be watched again; empty until the run is over.</summary>
+    public string log = string.Empty;
+
     public StoredZoneRecord()
     {
     }
@@ -41,6 +44,7 @@ public sealed class StoredZoneRecord
         mode = result = 0;
         data = JsonBuilder.EmptyObject();
         score = JsonBuilder.EmptyObject();
+        log = string.Empty;
     }
 
     /// <summary>Starts over, then reads the keys present; a bad "id" throws <see cref="FormatException"/>.</summary>
@@ -60,9 +64,11 @@ public sealed class StoredZoneRecord
         {
             score = node["Score"];
         }
+
+        log = DefinitionReader.Text(node, "Log", log);
     }
 
-    /// <summary>The file's content before any ciphering: "id", "mode", "result", "Data", "Score" in that order.</summary>
+    /// <summary>The file's content before any ciphering: "id", "mode", "result", "Data", "Score" in that order, and "Log" once there is one.</summary>
     public JSONObject ToJson()
     {
         var json = JsonBuilder.EmptyObject();
@@ -71,6 +77,11 @@ public sealed class StoredZoneRecord
         json["result"] = result;
         json["Data"] = data;
         json["Score"] = score;
+        if (log.Length > 0)
+        {
+            json["Log"] = log;
+        }
+
         return json;
     }
 

@@ -6,10 +6,11 @@ using Brackwater.Duskvault.Engine;
 namespace Brackwater.Duskvault;
 
 /// <summary>
-/// The zone's on-screen layer in its first form: the floating damage numbers, the countdown, the hero's life
-/// and mana, the locked treasury notice and the line that says how the run ended, drawn as screen text. The
-/// client zone tells it the damage, the timer and the notices; the hero's pools and the run's end are read
-/// from the zone every frame.
+/// The zone's on-screen layer: the floating damage numbers, the countdown, the counters, the locked treasury
+/// notice, the selected monster's panel, the loot pick-up, the life bars over the monsters, the settings
+/// button and the control set with the globes and skill buttons. The countdown, counters and notices are
+/// screen texts; everything the pointer can reach lives on the scene's canvas. The client zone tells it the
+/// damage, the timer and the notices; the run's end is read from the zone every frame.
 /// </summary>
 public sealed class UIManager : Component
 {
@@ -23,8 +24,8 @@ public sealed class UIManager : Component
     public const float DamageNormalSize = 8f;
     public const float DamageNormalAlpha = 0.6f;
 
-    /// <summary>Screen pixels per unit of a damage number's size.</summary>
-    public const float DamagePixelsPerSize = 2.5f;
+    /// <summary>Screen pixels per unit of a damage number's size: a plain hit reads at a glance, a critical one stands out.</summary>
+    public const float DamagePixelsPerSize = 3.75f;
 
     public static readonly Color TimerColor = new(0.96f, 0.85f, 0.55f);
 
@@ -35,12 +36,12 @@ public sealed class UIManager : Component
     public static readonly Color MessageColor = new(1f, 0.92f, 0.7f);
     public static readonly Color HintColor = new(0.75f, 0.72f, 0.7f, 0.8f);
 
-    public Color damageColorPlayer = new(1f, 0.32f, 0.25f);
-    public Color damageColorEnemy = new(1f, 0.95f, 0.8f);
+    /// <summary>Hits on the hero are red; the hero's own hits on monsters gold, so the two never mix up.</summary>
+    public Color damageColorPlayer = ColorUtil.ParseHex("#FF3B2E");
+
+    public Color damageColorEnemy = ColorUtil.ParseHex("#ECBE51");
     public readonly List<ScreenText> activeDamageNumbers = [];
     public ScreenText? timer;
-    public ScreenText? status;
-    public ScreenText? mana;
     public ScreenText? message;
     public ScreenText? outcome;
     public ScreenText? hint;
@@ -62,8 +63,30 @@ public sealed class UIManager : Component
     public int timerStopSeconds;
     public float messageUntil;
 
+    /// <summary>The canvas rectangle of the HUD's pointer-reachable parts.</summary>
+    public RectTransform? canvasRoot;
+
+    /// <summary>The control set: globes, skill buttons, potion.</summary>
+    public UIManagerControls? controls;
+
+    /// <summary>The selected monster's panel.</summary>
+    public UIManagerSelectedMonster? selectedStatus;
+
+    /// <summary>The loot pick-up animation.</summary>
+    public UIManagerLootAnimation? lootAnimation;
+
+    /// <summary>The life bars over the monsters.</summary>
+    public UIManagerMonsterBars? monsterBars;
+
+    /// <summary>The small map in the corner.</summary>
+    public UIManagerMinimap? uiMinimap;
+
+    /// <summary>The button in the top right corner that opens the in-run menu.</summary>
+    public Button? buttonSettings;
+
     private bool hidden;
     private ClientZone? heardZone;
+    private ClientPlayerInput? heardInput;
 
     private static readonly WorldLocal<UIManager?> Instances = new();
 
@@ -79,14 +102,26 @@ public sealed class UIManager : Component
     /// <summary>A HUD with its labels under <paramref name="parent"/>.</summary>
     public static UIManager Create(Transform? parent)
     {
+        if (parent is not null)
+        {
+            PanelCanvas.Ensure(parent.GameObject);
+        }
+
         var root = new GameObject("HUD", parent);
+        var rect = RectTransform.Of(root);
+        rect.Stretch();
         var hud = root.AddComponent<UIManager>();
-        hud.timer = Label(root, "Timer", new Vector2(0.5f, 0.04f), 34f, TimerColor, TextAlign.Center);
-        hud.status = Label(root, "Life", new Vector2(0.02f, 0.95f), 26f, LifeColor, TextAlign.Left);
-        hud.mana = Label(root, "Mana", new Vector2(0.2f, 0.95f), 26f, ManaColor, TextAlign.Left);
+        hud.canvasRoot = rect;
+        hud.monsterBars = UIManagerMonsterBars.Create(root.Transform);
+        hud.selectedStatus = UIManagerSelectedMonster.Create(root.Transform);
+        hud.lootAnimation = UIManagerLootAnimation.Create(root.Transform);
+        hud.controls = UIManagerControlsDesktop.Create(root.Transform);
+        hud.buttonSettings = SettingsButton(root.Transform);
+        hud.uiMinimap = UIManagerMinimap.Create(root.Transform);
+        hud.timer = Label(root, "Timer", new Vector2(0.5f, 0.04f), 48f, TimerColor, TextAlign.Center);
         hud.message = Label(root, "Message", new Vector2(0.5f, 0.22f), 30f, MessageColor, TextAlign.Center);
         hud.outcome = Label(root, "Outcome", new Vector2(0.5f, 0.4f), 44f, MessageColor, TextAlign.Center);
-        hud.hint = Label(root, "Hint", new Vector2(0.98f, 0.95f), 18f, HintColor, TextAlign.Right);
+        hud.hint = Label(root, "Hint", new Vector2(0.98f, 0.8f), 18f, HintColor, TextAlign.Right);
         hud.fps = Label(root, "FPS", new Vector2(0.98f, 0.04f), 20f, HintColor, TextAlign.Right);
         hud.fps.GameObject.SetActive(false);
         var counters = new GameObject("LootStatus", root.Transform);
@@ -207,31 +242,115 @@ public sealed class UIManager : Component
             2 => "UIManagerMessage.Validation.Monsters",
             _ => null,
         };
-        if (message is not null)
+        // A box that shows already only takes the new text; a fresh one starts empty for an unknown reason.
+        var showing = Now < messageUntil;
+        if (message is not null && (key is not null || !showing))
         {
             message.Text = key is null ? string.Empty : Translations.Get(key);
         }
 
-        messageUntil = Now + MessageVisibleSeconds;
+        if (!showing)
+        {
+            messageUntil = Now + MessageVisibleSeconds;
+        }
     }
 
     /// <summary>Whether the countdown shows.</summary>
     public bool IsVisible() => timer?.Enabled == true;
 
+    /// <summary>Shows or hides the control set and the HUD's groups.</summary>
+    public void ToggleUI(bool on)
+    {
+        controls?.ToggleUI(on);
+        foreach (var label in new[] { timer, message, hint })
+        {
+            if (label is not null)
+            {
+                label.Enabled = on && label != timer;
+            }
+        }
+
+        lootStatus?.GameObject.SetActive(on);
+        selectedStatus?.GameObject.SetActive(on);
+        monsterBars?.GameObject.SetActive(on);
+        buttonSettings?.GameObject.SetActive(on);
+        uiMinimap?.GameObject.SetActive(on);
+    }
+
     /// <summary>Hides everything but the line that says how the run ended.</summary>
     public void HideAllUI()
     {
         hidden = true;
-        foreach (var label in new[] { timer, status, mana, message, hint })
+        ToggleUI(false);
+        fps?.GameObject.SetActive(false);
+        Transform.Find("ServerView")?.GameObject.SetActive(false);
+    }
+
+    public void ToggleLootStatus(bool on) => lootStatus?.GameObject.SetActive(on);
+
+    /// <summary>Opens or closes the full minimap; a call that finds it as asked changes nothing.</summary>
+    public void ToggleMinimap(bool on)
+    {
+        if (ClientProvider.Instance?.canvasMinimapComplete is not { } minimap || minimap.ActiveSelf == on)
         {
-            if (label is not null)
-            {
-                label.Enabled = false;
-            }
+            return;
         }
 
-        lootStatus?.GameObject.SetActive(false);
-        fps?.GameObject.SetActive(false);
+        minimap.SetActive(on);
+        if (on)
+        {
+            minimap.GetComponent<ZoneMinimapComplete>()?.Show();
+        }
+    }
+
+    /// <summary>Plays the pick-up of a special's reward: its icon, and the amount when more than one.</summary>
+    public void ShowLoot(int specialBaseId, int amount) => lootAnimation?.Play(specialBaseId, amount);
+
+    /// <summary>Fills the selected monster's panel, or hides it for none; the same monster again changes nothing.</summary>
+    public void SetSelectedMonster(ClientMonster? monster) => selectedStatus?.SetSelectedMonster(monster);
+
+    /// <summary>Opens the in-run menu, or closes it when it is open; nothing while the surrender question is open.</summary>
+    public void ToggleMenu()
+    {
+        // Once the summary is up, only its continue button leaves the run.
+        if (PanelManager.Instance is not { } manager || manager.IsRegistered(SurrenderPanelName) || GameObject.IsAlive(SummaryPanel))
+        {
+            return;
+        }
+
+        if (manager.IsRegistered(MenuPanelName))
+        {
+            GameObject.World.Find(MenuPanelName)?.GetComponent<ICancelHandler>()?.OnCancel();
+            return;
+        }
+
+        if (manager.GetCanvas() is { } canvas && manager.GetTemplate(MenuPanelName) is { } template)
+        {
+            template(canvas.Transform);
+        }
+    }
+
+    /// <summary>The template names of the in-run menu and the surrender question.</summary>
+    public const string MenuPanelName = "ClientZoneMenuPanel";
+
+    public const string SurrenderPanelName = "SurrenderPanel";
+
+    /// <summary>The template name of the end-of-run summary, made under the HUD.</summary>
+    public const string SummaryPanelName = "ZoneSummaryPanel";
+
+    /// <summary>The summary panel once the results came; none before.</summary>
+    public GameObject? SummaryPanel { get; private set; }
+
+    /// <summary>The notice fades in over its first tenth of a second, stands for two seconds and fades out over the last tenth.</summary>
+    public static float MessageAlpha(float shownFor)
+    {
+        const float fade = 0.1f;
+        if (shownFor < fade)
+        {
+            return Math.Clamp(shownFor / fade, 0f, 1f);
+        }
+
+        return Math.Clamp((MessageVisibleSeconds - shownFor) / fade, 0f, 1f);
     }
 
     /// <summary>The whole seconds the countdown shows for the time left: the started ones are not counted.</summary>
@@ -257,6 +376,17 @@ public sealed class UIManager : Component
     {
         var zone = ClientZone.Instance;
         ListenTo(zone);
+        ListenTo(ClientPlayerInput.Instance);
+
+        // The aim marks the monster the next skill goes for; the panel and the bar's frame follow it.
+        var aimed = ClientPlayerAim.Selected;
+        SetSelectedMonster(aimed);
+        if (monsterBars is not null)
+        {
+            monsterBars.Hovered = aimed;
+        }
+
+        selectedStatus?.Refresh();
         var step = GameObject.World.Time.DeltaTime;
         foreach (var number in activeDamageNumbers)
         {
@@ -271,11 +401,12 @@ public sealed class UIManager : Component
 
         if (outcome is not null && zone is not null)
         {
-            var end = OutcomeText(zone);
+            // The summary tells it in its own place.
+            var end = GameObject.IsAlive(SummaryPanel) ? string.Empty : OutcomeText(zone);
             outcome.Text = end.Length > 0 && zone.RunResult is { } run ? end + "\n" + run.Describe() : end;
 
-            // Until the summary screen exists, Enter leaves a finished run the way its continue button would.
-            if (outcome.Text.Length > 0 && InputDevices.Keyboard.WasPressedThisFrame(Key.Enter))
+            // A run that ends without results (a lost link) has no summary: Enter leaves it.
+            if (outcome.Text.Length > 0 && !GameObject.IsAlive(SummaryPanel) && InputDevices.Keyboard.WasPressedThisFrame(Key.Enter))
             {
                 zone.OnSummaryContinue();
                 return;
@@ -300,16 +431,18 @@ public sealed class UIManager : Component
         if (message is not null)
         {
             message.Enabled = Now < messageUntil;
+            message.Color = MessageColor.WithAlpha(MessageAlpha(Now - (messageUntil - MessageVisibleSeconds)));
         }
 
-        if (status is not null && zone?.GetActivePlayer()?.GameObject.GetComponent<ClientPlayer>() is { } hero)
+        // A replay takes no keys: the hint would only stand under the replay bar.
+        if (hint is not null && zone is not null && zone.IsReplay())
         {
-            status.Text = Translations.Get("UIManager.Life", hero.GetLife(), hero.GetLifeMax());
-            if (mana is not null)
-            {
-                mana.Text = Translations.Get("UIManager.Mana", hero.GetMana(), hero.GetManaMax());
-            }
+            hint.Enabled = false;
         }
+
+        monsterBars?.Refresh(zone);
+        uiMinimap?.Refresh(zone);
+        controls?.ManualUpdate();
     }
 
     // Once a second from the first, whether or not it shows.
@@ -325,7 +458,8 @@ public sealed class UIManager : Component
 
     protected override void OnDestroy()
     {
-        ListenTo(null);
+        ListenTo((ClientZone?)null);
+        ListenTo((ClientPlayerInput?)null);
         if (ReferenceEquals(Instances.Get(GameObject.World), this))
         {
             Instances.Set(GameObject.World, null);
@@ -342,13 +476,49 @@ public sealed class UIManager : Component
         if (heardZone is not null)
         {
             heardZone.DamageShown -= OnDamageShown;
+            heardZone.SummaryRequested -= ShowSummary;
         }
 
         heardZone = zone;
         if (zone is not null)
         {
             zone.DamageShown += OnDamageShown;
+            zone.SummaryRequested += ShowSummary;
         }
+    }
+
+    private void ListenTo(ClientPlayerInput? input)
+    {
+        if (ReferenceEquals(input, heardInput))
+        {
+            return;
+        }
+
+        if (heardInput is not null)
+        {
+            heardInput.SettingsRequested -= ToggleMenu;
+        }
+
+        heardInput = input;
+        if (input is not null)
+        {
+            input.SettingsRequested += ToggleMenu;
+        }
+    }
+
+    /// <summary>The results are in: the summary panel comes up over the HUD, once.</summary>
+    public void ShowSummary()
+    {
+        HideAllUI();
+        if (GameObject.IsAlive(SummaryPanel) || PanelManager.Instance?.GetTemplate(SummaryPanelName) is not { } template)
+        {
+            return;
+        }
+
+        // On the canvas itself, over everything: the top panel is the one that hears Enter.
+        var canvas = canvasRoot?.Transform.Parent ?? Transform;
+        SummaryPanel = template(canvas);
+        SummaryPanel.Transform.SetAsLastSibling();
     }
 
     private void OnDamageShown(ClientDamageNumber number)
@@ -370,20 +540,7 @@ public sealed class UIManager : Component
         }
     }
 
-    private static string OutcomeText(ClientZone zone)
-    {
-        if (zone.EndMessage is not null)
-        {
-            return string.Empty;
-        }
-
-        if (zone.RunDone)
-        {
-            return Translations.Get("UIManager.RunDone");
-        }
-
-        return zone.zoneFailed ? Translations.Get("UIManager.RunFailed") : string.Empty;
-    }
+    private static string OutcomeText(ClientZone zone) => zone.EndMessage is not null ? string.Empty : zone.EndReasonText();
 
     private static void Count(UIManagerLootStatus? counter, int count, Action<UIManagerLootStatus>? show)
     {
@@ -397,6 +554,33 @@ public sealed class UIManager : Component
         {
             show?.Invoke(counter);
         }
+    }
+
+    // The cog in the top right corner: the same as the menu key.
+    private static Button SettingsButton(Transform parent)
+    {
+        var rect = PanelStyle.Placed("ButtonSettings", parent, new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(72f, 72f));
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = PanelStyle.ButtonColor;
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        for (var bar = 0; bar < 3; bar++)
+        {
+            HudParts.Box("Bar" + bar, rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, (bar - 1) * 14f), new Vector2(40f, 6f), PanelStyle.HeadlineColor);
+        }
+
+        button.OnClick.AddListener(() =>
+        {
+            if (ClientPlayerInput.Instance is { } input)
+            {
+                input.OnClickSettings();
+            }
+            else
+            {
+                Instance?.ToggleMenu();
+            }
+        });
+        return button;
     }
 
     private static UIManagerLootStatus Counter(GameObject parent, string name, int row, string captionKey)

@@ -332,6 +332,7 @@ public sealed class ClientPlayer : StatsContainer
         }
 
         skill.Use(eventId);
+        ShowCooldown(slot, skill);
         lastEventId = eventId;
         var monster = targetId != 0 ? Zone?.GetMonsterById(targetId) : null;
         SetLookRotation(monster?.Transform.Position ?? ToWorld(position), true);
@@ -363,6 +364,7 @@ public sealed class ClientPlayer : StatsContainer
 
         lastEventId = eventId;
         skill.Use(eventId);
+        ShowCooldown(slot, skill);
         SpendMana(skill);
         SetLookRotation(ToWorld(position), true);
         skill.PlayAnimation(eventId, null, position);
@@ -524,7 +526,14 @@ public sealed class ClientPlayer : StatsContainer
     }
 
     /// <summary>The hit's dark red holds for 0.25 s, then fades out in steps.</summary>
-    public void OnHitHighlight() => ClientHitFlash.Play(GameObject, HitHighlightColor, 0.25f, 0.08f);
+    public void OnHitHighlight()
+    {
+        ClientHitFlash.Play(GameObject, HitHighlightColor, 0.25f, 0.08f);
+        if (UIManagerControls.InstanceIn(GameObject.World) is { } controls && ReferenceEquals(controls.Player, this))
+        {
+            controls.HitReceived();
+        }
+    }
 
     /// <summary>The hero falls: no more regeneration, movement or turning, and the run is lost.</summary>
     public void Die(int eventId)
@@ -626,6 +635,15 @@ public sealed class ClientPlayer : StatsContainer
         var offset = to - from;
         var length = offset.Length();
         return length <= step || length == 0f ? to : from + (offset * (step / length));
+    }
+
+    /// <summary>The HUD's buttons run the cooldown of this hero's use; a blocking skill waits at least one attack.</summary>
+    private void ShowCooldown(int slot, ClientSkill skill)
+    {
+        if (UIManagerControls.InstanceIn(GameObject.World) is { } controls && ReferenceEquals(controls.Player, this))
+        {
+            controls.UseSkill(slot, skill.Blocking ? MathF.Max(skill.Cooldown, attackInterval) : skill.Cooldown);
+        }
     }
 
     private ClientZone? FindZone() => Transform.Parent?.Parent?.GameObject.GetComponent<ClientZone>() ?? ClientZone.Instance;

@@ -37,6 +37,9 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
     public const float MonsterSnapRange = 2f;
 
     public const float RollSightDistance = 3f;
+
+    /// <summary>How close to a monster's middle on the screen the pointer counts as on it, as a share of the screen's height.</summary>
+    public const float PointerBodyReach = 0.06f;
     public const float PointerRayLength = 500f;
 
     /// <summary>Directions shorter than this count as none.</summary>
@@ -55,6 +58,9 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
 
     /// <summary>The touch stick's direction, written by the touch HUD every frame; zero when released.</summary>
     public Vector2 mobileJoystick;
+
+    /// <summary>A skill button's stick is held: the aim is the stick's, not the pointer's.</summary>
+    public bool stickAiming;
 
     public Camera? mainCamera;
     public ClientZone? zone;
@@ -419,6 +425,7 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
 
         preparedSlot = slot;
         preparedTarget = aimPoint;
+        UIManagerControls.Instance?.PrepareSkill(slot);
     }
 
     /// <summary>The touch skill stick: it aims around the hero, out to the skill's range, turned onto the view.</summary>
@@ -594,7 +601,9 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
         }
 
         joystickAim = ground;
-        if (FindMonsterNear(ground, MonsterSnapRange) is { } monster)
+
+        // The pointer on a monster's body aims at that monster, though the ground under it lies behind.
+        if ((MonsterUnderPointer() ?? FindMonsterNear(ground, MonsterSnapRange)) is { } monster)
         {
             AimAt(monster);
             return;
@@ -603,6 +612,34 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
         aimMonster = null;
         aimPoint = ground;
         ClientPlayerAim.SetSelectedMonster(null);
+    }
+
+    /// <summary>
+    /// The living monster whose body the pointer is on, as the camera shows it: the nearest whose middle lies
+    /// within <see cref="PointerBodyReach"/> of the pointer (a share of the screen's height); none when there is none.
+    /// </summary>
+    public ClientMonster? MonsterUnderPointer()
+    {
+        if (ViewCamera() is not { } camera)
+        {
+            return null;
+        }
+
+        var screen = InputDevices.ScreenSize;
+        var reach = PointerBodyReach * screen.Y;
+        ClientMonster? best = null;
+        var bestDistance = reach;
+        foreach (var monster in LivingMonsters())
+        {
+            if (camera.WorldToScreenPoint(monster.Transform.Position + new Vector3(0f, 1f, 0f), screen, out var at)
+                && Vector2.Distance(at, mousePosition) is var distance && distance <= bestDistance)
+            {
+                best = monster;
+                bestDistance = distance;
+            }
+        }
+
+        return best;
     }
 
     /// <summary>The living monster nearest to the point on the ground within the range.</summary>
@@ -795,6 +832,15 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
 
     private void Aim(float range)
     {
+        if (stickAiming)
+        {
+            // Snapped to a monster close to where the stick points, as a pointer aim is.
+            aimMonster = FindMonsterNear(joystickAim, MonsterSnapRange);
+            aimPoint = aimMonster?.Transform.Position ?? joystickAim;
+            ClientPlayerAim.SetSelectedMonster(aimMonster);
+            return;
+        }
+
         if (pointerSeen && ViewCamera() is not null)
         {
             AimAtPointer();

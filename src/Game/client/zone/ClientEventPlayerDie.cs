@@ -7,6 +7,11 @@ public sealed class ClientEventPlayerDie(ClientZone zone, int playerId) : IClien
     {
         if (zone.GetPlayerById(playerId) is { } player && player.IsAlive())
         {
+            if (ReferenceEquals(player.Transform, zone.GetActivePlayer()))
+            {
+                zone.SetEndReason(EZoneEndReason.Killed);
+            }
+
             player.Die(eventId);
         }
     }

@@ -53,7 +53,17 @@ public sealed partial class ClientZone
         }
 
         ClientZoneHelper.DestroyChildren(room, RoomEditorParts);
-        if (ClientZoneHelper.IsRoomStart(definition) || room.GetComponent<ClientRoomController>() is not { } controller)
+        if (room.GetComponent<ClientRoomController>() is not { } controller)
+        {
+            return;
+        }
+
+        foreach (var rectangle in controller.walkableMinimap)
+        {
+            minimapRooms.Add(MinimapRectangle(rectangle));
+        }
+
+        if (ClientZoneHelper.IsRoomStart(definition))
         {
             return;
         }
@@ -95,6 +105,7 @@ public sealed partial class ClientZone
         {
             view.PrepareForZone();
             mapTrap[trapId] = view;
+            trapBaseIds[trapId] = baseId;
         }
     }
 
@@ -180,6 +191,7 @@ public sealed partial class ClientZone
         player.SetLight(lightColor);
         mapPlayer[playerId] = player;
         activePlayer = made.Transform;
+        UIManagerControls.Instance?.Initialize(player);
 
         // The walls between the camera and this hero turn see-through.
         if (cameraMain?.GetComponent<EasyObjectsFade>() is { } fade)
@@ -202,9 +214,20 @@ public sealed partial class ClientZone
     }
 
     public void PlayerConfigureSkill(int playerId, int slot, int skillId, int target, bool blocking, float manaCosts, float manaGen,
-        float range, float cooldown, float damagePrimary, float damageSecondary, float radius, float duration, int bonus1, int bonus2) =>
-        GetPlayerById(playerId)?.ConfigureSkill(slot, skillId, target, blocking, manaCosts, manaGen, range, cooldown, damagePrimary,
-            damageSecondary, radius, duration, bonus1, bonus2);
+        float range, float cooldown, float damagePrimary, float damageSecondary, float radius, float duration, int bonus1, int bonus2)
+    {
+        if (GetPlayerById(playerId) is not { } player)
+        {
+            return;
+        }
+
+        player.ConfigureSkill(slot, skillId, target, blocking, manaCosts, manaGen, range, cooldown, damagePrimary, damageSecondary, radius,
+            duration, bonus1, bonus2);
+        if (BoundControls(player) is { } controls && ClientPlayer.IsSkillValid(slot))
+        {
+            controls.SetSkill(slot, skillId);
+        }
+    }
 
     /// <summary>Item models on the hero come with the hero's appearance; the plain figure wears none.</summary>
     public void PlayerAppearance(int playerId, int baseId)
@@ -252,6 +275,10 @@ public sealed partial class ClientZone
         zoneMode = mode;
         zoneRefId = refId;
         RemainingTime = remainingTime;
+        if (!MapCompleted)
+        {
+            MapTime = remainingTime;
+        }
         UIManager.Instance?.SetTimer(remainingTime);
         UIManager.Instance?.LootStatus(0, 0, 0, 0, 0);
         UIManager.Instance?.MonsterStatus(monstersLeft, monsterCount);
@@ -282,6 +309,9 @@ public sealed partial class ClientZone
         MapCompleted = true;
     }
 
+    /// <summary>The seconds the run had when its map was first complete.</summary>
+    public float MapTime { get; private set; }
+
     /// <summary>The seconds the zone had left when its map was complete.</summary>
     public float RemainingTime { get; private set; }
 
@@ -303,7 +333,16 @@ public sealed partial class ClientZone
 
     public void PlayerHealing(int playerId, int life, int amount) => GetPlayerById(playerId)?.Healing(life, amount);
 
-    public void PlayerPotionActivation(int playerId) => GetPlayerById(playerId)?.PotionActivation();
+    public void PlayerPotionActivation(int playerId)
+    {
+        if (GetPlayerById(playerId) is not { } player)
+        {
+            return;
+        }
+
+        player.PotionActivation();
+        BoundControls(player)?.UsePotion(UIManagerControls.PotionCooldown);
+    }
 
     public void PlayerRotateEulerY(int playerId, float rotationY) => GetPlayerById(playerId)?.RotateEulerY(rotationY);
 
@@ -327,8 +366,16 @@ public sealed partial class ClientZone
 
     public void MonsterStop(int monsterId, Vector3 position) => GetMonsterById(monsterId)?.MonsterStop(ZoneMap.TransformPoint(position));
 
-    public void MonsterAttack(int monsterId, Vector3 position, float rotationY, int eventId, EMonsterAttack kind, float duration) =>
-        GetMonsterById(monsterId)?.MonsterAttack(eventId, position, rotationY, kind, duration);
+    public void MonsterAttack(int monsterId, Vector3 position, float rotationY, int eventId, EMonsterAttack kind, float duration)
+    {
+        if (GetMonsterById(monsterId) is not { } monster)
+        {
+            return;
+        }
+
+        NoteAttacker(monster.GetName());
+        monster.MonsterAttack(eventId, position, rotationY, kind, duration);
+    }
 
     public void MonsterEffect(int monsterId, Vector3 position, float rotationY, int eventId, int effectId, float duration) =>
         GetMonsterById(monsterId)?.MonsterEffect(eventId, position, rotationY, effectId, duration);
@@ -337,7 +384,20 @@ public sealed partial class ClientZone
 
     public void TrapEnabled(int trapId, bool enabled) => Trap(trapId)?.SetEnabled(enabled);
 
-    public void TrapAttackPosition(int trapId, Vector3 position, int eventId) => Trap(trapId)?.TrapAttackPosition(position, eventId);
+    public void TrapAttackPosition(int trapId, Vector3 position, int eventId)
+    {
+        if (Trap(trapId) is not { } trap)
+        {
+            return;
+        }
+
+        if (activePlayer is not null && Vector3.Distance(ZoneMap.TransformPoint(position), activePlayer.Position) < 3f)
+        {
+            NoteAttacker(GameDatabase.GetTrap(trapBaseIds.GetValueOrDefault(trapId))?.Name ?? string.Empty);
+        }
+
+        trap.TrapAttackPosition(position, eventId);
+    }
 
     /// <summary>The trap leaves the map at once; its view stays 2 s.</summary>
     public void TrapRemove(int trapId)
@@ -448,6 +508,7 @@ public sealed partial class ClientZone
         insideTreasury = true;
         RemainingTime = stoppedTime;
         UIManager.Instance?.SetTimeStop(stoppedTime);
+        UIManagerControls.Instance?.ToggleInsideTreasury();
         roomEnd?.Execute(ClientRoomEnd.ZONE_END_INSIDE);
     }
 
@@ -455,6 +516,7 @@ public sealed partial class ClientZone
     {
         Log.DEBUG("ClientZone.ZoneEndDone()");
         RunDone = true;
+        SetEndReason(EZoneEndReason.Done);
         if (GetPlayerById(playerId)?.GetComponent<ClientPlayerInput>() is { } input)
         {
             input.Enabled = false;
@@ -479,9 +541,17 @@ public sealed partial class ClientZone
     /// <summary>The last "treasury locked" notice the zone sent; 0 before any.</summary>
     public int LockedMessageId { get; private set; }
 
-    public void ZoneEndTime() => ZoneFailed();
+    public void ZoneEndTime()
+    {
+        SetEndReason(EZoneEndReason.TimeUp);
+        ZoneFailed();
+    }
 
-    public void ZoneShutdown() => ZoneFailed();
+    public void ZoneShutdown()
+    {
+        SetEndReason(EZoneEndReason.Closed);
+        ZoneFailed();
+    }
 
     public void ZoneResultsAvailable()
     {
@@ -539,6 +609,10 @@ public sealed partial class ClientZone
         item.SetAffix(5, attribute6Id, attribute6Value, 0);
         ClientState.zoneResult.AddLoot(item);
     }
+
+    /// <summary>The HUD's control set when it shows this hero; none for another hero.</summary>
+    private static UIManagerControls? BoundControls(ClientPlayer player) =>
+        UIManagerControls.Instance is { } controls && ReferenceEquals(controls.Player, player) ? controls : null;
 
     private ClientTrap? Trap(int id) => Alive(mapTrap.GetValueOrDefault(id));
 

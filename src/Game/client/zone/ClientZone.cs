@@ -67,6 +67,9 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
     public float shakeRemaining;
     public GameObject? serverZone;
     public readonly List<Vector2> fogPoints = [];
+
+    /// <summary>The rooms' floor rectangles on the ground (the start room's too), for the minimaps.</summary>
+    public readonly List<(Vector2 Center, Vector2 Half)> minimapRooms = [];
     public int chestTotal;
     public int monsterCount;
     public int monstersLeft;
@@ -74,6 +77,7 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
     public ClientMessageScreen? messageScreen;
     public Transform? activePlayer;
 
+    private readonly Dictionary<int, int> trapBaseIds = new();
     private readonly List<Vector2> revealed = [];
     private readonly List<ClientEffect> effectScratch = [];
     private readonly List<ClientRoomController> droppedControllers = [];
@@ -217,6 +221,43 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
         zoneFailed = true;
         HudVisible = false;
     }
+
+    /// <summary>Why the run ended; none while it goes on.</summary>
+    public EZoneEndReason EndReason { get; private set; }
+
+    /// <summary>The monster or trap that last attacked the hero: what killed it, when the hero falls.</summary>
+    public string? LastAttacker { get; private set; }
+
+    /// <summary>The first reason given wins: a death after the time ran out is still a time-out.</summary>
+    public void SetEndReason(EZoneEndReason reason)
+    {
+        if (EndReason == EZoneEndReason.None)
+        {
+            EndReason = reason;
+        }
+    }
+
+    /// <summary>The player gave up: the run is lost at once.</summary>
+    public void Surrender()
+    {
+        SetEndReason(EZoneEndReason.Surrendered);
+        ZoneFailed();
+    }
+
+    /// <summary>The line that says how the run ended: killed by what, time up, given up; empty while it goes on.</summary>
+    public string EndReasonText() => EndReason switch
+    {
+        EZoneEndReason.Done => Translations.Get("UIManager.RunDone"),
+        EZoneEndReason.Killed when LastAttacker is { Length: > 0 } by => Translations.Get("Zone.End.KilledBy", by),
+        EZoneEndReason.Killed => Translations.Get("Zone.End.Killed"),
+        EZoneEndReason.TimeUp => Translations.Get("Zone.End.TimeUp"),
+        EZoneEndReason.Surrendered => Translations.Get("Zone.End.Surrendered"),
+        EZoneEndReason.Closed => Translations.Get("UIManager.RunFailed"),
+        _ => zoneFailed ? Translations.Get("UIManager.RunFailed") : string.Empty,
+    };
+
+    /// <summary>Notes who attacked the hero last.</summary>
+    public void NoteAttacker(string name) => LastAttacker = name;
 
     /// <summary>Where the summary's continue button leads after this run.</summary>
     public ClientZoneContinue GetContinueTarget()
@@ -403,11 +444,43 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
         handle.Initialize();
     }
 
+    /// <summary>The run plays from its record: the replay object fetches the log, and the replay bar shows.</summary>
     private void StartReplay()
     {
         isReplay = true;
-        Log.INFO("ClientZone.StartReplay() replay playback is not yet available");
-        EndRunWithMessage("Zone.ReplayUnavailable", "replay playback is not yet available");
+        var made = new GameObject("ReplayZone", Transform);
+        Replay = made.AddComponent<ReplayZone>();
+        Replay.Initialize();
+        var provider = ClientProvider.Instance;
+        if (provider is not null && provider.canvasReplayControls is null && provider.canvas is { } canvas && PanelManager.Instance is { } manager
+            && GameObject.World.Templates.Has(ReplayControlsTemplate) && manager.GetTemplate(ReplayControlsTemplate) is { } template)
+        {
+            provider.canvasReplayControls = template(canvas);
+        }
+
+        provider?.canvasReplayControls?.SetActive(true);
+    }
+
+    /// <summary>A replay whose log could not be had: the message, then back to the hub.</summary>
+    public void ReplayFailed(string detail) => EndRunWithMessage("Zone.ReplayUnavailable", detail);
+
+    /// <summary>The template of the replay bar, which the zone's screens register.</summary>
+    public const string ReplayControlsTemplate = "ZoneReplayControls";
+
+    /// <summary>The replay that feeds this zone; none on the other roads.</summary>
+    public ReplayZone? Replay { get; private set; }
+
+    /// <summary>Loads the scene, or the title screen where that scene is not built in this game yet.</summary>
+    public static void LoadSceneOrTitle(World world, string name)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (!world.Scenes.Has(name))
+        {
+            Log.INFO("ClientZone: there is no scene " + name + " yet; back to the title screen");
+            name = SceneNames.Welcome;
+        }
+
+        LevelManager.LoadScene(name);
     }
 
     private void OnLinkDisconnected(string reason) => EndRunWithMessage("Zone.ConnectionLost", reason);
@@ -424,6 +497,7 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
             return;
         }
 
+        SetEndReason(EZoneEndReason.Closed);
         ZoneFailed();
         EndMessage = Translations.Get(key);
         if (!GameObject.IsAlive(messageScreen))
@@ -445,16 +519,7 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
 
     // Where the scene to go to is not built in this game yet, the title screen takes its place rather
     // than leaving the player in the finished run.
-    private void LoadScene(string name)
-    {
-        if (!GameObject.World.Scenes.Has(name))
-        {
-            Log.INFO("ClientZone: there is no scene " + name + " yet; back to the title screen");
-            name = SceneNames.Welcome;
-        }
-
-        LevelManager.LoadScene(name);
-    }
+    private void LoadScene(string name) => LoadSceneOrTitle(GameObject.World, name);
 
     private void RevealFog()
     {
@@ -478,23 +543,43 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
     {
         foreach (var rectangle in room.walkableMinimap)
         {
-            var width = (int)MathF.Round(rectangle.LocalScale.X * 10f, MidpointRounding.ToEven);
-            var depth = (int)MathF.Round(rectangle.LocalScale.Z * 10f, MidpointRounding.ToEven);
-            var angle = (int)MathF.Round(rectangle.EulerAngles.Y, MidpointRounding.ToEven);
-            var turned = ((angle % 180) + 180) % 180 == 90;
-            var halfX = (turned ? depth : width) * 0.5f;
-            var halfZ = (turned ? width : depth) * 0.5f;
-            var center = rectangle.Position;
-            for (var x = center.X - halfX + 2.5f; x < center.X + halfX; x += 5f)
+            AddFogPoints(fogPoints, MinimapRectangle(rectangle));
+        }
+    }
+
+    /// <summary>
+    /// A room's flat minimap rectangle on the ground: its centre and half extents along x and z. Its size is
+    /// ten units per unit of scale, and a rectangle turned a quarter (90° or 270°, also written -90°) swaps
+    /// its sides.
+    /// </summary>
+    public static (Vector2 Center, Vector2 Half) MinimapRectangle(Transform rectangle)
+    {
+        ArgumentNullException.ThrowIfNull(rectangle);
+        var width = (int)MathF.Round(rectangle.LocalScale.X * 10f, MidpointRounding.ToEven);
+        var depth = (int)MathF.Round(rectangle.LocalScale.Z * 10f, MidpointRounding.ToEven);
+        var angle = (int)MathF.Round(rectangle.EulerAngles.Y, MidpointRounding.ToEven);
+
+        // Into 0..360 first: -90 % 180 is -90 and would not count as turned.
+        var turned = (((angle % 360) + 360) % 360) % 180 == 90;
+        var half = new Vector2((turned ? depth : width) * 0.5f, (turned ? width : depth) * 0.5f);
+        var position = rectangle.Position;
+        return (new Vector2(position.X, position.Z), half);
+    }
+
+    /// <summary>Five points to each 5 × 5 cell of the rectangle: the cell's centre and four around it, 1.5 off each way.</summary>
+    public static void AddFogPoints(List<Vector2> points, (Vector2 Center, Vector2 Half) rectangle)
+    {
+        ArgumentNullException.ThrowIfNull(points);
+        var (center, half) = rectangle;
+        for (var x = center.X - half.X + 2.5f; x < center.X + half.X; x += 5f)
+        {
+            for (var z = center.Y - half.Y + 2.5f; z < center.Y + half.Y; z += 5f)
             {
-                for (var z = center.Z - halfZ + 2.5f; z < center.Z + halfZ; z += 5f)
-                {
-                    fogPoints.Add(new Vector2(x, z));
-                    fogPoints.Add(new Vector2(x - 1.5f, z - 1.5f));
-                    fogPoints.Add(new Vector2(x - 1.5f, z + 1.5f));
-                    fogPoints.Add(new Vector2(x + 1.5f, z - 1.5f));
-                    fogPoints.Add(new Vector2(x + 1.5f, z + 1.5f));
-                }
+                points.Add(new Vector2(x, z));
+                points.Add(new Vector2(x - 1.5f, z - 1.5f));
+                points.Add(new Vector2(x - 1.5f, z + 1.5f));
+                points.Add(new Vector2(x + 1.5f, z - 1.5f));
+                points.Add(new Vector2(x + 1.5f, z + 1.5f));
             }
         }
     }

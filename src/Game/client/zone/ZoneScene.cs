@@ -65,6 +65,7 @@ public static class ZoneScene
         var backdrops = new GameObject("Ground");
         var minimapCamera = new GameObject("Minimap Camera");
         minimapCamera.Transform.Position = new Vector3(0f, 20f, 0f);
+        var minimapLens = minimapCamera.AddComponent<ClientMinimapCamera>();
 
         // The client zone wakes with its references in place.
         var zoneObject = new GameObject("ClientZone");
@@ -80,6 +81,7 @@ public static class ZoneScene
         zone.controlsDesktop = new GameObject("ControlsDesktop", canvas.Transform);
         zone.controlsMobile = new GameObject("ControlsMobile", canvas.Transform);
         UIManager.Create(canvas.Transform);
+        provider.canvasMinimapComplete = ZoneMinimapComplete.Create(canvas.Transform, minimapLens).GameObject;
         zoneObject.SetActive(true);
     }
 

@@ -12,5 +12,6 @@ public static class DialogTemplates
         PanelManager.RegisterTemplate<PaymentPanel>(world, PaymentPanel.BuildTemplate);
         PanelManager.RegisterTemplate<StarterPackPanel>(world, StarterPackPanel.BuildTemplate);
         HubPanels.Register(world);
+        ZoneDialogTemplates.Register(world);
     }
 }

@@ -2,7 +2,7 @@ using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault;
 
-/// <summary>Registers the templates of the hub's panels and of the in-run dialogs, each under its class name.</summary>
+/// <summary>Registers the templates of the hub's panels, each under its class name.</summary>
 public static class HubPanels
 {
     public static void Register(World world)
@@ -12,7 +12,6 @@ public static class HubPanels
         PanelManager.RegisterTemplate<NewSkillPanel>(world, NewSkillPanel.BuildTemplate);
         PanelManager.RegisterTemplate<RewardsPanel>(world, RewardsPanel.BuildTemplate);
         PanelManager.RegisterTemplate<UserNamePanel>(world, UserNamePanel.BuildTemplate);
-        PanelManager.RegisterTemplate<SurrenderPanel>(world, SurrenderPanel.BuildTemplate);
         PanelManager.RegisterTemplate<PlayPanel>(world, PlayPanel.BuildTemplate);
     }
 }

@@ -90,10 +90,11 @@ public sealed class UIManagerTests
         hud.World.Run(0.1f);
 
         Assert.False(hud.Ui.IsVisible());
-        Assert.All(new[] { hud.Ui.timer, hud.Ui.status, hud.Ui.mana, hud.Ui.message, hud.Ui.hint }, label => Assert.False(label!.Enabled));
+        Assert.All(new[] { hud.Ui.timer, hud.Ui.message, hud.Ui.hint }, label => Assert.False(label!.Enabled));
+        Assert.False(hud.Ui.controls!.GameObject.ActiveSelf);
         Assert.True(hud.Ui.outcome.Enabled);
-        Assert.Equal(Translations.Get("UIManager.RunFailed"), hud.Ui.outcome.Text);
-        Assert.NotEqual("UIManager.RunFailed", hud.Ui.outcome.Text);
+        Assert.Equal(Translations.Get("Zone.End.TimeUp"), hud.Ui.outcome.Text);
+        Assert.NotEqual("Zone.End.TimeUp", hud.Ui.outcome.Text);
     }
 
     [Fact]

@@ -36,15 +36,27 @@ public sealed class ClientZoneStartTests
     }
 
     [Fact]
-    public void The_replay_road_is_taken_and_ends_the_run_with_a_message_until_playback_exists()
+    public void The_replay_road_plays_the_log_handed_in_and_without_one_ends_the_run_with_a_message()
     {
-        using var world = new ClientZoneWorld(JsonUtil.Parse("""{"host": "replay", "port": 8080, "id": "5"}"""));
-        world.Run(0.1f);
+        using (var world = new ClientZoneWorld(JsonUtil.Parse("""{"host": "replay", "port": 8080, "id": "5"}""")))
+        {
+            ReplaySource.Of(world.World).LogText = "2008;0.00;0;0;0;0\n2006;0.00;120.00;2;101\n";
+            world.Run(0.1f);
 
-        Assert.True(world.Zone.IsReplay());
-        Assert.Null(world.Zone.serverZone);
-        Assert.Null(world.Zone.Link);
-        Assert.Equal(Translations.Get("Zone.ReplayUnavailable"), world.Zone.messageScreen!.Text);
-        Assert.Contains(world.Lines, l => l.Contains("not yet", StringComparison.Ordinal));
+            Assert.True(world.Zone.IsReplay());
+            Assert.Null(world.Zone.serverZone);
+            Assert.Null(world.Zone.Link);
+            Assert.True(world.Zone.MapCompleted);
+            Assert.Equal(2, world.Zone.GetZoneMode());
+            Assert.True(world.Zone.Replay!.mapReady);
+            Assert.Null(ReplaySource.Of(world.World).LogText);
+        }
+
+        using (var world = new ClientZoneWorld(JsonUtil.Parse("""{"host": "replay", "port": 8080, "id": "5"}""")))
+        {
+            world.Run(0.1f);
+            Assert.Equal(Translations.Get("Zone.ReplayUnavailable"), world.Zone.messageScreen!.Text);
+            Assert.Contains(world.Errors, l => l.Contains("Failed to download text file", StringComparison.Ordinal));
+        }
     }
 }

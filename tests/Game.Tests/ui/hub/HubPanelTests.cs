@@ -225,21 +225,4 @@ public sealed class HubPanelTests : IDisposable
         Assert.Equal(0, panel.newSkillId);
         Assert.False(hub.IsOpen<NewSkillPanel>());
     }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_surrender_question_closes_on_either_answer_and_is_known_while_open(bool yes)
-    {
-        var panel = hub.Open<SurrenderPanel>();
-        Assert.True(SurrenderPanel.IsInstantiated());
-        Assert.Equal(("SurrenderPanel.Headline", "SurrenderPanel.Content"), (panel.headline!.Text, panel.message!.Text));
-
-        // Outside a run there is no zone to tell: the answer only closes the question.
-        hub.Scene.Click(yes ? panel.yes! : panel.no!);
-        hub.Scene.Run(PanelFadeOut.DurationSeconds + 0.05f);
-
-        Assert.False(SurrenderPanel.IsInstantiated());
-        Assert.Empty(hub.Scene.Errors);
-    }
 }

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// The in-run menu, opened by the menu key or the HUD's settings button: surrender (in a replay, back to
+/// the hub), the settings, and back to the run. While it is open the keys do not walk the hero.
+/// </summary>
+public sealed class ClientZoneMenuPanel : DefaultPanel<ClientZoneMenuPanel>
+{
+    /// <summary>The settings window's template, which the settings screen registers.</summary>
+    public const string SettingsTemplate = "SettingsWindow";
+
+    public static readonly Vector2 Size = new(640f, 520f);
+
+    public Label? headline;
+    public Label? warning;
+    public Label? labelSurrender;
+    public Label? labelControls;
+    public Label? labelContinue;
+    public Button? buttonSurrender;
+    public Button? buttonSettings;
+    public Button? buttonContinue;
+
+    private static readonly WorldLocal<ClientZoneMenuPanel?> Instances = new();
+
+    public static ClientZoneMenuPanel? Instance => Instances.Value;
+
+    public static bool IsInstantiated => GameObject.IsAlive(Instances.Value);
+
+    public static GameObject BuildTemplate()
+    {
+        var panel = BuildTemplateRoot(Size, out var body);
+        panel.headline = PanelStyle.Headline(body);
+        panel.warning = PanelStyle.Text("Warning", body, 40f, 96f, 40f, 330f, PanelStyle.SmallSize);
+        panel.warning.Color = PanelStyle.SecondaryColor;
+        var size = new Vector2(440f, 72f);
+        panel.buttonSurrender = PanelStyle.Button("ButtonSurrender", body, new Vector2(0.5f, 0f), new Vector2(0f, 200f), size, main: false, out var surrender);
+        panel.buttonSettings = PanelStyle.Button("ButtonSettings", body, new Vector2(0.5f, 0f), new Vector2(0f, 292f), size, main: false, out var settings);
+        panel.buttonContinue = PanelStyle.Button("ButtonContinue", body, new Vector2(0.5f, 0f), new Vector2(0f, 400f), size, main: true, out var goOn);
+        panel.labelSurrender = surrender;
+        panel.labelControls = settings;
+        panel.labelContinue = goOn;
+        panel.buttonSurrender.OnClick.AddListener(panel.OnSurrender);
+        panel.buttonSettings.OnClick.AddListener(panel.OnSettings);
+        panel.buttonContinue.OnClick.AddListener(panel.OnClose);
+        return panel.GameObject;
+    }
+
+    /// <summary>In a replay, straight back to the hub; otherwise the surrender question takes the menu's place.</summary>
+    public void OnSurrender()
+    {
+        if (ClientZone.Instance?.IsReplay() == true)
+        {
+            ClientZone.LoadSceneOrTitle(GameObject.World, SceneNames.Main);
+            return;
+        }
+
+        SurrenderPanel.Instantiate();
+        Close();
+    }
+
+    /// <summary>The settings window over the menu, which stays open; a notice while the game has none.</summary>
+    public void OnSettings()
+    {
+        if (PanelManager.InstanceIn(GameObject.World) is not { } manager || manager.GetCanvas() is not { } canvas)
+        {
+            return;
+        }
+
+        if (GameObject.World.Templates.Has(SettingsTemplate) && manager.GetTemplate(SettingsTemplate) is { } template)
+        {
+            template(canvas.Transform).Transform.SetAsLastSibling();
+            return;
+        }
+
+        if (InfoPanel.Instantiate() is { } notice)
+        {
+            notice.SetMessage(Translations.Get("ClientZoneMenuPanel.SettingsUnavailable"));
+        }
+    }
+
+    public void OnClose() => Close();
+
+    protected override void Awake()
+    {
+        Instances.Set(GameObject.World, this);
+        ClientPlayerInput.Instance?.ToggleVisibleUI(true);
+        InitPanel(true);
+    }
+
+    protected override void Start()
+    {
+        PanelStyle.SetText(headline, Translations.Get("ClientZoneMenuPanel.Headline"));
+        PanelStyle.SetText(warning, Translations.Get("ClientZoneMenuPanel.Warning"));
+        var replay = ClientZone.Instance?.IsReplay() == true;
+        PanelStyle.SetText(labelSurrender, Translations.Get(replay ? "ClientZoneMenuPanel.BackToMain" : "ClientZoneMenuPanel.Surrender"));
+        PanelStyle.SetText(labelControls, Translations.Get("Welcome.Options"));
+        PanelStyle.SetText(labelContinue, Translations.Get("All.Continue"));
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (ReferenceEquals(Instances.Get(GameObject.World), this))
+        {
+            Instances.Set(GameObject.World, null);
+        }
+
+        ClientPlayerInput.Instance?.ToggleVisibleUI(false);
+    }
+}

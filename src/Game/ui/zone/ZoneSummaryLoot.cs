@@ -1,0 +1,206 @@
+using System.Numerics;
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// The loot of the summary in headed rows: the sealed reward first (opened by the seal button), then the
+/// mission's rewards, what was found in the dungeon, and what completing it gave, each list in a row of its
+/// own with up to two lines of ten. A row that is not needed does not show; the rows stand one under the other.
+/// </summary>
+public sealed class ZoneSummaryLoot : Component
+{
+    public const int PerLine = 10;
+    public const int RowCount = 4;
+    public const float HeaderHeight = 30f;
+    public const float LineGap = 6f;
+
+    public readonly List<LootItem> lootSealed = [];
+    public readonly List<LootItem> lootMission = [];
+    public readonly List<LootItem> lootFound = [];
+    public readonly List<LootItem> lootCompletion = [];
+
+    /// <summary>Per row: its header, its two lines and its slots.</summary>
+    public readonly Label?[] headers = new Label?[RowCount];
+    public readonly RectTransform?[] rowsA = new RectTransform?[RowCount];
+    public readonly RectTransform?[] rowsB = new RectTransform?[RowCount];
+    public readonly ZoneSummaryLootElement[][] lootElements = new ZoneSummaryLootElement[RowCount][];
+
+    public Button? buttonAds;
+    public Label? buttonAdsLabel;
+
+    /// <summary>Shows the rewarded advert and says whether it was watched; this game has no adverts, so it counts as watched.</summary>
+    public Action<Action<bool>> showRewarded = watched => watched(true);
+
+    /// <summary>Raised when the pointer goes over an item (none when it leaves).</summary>
+    public event Action<LootItem?>? ItemPreview;
+
+    /// <summary>The header text of each row that shows, top down.</summary>
+    public IEnumerable<string> ShownHeaders => headers.Where(h => h is { GameObject.ActiveSelf: true }).Select(h => h!.Text);
+
+    public static ZoneSummaryLoot Create(Transform parent, Vector2 position, Vector2 size)
+    {
+        var rect = PanelStyle.Placed("Loot", parent, Vector2.Zero, position, size);
+        var loot = rect.GameObject.AddComponent<ZoneSummaryLoot>();
+        for (var row = 0; row < RowCount; row++)
+        {
+            var header = HudParts.TextAt("Header" + row, rect.Transform, Vector2.Zero, Vector2.Zero, new Vector2(size.X, HeaderHeight), PanelStyle.BodySize,
+                PanelStyle.HeadlineColor, TextAlign.Left);
+            loot.headers[row] = header;
+            var width = PerLine * (ZoneSummaryLootElement.Side + LineGap);
+            loot.rowsA[row] = PanelStyle.Placed("Row" + row + "A", rect.Transform, Vector2.Zero, Vector2.Zero, new Vector2(width, ZoneSummaryLootElement.Side));
+            loot.rowsB[row] = PanelStyle.Placed("Row" + row + "B", rect.Transform, Vector2.Zero, Vector2.Zero, new Vector2(width, ZoneSummaryLootElement.Side));
+            var elements = new ZoneSummaryLootElement[2 * PerLine];
+            for (var i = 0; i < elements.Length; i++)
+            {
+                var line = i < PerLine ? loot.rowsA[row]! : loot.rowsB[row]!;
+                elements[i] = ZoneSummaryLootElement.Create(line.Transform, "Element" + i, new Vector2((i % PerLine) * (ZoneSummaryLootElement.Side + LineGap), 0f));
+            }
+
+            loot.lootElements[row] = elements;
+        }
+
+        loot.buttonAds = PanelStyle.Button("ButtonAds", rect, new Vector2(1f, 0f), Vector2.Zero, new Vector2(260f, 60f), main: false, out var adsLabel);
+        loot.buttonAdsLabel = adsLabel;
+        loot.buttonAds.OnClick.AddListener(loot.OnClickWatchAds);
+        loot.Prepare();
+        return loot;
+    }
+
+    /// <summary>Sorts an item into its list by source; a source that is none of them is dropped.</summary>
+    public void Add(LootItem item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        var list = item.source switch
+        {
+            1 or 2 or 3 or 11 => lootFound,
+            21 or 22 => lootMission,
+            31 or 32 or 33 or 41 or 42 or 43 => lootCompletion,
+            51 or 52 or 53 => lootSealed,
+            _ => null,
+        };
+        list?.Add(item);
+    }
+
+    /// <summary>Fills the rows from the lists, stacks the rows that show, and shows the seal button while the seal is closed.</summary>
+    public void Refresh()
+    {
+        HideAll();
+        var sealedClosed = ClientState.zoneSeal.IsSealed();
+        var next = 1;
+        if (lootSealed.Count > 0)
+        {
+            Fill(0, lootSealed, "ZoneSummaryLoot.Row.Sealed", sealedClosed);
+        }
+
+        foreach (var (list, key) in new[] { (lootMission, "ZoneSummaryLoot.Row.Mission"), (lootFound, "ZoneSummaryLoot.Row.Loot"), (lootCompletion, "ZoneSummaryLoot.Row.Completion") })
+        {
+            if (list.Count > 0 && next < RowCount)
+            {
+                Fill(next++, list, key, false);
+            }
+        }
+
+        Stack();
+        buttonAds?.GameObject.SetActive(lootSealed.Count > 0 && sealedClosed);
+    }
+
+    /// <summary>Reveal the seal, watch the advert, open the seal, show the rows again; any failure on the way ends it quietly.</summary>
+    public void OnClickWatchAds() => RequestFactory.ZoneSealReveal(revealed =>
+    {
+        if (!revealed)
+        {
+            return;
+        }
+
+        showRewarded(watched =>
+        {
+            if (watched)
+            {
+                RequestFactory.ZoneSealOpen(opened =>
+                {
+                    if (opened && !IsDestroyed)
+                    {
+                        Refresh();
+                    }
+                });
+            }
+        });
+    });
+
+    // Every slot reports its preview through the block; all rows start hidden.
+    private void Prepare()
+    {
+        PanelStyle.SetText(buttonAdsLabel, Translations.Get("ZoneSummaryLoot.ButtonWatchAds"));
+        foreach (var row in lootElements)
+        {
+            foreach (var element in row ?? [])
+            {
+                element.OnItemPreview.RemoveAllListeners();
+                element.OnItemPreview.AddListener(item => ItemPreview?.Invoke(item));
+            }
+        }
+
+        HideAll();
+    }
+
+    private void HideAll()
+    {
+        for (var row = 0; row < RowCount; row++)
+        {
+            headers[row]?.GameObject.SetActive(false);
+            rowsA[row]?.GameObject.SetActive(false);
+            rowsB[row]?.GameObject.SetActive(false);
+            foreach (var element in lootElements[row] ?? [])
+            {
+                element.Hide();
+            }
+        }
+    }
+
+    private void Fill(int row, List<LootItem> items, string key, bool sealedRow)
+    {
+        headers[row]?.GameObject.SetActive(true);
+        PanelStyle.SetText(headers[row], Translations.Get(key));
+        rowsA[row]?.GameObject.SetActive(items.Count > 0);
+        rowsB[row]?.GameObject.SetActive(items.Count > PerLine);
+        var elements = lootElements[row];
+        for (var i = 0; i < elements.Length; i++)
+        {
+            if (i < items.Count)
+            {
+                elements[i].Show(items[i]);
+                elements[i].SetSealed(sealedRow);
+            }
+            else
+            {
+                elements[i].Hide();
+            }
+        }
+    }
+
+    private void Stack()
+    {
+        var y = 0f;
+        for (var row = 0; row < RowCount; row++)
+        {
+            if (headers[row] is not { GameObject.ActiveSelf: true } header)
+            {
+                continue;
+            }
+
+            header.Rect.AnchoredPosition = new Vector2(0f, y);
+            y += HeaderHeight;
+            foreach (var line in new[] { rowsA[row], rowsB[row] })
+            {
+                if (line is { GameObject.ActiveSelf: true })
+                {
+                    line.AnchoredPosition = new Vector2(0f, y);
+                    y += ZoneSummaryLootElement.Side + LineGap;
+                }
+            }
+
+            y += LineGap;
+        }
+    }
+}

@@ -1,0 +1,591 @@
+using System.Globalization;
+using System.Numerics;
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// The result screen at the end of a run: whether it was won and why it ended, the player's level and
+/// experience, what the run was against, the stars and the statistics with the total, the loot in headed
+/// rows, for raids a rating of the defender's dungeon, and the continue button that leaves the zone the way
+/// the client zone says. It reads the result the client state holds.
+/// </summary>
+public sealed class ZoneSummaryPanel : DefaultPanel<ZoneSummaryPanel>, ISubmitHandler
+{
+    public static readonly Vector2 Size = new(1500f, 1000f);
+    public static readonly Color StarOn = Color.White;
+    public static readonly Color StarOff = new(0.1f, 0.1f, 0.1f, 1f);
+    public static readonly Color ThumbColor = ColorUtil.ParseHex("#FFC539");
+    public static readonly Color Red = new(1f, 0f, 0f, 1f);
+    public static readonly Color Green = new(0f, 1f, 0f, 1f);
+    public static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
+
+    public int ratingSelected;
+    public int ratingHover = -1;
+    public ZoneResult? result;
+    public bool success;
+
+    public Label? resultText;
+    public Label? endReason;
+    public Label? attackerName;
+    public Label? attackerLevel;
+    public Image? attackerXpFill;
+    public Label? attackerXpGain;
+    public Label? attackerLevelUp;
+    public Label? attackerTrophy;
+    public HeraldicIcon? attackerIcon;
+    public Label? defenderName;
+    public Label? defenderLevel;
+    public Label? defenderTrophy;
+    public Label? statsHeader;
+    public readonly Image?[] statsRatingStars = new Image?[3];
+    public Label? statsTrap;
+    public Label? statsTrapResult;
+    public Label? statsMonster;
+    public Label? statsMonsterResult;
+    public Label? statsChest;
+    public Label? statsChestResult;
+    public Label? statsTime;
+    public Label? statsTimeResult;
+    public Label? statsTimeDiff;
+    public Label? statsTotal;
+    public Label? statsTotalResult;
+    public readonly Image?[] statsTrapBags = new Image?[6];
+    public readonly Image?[] statsTotalBags = new Image?[6];
+    public GameObject? rating;
+    public Label? ratingText;
+    public readonly ZoneSummaryThumb?[] ratingThumbScripts = new ZoneSummaryThumb?[5];
+    public ZoneSummaryLoot? loot;
+    public Label? buttonContinue;
+    public Button? continueButton;
+
+    /// <summary>Watches the run again, while its log is at hand.</summary>
+    public Button? buttonWatch;
+
+    /// <summary>The line and button where a run the backend did not store says so and offers to send it again.</summary>
+    public Label? saveState;
+    public Button? buttonResend;
+
+    private bool continued;
+
+    /// <summary>Raised once, when the player leaves the screen.</summary>
+    public event Action? OnContinue;
+
+    /// <summary>Raised by the send-again button of a run that was not saved.</summary>
+    public event Action? ResendRequested;
+
+    // The run's answer from the backend, followed while the summary is up.
+    private ZoneRunResult? runResult;
+
+    public static GameObject BuildTemplate()
+    {
+        var panel = BuildTemplateRoot(Size, out var body);
+        var t = body.Transform;
+        panel.resultText = HudParts.TextAt("Result", t, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(1200f, 60f), PanelStyle.HeadlineSize, PanelStyle.HeadlineColor, TextAlign.Center);
+        panel.resultText.Rect.Pivot = new Vector2(0.5f, 0f);
+        panel.resultText.Bold = true;
+        panel.endReason = HudParts.TextAt("EndReason", t, new Vector2(0.5f, 0f), new Vector2(0f, 84f), new Vector2(1200f, 32f), PanelStyle.BodySize, PanelStyle.TextColor, TextAlign.Center);
+        panel.endReason.Rect.Pivot = new Vector2(0.5f, 0f);
+
+        // The player, left.
+        panel.attackerIcon = PanelStyle.Placed("AttackerIcon", t, Vector2.Zero, new Vector2(48f, 140f), new Vector2(96f, 96f)).GameObject.AddComponent<HeraldicIcon>();
+        panel.attackerName = Left(t, "AttackerName", 160f, 140f, 300f, PanelStyle.TitleSize, PanelStyle.HeadlineColor);
+        panel.attackerLevel = Left(t, "AttackerLevel", 160f, 184f, 300f, PanelStyle.BodySize, PanelStyle.TextColor);
+        var bar = HudParts.Box("AttackerXp", t, Vector2.Zero, new Vector2(48f, 252f), new Vector2(412f, 24f), new Color(0f, 0f, 0f, 0.6f));
+        panel.attackerXpFill = HudParts.Fill("Fill", bar.Transform, ColorUtil.ParseHex("#4FA8E0"), FillMethod.Horizontal, 0, 2f);
+        panel.attackerXpGain = Left(t, "AttackerXpGain", 48f, 284f, 200f, PanelStyle.BodySize, ColorUtil.ParseHex("#4FE032"));
+        panel.attackerLevelUp = Left(t, "AttackerLevelUp", 260f, 284f, 200f, PanelStyle.BodySize, PanelStyle.MainButtonColor);
+        panel.attackerLevelUp.Bold = true;
+        panel.attackerTrophy = Left(t, "AttackerTrophy", 48f, 320f, 412f, PanelStyle.BodySize, PanelStyle.TextColor);
+
+        // What the run was against, right.
+        panel.defenderName = Left(t, "DefenderName", 1040f, 140f, 412f, PanelStyle.TitleSize, PanelStyle.HeadlineColor);
+        panel.defenderLevel = Left(t, "DefenderLevel", 1040f, 184f, 412f, PanelStyle.BodySize, PanelStyle.TextColor);
+        panel.defenderTrophy = Left(t, "DefenderTrophy", 1040f, 220f, 412f, PanelStyle.BodySize, PanelStyle.TextColor);
+
+        // The statistics, in the middle.
+        panel.statsHeader = Left(t, "StatsHeader", 540f, 136f, 420f, PanelStyle.TitleSize, PanelStyle.HeadlineColor);
+        var icons = GameIcons.Current;
+        for (var i = 0; i < 3; i++)
+        {
+            var star = HudParts.Box("Star" + (i + 1), t, Vector2.Zero, new Vector2(830f + (i * 44f), 136f), new Vector2(40f, 40f), StarOff);
+            star.Sprite = icons.Get(GameIcons.Star);
+            panel.statsRatingStars[i] = star;
+        }
+
+        var rows = new (string Name, Action<Label, Label> Keep)[]
+        {
+            ("Trap", (c, r) => (panel.statsTrap, panel.statsTrapResult) = (c, r)),
+            ("Monster", (c, r) => (panel.statsMonster, panel.statsMonsterResult) = (c, r)),
+            ("Chest", (c, r) => (panel.statsChest, panel.statsChestResult) = (c, r)),
+            ("Time", (c, r) => (panel.statsTime, panel.statsTimeResult) = (c, r)),
+            ("Total", (c, r) => (panel.statsTotal, panel.statsTotalResult) = (c, r)),
+        };
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var y = 184f + (i * 36f);
+            var caption = Left(t, "Stats" + rows[i].Name, 540f, y, 220f, PanelStyle.BodySize, PanelStyle.TextColor);
+            var value = HudParts.TextAt("Stats" + rows[i].Name + "Result", t, Vector2.Zero, new Vector2(760f, y), new Vector2(160f, 34f), PanelStyle.BodySize, Color.White, TextAlign.Right);
+            rows[i].Keep(caption, value);
+        }
+
+        panel.statsTimeDiff = HudParts.TextAt("StatsTimeDiff", t, Vector2.Zero, new Vector2(930f, 292f), new Vector2(100f, 34f), PanelStyle.SmallSize, Color.White, TextAlign.Left);
+        for (var i = 0; i < panel.statsTrapBags.Length; i++)
+        {
+            panel.statsTrapBags[i] = HudParts.Box("TrapBag" + i, t, Vector2.Zero, new Vector2(930f + (i * 20f), 184f), new Vector2(28f, 28f), Color.White);
+            panel.statsTotalBags[i] = HudParts.Box("TotalBag" + i, t, Vector2.Zero, new Vector2(930f + (i * 20f), 328f), new Vector2(28f, 28f), Color.White);
+        }
+
+        // The rating of a raided dungeon.
+        var ratingRect = PanelStyle.Placed("Rating", t, Vector2.Zero, new Vector2(1040f, 270f), new Vector2(412f, 90f));
+        panel.rating = ratingRect.GameObject;
+        panel.ratingText = Left(ratingRect.Transform, "RatingText", 0f, 0f, 412f, PanelStyle.BodySize, PanelStyle.TextColor);
+        for (var i = 0; i < 5; i++)
+        {
+            var thumb = HudParts.Box("RatingThumb" + (i + 1), ratingRect.Transform, Vector2.Zero, new Vector2(i * 52f, 40f), new Vector2(44f, 44f), ThumbColor, catches: true);
+            thumb.Sprite = icons.Get(GameIcons.Star);
+            var script = thumb.GameObject.AddComponent<ZoneSummaryThumb>();
+            script.thumbs = i + 1;
+            panel.ratingThumbScripts[i] = script;
+        }
+
+        panel.loot = ZoneSummaryLoot.Create(t, new Vector2(48f, 390f), new Vector2(1404f, 500f));
+
+        panel.continueButton = PanelStyle.Button("ButtonContinue", body, new Vector2(1f, 1f), new Vector2(-40f, -28f), new Vector2(320f, 72f), main: true, out var continueLabel);
+        panel.buttonContinue = continueLabel;
+        panel.continueButton.OnClick.AddListener(panel.OnClickContinue);
+        panel.saveState = HudParts.TextAt("SaveState", t, new Vector2(0f, 1f), new Vector2(48f, -40f), new Vector2(760f, 48f), PanelStyle.BodySize, ColorUtil.ParseHex("#FF8C14"), TextAlign.Left);
+        panel.saveState.Rect.Pivot = new Vector2(0f, 1f);
+        panel.buttonResend = PanelStyle.Button("ButtonResend", body, new Vector2(1f, 1f), new Vector2(-380f, -28f), new Vector2(300f, 72f), main: false, out var resendLabel);
+        resendLabel.Text = Translations.Get("ZoneSummaryPanel.SendAgain");
+        panel.buttonResend.OnClick.AddListener(() => panel.ResendRequested?.Invoke());
+        panel.buttonWatch = PanelStyle.Button("ButtonWatch", body, new Vector2(1f, 1f), new Vector2(-720f, -28f), new Vector2(300f, 72f), main: false, out var watchLabel);
+        watchLabel.Text = Translations.Get("ZoneSummaryPanel.WatchReplay");
+        panel.buttonWatch.OnClick.AddListener(panel.OnClickWatch);
+        panel.SetSaveState(true, null);
+        return panel.GameObject;
+    }
+
+    /// <summary>The whole minutes and remaining seconds of a time ("01:35").</summary>
+    public static string TimeText(int seconds) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / 60, seconds % 60);
+
+    /// <summary>
+    /// How the run's time compares with the dungeon's validation time: slower in red with a plus, faster in
+    /// green with a minus, even in grey; none when the dungeon has no validation time.
+    /// </summary>
+    public static (string Text, Color Color)? TimeDifference(int validationTime, int dungeonTime)
+    {
+        if (validationTime == 0)
+        {
+            return null;
+        }
+
+        var d = validationTime - dungeonTime;
+        return d switch
+        {
+            < 0 => ("+" + TimeText(-d), Red),
+            0 => ("0:00", Grey),
+            _ => ("-" + TimeText(d), Green),
+        };
+    }
+
+    /// <summary>What share of the traps, monsters and chests was done, as 80 points, plus 20 for a won run.</summary>
+    public static int TotalPercent(ZoneResult result)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        var done = result.trapsDone + result.monstersDone + result.chestsDone;
+        var max = Math.Max(result.trapsMax + result.monstersMax + result.chestsMax, 1);
+        return (int)Math.Floor(done * 80.0 / max) + (result.IsVictory() ? 20 : 0);
+    }
+
+    /// <summary>"---" when there is nothing of a kind, else "done / max".</summary>
+    public static string StatText(int done, int max) =>
+        max < 1 ? "---" : string.Format(CultureInfo.InvariantCulture, "{0} / {1}", done, max);
+
+    /// <summary>
+    /// The experience bar's fill after the run. At the top level no more experience is needed: the bar is
+    /// full rather than a division by a requirement of nothing.
+    /// </summary>
+    public static float ExperienceFill(int level, int exp)
+    {
+        var required = GetHeroExpReq(level);
+        return required <= 0 ? 1f : Math.Clamp(exp / (float)required, 0f, 1f);
+    }
+
+    /// <summary>Experience a level needs: 1000 per level below 50, none from 50 on.</summary>
+    public static int GetHeroExpReq(int level) => level < 50 ? level * 1000 : 0;
+
+    /// <summary>The trophies with their change: the player's with the change last, the defender's with it first.</summary>
+    public static string TrophyText(int value, int change, bool changeFirst)
+    {
+        var basis = string.Format(CultureInfo.InvariantCulture, "{0} <sprite=1>", value);
+        if (change == 0)
+        {
+            return basis;
+        }
+
+        var delta = change < 0
+            ? string.Format(CultureInfo.InvariantCulture, "<color=#f00>{0}</color>", change)
+            : string.Format(CultureInfo.InvariantCulture, "<color=#0f0>+{0}</color>", change);
+        return changeFirst ? delta + "    " + basis : basis + "    " + delta;
+    }
+
+    /// <summary>
+    /// Whether the backend stored the run. A run that was not saved says so with the error and offers to
+    /// send it again; a saved run shows nothing here.
+    /// </summary>
+    public void SetSaveState(bool saved, string? error)
+    {
+        if (saveState is not null)
+        {
+            saveState.GameObject.SetActive(!saved);
+            saveState.Text = saved ? string.Empty : Translations.Get("ZoneSummaryPanel.NotSaved", error ?? string.Empty);
+        }
+
+        buttonResend?.GameObject.SetActive(!saved);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (runResult is not null)
+        {
+            runResult.Changed -= ShowSaveState;
+            ResendRequested -= runResult.Resend;
+        }
+    }
+
+    private void ShowSaveState()
+    {
+        if (runResult is null || !GameObject.IsAlive(this))
+        {
+            return;
+        }
+
+        SetSaveState(runResult.Saved, runResult.Error);
+        if (buttonResend is not null)
+        {
+            buttonResend.Interactable = runResult.CanResend;
+        }
+    }
+
+    /// <summary>Raids send the chosen rating first and go on whatever its answer; everything else goes on at once.</summary>
+    public void OnClickContinue()
+    {
+        if (continued)
+        {
+            return;
+        }
+
+        if (result is { mode: EZoneMode.Pvp or EZoneMode.Friendly } && ratingSelected >= 1)
+        {
+            continued = true;
+            RequestFactory.ZoneRating(_ => Continue(), result.id, ratingSelected);
+            return;
+        }
+
+        Continue();
+    }
+
+    /// <summary>Plays the run that just ended again, from its log.</summary>
+    public void OnClickWatch()
+    {
+        if (continued || ClientZone.Instance is not { } zone || ZoneReplayStarter.FindLog(zone) is not { } log)
+        {
+            return;
+        }
+
+        continued = true;
+        ZoneReplayStarter.Watch(GameObject.World, zone.zoneId, log);
+    }
+
+    /// <summary>Enter continues: it is the screen's main action.</summary>
+    public void OnSubmit() => OnClickContinue();
+
+    /// <summary>Escape does not take the summary away: only continuing leaves it.</summary>
+    public override void OnCancel()
+    {
+    }
+
+    public void OnRatingThumbEnter(int thumbs)
+    {
+        ratingHover = thumbs;
+        RefreshRating();
+    }
+
+    public void OnRatingThumbExit()
+    {
+        ratingHover = -1;
+        RefreshRating();
+    }
+
+    public void OnRatingThumbClick(int thumbs)
+    {
+        ratingSelected = thumbs;
+        RefreshRating();
+    }
+
+    /// <summary>Shown only for raids: the thumbs up to the hovered one (else the chosen one) are bright.</summary>
+    public void RefreshRating()
+    {
+        var raid = result is { mode: EZoneMode.Pvp or EZoneMode.Friendly };
+        rating?.SetActive(raid);
+        if (!raid)
+        {
+            return;
+        }
+
+        var n = ratingHover != -1 ? ratingHover : ratingSelected;
+        for (var i = 0; i < ratingThumbScripts.Length; i++)
+        {
+            if (ratingThumbScripts[i]?.GetComponent<Image>() is { } image)
+            {
+                image.Color = n < i + 1 ? ThumbColor.WithAlpha(0.2f) : ThumbColor;
+            }
+        }
+    }
+
+    protected override void Awake()
+    {
+        OnContinue += () => ClientZone.Instance?.OnSummaryContinue();
+        InitPanel(true);
+    }
+
+    protected override void Start()
+    {
+        result = ClientState.zoneResult;
+        FillFromZone(result, ClientZone.Instance);
+        success = result.IsVictory();
+        UIManager.Instance?.ToggleMinimap(false);
+        ShowAttacker(result);
+        ShowDefender(result);
+        ShowOutcome(result);
+        ShowStatistics(result);
+        PrepareRating();
+        RefreshRating();
+        if (loot is not null)
+        {
+            foreach (var item in result.loot)
+            {
+                loot.Add(item);
+            }
+
+            loot.Refresh();
+        }
+
+        PanelStyle.SetText(buttonContinue, Translations.Get("All.Continue"));
+
+        // A run the backend did not store says so and can be sent again from here until it is stored.
+        var zone = ClientZone.Instance;
+        if (zone?.RunResult is { } run && !zone.isReplay)
+        {
+            runResult = run;
+            run.Changed += ShowSaveState;
+            ResendRequested += run.Resend;
+            ShowSaveState();
+        }
+
+        // An offline run keeps its log with its zone, to be watched again; a replay is not replayed from here.
+        ZoneReplayStarter.KeepLog(zone);
+        buttonWatch?.GameObject.SetActive(zone is { isReplay: false } && ZoneReplayStarter.FindLog(zone) is not null);
+    }
+
+    /// <summary>
+    /// What the zone itself saw stands in where the result says nothing yet: a run the zone ended in the
+    /// treasury is won, the monsters beaten and the hero's level are the zone's and the hero's own.
+    /// </summary>
+    public static void FillFromZone(ZoneResult run, ClientZone? zone)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        if (zone is not null && run.result == 0)
+        {
+            run.result = zone.RunDone ? ZoneResult.ResultVictory : 1;
+            if (run.mode == EZoneMode.Play && run.missionId == 0)
+            {
+                run.mode = (EZoneMode)zone.zoneMode;
+                run.missionId = run.mode == EZoneMode.Mission ? (int)zone.zoneRefId : 0;
+            }
+
+            if (run.monstersMax == 0)
+            {
+                run.monstersMax = zone.monsterCount;
+                run.monstersDone = zone.monsterCount - zone.monstersLeft;
+            }
+
+            // The treasury froze the clock: the run took what was used of it.
+            if (run.time == 0 && run.dungeonTime == 0 && zone.IsInsideTreasury())
+            {
+                run.time = Math.Max((int)MathF.Round(zone.MapTime - zone.RemainingTime), 0);
+            }
+
+            if (run.chestsMax == 0)
+            {
+                run.chestsMax = zone.chestTotal;
+                run.chestsDone = zone.GetActivePlayer()?.GameObject.GetComponent<ClientPlayer>()?.LootState.Chests ?? 0;
+            }
+        }
+
+        if (run.levelAfter == 0 && ClientState.hero.level > 0)
+        {
+            run.levelBefore = run.levelAfter = ClientState.hero.level;
+            run.expBefore = run.expAfter = ClientState.hero.exp;
+        }
+    }
+
+    private void Continue()
+    {
+        continued = true;
+        if (!IsDestroyed)
+        {
+            OnContinue?.Invoke();
+        }
+    }
+
+    private void ShowAttacker(ZoneResult run)
+    {
+        var raid = run.mode is EZoneMode.Pvp or EZoneMode.Friendly;
+        attackerTrophy?.GameObject.SetActive(raid);
+        PanelStyle.SetText(attackerName, ClientState.account.name);
+        attackerIcon?.Set(ClientState.account.icon);
+        PanelStyle.SetText(attackerLevel, Translations.Get("All.Level", run.levelAfter));
+        if (attackerXpFill is not null)
+        {
+            attackerXpFill.FillAmount = ExperienceFill(run.levelAfter, run.expAfter);
+        }
+
+        attackerXpGain?.GameObject.SetActive(run.expGain > 0);
+        PanelStyle.SetText(attackerXpGain, string.Format(CultureInfo.InvariantCulture, "+{0} XP", run.expGain));
+        attackerLevelUp?.GameObject.SetActive(run.levelBefore < run.levelAfter);
+        PanelStyle.SetText(attackerLevelUp, Translations.Get("ZoneSummaryPanel.LevelUp"));
+        PanelStyle.SetText(attackerTrophy, TrophyText(run.trophy, run.trophyChange, changeFirst: false));
+    }
+
+    private void ShowDefender(ZoneResult run)
+    {
+        var raid = run.mode is EZoneMode.Pvp or EZoneMode.Friendly;
+        defenderTrophy?.GameObject.SetActive(raid);
+        var level = Translations.Get("All.Level", run.defenderLevel);
+        var (name, levelText) = run.mode switch
+        {
+            EZoneMode.Adventure => (Ellipsis(ClientState.adventures.GetValueOrDefault(run.adventureId)?.name ?? string.Empty, 28), level),
+            EZoneMode.Pvp or EZoneMode.Friendly => (run.defenderName, level),
+            EZoneMode.Play => (Translations.Get("ZoneSummaryLoot.YourDungeon"), string.Empty),
+            EZoneMode.Validate => (Translations.Get(success ? "ZoneSummaryLoot.YourDungeonActivated" : "ZoneSummaryLoot.YourDungeon"), string.Empty),
+            EZoneMode.Mission => (Translations.Get(string.Format(CultureInfo.InvariantCulture, "MissionName:{0}", run.missionId)), level),
+            _ => (string.Empty, string.Empty),
+        };
+        PanelStyle.SetText(defenderName, name);
+        PanelStyle.SetText(defenderLevel, levelText);
+        PanelStyle.SetText(defenderTrophy, TrophyText(run.defenderTrophy, run.defenderTrophyChange, changeFirst: true));
+    }
+
+    private void ShowOutcome(ZoneResult run)
+    {
+        string key;
+        if (run.mode == EZoneMode.Validate)
+        {
+            key = success ? "ZoneSummaryPanel.Result.ValidationSuccessful" : "ZoneSummaryPanel.Result.ValidationFailed";
+        }
+        else
+        {
+            key = success ? "ZoneSummaryPanel.Result.Victory" : "ZoneSummaryPanel.Result.Defeat";
+        }
+
+        PanelStyle.SetText(resultText, Translations.Get(key));
+        if (resultText is not null)
+        {
+            resultText.Color = success ? PanelStyle.HeadlineColor : ColorUtil.ParseHex("#FF5A4A");
+        }
+
+        PanelStyle.SetText(endReason, ClientZone.Instance?.EndReasonText() ?? string.Empty);
+    }
+
+    private void ShowStatistics(ZoneResult run)
+    {
+        for (var i = 0; i < statsRatingStars.Length; i++)
+        {
+            if (statsRatingStars[i] is { } star)
+            {
+                star.Color = run.rating >= i + 1 ? StarOn : StarOff;
+            }
+        }
+
+        PanelStyle.SetText(statsHeader, Translations.Get("ZoneSummaryPanel.Stats.Header"));
+        PanelStyle.SetText(statsTrap, Translations.Get("ZoneSummaryPanel.Stats.Trap"));
+        PanelStyle.SetText(statsMonster, Translations.Get("ZoneSummaryPanel.Stats.Monster"));
+        PanelStyle.SetText(statsChest, Translations.Get("ZoneSummaryPanel.Stats.Chest"));
+        PanelStyle.SetText(statsTime, Translations.Get("ZoneSummaryPanel.Stats.Time"));
+        PanelStyle.SetText(statsTotal, Translations.Get("ZoneSummaryPanel.Stats.Total"));
+        PanelStyle.SetText(statsTrapResult, StatText(run.trapsDone, run.trapsMax));
+        PanelStyle.SetText(statsMonsterResult, StatText(run.monstersDone, run.monstersMax));
+        PanelStyle.SetText(statsChestResult, StatText(run.chestsDone, run.chestsMax));
+        ShowBags(run);
+
+        // The zone's own end reports the run's time as "time"; a full reply brings "dungeon_time".
+        var time = run.dungeonTime != 0 ? run.dungeonTime : run.time;
+        PanelStyle.SetText(statsTimeResult, TimeText(time));
+        var difference = TimeDifference(run.validationTime, time);
+        statsTimeDiff?.GameObject.SetActive(difference is not null);
+        if (difference is { } shown && statsTimeDiff is not null)
+        {
+            statsTimeDiff.Text = shown.Text;
+            statsTimeDiff.Color = shown.Color;
+        }
+
+        PanelStyle.SetText(statsTotalResult, string.Format(CultureInfo.InvariantCulture, "{0}%", TotalPercent(run)));
+    }
+
+    private void ShowBags(ZoneResult run)
+    {
+        foreach (var bag in statsTrapBags.Concat(statsTotalBags))
+        {
+            bag?.GameObject.SetActive(false);
+        }
+
+        var icons = GameIcons.Of(GameObject.World);
+        int trap = 0, total = 0;
+        foreach (var item in run.loot)
+        {
+            var (bags, index, sprite) = item.source switch
+            {
+                31 => (statsTrapBags, trap++, "sprite/special/loot_pouch_common"),
+                32 => (statsTrapBags, trap++, "sprite/special/loot_pouch_elite"),
+                33 => (statsTrapBags, trap++, "sprite/special/loot_pouch_boss"),
+                41 or 42 or 43 => (statsTotalBags, total++, "sprite/special/loot_pouch_common"),
+                _ => (null, 0, null),
+            };
+            if (bags is not null && index < bags.Length && bags[index] is { } image)
+            {
+                image.GameObject.SetActive(true);
+                image.Sprite = icons.Get(sprite);
+            }
+        }
+    }
+
+    private void PrepareRating()
+    {
+        foreach (var thumb in ratingThumbScripts)
+        {
+            if (thumb is null)
+            {
+                continue;
+            }
+
+            thumb.OnMouseClick.RemoveAllListeners();
+            thumb.OnMouseEnter.RemoveAllListeners();
+            thumb.OnMouseExit.RemoveAllListeners();
+            thumb.OnMouseClick.AddListener(OnRatingThumbClick);
+            thumb.OnMouseEnter.AddListener(OnRatingThumbEnter);
+            thumb.OnMouseExit.AddListener(OnRatingThumbExit);
+        }
+
+        rating?.SetActive(false);
+        PanelStyle.SetText(ratingText, Translations.Get("ZoneSummaryPanel.Rating.Header"));
+    }
+
+    private static string Ellipsis(string text, int length) => text.Length <= length ? text : text[..(length - 1)] + "\u2026";
+
+    private static Label Left(Transform parent, string name, float x, float y, float width, float size, Color color) =>
+        HudParts.TextAt(name, parent, Vector2.Zero, new Vector2(x, y), new Vector2(width, size + 12f), size, color, TextAlign.Left);
+}
