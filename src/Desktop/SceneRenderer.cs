@@ -29,6 +29,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly int locPointRange;
     private readonly List<(int Order, long Sequence, Component Item)> overlay = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> translucent = new();
+    private readonly ParticleRenderer particles = new();
 
     // Below this alpha a shape counts as see-through.
     private const float OpaqueAlpha = 0.999f;
@@ -119,6 +120,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
 
+        particles.Draw(world, t);
         Raylib.EndMode3D();
     }
 
