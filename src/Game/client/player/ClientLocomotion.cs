@@ -19,9 +19,6 @@ public sealed class ClientLocomotion : Component, IClientLocomotion
     /// <summary>The additive layer the hit twitches play on.</summary>
     public const int HitLayer = 1;
 
-    /// <summary>How long a sound object lives when its configuration does not say.</summary>
-    public const float DefaultSoundLength = 1f;
-
     public ClipTransition? idle;
     public ClipTransition? run;
     public ClipTransition? die;
@@ -122,26 +119,5 @@ public sealed class ClientLocomotion : Component, IClientLocomotion
         return mixer.Play(clip);
     }
 
-    /// <summary>A one-shot sound at this object's position that goes when it has played.</summary>
-    private void PlaySound(AudioClipConfig? config)
-    {
-        if (config?.clip is not { Length: > 0 } name)
-        {
-            return;
-        }
-
-        var length = config.playDuration > 0f ? config.playDuration : DefaultSoundLength;
-        var sound = new GameObject("Sound");
-        sound.Transform.Position = Transform.Position;
-        var source = sound.AddComponent<AudioSource>();
-        source.Clip = new AudioClip(name, length);
-        source.Volume = config.volume;
-        source.Pitch = config.GetPitch(GameObject.World.Random);
-        source.Delay = config.delay;
-        source.SpatialBlend = 1f;
-        source.Rolloff = AudioRolloff.Linear;
-        source.MaxDistance = 18f;
-        source.Play();
-        GameObject.Destroy(sound, MathF.Max(config.delay, 0f) + length);
-    }
+    private void PlaySound(AudioClipConfig? config) => ClientViewSound.Play(config, Transform.Position);
 }
