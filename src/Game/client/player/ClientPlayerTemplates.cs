@@ -14,9 +14,6 @@ public static class ClientPlayerTemplates
     public const string AimTemplate = "client/player/aim";
     public const string PotionHealingTemplate = "client/player/potion";
 
-    /// <summary>How long the potion's glow shows.</summary>
-    public const float PotionGlowSeconds = 1f;
-
     public static readonly Color AimColor = new(1f, 0.35f, 0.2f);
     public static readonly Color PotionColor = new(0.35f, 1f, 0.45f, 0.6f);
     public static readonly Color LightColor = new(1f, 0.9f, 0.75f);
@@ -82,7 +79,7 @@ public static class ClientPlayerTemplates
     {
         var glow = new GameObject("PotionHealing");
         ClientPlainViews.Part(glow, "Glow", PrimitiveShape.Sphere, new Vector3(0f, 1f, 0f), new Vector3(1.6f, 2.2f, 1.6f), PotionColor);
-        GameObject.Destroy(glow, PotionGlowSeconds);
+        glow.AddComponent<ClientPotionHealing>();
         return glow;
     }
 

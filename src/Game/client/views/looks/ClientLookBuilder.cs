@@ -65,17 +65,23 @@ public sealed class ClientLookBuilder
         {
             var name = description["name"].Value;
             var parent = named.GetValueOrDefault(description["parent"].Value) ?? model;
-            var holder = new GameObject(name, parent);
-            holder.Transform.LocalPosition = ClientLookValues.Vector(description["position"], Vector3.Zero);
-            holder.Transform.LocalEulerAngles = ClientLookValues.Vector(description["rotation"], Vector3.Zero);
+            // "onParent" puts the emitter on its parent part itself, so whatever moves the emitter moves the part.
+            var holder = description["onParent"].Value == "true" ? parent.GameObject : new GameObject(name, parent);
+            if (!ReferenceEquals(holder, parent.GameObject))
+            {
+                holder.Transform.LocalPosition = ClientLookValues.Vector(description["position"], Vector3.Zero);
+                holder.Transform.LocalEulerAngles = ClientLookValues.Vector(description["rotation"], Vector3.Zero);
+            }
+
             var emitter = holder.AddComponent<ParticleEmitter>();
             emitter.Settings = presets.Settings(description);
             emitters[name] = emitter;
-            named[name] = holder.Transform;
+            named.TryAdd(name, holder.Transform);
         }
 
+        // A monster's clips move its own parts; a skill's clips move the hero's, which are not in the look.
         string? PathOf(string part) =>
-            named.TryGetValue(part, out var t) && t.IsChildOf(model) && !ReferenceEquals(t, model) ? PathBelow(t, model) : null;
+            named.TryGetValue(part, out var t) && t.IsChildOf(model) && !ReferenceEquals(t, model) ? PathBelow(t, model) : kind is null ? part : null;
         var clips = new Dictionary<string, ClipTransition>(StringComparer.Ordinal);
         if (look["clips"] is { IsObject: true } clipNodes)
         {
@@ -85,7 +91,9 @@ public sealed class ClientLookBuilder
             }
         }
 
+        // Every component first, so a field may name a component of another part.
         var context = new Context(named, emitters, clips);
+        var added = new List<(Component Component, JSONNode Fields)>();
         foreach (var description in look["components"].Children)
         {
             var type = ComponentType(description["type"].Value);
@@ -96,7 +104,12 @@ public sealed class ClientLookBuilder
                 continue;
             }
 
-            Bind(owner.GameObject.AddComponent(type), description["fields"], context);
+            added.Add((owner.GameObject.AddComponent(type), description["fields"]));
+        }
+
+        foreach (var (component, fields) in added)
+        {
+            Bind(component, fields, context);
         }
 
         if (kind is not null)

@@ -3,8 +3,8 @@ using Brackwater.Duskvault.Engine;
 namespace Brackwater.Duskvault;
 
 /// <summary>
-/// The authored looks of the zone's views (views/particles.json and views/monsters.json under the content
-/// folder): registers one template per look, so the client zone makes "client/monster/3" from its data.
+/// The authored looks of the zone's views (views/particles.json, views/monsters.json and views/skills.json under
+/// the content folder): registers one template per look, so the client zone makes "client/monster/3" from its data.
 /// Templates already there are left alone; a content folder without looks registers nothing.
 /// </summary>
 public static class ClientLooks
@@ -23,7 +23,7 @@ public static class ClientLooks
 
         var presets = ClientParticlePresets.Read(ContentLoader.ReadJson(Path.Combine(folder, "particles.json")));
         var registered = 0;
-        foreach (var file in (string[])["monsters.json"])
+        foreach (var file in (string[])["monsters.json", "skills.json"])
         {
             var document = ContentLoader.ReadJson(Path.Combine(folder, file));
             foreach (var look in (document?["looks"]).Children())
