@@ -162,6 +162,7 @@ public sealed class SkillViewTests : IDisposable
         hero.Frames(0.5f);
         Assert.True(Player.moving);
         Assert.Equal(PlayerAnimationState.Skill, Player.animationState);
+        Assert.Equal("loop", Player.mixer!.BaseLayer.CurrentState!.Name);
         Assert.True(Player.Transform.Position.Z > 1f);
         Assert.Equal(1, Playing("skill/strafe"));
 
