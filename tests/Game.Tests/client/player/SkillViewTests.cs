@@ -103,7 +103,8 @@ public sealed class SkillViewTests : IDisposable
     [Fact]
     public void Overlapping_bow_draws_each_get_their_own_release_and_a_hero_without_a_bow_is_reported_once()
     {
-        var bow = new GameObject("Bow", Player.Transform).AddComponent<ClientMetaRanged>();
+        Wield(ItemType.WeaponRangedBow);
+        var bow = Player.GetComponentInChildren<ClientMetaRanged>()!;
         var cold = Skill<ClientSkill_007_ColdArrow>(7, slot: 0);
         var fire = Skill<ClientSkill_025_FireArrow>(25, slot: 1);
         Use(11, new Vector3(0f, 0f, 5f), 0);
@@ -114,6 +115,7 @@ public sealed class SkillViewTests : IDisposable
         hero.Frames(0.12f);
         Assert.Equal((1, 1), (cold.Releases, fire.Releases));
         Assert.Equal(0, bow.ReleaseListenerCount);
+        Assert.Equal(-0.12f, bow.bowstring!.LocalPosition.Z, 3);
 
         GameObject.DestroyImmediate(bow.GameObject);
         Use(13, new Vector3(0f, 0f, 5f), 0);
