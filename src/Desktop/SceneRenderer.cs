@@ -76,7 +76,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void Draw3D(World world, EngineCamera camera)
     {
         var t = camera.Transform;
-        var view = new Camera3D
+        var eye = new Camera3D
         {
             Position = RaylibSpace.Point(t.Position),
             Target = RaylibSpace.Point(t.Position + t.Forward),
@@ -85,17 +85,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Projection = camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
 
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var view = new ViewVolume(camera, screen.X / MathF.Max(screen.Y, 1f));
         SetLights(world, t.Position);
         lastEmission = new Vector3(float.NaN);
         lastUnlit = null;
-        Raylib.BeginMode3D(view);
+        Raylib.BeginMode3D(eye);
 
         // Opaque shapes first; see-through ones after them, farthest first and without writing depth, so
         // what stands behind a faded wall still shows through it.
         translucent.Clear();
         foreach (var renderer in world.FindObjectsOfType<MeshRenderer>())
         {
-            if (!renderer.IsActiveAndEnabled || !renderer.Visible)
+            if (!renderer.IsActiveAndEnabled || !renderer.Visible || !view.Sees(renderer))
             {
                 continue;
             }
