@@ -5,7 +5,7 @@ namespace Brackwater.Duskvault.Desktop;
 
 /// <summary>
 /// The capsule as one mesh: a unit cylinder between two half-unit caps, the same shape the three separate
-/// pieces made, so a figure of capsules costs one draw per limb instead of three.
+/// parts made, so a figure of capsules costs one draw per limb instead of three.
 /// </summary>
 internal static unsafe class CapsuleMesh
 {
@@ -16,29 +16,29 @@ internal static unsafe class CapsuleMesh
         try
         {
             // The cylinder is built upwards from its base: centre it; the caps sit on its ends.
-            (Mesh Mesh, float Shift)[] pieces = [(cylinder, -0.5f), (cap, 0.5f), (cap, -0.5f)];
-            var vertexCount = pieces.Sum(p => Count(p.Mesh));
+            (Mesh Mesh, float Shift)[] parts = [(cylinder, -0.5f), (cap, 0.5f), (cap, -0.5f)];
+            var vertexCount = parts.Sum(p => Count(p.Mesh));
             var mesh = new Mesh(vertexCount, vertexCount / 3);
             mesh.AllocVertices();
             mesh.AllocNormals();
             mesh.AllocTexCoords();
             var at = 0;
-            foreach (var (piece, shift) in pieces)
+            foreach (var (part, shift) in parts)
             {
-                var count = Count(piece);
+                var count = Count(part);
                 for (var i = 0; i < count; i++)
                 {
-                    var source = piece.Indices != null ? piece.Indices[i] : i;
-                    mesh.Vertices[(at + i) * 3] = piece.Vertices[source * 3];
-                    mesh.Vertices[(at + i) * 3 + 1] = piece.Vertices[source * 3 + 1] + shift;
-                    mesh.Vertices[(at + i) * 3 + 2] = piece.Vertices[source * 3 + 2];
+                    var source = part.Indices != null ? part.Indices[i] : i;
+                    mesh.Vertices[(at + i) * 3] = part.Vertices[source * 3];
+                    mesh.Vertices[(at + i) * 3 + 1] = part.Vertices[source * 3 + 1] + shift;
+                    mesh.Vertices[(at + i) * 3 + 2] = part.Vertices[source * 3 + 2];
                     for (var k = 0; k < 3; k++)
                     {
-                        mesh.Normals[(at + i) * 3 + k] = piece.Normals != null ? piece.Normals[source * 3 + k] : 0f;
+                        mesh.Normals[(at + i) * 3 + k] = part.Normals != null ? part.Normals[source * 3 + k] : 0f;
                     }
 
-                    mesh.TexCoords[(at + i) * 2] = piece.TexCoords != null ? piece.TexCoords[source * 2] : 0f;
-                    mesh.TexCoords[(at + i) * 2 + 1] = piece.TexCoords != null ? piece.TexCoords[source * 2 + 1] : 0f;
+                    mesh.TexCoords[(at + i) * 2] = part.TexCoords != null ? part.TexCoords[source * 2] : 0f;
+                    mesh.TexCoords[(at + i) * 2 + 1] = part.TexCoords != null ? part.TexCoords[source * 2 + 1] : 0f;
                 }
 
                 at += count;

@@ -31,7 +31,7 @@ public abstract class ClientSkillLoop : ClientSkillView
         player?.SetCanMove(true);
         PlayLoopAnimation();
         player?.SetAnimationState(PlayerAnimationState.Skill);
-        DestroyLoopSound();
+        DestroySound(ref loopSound);
         loopSound = ClientViewSound.PlayOn((audioSource ?? GameObject).Transform, sfx, loop: true);
     }
 
@@ -40,18 +40,8 @@ public abstract class ClientSkillLoop : ClientSkillView
         isChanneling = false;
         StopEmitter(particles);
         player?.AnimationIdle();
-        DestroyLoopSound();
+        DestroySound(ref loopSound);
     }
 
     public void PlayLoopAnimation() => PlayClip(animationLoop, onEnd: PlayLoopAnimation);
-
-    private void DestroyLoopSound()
-    {
-        if (loopSound is not null && GameObject.IsAlive(loopSound))
-        {
-            GameObject.Destroy(loopSound);
-        }
-
-        loopSound = null;
-    }
 }

@@ -131,6 +131,17 @@ public abstract class ClientSkillView : ClientSkill
     /// <summary>A sound two units in front of the hero.</summary>
     protected void PlaySoundAhead(AudioClipConfig? sound) => ClientViewSound.Play(sound, GetPositionAudio());
 
+    /// <summary>Stops a looping sound the view started, if it still plays.</summary>
+    protected static void DestroySound(ref GameObject? sound)
+    {
+        if (sound is not null && GameObject.IsAlive(sound))
+        {
+            GameObject.Destroy(sound);
+        }
+
+        sound = null;
+    }
+
     /// <summary>A position as the zone sends it (on its map) in the world.</summary>
     protected static Vector3 ToWorld(Vector3 position) => ClientZone.Instance?.ZoneMap.TransformPoint(position) ?? position;
 

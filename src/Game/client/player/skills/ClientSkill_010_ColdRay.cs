@@ -33,7 +33,7 @@ public sealed class ClientSkill_010_ColdRay : ClientSkillView
             Transform.LookAt(aim);
         }
 
-        DestroyLoopSound();
+        DestroySound(ref loopSound);
         loopSound = ClientViewSound.PlayOn((beamSource ?? GameObject).Transform, sfxBeam, loop: true);
         PlayEmitter(particlesBeam);
     }
@@ -45,18 +45,8 @@ public sealed class ClientSkill_010_ColdRay : ClientSkillView
         PlayClip(animationCastEnd);
         isChanneling = false;
         StopEmitter(particlesBeam);
-        DestroyLoopSound();
+        DestroySound(ref loopSound);
     }
 
     public void PlayLoopAnimation() => PlayClip(animationCastLoop, onEnd: PlayLoopAnimation);
-
-    private void DestroyLoopSound()
-    {
-        if (loopSound is not null && GameObject.IsAlive(loopSound))
-        {
-            GameObject.Destroy(loopSound);
-        }
-
-        loopSound = null;
-    }
 }

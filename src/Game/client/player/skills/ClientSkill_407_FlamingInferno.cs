@@ -24,7 +24,7 @@ public sealed class ClientSkill_407_FlamingInferno : ClientSkillView
         spinner?.SetActive(true);
         PlayEmitter(particlesTrail);
         PlayEmitter(particlesEmber);
-        StopFire();
+        DestroySound(ref fireSound);
         fireSound = ClientViewSound.PlayOn((audioSourceFire ?? GameObject).Transform, sfxFire, loop: true);
         StartRoutine(BurnForDuration(fireSound));
     }
@@ -44,21 +44,9 @@ public sealed class ClientSkill_407_FlamingInferno : ClientSkillView
         yield return Wait.Seconds(duration);
         StopEmitter(particlesTrail);
         StopEmitter(particlesEmber);
-        if (sound is not null && GameObject.IsAlive(sound))
-        {
-            GameObject.Destroy(sound);
-        }
-
+        DestroySound(ref sound);
         yield return Wait.Seconds(0.5f);
         active = false;
         spinner?.SetActive(false);
-    }
-
-    private void StopFire()
-    {
-        if (fireSound is not null && GameObject.IsAlive(fireSound))
-        {
-            GameObject.Destroy(fireSound);
-        }
     }
 }

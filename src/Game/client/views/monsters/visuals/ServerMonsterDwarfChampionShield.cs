@@ -4,7 +4,7 @@ using Brackwater.Duskvault.Engine;
 namespace Brackwater.Duskvault;
 
 /// <summary>
-/// A tumbling shield piece round the dwarf champion (a look only, in spite of its name): it turns at random
+/// A tumbling shield plate round the dwarf champion (a look only, in spite of its name): it turns at random
 /// speeds about its own axes and changes them now and then.
 /// </summary>
 public sealed class ServerMonsterDwarfChampionShield : Component
