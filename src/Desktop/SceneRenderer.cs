@@ -15,7 +15,7 @@ namespace Brackwater.Duskvault.Desktop;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly Dictionary<PrimitiveShape, Mesh> meshes = new();
-    private readonly Mesh capsuleCap;
+    private readonly Mesh capsule;
     private readonly Shader shader;
     private RaylibMaterial material;
     private readonly int locLightDirection;
@@ -29,6 +29,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly int locPointRange;
     private readonly List<(int Order, long Sequence, Component Item)> overlay = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> translucent = new();
+    private readonly ParticleRenderer particles = new();
+    private Vector3 lastEmission = new(float.NaN);
+    private bool? lastUnlit;
 
     // Below this alpha a shape counts as see-through.
     private const float OpaqueAlpha = 0.999f;
@@ -41,7 +44,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         meshes[PrimitiveShape.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 24);
         meshes[PrimitiveShape.Cone] = Raylib.GenMeshCone(0.5f, 1f, 24);
         meshes[PrimitiveShape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        capsuleCap = Raylib.GenMeshSphere(0.5f, 12, 18);
+        capsule = CapsuleMesh.Build();
 
         shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         locLightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
@@ -73,7 +76,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void Draw3D(World world, EngineCamera camera)
     {
         var t = camera.Transform;
-        var view = new Camera3D
+        var eye = new Camera3D
         {
             Position = RaylibSpace.Point(t.Position),
             Target = RaylibSpace.Point(t.Position + t.Forward),
@@ -82,15 +85,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Projection = camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
 
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var view = new ViewVolume(camera, screen.X / MathF.Max(screen.Y, 1f));
         SetLights(world, t.Position);
-        Raylib.BeginMode3D(view);
+        lastEmission = new Vector3(float.NaN);
+        lastUnlit = null;
+        Raylib.BeginMode3D(eye);
 
         // Opaque shapes first; see-through ones after them, farthest first and without writing depth, so
         // what stands behind a faded wall still shows through it.
         translucent.Clear();
         foreach (var renderer in world.FindObjectsOfType<MeshRenderer>())
         {
-            if (!renderer.IsActiveAndEnabled || !renderer.Visible)
+            if (!renderer.IsActiveAndEnabled || !renderer.Visible || !view.Sees(renderer))
             {
                 continue;
             }
@@ -119,6 +126,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
 
+        particles.Draw(world, t);
         Raylib.EndMode3D();
     }
 
@@ -170,18 +178,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var m = renderer.Material;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(m.Color);
-        SetVec3(locEmission, Rgb(m.Emission));
-        Raylib.SetShaderValue(shader, locUnlit, m.Unlit ? 1 : 0, ShaderUniformDataType.Int);
+
+        // Most shapes share these, and each change of a uniform costs a call.
+        var emission = Rgb(m.Emission);
+        if (emission != lastEmission)
+        {
+            lastEmission = emission;
+            SetVec3(locEmission, emission);
+        }
+
+        if (m.Unlit != lastUnlit)
+        {
+            lastUnlit = m.Unlit;
+            Raylib.SetShaderValue(shader, locUnlit, m.Unlit ? 1 : 0, ShaderUniformDataType.Int);
+        }
 
         var local = Matrix4x4.CreateScale(renderer.Size) * Matrix4x4.CreateTranslation(renderer.LocalOffset);
         var world = renderer.Transform.LocalToWorldMatrix;
         switch (renderer.Shape)
         {
             case PrimitiveShape.Capsule:
-                // A capsule of height 2: a unit cylinder between two half-unit caps.
-                Raylib.DrawMesh(meshes[PrimitiveShape.Cylinder], material, RaylibSpace.Model(Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * local * world));
-                Raylib.DrawMesh(capsuleCap, material, RaylibSpace.Model(Matrix4x4.CreateTranslation(0f, 0.5f, 0f) * local * world));
-                Raylib.DrawMesh(capsuleCap, material, RaylibSpace.Model(Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * local * world));
+                // A capsule of height 2: a unit cylinder between two half-unit caps, in one mesh.
+                Raylib.DrawMesh(capsule, material, RaylibSpace.Model(local * world));
                 break;
             case PrimitiveShape.Cylinder:
             case PrimitiveShape.Cone:
@@ -273,7 +291,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.UnloadMesh(mesh);
         }
 
-        Raylib.UnloadMesh(capsuleCap);
+        Raylib.UnloadMesh(capsule);
         Raylib.UnloadShader(shader);
     }
 }

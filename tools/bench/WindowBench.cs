@@ -1,11 +1,13 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Brackwater.Duskvault;
+using Brackwater.Duskvault.Desktop;
+using Brackwater.Duskvault.Engine;
 
 /// <summary>
-/// The frame time of the zone scene in the real window: the built Desktop program goes straight into the
-/// mission, draws a fixed number of frames and writes its own timing report (the work from input to the drawn
+/// The frame time of the zone scene in the real window, in this process: the window goes straight into the
+/// mission, the fight driver gathers every monster round the hero and has them all fight while the hero casts,
+/// and after a fixed number of frames the window writes its own timing report (the work from input to the drawn
 /// picture, without the wait for the refresh, the first frames left out), which is read back and set against
 /// the budget of 60 frames a second. The game steps 1/60 s a frame so every run sees the same play.
 /// </summary>
@@ -17,7 +19,6 @@ internal static class WindowBench
     private const double BudgetMs = 1000.0 / 60.0;
     // As many as the window leaves out of its figures.
     private const int WarmUpFrames = 30;
-    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
     public static void Run(int missionId)
     {
@@ -29,53 +30,30 @@ internal static class WindowBench
             return;
         }
 
-        var desktop = DesktopAssembly();
-        if (desktop is null)
-        {
-            Console.WriteLine("window: skipped, the Desktop program is not built; dotnet build src/Desktop -c Release -nologo -v quiet");
-            return;
-        }
-
         var folder = Directory.CreateTempSubdirectory("duskvault-bench-");
         try
         {
             var report = Path.Combine(folder.FullName, "report.json");
-            var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+            var args = new[]
             {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-                WorkingDirectory = folder.FullName,
+                "--mission", missionId.ToString(CultureInfo.InvariantCulture), "--frames", Frames.ToString(CultureInfo.InvariantCulture),
+                "--width", Width.ToString(CultureInfo.InvariantCulture), "--height", Height.ToString(CultureInfo.InvariantCulture),
+                "--frame-time", (1.0 / 60.0).ToString("R", CultureInfo.InvariantCulture), "--report", report,
             };
-
-            // A data folder of its own: the player's saved settings neither change what is measured nor get written.
-            start.Environment["DUSKVAULT_DATA"] = Path.Combine(folder.FullName, "data");
-            foreach (var arg in new[]
-                     {
-                         desktop, "--mission", missionId.ToString(CultureInfo.InvariantCulture), "--frames", Frames.ToString(CultureInfo.InvariantCulture),
-                         "--width", Width.ToString(CultureInfo.InvariantCulture), "--height", Height.ToString(CultureInfo.InvariantCulture),
-                         "--frame-time", (1.0 / 60.0).ToString("R", CultureInfo.InvariantCulture), "--report", report,
-                     })
+            if (!DesktopOptions.TryParse(args, out var options, out var error))
             {
-                start.ArgumentList.Add(arg);
-            }
-
-            using var child = Process.Start(start)!;
-            // Read both streams while it runs: a full pipe (the sound library complains a lot) would stall it.
-            var output = child.StandardOutput.ReadToEndAsync();
-            var errors = child.StandardError.ReadToEndAsync();
-            if (!child.WaitForExit(Timeout))
-            {
-                child.Kill(entireProcessTree: true);
-                child.WaitForExit();
-                Console.WriteLine($"window: FAILED, the Desktop program did not finish {Frames} frames within {Timeout.TotalSeconds:F0} s");
+                Console.WriteLine("window: FAILED, " + error);
                 return;
             }
 
-            if (child.ExitCode != 0 || !File.Exists(report))
+            // A data folder of its own: the player's saved settings neither change what is measured nor get written.
+            Platform.OverrideDataPath(Path.Combine(folder.FullName, "data"));
+            var fight = new FightDriver();
+            var exit = DesktopApp.Run(options, fight);
+            Platform.OverrideDataPath(null);
+            if (exit != 0 || !File.Exists(report))
             {
-                Console.WriteLine($"window: FAILED, the Desktop program exited with {child.ExitCode} and no report");
-                Console.WriteLine(Tail(output.Result + errors.Result));
+                Console.WriteLine($"window: FAILED, the window exited with {exit} and no report");
                 return;
             }
 
@@ -87,33 +65,12 @@ internal static class WindowBench
             var worst = root.GetProperty("frameMsWorst").GetDouble();
             var size = $"{root.GetProperty("width").GetInt32()} x {root.GetProperty("height").GetInt32()}";
             var note = scene == SceneNames.Zone ? string.Empty : $" (NOT the zone scene {SceneNames.Zone})";
-            Console.WriteLine($"window (mission {missionId}, {size} on DISPLAY {display}): {frames} frames in scene {scene}{note}, the game stepped 1/60 s a frame; the camera shows part of the map, but the renderer does not cull, so every mesh of the zone is drawn each frame");
+            Console.WriteLine($"window (mission {missionId}, {size} on DISPLAY {display}): {frames} frames in scene {scene}{note}, the game stepped 1/60 s a frame; all {fight.Monsters} monsters of the run gathered round the hero, hunting and winding up attacks, skills and ultimates, while the hero casts a strike, a meteor, an ice storm, a fire wall, lightning or a ring of fire twice a second; the renderer does not cull, so every mesh of the zone is drawn each frame");
             Console.WriteLine($"frame work in the window: {median:F2} ms median, {worst:F2} ms worst over {frames - WarmUpFrames} frames (the first {WarmUpFrames} left out) = {median / BudgetMs:F2} x and {worst / BudgetMs:F2} x the 16.7 ms budget of 60 frames a second");
         }
         finally
         {
             folder.Delete(recursive: true);
         }
-    }
-
-    // The Release build of the window, found from the repository this bench was built in.
-    private static string? DesktopAssembly()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Duskvault.slnx")))
-            {
-                var path = Path.Combine(dir.FullName, "src", "Desktop", "bin", "Release", "net10.0", "Duskvault.dll");
-                return File.Exists(path) ? path : null;
-            }
-        }
-
-        return null;
-    }
-
-    private static string Tail(string text)
-    {
-        var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        return string.Join('\n', lines.TakeLast(20));
     }
 }

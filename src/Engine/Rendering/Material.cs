@@ -37,6 +37,9 @@ public sealed class Material
 
     public bool HasColor(string property) => colors.ContainsKey(property);
 
+    /// <summary>The names of the colour properties the material carries, the main colour first.</summary>
+    public IEnumerable<string> ColorProperties => colors.Keys;
+
     public Color GetColor(string property) => GetColor(property, Color.White);
 
     public Color GetColor(string property, Color fallback) => colors.TryGetValue(property, out var c) ? c : fallback;

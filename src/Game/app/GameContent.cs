@@ -5,7 +5,7 @@ namespace Brackwater.Duskvault;
 /// <summary>
 /// Loads the shipped content once per world, for the first scene that needs it: the registry with its
 /// definitions, the zone's input actions with the player's saved settings and key bindings, the
-/// translations of the saved language, the scene templates and the hero's built-in templates. The registry
+/// translations of the saved language, the scene templates, the hero's built-in templates and the views' looks. The registry
 /// survives scene loads, so later scenes find it ready.
 /// </summary>
 public static class GameContent
@@ -30,6 +30,7 @@ public static class GameContent
         LoadSettings();
         manager.LoadTranslations(Config.langId);
         ClientPlayerTemplates.Register(world.Templates);
+        ClientLooks.Register(world.Templates, EntityManager.ContentFolder ?? EntityManager.DefaultContentFolder);
         return manager;
     }
 

@@ -19,9 +19,6 @@ public sealed class ClientLocomotion : Component, IClientLocomotion
     /// <summary>The additive layer the hit twitches play on.</summary>
     public const int HitLayer = 1;
 
-    /// <summary>How long a sound object lives when its configuration does not say.</summary>
-    public const float DefaultSoundLength = 1f;
-
     public ClipTransition? idle;
     public ClipTransition? run;
     public ClipTransition? die;
@@ -122,31 +119,5 @@ public sealed class ClientLocomotion : Component, IClientLocomotion
         return mixer.Play(clip);
     }
 
-    /// <summary>
-    /// A one-shot sound at this object's position, at the sound volume, that goes when it has played. A name
-    /// the game's sounds do not know still plays as a named sound of the default length.
-    /// </summary>
-    private void PlaySound(AudioClipConfig? config)
-    {
-        if (config?.clip is not { Length: > 0 } name)
-        {
-            return;
-        }
-
-        var known = SoundBank.Of(GameObject.World).Get(name);
-        var pitch = config.GetPitch(GameObject.World.Random);
-        var length = config.playDuration > 0f ? config.playDuration : known?.Length / MathF.Max(pitch, 0.01f) ?? DefaultSoundLength;
-        var sound = new GameObject("Sound");
-        sound.Transform.Position = Transform.Position;
-        var source = sound.AddComponent<AudioSource>();
-        source.Clip = known ?? new AudioClip(name, length);
-        source.Volume = Config.soundVolume * config.volume;
-        source.Pitch = pitch;
-        source.Delay = config.delay;
-        source.SpatialBlend = 1f;
-        source.Rolloff = AudioRolloff.Linear;
-        source.MaxDistance = 18f;
-        source.Play();
-        GameObject.Destroy(sound, MathF.Max(config.delay, 0f) + length);
-    }
+    private void PlaySound(AudioClipConfig? config) => ClientViewSound.Play(config, Transform.Position);
 }

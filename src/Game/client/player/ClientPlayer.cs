@@ -139,6 +139,7 @@ public sealed class ClientPlayer : StatsContainer
 
         weaponTypeMain = (ItemType)itemTypeMain;
         weaponTypeOff = (ItemType)itemTypeOff;
+        ClientPlayerTemplates.FitBow(this);
         if (locomotion is not null)
         {
             GameObject.Destroy(locomotion.GameObject);

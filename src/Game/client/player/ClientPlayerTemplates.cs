@@ -14,12 +14,10 @@ public static class ClientPlayerTemplates
     public const string AimTemplate = "client/player/aim";
     public const string PotionHealingTemplate = "client/player/potion";
 
-    /// <summary>How long the potion's glow shows.</summary>
-    public const float PotionGlowSeconds = 1f;
-
     public static readonly Color AimColor = new(1f, 0.35f, 0.2f);
     public static readonly Color PotionColor = new(0.35f, 1f, 0.45f, 0.6f);
     public static readonly Color LightColor = new(1f, 0.9f, 0.75f);
+    public static readonly Color BowColor = new(0.48f, 0.32f, 0.19f);
 
     /// <summary>Registers every template that is not there yet; the locomotion names come from the sets given (the registry's, by default).</summary>
     public static void Register(TemplateRegistry registry, IEnumerable<MetaLocomotion>? locomotionSets = null)
@@ -99,8 +97,39 @@ public static class ClientPlayerTemplates
     {
         var glow = new GameObject("PotionHealing");
         ClientPlainViews.Part(glow, "Glow", PrimitiveShape.Sphere, new Vector3(0f, 1f, 0f), new Vector3(1.6f, 2.2f, 1.6f), PotionColor);
-        GameObject.Destroy(glow, PotionGlowSeconds);
+        glow.AddComponent<ClientPotionHealing>();
         return glow;
+    }
+
+    /// <summary>
+    /// The plain figure's bow in its left hand while the main weapon is a bow, with the string the bow skills
+    /// draw; it goes when the hero takes up another weapon.
+    /// </summary>
+    public static void FitBow(ClientPlayer player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        var hand = player.model?.Find("ArmL") ?? player.Transform;
+        var bow = hand.Find("Bow");
+        if (player.weaponTypeMain != ItemType.WeaponRangedBow)
+        {
+            if (bow is not null)
+            {
+                GameObject.Destroy(bow.GameObject);
+            }
+
+            return;
+        }
+
+        if (bow is not null)
+        {
+            return;
+        }
+
+        var made = new GameObject("Bow", hand);
+        made.Transform.LocalPosition = new Vector3(0f, -0.3f, 0.15f);
+        ClientPlainViews.Part(made, "Arc", PrimitiveShape.Capsule, new Vector3(0f, 0f, 0.1f), new Vector3(0.05f, 0.5f, 0.05f), BowColor);
+        var bowstring = ClientPlainViews.Part(made, "String", PrimitiveShape.Cube, new Vector3(0f, 0f, -0.12f), new Vector3(0.015f, 0.95f, 0.015f), Color.White);
+        made.AddComponent<ClientMetaRanged>().bowstring = bowstring.Transform;
     }
 
     private static void RegisterMissing(TemplateRegistry registry, string name, Func<GameObject> build)

@@ -95,7 +95,7 @@ public static class ClientPlainViews
     {
         var figure = Figure("Monster" + baseId, MonsterColor);
         Part(figure, "LifeBar", PrimitiveShape.Cube, new Vector3(0f, 2.2f, 0f), new Vector3(0.8f, 0.08f, 0.08f), Color.Red);
-        figure.AddComponent<ClientMonster>();
+        figure.AddComponent<ClientMonsterPlain>();
         return figure;
     }
 

@@ -96,7 +96,7 @@ public sealed class LocomotionTests : IDisposable
         var played = Assert.Single(world.World.FindObjectsOfType<AudioSource>(), s => s.Clip?.Name.StartsWith("death", StringComparison.Ordinal) == true);
         Assert.Equal(sound, played.Clip!.Name);
         Assert.Equal(Locomotion.Transform.Position, played.Transform.Position);
-        world.Frames(ClientLocomotion.DefaultSoundLength + 0.6f);
+        world.Frames(ClientViewSound.DefaultLength + 0.6f);
         Assert.True(played.IsDestroyed);
     }
 }

@@ -1,0 +1,247 @@
+using System.Numerics;
+
+namespace Brackwater.Duskvault.Engine;
+
+/// <summary>
+/// A source of particles described by <see cref="Settings"/> (plain data, so content can author fire, frost,
+/// sparks, blood or dust without code). <see cref="Play"/> starts it (with the emitters below it, by
+/// default) and <see cref="Stop"/> ends the emission while the particles already out live their lives;
+/// <see cref="Clear"/> removes them at once. The simulation runs headless in every frame's update, from the
+/// world's frame time and random source, so a seeded world makes the same particles every run; particles
+/// live in world space, so a moving emitter leaves a trail. The window draws each live particle as a
+/// camera-facing square of its size and colour. The settings may be replaced at any time
+/// (<c>emitter.Settings = emitter.Settings with { ShapeScale = ... }</c>); live particles keep flying.
+/// </summary>
+public sealed class ParticleEmitter : Component
+{
+    private Particle[] particles = [];
+    private int count;
+    private float emitted;
+    private float emitTime;
+
+    public ParticleEmitterSettings Settings { get; set; } = new();
+
+    /// <summary>True from a start until the emission time is over (for ever for a loop) or a stop.</summary>
+    public bool IsEmitting { get; private set; }
+
+    /// <summary>Emitting, or with particles still alive.</summary>
+    public bool IsAlive => IsEmitting || count > 0;
+
+    public int ParticleCount => count;
+
+    /// <summary>The live particles, for drawing and for tests.</summary>
+    public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
+
+    /// <summary>Starts emitting from the beginning: the burst now, then the rate for the duration.</summary>
+    public void Play(bool withChildren = true)
+    {
+        foreach (var emitter in Targets(withChildren))
+        {
+            emitter.Begin();
+        }
+    }
+
+    /// <summary>Ends the emission; with <paramref name="clear"/> the live particles go too.</summary>
+    public void Stop(bool withChildren = true, bool clear = false)
+    {
+        foreach (var emitter in Targets(withChildren))
+        {
+            emitter.IsEmitting = false;
+            if (clear)
+            {
+                emitter.count = 0;
+            }
+        }
+    }
+
+    /// <summary>Removes every live particle; emission goes on if it runs.</summary>
+    public void Clear() => count = 0;
+
+    /// <summary>Starts every emitter on the object and below it.</summary>
+    public static void PlayAll(GameObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        foreach (var emitter in root.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
+        {
+            emitter.Play(withChildren: false);
+        }
+    }
+
+    /// <summary>Stops every emitter on the object and below it.</summary>
+    public static void StopAll(GameObject root, bool clear = false)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        foreach (var emitter in root.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
+        {
+            emitter.Stop(withChildren: false, clear);
+        }
+    }
+
+    /// <summary>Makes <paramref name="amount"/> particles now, whether or not the emitter runs.</summary>
+    public void Emit(int amount)
+    {
+        var random = GameObject.World.Random;
+        var settings = Settings;
+        for (var i = 0; i < amount; i++)
+        {
+            Spawn(settings, random);
+        }
+    }
+
+    protected internal override void Awake()
+    {
+        if (Settings.PlayOnAwake)
+        {
+            Begin();
+        }
+    }
+
+    protected internal override void Update() => Simulate(GameObject.World.Time.DeltaTime);
+
+    /// <summary>Moves the particles on by <paramref name="seconds"/> and makes the ones due in that time.</summary>
+    internal void Simulate(float seconds)
+    {
+        if (!(seconds > 0f))
+        {
+            return;
+        }
+
+        var settings = Settings;
+        var drag = settings.Drag > 0f ? MathF.Max(0f, 1f - settings.Drag * seconds) : 1f;
+        for (var i = 0; i < count;)
+        {
+            ref var p = ref particles[i];
+            p.Age += seconds;
+            if (p.Age >= p.Lifetime)
+            {
+                // The last one takes the dead one's place; order does not matter for drawing.
+                particles[i] = particles[--count];
+                continue;
+            }
+
+            p.Velocity = (p.Velocity + settings.Gravity * seconds) * drag;
+            p.Position += p.Velocity * seconds;
+            i++;
+        }
+
+        if (!IsEmitting)
+        {
+            return;
+        }
+
+        var random = GameObject.World.Random;
+        var due = seconds;
+        if (!settings.Loop && settings.Duration > 0f)
+        {
+            due = MathF.Min(seconds, MathF.Max(settings.Duration - emitTime, 0f));
+        }
+
+        emitTime += seconds;
+        emitted += settings.Rate * due;
+        while (emitted >= 1f)
+        {
+            emitted -= 1f;
+            Spawn(settings, random);
+        }
+
+        // Frame lengths do not add up exactly: ten frames of 0.02 s fall a hair short of 0.2 s.
+        var over = emitTime >= settings.Duration - 1e-5f;
+        if (settings.Duration <= 0f || (!settings.Loop && over))
+        {
+            IsEmitting = false;
+        }
+        else if (settings.Loop && over)
+        {
+            emitTime = MathF.Max(emitTime - settings.Duration, 0f);
+            for (var i = 0; i < settings.Burst; i++)
+            {
+                Spawn(settings, random);
+            }
+        }
+    }
+
+    private void Begin()
+    {
+        IsEmitting = true;
+        emitted = 0f;
+        emitTime = 0f;
+        var settings = Settings;
+        if (settings.Burst > 0)
+        {
+            var random = GameObject.World.Random;
+            for (var i = 0; i < settings.Burst; i++)
+            {
+                Spawn(settings, random);
+            }
+        }
+
+        if (settings.Duration <= 0f)
+        {
+            IsEmitting = false;
+        }
+    }
+
+    private IEnumerable<ParticleEmitter> Targets(bool withChildren) =>
+        withChildren ? GameObject.GetComponentsInChildren<ParticleEmitter>(includeInactive: true) : [this];
+
+    private void Spawn(ParticleEmitterSettings settings, RandomSource random)
+    {
+        var limit = Math.Max(settings.MaxParticles, 0);
+        if (count >= limit)
+        {
+            return;
+        }
+
+        if (particles.Length < limit)
+        {
+            Array.Resize(ref particles, Math.Min(limit, Math.Max(16, particles.Length * 2)));
+            if (count >= particles.Length)
+            {
+                return;
+            }
+        }
+
+        var local = settings.Shape switch
+        {
+            EmitterShape.Sphere => random.InsideUnitSphere() * 0.5f,
+            EmitterShape.Box => new Vector3(random.Range(-0.5f, 0.5f), random.Range(-0.5f, 0.5f), random.Range(-0.5f, 0.5f)),
+            EmitterShape.Ring => Ring(random),
+            _ => Vector3.Zero,
+        };
+        var transform = Transform;
+        var rotation = transform.Rotation;
+        var speed = random.Range(settings.SpeedMin, settings.SpeedMax);
+        particles[count++] = new Particle
+        {
+            Position = transform.Position + Vector3.Transform(local * settings.ShapeScale, rotation),
+            Velocity = Vector3.Transform(Direction(settings, random), rotation) * speed,
+            Lifetime = MathF.Max(random.Range(settings.LifetimeMin, settings.LifetimeMax), 0.001f),
+            SizeFactor = 1f + random.Range(-settings.SizeJitter, settings.SizeJitter),
+        };
+    }
+
+    private static Vector3 Ring(RandomSource random)
+    {
+        var angle = random.Range(0f, MathF.Tau);
+        return new Vector3(MathF.Cos(angle) * 0.5f, 0f, MathF.Sin(angle) * 0.5f);
+    }
+
+    /// <summary>A unit direction within the spread cone round the main direction.</summary>
+    private static Vector3 Direction(ParticleEmitterSettings settings, RandomSource random)
+    {
+        var axis = settings.Direction;
+        if (axis.LengthSquared() < 1e-8f || settings.Spread >= 180f)
+        {
+            return random.OnUnitSphere();
+        }
+
+        axis = Vector3.Normalize(axis);
+        var cosMax = MathF.Cos(Math.Clamp(settings.Spread, 0f, 180f) * MathF.PI / 180f);
+        var cos = 1f - random.Value * (1f - cosMax);
+        var sin = MathF.Sqrt(MathF.Max(0f, 1f - cos * cos));
+        var phi = random.Range(0f, MathF.Tau);
+        var side = MathF.Abs(axis.Y) < 0.99f ? Vector3.Normalize(Vector3.Cross(axis, Vector3.UnitY)) : Vector3.UnitX;
+        var up = Vector3.Cross(side, axis);
+        return axis * cos + (side * MathF.Cos(phi) + up * MathF.Sin(phi)) * sin;
+    }
+}

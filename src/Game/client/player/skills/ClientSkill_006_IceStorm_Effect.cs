@@ -1,0 +1,200 @@
+using System.Collections;
+using System.Numerics;
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// The storm: its crystal grows in 0.6 s and spins with the snow; a wave of 24 spikes is due every two
+/// seconds from two seconds after the cast, slides out at 3 units a second and goes at the skill's radius,
+/// and each wave lands its own combat events 0.05 s after it starts. The storm ends with its last wave, but
+/// stays until that wave's spikes have reached the radius, so the last wave is seen and lands too.
+/// </summary>
+public sealed class ClientSkill_006_IceStorm_Effect : Component
+{
+    public const float WaveInterval = 2f;
+    public const float CrystalGrowDuration = 0.6f;
+    public const int SpikesPerWave = 24;
+
+    public string? spikeAsset;
+    public ParticleEmitter? particlesSnow;
+    public float speedSnow = 60f;
+    public ParticleEmitter? particlesFog;
+    public float speedFog = 20f;
+    public Transform? crystal;
+    public float speedCrystal = 90f;
+    public Transform? rotationSpikes;
+    public float speedRotationSpikes = 30f;
+    public Transform? transformFragments;
+    public AudioClipConfig? audioStorm;
+    public AudioClipConfig? audioSpikes;
+    public AudioClipConfig? audioCrystalBreak;
+
+    private readonly List<Transform> spikes = [];
+    private readonly List<GameObject> spawned = [];
+    private int eventId;
+    private float spikeReach;
+    private float waveStartTime;
+    private float endTime;
+    private float nextWaveTime = float.PositiveInfinity;
+    private bool crystalGrowing = true;
+    private Vector3 crystalScale = Vector3.One;
+    private float crystalGrowStart;
+    private bool spinning = true;
+    private bool ending;
+
+    /// <summary>How many waves have started.</summary>
+    public int Waves { get; private set; }
+
+    public int SpikeCount => spikes.Count;
+
+    public void Initialize(int useEventId, float stormDuration, float radius)
+    {
+        var now = GameObject.World.Time.Time;
+        nextWaveTime = now + WaveInterval;
+        eventId = useEventId;
+        endTime = now + stormDuration;
+        spikeReach = radius;
+    }
+
+    protected override void Awake()
+    {
+        if (crystal is not null)
+        {
+            crystalScale = crystal.LocalScale;
+            crystal.LocalScale = Vector3.Zero;
+        }
+
+        crystalGrowStart = GameObject.World.Time.Time;
+    }
+
+    protected override void Start()
+    {
+        ClientViewSound.PlayOn(Transform, audioStorm, loop: true);
+        particlesSnow?.Play();
+        particlesFog?.Play();
+    }
+
+    protected override void FixedUpdate()
+    {
+        var now = GameObject.World.Time.Time;
+        var step = GameObject.World.Time.FixedDeltaTime;
+        if (crystalGrowing && crystal is not null)
+        {
+            var a = (now - crystalGrowStart) / CrystalGrowDuration;
+            if (a < 1f)
+            {
+                crystal.LocalScale = crystalScale * MathF.Max(a, 0f);
+            }
+            else
+            {
+                crystal.LocalScale = crystalScale;
+                crystalGrowing = false;
+                spinning = true;
+            }
+        }
+
+        if (spinning)
+        {
+            Turn(particlesSnow?.Transform, speedSnow * step);
+            Turn(crystal, speedCrystal * step);
+        }
+
+        if (spikes.Count > 0)
+        {
+            Turn(rotationSpikes, speedRotationSpikes * step);
+            var d = (now - waveStartTime) * 3f + 0.5f;
+            if (d < spikeReach)
+            {
+                foreach (var spike in spikes)
+                {
+                    spike.LocalPosition = new Vector3(d, 1f, -0.25f);
+                }
+            }
+            else
+            {
+                ClearSpikes();
+            }
+        }
+
+        if (now > nextWaveTime)
+        {
+            SpawnSpikeWave();
+            ClientZone.Instance?.ShakeCamera(0.8f, 0.2f);
+            if (endTime > nextWaveTime)
+            {
+                nextWaveTime += WaveInterval;
+            }
+            else
+            {
+                nextWaveTime = float.PositiveInfinity;
+                ending = true;
+                particlesSnow?.Stop();
+            }
+        }
+
+        if (ending && spikes.Count == 0)
+        {
+            GameObject.Destroy(GameObject);
+        }
+    }
+
+    private void SpawnSpikeWave()
+    {
+        var zone = ClientZone.Instance;
+        zone?.RegisterEvent(eventId);
+        ClientViewSound.Play(audioSpikes, Transform.Position);
+        waveStartTime = GameObject.World.Time.Time;
+        Waves++;
+        ClearSpikes();
+        var templates = GameObject.World.Templates;
+        if (spikeAsset is { Length: > 0 } asset && templates.Has(asset) && rotationSpikes is not null)
+        {
+            for (var i = 0; i < SpikesPerWave; i++)
+            {
+                var made = templates.Instantiate(asset, rotationSpikes);
+                made.Transform.LocalPosition = Vector3.Zero;
+                made.Transform.LocalEulerAngles = new Vector3(0f, 15f * i, 0f);
+                spawned.Add(made);
+                spikes.Add(made.Transform.Children.FirstOrDefault() ?? made.Transform);
+            }
+        }
+        else
+        {
+            Log.ERROR("ClientSkill_006_IceStorm_Effect: no spike template \"" + spikeAsset + "\"; the wave shows no spikes");
+        }
+
+        if (zone is not null)
+        {
+            StartRoutine(ReleaseWaveEvents(eventId));
+        }
+    }
+
+    private void ClearSpikes()
+    {
+        foreach (var made in spawned)
+        {
+            if (GameObject.IsAlive(made))
+            {
+                GameObject.Destroy(made);
+            }
+        }
+
+        spawned.Clear();
+        spikes.Clear();
+    }
+
+    private static IEnumerator ReleaseWaveEvents(int wave)
+    {
+        yield return Wait.Seconds(0.05f);
+        ClientZone.Instance?.ExecuteEvent(wave);
+    }
+
+    private static void Turn(Transform? part, float degrees)
+    {
+        if (part is not null)
+        {
+            part.LocalRotation = Quaternion.Normalize(part.LocalRotation * Engine.Transform.EulerToRotation(new Vector3(0f, degrees, 0f)));
+        }
+    }
+}

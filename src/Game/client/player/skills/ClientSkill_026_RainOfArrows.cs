@@ -1,0 +1,6 @@
+namespace Brackwater.Duskvault;
+
+/// <summary>Shows nothing on the hero; the zone's effects carry it.</summary>
+public sealed class ClientSkill_026_RainOfArrows : ClientSkillUnshown
+{
+}

@@ -1,0 +1,53 @@
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>A hunched wolf-man: a claw slash and a howling leap.</summary>
+public sealed class ClientMonsterWerewolf : ClientMonster
+{
+    public ClipTransition? animationDeath1;
+    public ClipTransition? animationDeath2;
+    public ClipTransition? animationHit1;
+    public ClipTransition? animationHit2;
+    public ClipTransition? animationAttack;
+    public ClipTransition? animationSkill;
+    public AudioClipConfig? audioDie;
+    public AudioClipConfig? audioHit;
+    public AudioClipConfig? audioAttack;
+    public AudioClipConfig? audioAttackSlash;
+    public AudioClipConfig? audioStep;
+    public AudioClipConfig? audioSkill;
+    public ParticleEmitter? particlesAttack;
+    public ParticleEmitter? particlesSkill;
+
+    protected override void PlayAttackPreparation()
+    {
+        PlayThenIdle(animationAttack);
+        PlaySound(audioAttack);
+        PlaySound(audioAttackSlash);
+        StartEffect(particlesAttack);
+    }
+
+    protected override void PlaySkillPreparation()
+    {
+        PlayThenIdle(animationSkill);
+        PlaySound(audioSkill);
+        StartEffect(particlesSkill);
+    }
+
+    protected override void PlayDeath(int eventId)
+    {
+        Play(RandomVariant() == 0 ? animationDeath1 : animationDeath2);
+        PlaySound(audioDie);
+    }
+
+    protected override void PlayHitReaction()
+    {
+        PlayAdditiveHit(RandomVariant() == 0 ? animationHit1 : animationHit2, 0.4f, 0.55f);
+        PlaySound(audioHit);
+    }
+
+    public override void EventReceivedFootL() => PlaySound(audioStep);
+
+    public override void EventReceivedFootR() => PlaySound(audioStep);
+}
