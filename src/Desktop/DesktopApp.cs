@@ -113,7 +113,7 @@ public static class DesktopApp
 
             if (options.ReportPath is not null)
             {
-                WriteReport(options.ReportPath, world, frames, audioReady, timing);
+                WriteReport(options.ReportPath, world, frames, audioReady, timing, renderer.DrawCalls);
             }
 
             world.Quit();
@@ -158,7 +158,7 @@ public static class DesktopApp
         }
     }
 
-    private static void WriteReport(string path, World world, int frames, bool audioReady, FrameTiming timing)
+    private static void WriteReport(string path, World world, int frames, bool audioReady, FrameTiming timing, DrawCallCounter drawCalls)
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
@@ -172,6 +172,8 @@ public static class DesktopApp
             ["audio"] = audioReady,
             ["frameMsMedian"] = timing.MedianMilliseconds,
             ["frameMsWorst"] = timing.WorstMilliseconds,
+            ["drawCallsMedian"] = drawCalls.Median,
+            ["drawCallsWorst"] = drawCalls.Worst,
         };
         File.WriteAllText(full, JsonSerializer.Serialize(report));
     }

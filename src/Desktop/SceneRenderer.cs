@@ -5,6 +5,7 @@ using EngineCamera = Brackwater.Duskvault.Engine.Camera;
 using EngineColor = Brackwater.Duskvault.Engine.Color;
 using RaylibColor = Raylib_cs.Color;
 using RaylibMaterial = Raylib_cs.Material;
+using Mesh = Raylib_cs.Mesh;
 
 namespace Brackwater.Duskvault.Desktop;
 
@@ -29,6 +30,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly int locPointRange;
     private readonly List<(int Order, long Sequence, Component Item)> overlay = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> translucent = new();
+
+    /// <summary>The meshes drawn in each frame.</summary>
+    public DrawCallCounter DrawCalls { get; } = new();
 
     // Below this alpha a shape counts as see-through.
     private const float OpaqueAlpha = 0.999f;
@@ -62,10 +66,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(World world)
     {
         var camera = EngineCamera.Main;
+        DrawCalls.BeginFrame();
         if (camera is not null)
         {
             Draw3D(world, camera);
         }
+
+        DrawCalls.EndFrame();
 
         DrawOverlay(world);
     }
@@ -178,6 +185,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         switch (renderer.Shape)
         {
             case PrimitiveShape.Capsule:
+                DrawCalls.Count(3);
+
                 // A capsule of height 2: a unit cylinder between two half-unit caps.
                 Raylib.DrawMesh(meshes[PrimitiveShape.Cylinder], material, RaylibSpace.Model(Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * local * world));
                 Raylib.DrawMesh(capsuleCap, material, RaylibSpace.Model(Matrix4x4.CreateTranslation(0f, 0.5f, 0f) * local * world));
@@ -185,10 +194,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 break;
             case PrimitiveShape.Cylinder:
             case PrimitiveShape.Cone:
+                DrawCalls.Count();
+
                 // raylib builds these upwards from their base; centre them on the origin.
                 Raylib.DrawMesh(meshes[renderer.Shape], material, RaylibSpace.Model(Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * local * world));
                 break;
             default:
+                DrawCalls.Count();
                 Raylib.DrawMesh(meshes[renderer.Shape], material, RaylibSpace.Model(local * world));
                 break;
         }

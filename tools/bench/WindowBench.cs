@@ -88,6 +88,12 @@ internal static class WindowBench
             var size = $"{root.GetProperty("width").GetInt32()} x {root.GetProperty("height").GetInt32()}";
             var note = scene == SceneNames.Zone ? string.Empty : $" (NOT the zone scene {SceneNames.Zone})";
             Console.WriteLine($"window (mission {missionId}, {size} on DISPLAY {display}): {frames} frames in scene {scene}{note}, the game stepped 1/60 s a frame; the camera shows part of the map, but the renderer does not cull, so every mesh of the zone is drawn each frame");
+            // Meshes handed to the GPU per frame: culling and merged room meshes keep the number down.
+            if (root.TryGetProperty("drawCallsMedian", out var drawMedian) && root.TryGetProperty("drawCallsWorst", out var drawWorst))
+            {
+                Console.WriteLine($"draw calls per frame: {drawMedian.GetInt32()} median, {drawWorst.GetInt32()} worst");
+            }
+
             Console.WriteLine($"frame work in the window: {median:F2} ms median, {worst:F2} ms worst over {frames - WarmUpFrames} frames (the first {WarmUpFrames} left out) = {median / BudgetMs:F2} x and {worst / BudgetMs:F2} x the 16.7 ms budget of 60 frames a second");
         }
         finally
