@@ -30,6 +30,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly int locPointRange;
     private readonly List<(int Order, long Sequence, Component Item)> overlay = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> translucent = new();
+    private readonly MeshUploads uploads = new();
+    private readonly ViewCulling culling = new();
 
     /// <summary>The meshes drawn in each frame.</summary>
     public DrawCallCounter DrawCalls { get; } = new();
@@ -90,6 +92,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         };
 
         SetLights(world, t.Position);
+        uploads.BeginFrame();
+        culling.Begin(camera, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         Raylib.BeginMode3D(view);
 
         // Opaque shapes first; see-through ones after them, farthest first and without writing depth, so
@@ -97,8 +101,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         translucent.Clear();
         foreach (var renderer in world.FindObjectsOfType<MeshRenderer>())
         {
-            if (!renderer.IsActiveAndEnabled || !renderer.Visible)
+            if (!renderer.IsActiveAndEnabled || !renderer.Visible || renderer.ShadowCastingMode == ShadowCastingMode.ShadowsOnly)
             {
+                continue;
+            }
+
+            if (!culling.IsVisible(renderer))
+            {
+                DrawCalls.CountCulled();
                 continue;
             }
 
@@ -179,6 +189,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(m.Color);
         SetVec3(locEmission, Rgb(m.Emission));
         Raylib.SetShaderValue(shader, locUnlit, m.Unlit ? 1 : 0, ShaderUniformDataType.Int);
+
+        // A merged room mesh is drawn as it is, already in place.
+        if (renderer.GetComponent<MeshFilter>()?.SharedMesh is { } own)
+        {
+            if (uploads.TryGet(own, out var gpu))
+            {
+                DrawCalls.Count();
+                Raylib.DrawMesh(gpu, material, RaylibSpace.Model(renderer.Transform.LocalToWorldMatrix));
+            }
+
+            return;
+        }
 
         var local = Matrix4x4.CreateScale(renderer.Size) * Matrix4x4.CreateTranslation(renderer.LocalOffset);
         var world = renderer.Transform.LocalToWorldMatrix;
@@ -286,6 +308,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         Raylib.UnloadMesh(capsuleCap);
+        uploads.Dispose();
         Raylib.UnloadShader(shader);
     }
 }
