@@ -55,7 +55,13 @@ public static class ClientPlainViews
             floor.GameObject.AddComponent<BoxCollider>().Size = new Vector3(8f, 0.1f, 8f);
         }
 
+        ClientRoomBuilder.Dress(room, ClientRoomLooks.Current);
         var controller = room.AddComponent<ClientRoomController>();
+        if (room.Transform.Find(ClientRoomBuilder.RoomLightName)?.GameObject.GetComponent<Light>() is { } light)
+        {
+            controller.roomLight.Add(light);
+        }
+
         if (room.Transform.Find("Floor") is { } ground)
         {
             // The minimap rectangle covers the floor; its scale is the floor's size in tens of units.
