@@ -73,10 +73,7 @@ public static class ClientPlainViews
 
         if (ClientZoneHelper.IsRoomTreasury(definition))
         {
-            var end = room.AddComponent<ClientRoomEnd>();
-            end.treasureGate = room.Transform.Find("ObstacleTreasury")?.GameObject;
-            var center = room.Transform.Find("TreasuryCenter")?.LocalPosition ?? Vector3.Zero;
-            end.treasureChestLid = Part(room, "TreasureChest", PrimitiveShape.Cube, center + new Vector3(0f, 0.45f, 0f), new Vector3(1.4f, 0.9f, 0.9f), SpecialColor).Transform;
+            ClientRoomEndModel.Build(room);
         }
 
         return room;
@@ -130,32 +127,7 @@ public static class ClientPlainViews
     }
 
     /// <summary>A special of the kind its base id names: a chest, a loot pouch, a bear trap or a healing globe.</summary>
-    public static GameObject Special(int baseId)
-    {
-        var special = new GameObject("Special" + baseId);
-        switch (baseId)
-        {
-            case ClientSpecialChest.BaseId:
-                Part(special, "Chest", PrimitiveShape.Cube, new Vector3(0f, 0.4f, 0f), new Vector3(1.2f, 0.8f, 0.8f), DecoColor);
-                var lid = Part(special, "Lid", PrimitiveShape.Cube, new Vector3(0f, 0.85f, 0f), new Vector3(1.2f, 0.1f, 0.8f), SpecialColor);
-                special.AddComponent<ClientSpecialChest>().lid = lid.Transform;
-                break;
-            case ClientSpecialBearTrap.BaseId:
-                Part(special, "BearTrap", PrimitiveShape.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(0.9f, 0.1f, 0.9f), WallColor);
-                special.AddComponent<ClientSpecialBearTrap>();
-                break;
-            case ClientSpecialHealingGlobe.BaseId:
-                Part(special, "Glow", PrimitiveShape.Sphere, new Vector3(0f, 0.6f, 0f), new Vector3(0.5f), new Color(0.9f, 0.15f, 0.2f));
-                special.AddComponent<ClientSpecialHealingGlobe>();
-                break;
-            default:
-                Part(special, "Pouch", PrimitiveShape.Sphere, new Vector3(0f, 0.25f, 0f), new Vector3(0.45f), SpecialColor);
-                special.AddComponent<ClientSpecialLoot>();
-                break;
-        }
-
-        return special;
-    }
+    public static GameObject Special(int baseId) => ClientSpecialModels.Build(baseId);
 
     public static GameObject Projectile(int baseId)
     {
