@@ -109,14 +109,8 @@ public static class ClientPlainViews
         return figure;
     }
 
-    public static GameObject Trap(int baseId)
-    {
-        var trap = new GameObject("Trap" + baseId);
-        Part(trap, "Plate", PrimitiveShape.Cube, new Vector3(0f, 0.05f, 0f), new Vector3(1.8f, 0.1f, 1.8f), TrapColor);
-        Part(trap, "Spikes", PrimitiveShape.Cone, new Vector3(0f, 0.3f, 0f), new Vector3(0.6f, 0.5f, 0.6f), WallColor);
-        trap.AddComponent<ClientTrap>();
-        return trap;
-    }
+    /// <summary>The trap of the kind its base id names.</summary>
+    public static GameObject Trap(int baseId) => ClientTrapModels.Build(baseId);
 
     public static GameObject Deco(int baseId)
     {
