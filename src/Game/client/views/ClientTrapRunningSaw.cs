@@ -60,7 +60,8 @@ public sealed class ClientTrapRunningSaw : ClientTrap
         }
 
         elapsed += GameObject.World.Time.DeltaTime;
-        var p = Math.Clamp(3.6f * elapsed, 0f, 1f);
+        // The whole track of 3.6 in a second, from one end to the other.
+        var p = Math.Clamp(3.6f * elapsed, 0f, 2f * TrackEnd);
         if (sawBlade is not null)
         {
             sawBlade.LocalPosition = new Vector3(0f, 0.1f, runDirection != 0 ? p - TrackEnd : TrackEnd - p);
