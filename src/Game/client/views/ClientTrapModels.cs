@@ -85,7 +85,7 @@ public static class ClientTrapModels
         var view = trap.AddComponent<ClientTrapSpearsGrate>();
         Part(trap, "Grate", PrimitiveShape.Cube, new Vector3(0f, 0.04f, 0f), new Vector3(1.8f, 0.08f, 1.8f), DarkIron);
         var spears = new GameObject("Spears", trap.Transform);
-        spears.Transform.LocalPosition = new Vector3(0f, -0.6f, 0f);
+        spears.Transform.LocalPosition = new Vector3(0f, -0.95f, 0f);
         for (var i = 0; i < 3; i++)
         {
             for (var j = 0; j < 3; j++)
@@ -96,7 +96,7 @@ public static class ClientTrapModels
 
         var motion = trap.AddComponent<ClientTrapCannon>();
         motion.part = spears.Transform;
-        motion.offset = new Vector3(0f, 0.75f, 0f);
+        motion.offset = new Vector3(0f, 1.1f, 0f);
         motion.seconds = 0.8f;
         view.animator = motion;
     }
