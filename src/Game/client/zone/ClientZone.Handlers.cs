@@ -241,6 +241,13 @@ public sealed partial class ClientZone
             return;
         }
 
+        // A kind without a look is a content error: said once, and the shot is not drawn.
+        if (ProjectileProvider.GetTemplate(baseId) is null)
+        {
+            Log.ERROR(Format("ClientZone.AddProjectile() no template for projectile {0}", baseId));
+            return;
+        }
+
         var prefix = ClientProvider.Instance?.projectileAssetPrefix ?? ClientProvider.ProjectileTemplatePrefix;
         var made = MakeView(prefix + baseId, () => ClientPlainViews.Projectile(baseId));
         made.Transform.LocalPosition = position;
@@ -270,6 +277,7 @@ public sealed partial class ClientZone
         UIManager.Instance?.LootStatus(0, 0, 0, 0, 0);
         UIManager.Instance?.MonsterStatus(monstersLeft, monsterCount);
         ClientZoneHelper.PrepareRoomConnections(ZoneMap);
+        ClientGroundProvider.PrepareCurrentZone();
         foreach (var room in ZoneMap.GameObject.GetComponentsInChildren<ClientRoomController>())
         {
             PrepareRoom(room);
