@@ -76,12 +76,18 @@ public sealed class ClientWallFade : Component
                 alpha += stepTime * FadeSpeed;
                 if (alpha >= 1f)
                 {
+                    alpha = 1f;
                     foreach (var entry in entries)
                     {
                         entry.renderer.Material = entry.opaqueMaterial;
+
+                        // A material without a see-through twin faded in place: it must be whole again.
+                        if (ReferenceEquals(entry.opaqueMaterial, entry.transparentMaterial))
+                        {
+                            entry.opaqueMaterial.Color = entry.opaqueMaterial.Color.WithAlpha(1f);
+                        }
                     }
 
-                    alpha = 1f;
                     state = EWallFadeState.Visible;
                     return true;
                 }
