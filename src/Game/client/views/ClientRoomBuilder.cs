@@ -104,6 +104,13 @@ public static class ClientRoomBuilder
             node.AddComponent<ClientRoomMeshCombineProvider>().gameObjects.Add(node);
         }
 
+        // A low hum of the room itself, heard near it in a run.
+        var sound = new GameObject("RoomSound", room.Transform).AddComponent<ClientRoomSound>();
+        sound.Transform.LocalPosition = floorCenter;
+        sound.clip = new AudioClip("ambience/room", 8f);
+        sound.volume = 0.3f;
+        sound.maxDistance = 20f;
+
         var lightObject = new GameObject(RoomLightName, room.Transform);
         lightObject.Transform.LocalPosition = floorCenter + new Vector3(0f, RoomLightHeight, 0f);
         var light = lightObject.AddComponent<Light>();
