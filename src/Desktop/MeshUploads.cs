@@ -43,6 +43,15 @@ internal sealed unsafe class MeshUploads : IDisposable
         stale.Clear();
     }
 
+    /// <summary>Uploads the renderer's own mesh, if it has one, so drawing it later costs nothing extra.</summary>
+    public void Prepare(MeshRenderer renderer)
+    {
+        if (renderer.GetComponent<MeshFilter>()?.SharedMesh is { } mesh)
+        {
+            TryGet(mesh, out _);
+        }
+    }
+
     /// <summary>The GPU mesh for <paramref name="mesh"/>; false for an empty mesh.</summary>
     public bool TryGet(Engine.Mesh mesh, out RaylibMesh gpu)
     {

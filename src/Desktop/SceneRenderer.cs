@@ -108,6 +108,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
             if (!culling.IsVisible(renderer))
             {
+                // A merged mesh goes to the GPU the first time it exists, not when it first comes into view.
+                uploads.Prepare(renderer);
                 DrawCalls.CountCulled();
                 continue;
             }

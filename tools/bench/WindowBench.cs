@@ -87,7 +87,7 @@ internal static class WindowBench
             var worst = root.GetProperty("frameMsWorst").GetDouble();
             var size = $"{root.GetProperty("width").GetInt32()} x {root.GetProperty("height").GetInt32()}";
             var note = scene == SceneNames.Zone ? string.Empty : $" (NOT the zone scene {SceneNames.Zone})";
-            Console.WriteLine($"window (mission {missionId}, {size} on DISPLAY {display}): {frames} frames in scene {scene}{note}, the game stepped 1/60 s a frame; the camera shows part of the map, but the renderer does not cull, so every mesh of the zone is drawn each frame");
+            Console.WriteLine($"window (mission {missionId}, {size} on DISPLAY {display}): {frames} frames in scene {scene}{note}, the game stepped 1/60 s a frame; the camera shows part of the map, and the renderer leaves out what it cannot see");
             // Meshes handed to the GPU per frame: culling and merged room meshes keep the number down.
             if (root.TryGetProperty("drawCallsMedian", out var drawMedian) && root.TryGetProperty("drawCallsWorst", out var drawWorst))
             {
