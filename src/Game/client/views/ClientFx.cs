@@ -33,6 +33,17 @@ public sealed class ClientFx : Component
 
     public bool IsPlaying { get; private set; }
 
+    /// <summary>A new, stopped effect object under <paramref name="parent"/>; its parts are added as its children.</summary>
+    public static ClientFx Make(GameObject parent, string name, System.Numerics.Vector3 localPosition, float pulse = 0.15f, float pulseRate = 3f)
+    {
+        var made = new GameObject(name, parent.Transform);
+        made.Transform.LocalPosition = localPosition;
+        var fx = made.AddComponent<ClientFx>();
+        fx.pulse = pulse;
+        fx.pulseRate = pulseRate;
+        return fx;
+    }
+
     public int PlayCount { get; private set; }
 
     /// <summary>Starts it, and the effects below it when <paramref name="withChildren"/>.</summary>

@@ -55,9 +55,8 @@ public static class ClientSpecialModels
         ClientPlainViews.Part(lid, "Lock", PrimitiveShape.Cube, new Vector3(0f, 0f, 0.82f), new Vector3(0.18f, 0.22f, 0.06f), GoldColor);
         chest.lid = lid.Transform;
 
-        var sparkle = new GameObject("Particles", special.Transform);
-        sparkle.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
-        var fx = sparkle.AddComponent<ClientFx>();
+        var fx = ClientFx.Make(special, "Particles", new Vector3(0f, 0.9f, 0f));
+        var sparkle = fx.GameObject;
         fx.rise = 1.2f;
         fx.duration = 1f;
         for (var i = 0; i < 4; i++)
@@ -142,22 +141,14 @@ public static class ClientSpecialModels
         light.Range = 3f;
         view.glow = glow.GameObject;
 
-        var aura = new GameObject("HealthGlobe", special.Transform);
-        aura.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
-        var auraFx = aura.AddComponent<ClientFx>();
-        auraFx.pulse = 0.25f;
-        auraFx.pulseRate = 1.2f;
-        var halo = ClientPlainViews.Part(aura, "Halo", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.75f), GlobeColor.WithAlpha(0.35f));
+        var auraFx = ClientFx.Make(special, "HealthGlobe", new Vector3(0f, 0.6f, 0f), 0.25f, 1.2f);
+        var halo = ClientPlainViews.Part(auraFx.GameObject, "Halo", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.75f), GlobeColor.WithAlpha(0.35f));
         halo.Material.Unlit = true;
         view.particlesHealthGlobe = auraFx;
 
-        var pickup = new GameObject("Pickup", special.Transform);
-        pickup.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
-        var pickupFx = pickup.AddComponent<ClientFx>();
-        pickupFx.pulse = 0.6f;
-        pickupFx.pulseRate = 1f;
+        var pickupFx = ClientFx.Make(special, "Pickup", new Vector3(0f, 0.6f, 0f), 0.6f, 1f);
         pickupFx.duration = 0.6f;
-        ClientPlainViews.Part(pickup, "Burst", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(1.2f), new Color(1f, 0.5f, 0.5f, 0.5f)).Material.Unlit = true;
+        ClientPlainViews.Part(pickupFx.GameObject, "Burst", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(1.2f), new Color(1f, 0.5f, 0.5f, 0.5f)).Material.Unlit = true;
         view.particlesPickup = pickupFx;
         view.sfxAppear = new AudioClipConfig { clip = "sfx/globe_appear" };
         view.sfxPickup = new AudioClipConfig { clip = "sfx/globe_pickup" };
@@ -170,9 +161,8 @@ public static class ClientSpecialModels
         ClientPlainViews.Part(pouch, "Bag", PrimitiveShape.Sphere, new Vector3(0f, 0.25f, 0f), new Vector3(0.5f, 0.45f, 0.5f), PouchColor);
         ClientPlainViews.Part(pouch, "Tie", PrimitiveShape.Cylinder, new Vector3(0f, 0.5f, 0f), new Vector3(0.18f, 0.12f, 0.18f), new Color(0.5f, 0.3f, 0.15f));
         view.pouch = pouch;
-        var sparkle = new GameObject("Particles", special.Transform);
-        sparkle.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
-        var fx = sparkle.AddComponent<ClientFx>();
+        var fx = ClientFx.Make(special, "Particles", new Vector3(0f, 0.4f, 0f));
+        var sparkle = fx.GameObject;
         fx.rise = 1f;
         fx.duration = 1.2f;
         ClientPlainViews.Part(sparkle, "Spark", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.2f), GoldColor).Material.Unlit = true;
@@ -184,11 +174,9 @@ public static class ClientSpecialModels
     /// <summary>A puff of grey balls that rises and fades out.</summary>
     public static ClientFx Smoke(GameObject parent)
     {
-        var smoke = new GameObject("Smoke", parent.Transform);
-        smoke.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
-        var fx = smoke.AddComponent<ClientFx>();
+        var fx = ClientFx.Make(parent, "Smoke", new Vector3(0f, 0.3f, 0f), 0.3f);
+        var smoke = fx.GameObject;
         fx.rise = 1.5f;
-        fx.pulse = 0.3f;
         fx.duration = 1.5f;
         for (var i = 0; i < 3; i++)
         {

@@ -50,11 +50,8 @@ public static class ClientTrapModels
     /// <summary>A glowing stand-in for an emitter: a few unlit shapes of a colour, with a light.</summary>
     private static ClientFx Glow(GameObject parent, string name, Vector3 at, Color color, float size, float lightRange = 4f, PrimitiveShape shape = PrimitiveShape.Sphere)
     {
-        var made = new GameObject(name, parent.Transform);
-        made.Transform.LocalPosition = at;
-        var fx = made.AddComponent<ClientFx>();
-        fx.pulse = 0.25f;
-        fx.pulseRate = 6f;
+        var fx = ClientFx.Make(parent, name, at, 0.25f, 6f);
+        var made = fx.GameObject;
         Part(made, "Core", shape, Vector3.Zero, new Vector3(size), color).Material.Unlit = true;
         Part(made, "Halo", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(size * 1.6f), color.WithAlpha(0.35f)).Material.Unlit = true;
         if (lightRange > 0f)

@@ -3,25 +3,13 @@ using Brackwater.Duskvault.Engine;
 namespace Brackwater.Duskvault;
 
 /// <summary>Flashes a UI image's colour.</summary>
-public sealed class ImageColorPulse : PulseBase<Color>
+public sealed class ImageColorPulse : GraphicColorPulse<Image>
 {
     public Image? image;
 
-    public void Set(Image target, Color color, float delay)
+    protected override Image? Target
     {
-        image = target;
-        Begin(color, delay);
+        get => image;
+        set => image = value;
     }
-
-    protected override Color Read() => image?.Color ?? Color.White;
-
-    protected override void Write(Color value)
-    {
-        if (image is not null)
-        {
-            image.Color = value;
-        }
-    }
-
-    protected override Color Mix(Color from, Color to, float t) => Color.Lerp(from, to, t);
 }
