@@ -19,18 +19,38 @@ public sealed class ClientMetaRanged : Component
 
     public void RemoveAllListeners() => OnRelease = null;
 
+    /// <summary>
+    /// Draws over <paramref name="draw"/> seconds and lets go over <paramref name="release"/>, in steps of a tenth
+    /// and a quarter of the way. The steps follow the clock, not the frames, so a slow frame does not lengthen the shot.
+    /// </summary>
     public IEnumerator PlayBowstring(float draw, float release)
     {
-        for (var i = 1; i <= DrawSteps; i++)
+        var start = GameObject.World.Time.Time;
+        while (true)
         {
-            Set(Vector3.Lerp(Rest, Drawn, 0.1f * i));
-            yield return Wait.Seconds(draw / DrawSteps);
+            var elapsed = GameObject.World.Time.Time - start;
+            var step = Math.Min(DrawSteps, (int)MathF.Floor(elapsed / MathF.Max(draw / DrawSteps, 1e-5f)) + 1);
+            Set(Vector3.Lerp(Rest, Drawn, 0.1f * step));
+            if (elapsed >= draw)
+            {
+                break;
+            }
+
+            yield return Wait.Frame;
         }
 
-        for (var i = 1; i <= ReleaseSteps; i++)
+        start = GameObject.World.Time.Time;
+        while (true)
         {
-            Set(Vector3.Lerp(Drawn, Rest, 0.25f * i));
-            yield return Wait.Seconds(release / ReleaseSteps);
+            var elapsed = GameObject.World.Time.Time - start;
+            var step = Math.Min(ReleaseSteps, (int)MathF.Floor(elapsed / MathF.Max(release / ReleaseSteps, 1e-5f)) + 1);
+            Set(Vector3.Lerp(Drawn, Rest, 0.25f * step));
+            if (elapsed >= release)
+            {
+                break;
+            }
+
+            yield return Wait.Frame;
         }
 
         OnRelease?.Invoke();
