@@ -186,19 +186,12 @@ public sealed class ClientSpecialChest : ClientSpecialView
         return flat.LengthSquared() > 1e-10f && Physics.Raycast(from, Vector3.Normalize(flat), distance, GameLayers.Mask(GameLayers.Wall));
     }
 
-    // The HUD's button when the scene has one; otherwise whether an interactable is within its reach of 3.
-    private bool ToggleInteractable(Vector3 player)
-    {
-        foreach (var component in GameObject.World.FindObjectsOfType<Component>())
-        {
-            if (component is IInteractableToggle toggle)
-            {
-                return toggle.ToggleInteractable();
-            }
-        }
-
-        return Physics.CheckSphere(player, 3f, GameLayers.Mask(GameLayers.Interactable));
-    }
+    // The HUD's button when the world has one (the HUD sets itself as the world's IInteractableToggle);
+    // otherwise whether an interactable is within its reach of 3.
+    private bool ToggleInteractable(Vector3 player) =>
+        GameObject.World.Services.Find<IInteractableToggle>() is { } toggle
+            ? toggle.ToggleInteractable()
+            : Physics.CheckSphere(player, 3f, GameLayers.Mask(GameLayers.Interactable));
 
     private void IdleLayout()
     {

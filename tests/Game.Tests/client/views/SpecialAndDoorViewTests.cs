@@ -65,6 +65,7 @@ public sealed class SpecialAndDoorViewTests : IDisposable
     public void A_chest_asks_the_hud_once_per_crossing_and_hands_out_its_loot_only_when_the_lid_is_open()
     {
         var hud = new GameObject("Hud").AddComponent<CountingToggle>();
+        world.World.Services.Set<IInteractableToggle>(hud);
         var chest = AddChest(new Vector3(0f, 0f, 0f));
         var hero = Hero(new Vector3(4f, 0f, 0f));
 
