@@ -129,7 +129,7 @@ public static class DesktopApp
 
             if (options.ReportPath is not null)
             {
-                WriteReport(options.ReportPath, world, frames, audioReady, timing);
+                WriteReport(options.ReportPath, world, frames, audioReady, timing, renderer.DrawCalls);
             }
 
             world.Quit();
@@ -200,7 +200,7 @@ public static class DesktopApp
         }
     }
 
-    private static void WriteReport(string path, World world, int frames, bool audioReady, FrameTiming timing)
+    private static void WriteReport(string path, World world, int frames, bool audioReady, FrameTiming timing, DrawCallCounter drawCalls)
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
@@ -214,6 +214,8 @@ public static class DesktopApp
             ["audio"] = audioReady,
             ["frameMsMedian"] = timing.MedianMilliseconds,
             ["frameMsWorst"] = timing.WorstMilliseconds,
+            ["drawCallsMedian"] = drawCalls.Median,
+            ["drawCallsWorst"] = drawCalls.Worst,
         };
         File.WriteAllText(full, JsonSerializer.Serialize(report));
     }

@@ -5,6 +5,7 @@ using EngineCamera = Brackwater.Duskvault.Engine.Camera;
 using EngineColor = Brackwater.Duskvault.Engine.Color;
 using RaylibColor = Raylib_cs.Color;
 using RaylibMaterial = Raylib_cs.Material;
+using Mesh = Raylib_cs.Mesh;
 
 namespace Brackwater.Duskvault.Desktop;
 
@@ -32,6 +33,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ParticleRenderer particles = new();
     private Vector3 lastEmission = new(float.NaN);
     private bool? lastUnlit;
+    private readonly MeshUploads uploads = new();
+    private readonly ViewCulling culling = new();
+
+    /// <summary>The meshes drawn in each frame.</summary>
+    public DrawCallCounter DrawCalls { get; } = new();
 
     // Below this alpha a shape counts as see-through.
     private const float OpaqueAlpha = 0.999f;
@@ -65,10 +71,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(World world)
     {
         var camera = EngineCamera.Main;
+        DrawCalls.BeginFrame();
         if (camera is not null)
         {
             Draw3D(world, camera);
         }
+
+        DrawCalls.EndFrame();
 
         DrawOverlay(world);
     }
@@ -86,10 +95,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         };
 
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var view = new ViewVolume(camera, screen.X / MathF.Max(screen.Y, 1f));
         SetLights(world, t.Position);
         lastEmission = new Vector3(float.NaN);
         lastUnlit = null;
+        uploads.BeginFrame();
+        culling.Begin(camera, screen);
         Raylib.BeginMode3D(eye);
 
         // Opaque shapes first; see-through ones after them, farthest first and without writing depth, so
@@ -97,8 +107,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         translucent.Clear();
         foreach (var renderer in world.FindObjectsOfType<MeshRenderer>())
         {
-            if (!renderer.IsActiveAndEnabled || !renderer.Visible || !view.Sees(renderer))
+            if (!renderer.IsActiveAndEnabled || !renderer.Visible || renderer.ShadowCastingMode == ShadowCastingMode.ShadowsOnly)
             {
+                continue;
+            }
+
+            if (!culling.IsVisible(renderer))
+            {
+                // A merged mesh goes to the GPU the first time it exists, not when it first comes into view.
+                uploads.Prepare(renderer);
+                DrawCalls.CountCulled();
                 continue;
             }
 
@@ -193,20 +211,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.SetShaderValue(shader, locUnlit, m.Unlit ? 1 : 0, ShaderUniformDataType.Int);
         }
 
+        // A merged room mesh is drawn as it is, already in place.
+        if (renderer.GetComponent<MeshFilter>()?.SharedMesh is { } own)
+        {
+            if (uploads.TryGet(own, out var gpu))
+            {
+                DrawCalls.Count();
+                Raylib.DrawMesh(gpu, material, RaylibSpace.Model(renderer.Transform.LocalToWorldMatrix));
+            }
+
+            return;
+        }
+
         var local = Matrix4x4.CreateScale(renderer.Size) * Matrix4x4.CreateTranslation(renderer.LocalOffset);
         var world = renderer.Transform.LocalToWorldMatrix;
         switch (renderer.Shape)
         {
             case PrimitiveShape.Capsule:
+                DrawCalls.Count();
+
                 // A capsule of height 2: a unit cylinder between two half-unit caps, in one mesh.
                 Raylib.DrawMesh(capsule, material, RaylibSpace.Model(local * world));
                 break;
             case PrimitiveShape.Cylinder:
             case PrimitiveShape.Cone:
+                DrawCalls.Count();
+
                 // raylib builds these upwards from their base; centre them on the origin.
                 Raylib.DrawMesh(meshes[renderer.Shape], material, RaylibSpace.Model(Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * local * world));
                 break;
             default:
+                DrawCalls.Count();
                 Raylib.DrawMesh(meshes[renderer.Shape], material, RaylibSpace.Model(local * world));
                 break;
         }
@@ -292,6 +327,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         Raylib.UnloadMesh(capsule);
+        uploads.Dispose();
         Raylib.UnloadShader(shader);
     }
 }

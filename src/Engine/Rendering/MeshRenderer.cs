@@ -1,6 +1,6 @@
 namespace Brackwater.Duskvault.Engine;
 
-/// <summary>Draws one primitive mesh with the object's world transform.</summary>
+/// <summary>Draws one primitive mesh (or the mesh of a <see cref="MeshFilter"/> on its object) with the object's world transform.</summary>
 public sealed class MeshRenderer : Component
 {
     public PrimitiveShape Shape { get; set; } = PrimitiveShape.Cube;
@@ -14,4 +14,9 @@ public sealed class MeshRenderer : Component
     public System.Numerics.Vector3 Size { get; set; } = System.Numerics.Vector3.One;
 
     public bool Visible { get; set; } = true;
+
+    public ShadowCastingMode ShadowCastingMode { get; set; } = ShadowCastingMode.On;
+
+    /// <summary>Marked by mesh merging: the mesh never moves on its own.</summary>
+    public bool StaticShadowCaster { get; set; }
 }

@@ -23,8 +23,9 @@ public sealed class ClientEffect : Component
     {
         var made = new GameObject("Effect" + effectId, target);
         made.Transform.LocalPosition = new Vector3(0f, 2.5f, 0f);
-        ClientPlainViews.Part(made, "Orb", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.25f), ColorOf(kind));
+        var orb = ClientPlainViews.Part(made, "Orb", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.25f), ColorOf(kind));
         var effect = made.AddComponent<ClientEffect>();
+        effect.icon = orb.Material;
         effect.Initialize(effectId, targetId, kind, value, startOffset, remaining);
         return effect;
     }
@@ -41,7 +42,8 @@ public sealed class ClientEffect : Component
         if (ClientZone.Instance is { } zone)
         {
             zone.mapEffect[id] = this;
-            if (kind == EEffectType.Slow && !slowing && zone.GetMonsterById(targetId) is { } monster)
+            // A slow takes its value off the monster's speed, again with the new value when it is sent again.
+            if (kind == EEffectType.Slow && zone.GetMonsterById(targetId) is { } monster)
             {
                 slowing = true;
                 monster.SetMovementSpeed(100 - value);
@@ -54,11 +56,23 @@ public sealed class ClientEffect : Component
     /// <summary>The client zone's fixed step: the view goes when its time is up.</summary>
     public void ManualUpdate()
     {
-        if (GameObject.World.Time.Time >= endTime)
+        var now = GameObject.World.Time.Time;
+        if (now >= endTime)
         {
             GameObject.Destroy(GameObject);
+            return;
+        }
+
+        // The orb pulses between 0.4 and 0.76 opacity every 1.2 s.
+        var p = 0.6f - MathF.Abs((now % 1.2f) - 0.6f);
+        if (icon is not null)
+        {
+            icon.Color = icon.Color.WithAlpha(0.4f + (0.6f * p));
         }
     }
+
+    /// <summary>The material of the orb; its opacity pulses.</summary>
+    public Material? icon;
 
     protected override void OnDestroy()
     {

@@ -5,19 +5,43 @@ using Brackwater.Duskvault.Engine;
 namespace Brackwater.Duskvault;
 
 /// <summary>
-/// The bow a hero holds: its string, pulled back and let go by the bow skills, and the release event they
-/// listen to. A release tells its listeners which draw let go (<see cref="CurrentRelease"/>), so that two
-/// draws that overlap each hear their own.
+/// A bow's string: drawn back in ten steps, let go in four, and then the shot's listeners hear it. A release
+/// tells its listeners which draw let go (<see cref="CurrentRelease"/>), so that two draws that overlap each
+/// hear their own. The steps follow the clock, not the frames, so a slow frame does not lengthen a shot.
 /// </summary>
 public sealed class ClientMetaRanged : Component
 {
-    public Transform? bowstring;
-    public Vector3 restPosition = new(0f, 0f, -0.12f);
-    public Vector3 drawnPosition = new(0f, 0f, -0.5f);
+    public const int DrawSteps = 10;
+    public const int ReleaseSteps = 4;
+
+    public static readonly Vector3 Rest = new(0f, 0f, -0.12f);
+    public static readonly Vector3 Drawn = new(0f, 0f, -0.8f);
 
     private readonly List<Action> onRelease = [];
 
-    /// <summary>The draw whose string is being let go, while the release event runs; none otherwise.</summary>
+    public Transform? bowstring;
+
+    /// <summary>Heard once each time the string is let go.</summary>
+    public event Action? OnRelease
+    {
+        add
+        {
+            if (value is not null)
+            {
+                onRelease.Add(value);
+            }
+        }
+
+        remove
+        {
+            if (value is not null)
+            {
+                onRelease.Remove(value);
+            }
+        }
+    }
+
+    /// <summary>The draw whose string is being let go, while the release is heard; none otherwise.</summary>
     public object? CurrentRelease { get; private set; }
 
     public int ReleaseListenerCount => onRelease.Count;
@@ -26,24 +50,45 @@ public sealed class ClientMetaRanged : Component
 
     public void RemoveReleaseListener(Action listener) => onRelease.Remove(listener);
 
-    public void RemoveAllReleaseListeners() => onRelease.Clear();
+    public void RemoveAllListeners() => onRelease.Clear();
 
-    /// <summary>Pulls the string back in ten steps over the draw time, lets it return in four over the release time, then raises the release once.</summary>
-    public IEnumerator PlayBowstring(float drawSeconds, float releaseSeconds, object? draw = null)
+    public void RemoveAllReleaseListeners() => RemoveAllListeners();
+
+    /// <summary>
+    /// Draws over <paramref name="draw"/> seconds and lets go over <paramref name="release"/>, in steps of a tenth
+    /// and a quarter of the way, then raises the release once, naming <paramref name="drawId"/> as the draw.
+    /// </summary>
+    public IEnumerator PlayBowstring(float draw, float release, object? drawId = null)
     {
-        for (var i = 1; i <= 10; i++)
+        var start = GameObject.World.Time.Time;
+        while (true)
         {
-            SetString(Vector3.Lerp(restPosition, drawnPosition, 0.1f * i));
-            yield return Wait.Seconds(drawSeconds / 10f);
+            var elapsed = GameObject.World.Time.Time - start;
+            var step = Math.Min(DrawSteps, (int)MathF.Floor(elapsed / MathF.Max(draw / DrawSteps, 1e-5f)) + 1);
+            Set(Vector3.Lerp(Rest, Drawn, 0.1f * step));
+            if (elapsed >= draw)
+            {
+                break;
+            }
+
+            yield return Wait.Frame;
         }
 
-        for (var i = 1; i <= 4; i++)
+        start = GameObject.World.Time.Time;
+        while (true)
         {
-            SetString(Vector3.Lerp(drawnPosition, restPosition, 0.25f * i));
-            yield return Wait.Seconds(releaseSeconds / 4f);
+            var elapsed = GameObject.World.Time.Time - start;
+            var step = Math.Min(ReleaseSteps, (int)MathF.Floor(elapsed / MathF.Max(release / ReleaseSteps, 1e-5f)) + 1);
+            Set(Vector3.Lerp(Drawn, Rest, 0.25f * step));
+            if (elapsed >= release)
+            {
+                break;
+            }
+
+            yield return Wait.Frame;
         }
 
-        CurrentRelease = draw;
+        CurrentRelease = drawId;
         try
         {
             foreach (var listener in onRelease.ToArray())
@@ -57,11 +102,11 @@ public sealed class ClientMetaRanged : Component
         }
     }
 
-    private void SetString(Vector3 position)
+    private void Set(Vector3 at)
     {
         if (bowstring is not null && GameObject.IsAlive(bowstring.GameObject))
         {
-            bowstring.LocalPosition = position;
+            bowstring.LocalPosition = at;
         }
     }
 }

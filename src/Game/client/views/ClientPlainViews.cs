@@ -55,7 +55,13 @@ public static class ClientPlainViews
             floor.GameObject.AddComponent<BoxCollider>().Size = new Vector3(8f, 0.1f, 8f);
         }
 
+        ClientRoomBuilder.Dress(room, ClientRoomLooks.Current);
         var controller = room.AddComponent<ClientRoomController>();
+        if (room.Transform.Find(ClientRoomBuilder.RoomLightName)?.GameObject.GetComponent<Light>() is { } light)
+        {
+            controller.roomLight.Add(light);
+        }
+
         if (room.Transform.Find("Floor") is { } ground)
         {
             // The minimap rectangle covers the floor; its scale is the floor's size in tens of units.
@@ -67,10 +73,7 @@ public static class ClientPlainViews
 
         if (ClientZoneHelper.IsRoomTreasury(definition))
         {
-            var end = room.AddComponent<ClientRoomEnd>();
-            end.treasureGate = room.Transform.Find("ObstacleTreasury")?.GameObject;
-            var center = room.Transform.Find("TreasuryCenter")?.LocalPosition ?? Vector3.Zero;
-            end.treasureChestLid = Part(room, "TreasureChest", PrimitiveShape.Cube, center + new Vector3(0f, 0.45f, 0f), new Vector3(1.4f, 0.9f, 0.9f), SpecialColor).Transform;
+            ClientRoomEndModel.Build(room);
         }
 
         return room;
@@ -106,14 +109,8 @@ public static class ClientPlainViews
         return figure;
     }
 
-    public static GameObject Trap(int baseId)
-    {
-        var trap = new GameObject("Trap" + baseId);
-        Part(trap, "Plate", PrimitiveShape.Cube, new Vector3(0f, 0.05f, 0f), new Vector3(1.8f, 0.1f, 1.8f), TrapColor);
-        Part(trap, "Spikes", PrimitiveShape.Cone, new Vector3(0f, 0.3f, 0f), new Vector3(0.6f, 0.5f, 0.6f), WallColor);
-        trap.AddComponent<ClientTrap>();
-        return trap;
-    }
+    /// <summary>The trap of the kind its base id names.</summary>
+    public static GameObject Trap(int baseId) => ClientTrapModels.Build(baseId);
 
     public static GameObject Deco(int baseId)
     {
@@ -124,40 +121,65 @@ public static class ClientPlainViews
     }
 
     /// <summary>A special of the kind its base id names: a chest, a loot pouch, a bear trap or a healing globe.</summary>
-    public static GameObject Special(int baseId)
-    {
-        var special = new GameObject("Special" + baseId);
-        switch (baseId)
-        {
-            case ClientSpecialChest.BaseId:
-                Part(special, "Chest", PrimitiveShape.Cube, new Vector3(0f, 0.4f, 0f), new Vector3(1.2f, 0.8f, 0.8f), DecoColor);
-                var lid = Part(special, "Lid", PrimitiveShape.Cube, new Vector3(0f, 0.85f, 0f), new Vector3(1.2f, 0.1f, 0.8f), SpecialColor);
-                special.AddComponent<ClientSpecialChest>().lid = lid.Transform;
-                break;
-            case ClientSpecialBearTrap.BaseId:
-                Part(special, "BearTrap", PrimitiveShape.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(0.9f, 0.1f, 0.9f), WallColor);
-                special.AddComponent<ClientSpecialBearTrap>();
-                break;
-            case ClientSpecialHealingGlobe.BaseId:
-                Part(special, "Glow", PrimitiveShape.Sphere, new Vector3(0f, 0.6f, 0f), new Vector3(0.5f), new Color(0.9f, 0.15f, 0.2f));
-                special.AddComponent<ClientSpecialHealingGlobe>();
-                break;
-            default:
-                Part(special, "Pouch", PrimitiveShape.Sphere, new Vector3(0f, 0.25f, 0f), new Vector3(0.45f), SpecialColor);
-                special.AddComponent<ClientSpecialLoot>();
-                break;
-        }
+    public static GameObject Special(int baseId) => ClientSpecialModels.Build(baseId);
 
-        return special;
-    }
-
+    /// <summary>A shot of its kind's colour with a glow that flies with it and a burst where the zone executes it.</summary>
     public static GameObject Projectile(int baseId)
     {
+        var color = ProjectileColorOf(baseId);
         var projectile = new GameObject("Projectile" + baseId);
-        Part(projectile, "Bolt", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.35f), ProjectileColor);
-        projectile.AddComponent<ClientProjectileController>();
+        projectile.SetActive(false);
+        var view = projectile.AddComponent<ClientProjectileController>();
+        var model = new GameObject("Model", projectile.Transform);
+        var bolt = Part(model, "Bolt", baseId is 2 or 3 or 4 or 7 or 9 ? PrimitiveShape.Capsule : PrimitiveShape.Sphere, Vector3.Zero,
+            baseId is 2 or 3 or 4 or 7 or 9 ? new Vector3(0.12f, 0.35f, 0.12f) : new Vector3(0.35f), color);
+        if (baseId is 2 or 3 or 4 or 7 or 9)
+        {
+            bolt.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        }
+
+        bolt.Material.Emission = ColorUtil.ScaleBrightness(color, 0.5f);
+        model.AddComponent<ClientProjectileRotation>();
+        var glow = new GameObject("Glow", projectile.Transform);
+        var fx = glow.AddComponent<ClientFx>();
+        Part(glow, "Halo", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.6f), color.WithAlpha(0.35f)).Material.Unlit = true;
+        var light = glow.AddComponent<Light>();
+        light.Kind = LightKind.Point;
+        light.Color = color;
+        light.Range = 3f;
+        view.flightParticles.Add(fx);
+        view.disableObjects.Add(model);
+        view.flightAudio.Add(new AudioClipConfig { clip = "sfx/projectile_" + ProjectileProvider.GetTemplate(baseId) });
+        view.impactTemplate = () => ProjectileBurst(color);
+        view.destroyDelay = 0.5f;
+        projectile.SetActive(true);
         return projectile;
     }
+
+    private static GameObject ProjectileBurst(Color color)
+    {
+        var burst = new GameObject("ProjectileImpact");
+        burst.SetActive(false);
+        var effect = burst.AddComponent<ClientProjectileEffect>();
+        effect.duration = 0.6f;
+        var flash = new GameObject("Flash", burst.Transform);
+        var fx = flash.AddComponent<ClientFx>();
+        fx.pulse = 0.5f;
+        fx.pulseRate = 1.5f;
+        Part(flash, "Ball", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(1f), color.WithAlpha(0.6f)).Material.Unlit = true;
+        effect.impactParticles.Add(fx);
+        burst.SetActive(true);
+        return burst;
+    }
+
+    private static Color ProjectileColorOf(int baseId) => baseId switch
+    {
+        1 or 6 or 7 or 10 => new Color(1f, 0.45f, 0.1f),
+        2 or 4 or 5 or 8 => new Color(0.55f, 0.85f, 1f),
+        3 => new Color(1f, 0.8f, 0.2f),
+        11 => new Color(0.6f, 0.6f, 1f),
+        _ => ProjectileColor,
+    };
 
     public static GameObject PreparationCircle()
     {

@@ -4,19 +4,28 @@ using Brackwater.Duskvault.Engine;
 namespace Brackwater.Duskvault;
 
 /// <summary>
-/// A projectile's view: it flies straight on from where it was sent, turns when the zone re-aims it, and
-/// goes when the zone removes it. An artillery shell stays where it was made.
+/// A zone projectile's view: once configured it flies on by itself along its direction; a move message only
+/// re-aims it from wherever it is, so it follows the zone's path by steering, never by a jump. Removal stops its
+/// flight effects, leaves an impact where it met a wall, and the view goes after <see cref="destroyDelay"/>.
 /// </summary>
 public sealed class ClientProjectileController : Component
 {
     public int id;
     public int baseId;
     public Vector3 startPosition;
-    public Vector3 direction;
     public Vector3 targetPosition;
     public float speed;
+    public bool flying;
+    public Vector3 direction;
+    public readonly List<AudioClipConfig> flightAudio = [];
+    public readonly List<ClientFx> flightParticles = [];
 
-    public bool Flying { get; private set; }
+    /// <summary>Builds the object the execute message leaves; none leaves nothing.</summary>
+    public Func<GameObject>? impactTemplate;
+    public readonly List<GameObject> disableObjects = [];
+    public float destroyDelay = 1f;
+
+    public bool Flying => flying;
 
     public void Initialize(int projectileId, int projectileBaseId)
     {
@@ -29,7 +38,7 @@ public sealed class ClientProjectileController : Component
         startPosition = origin;
         speed = value;
         direction = Transform.Forward;
-        Flying = true;
+        StartFlight();
     }
 
     public void ConfigureMove(float value)
@@ -37,9 +46,10 @@ public sealed class ClientProjectileController : Component
         startPosition = Transform.LocalPosition;
         speed = value;
         direction = Transform.Forward;
-        Flying = true;
+        StartFlight();
     }
 
+    /// <summary>An artillery shot's view stays where it was made.</summary>
     public void ConfigureArtillery(Vector3 target, float flightDuration)
     {
     }
@@ -51,22 +61,64 @@ public sealed class ClientProjectileController : Component
         direction = offset.Length() > 0.00001f ? Vector3.Normalize(offset) : Vector3.Zero;
     }
 
-    /// <summary>The impact; the plain view has no impact of its own to show.</summary>
     public void Execute(Vector3 position)
     {
+        if (impactTemplate?.Invoke() is { } made)
+        {
+            made.Transform.SetParent(ClientZone.Instance?.ZoneMap, worldPositionStays: false);
+            made.Transform.Position = position;
+            made.Transform.Rotation = Quaternion.Identity;
+        }
     }
 
     public void Remove()
     {
-        Flying = false;
-        GameObject.Destroy(GameObject);
+        foreach (var part in disableObjects)
+        {
+            part.SetActive(false);
+        }
+
+        foreach (var source in GameObject.GetComponentsInChildren<AudioSource>())
+        {
+            source.Stop();
+        }
+
+        ClientImpactHelper.CheckImpactProjectile(Transform.Position, Transform.Forward);
+        foreach (var fx in flightParticles)
+        {
+            fx.Stop();
+        }
+
+        flying = false;
+        if (destroyDelay > 0f)
+        {
+            GameObject.Destroy(GameObject, destroyDelay);
+        }
+        else
+        {
+            GameObject.DestroyImmediate(GameObject);
+        }
     }
 
     protected override void Update()
     {
-        if (Flying)
+        if (flying)
         {
             Transform.Position += direction * (speed * GameObject.World.Time.DeltaTime);
+        }
+    }
+
+    private void StartFlight()
+    {
+        flying = true;
+        foreach (var sound in flightAudio)
+        {
+            ClientViewSound.Play(sound, Transform.Position);
+        }
+
+        foreach (var fx in flightParticles)
+        {
+            fx.Play();
         }
     }
 }

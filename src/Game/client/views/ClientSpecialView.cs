@@ -30,21 +30,20 @@ public abstract class ClientSpecialView : Component, IClientSpecial
     {
     }
 
-    /// <summary>Hides the model at once, then leaves the client zone and goes after <paramref name="seconds"/>.</summary>
-    protected void VanishAfter(float seconds)
-    {
-        foreach (var renderer in GameObject.GetComponentsInChildren<MeshRenderer>())
-        {
-            renderer.Visible = false;
-        }
+    /// <summary>The client zone's map lets go of this special.</summary>
+    protected void RemoveSpecial() => ClientZone.Instance?.RemoveSpecial(id);
 
-        StartRoutine(RemoveLater(seconds));
-    }
+    /// <summary>After <paramref name="seconds"/> the special leaves the map and its object goes.</summary>
+    protected void RemoveAfter(float seconds) => StartRoutine(RemoveLater(seconds));
+
+    protected static void Show(GameObject? part, bool on) => part?.SetActive(on);
+
+    protected static void Show(Transform? part, bool on) => part?.GameObject.SetActive(on);
 
     private IEnumerator RemoveLater(float seconds)
     {
         yield return Wait.Seconds(seconds);
-        ClientZone.Instance?.RemoveSpecial(id);
+        RemoveSpecial();
         GameObject.Destroy(GameObject);
     }
 }

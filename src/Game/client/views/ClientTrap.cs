@@ -1,19 +1,15 @@
-using System.Collections;
 using System.Numerics;
 using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault;
 
 /// <summary>
-/// A trap's view. The plain trap shows each activation and attack as a short jump of its spikes, which is
-/// also when the combat events of that activation land.
+/// A trap's view. The zone decides when a trap arms, fires, is switched off or stunned; each kind shows it in
+/// its own way. A stun on the trap shows a spinning marker over it.
 /// </summary>
-public class ClientTrap : Component
+public abstract class ClientTrap : Component
 {
-    /// <summary>From the activation to the moment the hit is shown.</summary>
-    public const float StrikeDelay = 0.2f;
-
-    private bool trapEnabled = true;
+    public bool trapEnabled = true;
 
     public bool IsEnabled() => trapEnabled;
 
@@ -29,37 +25,51 @@ public class ClientTrap : Component
         ClientZoneHelper.DestroyChildren(GameObject, ClientZoneHelper.EditorParts);
     }
 
-    public virtual void TrapActivation(int eventId, float value) => StartRoutine(Strike(eventId));
+    /// <summary>The trap arms or fires; the value's meaning is the kind's.</summary>
+    public abstract void TrapActivation(int eventId, float value);
 
-    public virtual void TrapAttackPosition(Vector3 position, int eventId) => StartRoutine(Strike(eventId));
+    public abstract void TrapEnabled(bool on);
 
-    /// <summary>A status effect on the trap (a stun): shown by the effect view it makes.</summary>
-    public void AddEffect(int effectId, int targetId, EEffectType kind, int value, float startOffset, float remaining) =>
-        ClientEffect.Create(Transform, effectId, targetId, kind, value, startOffset, remaining);
-
-    protected virtual void TrapEnabled(bool on)
+    /// <summary>No kind shows anything for an attack on a hero.</summary>
+    public virtual void TrapAttackPlayer(int playerId, int eventId)
     {
-        foreach (var renderer in GameObject.GetComponentsInChildren<MeshRenderer>())
+    }
+
+    public abstract void TrapAttackPosition(Vector3 position, int eventId);
+
+    /// <summary>The looping sound's volume: <paramref name="volume"/> times the kind's factor; kinds without one ignore it.</summary>
+    public virtual void SetVolume(float volume)
+    {
+    }
+
+    /// <summary>Any effect on a trap (a stun) shows the stun marker until it ends.</summary>
+    public void AddEffect(int effectId, int targetId, EEffectType kind, int value, float startOffset, float remaining) =>
+        ClientTrapEffectStun.Create(Transform).Initialize(remaining);
+
+    /// <summary>Value rounded to the nearest whole number, halves to the even one (1.5 and 2.5 give 2).</summary>
+    protected static int Stage(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);
+
+    protected static void SetVolume(AudioSource? source, float volume, float factor)
+    {
+        if (source is not null)
         {
-            renderer.Material.Color = renderer.Material.Color.WithAlpha(on ? 1f : 0.4f);
+            source.Volume = volume * factor;
         }
     }
 
-    private IEnumerator Strike(int eventId)
+    protected static void Play(AudioSource? source)
     {
-        var spikes = Transform.Find("Spikes");
-        var rest = spikes?.LocalPosition ?? Vector3.Zero;
-        yield return Wait.Seconds(StrikeDelay);
-        if (spikes is not null)
+        if (source is not null && !source.IsPlaying)
         {
-            spikes.LocalPosition = rest + new Vector3(0f, 0.4f, 0f);
+            source.Play();
         }
+    }
 
-        ClientZone.Instance?.ExecuteEvent(eventId);
-        yield return Wait.Seconds(0.3f);
-        if (spikes is not null)
+    protected static void Stop(AudioSource? source)
+    {
+        if (source is not null && source.IsPlaying)
         {
-            spikes.LocalPosition = rest;
+            source.Stop();
         }
     }
 }

@@ -51,6 +51,9 @@ public static class ClientViewSound
         return sound;
     }
 
+    /// <summary>A sound carried by <paramref name="carrier"/>, in the argument order the room and trap views use.</summary>
+    public static GameObject? PlayOn(AudioClipConfig? config, Transform carrier, bool loop) => PlayOn(carrier, config, loop);
+
     /// <summary>One of the sounds, chosen uniformly; an empty list plays nothing.</summary>
     public static GameObject? PlayRandom(AudioClipConfig[]? configs, Vector3 position) =>
         configs is { Length: > 0 } ? Play(configs[configs.Length == 1 ? 0 : World.Current.Random.Range(0, configs.Length)], position) : null;

@@ -70,8 +70,27 @@ public sealed partial class ClientZone
 
         AddRoomFog(controller);
 
-        // Dropped at the end of the frame: the snapshot's MapComplete, sent in the same step, still themes it.
-        droppedControllers.Add(controller);
+        // Kept until the snapshot's MapComplete themes it, even when that comes in a later frame; a room that
+        // comes after it is themed at once.
+        if (MapCompleted)
+        {
+            PrepareRoom(controller);
+        }
+        else
+        {
+            droppedControllers.Add(controller);
+        }
+    }
+
+    /// <summary>The zone's theme, ground, light and style for a room, its static meshes merged; its controller goes.</summary>
+    private void PrepareRoom(ClientRoomController room)
+    {
+        room.SetTheme(themeId);
+        room.SetGround(groundId);
+        room.SetLighting(lightColor);
+        room.SetStyle(1);
+        room.CombineMeshes();
+        GameObject.Destroy(room);
     }
 
     public void AddDeco(int entityId, int baseId, Vector3 position, int rotationStep, int optics)
@@ -250,6 +269,13 @@ public sealed partial class ClientZone
             return;
         }
 
+        // A kind without a look is a content error: said once, and the shot is not drawn.
+        if (ProjectileProvider.GetTemplate(baseId) is null)
+        {
+            Log.ERROR(Format("ClientZone.AddProjectile() no template for projectile {0}", baseId));
+            return;
+        }
+
         var prefix = ClientProvider.Instance?.projectileAssetPrefix ?? ClientProvider.ProjectileTemplatePrefix;
         var made = MakeView(prefix + baseId, () => ClientPlainViews.Projectile(baseId));
         made.Transform.LocalPosition = position;
@@ -283,14 +309,10 @@ public sealed partial class ClientZone
         UIManager.Instance?.LootStatus(0, 0, 0, 0, 0);
         UIManager.Instance?.MonsterStatus(monstersLeft, monsterCount);
         ClientZoneHelper.PrepareRoomConnections(ZoneMap);
+        ClientGroundProvider.PrepareCurrentZone();
         foreach (var room in ZoneMap.GameObject.GetComponentsInChildren<ClientRoomController>())
         {
-            room.SetTheme(themeId);
-            room.SetGround(groundId);
-            room.SetLighting(lightColor);
-            room.SetStyle(1);
-            room.CombineMeshes();
-            GameObject.Destroy(room);
+            PrepareRoom(room);
         }
 
         if (GameObject.IsAlive(messageScreen) && EndMessage is null)

@@ -367,6 +367,11 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
 
     protected override void LateUpdate()
     {
+        if (!MapCompleted)
+        {
+            return;
+        }
+
         foreach (var controller in droppedControllers)
         {
             GameObject.Destroy(controller);

@@ -43,7 +43,7 @@ public static class ClientZoneHelper
 
     /// <summary>
     /// Opens the passages between neighbouring rooms below <paramref name="root"/>: two doorway points that
-    /// touch lose what closes them, each point joins once, and the doorway points go afterwards.
+    /// stand on one point lose what closes them, each point joins once, and the doorway points go afterwards.
     /// </summary>
     public static void PrepareRoomConnections(Transform root)
     {
@@ -77,15 +77,13 @@ public static class ClientZoneHelper
                 continue;
             }
 
-            foreach (var hit in Physics.SphereCastAll(point.Transform.Position, 1f, Vector3.UnitY, 0.1f, LayerRoomConnection))
+            // The zone's own rule: only a connection on the very same point joins, so the client never opens a
+            // passage the zone keeps shut.
+            if (point.FindPartner() is { } other && other.GameObject.ActiveInHierarchy)
             {
-                if (hit.GameObject.GetComponent<ServerRoomConnection>() is { } other && !ReferenceEquals(other, point)
-                    && other.GameObject.ActiveInHierarchy)
-                {
-                    ConnectRooms(point, other);
-                    point.GameObject.SetActive(false);
-                    other.GameObject.SetActive(false);
-                }
+                ConnectRooms(point, other);
+                point.GameObject.SetActive(false);
+                other.GameObject.SetActive(false);
             }
         }
 

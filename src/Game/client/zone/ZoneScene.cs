@@ -78,6 +78,7 @@ public static class ZoneScene
         zone.groundDepth = Backdrop(backdrops, "GroundDepth", -30f, DepthColor);
         zone.groundSky = Backdrop(backdrops, "GroundSky", -40f, SkyColor);
         zone.groundLava = Backdrop(backdrops, "GroundLava", -6f, LavaColor);
+        ClientGroundViews.Dress(zone.groundDepth, zone.groundSky, zone.groundLava, DepthColor, SkyColor);
         zone.controlsDesktop = new GameObject("ControlsDesktop", canvas.Transform);
         zone.controlsMobile = new GameObject("ControlsMobile", canvas.Transform);
         UIManager.Create(canvas.Transform);

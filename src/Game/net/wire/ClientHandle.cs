@@ -9,7 +9,7 @@ namespace Brackwater.Duskvault;
 /// Applies the messages a remote zone server sends: one handler per message, named as the message. Each
 /// reads its fields in wire order and then makes one call on <see cref="ClientZoneTarget.Current"/>; a
 /// message too short for its fields throws before any call is made, and the failure goes to the caller
-/// (the link logs it and goes on). A message with a float that is not finite is dropped before its call,
+/// (the link logs it and goes on). A message with a float that is not finite, or too large for the world, is dropped before its call,
 /// with one warning per message kind. Ids without a handler are dropped without a word.
 /// </summary>
 public static class ClientHandle
@@ -105,13 +105,13 @@ public static class ClientHandle
         }
 
         var packet = Packet.Rent(fields);
-        packet.FiniteOnly = true;
+        packet.FloatsInRangeOnly = true;
         try
         {
             handler(packet);
             return true;
         }
-        catch (NonFiniteValueException exception)
+        catch (FloatOutOfRangeException exception)
         {
             // A server that sends NaN once tends to send it every frame: one line per message kind.
             if (RefusedKinds.Value.Add(messageId))
@@ -128,7 +128,7 @@ public static class ClientHandle
         }
     }
 
-    // The message kinds already reported for a number that is not finite, per world.
+    // The message kinds already reported for an unusable number, per world.
     private static readonly WorldLocal<HashSet<int>> RefusedKinds = new(static () => []);
 
     public static void ServerAddRoom(Packet packet)

@@ -20,6 +20,9 @@ public sealed class Packet : IDisposable
 
     private const int KeptBufferSize = 64 * 1024;
 
+    /// <summary>The largest size a float may have where only usable numbers are read: far beyond any map, time or speed.</summary>
+    public const float MaxFloatMagnitude = 1e7f;
+
     // One idle packet per thread for handing received frames to their readers.
     [ThreadStatic]
     private static Packet? spare;
@@ -29,7 +32,7 @@ public sealed class Packet : IDisposable
     private int end = LengthRoom;
     private int readPos;
     private bool disposed;
-    private bool finiteOnly;
+    private bool floatsInRangeOnly;
 
     /// <summary>An empty packet, for reading received bytes handed in with <see cref="SetBytes"/>.</summary>
     public Packet()
@@ -52,14 +55,15 @@ public sealed class Packet : IDisposable
     }
 
     /// <summary>
-    /// When true, a float that is not finite (NaN or an infinity) fails its read with
-    /// <see cref="NonFiniteValueException"/>: what a remote server sends must never put a position or a
-    /// timing at NaN. A rented packet starts with it off.
+    /// When true, a float that is not finite (NaN or an infinity) or whose size is beyond
+    /// <see cref="MaxFloatMagnitude"/> fails its read with <see cref="FloatOutOfRangeException"/>: what a remote
+    /// server sends must never put a position or a timing at NaN, and positions near the float limit turn to
+    /// infinities in the first transform they pass through. A rented packet starts with it off.
     /// </summary>
-    public bool FiniteOnly
+    public bool FloatsInRangeOnly
     {
-        get => finiteOnly;
-        set => finiteOnly = value;
+        get => floatsInRangeOnly;
+        set => floatsInRangeOnly = value;
     }
 
     /// <summary>Index of the next byte to read, counted from the first byte of the packet.</summary>
@@ -254,7 +258,7 @@ public sealed class Packet : IDisposable
     internal static void Return(Packet packet)
     {
         packet.Reset(true);
-        packet.finiteOnly = false;
+        packet.floatsInRangeOnly = false;
         if (packet.buffer.Length <= KeptBufferSize)
         {
             spare = packet;
@@ -269,9 +273,10 @@ public sealed class Packet : IDisposable
     // Refuses a non-finite float when asked to; otherwise moves past the value's bytes.
     private float Checked(float value, int size, bool moveReadPos)
     {
-        if (finiteOnly && !float.IsFinite(value))
+        // The negated test also refuses NaN, which compares false with everything.
+        if (floatsInRangeOnly && !(MathF.Abs(value) <= MaxFloatMagnitude))
         {
-            throw new NonFiniteValueException(value);
+            throw new FloatOutOfRangeException(value);
         }
 
         if (moveReadPos)

@@ -149,7 +149,7 @@ public sealed class ClientZoneHandlerTests : IDisposable
         Zone.AddRoom(2, Vector3.Zero, 0, 0);
         var end = Assert.IsType<ClientRoomEnd>(Zone.roomEnd);
         Zone.ZoneEndOpen(3);
-        Assert.False(end.treasureGate!.ActiveSelf);
+        Assert.True(end.arrowsFx!.ActiveSelf);
         Zone.ZoneEndInside(42);
         Assert.True(Zone.IsInsideTreasury());
         Zone.ZoneEndDone(3);

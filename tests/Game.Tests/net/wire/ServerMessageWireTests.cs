@@ -94,7 +94,7 @@ public sealed class ServerMessageWireTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Operations))]
-    public void A_float_field_that_is_not_finite_drops_its_message_before_the_client_zone_hears_of_it(MethodInfo operation)
+    public void A_float_field_that_is_not_finite_or_beyond_the_world_drops_its_message_before_the_client_zone_hears_of_it(MethodInfo operation)
     {
         Send(operation);
         var body = frames.Bodies.SingleOrDefault();
@@ -107,7 +107,7 @@ public sealed class ServerMessageWireTests : IDisposable
         ClientZoneTarget.Current = zone;
         foreach (var offset in FloatOffsets(operation, body))
         {
-            foreach (var bad in new[] { float.NaN, float.PositiveInfinity, float.NegativeInfinity })
+            foreach (var bad in new[] { float.NaN, float.PositiveInfinity, float.NegativeInfinity, -1e30f, 2e7f })
             {
                 var mutated = body.ToArray();
                 BinaryPrimitives.WriteSingleLittleEndian(mutated.AsSpan(offset), bad);

@@ -1,0 +1,98 @@
+using System.Globalization;
+using System.Numerics;
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// Where a hero's blow or a removed shot meets the dungeon: a decoration ahead (tried at four angles) gives the
+/// impact of its material, a wall a stone one. The impact faces back toward where the blow came from.
+/// </summary>
+public static class ClientImpactHelper
+{
+    public const float RayLength = 1.5f;
+    public const float ProjectileRadius = 0.5f;
+
+    private static readonly float[] ProbeAngles = [0f, -20f, 45f, 20f];
+
+    public static IReadOnlyList<float> probeAngles => ProbeAngles;
+
+    /// <summary>A hero's blow from <paramref name="origin"/> (its height replaced by 1) along <paramref name="direction"/>.</summary>
+    public static GameObject? CheckImpactHit(Vector3 origin, Vector3 direction)
+    {
+        foreach (var angle in ProbeAngles)
+        {
+            var turned = Vector3.Transform(direction, Transform.EulerToRotation(new Vector3(angle, 0f, 0f)));
+            if (Physics.Raycast(origin, turned, out var hit, RayLength, GameLayers.Mask(GameLayers.Obstacle))
+                && hit.GameObject.GetComponentInParent<ClientDeco>() is { } deco)
+            {
+                return PlayImpact(deco.impactType, hit.Point, turned);
+            }
+        }
+
+        return Physics.Raycast(origin, direction, out var wall, RayLength, GameLayers.Mask(GameLayers.Wall))
+            ? PlayImpact(ClientImpactType.Stone, wall.Point, direction)
+            : null;
+    }
+
+    /// <summary>A shot removed at <paramref name="position"/>: a wall within half a unit gives a stone impact there.</summary>
+    public static GameObject? CheckImpactProjectile(Vector3 position, Vector3 direction) =>
+        Physics.CheckSphere(position, ProjectileRadius, GameLayers.Mask(GameLayers.Wall)) ? PlayImpact(ClientImpactType.Stone, position, direction) : null;
+
+    /// <summary>The impact of a material at a point, turned to face back along <paramref name="direction"/>; none for an unknown material.</summary>
+    public static GameObject? PlayImpact(ClientImpactType type, Vector3 position, Vector3 direction)
+    {
+        if (GetImpactTemplate(type) is not { } made)
+        {
+            Log.ERROR(string.Format(CultureInfo.InvariantCulture, "ClientImpactHelper.PlayImpact() no impact for type {0}", (int)type));
+            return null;
+        }
+
+        made.Transform.SetParent(ClientZone.Instance?.ZoneMap, worldPositionStays: false);
+        made.Transform.LocalPosition = position;
+        var back = -direction;
+        if (back.LengthSquared() > 1e-10f)
+        {
+            var flat = MathF.Sqrt((back.X * back.X) + (back.Z * back.Z));
+            var pitch = -MathF.Atan2(back.Y, flat) * 180f / MathF.PI;
+            made.Transform.Rotation = Transform.EulerToRotation(new Vector3(pitch, Transform.YawOf(back), 0f));
+        }
+
+        return made;
+    }
+
+    /// <summary>A fresh impact of the material: splinters, sparks or dust; none for another value.</summary>
+    public static GameObject? GetImpactTemplate(ClientImpactType type)
+    {
+        var (color, size, clip) = type switch
+        {
+            ClientImpactType.Wood => (new Color(0.6f, 0.42f, 0.22f), 0.12f, "sfx/impact_wood"),
+            ClientImpactType.Metal => (new Color(1f, 0.85f, 0.4f), 0.08f, "sfx/impact_metal"),
+            ClientImpactType.Stone => (new Color(0.65f, 0.62f, 0.58f), 0.15f, "sfx/impact_stone"),
+            _ => (Color.White, 0f, string.Empty),
+        };
+        if (size == 0f)
+        {
+            return null;
+        }
+
+        var impact = new GameObject("Impact" + type);
+        impact.SetActive(false);
+        var effect = impact.AddComponent<ClientImpactEffect>();
+        var burst = new GameObject("Particles", impact.Transform);
+        var fx = burst.AddComponent<ClientFx>();
+        fx.pulse = 0.4f;
+        fx.pulseRate = 2f;
+        fx.duration = 0.5f;
+        for (var i = 0; i < 4; i++)
+        {
+            var angle = i * MathF.Tau / 4f;
+            ClientPlainViews.Part(burst, "Bit", PrimitiveShape.Cube, new Vector3(MathF.Cos(angle) * 0.2f, MathF.Sin(angle) * 0.2f, 0.1f), new Vector3(size), color).Material.Unlit = true;
+        }
+
+        effect.particles = fx;
+        effect.audioClips = [new AudioClipConfig { clip = clip }, new AudioClipConfig { clip = clip + "2" }];
+        impact.SetActive(true);
+        return impact;
+    }
+}

@@ -1,0 +1,58 @@
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// Shows the parts of a room that belong only to a running zone: in the zone scene its zone-only objects, lights
+/// and effects come on before the first frame and the component goes; elsewhere it does nothing and stays.
+/// </summary>
+public sealed class ClientRoom : Component
+{
+    public GameObject?[] zoneVisibles = [];
+
+    /// <summary>Hides what only a run shows: the zone-only objects, lights and effects.</summary>
+    public void HideForEditor()
+    {
+        foreach (var visible in zoneVisibles)
+        {
+            visible?.SetActive(false);
+        }
+
+        foreach (var light in GameObject.GetComponentsInChildren<Light>(includeInactive: true))
+        {
+            light.Enabled = false;
+        }
+
+        foreach (var fx in GameObject.GetComponentsInChildren<ClientFx>(includeInactive: true))
+        {
+            fx.Stop(withChildren: false);
+        }
+    }
+
+    public void ShowForZone()
+    {
+        foreach (var visible in zoneVisibles)
+        {
+            visible?.SetActive(true);
+        }
+
+        foreach (var light in GameObject.GetComponentsInChildren<Light>(includeInactive: true))
+        {
+            light.Enabled = true;
+        }
+
+        foreach (var fx in GameObject.GetComponentsInChildren<ClientFx>(includeInactive: true))
+        {
+            fx.Play(withChildren: false);
+        }
+    }
+
+    protected override void Start()
+    {
+        if (ClientProvider.Instance is not null)
+        {
+            ShowForZone();
+            GameObject.Destroy(this);
+        }
+    }
+}

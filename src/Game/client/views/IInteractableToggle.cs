@@ -1,0 +1,10 @@
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// The HUD's interact button: shows or hides it for the specials around the hero and says whether it shows. The HUD
+/// puts itself in its world's services under this interface.
+/// </summary>
+public interface IInteractableToggle
+{
+    bool ToggleInteractable();
+}

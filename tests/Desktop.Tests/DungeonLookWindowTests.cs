@@ -1,0 +1,216 @@
+using System.Numerics;
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault.Desktop.Tests;
+
+/// <summary>
+/// How the dungeon looks in the real window: a picture of each room theme, and of each trap kind before and while
+/// it fires beside the hero. Set DUSKVAULT_PICTURES to a folder to keep the pictures.
+/// </summary>
+public sealed class DungeonLookWindowTests
+{
+    private const int TrapKinds = 11;
+    private const int FramesPerTrap = 40;
+
+    [SkippableFact]
+    public void Each_theme_looks_different()
+    {
+        GameWindow.RequireDisplay();
+        using var pictures = new TempFolder("duskvault-themes-");
+        var shots = new List<PngImage>();
+
+        // Missions 101, 205 and 309 are laid out in the medieval, dwarven and castle themes.
+        foreach (var mission in new[] { 101, 205, 309 })
+        {
+            var path = Path.Combine(pictures.Path, "theme-" + mission + ".png");
+            var shooter = new ShownShot(path);
+            Assert.Equal(0, ZoneWindowTests.RunWindow(shooter, "--mission", mission.ToString(System.Globalization.CultureInfo.InvariantCulture), "--frames", "300"));
+            Assert.True(shooter.Taken, "mission " + mission + " never showed its map");
+            Assert.Empty(ZoneWindowTests.Errors);
+            shots.Add(PngImage.Load(path));
+            Keep(path);
+        }
+
+        Assert.All(shots, s => Assert.True(s.CountDistinctColours() > 64, "a theme's picture has only " + s.CountDistinctColours() + " colours"));
+        for (var i = 0; i < shots.Count; i++)
+        {
+            for (var j = i + 1; j < shots.Count; j++)
+            {
+                Assert.True(ZoneWindowTests.ChangedShare(shots[i], shots[j]) > 0.25, $"themes {i} and {j} look alike");
+            }
+        }
+    }
+
+    [SkippableFact]
+    public void Each_trap_kind_shows_when_it_fires()
+    {
+        GameWindow.RequireDisplay();
+        using var pictures = new TempFolder("duskvault-traps-");
+        var driver = new TrapParade(pictures.Path);
+
+        Assert.Equal(0, ZoneWindowTests.RunWindow(driver, "--mission", "101", "--frames", "1200"));
+
+        Assert.Empty(ZoneWindowTests.Errors);
+        Assert.Equal(TrapKinds, driver.Fired.Count);
+        foreach (var (_, idle, firing) in driver.Fired)
+        {
+            Keep(idle);
+            Keep(firing);
+        }
+
+        foreach (var (kind, idle, firing) in driver.Fired)
+        {
+            var change = ZoneWindowTests.ChangedShare(PngImage.Load(idle), PngImage.Load(firing));
+            Assert.True(change > 0.0005, $"trap kind {kind} hardly shows its firing ({change:P2} of the picture changed)");
+        }
+    }
+
+    private static void Keep(string path)
+    {
+        if (Environment.GetEnvironmentVariable("DUSKVAULT_PICTURES") is { Length: > 0 } folder)
+        {
+            Directory.CreateDirectory(folder);
+            File.Copy(path, Path.Combine(folder, Path.GetFileName(path)), overwrite: true);
+        }
+    }
+
+    private static bool Shown() => ClientZone.Instance?.GetActivePlayer() is not null && ClientZone.Instance.messageScreen is not { Alpha: > 0.5f };
+
+    private sealed class ShownShot(string path) : IFrameDriver
+    {
+        private int shown;
+
+        public bool Taken { get; private set; }
+
+        public void BeforeStep(World world, int frame)
+        {
+        }
+
+        public bool AfterDraw(World world, int frame)
+        {
+            if (!Shown() || ++shown < 40)
+            {
+                return true;
+            }
+
+            DesktopApp.SaveScreenshot(path);
+            Taken = true;
+            return false;
+        }
+    }
+
+    /// <summary>Puts each trap kind in turn beside the hero, pictures it idle, fires it and pictures it again.</summary>
+    private sealed class TrapParade(string folder) : IFrameDriver
+    {
+        private int shown = -1;
+        private string? idle;
+
+        public List<(int Kind, string Idle, string Firing)> Fired { get; } = [];
+
+        public void BeforeStep(World world, int frame)
+        {
+            if (shown < 0)
+            {
+                return;
+            }
+
+            var kind = (shown / FramesPerTrap) + 1;
+            var step = shown % FramesPerTrap;
+            if (kind > TrapKinds || ClientZone.Instance is not { } zone || zone.GetActivePlayer() is not { } hero)
+            {
+                return;
+            }
+
+            var id = 90000 + kind;
+            // Up the screen from the hero, on the floor of the first room.
+            var forward = zone.cameraMain!.Transform.Forward with { Y = 0f };
+            var at = hero.Position + (Vector3.Normalize(forward) * 2.5f);
+            switch (step)
+            {
+                case 0:
+                    zone.AddTrap(id, kind, at, 0, 0);
+                    break;
+                case 8:
+                    Fire(zone, id, kind, hero.Position);
+                    break;
+                case 12 when kind is 4 or 10 or 11:
+                    zone.TrapActivation(id, 0, 2f);
+                    if (kind == 11)
+                    {
+                        zone.TrapAttackPosition(id, hero.Position, 0);
+                    }
+
+                    break;
+                case FramesPerTrap - 1:
+                    // Gone at once, so the next kind stands alone in its pictures.
+                    var view = zone.mapTrap[id];
+                    zone.TrapRemove(id);
+                    GameObject.DestroyImmediate(view.GameObject);
+                    break;
+            }
+        }
+
+        public bool AfterDraw(World world, int frame)
+        {
+            if (shown < 0)
+            {
+                shown = Shown() ? 0 : -1;
+                return true;
+            }
+
+            var kind = (shown / FramesPerTrap) + 1;
+            var step = shown % FramesPerTrap;
+            if (kind > TrapKinds)
+            {
+                return false;
+            }
+
+            if (step == 6)
+            {
+                idle = Path.Combine(folder, $"trap-{kind:00}-idle.png");
+                DesktopApp.SaveScreenshot(idle);
+            }
+            else if (step == FirePicture(kind))
+            {
+                var firing = Path.Combine(folder, $"trap-{kind:00}-firing.png");
+                DesktopApp.SaveScreenshot(firing);
+                Fired.Add((kind, idle!, firing));
+            }
+
+            shown++;
+            return true;
+        }
+
+        // When each kind's firing is best seen: the spear grate waits 0.4 s, the mortars' shells fly.
+        private static int FirePicture(int kind) => kind switch
+        {
+            1 => 26,
+            8 or 9 => 20,
+            _ => 16,
+        };
+
+        private static void Fire(ClientZone zone, int id, int kind, Vector3 hero)
+        {
+            switch (kind)
+            {
+                case 2:
+                    zone.TrapActivation(id, 0, 1f);
+                    break;
+                case 4 or 10 or 11:
+                    zone.TrapActivation(id, 0, 1f);
+                    break;
+                case 7:
+                    zone.TrapEnabled(id, true);
+                    zone.TrapActivation(id, 0, 0f);
+                    break;
+                case 8 or 9:
+                    zone.TrapActivation(id, 0, 0f);
+                    zone.TrapAttackPosition(id, hero + new Vector3(-1f, 0f, 2f), 0);
+                    break;
+                default:
+                    zone.TrapActivation(id, 0, 0f);
+                    break;
+            }
+        }
+    }
+}

@@ -1,0 +1,195 @@
+using System.Numerics;
+using Brackwater.Duskvault.ClientZoneTests;
+using Brackwater.Duskvault.Engine;
+using Brackwater.Duskvault.Server;
+
+namespace Brackwater.Duskvault.ClientViewTests;
+
+/// <summary>Room looks: variant names, keeping one theme, style and ground, merging meshes and joining doorways.</summary>
+public sealed class RoomViewTests : IDisposable
+{
+    private readonly ClientZoneWorld world = new(null);
+
+    public void Dispose() => world.Dispose();
+
+    [Theory]
+    [InlineData("T0012", 'T', 12, false)]
+    [InlineData("S0001", 'S', 1, false)]
+    [InlineData("G0999", 'G', 999, false)]
+    [InlineData("T0007b", 'T', 7, false)]
+    [InlineData("T0x12", '\0', 0, true)]
+    [InlineData("S00", '\0', 0, true)]
+    [InlineData("Floor", '\0', 0, false)]
+    [InlineData("T1000", '\0', 0, false)]
+    public void A_child_is_a_variant_by_its_prefix_and_four_digits(string name, char kind, int id, bool malformed)
+    {
+        var found = ClientRoomController.TryParseVariant(name, out var k, out var i, out var bad);
+        Assert.Equal(kind != '\0', found);
+        Assert.Equal((kind, id, malformed), (k, found ? i : 0, bad));
+    }
+
+    [Fact]
+    public void A_room_keeps_the_first_of_two_alike_variants_and_a_missing_one_changes_nothing()
+    {
+        var room = new GameObject("Room9");
+        var first = new GameObject("T0007", room.Transform);
+        var second = new GameObject("T0007b", room.Transform);
+        var style0 = new GameObject("S0000", room.Transform);
+        var style2 = new GameObject("S0002", room.Transform);
+        new GameObject("S0zz", room.Transform);
+        var controller = room.AddComponent<ClientRoomController>();
+
+        Assert.Same(first, controller.themes[7]);
+        Assert.Single(controller.themes);
+        Assert.Contains(world.Errors, l => l.Contains("S0zz in room Room9", StringComparison.Ordinal));
+
+        controller.SetStyle(1);
+        Assert.Contains(world.Errors, l => l.Contains("Style 1 does not exist in room Room9", StringComparison.Ordinal));
+        Assert.True(style0.ActiveSelf && style2.ActiveSelf && !style0.IsDestroyed && !style2.IsDestroyed);
+
+        // The editor's choice can be changed again; an unknown id shows none.
+        controller.SetMapEditorStyle(5);
+        Assert.False(style0.ActiveSelf || style2.ActiveSelf);
+        controller.SetMapEditorStyle(0);
+        Assert.True(style0.ActiveSelf);
+        Assert.False(style2.ActiveSelf);
+
+        controller.SetTheme(7);
+        world.Run(0.02f);
+        Assert.False(first.IsDestroyed);
+        Assert.False(second.IsDestroyed);
+    }
+
+    [Fact]
+    public void Merging_groups_by_material_layer_and_shadow_mode_and_leaves_faded_pieces_and_hidden_ones_alone()
+    {
+        var room = new GameObject("Room");
+        var stone = new Material(new Color(0.5f, 0.5f, 0.5f), "Stone");
+        var otherStone = new Material(Color.Red, "Stone");
+        var pieces = new GameObject("Pieces", room.Transform);
+        MeshRenderer Piece(Material material, int layer = 0, ShadowCastingMode mode = ShadowCastingMode.On, bool active = true)
+        {
+            var renderer = ClientPlainViews.Part(pieces, "Piece", PrimitiveShape.Cube, new Vector3(1f, 0f, 0f), Vector3.One, Color.White);
+            renderer.Material = material;
+            renderer.ShadowCastingMode = mode;
+            renderer.GameObject.Layer = layer;
+            renderer.GameObject.SetActive(active);
+            return renderer;
+        }
+
+        Piece(stone);
+        Piece(stone);
+        Piece(stone, mode: ShadowCastingMode.Off);
+        Piece(otherStone);
+        var faded = Piece(stone, layer: PhysicsLayers.TransparentFX);
+        var hidden = Piece(stone, active: false);
+
+        var merged = MeshCombiner.Combine([pieces], room.Transform);
+
+        // Two materials that share a name keep their own looks.
+        Assert.Equal(["Stone-0-1", "Stone-0-0", "Stone-0-1"], merged.Select(m => m.Name));
+        Assert.Equal([stone, stone, otherStone], merged.Select(m => m.GetComponent<MeshRenderer>()!.Material));
+        Assert.Equal(48, merged[0].GetComponent<MeshFilter>()!.SharedMesh!.VertexCount);
+        Assert.All(merged, m => Assert.True(m.GetComponent<MeshRenderer>()!.StaticShadowCaster));
+        Assert.Equal(new Vector3(0.5f, -0.5f, -0.5f), merged[0].GetComponent<MeshFilter>()!.SharedMesh!.Bounds.Min);
+        Assert.False(faded.IsDestroyed);
+        Assert.False(hidden.IsDestroyed);
+        Assert.Equal(2, pieces.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Length);
+    }
+
+    [Fact]
+    public void A_group_too_large_for_one_mesh_is_split()
+    {
+        var pieces = new GameObject("Pieces");
+        var material = new Material(Color.White, "Bead");
+        var perSphere = PrimitiveMesh.Of(PrimitiveShape.Sphere).VertexCount;
+        var count = (Mesh.MaxVertices / perSphere) + 1;
+        for (var i = 0; i < count; i++)
+        {
+            ClientPlainViews.Part(pieces, "Bead", PrimitiveShape.Sphere, new Vector3(i, 0f, 0f), Vector3.One, Color.White).Material = material;
+        }
+
+        var merged = MeshCombiner.Combine([pieces], pieces.Transform);
+
+        Assert.Equal(["Bead-0-1", "Bead-0-1 (1)"], merged.Select(m => m.Name));
+        Assert.Equal(count * perSphere, merged.Sum(m => m.GetComponent<MeshFilter>()!.SharedMesh!.VertexCount));
+        Assert.All(merged, m => Assert.InRange(m.GetComponent<MeshFilter>()!.SharedMesh!.VertexCount, 1, Mesh.MaxVertices));
+    }
+
+    [Theory]
+    [InlineData(3, 2, 1, 3)]
+    [InlineData(0, 0, 0, 2)]
+    [InlineData(0, 1, 1, 3)]
+    [InlineData(1, 3, 0, 2)]
+    [InlineData(2, 3, 1, 3)]
+    public void A_doorway_faces_its_side_turned_with_its_room(int direction, int quarterTurns, int world, int opposite)
+    {
+        var room = new GameObject("Room");
+        var point = new GameObject("Door", new GameObject("RC", room.Transform).Transform).AddComponent<ServerRoomConnection>();
+        point.direction = direction;
+        room.Transform.EulerAngles = new Vector3(0f, quarterTurns * 90f, 0f);
+
+        Assert.Equal((world, opposite), (point.GetDirection(), point.GetDirectionOpposite()));
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.5f, false)]
+    [InlineData(1f, false)]
+    public void Doorways_open_only_when_they_stand_on_the_same_point(float apart, bool joined)
+    {
+        var root = new GameObject("Map");
+        var a = Doorway(root, Vector3.Zero);
+        var b = Doorway(root, new Vector3(apart, 0f, 0f));
+
+        ClientZoneHelper.PrepareRoomConnections(root.Transform);
+        world.Run(0.02f);
+
+        Assert.Equal(!joined, GameObject.IsAlive(a));
+        Assert.Equal(!joined, GameObject.IsAlive(b));
+    }
+
+    [Fact]
+    public void Rooms_take_the_zone_theme_even_when_the_map_completes_a_frame_later()
+    {
+        var zone = world.Zone;
+        zone.MapSetup(1, 2, 0, 0);
+        zone.AddRoom(3, new Vector3(20f, 0f, 0f), 0, 0);
+        world.Run(0.04f);
+        zone.MapComplete(300f, 0, 0);
+        world.Run(0.02f);
+
+        var room = zone.ZoneMap.Children.Single(c => c.GameObject.Name.StartsWith("Room", StringComparison.Ordinal));
+        Assert.Equal(["G0002", "S0001", "T0001"], room.Children.Select(c => c.GameObject.Name).Where(n => n[1] == '0' && n.Length == 5).Order());
+        Assert.Empty(room.GameObject.GetComponentsInChildren<ClientRoomController>());
+
+        // The kept theme colours the room's own floor and walls.
+        var dwarven = ClientRoomLooks.Current.Themes.Single(t => t.Id == 1);
+        var wall = room.Find("Walls")!.Children[0].GameObject.GetComponent<MeshRenderer>()!;
+        Assert.Equal(dwarven.Wall, wall.Material.Color);
+        Assert.Contains(room.GameObject.GetComponentsInChildren<MeshRenderer>(), r => r.GetComponent<MeshFilter>() is not null);
+    }
+
+    [Fact]
+    public void The_authored_themes_differ_and_each_has_decorations()
+    {
+        var themes = ClientRoomLooks.Current.Themes;
+        Assert.Equal([0, 1, 2], themes.Select(t => t.Id));
+        Assert.Equal(3, themes.Select(t => (t.Floor, t.Wall, t.Light)).Distinct().Count());
+        Assert.All(themes, t => Assert.NotEmpty(t.Decorations));
+        Assert.Equal([0, 1, 2], ClientRoomLooks.Current.Grounds.Select(g => g.Id));
+    }
+
+    // A doorway point of its own room, with a block that closes it.
+    private static GameObject Doorway(GameObject root, Vector3 at)
+    {
+        var room = new GameObject("Room", root.Transform);
+        var block = new GameObject("Block", room.Transform);
+        var point = new GameObject("Door", new GameObject("RC", room.Transform).Transform);
+        point.Layer = GameLayers.RoomConnection;
+        point.Transform.Position = at;
+        point.AddComponent<SphereCollider>().Radius = 0.1f;
+        point.AddComponent<ServerRoomConnection>().connectionBlocking = [block];
+        return block;
+    }
+}
