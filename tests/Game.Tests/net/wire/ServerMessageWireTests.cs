@@ -74,15 +74,12 @@ public sealed class ServerMessageWireTests : IDisposable
     [MemberData(nameof(Operations))]
     public void A_handled_message_cut_short_anywhere_fails_before_the_client_zone_hears_of_it(MethodInfo operation)
     {
-        Send(operation);
-        var body = frames.Bodies.SingleOrDefault();
-        if (body is null || !ClientHandle.Handlers.ContainsKey(BinaryPrimitives.ReadInt32LittleEndian(body)))
+        if (HandledBody(operation) is not { } body)
         {
             return;
         }
 
-        var (zone, calls) = ClientZoneCalls.Create();
-        ClientZoneTarget.Current = zone;
+        var calls = RecordingZone();
         for (var length = 4; length < body.Length; length++)
         {
             var failure = Assert.Throws<InvalidDataException>(() => ClientHandle.Dispatch(body.AsSpan(0, length)));
@@ -96,15 +93,12 @@ public sealed class ServerMessageWireTests : IDisposable
     [MemberData(nameof(Operations))]
     public void A_float_field_that_is_not_finite_or_beyond_the_world_drops_its_message_before_the_client_zone_hears_of_it(MethodInfo operation)
     {
-        Send(operation);
-        var body = frames.Bodies.SingleOrDefault();
-        if (body is null || !ClientHandle.Handlers.ContainsKey(BinaryPrimitives.ReadInt32LittleEndian(body)))
+        if (HandledBody(operation) is not { } body)
         {
             return;
         }
 
-        var (zone, calls) = ClientZoneCalls.Create();
-        ClientZoneTarget.Current = zone;
+        var calls = RecordingZone();
         foreach (var offset in FloatOffsets(operation, body))
         {
             foreach (var bad in new[] { float.NaN, float.PositiveInfinity, float.NegativeInfinity, -1e30f, 2e7f })
@@ -339,6 +333,22 @@ public sealed class ServerMessageWireTests : IDisposable
         }
 
         return packet.ToArray();
+    }
+
+    // The body the operation sends with sample values, when the client has a handler for it.
+    private byte[]? HandledBody(MethodInfo operation)
+    {
+        Send(operation);
+        var body = frames.Bodies.SingleOrDefault();
+        return body is not null && ClientHandle.Handlers.ContainsKey(BinaryPrimitives.ReadInt32LittleEndian(body)) ? body : null;
+    }
+
+    // A stand-in client zone that records what reaches it, made the current one.
+    private static ClientZoneCalls RecordingZone()
+    {
+        var (zone, calls) = ClientZoneCalls.Create();
+        ClientZoneTarget.Current = zone;
+        return calls;
     }
 
     // Where each float of the message lies in its body, read field by field in wire order.
