@@ -26,6 +26,7 @@ public sealed class StartupWindowTests
         Assert.True(first.TopBarShown, "the hub had no top bar");
         Assert.True(first.Saved, "the settings were not closed; the driver stopped at: " + first.Step);
         Assert.Empty(errors);
+        WindowPictures.Keep([Path.Combine(pictures.Path, "main.png")]);
         var hub = PngImage.Load(Path.Combine(pictures.Path, "main.png"));
         Assert.True(hub.CountDistinctColours() > 32, "the hub shows only " + hub.CountDistinctColours() + " colours");
 
