@@ -12,6 +12,7 @@ public static partial class OfflineBackend
     public const string MessageMerchantRepeated = "Offline.Merchant.Repeated";
 
     public const string MessageNameEmpty = "Offline.UserName.Empty";
+    public const string MessageNameInvalid = "Offline.UserName.Invalid";
 
     public const string MessageIconInvalid = "Offline.UserIcon.Invalid";
 
@@ -85,12 +86,21 @@ public static partial class OfflineBackend
         Finish(callback, reply);
     }
 
-    /// <summary>Renames the account. A name of nothing but blanks is refused: the player would have no name to show.</summary>
+    /// <summary>
+    /// Renames the account. A name of nothing but blanks is refused (the player would have no name to show), and so
+    /// is one the name editor could not have typed: too long, or with characters such as markup.
+    /// </summary>
     public static void UserSettings(Action<bool> callback, string name)
     {
         if (string.IsNullOrWhiteSpace(name))
         {
             Fail(callback, MessageNameEmpty);
+            return;
+        }
+
+        if (!PlayerNameRule.IsValid(name))
+        {
+            Fail(callback, MessageNameInvalid);
             return;
         }
 

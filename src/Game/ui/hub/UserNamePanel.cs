@@ -9,10 +9,10 @@ namespace Brackwater.Duskvault;
 /// </summary>
 public sealed class UserNamePanel : DefaultPanel<UserNamePanel>, ISubmitHandler
 {
-    public const int NameLimit = 20;
+    public const int NameLimit = PlayerNameRule.MaxLength;
 
     /// <summary>The characters a name may hold: letters, digits, blanks and a few joiners; no markup.</summary>
-    public const string NameCharacters = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789 -_.";
+    public const string NameCharacters = PlayerNameRule.Characters;
 
     private static readonly WorldInstance<UserNamePanel> Instances = new();
 
@@ -35,7 +35,7 @@ public sealed class UserNamePanel : DefaultPanel<UserNamePanel>, ISubmitHandler
     public static UserNamePanel? Instance => Instances.Value;
 
     /// <summary>The validator of the name field.</summary>
-    public static InputValidatorCustom CreateValidator() => new() { validCharacters = NameCharacters, maxLength = NameLimit };
+    public static InputValidatorCustom CreateValidator() => PlayerNameRule.CreateValidator();
 
     public static GameObject BuildTemplate()
     {

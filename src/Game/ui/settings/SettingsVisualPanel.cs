@@ -44,7 +44,16 @@ public sealed class SettingsVisualPanel : Component
 
     public void ToggleDodgeSight() => Flip(() => Config.dodgeSight = !Config.dodgeSight);
 
-    public void ToggleShowLifeMana() => Flip(() => Config.showLifeMana = !Config.showLifeMana);
+    public void ToggleShowLifeMana() => Flip(() =>
+    {
+        Config.showLifeMana = !Config.showLifeMana;
+
+        // A run that is going on shows the change at once.
+        foreach (var controls in GameObject.World.FindObjectsOfType<UIManagerControls>())
+        {
+            controls.SetAlwaysShowLifeMana(Config.showLifeMana);
+        }
+    });
 
     public void ToggleFixedJoystick() => Flip(() => Config.toggleJoystickFixed = !Config.toggleJoystickFixed);
 

@@ -98,10 +98,14 @@ public sealed class AccountAnswerTests
 
         RequestFactory.UserSettings(scope.Heard, "  ");
         Assert.Equal(OfflineBackend.MessageNameEmpty, ResponseParser.lastError);
+        RequestFactory.UserSettings(scope.Heard, "<color=red>Rook</color>");
+        Assert.Equal(OfflineBackend.MessageNameInvalid, ResponseParser.lastError);
+        RequestFactory.UserSettings(scope.Heard, new string('r', PlayerNameRule.MaxLength + 1));
+        Assert.Equal(OfflineBackend.MessageNameInvalid, ResponseParser.lastError);
         RequestFactory.UserIcon(scope.Heard, "1:2:3");
         Assert.Equal(OfflineBackend.MessageIconInvalid, ResponseParser.lastError);
 
-        Assert.Equal([true, true, false, false], scope.Results);
+        Assert.Equal([true, true, false, false, false, false], scope.Results);
         Assert.Equal(("Rook Ærø", "001:002:003:004:005:006:007:008:009"), (OfflineDatabase.user.name, OfflineDatabase.user.icon));
         Assert.Equal(file, scope.Offline.FileText());
     }
