@@ -21,8 +21,7 @@ public sealed class ClientMonsterSkeletonArcher : ClientMonster
 
     protected override void PlayAttackPreparation()
     {
-        PlayThenIdle(attack, idleAtOwnSpeed: true);
-        PlaySound(clipAttack);
+        PlayThenIdle(attack, clipAttack, idleAtOwnSpeed: true);
         StartRoutine(DrawString());
     }
 
@@ -32,15 +31,9 @@ public sealed class ClientMonsterSkeletonArcher : ClientMonster
         PlaySound(clipDie);
     }
 
-    protected override void PlayHitReaction()
-    {
-        PlayAdditiveHit(hit, 0.3f, 0.5f);
-        PlaySound(clipHit);
-    }
+    protected override void PlayHitReaction() => PlayHit(hit, clipHit, 0.3f, 0.5f);
 
-    public override void EventReceivedFootL() => PlaySound(audioFootstep);
-
-    public override void EventReceivedFootR() => PlaySound(audioFootstep);
+    protected override AudioClipConfig? FootstepSound => audioFootstep;
 
     private IEnumerator DrawString()
     {
