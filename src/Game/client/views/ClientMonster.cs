@@ -423,10 +423,18 @@ public abstract class ClientMonster : StatsContainer
         PlaySound(sound);
     }
 
-    /// <summary>The usual death: the clip, recorded as the view's state, and the death sound.</summary>
-    protected void PlayDeathClip(ClipTransition? clip, AudioClipConfig? sound)
+    /// <summary>The usual death: the clip (<paramref name="record"/> makes it the view's state) and the death sound.</summary>
+    protected void PlayDeathClip(ClipTransition? clip, AudioClipConfig? sound, bool record = true)
     {
-        Play(clip);
+        if (record)
+        {
+            Play(clip);
+        }
+        else
+        {
+            PlayClip(clip);
+        }
+
         PlaySound(sound);
     }
 

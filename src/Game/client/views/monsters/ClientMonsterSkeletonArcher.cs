@@ -25,11 +25,7 @@ public sealed class ClientMonsterSkeletonArcher : ClientMonster
         StartRoutine(DrawString());
     }
 
-    protected override void PlayDeath(int eventId)
-    {
-        PlayClip(die);
-        PlaySound(clipDie);
-    }
+    protected override void PlayDeath(int eventId) => PlayDeathClip(die, clipDie, record: false);
 
     protected override void PlayHitReaction() => PlayHit(hit, clipHit, 0.3f, 0.5f);
 

@@ -33,11 +33,7 @@ public sealed class ClientMonsterSkeletonMage : ClientMonster
         });
     }
 
-    protected override void PlayDeath(int eventId)
-    {
-        PlayClip(die);
-        PlaySound(clipDie);
-    }
+    protected override void PlayDeath(int eventId) => PlayDeathClip(die, clipDie, record: false);
 
     protected override void PlayHitReaction() => PlayHit(hit, clipHit, 0.4f, 0.5f);
 

@@ -58,11 +58,7 @@ public sealed class ClientMonsterWitch : ClientMonster
         flashing = true;
     }
 
-    protected override void PlayDeath(int eventId)
-    {
-        PlayClip(animationDeath);
-        PlaySound(sfxDeath);
-    }
+    protected override void PlayDeath(int eventId) => PlayDeathClip(animationDeath, sfxDeath, record: false);
 
     protected override void PlayHitReaction() => PlayHit(animationHit, sfxHit, 0.3f, 0.4f);
 
