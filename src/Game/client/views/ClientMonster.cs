@@ -30,6 +30,10 @@ public abstract class ClientMonster : StatsContainer
     /// <summary>The additive layer that hit twitches play on.</summary>
     public const int HitLayer = 1;
 
+    /// <summary>The strength range of most kinds' hit twitch.</summary>
+    public const float HitWeightMin = 0.4f;
+    public const float HitWeightMax = 0.55f;
+
     public static readonly Color FlashColor = new(1f, 0f, 0f, 1f);
 
     /// <summary>What the view is showing; the view itself never sets <see cref="Sleeping"/> and starts idle.</summary>
@@ -263,17 +267,13 @@ public abstract class ClientMonster : StatsContainer
         }
     }
 
-    public virtual void EventReceivedFootL()
-    {
-    }
+    public virtual void EventReceivedFootL() => PlaySound(FootstepSound);
 
     public virtual void EventReceivedWings()
     {
     }
 
-    public virtual void EventReceivedFootR()
-    {
-    }
+    public virtual void EventReceivedFootR() => PlaySound(FootstepSound);
 
     public virtual void EventReceivedShoot()
     {
@@ -395,6 +395,9 @@ public abstract class ClientMonster : StatsContainer
     {
     }
 
+    /// <summary>The sound of either foot touching the ground; a kind without one walks silently.</summary>
+    protected virtual AudioClipConfig? FootstepSound => null;
+
     /// <summary>0 or 1 with equal chance, to pick one of two clips.</summary>
     protected int RandomVariant() => GameObject.World.Random.Range(0, 2);
 
@@ -411,6 +414,28 @@ public abstract class ClientMonster : StatsContainer
         var hit = layer.Play(clip);
         hit.Time = 0f;
         hit.Weight = GameObject.World.Random.Range(minWeight, maxWeight);
+    }
+
+    /// <summary>The usual hit: a twitch of the clip on the additive layer and the hit sound.</summary>
+    protected void PlayHit(ClipTransition? clip, AudioClipConfig? sound, float minWeight = HitWeightMin, float maxWeight = HitWeightMax)
+    {
+        PlayAdditiveHit(clip, minWeight, maxWeight);
+        PlaySound(sound);
+    }
+
+    /// <summary>The usual death: the clip (<paramref name="record"/> makes it the view's state) and the death sound.</summary>
+    protected void PlayDeathClip(ClipTransition? clip, AudioClipConfig? sound, bool record = true)
+    {
+        if (record)
+        {
+            Play(clip);
+        }
+        else
+        {
+            PlayClip(clip);
+        }
+
+        PlaySound(sound);
     }
 
     /// <summary>Plays the clip on the base layer from its start (a loop goes on from where it is); none without a clip.</summary>
@@ -455,6 +480,14 @@ public abstract class ClientMonster : StatsContainer
             played.OnEnd = next;
         }
 
+        return played;
+    }
+
+    /// <summary>Plays the clip, then idle when it ends, with its sound now.</summary>
+    protected AnimationState? PlayThenIdle(ClipTransition? clip, AudioClipConfig? sound, bool record = true, bool idleAtOwnSpeed = false)
+    {
+        var played = PlayThenIdle(clip, record, idleAtOwnSpeed);
+        PlaySound(sound);
         return played;
     }
 

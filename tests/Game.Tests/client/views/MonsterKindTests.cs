@@ -136,6 +136,39 @@ public sealed class MonsterKindTests : IDisposable
         Assert.Equal("dieFly", Playing(dragon));
     }
 
+    // A flyer beats its wings on the left foot event only; every other kind steps on both feet.
+    [Theory]
+    [InlineData(1, "monster/skeleton/step", "monster/skeleton/step")]
+    [InlineData(2, "monster/skeleton/step", "monster/skeleton/step")]
+    [InlineData(3, "monster/spider/step", "monster/spider/step")]
+    [InlineData(4, "monster/maw/wings", null)]
+    [InlineData(5, "monster/imp/wings", null)]
+    [InlineData(6, "monster/skeleton/step", "monster/skeleton/step")]
+    [InlineData(7, "monster/witch/step", "monster/witch/step")]
+    [InlineData(8, "monster/wolf/step", "monster/wolf/step")]
+    [InlineData(9, "monster/hound/step", "monster/hound/step")]
+    [InlineData(10, "monster/dwarf/step", "monster/dwarf/step")]
+    [InlineData(11, "monster/commander/step", "monster/commander/step")]
+    [InlineData(12, "monster/demon/step", "monster/demon/step")]
+    [InlineData(13, "monster/knight/step", "monster/knight/step")]
+    [InlineData(14, "monster/heart/beat", "monster/heart/beat")]
+    [InlineData(15, "monster/dragon/step", "monster/dragon/step")]
+    public void Each_kind_sounds_its_own_step_on_its_foot_events(int baseId, string left, string? right)
+    {
+        var monster = Monster<ClientMonster>(baseId);
+        var receiver = monster.Transform.Find("Model")!.GameObject.GetComponent<ClientMonsterEventReceiver>()!;
+
+        Assert.Equal([left], Heard(receiver.EventReceivedFootL));
+        Assert.Equal(right is null ? [] : [right], Heard(receiver.EventReceivedFootR));
+    }
+
+    private string[] Heard(Action footEvent)
+    {
+        var before = world.World.FindObjectsOfType<AudioSource>().ToHashSet();
+        footEvent();
+        return world.World.FindObjectsOfType<AudioSource>().Where(s => !before.Contains(s)).Select(s => s.Clip!.Name).ToArray();
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(3)]

@@ -46,21 +46,11 @@ public sealed class ClientMonsterDwarfChampion : ClientMonster
         Play(animationBlock);
     }
 
-    protected override void PlayDeath(int eventId)
-    {
-        Play(animationDeath);
-        PlaySound(sfxDeath);
-    }
+    protected override void PlayDeath(int eventId) => PlayDeathClip(animationDeath, sfxDeath);
 
-    protected override void PlayHitReaction()
-    {
-        PlayAdditiveHit(animationHit, 0.2f, 0.3f);
-        PlaySound(sfxHit);
-    }
+    protected override void PlayHitReaction() => PlayHit(animationHit, sfxHit, 0.2f, 0.3f);
 
-    public override void EventReceivedFootL() => PlaySound(sfxFootstep);
-
-    public override void EventReceivedFootR() => PlaySound(sfxFootstep);
+    protected override AudioClipConfig? FootstepSound => sfxFootstep;
 
     protected override void FixedUpdate()
     {

@@ -11,14 +11,9 @@ public sealed class ClientMonsterFireImp : ClientMonsterFlyer
 
     protected override void PlayAttackPreparation()
     {
-        PlayThenIdle(animationAttack);
-        PlaySound(audioAttack);
+        PlayThenIdle(animationAttack, audioAttack);
         StartEffect(attackParticles);
     }
 
-    protected override void PlayHitReaction()
-    {
-        PlayAdditiveHit(RandomVariant() == 0 ? animationHit1 : animationHit2, 0.4f, 0.55f);
-        PlaySound(audioHit);
-    }
+    protected override void PlayHitReaction() => PlayHit(RandomVariant() == 0 ? animationHit1 : animationHit2, audioHit);
 }

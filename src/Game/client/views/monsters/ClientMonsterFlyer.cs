@@ -20,8 +20,7 @@ public abstract class ClientMonsterFlyer : ClientMonster
 
     protected override void PlayDeath(int eventId)
     {
-        Play(animationDeath);
-        PlaySound(audioDie);
+        PlayDeathClip(animationDeath, audioDie);
         // The body hovers above the view's origin, so it falls from its own height to the ground.
         var origin = Transform.Position;
         StartRoutine(Fall(monster is null ? origin : origin with { Y = monster.Position.Y }));

@@ -9,8 +9,7 @@ public sealed class ClientMonsterFlyingMaw : ClientMonsterFlyer
 
     protected override void PlayAttackPreparation()
     {
-        PlayThenIdle(animationAttack);
-        PlaySound(audioAttack);
+        PlayThenIdle(animationAttack, audioAttack);
         StartEffects(attackParticles);
     }
 

@@ -51,11 +51,7 @@ public sealed class ClientMonsterHellhound : ClientMonster
         PlaySound(audioSkillExecute);
     }
 
-    protected override void PlayDeath(int eventId)
-    {
-        Play(RandomVariant() == 0 ? animationDeath1 : animationDeath2);
-        PlaySound(audioDie);
-    }
+    protected override void PlayDeath(int eventId) => PlayDeathClip(RandomVariant() == 0 ? animationDeath1 : animationDeath2, audioDie);
 
     protected override void PlayHitReaction()
     {
@@ -63,7 +59,5 @@ public sealed class ClientMonsterHellhound : ClientMonster
         PlayRandomSound(audioHit);
     }
 
-    public override void EventReceivedFootL() => PlaySound(audioStep);
-
-    public override void EventReceivedFootR() => PlaySound(audioStep);
+    protected override AudioClipConfig? FootstepSound => audioStep;
 }

@@ -25,15 +25,13 @@ public sealed class ClientMonsterLaserHeart : ClientMonster
 
     protected override void PlayAttackPreparation()
     {
-        PlayThenIdle(animationAttack);
-        PlaySound(audioAttack);
+        PlayThenIdle(animationAttack, audioAttack);
         StartEffect(attackParticles);
     }
 
     protected override void PlaySkillPreparation()
     {
-        PlayThenIdle(animationSkill);
-        PlaySound(audioSkill);
+        PlayThenIdle(animationSkill, audioSkill);
         SetShown(skillPreparationOverlay, true);
         StartEffect(skillEffectHandL);
         StartEffect(skillEffectHandR);
@@ -52,19 +50,9 @@ public sealed class ClientMonsterLaserHeart : ClientMonster
         SetShown(goUltimate, true);
     }
 
-    protected override void PlayDeath(int eventId)
-    {
-        Play(animationDeath);
-        PlaySound(audioDie);
-    }
+    protected override void PlayDeath(int eventId) => PlayDeathClip(animationDeath, audioDie);
 
-    protected override void PlayHitReaction()
-    {
-        PlayAdditiveHit(animationHit, 0.4f, 0.55f);
-        PlaySound(audioHit);
-    }
+    protected override void PlayHitReaction() => PlayHit(animationHit, audioHit);
 
-    public override void EventReceivedFootL() => PlaySound(audioStep);
-
-    public override void EventReceivedFootR() => PlaySound(audioStep);
+    protected override AudioClipConfig? FootstepSound => audioStep;
 }

@@ -44,8 +44,7 @@ public sealed class ClientMonsterLightningDragon : ClientMonster
 
     protected override void PlayAttackPreparation()
     {
-        PlayThenIdle(animationAttack);
-        PlaySound(sfxAttack);
+        PlayThenIdle(animationAttack, sfxAttack);
         PlaySound(sfxAttackBite);
         StartEffect(attackParticles);
     }
@@ -91,11 +90,7 @@ public sealed class ClientMonsterLightningDragon : ClientMonster
         PlaySound(sfxUltimate);
     }
 
-    protected override void PlayDeath(int eventId)
-    {
-        Play(isFlying ? animationDeathFly : animationDeath);
-        PlaySound(sfxDie);
-    }
+    protected override void PlayDeath(int eventId) => PlayDeathClip(isFlying ? animationDeathFly : animationDeath, sfxDie);
 
     protected override void PlayHitReaction()
     {
@@ -108,9 +103,7 @@ public sealed class ClientMonsterLightningDragon : ClientMonster
         PlaySound(sfxHit);
     }
 
-    public override void EventReceivedFootL() => PlaySound(sfxFootstep);
-
-    public override void EventReceivedFootR() => PlaySound(sfxFootstep);
+    protected override AudioClipConfig? FootstepSound => sfxFootstep;
 
     public override void EventReceivedWings() => PlaySound(sfxUltimateFlap);
 

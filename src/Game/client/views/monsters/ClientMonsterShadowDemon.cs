@@ -40,16 +40,14 @@ public sealed class ClientMonsterShadowDemon : ClientMonster
 
     protected override void PlayAttackPreparation()
     {
-        PlayThenIdle(animationAttack);
-        PlaySound(audioAttack);
+        PlayThenIdle(animationAttack, audioAttack);
         PlaySound(audioAttackCry);
         StartEffect(attackParticles);
     }
 
     protected override void PlaySkillPreparation()
     {
-        PlayThenIdle(animationSkill);
-        PlaySound(audioSkillCry);
+        PlayThenIdle(animationSkill, audioSkillCry);
         StartEffect(skillParticles);
         StartEffect(skillVoice);
         SetShown(skillSkulls?.GameObject, true);
@@ -59,21 +57,11 @@ public sealed class ClientMonsterShadowDemon : ClientMonster
 
     protected override void PlaySkill() => SetShown(skillSkulls?.GameObject, false);
 
-    protected override void PlayDeath(int eventId)
-    {
-        Play(animationDeath1);
-        PlaySound(audioDie);
-    }
+    protected override void PlayDeath(int eventId) => PlayDeathClip(animationDeath1, audioDie);
 
-    protected override void PlayHitReaction()
-    {
-        PlayAdditiveHit(RandomVariant() == 0 ? animationHit1 : animationHit2, 0.4f, 0.55f);
-        PlaySound(audioHit);
-    }
+    protected override void PlayHitReaction() => PlayHit(RandomVariant() == 0 ? animationHit1 : animationHit2, audioHit);
 
-    public override void EventReceivedFootL() => PlaySound(audioStep);
-
-    public override void EventReceivedFootR() => PlaySound(audioStep);
+    protected override AudioClipConfig? FootstepSound => audioStep;
 
     protected override void FixedUpdate()
     {

@@ -21,26 +21,15 @@ public sealed class ClientMonsterSkeletonArcher : ClientMonster
 
     protected override void PlayAttackPreparation()
     {
-        PlayThenIdle(attack, idleAtOwnSpeed: true);
-        PlaySound(clipAttack);
+        PlayThenIdle(attack, clipAttack, idleAtOwnSpeed: true);
         StartRoutine(DrawString());
     }
 
-    protected override void PlayDeath(int eventId)
-    {
-        PlayClip(die);
-        PlaySound(clipDie);
-    }
+    protected override void PlayDeath(int eventId) => PlayDeathClip(die, clipDie, record: false);
 
-    protected override void PlayHitReaction()
-    {
-        PlayAdditiveHit(hit, 0.3f, 0.5f);
-        PlaySound(clipHit);
-    }
+    protected override void PlayHitReaction() => PlayHit(hit, clipHit, 0.3f, 0.5f);
 
-    public override void EventReceivedFootL() => PlaySound(audioFootstep);
-
-    public override void EventReceivedFootR() => PlaySound(audioFootstep);
+    protected override AudioClipConfig? FootstepSound => audioFootstep;
 
     private IEnumerator DrawString()
     {

@@ -21,11 +21,7 @@ public sealed class ClientMonsterSkeletonCommander : ClientMonster
     public ParticleEmitter? particlesFlamethrower;
     public GameObject? decalSkillPreparation;
 
-    protected override void PlayAttackPreparation()
-    {
-        PlayThenIdle(attack, record: false);
-        PlaySound(clipAttack);
-    }
+    protected override void PlayAttackPreparation() => PlayThenIdle(attack, clipAttack, record: false);
 
     protected override void PlaySkillPreparation()
     {
@@ -54,18 +50,11 @@ public sealed class ClientMonsterSkeletonCommander : ClientMonster
     protected override void PlayDeath(int eventId)
     {
         SetShown(decalSkillPreparation, false);
-        Play(die);
-        PlaySound(clipDie);
+        PlayDeathClip(die, clipDie);
         StopEffect(swirl);
     }
 
-    protected override void PlayHitReaction()
-    {
-        PlayAdditiveHit(hit, 0.4f, 0.55f);
-        PlaySound(clipHit);
-    }
+    protected override void PlayHitReaction() => PlayHit(hit, clipHit);
 
-    public override void EventReceivedFootL() => PlaySound(audioFootstep);
-
-    public override void EventReceivedFootR() => PlaySound(audioFootstep);
+    protected override AudioClipConfig? FootstepSound => audioFootstep;
 }

@@ -33,19 +33,9 @@ public sealed class ClientMonsterSkeletonMage : ClientMonster
         });
     }
 
-    protected override void PlayDeath(int eventId)
-    {
-        PlayClip(die);
-        PlaySound(clipDie);
-    }
+    protected override void PlayDeath(int eventId) => PlayDeathClip(die, clipDie, record: false);
 
-    protected override void PlayHitReaction()
-    {
-        PlayAdditiveHit(hit, 0.4f, 0.5f);
-        PlaySound(clipHit);
-    }
+    protected override void PlayHitReaction() => PlayHit(hit, clipHit, 0.4f, 0.5f);
 
-    public override void EventReceivedFootL() => PlaySound(audioFootstep);
-
-    public override void EventReceivedFootR() => PlaySound(audioFootstep);
+    protected override AudioClipConfig? FootstepSound => audioFootstep;
 }

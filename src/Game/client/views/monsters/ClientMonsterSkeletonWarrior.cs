@@ -13,25 +13,11 @@ public sealed class ClientMonsterSkeletonWarrior : ClientMonster
     public AudioClipConfig? clipAttack;
     public AudioClipConfig? audioFootstep;
 
-    protected override void PlayAttackPreparation()
-    {
-        PlayThenIdle(attack);
-        PlaySound(clipAttack);
-    }
+    protected override void PlayAttackPreparation() => PlayThenIdle(attack, clipAttack);
 
-    protected override void PlayDeath(int eventId)
-    {
-        Play(die);
-        PlaySound(clipDie);
-    }
+    protected override void PlayDeath(int eventId) => PlayDeathClip(die, clipDie);
 
-    protected override void PlayHitReaction()
-    {
-        PlayAdditiveHit(hit, 0.4f, 0.55f);
-        PlaySound(clipHit);
-    }
+    protected override void PlayHitReaction() => PlayHit(hit, clipHit);
 
-    public override void EventReceivedFootL() => PlaySound(audioFootstep);
-
-    public override void EventReceivedFootR() => PlaySound(audioFootstep);
+    protected override AudioClipConfig? FootstepSound => audioFootstep;
 }

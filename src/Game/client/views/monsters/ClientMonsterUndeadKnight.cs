@@ -28,11 +28,7 @@ public sealed class ClientMonsterUndeadKnight : ClientMonster
     public string? ultimatePreparationAsset;
     public string? ultimateAsset;
 
-    protected override void PlayAttackPreparation()
-    {
-        PlayThenIdle(attack);
-        PlaySound(clipAttack);
-    }
+    protected override void PlayAttackPreparation() => PlayThenIdle(attack, clipAttack);
 
     protected override void PlaySkillPreparation()
     {
@@ -43,11 +39,7 @@ public sealed class ClientMonsterUndeadKnight : ClientMonster
 
     protected override void PlaySkill() => PlayThenIdle(skill);
 
-    protected override void PlayUltimatePreparation()
-    {
-        PlayThenIdle(ultimatePreparation);
-        PlaySound(clipUltimatePreparation);
-    }
+    protected override void PlayUltimatePreparation() => PlayThenIdle(ultimatePreparation, clipUltimatePreparation);
 
     protected override void PlayEffect(int eventId, int effectId, Vector3 position, float rotationY, float duration)
     {
@@ -80,18 +72,11 @@ public sealed class ClientMonsterUndeadKnight : ClientMonster
 
     protected override void PlayDeath(int eventId)
     {
-        Play(die);
-        PlaySound(clipDie);
+        PlayDeathClip(die, clipDie);
         StopEffect(swirl);
     }
 
-    protected override void PlayHitReaction()
-    {
-        PlayAdditiveHit(hit, 0.4f, 0.55f);
-        PlaySound(clipHit);
-    }
+    protected override void PlayHitReaction() => PlayHit(hit, clipHit);
 
-    public override void EventReceivedFootL() => PlaySound(clipStep);
-
-    public override void EventReceivedFootR() => PlaySound(clipStep);
+    protected override AudioClipConfig? FootstepSound => clipStep;
 }

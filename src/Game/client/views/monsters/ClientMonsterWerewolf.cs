@@ -22,32 +22,20 @@ public sealed class ClientMonsterWerewolf : ClientMonster
 
     protected override void PlayAttackPreparation()
     {
-        PlayThenIdle(animationAttack);
-        PlaySound(audioAttack);
+        PlayThenIdle(animationAttack, audioAttack);
         PlaySound(audioAttackSlash);
         StartEffect(particlesAttack);
     }
 
     protected override void PlaySkillPreparation()
     {
-        PlayThenIdle(animationSkill);
-        PlaySound(audioSkill);
+        PlayThenIdle(animationSkill, audioSkill);
         StartEffect(particlesSkill);
     }
 
-    protected override void PlayDeath(int eventId)
-    {
-        Play(RandomVariant() == 0 ? animationDeath1 : animationDeath2);
-        PlaySound(audioDie);
-    }
+    protected override void PlayDeath(int eventId) => PlayDeathClip(RandomVariant() == 0 ? animationDeath1 : animationDeath2, audioDie);
 
-    protected override void PlayHitReaction()
-    {
-        PlayAdditiveHit(RandomVariant() == 0 ? animationHit1 : animationHit2, 0.4f, 0.55f);
-        PlaySound(audioHit);
-    }
+    protected override void PlayHitReaction() => PlayHit(RandomVariant() == 0 ? animationHit1 : animationHit2, audioHit);
 
-    public override void EventReceivedFootL() => PlaySound(audioStep);
-
-    public override void EventReceivedFootR() => PlaySound(audioStep);
+    protected override AudioClipConfig? FootstepSound => audioStep;
 }

@@ -58,21 +58,11 @@ public sealed class ClientMonsterWitch : ClientMonster
         flashing = true;
     }
 
-    protected override void PlayDeath(int eventId)
-    {
-        PlayClip(animationDeath);
-        PlaySound(sfxDeath);
-    }
+    protected override void PlayDeath(int eventId) => PlayDeathClip(animationDeath, sfxDeath, record: false);
 
-    protected override void PlayHitReaction()
-    {
-        PlayAdditiveHit(animationHit, 0.3f, 0.4f);
-        PlaySound(sfxHit);
-    }
+    protected override void PlayHitReaction() => PlayHit(animationHit, sfxHit, 0.3f, 0.4f);
 
-    public override void EventReceivedFootL() => PlaySound(sfxFootstep);
-
-    public override void EventReceivedFootR() => PlaySound(sfxFootstep);
+    protected override AudioClipConfig? FootstepSound => sfxFootstep;
 
     protected override void FixedUpdate()
     {

@@ -24,19 +24,9 @@ public sealed class ClientSpiderCold : ClientMonster
         StartEffect(attackParticles);
     }
 
-    protected override void PlayDeath(int eventId)
-    {
-        Play(RandomVariant() == 0 ? die1 : die2);
-        PlaySound(audioDie);
-    }
+    protected override void PlayDeath(int eventId) => PlayDeathClip(RandomVariant() == 0 ? die1 : die2, audioDie);
 
-    protected override void PlayHitReaction()
-    {
-        PlayAdditiveHit(RandomVariant() == 0 ? hit1 : hit2, 0.4f, 0.55f);
-        PlaySound(audioHit);
-    }
+    protected override void PlayHitReaction() => PlayHit(RandomVariant() == 0 ? hit1 : hit2, audioHit);
 
-    public override void EventReceivedFootL() => PlaySound(audioFootstep);
-
-    public override void EventReceivedFootR() => PlaySound(audioFootstep);
+    protected override AudioClipConfig? FootstepSound => audioFootstep;
 }
