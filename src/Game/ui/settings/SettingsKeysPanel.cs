@@ -168,7 +168,8 @@ public sealed class SettingsKeysPanel : Component
         if (!enabled)
         {
             paused.Clear();
-            foreach (var name in new[] { "Skill1", "Skill2", "Skill3", "Skill4", "Skill5", "Potion", "Interact", "Minimap", "MoveDirection" })
+            // The menu key too: Escape on this page cancels a rebind, it must not also open or close the zone's menu.
+            foreach (var name in new[] { "Skill1", "Skill2", "Skill3", "Skill4", "Skill5", "Potion", "Interact", "Minimap", "MoveDirection", "Esc" })
             {
                 if (inputActionAsset?.FindAction(name) is { Enabled: true } action)
                 {

@@ -82,6 +82,20 @@ public sealed class SettingsWindowTests : IDisposable
     }
 
     [Fact]
+    public void While_the_keys_page_is_open_the_zone_hears_neither_its_skill_keys_nor_its_menu_key()
+    {
+        var window = Open();
+        var inputs = window.panelKeys!.inputActionAsset!;
+        inputs.Enable();
+
+        window.OnClickSidebarKeys();
+        Assert.False(inputs.FindAction("Esc")!.Enabled || inputs.FindAction("Skill1")!.Enabled);
+
+        window.OnClickSidebarGeneral();
+        Assert.True(inputs.FindAction("Esc")!.Enabled && inputs.FindAction("Skill1")!.Enabled);
+    }
+
+    [Fact]
     public void Both_movement_toggles_on_mean_the_keys_and_a_reset_goes_back_to_the_mouse_with_the_rows_dimmed()
     {
         var window = Open();
