@@ -252,14 +252,29 @@ public sealed class FolderDependencyTests
                     }
 
                     return;
-                case TypeSpecification wrapper:
-                    Add(found, wrapper.ElementType);
+                case FunctionPointerType:
+                    return;
+                case var _ when Wrapped(type) is { } element:
+                    Add(found, element);
                     return;
                 default:
                     found.Add(type);
                     return;
             }
         }
+
+        // An array, reference, pointer or modified type names the type it wraps.
+        private static TypeReference? Wrapped(TypeReference type) => type switch
+        {
+            ArrayType t => t.ElementType,
+            ByReferenceType t => t.ElementType,
+            PointerType t => t.ElementType,
+            PinnedType t => t.ElementType,
+            SentinelType t => t.ElementType,
+            RequiredModifierType t => t.ElementType,
+            OptionalModifierType t => t.ElementType,
+            _ => null,
+        };
 
         /// <summary>Types that only source generators wrote (their code lives under obj/), such as generated regexes.</summary>
         public static bool IsGenerated(TypeDefinition type)

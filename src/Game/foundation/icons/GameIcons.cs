@@ -32,7 +32,7 @@ public sealed class GameIcons
     private int itemQualitiesFrom = -1;
 
     /// <summary>The inline pictures of rich text, by &lt;sprite=N&gt; index: the gold coin first.</summary>
-    public static ImmutableArray<string> InlineSpriteNames { get; } = [GoldCoin, Trophy, Experience, Star, StarEmpty];
+    public ImmutableArray<string> InlineSpriteNames { get; } = [GoldCoin, Trophy, Experience, Star, StarEmpty];
 
     /// <summary>The current world's icons (outside any world, those of this flow of control).</summary>
     public static GameIcons Current => WorldServices.Current.GetOrAdd(static () => new GameIcons());

@@ -102,7 +102,7 @@ public sealed class GameIconsTests
 
         icons.FillInlineSprites(canvas);
 
-        Assert.Equal(GameIcons.InlineSpriteNames.Length, canvas.InlineSprites.Count);
+        Assert.Equal(icons.InlineSpriteNames.Length, canvas.InlineSprites.Count);
         Assert.Equal(GameIcons.GoldCoin, canvas.InlineSprites[0].Name);
 
         icons.FillInlineSprites(canvas, [GameIcons.Trophy]);
@@ -139,7 +139,7 @@ public sealed class GameIconsTests
         var resources = manager.resourceProvider;
         yield return resources!.spriteHalloween!;
         yield return resources.spriteWinter!;
-        foreach (var name in GameIcons.InlineSpriteNames)
+        foreach (var name in GameIcons.Current.InlineSpriteNames)
         {
             yield return name;
         }
