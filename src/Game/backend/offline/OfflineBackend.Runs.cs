@@ -37,14 +37,16 @@ public static partial class OfflineBackend
     {
         var mission = GameDatabase.GetMission(missionBaseId);
         var manager = EntityManager.Instance;
-        if (mission is null || manager is null || manager.GetMission(missionBaseId) == "{}")
+        // The registry answers "{}" for a mission without a layout file.
+        var text = manager?.GetMission(missionBaseId) ?? "{}";
+        if (mission is null || manager is null || text == "{}")
         {
             Log.ERROR("[Offline] Story: mission " + missionBaseId + " has no definition or no layout; the run does not start.");
             Fail(callback, MessageUnknownRecord);
             return;
         }
 
-        if (ReadMissionLayout(manager.GetMission(missionBaseId), out var problem) is not { } zone)
+        if (ReadMissionLayout(text, out var problem) is not { } zone)
         {
             Log.ERROR("[Offline] Story: the layout of mission " + missionBaseId + " cannot be played (" + problem + "); the run does not start.");
             Fail(callback, MessageMissionUnreadable);

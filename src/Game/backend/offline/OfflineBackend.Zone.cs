@@ -140,7 +140,7 @@ public static partial class OfflineBackend
         // A copy, so the dungeon and the stored zone never share a node.
         var data = DeepCopy(zone.data);
         var layout = JsonBuilder.EmptyObject();
-        foreach (var key in (string[])["themeId", "aRoom", "aTrap", "aDeco", "aMonster", "aSpecial"])
+        foreach (var key in (string[])["themeId", .. LayoutLists])
         {
             if (JsonUtil.Has(data, key))
             {
