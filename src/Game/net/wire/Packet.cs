@@ -32,7 +32,6 @@ public sealed class Packet : IDisposable
     private int end = LengthRoom;
     private int readPos;
     private bool disposed;
-    private bool floatsInRangeOnly;
 
     /// <summary>An empty packet, for reading received bytes handed in with <see cref="SetBytes"/>.</summary>
     public Packet()
@@ -60,11 +59,7 @@ public sealed class Packet : IDisposable
     /// server sends must never put a position or a timing at NaN, and positions near the float limit turn to
     /// infinities in the first transform they pass through. A rented packet starts with it off.
     /// </summary>
-    public bool FloatsInRangeOnly
-    {
-        get => floatsInRangeOnly;
-        set => floatsInRangeOnly = value;
-    }
+    public bool FloatsInRangeOnly { get; set; }
 
     /// <summary>Index of the next byte to read, counted from the first byte of the packet.</summary>
     public int ReadPosition => readPos;
@@ -258,7 +253,7 @@ public sealed class Packet : IDisposable
     internal static void Return(Packet packet)
     {
         packet.Reset(true);
-        packet.floatsInRangeOnly = false;
+        packet.FloatsInRangeOnly = false;
         if (packet.buffer.Length <= KeptBufferSize)
         {
             spare = packet;
@@ -274,7 +269,7 @@ public sealed class Packet : IDisposable
     private float Checked(float value, int size, bool moveReadPos)
     {
         // The negated test also refuses NaN, which compares false with everything.
-        if (floatsInRangeOnly && !(MathF.Abs(value) <= MaxFloatMagnitude))
+        if (FloatsInRangeOnly && !(MathF.Abs(value) <= MaxFloatMagnitude))
         {
             throw new FloatOutOfRangeException(value);
         }
