@@ -39,6 +39,7 @@ public class ServerSkill_020_Firewall : ServerSkill
         {
             Log.DEBUG("Server:Firewall.Execute: " + string.Format(CultureInfo.InvariantCulture, "({0:F2}, {1:F2}, {2:F2})", localPosition.X, localPosition.Y, localPosition.Z));
         }
+
         var aimed = zone.GetPosition(localPosition);
         TurnPlayerTowards(localPosition);
         var (along, side) = AimAxes(aimed);
