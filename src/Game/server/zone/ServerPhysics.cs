@@ -50,15 +50,7 @@ public static class ServerPhysics
         return length > 1e-5f ? direction / length : Vector3.Zero;
     }
 
-    /// <summary>Living players whose colliders overlap the sphere; no buffer limit.</summary>
-    public static List<ServerPlayer> GetPlayersInSphere(Vector3 position, float radius)
-    {
-        var result = new List<ServerPlayer>();
-        CollectPlayersInSphere(position, radius, result);
-        return result;
-    }
-
-    /// <summary>As <see cref="GetPlayersInSphere"/>, into the caller's list (cleared first).</summary>
+    /// <summary>Living players whose colliders overlap the sphere, into the caller's list (cleared first); no buffer limit.</summary>
     public static void CollectPlayersInSphere(Vector3 position, float radius, List<ServerPlayer> result)
     {
         result.Clear();

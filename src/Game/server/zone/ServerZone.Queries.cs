@@ -46,8 +46,6 @@ public sealed partial class ServerZone
 
     public List<ServerMonster> GetMonstersInBoxCollider(Transform box) => Living<ServerMonster>(OverlapBox(box, layerEnemy));
 
-    public (List<ServerPlayer> Players, List<ServerMonster> Monsters) GetAllInBoxCollider(Transform box) => Split(OverlapBox(box, layerCombatant));
-
     public void CollectAllInBoxCollider(Transform box, List<ServerPlayer> players, List<ServerMonster> monsters) =>
         Split(OverlapBox(box, layerCombatant), players, monsters);
 
@@ -56,9 +54,6 @@ public sealed partial class ServerZone
 
     public void CollectAllInSphereCollider(Vector3 position, float radius, List<ServerPlayer> players, List<ServerMonster> monsters) =>
         Split(Physics.OverlapSphereNonAlloc(position, radius, colliderBuffer, layerCombatant), players, monsters);
-
-    public (List<ServerPlayer> Players, List<ServerMonster> Monsters) GetAllInBoxCollider(Vector3 center, Vector3 halfExtents, Quaternion rotation) =>
-        Split(Physics.OverlapBoxNonAlloc(center, halfExtents, colliderBuffer, rotation, layerCombatant));
 
     public (List<ServerPlayer> Players, List<ServerMonster> Monsters) GetAllInSphereCollider(Vector3 position, float radius) =>
         Split(Physics.OverlapSphereNonAlloc(position, radius, colliderBuffer, layerCombatant));
