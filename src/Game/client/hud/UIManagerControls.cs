@@ -46,6 +46,10 @@ public abstract class UIManagerControls : Component
     /// <summary>The control set of a world.</summary>
     public static UIManagerControls? InstanceIn(World world) => Instances.Get(world);
 
+    /// <summary>The control set of the hero's world when it shows this hero; none for another hero.</summary>
+    public static UIManagerControls? BoundTo(ClientPlayer hero) =>
+        InstanceIn(hero.GameObject.World) is { } controls && ReferenceEquals(controls.player, hero) ? controls : null;
+
     /// <summary>The bound hero view; none until the hero is made.</summary>
     public ClientPlayer? Player => player;
 
