@@ -18,9 +18,6 @@ public abstract class UIManagerControls : Component
 
     public const float HitFlashSeconds = 0.25f;
 
-    /// <summary>The potion's cooldown after every drink.</summary>
-    public const float PotionCooldown = 60f;
-
     public Label? lifeText;
     public Label? manaText;
     public Image? lifeValue;

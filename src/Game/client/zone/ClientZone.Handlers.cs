@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brackwater.Duskvault.Engine;
+using Brackwater.Duskvault.Server;
 
 namespace Brackwater.Duskvault;
 
@@ -363,7 +364,7 @@ public sealed partial class ClientZone
         }
 
         player.PotionActivation();
-        UIManagerControls.BoundTo(player)?.UsePotion(UIManagerControls.PotionCooldown);
+        UIManagerControls.BoundTo(player)?.UsePotion(ServerPlayer.PotionCooldown);
     }
 
     public void PlayerRotateEulerY(int playerId, float rotationY) => GetPlayerById(playerId)?.RotateEulerY(rotationY);
