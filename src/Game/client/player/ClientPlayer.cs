@@ -12,10 +12,10 @@ namespace Brackwater.Duskvault;
 /// </summary>
 public sealed class ClientPlayer : StatsContainer
 {
-    public const int SkillSlots = 5;
+    public const int SkillSlots = HeroState.SkillSlots;
 
     /// <summary>The skill id of the roll, which every hero carries on the evade key.</summary>
-    public const int RollSkillId = 99;
+    public const int RollSkillId = Server.ServerPlayer.RollSkillId;
 
     /// <summary>Units per second² while speeding up far from the target.</summary>
     public const float Acceleration = 24f;
