@@ -9,7 +9,7 @@ public static class HudParts
     public static readonly Color Slot = ColorUtil.ParseHex("#073241E6");
     public static readonly Color Shade = new(0f, 0f, 0f, 0.62f);
     public static readonly Color Gold = ColorUtil.ParseHex("#ECBE51");
-    public static readonly Color Frame = ColorUtil.ParseHex("#005F74");
+    public static readonly Color Frame = PanelStyle.FrameColor;
     public static readonly Color ManaBlue = ColorUtil.ParseHex("#1F5FE0");
 
     public static readonly Vector2 Bottom = new(0.5f, 1f);

@@ -18,9 +18,6 @@ public abstract class UIManagerControls : Component
 
     public const float HitFlashSeconds = 0.25f;
 
-    /// <summary>The potion's cooldown after every drink.</summary>
-    public const float PotionCooldown = 60f;
-
     public Label? lifeText;
     public Label? manaText;
     public Image? lifeValue;
@@ -45,6 +42,10 @@ public abstract class UIManagerControls : Component
 
     /// <summary>The control set of a world.</summary>
     public static UIManagerControls? InstanceIn(World world) => Instances.Get(world);
+
+    /// <summary>The control set of the hero's world when it shows this hero; none for another hero.</summary>
+    public static UIManagerControls? BoundTo(ClientPlayer hero) =>
+        InstanceIn(hero.GameObject.World) is { } controls && ReferenceEquals(controls.player, hero) ? controls : null;
 
     /// <summary>The bound hero view; none until the hero is made.</summary>
     public ClientPlayer? Player => player;

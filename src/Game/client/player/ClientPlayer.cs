@@ -12,10 +12,10 @@ namespace Brackwater.Duskvault;
 /// </summary>
 public sealed class ClientPlayer : StatsContainer
 {
-    public const int SkillSlots = 5;
+    public const int SkillSlots = HeroState.SkillSlots;
 
     /// <summary>The skill id of the roll, which every hero carries on the evade key.</summary>
-    public const int RollSkillId = 99;
+    public const int RollSkillId = Server.ServerPlayer.RollSkillId;
 
     /// <summary>Units per second² while speeding up far from the target.</summary>
     public const float Acceleration = 24f;
@@ -530,7 +530,7 @@ public sealed class ClientPlayer : StatsContainer
     public void OnHitHighlight()
     {
         ClientHitFlash.Play(GameObject, HitHighlightColor, 0.25f, 0.08f);
-        if (UIManagerControls.InstanceIn(GameObject.World) is { } controls && ReferenceEquals(controls.Player, this))
+        if (UIManagerControls.BoundTo(this) is { } controls)
         {
             controls.HitReceived();
         }
@@ -641,7 +641,7 @@ public sealed class ClientPlayer : StatsContainer
     /// <summary>The HUD's buttons run the cooldown of this hero's use; a blocking skill waits at least one attack.</summary>
     private void ShowCooldown(int slot, ClientSkill skill)
     {
-        if (UIManagerControls.InstanceIn(GameObject.World) is { } controls && ReferenceEquals(controls.Player, this))
+        if (UIManagerControls.BoundTo(this) is { } controls)
         {
             controls.UseSkill(slot, skill.Blocking ? MathF.Max(skill.Cooldown, attackInterval) : skill.Cooldown);
         }

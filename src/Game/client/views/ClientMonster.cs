@@ -521,7 +521,7 @@ public abstract class ClientMonster : StatsContainer
     protected static void SetShown(GameObject? shown, bool visible) => shown?.SetActive(visible);
 
     /// <summary>Runs <paramref name="action"/> after a wait on this view; it dies with the view.</summary>
-    protected Routine After(float seconds, Action action) => StartRoutine(AfterRoutine(seconds, action));
+    protected Routine After(float seconds, Action action) => StartRoutine(ClientDelay.Then(seconds, action));
 
     /// <summary>Things a kind made outside the monster (a fireball, a spike) go under the zone's map.</summary>
     protected Transform? ZoneMapNode => Zone is { } zone ? zone.ZoneMap : null;
@@ -716,11 +716,5 @@ public abstract class ClientMonster : StatsContainer
         }
 
         GameObject.Destroy(GameObject);
-    }
-
-    private static IEnumerator AfterRoutine(float seconds, Action action)
-    {
-        yield return Wait.Seconds(seconds);
-        action();
     }
 }

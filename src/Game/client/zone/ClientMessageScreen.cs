@@ -122,7 +122,7 @@ public sealed class ClientMessageScreen : Component
         var now = GameObject.World.Time.Time;
         if (fading)
         {
-            var t = (now - fadeStart) * 2f;
+            var t = (now - fadeStart) / FadeDuration;
             if (t < 1f)
             {
                 SetAlpha(1f - t);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brackwater.Duskvault.Engine;
+using Brackwater.Duskvault.Server;
 
 namespace Brackwater.Duskvault;
 
@@ -242,7 +243,7 @@ public sealed partial class ClientZone
 
         player.ConfigureSkill(slot, skillId, target, blocking, manaCosts, manaGen, range, cooldown, damagePrimary, damageSecondary, radius,
             duration, bonus1, bonus2);
-        if (BoundControls(player) is { } controls && ClientPlayer.IsSkillValid(slot))
+        if (UIManagerControls.BoundTo(player) is { } controls && ClientPlayer.IsSkillValid(slot))
         {
             controls.SetSkill(slot, skillId);
         }
@@ -363,7 +364,7 @@ public sealed partial class ClientZone
         }
 
         player.PotionActivation();
-        BoundControls(player)?.UsePotion(UIManagerControls.PotionCooldown);
+        UIManagerControls.BoundTo(player)?.UsePotion(ServerPlayer.PotionCooldown);
     }
 
     public void PlayerRotateEulerY(int playerId, float rotationY) => GetPlayerById(playerId)?.RotateEulerY(rotationY);
@@ -631,10 +632,6 @@ public sealed partial class ClientZone
         item.SetAffix(5, attribute6Id, attribute6Value, 0);
         ClientState.zoneResult.AddLoot(item);
     }
-
-    /// <summary>The HUD's control set when it shows this hero; none for another hero.</summary>
-    private static UIManagerControls? BoundControls(ClientPlayer player) =>
-        UIManagerControls.Instance is { } controls && ReferenceEquals(controls.Player, player) ? controls : null;
 
     private ClientTrap? Trap(int id) => Alive(mapTrap.GetValueOrDefault(id));
 

@@ -17,7 +17,7 @@ public sealed class MinimapView : Component
     public static readonly Color FloorColor = ColorUtil.ParseHex("#6B6259");
     public static readonly Color FogColor = ColorUtil.ParseHex("#05080AF2");
     public static readonly Color HeroColor = ColorUtil.ParseHex("#4F9BFF");
-    public static readonly Color TreasuryColor = ColorUtil.ParseHex("#ECBE51");
+    public static readonly Color TreasuryColor = HudParts.Gold;
 
     public ClientMinimapCamera? minimapCamera;
     public RectTransform? turn;

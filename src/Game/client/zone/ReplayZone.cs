@@ -109,7 +109,7 @@ public sealed class ReplayZone : Component
         var zone = target ?? ClientZone.Instance;
         switch ((PacketId)line.code)
         {
-            case (PacketId)101:
+            case PacketId.MetaAttackerDefender:
                 var attacker = line.ReadString();
                 var defender = line.ReadString();
                 var age = line.ReadInt();

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Brackwater.Duskvault.Engine;
 
@@ -145,7 +144,7 @@ public abstract class ClientSkillView : ClientSkill
     /// <summary>A position as the zone sends it (on its map) in the world.</summary>
     protected static Vector3 ToWorld(Vector3 position) => ClientZone.Instance?.ZoneMap.TransformPoint(position) ?? position;
 
-    protected Routine After(float seconds, Action action) => StartRoutine(AfterRoutine(seconds, action));
+    protected Routine After(float seconds, Action action) => StartRoutine(ClientDelay.Then(seconds, action));
 
     /// <summary>A fresh effect from its template, in the dungeon when there is one; none, reported, when the template is missing.</summary>
     protected GameObject? Spawn(string? template)
@@ -174,11 +173,5 @@ public abstract class ClientSkillView : ClientSkill
         {
             part.Transform.Rotation = Quaternion.Identity;
         }
-    }
-
-    private static IEnumerator AfterRoutine(float seconds, Action action)
-    {
-        yield return Wait.Seconds(seconds);
-        action();
     }
 }
