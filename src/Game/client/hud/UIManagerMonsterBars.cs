@@ -68,6 +68,7 @@ public sealed class UIManagerMonsterBars : Component
                 bar = Make(monster);
                 bars[monster] = bar;
                 monster.Transform.Find("LifeBar")?.GameObject.SetActive(false);
+                monster.ShowsOwnBar = false;
             }
 
             bar.Fill.FillAmount = share;

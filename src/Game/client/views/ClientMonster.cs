@@ -103,6 +103,22 @@ public abstract class ClientMonster : StatsContainer
 
     public Transform? EnemyCanvas => enemyCanvas;
 
+    /// <summary>
+    /// Whether the view shows its own bar and level over the body; false once the HUD draws the monster's
+    /// bar on the screen instead, so a monster never wears two.
+    /// </summary>
+    public bool ShowsOwnBar
+    {
+        get => showsOwnBar;
+        set
+        {
+            showsOwnBar = value;
+            SetCanvasVisible(value && GameObject.ActiveInHierarchy && IsAlive());
+        }
+    }
+
+    private bool showsOwnBar = true;
+
     /// <summary>The share of the life bar that is filled.</summary>
     public float LifebarFill { get; private set; } = 1f;
 
@@ -649,6 +665,7 @@ public abstract class ClientMonster : StatsContainer
 
     private void SetCanvasVisible(bool visible)
     {
+        visible &= ShowsOwnBar;
         if (enemyCanvas is not null && GameObject.IsAlive(enemyCanvas.GameObject) && enemyCanvas.GameObject.ActiveSelf != visible)
         {
             enemyCanvas.GameObject.SetActive(visible);

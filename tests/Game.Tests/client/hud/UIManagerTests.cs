@@ -150,6 +150,25 @@ public sealed class UIManagerTests
         Assert.Empty(hud.Ui.activeDamageNumbers);
     }
 
+    [Fact]
+    public void A_monster_wears_one_life_bar_the_hud_draws_on_the_screen_not_its_own_as_well()
+    {
+        using var hud = new HudWorld();
+        ClientLooks.Register(hud.World.World.Templates, EntityManager.DefaultContentFolder);
+        var monster = hud.World.AddMonster(7, new System.Numerics.Vector3(2f, 0f, 3f));
+        hud.World.Run(0.1f);
+
+        Assert.NotNull(monster.EnemyCanvas);
+        Assert.NotNull(hud.Ui.monsterBars!.FillOf(monster));
+        Assert.False(monster.ShowsOwnBar);
+        Assert.False(monster.EnemyCanvas is { GameObject.ActiveSelf: true });
+
+        // Hidden and shown again, it still wears only the HUD's bar.
+        monster.GameObject.SetActive(false);
+        monster.GameObject.SetActive(true);
+        Assert.False(monster.EnemyCanvas is { GameObject.ActiveSelf: true });
+    }
+
     [Theory]
     [InlineData(0, 3, "0/3", false)]
     [InlineData(3, 3, "3/3", true)]
