@@ -18,6 +18,10 @@ public sealed class GameSettings
     /// <summary>Seconds a zone server has for the whole map unless the settings file says otherwise.</summary>
     public const int DefaultZoneMapTimeout = 15;
 
+    // At least a second, at most ten minutes: a hand-edited 0 must not end every remote run at once.
+    private const int MinZoneMapTimeout = 1;
+    private const int MaxZoneMapTimeout = 600;
+
     /// <summary>Slots in each weapon family's skill bar.</summary>
 
     private static readonly int[] DefaultSkillsGreatsword = [104, 3, 1, 2, 99];
@@ -417,7 +421,6 @@ public sealed class GameSettings
         return true;
     }
 
-    // At least a second, at most ten minutes: a hand-edited 0 must not end every remote run at once.
     private bool ReadMapTimeout(JSONNode node)
     {
         var value = 0;
@@ -426,7 +429,7 @@ public sealed class GameSettings
             return false;
         }
 
-        zoneMapTimeout = Math.Clamp(value, 1, 600);
+        zoneMapTimeout = Math.Clamp(value, MinZoneMapTimeout, MaxZoneMapTimeout);
         return true;
     }
 
