@@ -22,8 +22,7 @@ public sealed class GameSettings
     private const int MinZoneMapTimeout = 1;
     private const int MaxZoneMapTimeout = 600;
 
-    /// <summary>Slots in each weapon family's skill bar.</summary>
-
+    // The skill bars a new player starts with, one per weapon family; the last slot is always the roll (99).
     private static readonly int[] DefaultSkillsGreatsword = [104, 3, 1, 2, 99];
     private static readonly int[] DefaultSkillsMagestaff = [4, 109, 5, 6, 99];
     private static readonly int[] DefaultSkillsBow = [7, 9, 311, 8, 99];
