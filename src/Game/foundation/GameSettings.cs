@@ -18,8 +18,11 @@ public sealed class GameSettings
     /// <summary>Seconds a zone server has for the whole map unless the settings file says otherwise.</summary>
     public const int DefaultZoneMapTimeout = 15;
 
-    /// <summary>Slots in each weapon family's skill bar.</summary>
+    // At least a second, at most ten minutes: a hand-edited 0 must not end every remote run at once.
+    private const int MinZoneMapTimeout = 1;
+    private const int MaxZoneMapTimeout = 600;
 
+    // The skill bars a new player starts with, one per weapon family; the last slot is always the roll (99).
     private static readonly int[] DefaultSkillsGreatsword = [104, 3, 1, 2, 99];
     private static readonly int[] DefaultSkillsMagestaff = [4, 109, 5, 6, 99];
     private static readonly int[] DefaultSkillsBow = [7, 9, 311, 8, 99];
@@ -417,7 +420,6 @@ public sealed class GameSettings
         return true;
     }
 
-    // At least a second, at most ten minutes: a hand-edited 0 must not end every remote run at once.
     private bool ReadMapTimeout(JSONNode node)
     {
         var value = 0;
@@ -426,7 +428,7 @@ public sealed class GameSettings
             return false;
         }
 
-        zoneMapTimeout = Math.Clamp(value, 1, 600);
+        zoneMapTimeout = Math.Clamp(value, MinZoneMapTimeout, MaxZoneMapTimeout);
         return true;
     }
 

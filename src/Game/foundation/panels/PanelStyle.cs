@@ -24,6 +24,10 @@ public static class PanelStyle
     public static readonly Color MainButtonColor = ColorUtil.ParseHex("#ECBE51");
     public static readonly Color MainButtonTextColor = ColorUtil.ParseHex("#002D37");
 
+    /// <summary>The colours of a gain and of a loss on screen.</summary>
+    public static readonly Color GainColor = ColorUtil.ParseHex("#4FE032");
+    public static readonly Color LossColor = ColorUtil.ParseHex("#D00000");
+
     /// <summary>Black at half opacity; its alpha follows the panel manager's background curves.</summary>
     public static readonly Color BackdropColor = new(0f, 0f, 0f, 0.5f);
 

@@ -115,7 +115,7 @@ public sealed class MenuTop : Component
         }
 
         var rect = PanelStyle.Placed("GoldChange", textGold.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 55f), new Vector2(240f, 40f));
-        var label = PanelStyle.Fitted(rect.GameObject.AddComponent<Label>(), PanelStyle.BodySize, total < gold ? UiStyleColors.Loss : UiStyleColors.Gain, wrap: false);
+        var label = PanelStyle.Fitted(rect.GameObject.AddComponent<Label>(), PanelStyle.BodySize, total < gold ? PanelStyle.LossColor : PanelStyle.GainColor, wrap: false);
         label.Align = TextAlign.Left;
         label.RaycastTarget = false;
         MenuTopGoldLabel change = total < gold ? rect.GameObject.AddComponent<MenuTopGold>() : rect.GameObject.AddComponent<MenuTopGoldPlus>();

@@ -93,7 +93,7 @@ public sealed class ZoneSummaryPanel : DefaultPanel<ZoneSummaryPanel>, ISubmitHa
         panel.attackerLevel = Left(t, "AttackerLevel", 160f, 184f, 300f, PanelStyle.BodySize, PanelStyle.TextColor);
         var bar = HudParts.Box("AttackerXp", t, Vector2.Zero, new Vector2(48f, 252f), new Vector2(412f, 24f), new Color(0f, 0f, 0f, 0.6f));
         panel.attackerXpFill = HudParts.Fill("Fill", bar.Transform, ColorUtil.ParseHex("#4FA8E0"), FillMethod.Horizontal, 0, 2f);
-        panel.attackerXpGain = Left(t, "AttackerXpGain", 48f, 284f, 200f, PanelStyle.BodySize, ColorUtil.ParseHex("#4FE032"));
+        panel.attackerXpGain = Left(t, "AttackerXpGain", 48f, 284f, 200f, PanelStyle.BodySize, PanelStyle.GainColor);
         panel.attackerLevelUp = Left(t, "AttackerLevelUp", 260f, 284f, 200f, PanelStyle.BodySize, PanelStyle.MainButtonColor);
         panel.attackerLevelUp.Bold = true;
         panel.attackerTrophy = Left(t, "AttackerTrophy", 48f, 320f, 412f, PanelStyle.BodySize, PanelStyle.TextColor);
