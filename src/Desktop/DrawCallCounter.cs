@@ -1,6 +1,6 @@
 namespace Brackwater.Duskvault.Desktop;
 
-/// <summary>How many meshes the 3D view hands to the GPU each frame, and how many it left out as unseen.</summary>
+/// <summary>How many meshes the 3D view hands to the GPU each frame.</summary>
 internal sealed class DrawCallCounter
 {
     private readonly List<int> perFrame = [];
@@ -8,17 +8,12 @@ internal sealed class DrawCallCounter
 
     public int Current { get; private set; }
 
-    public int Culled { get; private set; }
-
     public void BeginFrame()
     {
         Current = 0;
-        Culled = 0;
     }
 
-    public void Count(int calls = 1) => Current += calls;
-
-    public void CountCulled() => Culled++;
+    public void Count() => Current++;
 
     public void EndFrame()
     {

@@ -116,7 +116,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 // A merged mesh goes to the GPU the first time it exists, not when it first comes into view.
                 uploads.Prepare(renderer);
-                DrawCalls.CountCulled();
                 continue;
             }
 

@@ -28,7 +28,7 @@ public sealed class DungeonLookWindowTests
             Assert.True(shooter.Taken, "mission " + mission + " never showed its map");
             Assert.Empty(ZoneWindowTests.Errors);
             shots.Add(PngImage.Load(path));
-            Keep(path);
+            WindowPictures.Keep(path);
         }
 
         Assert.All(shots, s => Assert.True(s.CountDistinctColours() > 64, "a theme's picture has only " + s.CountDistinctColours() + " colours"));
@@ -54,23 +54,14 @@ public sealed class DungeonLookWindowTests
         Assert.Equal(TrapKinds, driver.Fired.Count);
         foreach (var (_, idle, firing) in driver.Fired)
         {
-            Keep(idle);
-            Keep(firing);
+            WindowPictures.Keep(idle);
+            WindowPictures.Keep(firing);
         }
 
         foreach (var (kind, idle, firing) in driver.Fired)
         {
             var change = ZoneWindowTests.ChangedShare(PngImage.Load(idle), PngImage.Load(firing));
             Assert.True(change > 0.0005, $"trap kind {kind} hardly shows its firing ({change:P2} of the picture changed)");
-        }
-    }
-
-    private static void Keep(string path)
-    {
-        if (Environment.GetEnvironmentVariable("DUSKVAULT_PICTURES") is { Length: > 0 } folder)
-        {
-            Directory.CreateDirectory(folder);
-            File.Copy(path, Path.Combine(folder, Path.GetFileName(path)), overwrite: true);
         }
     }
 

@@ -59,7 +59,7 @@ public sealed class ZoneWindowTests
                 {
                     var replayShot = Path.Combine(folder, "replay.png");
                     DesktopApp.SaveScreenshot(replayShot);
-                    Keep(replayShot);
+                    WindowPictures.Keep(replayShot);
                 }
 
                 if (replay.playbackSpeed == 1 && world.FindObjectOfType<ZoneReplayControls>() is { speed: 1 } bar)
@@ -80,13 +80,13 @@ public sealed class ZoneWindowTests
                 summaryShot = Path.Combine(folder, "summary.png");
                 DesktopApp.SaveScreenshot(summaryShot);
                 summaryText = summary.resultText!.Text == Translations.Get("ZoneSummaryPanel.Result.Victory") ? "victory" : summary.resultText.Text;
-                Keep(summaryShot);
+                WindowPictures.Keep(summaryShot);
             }
 
             if (shots.Count == 2 && !File.Exists(Path.Combine(folder, "kept-hud")))
             {
                 File.WriteAllText(Path.Combine(folder, "kept-hud"), string.Empty);
-                Keep(shots[1].Path);
+                WindowPictures.Keep(shots[1].Path);
             }
 
             // Leaving the run goes to the hub (or, for a player who is not logged in, the title screen).
@@ -114,16 +114,6 @@ public sealed class ZoneWindowTests
         Assert.All(frames, f => Assert.True(f.CountDistinctColours() > 32, "a picture has only " + f.CountDistinctColours() + " colours"));
         // The camera follows the hero, so what is drawn changes as the hero walks.
         Assert.True(ChangedShare(frames[0], frames[^1]) > 0.1, "the picture hardly changed while the hero walked");
-    }
-
-    // A picture a person may want to look at is copied to DUSKVAULT_TEST_PICTURES when that is set.
-    private static void Keep(string picture)
-    {
-        if (Environment.GetEnvironmentVariable("DUSKVAULT_TEST_PICTURES") is { Length: > 0 } keep)
-        {
-            Directory.CreateDirectory(keep);
-            File.Copy(picture, Path.Combine(keep, Path.GetFileName(picture)), overwrite: true);
-        }
     }
 
     [SkippableFact]

@@ -53,15 +53,7 @@ BenchZone.Steps(world, WarmUpSteps);
 var logBefore = zone.serverLog.ToString().Length;
 var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 var clock = Stopwatch.StartNew();
-for (var i = 0; i < MeasuredSteps; i++)
-{
-    if (i % BenchZone.Busy.ChaseSteps == 0)
-    {
-        busy.Chase(i / BenchZone.Busy.ChaseSteps);
-    }
-
-    world.Step(FixedStep);
-}
+MeasuredRun(busy);
 
 clock.Stop();
 var stepMs = clock.Elapsed.TotalMilliseconds / MeasuredSteps;
@@ -79,15 +71,7 @@ while (settle.Elapsed < SettleTime)
     var (warmWorld, _) = BenchZone.NewWorld();
     var warm = BenchZone.LoadBusy(warmWorld, missionId, layout);
     BenchZone.Steps(warmWorld, WarmUpSteps);
-    for (var i = 0; i < MeasuredSteps; i++)
-    {
-        if (i % BenchZone.Busy.ChaseSteps == 0)
-        {
-            warm.Chase(i / BenchZone.Busy.ChaseSteps);
-        }
-
-        warmWorld.Step(FixedStep);
-    }
+    MeasuredRun(warm);
 
     warmWorld.Dispose();
     settleRuns++;
@@ -97,15 +81,7 @@ var (steadyWorld, _) = BenchZone.NewWorld();
 var steady = BenchZone.LoadBusy(steadyWorld, missionId, layout);
 BenchZone.Steps(steadyWorld, WarmUpSteps);
 var steadyClock = Stopwatch.StartNew();
-for (var i = 0; i < MeasuredSteps; i++)
-{
-    if (i % BenchZone.Busy.ChaseSteps == 0)
-    {
-        steady.Chase(i / BenchZone.Busy.ChaseSteps);
-    }
-
-    steadyWorld.Step(FixedStep);
-}
+MeasuredRun(steady);
 
 var steadyMs = steadyClock.Elapsed.TotalMilliseconds / MeasuredSteps;
 steadyWorld.Dispose();
@@ -139,3 +115,11 @@ StartupBench.Run();
 WindowBench.Run(missionId);
 return 0;
 
+// The measured steps of a busy zone, its chase moving on as it goes.
+void MeasuredRun(BenchZone.Busy zone)
+{
+    for (var i = 0; i < MeasuredSteps; i++)
+    {
+        zone.Step();
+    }
+}

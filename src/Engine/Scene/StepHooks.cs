@@ -24,15 +24,6 @@ internal static class StepHooks
             | (Overrides(t, nameof(Component.Update)) ? Update : 0)
             | (Overrides(t, nameof(Component.LateUpdate)) ? LateUpdate : 0)));
 
-    /// <summary>The hook's bit; hooks that are not per-step are always called.</summary>
-    public static byte Bit(ComponentHook hook) => hook switch
-    {
-        ComponentHook.FixedUpdate => FixedUpdate,
-        ComponentHook.Update => Update,
-        ComponentHook.LateUpdate => LateUpdate,
-        _ => byte.MaxValue,
-    };
-
     /// <summary>Whether a class between the type and <see cref="Component"/> overrides the base's hook of that name.</summary>
     private static bool Overrides(Type type, string hook)
     {
