@@ -41,7 +41,20 @@ public sealed class StarterPackPanel : DefaultPanel<StarterPackPanel>, ISubmitHa
         panel.hint = PanelStyle.Text("Hint", body, 48f, 230f, 48f, 310f, PanelStyle.SmallSize);
         panel.hint.Color = PanelStyle.SecondaryColor;
 
-        var input = HubWidgets.Input("CodeInput", body.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(480f, 72f), out var placeholder);
+        var field = PanelStyle.Placed("CodeInput", body.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(480f, 72f));
+        var fieldImage = field.GameObject.AddComponent<Image>();
+        fieldImage.Color = ColorUtil.ParseHex("#073241");
+        PanelStyle.AddFrame(field, PanelStyle.FrameColor, PanelStyle.FrameWidth);
+        var text = PanelStyle.Stretched("Text", field.Transform, 14f).GameObject.AddComponent<Label>();
+        text.FontSize = PanelStyle.TitleSize;
+        text.Color = PanelStyle.TextColor;
+        text.Align = TextAlign.Center;
+        text.VerticalAlign = VerticalAlign.Middle;
+        var placeholder = PanelStyle.Fitted(PanelStyle.Stretched("Placeholder", field.Transform, 14f).GameObject.AddComponent<Label>(), PanelStyle.BodySize, PanelStyle.SecondaryColor, wrap: false);
+        var input = field.GameObject.AddComponent<TextInput>();
+        input.TargetGraphic = fieldImage;
+        input.TextLabel = text;
+        input.Placeholder = placeholder;
         input.CharacterLimit = InputLimit;
         panel.codeInput = input;
         panel.codeInputPlaceholder = placeholder;
