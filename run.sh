@@ -14,4 +14,16 @@ if ! dpkg -s fonts-dejavu-core >/dev/null 2>&1 && command -v apt-get >/dev/null 
 fi
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+
+# On Linux x64 the game's code is compiled ahead of time (ReadyToRun), so the first seconds are not spent
+# compiling it: the title screen and the hub come up sooner. Elsewhere, or when that cannot be built, the
+# plain build runs. tools/bench's "startup" measures both.
+if [ "$(uname -s)-$(uname -m)" = "Linux-x86_64" ]; then
+  play="src/Desktop/bin/ReadyToRun"
+  if dotnet publish src/Desktop/Desktop.csproj -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
+      -o "$play" -nologo -v quiet >"${TMPDIR:-/tmp}/duskvault-publish.log" 2>&1; then
+    exec dotnet "$play/Duskvault.dll" "$@"
+  fi
+  echo "the ahead-of-time build failed (see ${TMPDIR:-/tmp}/duskvault-publish.log); running the plain build"
+fi
 exec dotnet run --project src/Desktop/Desktop.csproj -c Release -- "$@"

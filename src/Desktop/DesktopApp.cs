@@ -71,6 +71,7 @@ public static class DesktopApp
 
             // The content brings the saved settings; a movement switch given here wins for this session.
             GameApp.Boot(world);
+            PrepareTitleMusic(world, options);
             GameContent.EnsureLoaded(world);
             if (options.Move is { } move)
             {
@@ -151,6 +152,18 @@ public static class DesktopApp
         }
 
         return exitCode;
+    }
+
+    /// <summary>The title screen's track renders on another core while the content loads (not for a run started from the command line).</summary>
+    public static void PrepareTitleMusic(World world, DesktopOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(options);
+        if (options.Mission is null)
+        {
+            using var inside = world.Use();
+            AudioManager.Prepare(WelcomeController.MusicClip);
+        }
     }
 
     // The window starts windowed at the saved size (a size given on the command line wins), or in full screen when that was chosen.

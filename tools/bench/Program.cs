@@ -23,15 +23,15 @@ var SettleTime = TimeSpan.FromSeconds(5);
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-if (args.Length > 0 && args is not ["window"] and not ["startup"])
+if (args.Length > 0 && args is not ["window"] and not ["startup"] and not ["startup", _])
 {
     Console.Error.WriteLine("usage: Duskvault.Bench [window|startup]");
     return 2;
 }
 
-if (args is ["startup"])
+if (args is ["startup", ..])
 {
-    StartupBench.Run();
+    StartupBench.Run(args);
     return 0;
 }
 

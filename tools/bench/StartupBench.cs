@@ -1,35 +1,57 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Brackwater.Duskvault;
 using Brackwater.Duskvault.Engine;
 using Brackwater.Duskvault.Offline;
 
 // From launch to the first frame of the hub, offline, with a full account on the device (the offline
-// database bench's account): booting the world and its content, the title screen, the three start-up tasks
-// one frame each (static data and the database, login, sync), then the scene change to "05_Main". Frames are
-// stepped at 60 a second; the loading screen's half-second fade is counted in game time beside the work.
+// database bench's account): the process and runtime start, booting the world and its content, the title
+// screen, the three start-up tasks one frame each (static data and the database, login, sync), the loading
+// screen's fade and the scene change to "05_Main", then the frames until the hub's preview stands complete.
+// Each measurement is a fresh process, as a launch is, so the code the runtime compiles on first use is
+// paid as a player pays it. From the title screen on, frames keep the window's pace of 60 a second (a frame
+// that works less than a sixtieth waits for the rest), so the fade is counted in real time, as it is seen.
+// The same measurement runs twice: on the plain build, and on the ahead-of-time (ReadyToRun) compiled
+// assemblies that the play command (run.sh) publishes and runs.
 internal static class StartupBench
 {
     private const double GoalMs = 1000.0;
     private const float Frame = 1f / 60f;
+    private const int Runs = 3;
+    private const int MaxFrames = 600;
 
-    public static void Run()
+    public static void Run(string[]? args = null)
     {
+        if (args is { Length: 2 })
+        {
+            Measure(args[1]);
+            return;
+        }
+
         var folder = Path.Combine(Path.GetTempPath(), "duskvault-bench-start-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         Platform.OverrideDataPath(folder);
         try
         {
             var (prepared, manager) = BenchZone.NewWorld();
+            int items;
             using (prepared.Use())
             {
                 OfflineDatabase.Load();
                 OfflineDatabaseBench.Fill(BenchZone.LargestMission(manager).Layout);
                 OfflineDatabase.Save();
+                items = OfflineDatabase.aItem.Count;
             }
 
             prepared.Dispose();
-            Measure();
+            Console.WriteLine($"launch to the hub's first frame, offline, full account ({items} items), a fresh process per run, goal {GoalMs:F0} ms:");
+            var plain = typeof(StartupBench).Assembly.Location;
+            Report("plain build (compiled on first use)", plain, folder);
+            if (PublishReadyToRun() is { } ready)
+            {
+                Report("ReadyToRun, as run.sh runs the game", ready, folder);
+            }
         }
         finally
         {
@@ -38,9 +60,78 @@ internal static class StartupBench
         }
     }
 
-    private static void Measure()
+    private static void Report(string title, string assembly, string folder)
     {
-        var phases = new List<(string Name, double Ms)>();
+        Console.WriteLine(title + ":");
+        for (var i = 0; i < Runs; i++)
+        {
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+            start.ArgumentList.Add(assembly);
+            start.ArgumentList.Add("startup");
+            start.ArgumentList.Add(folder);
+            using var child = Process.Start(start)!;
+            var output = child.StandardOutput.ReadToEnd();
+            child.WaitForExit();
+            foreach (var line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+            {
+                Console.WriteLine("  " + line);
+            }
+        }
+    }
+
+    // The bench's own assemblies compiled ahead of time with the play command's settings; none when the
+    // machine cannot (no ReadyToRun compiler package for it).
+    private static string? PublishReadyToRun()
+    {
+        var project = FindProject();
+        if (project is null || !RuntimeInformationIsLinuxX64())
+        {
+            Console.WriteLine("(no ReadyToRun figure: only the Linux x64 play command publishes ahead-of-time code)");
+            return null;
+        }
+
+        var output = Path.Combine(Path.GetDirectoryName(project)!, "bin", "ReadyToRun");
+        var publish = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var argument in new[] { "publish", project, "-c", "Release", "-r", "linux-x64", "--self-contained", "false", "-p:PublishReadyToRun=true", "-o", output, "-nologo", "-v", "quiet" })
+        {
+            publish.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(publish)!;
+        var log = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            Console.WriteLine("(no ReadyToRun figure: publishing failed)\n" + log);
+            return null;
+        }
+
+        return Path.Combine(output, Path.GetFileName(typeof(StartupBench).Assembly.Location));
+    }
+
+    private static bool RuntimeInformationIsLinuxX64() =>
+        OperatingSystem.IsLinux() && System.Runtime.InteropServices.RuntimeInformation.OSArchitecture == System.Runtime.InteropServices.Architecture.X64;
+
+    private static string? FindProject()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "tools", "bench", "Bench.csproj");
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+
+    private static void Measure(string folder)
+    {
+        // The launch: from the process's start to here is the runtime's start and the bench's own entry.
+        var launched = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        var phases = new List<(string Name, double Ms)> { ("process and runtime", (DateTime.UtcNow - launched).TotalMilliseconds) };
+        Platform.OverrideDataPath(folder);
         var clock = Stopwatch.StartNew();
         void Mark(string name)
         {
@@ -51,6 +142,7 @@ internal static class StartupBench
         using var world = new World(seed: 11);
         using var inside = world.Use();
         GameApp.Boot(world);
+        Brackwater.Duskvault.Desktop.DesktopApp.PrepareTitleMusic(world, new Brackwater.Duskvault.Desktop.DesktopOptions());
         Mark("boot");
         GameContent.EnsureLoaded(world);
         Mark("content and settings");
@@ -60,26 +152,46 @@ internal static class StartupBench
         Mark("title screen");
         OfflineDatabase.OFFLINE = true;
         title.OnClickPlay();
-        Step(world);
+        Paced(world);
         Mark("static data and database");
-        Step(world);
+        Paced(world);
         Mark("login");
-        Step(world);
+        Paced(world);
         Mark("sync");
-        var fadeSeconds = 0f;
         var frames = 0;
-        while (world.Scenes.ActiveSceneName != SceneNames.Main && frames++ < 600)
+        while (world.Scenes.ActiveSceneName != SceneNames.Main && frames++ < MaxFrames)
         {
-            Step(world);
-            fadeSeconds += Frame;
+            Paced(world);
         }
 
+        Mark("loading-screen fade and the hub's build");
+        Paced(world);
+        Mark("hub's first frame");
+        var firstFrame = phases.Sum(p => p.Ms);
+        var previewFrames = 0;
+        while (!PreviewComplete(world) && previewFrames++ < MaxFrames)
+        {
+            Paced(world);
+        }
+
+        var complete = firstFrame + clock.Elapsed.TotalMilliseconds;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{firstFrame:F0} ms = {firstFrame / GoalMs:F2} x the goal to the hub's first frame; the preview complete {previewFrames} frames later, {complete:F0} ms after launch"));
+        Console.WriteLine("  " + string.Join(", ", phases.Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.Name} {p.Ms:F0} ms"))));
+        Platform.OverrideDataPath(null);
+    }
+
+    private static bool PreviewComplete(World world) => world.FindObjectOfType<MainDungeon>() is not { IsBuilding: true };
+
+    // One frame at the window's pace: a frame that takes less than a sixtieth of a second waits out the rest.
+    private static void Paced(World world)
+    {
+        var frame = Stopwatch.StartNew();
         Step(world);
-        Mark("hub scene and its first frame");
-        var work = phases.Sum(p => p.Ms);
-        var total = work + (fadeSeconds * 1000.0);
-        Console.WriteLine($"launch to the hub's first frame, offline, full account ({OfflineDatabase.aItem.Count} items): {total:F0} ms = {total / GoalMs:F2} x the 1 s goal ({work:F0} ms of work, {fadeSeconds * 1000f:F0} ms of loading-screen fade)");
-        Console.WriteLine("  " + string.Join(", ", phases.Select(p => $"{p.Name} {p.Ms:F0} ms")));
+        var rest = TimeSpan.FromSeconds(Frame) - frame.Elapsed;
+        if (rest > TimeSpan.Zero)
+        {
+            Thread.Sleep(rest);
+        }
     }
 
     private static void Step(World world)

@@ -43,6 +43,9 @@ public sealed class AudioManager : Singleton<AudioManager>
 
     public static void Play(AudioClipConfig? config) => Live?.PlayConfig(config);
 
+    /// <summary>Has the world's sounds render the named clip on another core, ready for when it is asked for.</summary>
+    public static void Prepare(string? clip) => Live?.Bank.Prepare(clip);
+
     public static void Play(EUISound sound)
     {
         if (sound != EUISound.None)

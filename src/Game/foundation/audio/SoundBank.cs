@@ -57,7 +57,8 @@ public sealed class SoundBank
         ["music/they_dug_too_deep"] = new(110f, 100f, 4, [0, 0, 3, 0, 6, 5, 3, -1, 0, 0, 3, 0, 7, 6, 5, -1], [0, 0, 6, 5], [0, 0, 6, 5], Minor: true, Lead: SynthWave.Saw),
     };
 
-    private readonly ConcurrentDictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
+    // A clip is rendered once, on the thread that asks first; a caller that asks meanwhile waits for that render.
+    private readonly ConcurrentDictionary<string, Lazy<AudioClip?>> clips = new(StringComparer.Ordinal);
 
     /// <summary>The names of every sound the bank can make.</summary>
     public static IEnumerable<string> Names => Effects.Keys.Concat(Themes.Keys);
@@ -90,7 +91,32 @@ public sealed class SoundBank
     public void Add(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        clips[clip.Name] = clip;
+        clips[clip.Name] = new Lazy<AudioClip?>(clip);
+    }
+
+    /// <summary>
+    /// Starts rendering the named clip on another core, so that a track a scene will ask for soon (a theme
+    /// takes tens of milliseconds) is ready by then; <see cref="Get"/> waits for a render still under way.
+    /// </summary>
+    public void Prepare(string? name)
+    {
+        if (string.IsNullOrEmpty(name) || clips.ContainsKey(name))
+        {
+            return;
+        }
+
+        var clip = clips.GetOrAdd(name, Render);
+        ThreadPool.UnsafeQueueUserWorkItem(static c =>
+        {
+            try
+            {
+                _ = c.Value;
+            }
+            catch (Exception)
+            {
+                // The render keeps its failure; the caller that asks for the clip meets it there.
+            }
+        }, clip, preferLocal: false);
     }
 
     /// <summary>The named clip with its samples; none when the bank has no recipe of that name.</summary>
@@ -101,14 +127,16 @@ public sealed class SoundBank
             return null;
         }
 
-        return clips.GetOrAdd(name, static key =>
-        {
-            if (Effects.TryGetValue(key, out var effect))
-            {
-                return new AudioClip(key, SoundSynth.Render(effect), SoundSynth.SampleRate);
-            }
-
-            return Themes.TryGetValue(key, out var theme) ? new AudioClip(key, SoundSynth.Render(theme), SoundSynth.SampleRate) : null;
-        });
+        return clips.GetOrAdd(name, Render).Value;
     }
+
+    private static Lazy<AudioClip?> Render(string key) => new(() =>
+    {
+        if (Effects.TryGetValue(key, out var effect))
+        {
+            return new AudioClip(key, SoundSynth.Render(effect), SoundSynth.SampleRate);
+        }
+
+        return Themes.TryGetValue(key, out var theme) ? new AudioClip(key, SoundSynth.Render(theme), SoundSynth.SampleRate) : null;
+    }, LazyThreadSafetyMode.ExecutionAndPublication);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Brackwater.Duskvault.Engine;
 
@@ -6,7 +7,7 @@ namespace Brackwater.Duskvault;
 /// <summary>
 /// The still model of the player's own dungeon behind the hub's hero, built once from the stored layout with
 /// the views the zone uses, stripped of everything that only the editor and the zone need, its rooms joined,
-/// themed and lit with the dungeon's light.
+/// themed and lit with the dungeon's light. It streams in over the hub's first frames (<see cref="IsBuilding"/>).
 /// </summary>
 public sealed class MainDungeon : Component
 {
@@ -63,18 +64,75 @@ public sealed class MainDungeon : Component
     /// <summary>The turn of "rot" in degrees: quarter turns, the remainder keeping the value's sign.</summary>
     public static float ReadRotation(JSONNode? element) => element?["rot"].AsInt % 4 * 90f ?? 0f;
 
+    /// <summary>
+    /// True from the hub's start until the preview stands complete. The preview is built a piece at a time,
+    /// at most <see cref="frameBudgetMs"/> of work a frame, so the hub's first frame comes at once and the
+    /// loading screen fades away while the scenery streams in; the map stays hidden until it is whole.
+    /// </summary>
+    public bool IsBuilding { get; private set; }
+
+    /// <summary>Building work per frame in milliseconds; every frame of the build does at least one piece.</summary>
+    public double frameBudgetMs = 6.0;
+
+    // Each piece of the build in order; a piece returns false while it has more to do in a later turn.
+    private readonly Queue<Func<bool>> work = new();
+    private readonly Queue<ClientRoomController> finishing = new();
+    private Color lighting = Color.White;
+
     protected override void Start()
     {
         mapRoot = Transform.Find("Map") ?? new GameObject("Map", Transform).Transform;
         // The box starts as the map root's point and grows over the rooms.
         boundsMin = boundsMax = BoundsCenter = mapRoot.Position;
         BoundsExtents = Vector3.Zero;
-        Build(ClientState.dungeon);
+        Plan(ClientState.dungeon);
+        IsBuilding = work.Count > 0;
+        if (!IsBuilding)
+        {
+            Complete();
+            return;
+        }
+
+        mapRoot.GameObject.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (!IsBuilding || mapRoot is null)
+        {
+            return;
+        }
+
+        // The pieces are made awake and in place; between frames the unfinished map is put away.
+        mapRoot.GameObject.SetActive(true);
+        var started = Stopwatch.GetTimestamp();
+        do
+        {
+            if (work.Peek()())
+            {
+                work.Dequeue();
+            }
+        }
+        while (work.Count > 0 && Stopwatch.GetElapsedTime(started).TotalMilliseconds < frameBudgetMs);
+
+        if (work.Count > 0)
+        {
+            mapRoot.GameObject.SetActive(false);
+            return;
+        }
+
+        IsBuilding = false;
+        Complete();
+    }
+
+    private void Complete()
+    {
         built?.Invoke(this);
         prepareGround?.Invoke(BoundsCenter, BoundsExtents);
     }
 
-    private void Build(JSONNode? layout)
+    // The grounds are set at once; the elements, the joining and theming of the rooms and the monsters wait in order.
+    private void Plan(JSONNode? layout)
     {
         if (layout is null || layout.IsMissing || mapRoot is null)
         {
@@ -91,30 +149,52 @@ public sealed class MainDungeon : Component
         Place(layout["aTrap"], PrepareTrap, traps, id => GameDatabase.GetTrap(id) is { } d ? View(d.ClientTemplate, () => ClientPlainViews.Trap(id)) : null);
         Place(layout["aDeco"], PrepareDeco, decos, id => GameDatabase.GetDeco(id) is { } d ? View(d.ClientTemplate, () => ClientPlainViews.Deco(id)) : null);
         Place(layout["aSpecial"], PrepareSpecial, specials, id => GameDatabase.GetSpecial(id) is { } d ? View(d.ClientTemplate, () => ClientPlainViews.Special(id)) : null);
-        if (rooms.Count > 0)
+        work.Enqueue(() =>
         {
-            ClientZoneHelper.PrepareRoomConnections(mapRoot);
-            foreach (var room in rooms)
-            {
-                if (room.Transform.Find("RC") is { } markers)
-                {
-                    GameObject.DestroyImmediate(markers.GameObject);
-                }
-            }
+            JoinRooms();
+            return true;
+        });
+        work.Enqueue(FinishNextRoom);
+        Place(layout["aMonster"], PrepareMonster, monsters, id => GameDatabase.GetMonster(id) is { } d ? View(d.ClientTemplate, () => ClientPlainViews.Monster(id)) : null);
+    }
 
-            var lighting = EntityManager.Instance?.GetDungeonLightingColor(lightId) ?? Color.White;
-            foreach (var controller in mapRoot.GameObject.GetComponentsInChildren<ClientRoomController>())
+    private void JoinRooms()
+    {
+        if (rooms.Count == 0 || mapRoot is null)
+        {
+            return;
+        }
+
+        ClientZoneHelper.PrepareRoomConnections(mapRoot);
+        foreach (var room in rooms)
+        {
+            if (room.Transform.Find("RC") is { } markers)
             {
-                controller.SetTheme(themeId);
-                controller.SetGround(groundId);
-                controller.SetStyle(0);
-                controller.SetLighting(lighting);
-                controller.CombineMeshes();
-                GameObject.DestroyImmediate(controller);
+                GameObject.DestroyImmediate(markers.GameObject);
             }
         }
 
-        Place(layout["aMonster"], PrepareMonster, monsters, id => GameDatabase.GetMonster(id) is { } d ? View(d.ClientTemplate, () => ClientPlainViews.Monster(id)) : null);
+        lighting = EntityManager.Instance?.GetDungeonLightingColor(lightId) ?? Color.White;
+        foreach (var controller in mapRoot.GameObject.GetComponentsInChildren<ClientRoomController>())
+        {
+            finishing.Enqueue(controller);
+        }
+    }
+
+    // One room a turn: its theme, ground, style and light, its meshes merged, its controller gone.
+    private bool FinishNextRoom()
+    {
+        if (finishing.TryDequeue(out var controller) && !controller.IsDestroyed)
+        {
+            controller.SetTheme(themeId);
+            controller.SetGround(groundId);
+            controller.SetStyle(0);
+            controller.SetLighting(lighting);
+            controller.CombineMeshes();
+            GameObject.DestroyImmediate(controller);
+        }
+
+        return finishing.Count == 0;
     }
 
     private GameObject View(string? template, Func<GameObject> plain)
@@ -130,7 +210,7 @@ public sealed class MainDungeon : Component
         return made;
     }
 
-    private static void Place(JSONNode? elements, Action<GameObject, JSONNode> prepare, List<GameObject> list, Func<int, GameObject?> make)
+    private void Place(JSONNode? elements, Action<GameObject, JSONNode> prepare, List<GameObject> list, Func<int, GameObject?> make)
     {
         if (elements is not { IsArray: true })
         {
@@ -140,16 +220,19 @@ public sealed class MainDungeon : Component
         for (var i = 0; i < elements.Count; i++)
         {
             var element = elements[i];
-            // An element whose definition is gone is left out; the rest of the layout still stands.
-            if (make(element["baseId"].AsInt) is not { } made)
+            work.Enqueue(() =>
             {
-                continue;
-            }
+                // An element whose definition is gone is left out; the rest of the layout still stands.
+                if (make(element["baseId"].AsInt) is { } made)
+                {
+                    made.Transform.LocalPosition = ReadPosition(element);
+                    made.Transform.LocalEulerAngles = new Vector3(0f, ReadRotation(element), 0f);
+                    prepare(made, element);
+                    list.Add(made);
+                }
 
-            made.Transform.LocalPosition = ReadPosition(element);
-            made.Transform.LocalEulerAngles = new Vector3(0f, ReadRotation(element), 0f);
-            prepare(made, element);
-            list.Add(made);
+                return true;
+            });
         }
     }
 

@@ -81,6 +81,8 @@ public sealed class WelcomeController : AbstractTaskController
         progressBarComponent?.SetActive(true);
         tasksStarted = true;
         AudioManager.Play(sfxSelection);
+        // The hub's track renders on another core while the tasks run, so the hub's first frame need not wait for it.
+        AudioManager.Prepare(SoundBank.MusicMain);
     }
 
     public void OnClickGameMode()
