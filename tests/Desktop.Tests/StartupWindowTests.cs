@@ -19,7 +19,7 @@ public sealed class StartupWindowTests
         using var pictures = new TempFolder("duskvault-startup-shots-");
 
         var first = new FirstLaunch(pictures.Path);
-        var (exit, errors) = Launch(data.Path, first, "--frames", "1500");
+        var (exit, errors) = Launch(data.Path, first, ["--frames", "1500"]);
 
         Assert.True(exit == 0, "exit code " + exit + "\n" + string.Join("\n", errors));
         Assert.True(first.ReachedMain, "the hub never opened; the driver stopped at: " + first.Step);
@@ -31,7 +31,7 @@ public sealed class StartupWindowTests
         Assert.True(hub.CountDistinctColours() > 32, "the hub shows only " + hub.CountDistinctColours() + " colours");
 
         var second = new SecondLaunch();
-        var (again, errorsAgain) = Launch(data.Path, second, "--frames", "40");
+        var (again, errorsAgain) = Launch(data.Path, second, ["--frames", "40"]);
 
         Assert.Equal(0, again);
         Assert.Empty(errorsAgain);
@@ -55,9 +55,13 @@ public sealed class StartupWindowTests
         Assert.False(run.Report!.Value.GetProperty("audio").GetBoolean());
     }
 
-    private static (int Exit, List<string> Errors) Launch(string data, IFrameDriver driver, params string[] args)
+    /// <summary>
+    /// Runs the game's window in this process with <paramref name="driver"/> playing it, on its own data folder;
+    /// the exit code and every error line. Frames step by a sixtieth each, or by the clock when <paramref name="realTime"/>.
+    /// </summary>
+    internal static (int Exit, List<string> Errors) Launch(string data, IFrameDriver driver, string[] args, bool realTime = false)
     {
-        var all = args.Concat(["--frame-time", "0.0166667"]).ToArray();
+        var all = realTime ? args : args.Concat(["--frame-time", "0.0166667"]).ToArray();
         Assert.True(DesktopOptions.TryParse(all, out var options, out var error), error);
         Platform.OverrideDataPath(data);
         var culture = System.Globalization.CultureInfo.CurrentUICulture;
@@ -88,7 +92,7 @@ public sealed class StartupWindowTests
     }
 
     /// <summary>Clicks a control of the current scene's canvas: presses over its middle, lets go two frames later.</summary>
-    private abstract class Clicker : IFrameDriver
+    internal abstract class Clicker : IFrameDriver
     {
         private int pressAt = -1;
         private Vector2 pointer = new(5f, 5f);
@@ -119,11 +123,20 @@ public sealed class StartupWindowTests
 
         protected void Click(World world, GameObject control, int frame) => ClickAt(world, control, 0.5f, frame);
 
-        protected void ClickAt(World world, GameObject control, float share, int frame)
+        /// <summary>Rests the pointer over the middle of a control without pressing.</summary>
+        protected void Hover(World world, GameObject control) => pointer = PointOver(world, control, 0.5f);
+
+        // The screen point at that share of the control's width, halfway up.
+        private static Vector2 PointOver(World world, GameObject control, float share)
         {
             var canvas = PanelCanvas.Ensure(world.Find(PanelCanvas.ObjectName)!);
             var bounds = RectTransform.Of(control).CanvasBounds;
-            pointer = new Vector2(bounds.X + (bounds.Width * share), bounds.Y + (bounds.Height * 0.5f)) * canvas.ScaleFactor;
+            return new Vector2(bounds.X + (bounds.Width * share), bounds.Y + (bounds.Height * 0.5f)) * canvas.ScaleFactor;
+        }
+
+        protected void ClickAt(World world, GameObject control, float share, int frame)
+        {
+            pointer = PointOver(world, control, share);
             pressAt = frame + 1;
         }
 
