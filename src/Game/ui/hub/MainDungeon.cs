@@ -65,14 +65,20 @@ public sealed class MainDungeon : Component
     public static float ReadRotation(JSONNode? element) => element?["rot"].AsInt % 4 * 90f ?? 0f;
 
     /// <summary>
-    /// True from the hub's start until the preview stands complete. The preview is built a piece at a time,
-    /// at most <see cref="frameBudgetMs"/> of work a frame, so the hub's first frame comes at once and the
-    /// loading screen fades away while the scenery streams in; the map stays hidden until it is whole.
+    /// True from the hub's start until the preview stands complete. The preview is built a piece at a time
+    /// within a growing time budget a frame, so the hub's first frame comes at once and the loading screen
+    /// fades away while the scenery streams in; the map stays hidden until it is whole.
     /// </summary>
     public bool IsBuilding { get; private set; }
 
-    /// <summary>Building work per frame in milliseconds; every frame of the build does at least one piece.</summary>
+    /// <summary>
+    /// Building work in the first frame of the build, in milliseconds; the n-th frame may take n times as much,
+    /// so that a slow machine still finishes within a few frames, under the fading screen. Every frame of the
+    /// build does at least one piece.
+    /// </summary>
     public double frameBudgetMs = 6.0;
+
+    private int buildFrames;
 
     // Each piece of the build in order; a piece returns false while it has more to do in a later turn.
     private readonly Queue<Func<bool>> work = new();
@@ -105,6 +111,7 @@ public sealed class MainDungeon : Component
 
         // The pieces are made awake and in place; between frames the unfinished map is put away.
         mapRoot.GameObject.SetActive(true);
+        var budget = frameBudgetMs * ++buildFrames;
         var started = Stopwatch.GetTimestamp();
         do
         {
@@ -113,7 +120,7 @@ public sealed class MainDungeon : Component
                 work.Dequeue();
             }
         }
-        while (work.Count > 0 && Stopwatch.GetElapsedTime(started).TotalMilliseconds < frameBudgetMs);
+        while (work.Count > 0 && Stopwatch.GetElapsedTime(started).TotalMilliseconds < budget);
 
         if (work.Count > 0)
         {
