@@ -148,4 +148,24 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Same(bank.Get(SoundBank.MusicWelcome), bank.Get(SoundBank.MusicWelcome));
         Assert.Equal(16 * 60f / 84f, bank.Get(SoundBank.MusicWelcome)!.Length, 2);
     }
+
+    [Fact]
+    public void A_track_prepared_on_another_core_is_the_clip_asked_for_later_and_a_clip_of_its_own_stays()
+    {
+        var bank = new SoundBank();
+        var own = new AudioClip(SoundBank.MusicHero, 1f);
+        bank.Add(own);
+        bank.Prepare(SoundBank.MusicHero);
+        Assert.Same(own, bank.Get(SoundBank.MusicHero));
+
+        // Asked for at once, the clip is the one the render under way makes: the theme is made once.
+        bank.Prepare(SoundBank.MusicMain);
+        var asked = bank.Get(SoundBank.MusicMain);
+        Assert.Equal(16 * 60f / 96f, asked!.Length, 2);
+        Assert.Same(asked, bank.Get(SoundBank.MusicMain));
+
+        bank.Prepare("no such sound");
+        bank.Prepare(null);
+        Assert.Null(bank.Get("no such sound"));
+    }
 }
