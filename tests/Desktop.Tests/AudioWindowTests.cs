@@ -33,7 +33,7 @@ public sealed class AudioWindowTests
             recording.WaitForSamples();
             using (server.Reachable())
             {
-                run = StartupWindowTests.Launch(data.Path, driver, ["--frames", "1200"], realTime: true);
+                run = StartupWindowTests.Launch(data.Path, driver, ["--frames", "6000"], realTime: true);
             }
 
             samples = recording.Stop();
