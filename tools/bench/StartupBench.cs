@@ -13,7 +13,8 @@ using Brackwater.Duskvault.Offline;
 // paid as a player pays it. From the title screen on, frames keep the window's pace of 60 a second (a frame
 // that works less than a sixtieth waits for the rest), so the fade is counted in real time, as it is seen.
 // The same measurement runs twice: on the plain build, and on the ahead-of-time (ReadyToRun) compiled
-// assemblies that the play command (run.sh) publishes and runs.
+// assemblies that the play command (run.sh) publishes and runs. Opening the window and drawing are not part of
+// it (no window here; the window bench measures frames).
 internal static class StartupBench
 {
     private const double GoalMs = 1000.0;
