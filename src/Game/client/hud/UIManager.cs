@@ -8,13 +8,16 @@ namespace Brackwater.Duskvault;
 /// <summary>
 /// The zone's on-screen layer: the floating damage numbers, the countdown, the counters, the locked treasury
 /// notice, the selected monster's panel, the loot pick-up, the life bars over the monsters, the settings
-/// button and the control set with the globes and skill buttons. The countdown, counters and notices are
-/// screen texts; everything the pointer can reach lives on the scene's canvas. The client zone tells it the
-/// damage, the timer and the notices; the run's end is read from the zone every frame.
+/// button and the control set with the globes and skill buttons. The damage numbers stand in the world; the
+/// rest lives on the scene's canvas. The client zone tells it the damage, the timer and the notices; the
+/// run's end is read from the zone every frame.
 /// </summary>
 public sealed class UIManager : Component
 {
     public const float MessageVisibleSeconds = 2.2f;
+
+    /// <summary>The height of one counter's line in the top left corner.</summary>
+    public const float CounterRowHeight = 36f;
 
     public const float DamageNumberSeconds = 0.5f;
     public const float DamageNumberHeight = 3f;
@@ -41,13 +44,13 @@ public sealed class UIManager : Component
 
     public Color damageColorEnemy = ColorUtil.ParseHex("#ECBE51");
     public readonly List<ScreenText> activeDamageNumbers = [];
-    public ScreenText? timer;
-    public ScreenText? message;
-    public ScreenText? outcome;
-    public ScreenText? hint;
+    public Label? timer;
+    public Label? message;
+    public Label? outcome;
+    public Label? hint;
 
     /// <summary>The frame rate, under the HUD child "FPS" that the frame-counter key switches; off at first.</summary>
-    public ScreenText? fps;
+    public Label? fps;
 
     /// <summary>The counters: the container and one per kind.</summary>
     public Transform? lootStatus;
@@ -118,13 +121,17 @@ public sealed class UIManager : Component
         hud.controls = UIManagerControlsDesktop.Create(root.Transform);
         hud.buttonSettings = SettingsButton(root.Transform);
         hud.uiMinimap = UIManagerMinimap.Create(root.Transform);
-        hud.timer = Label(root, "Timer", new Vector2(0.5f, 0.04f), 48f, TimerColor, TextAlign.Center);
-        hud.message = Label(root, "Message", new Vector2(0.5f, 0.22f), 30f, MessageColor, TextAlign.Center);
-        hud.outcome = Label(root, "Outcome", new Vector2(0.5f, 0.4f), 44f, MessageColor, TextAlign.Center);
-        hud.hint = Label(root, "Hint", new Vector2(0.98f, 0.8f), 18f, HintColor, TextAlign.Right);
-        hud.fps = Label(root, "FPS", new Vector2(0.98f, 0.04f), 20f, HintColor, TextAlign.Right);
+        hud.timer = Text(root, "Timer", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(360f, 64f), 52f, TimerColor, TextAlign.Center);
+        hud.timer.Bold = true;
+        hud.message = Text(root, "Message", new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(1400f, 48f), 34f, MessageColor, TextAlign.Center);
+        hud.message.Bold = true;
+        hud.outcome = Text(root, "Outcome", new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(1600f, 240f), 48f, MessageColor, TextAlign.Center);
+        hud.outcome.Wrap = true;
+        hud.outcome.Bold = true;
+        hud.hint = Text(root, "Hint", new Vector2(1f, 0.8f), new Vector2(-36f, 0f), new Vector2(900f, 30f), 22f, HintColor, TextAlign.Right);
+        hud.fps = Text(root, "FPS", new Vector2(1f, 0f), new Vector2(-112f, 40f), new Vector2(200f, 36f), 24f, HintColor, TextAlign.Right);
         hud.fps.GameObject.SetActive(false);
-        var counters = new GameObject("LootStatus", root.Transform);
+        var counters = PanelStyle.Stretched("LootStatus", root.Transform).GameObject;
         hud.lootStatus = counters.Transform;
         hud.lootStatusMonster = Counter(counters, "Monster", 0, "UIManager.Counter.Monsters");
         hud.lootStatusChest = Counter(counters, "Chest", 1, "UIManager.Counter.Chests");
@@ -585,22 +592,15 @@ public sealed class UIManager : Component
 
     private static UIManagerLootStatus Counter(GameObject parent, string name, int row, string captionKey)
     {
-        var label = Label(parent, name, new Vector2(0.02f, 0.06f), 22f, Color.White, TextAlign.Left);
-        label.Offset = new Vector2(0f, row * 28f);
+        var label = Text(parent, name, Vector2.Zero, new Vector2(32f, 40f + (row * CounterRowHeight)), new Vector2(520f, CounterRowHeight), 28f, Color.White, TextAlign.Left);
+        label.Bold = true;
         var counter = label.GameObject.AddComponent<UIManagerLootStatus>();
         counter.label = label;
         counter.caption = Translations.Get(captionKey);
         return counter;
     }
 
-    private static ScreenText Label(GameObject parent, string name, Vector2 anchor, float size, Color color, TextAlign align)
-    {
-        var label = new GameObject(name, parent.Transform).AddComponent<ScreenText>();
-        label.Anchor = anchor;
-        label.FontSize = size;
-        label.Color = color;
-        label.Align = align;
-        label.SortOrder = 10;
-        return label;
-    }
+    // A canvas line of the HUD that lets the pointer through to the dungeon.
+    private static Label Text(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color color, TextAlign align) =>
+        HudParts.TextAt(name, parent.Transform, anchor, position, size, fontSize, color, align);
 }
