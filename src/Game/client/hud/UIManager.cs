@@ -84,6 +84,9 @@ public sealed class UIManager : Component
     /// <summary>The small map in the corner.</summary>
     public UIManagerMinimap? uiMinimap;
 
+    /// <summary>The mark every press of the pointer leaves where it lands, over the HUD.</summary>
+    public UITouch? tapMarks;
+
     /// <summary>The button in the top right corner that opens the in-run menu.</summary>
     public Button? buttonSettings;
 
@@ -105,10 +108,7 @@ public sealed class UIManager : Component
     /// <summary>A HUD with its labels under <paramref name="parent"/>.</summary>
     public static UIManager Create(Transform? parent)
     {
-        if (parent is not null)
-        {
-            PanelCanvas.Ensure(parent.GameObject);
-        }
+        var canvas = parent is null ? null : PanelCanvas.Ensure(parent.GameObject);
 
         var root = new GameObject("HUD", parent);
         var rect = RectTransform.Of(root);
@@ -140,6 +140,7 @@ public sealed class UIManager : Component
         hud.lootStatusPouch3 = Counter(counters, "Pouch3", 4, "UIManager.Counter.Pouch3");
         hud.LootStatus(0, 0, 0, 0, 0);
         hud.lootStatusMonster.GameObject.SetActive(false);
+        hud.tapMarks = canvas is null ? null : UITouch.Create(canvas);
         hud.hint.Text = Translations.Get(Config.moveMode == MoveMode.KeysWASD ? "UIManager.ControlsHint.Keys" : "UIManager.ControlsHint.Mouse");
         return hud;
     }
