@@ -292,9 +292,9 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
     }
 
     // The key sits in a small dark tag on the button's top left corner.
-    private static Label KeyLabel(Transform parent)
+    internal static Label KeyLabel(Transform parent, float width = 40f)
     {
-        var tag = HudParts.Box("Key", parent, Vector2.Zero, new Vector2(-6f, -6f), new Vector2(40f, 28f), new Color(0f, 0f, 0f, 0.75f));
+        var tag = HudParts.Box("Key", parent, Vector2.Zero, new Vector2(-6f, -6f), new Vector2(width, 28f), new Color(0f, 0f, 0f, 0.75f));
         return HudParts.Text("Text", tag.Transform, 18f, PanelStyle.HeadlineColor, bold: true);
     }
 

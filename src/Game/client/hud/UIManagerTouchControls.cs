@@ -151,8 +151,8 @@ public sealed class UIManagerTouchControls : Component, IInteractableToggle
         var caption = HudParts.TextAt("Text", body.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(InteractSize - 12f, 32f), 22f, PanelStyle.HeadlineColor, TextAlign.Center);
         caption.Bold = true;
         caption.Text = Translations.Get("ClientKeysPanel.Interact");
-        var tag = HudParts.Box("Key", body.Transform, Vector2.Zero, new Vector2(-6f, -6f), new Vector2(40f, 28f), new Color(0f, 0f, 0f, 0.75f));
-        key = HudParts.Text("Text", tag.Transform, 18f, PanelStyle.HeadlineColor, bold: true);
+        // Its key is a word ("Space") rather than a digit.
+        key = UIManagerControlsDesktop.KeyLabel(body.Transform, 84f);
         return button;
     }
 }

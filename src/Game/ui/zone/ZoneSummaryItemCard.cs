@@ -12,7 +12,7 @@ namespace Brackwater.Duskvault;
 public sealed class ZoneSummaryItemCard : Component
 {
     public const float Width = 412f;
-    public const float Height = 420f;
+    public const float Height = 340f;
 
     public Image? background;
     public Image? icon;
@@ -43,7 +43,7 @@ public sealed class ZoneSummaryItemCard : Component
         card.itemName.Bold = true;
         card.itemLevel = HudParts.TextAt("Level", rect.Transform, Vector2.Zero, new Vector2(132f, 84f), new Vector2(260f, 30f), PanelStyle.BodySize, PanelStyle.SecondaryColor,
             TextAlign.Left);
-        card.stats = HudParts.TextAt("Stats", rect.Transform, Vector2.Zero, new Vector2(20f, 136f), new Vector2(372f, 264f), PanelStyle.BodySize, PanelStyle.TextColor, TextAlign.Left);
+        card.stats = HudParts.TextAt("Stats", rect.Transform, Vector2.Zero, new Vector2(20f, 136f), new Vector2(372f, 184f), PanelStyle.BodySize, PanelStyle.TextColor, TextAlign.Left);
         card.stats.Wrap = true;
         card.stats.VerticalAlign = VerticalAlign.Top;
         rect.GameObject.SetActive(false);
