@@ -64,6 +64,10 @@ public sealed class TouchControlsTests : IDisposable
         Assert.False(button.IsShown);
         Assert.Same(w.Touch, w.World.World.Services.Find<IInteractableToggle>());
 
+        // Hidden, the button leaves the pointer to the dungeon: a press there walks.
+        w.Canvas.Pointer(w.Centre(button.Rect), PointerButtons.None);
+        Assert.False(w.Canvas.IsPointerOverUi);
+
         // The chest asks the HUD as the hero comes within its reach.
         w.Zone.AddSpecial(ChestId, ClientSpecialChest.BaseId, new Vector3(2.5f, 0f, 0f), 0, 0);
         w.World.Run(0.1f);
@@ -77,6 +81,9 @@ public sealed class TouchControlsTests : IDisposable
         w.Hero.Transform.Position = new Vector3(-8f, 0f, 0f);
         Assert.False(w.Touch.ToggleInteractable());
         Assert.False(button.IsShown);
+
+        // Every press leaves its tap mark on the zone's canvas.
+        Assert.Same(w.Canvas, w.Ui.tapMarks!.canvas);
 
         w.Controls.ToggleInsideTreasury();
         Assert.True(button.IsShown);
