@@ -16,7 +16,9 @@ public sealed class UIManager : Component
 {
     public const float MessageVisibleSeconds = 2.2f;
 
-    /// <summary>The height of one counter's line in the top left corner.</summary>
+    /// <summary>Where the counters stand in the top left corner, and the height of one counter's line.</summary>
+    public const float CounterLeft = 32f;
+    public const float CounterTop = 40f;
     public const float CounterRowHeight = 36f;
 
     public const float DamageNumberSeconds = 0.5f;
@@ -205,6 +207,7 @@ public sealed class UIManager : Component
             _ => null,
         };
         lit?.Highlight();
+        StackCounters();
     }
 
     /// <summary>The monsters beaten out of the total; the counter pulses while any are left.</summary>
@@ -220,6 +223,21 @@ public sealed class UIManager : Component
         if (alive < total)
         {
             lootStatusMonster.Highlight();
+        }
+
+        StackCounters();
+    }
+
+    // The counters that show stand one under the other, without gaps for those that do not.
+    private void StackCounters()
+    {
+        var row = 0;
+        foreach (var counter in new[] { lootStatusMonster, lootStatusChest, lootStatusPouch1, lootStatusPouch2, lootStatusPouch3 })
+        {
+            if (counter is { GameObject.ActiveSelf: true, label: { } label })
+            {
+                label.Rect.AnchoredPosition = new Vector2(CounterLeft, CounterTop + (row++ * CounterRowHeight));
+            }
         }
     }
 
@@ -593,7 +611,7 @@ public sealed class UIManager : Component
 
     private static UIManagerLootStatus Counter(GameObject parent, string name, int row, string captionKey)
     {
-        var label = Text(parent, name, Vector2.Zero, new Vector2(32f, 40f + (row * CounterRowHeight)), new Vector2(520f, CounterRowHeight), 28f, Color.White, TextAlign.Left);
+        var label = Text(parent, name, Vector2.Zero, new Vector2(CounterLeft, CounterTop + (row * CounterRowHeight)), new Vector2(520f, CounterRowHeight), 28f, Color.White, TextAlign.Left);
         label.Bold = true;
         var counter = label.GameObject.AddComponent<UIManagerLootStatus>();
         counter.label = label;
