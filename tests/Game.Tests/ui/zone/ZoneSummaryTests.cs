@@ -203,6 +203,26 @@ public sealed class ZoneSummaryTests
         Assert.Equal(heard, audio.Transform.Children.Any(c => c.GameObject.Name == "Sound: " + ZoneSummaryPanel.LevelUpClip));
     }
 
+    [Fact]
+    public void The_seal_breaking_open_is_heard_and_the_sealed_row_loses_its_lock()
+    {
+        using var scope = new OfflineAnswerScope();
+        var audio = AudioManager.InstanceIn(World.Current) ?? AudioManager.Create();
+        Assert.True(Offline.OfflineDatabase.SaveZone(new StoredZoneRecord { id = 5, mode = 2, result = 2 }));
+        ClientState.zoneResult.id = 5;
+        ClientState.zoneSeal.status = 1;
+        var loot = ZoneSummaryLoot.Create(PanelCanvas.Create().Transform, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(1400f, 500f));
+        loot.Add(new LootItem { source = 51, baseId = 1001, amount = 1 });
+        loot.Refresh();
+        Assert.True(loot.lootElements[0][0].IsSealed);
+
+        loot.OnClickWatchAds();
+        Assert.False(ClientState.zoneSeal.IsSealed());
+        Assert.False(loot.lootElements[0][0].IsSealed);
+        Assert.False(loot.buttonAds!.GameObject.ActiveSelf);
+        Assert.Contains(audio.Transform.Children, c => c.GameObject.Name == "Sound: " + ZoneSummaryLoot.SealBreakClip);
+    }
+
     private sealed class SummaryWorld : IDisposable
     {
         public SummaryWorld()
