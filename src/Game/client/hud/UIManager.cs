@@ -68,6 +68,9 @@ public sealed class UIManager : Component
     public int timerStopSeconds;
     public float messageUntil;
 
+    /// <summary>Heard when a notice comes up; a second notice while one shows is not.</summary>
+    public AudioClipConfig messageSfx = new() { clip = "ui/element_select_low" };
+
     /// <summary>The canvas rectangle of the HUD's pointer-reachable parts.</summary>
     public RectTransform? canvasRoot;
 
@@ -278,6 +281,7 @@ public sealed class UIManager : Component
         if (!showing)
         {
             messageUntil = Now + MessageVisibleSeconds;
+            AudioManager.Play(messageSfx);
         }
     }
 
