@@ -69,6 +69,13 @@ internal sealed class RunPlayer : IFrameDriver
                 summaryFrame ??= frame;
             }
 
+            // While reading, the pointer rests on the first loot item that has a card.
+            if (UIManager.Instance?.SummaryPanel?.GetComponent<ZoneSummaryPanel>()?.loot is { } loot && CardSlot(loot) is { } slot
+                && slot.GameObject.GetComponentInParent<Canvas>() is { } canvas)
+            {
+                mouse.SetPosition(canvas.CanvasToScreen(slot.Rect.CanvasBounds.Center));
+            }
+
             var ready = summaryFrame is { } shown ? frame - shown > SummaryReadFrames : frame - doneFrame > NoSummaryFrames;
             keyboard.SetKey(Key.Space, false);
             keyboard.SetKey(Key.Enter, ready && zone.RunResult is not null && frame % 2 == 0);
@@ -139,6 +146,11 @@ internal sealed class RunPlayer : IFrameDriver
     }
 
     public bool AfterDraw(World world, int frame) => afterDraw?.Invoke(world, frame) ?? true;
+
+    /// <summary>The first shown loot slot whose item has a card: not gold or another item of the special qualities.</summary>
+    public static ZoneSummaryLootElement? CardSlot(ZoneSummaryLoot loot) =>
+        loot.lootElements.SelectMany(row => row)
+            .FirstOrDefault(e => e is { IsShown: true, item: { } item } && GameDatabase.GetItem(item.baseId).quality is not (11 or 12 or 13));
 
     private static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 

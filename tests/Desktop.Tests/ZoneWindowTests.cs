@@ -27,6 +27,8 @@ public sealed class ZoneWindowTests
         var summaryAt = -1;
         var replayStarted = false;
         var replayEnd = string.Empty;
+        string? interactShot = null;
+        ZoneSummaryItemCard? card = null;
         RunPlayer? player = null;
         player = new RunPlayer((world, frame) =>
         {
@@ -45,6 +47,23 @@ public sealed class ZoneWindowTests
             }
 
             saved |= ClientZone.Instance?.RunResult is { Saved: true };
+
+            // By a chest the HUD's interact button comes up.
+            if (interactShot is null && UIManager.Instance?.controls is UIManagerControlsDesktop { touch.interact.IsShown: true } && doneAt < 0)
+            {
+                interactShot = Path.Combine(folder, "interact.png");
+                DesktopApp.SaveScreenshot(interactShot);
+                WindowPictures.Keep(interactShot);
+            }
+
+            // The player reads the summary with the pointer on an item: its card shows.
+            if (summaryAt >= 0 && frame == summaryAt + 12 && UIManager.Instance?.SummaryPanel?.GetComponent<ZoneSummaryPanel>()?.loot is { } loot)
+            {
+                card = loot.inventorySelection is { IsShown: true } shown && RunPlayer.CardSlot(loot)?.item == shown.Item ? shown : null;
+                var cardShot = Path.Combine(folder, "summary-card.png");
+                DesktopApp.SaveScreenshot(cardShot);
+                WindowPictures.Keep(cardShot);
+            }
 
             // The summary offers the run again: it is watched at double speed to its end, whose notice leaves it.
             if (summaryAt >= 0 && frame == summaryAt + 20 && UIManager.Instance?.SummaryPanel?.GetComponent<ZoneSummaryPanel>() is { } watched)
@@ -106,6 +125,8 @@ public sealed class ZoneWindowTests
         Assert.Equal("victory", summaryText);
         Assert.True(PngImage.Load(summaryShot!).CountDistinctColours() > 32, "the summary picture is nearly blank");
         Assert.True(replayStarted, "the summary offered no replay of the run");
+        Assert.NotNull(interactShot);
+        Assert.NotNull(card);
         Assert.Equal("treasury", replayEnd);
         Assert.False(float.IsNaN(player.FirstStrike), "no monster was struck");
         Assert.True(player.MonstersKilled >= 1, "no monster was killed");

@@ -8,13 +8,18 @@ namespace Brackwater.Duskvault;
 /// <summary>
 /// The zone's on-screen layer: the floating damage numbers, the countdown, the counters, the locked treasury
 /// notice, the selected monster's panel, the loot pick-up, the life bars over the monsters, the settings
-/// button and the control set with the globes and skill buttons. The countdown, counters and notices are
-/// screen texts; everything the pointer can reach lives on the scene's canvas. The client zone tells it the
-/// damage, the timer and the notices; the run's end is read from the zone every frame.
+/// button and the control set with the globes and skill buttons. The damage numbers stand in the world; the
+/// rest lives on the scene's canvas. The client zone tells it the damage, the timer and the notices; the
+/// run's end is read from the zone every frame.
 /// </summary>
 public sealed class UIManager : Component
 {
     public const float MessageVisibleSeconds = 2.2f;
+
+    /// <summary>Where the counters stand in the top left corner, and the height of one counter's line.</summary>
+    public const float CounterLeft = 32f;
+    public const float CounterTop = 40f;
+    public const float CounterRowHeight = 36f;
 
     public const float DamageNumberSeconds = 0.5f;
     public const float DamageNumberHeight = 3f;
@@ -41,13 +46,13 @@ public sealed class UIManager : Component
 
     public Color damageColorEnemy = ColorUtil.ParseHex("#ECBE51");
     public readonly List<ScreenText> activeDamageNumbers = [];
-    public ScreenText? timer;
-    public ScreenText? message;
-    public ScreenText? outcome;
-    public ScreenText? hint;
+    public Label? timer;
+    public Label? message;
+    public Label? outcome;
+    public Label? hint;
 
     /// <summary>The frame rate, under the HUD child "FPS" that the frame-counter key switches; off at first.</summary>
-    public ScreenText? fps;
+    public Label? fps;
 
     /// <summary>The counters: the container and one per kind.</summary>
     public Transform? lootStatus;
@@ -62,6 +67,9 @@ public sealed class UIManager : Component
     public bool timerStopped;
     public int timerStopSeconds;
     public float messageUntil;
+
+    /// <summary>Heard when a notice comes up; a second notice while one shows is not.</summary>
+    public AudioClipConfig messageSfx = new() { clip = "ui/element_select_low" };
 
     /// <summary>The canvas rectangle of the HUD's pointer-reachable parts.</summary>
     public RectTransform? canvasRoot;
@@ -80,6 +88,9 @@ public sealed class UIManager : Component
 
     /// <summary>The small map in the corner.</summary>
     public UIManagerMinimap? uiMinimap;
+
+    /// <summary>The mark every press of the pointer leaves where it lands, over the HUD.</summary>
+    public UITouch? tapMarks;
 
     /// <summary>The button in the top right corner that opens the in-run menu.</summary>
     public Button? buttonSettings;
@@ -102,10 +113,7 @@ public sealed class UIManager : Component
     /// <summary>A HUD with its labels under <paramref name="parent"/>.</summary>
     public static UIManager Create(Transform? parent)
     {
-        if (parent is not null)
-        {
-            PanelCanvas.Ensure(parent.GameObject);
-        }
+        var canvas = parent is null ? null : PanelCanvas.Ensure(parent.GameObject);
 
         var root = new GameObject("HUD", parent);
         var rect = RectTransform.Of(root);
@@ -118,13 +126,17 @@ public sealed class UIManager : Component
         hud.controls = UIManagerControlsDesktop.Create(root.Transform);
         hud.buttonSettings = SettingsButton(root.Transform);
         hud.uiMinimap = UIManagerMinimap.Create(root.Transform);
-        hud.timer = Label(root, "Timer", new Vector2(0.5f, 0.04f), 48f, TimerColor, TextAlign.Center);
-        hud.message = Label(root, "Message", new Vector2(0.5f, 0.22f), 30f, MessageColor, TextAlign.Center);
-        hud.outcome = Label(root, "Outcome", new Vector2(0.5f, 0.4f), 44f, MessageColor, TextAlign.Center);
-        hud.hint = Label(root, "Hint", new Vector2(0.98f, 0.8f), 18f, HintColor, TextAlign.Right);
-        hud.fps = Label(root, "FPS", new Vector2(0.98f, 0.04f), 20f, HintColor, TextAlign.Right);
+        hud.timer = Text(root, "Timer", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(360f, 64f), 52f, TimerColor, TextAlign.Center);
+        hud.timer.Bold = true;
+        hud.message = Text(root, "Message", new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(1400f, 48f), 34f, MessageColor, TextAlign.Center);
+        hud.message.Bold = true;
+        hud.outcome = Text(root, "Outcome", new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(1600f, 240f), 48f, MessageColor, TextAlign.Center);
+        hud.outcome.Wrap = true;
+        hud.outcome.Bold = true;
+        hud.hint = Text(root, "Hint", new Vector2(1f, 0.8f), new Vector2(-36f, 0f), new Vector2(900f, 30f), 22f, HintColor, TextAlign.Right);
+        hud.fps = Text(root, "FPS", new Vector2(1f, 0f), new Vector2(-112f, 40f), new Vector2(200f, 36f), 24f, HintColor, TextAlign.Right);
         hud.fps.GameObject.SetActive(false);
-        var counters = new GameObject("LootStatus", root.Transform);
+        var counters = PanelStyle.Stretched("LootStatus", root.Transform).GameObject;
         hud.lootStatus = counters.Transform;
         hud.lootStatusMonster = Counter(counters, "Monster", 0, "UIManager.Counter.Monsters");
         hud.lootStatusChest = Counter(counters, "Chest", 1, "UIManager.Counter.Chests");
@@ -133,6 +145,7 @@ public sealed class UIManager : Component
         hud.lootStatusPouch3 = Counter(counters, "Pouch3", 4, "UIManager.Counter.Pouch3");
         hud.LootStatus(0, 0, 0, 0, 0);
         hud.lootStatusMonster.GameObject.SetActive(false);
+        hud.tapMarks = canvas is null ? null : UITouch.Create(canvas);
         hud.hint.Text = Translations.Get(Config.moveMode == MoveMode.KeysWASD ? "UIManager.ControlsHint.Keys" : "UIManager.ControlsHint.Mouse");
         return hud;
     }
@@ -197,6 +210,7 @@ public sealed class UIManager : Component
             _ => null,
         };
         lit?.Highlight();
+        StackCounters();
     }
 
     /// <summary>The monsters beaten out of the total; the counter pulses while any are left.</summary>
@@ -212,6 +226,21 @@ public sealed class UIManager : Component
         if (alive < total)
         {
             lootStatusMonster.Highlight();
+        }
+
+        StackCounters();
+    }
+
+    // The counters that show stand one under the other, without gaps for those that do not.
+    private void StackCounters()
+    {
+        var row = 0;
+        foreach (var counter in new[] { lootStatusMonster, lootStatusChest, lootStatusPouch1, lootStatusPouch2, lootStatusPouch3 })
+        {
+            if (counter is { GameObject.ActiveSelf: true, label: { } label })
+            {
+                label.Rect.AnchoredPosition = new Vector2(CounterLeft, CounterTop + (row++ * CounterRowHeight));
+            }
         }
     }
 
@@ -252,6 +281,7 @@ public sealed class UIManager : Component
         if (!showing)
         {
             messageUntil = Now + MessageVisibleSeconds;
+            AudioManager.Play(messageSfx);
         }
     }
 
@@ -585,22 +615,15 @@ public sealed class UIManager : Component
 
     private static UIManagerLootStatus Counter(GameObject parent, string name, int row, string captionKey)
     {
-        var label = Label(parent, name, new Vector2(0.02f, 0.06f), 22f, Color.White, TextAlign.Left);
-        label.Offset = new Vector2(0f, row * 28f);
+        var label = Text(parent, name, Vector2.Zero, new Vector2(CounterLeft, CounterTop + (row * CounterRowHeight)), new Vector2(520f, CounterRowHeight), 28f, Color.White, TextAlign.Left);
+        label.Bold = true;
         var counter = label.GameObject.AddComponent<UIManagerLootStatus>();
         counter.label = label;
         counter.caption = Translations.Get(captionKey);
         return counter;
     }
 
-    private static ScreenText Label(GameObject parent, string name, Vector2 anchor, float size, Color color, TextAlign align)
-    {
-        var label = new GameObject(name, parent.Transform).AddComponent<ScreenText>();
-        label.Anchor = anchor;
-        label.FontSize = size;
-        label.Color = color;
-        label.Align = align;
-        label.SortOrder = 10;
-        return label;
-    }
+    // A canvas line of the HUD that lets the pointer through to the dungeon.
+    private static Label Text(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color color, TextAlign align) =>
+        HudParts.TextAt(name, parent.Transform, anchor, position, size, fontSize, color, align);
 }

@@ -35,6 +35,9 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
     public ClientGlobeTrigger? globeTriggerLife;
     public ClientGlobeTrigger? globeTriggerMana;
 
+    /// <summary>The walking stick and the interact button, for the mouse beside the keys.</summary>
+    public UIManagerTouchControls? touch;
+
     private static readonly string[] SkillActions = ["Skill1", "Skill2", "Skill3", "Skill4", "Skill5"];
 
     /// <summary>The set under a canvas rectangle, its buttons wired to the zone input.</summary>
@@ -65,6 +68,7 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
         shieldRect.Pivot = new Vector2(0.5f, 1f);
         shieldRect.SizeDelta = new Vector2(-12f, 14f);
         shieldRect.AnchoredPosition = new Vector2(0f, -6f);
+        set.touch = UIManagerTouchControls.Create(root.Transform);
         root.SetActive(true);
         return set;
     }
@@ -93,6 +97,10 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
 
         potion?.onPointer.RemoveAllListeners();
         potion?.onPointer.AddListener(() => Input()?.OnMobilePotion());
+        if (GameObject.IsAlive(player))
+        {
+            touch?.Bind(player!, Input());
+        }
     }
 
     private void OnStickPressed(int slot, bool pressed)
@@ -136,9 +144,8 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
 
     private ClientPlayerInput? Input() => GameObject.IsAlive(player) ? player!.GetComponent<ClientPlayerInput>() ?? ClientPlayerInput.Instance : null;
 
-    public override void OnRefreshControls()
-    {
-    }
+    /// <summary>The walking stick the fixed-stick setting now chooses.</summary>
+    public override void OnRefreshControls() => touch?.RefreshJoystick();
 
     /// <summary>Each key label shows the first binding of its action; an action that is not there shows nothing.</summary>
     public override void OnRefresh()
@@ -150,23 +157,26 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
         }
 
         PanelStyle.SetText(keyPotion, KeyText(map, "Potion"));
+        PanelStyle.SetText(touch?.keyInteract, KeyText(map, "Interact"));
     }
 
     public override void ToggleUI(bool on) => controls?.SetActive(on);
 
+    /// <summary>The key labels; without keys (a replay) the stick and the interact button go too.</summary>
     public override void ToggleKeys(bool on)
     {
         foreach (var key in keySkills.Append(keyPotion))
         {
             key?.Transform.Parent?.GameObject.SetActive(on);
         }
+
+        touch?.GameObject.SetActive(on);
     }
 
-    public override bool ToggleInteractable() => false;
+    /// <summary>This set carries the interact button too: the same answer as the chests get.</summary>
+    public override bool ToggleInteractable() => touch?.ToggleInteractable() ?? false;
 
-    public override void ToggleInsideTreasury()
-    {
-    }
+    public override void ToggleInsideTreasury() => touch?.ToggleInsideTreasury();
 
     public override void ResetSkills()
     {
@@ -282,9 +292,9 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
     }
 
     // The key sits in a small dark tag on the button's top left corner.
-    private static Label KeyLabel(Transform parent)
+    internal static Label KeyLabel(Transform parent, float width = 40f)
     {
-        var tag = HudParts.Box("Key", parent, Vector2.Zero, new Vector2(-6f, -6f), new Vector2(40f, 28f), new Color(0f, 0f, 0f, 0.75f));
+        var tag = HudParts.Box("Key", parent, Vector2.Zero, new Vector2(-6f, -6f), new Vector2(width, 28f), new Color(0f, 0f, 0f, 0.75f));
         return HudParts.Text("Text", tag.Transform, 18f, PanelStyle.HeadlineColor, bold: true);
     }
 

@@ -12,7 +12,7 @@ public sealed class UIManagerLootStatus : Component
     /// <summary>Turned to for a moment by <see cref="Highlight"/>.</summary>
     public static readonly Color HighlightColor = new(1f, 0.92156863f, 0.015686275f, 1f);
 
-    public ScreenText? label;
+    public Label? label;
 
     /// <summary>What the count is of, shown in front of it.</summary>
     public string caption = string.Empty;

@@ -126,21 +126,33 @@ public sealed class UIManagerSkillMobile : UiElement, IPointerDownHandler, IDrag
         // The base is centred on the button and only just shown: the button's own place is its centre.
         var canvas = parentCanvas ?? eventData.Canvas;
         var centre = canvas.CanvasToScreen(Rect.CanvasBounds.Center);
+        var input = StickInput(canvas, centre, background, handle, eventData.Position);
+        dragInput = input;
+        OnDragPosition?.Invoke(input);
+    }
+
+    /// <summary>
+    /// A stick's value for a pointer at a screen point: the offset from the base's centre over half the base,
+    /// up positive, no longer than 1; the knob (when given) is moved there, so it stops at the base's edge.
+    /// </summary>
+    public static Vector2 StickInput(Canvas canvas, Vector2 centre, RectTransform background, RectTransform? handle, Vector2 pointer)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(background);
         var half = (background.Size.X > 0f ? background.Size : background.SizeDelta) * 0.5f;
         var scale = canvas.ScaleFactor;
-        var input = new Vector2((eventData.Position.X - centre.X) / (half.X * scale), -(eventData.Position.Y - centre.Y) / (half.Y * scale));
+        var input = new Vector2((pointer.X - centre.X) / (half.X * scale), -(pointer.Y - centre.Y) / (half.Y * scale));
         if (input.Length() > 1f)
         {
             input = Vector2.Normalize(input);
         }
 
-        dragInput = input;
         if (handle is not null)
         {
             handle.AnchoredPosition = new Vector2(half.X * input.X, -half.Y * input.Y);
         }
 
-        OnDragPosition?.Invoke(input);
+        return input;
     }
 
     public void OnPointerUp(PointerEventData eventData)

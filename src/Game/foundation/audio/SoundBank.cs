@@ -40,6 +40,8 @@ public sealed class SoundBank
         [Hit] = new(SynthWave.Noise, 2200f, 500f, 0.001f, 0.02f, 0.15f, 0.45f, Smoothing: 0.5f),
         [DeathMale] = new(SynthWave.Saw, 220f, 70f, 0.01f, 0.15f, 0.6f, 0.4f, VibratoDepth: 0.04f, VibratoHz: 7f, Smoothing: 0.8f),
         [DeathFemale] = new(SynthWave.Saw, 360f, 120f, 0.01f, 0.15f, 0.6f, 0.4f, VibratoDepth: 0.05f, VibratoHz: 8f, Smoothing: 0.8f),
+        ["sfx/levelup"] = new(SynthWave.Triangle, 523.25f, 1046.5f, 0.01f, 0.25f, 0.45f, 0.4f, VibratoDepth: 0.01f, VibratoHz: 6f, JumpAt: 0.35f, JumpRatio: 1.5f),
+        ["sfx/seal_break"] = new(SynthWave.Noise, 3000f, 400f, 0.002f, 0.06f, 0.35f, 0.4f, JumpAt: 0.2f, JumpRatio: 0.5f, Smoothing: 0.4f),
     };
 
     private static readonly Dictionary<string, ThemeRecipe> Themes = new()

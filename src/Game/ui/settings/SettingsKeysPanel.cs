@@ -114,10 +114,12 @@ public sealed class SettingsKeysPanel : Component
         Config.Save();
     }
 
+    /// <summary>Keeps the bindings, and a running dungeon's HUD shows the new keys.</summary>
     public void OnClose()
     {
         StoreBindings();
         Config.Save();
+        UIManagerControls.InstanceIn(GameObject.World)?.OnRefresh();
     }
 
     public void Refresh()

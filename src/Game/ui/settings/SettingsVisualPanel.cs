@@ -55,7 +55,11 @@ public sealed class SettingsVisualPanel : Component
         }
     });
 
-    public void ToggleFixedJoystick() => Flip(() => Config.toggleJoystickFixed = !Config.toggleJoystickFixed);
+    public void ToggleFixedJoystick() => Flip(() =>
+    {
+        Config.toggleJoystickFixed = !Config.toggleJoystickFixed;
+        UIManagerControls.InstanceIn(GameObject.World)?.OnRefreshControls();
+    });
 
     public void Refresh()
     {

@@ -26,13 +26,22 @@ public sealed class ZoneSummaryLoot : Component
     public readonly RectTransform?[] rowsB = new RectTransform?[RowCount];
     public readonly ZoneSummaryLootElement[][] lootElements = new ZoneSummaryLootElement[RowCount][];
 
+    /// <summary>The card of the item under the pointer.</summary>
+    public ZoneSummaryItemCard? inventorySelection;
+
     public Button? buttonAds;
     public Label? buttonAdsLabel;
+
+    /// <summary>Heard when the seal breaks open.</summary>
+    public AudioClipConfig sfxSealBreak = new() { clip = SealBreakClip };
+
+    /// <summary>The sound bank's clip of the seal breaking.</summary>
+    public const string SealBreakClip = "sfx/seal_break";
 
     /// <summary>Shows the rewarded advert and says whether it was watched; this game has no adverts, so it counts as watched.</summary>
     public Action<Action<bool>> showRewarded = watched => watched(true);
 
-    /// <summary>Raised when the pointer goes over an item (none when it leaves).</summary>
+    /// <summary>Raised when the pointer goes over an item (none when it leaves), after the card shows it.</summary>
     public event Action<LootItem?>? ItemPreview;
 
     /// <summary>The header text of each row that shows, top down.</summary>
@@ -63,6 +72,7 @@ public sealed class ZoneSummaryLoot : Component
         loot.buttonAds = PanelStyle.Button("ButtonAds", rect, new Vector2(1f, 0f), Vector2.Zero, new Vector2(260f, 60f), main: false, out var adsLabel);
         loot.buttonAdsLabel = adsLabel;
         loot.buttonAds.OnClick.AddListener(loot.OnClickWatchAds);
+        loot.inventorySelection = ZoneSummaryItemCard.Create(rect.Transform, new Vector2(1f, 1f), Vector2.Zero);
         loot.Prepare();
         return loot;
     }
@@ -121,6 +131,7 @@ public sealed class ZoneSummaryLoot : Component
                 {
                     if (opened && !IsDestroyed)
                     {
+                        AudioManager.Play(sfxSealBreak);
                         Refresh();
                     }
                 });
@@ -128,16 +139,24 @@ public sealed class ZoneSummaryLoot : Component
         });
     });
 
-    // Every slot reports its preview through the block; all rows start hidden.
+    /// <summary>The card shows the item under the pointer, or hides when it leaves.</summary>
+    public void OnItemPreview(LootItem? item)
+    {
+        inventorySelection?.Set(item);
+        ItemPreview?.Invoke(item);
+    }
+
+    // Every slot reports its preview through the block; the card offers no selling; all rows start hidden.
     private void Prepare()
     {
+        inventorySelection?.SetSellActive(false);
         PanelStyle.SetText(buttonAdsLabel, Translations.Get("ZoneSummaryLoot.ButtonWatchAds"));
         foreach (var row in lootElements)
         {
             foreach (var element in row ?? [])
             {
                 element.OnItemPreview.RemoveAllListeners();
-                element.OnItemPreview.AddListener(item => ItemPreview?.Invoke(item));
+                element.OnItemPreview.AddListener(OnItemPreview);
             }
         }
 

@@ -20,6 +20,9 @@ public sealed class ZoneSummaryPanel : DefaultPanel<ZoneSummaryPanel>, ISubmitHa
     public static readonly Color Green = new(0f, 1f, 0f, 1f);
     public static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
 
+    /// <summary>The sound bank's clip of a level gained.</summary>
+    public const string LevelUpClip = "sfx/levelup";
+
     public int ratingSelected;
     public int ratingHover = -1;
     public ZoneResult? result;
@@ -58,6 +61,9 @@ public sealed class ZoneSummaryPanel : DefaultPanel<ZoneSummaryPanel>, ISubmitHa
     public ZoneSummaryLoot? loot;
     public Label? buttonContinue;
     public Button? continueButton;
+
+    /// <summary>Heard when the run brought the hero a level.</summary>
+    public AudioClipConfig sfxLevelup = new() { clip = LevelUpClip };
 
     /// <summary>Watches the run again, while its log is at hand.</summary>
     public Button? buttonWatch;
@@ -456,7 +462,13 @@ public sealed class ZoneSummaryPanel : DefaultPanel<ZoneSummaryPanel>, ISubmitHa
 
         attackerXpGain?.GameObject.SetActive(run.expGain > 0);
         PanelStyle.SetText(attackerXpGain, string.Format(CultureInfo.InvariantCulture, "+{0} XP", run.expGain));
-        attackerLevelUp?.GameObject.SetActive(run.levelBefore < run.levelAfter);
+        var levelUp = run.levelBefore < run.levelAfter;
+        attackerLevelUp?.GameObject.SetActive(levelUp);
+        if (levelUp)
+        {
+            AudioManager.Play(sfxLevelup);
+        }
+
         PanelStyle.SetText(attackerLevelUp, Translations.Get("ZoneSummaryPanel.LevelUp"));
         PanelStyle.SetText(attackerTrophy, TrophyText(run.trophy, run.trophyChange, changeFirst: false));
     }

@@ -229,11 +229,15 @@ public sealed class UIManagerControlsTests
     public void A_second_notice_while_one_shows_only_changes_its_text()
     {
         using var hud = new HudCanvasWorld(withHero: false);
+        var audio = AudioManager.InstanceIn(hud.World.World) ?? AudioManager.Create();
+        int Heard() => audio.Transform.Children.Count(c => c.GameObject.Name == "Sound: " + hud.Ui.messageSfx.clip);
         hud.Ui.ShowMessage(1);
         var until = hud.Ui.messageUntil;
-        hud.World.Run(1f);
+        hud.World.Run(0.05f);
         hud.Ui.ShowMessage(2);
         Assert.Equal(until, hud.Ui.messageUntil);
+        Assert.Equal(1, Heard());
+        hud.World.Run(0.95f);
         Assert.Equal(Translations.Get("UIManagerMessage.Validation.Monsters"), hud.Ui.message!.Text);
 
         // An unknown reason on a fresh box leaves it empty.

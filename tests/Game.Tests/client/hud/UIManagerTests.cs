@@ -201,6 +201,10 @@ public sealed class UIManagerTests
         Assert.EndsWith(" 1/2", hud.Ui.lootStatusChest.label!.Text, StringComparison.Ordinal);
         Assert.EndsWith(" 2", hud.Ui.lootStatusPouch1.label!.Text, StringComparison.Ordinal);
         Assert.False(hud.Ui.lootStatusPouch2!.GameObject.ActiveSelf);
+
+        // The counters that show stand one under the other: the boss pouches right under the common ones.
+        hud.Ui.LootStatus(3, 2, 0, 1, 1);
+        Assert.Equal(UIManager.CounterRowHeight, hud.Ui.lootStatusPouch3!.label!.Rect.AnchoredPosition.Y - hud.Ui.lootStatusPouch1.label.Rect.AnchoredPosition.Y);
     }
 
     [Fact]

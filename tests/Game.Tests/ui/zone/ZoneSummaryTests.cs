@@ -155,6 +155,74 @@ public sealed class ZoneSummaryTests
         Assert.Equal(1, left);
     }
 
+    [Fact]
+    public void The_pointer_on_a_loot_slot_shows_its_card_and_a_special_item_shows_none()
+    {
+        using var world = new ClientZoneWorld(null);
+        EntityManager.Instance!.LoadTranslations("en_US");
+        var canvas = PanelCanvas.Create();
+        var loot = ZoneSummaryLoot.Create(canvas.Transform, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(1400f, 500f));
+        var armour = new LootItem { source = 11, baseId = 6, level = 7, armor = 40 };
+        armour.SetAffix(0, (int)ItemStat.Strength, 12, 0);
+        loot.Add(armour);
+        loot.Add(new LootItem { source = 11, baseId = 201, amount = 3 });
+        loot.Refresh();
+        world.Run(ClientZoneWorld.Step);
+        canvas.Layout();
+        var card = loot.inventorySelection!;
+        Assert.False(card.IsShown);
+        Assert.False(card.sellActive);
+
+        System.Numerics.Vector2 Over(int slot) => canvas.CanvasToScreen(loot.lootElements[1][slot].Rect.CanvasBounds.Center);
+        canvas.Pointer(Over(0), PointerButtons.None);
+        Assert.True(card.IsShown);
+        Assert.Same(armour, card.Item);
+        Assert.Equal(GameDatabase.GetItem(6).QualityTextColor, card.itemName!.Color);
+        Assert.Equal(Translations.Get("BaseItem:6"), card.itemName.Text);
+        Assert.Equal(Translations.Get("All.Level", 7), card.itemLevel!.Text);
+        Assert.Equal([Translations.Get("ZoneSummaryItemCard.Armor", 40), Translations.Get("ItemStats:11", 12)], ZoneSummaryItemCard.StatLines(armour));
+
+        // Leaving the slot hides the card; a material of the special qualities has no card at all.
+        canvas.Pointer(Over(0) + new System.Numerics.Vector2(0f, 400f), PointerButtons.None);
+        Assert.False(card.IsShown);
+        canvas.Pointer(Over(1), PointerButtons.None);
+        Assert.False(card.IsShown);
+    }
+
+    [Theory]
+    [InlineData(4, 5, true)]
+    [InlineData(5, 5, false)]
+    public void A_level_gained_is_heard_when_the_summary_opens(int before, int after, bool heard)
+    {
+        using var summary = new SummaryWorld();
+        var audio = AudioManager.InstanceIn(summary.World.World) ?? AudioManager.Create();
+        ClientState.zoneResult.levelBefore = before;
+        ClientState.zoneResult.levelAfter = after;
+        var panel = summary.Open();
+        Assert.Equal(heard, panel.attackerLevelUp!.GameObject.ActiveSelf);
+        Assert.Equal(heard, audio.Transform.Children.Any(c => c.GameObject.Name == "Sound: " + ZoneSummaryPanel.LevelUpClip));
+    }
+
+    [Fact]
+    public void The_seal_breaking_open_is_heard_and_the_sealed_row_loses_its_lock()
+    {
+        using var scope = new OfflineAnswerScope();
+        var audio = AudioManager.InstanceIn(World.Current) ?? AudioManager.Create();
+        Assert.True(Offline.OfflineDatabase.SaveZone(new StoredZoneRecord { id = 5, mode = 2, result = 2 }));
+        ClientState.zoneResult.id = 5;
+        ClientState.zoneSeal.status = 1;
+        var loot = ZoneSummaryLoot.Create(PanelCanvas.Create().Transform, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(1400f, 500f));
+        loot.Add(new LootItem { source = 51, baseId = 1001, amount = 1 });
+        loot.Refresh();
+        Assert.True(loot.lootElements[0][0].IsSealed);
+
+        loot.OnClickWatchAds();
+        Assert.False(ClientState.zoneSeal.IsSealed());
+        Assert.False(loot.lootElements[0][0].IsSealed);
+        Assert.False(loot.buttonAds!.GameObject.ActiveSelf);
+        Assert.Contains(audio.Transform.Children, c => c.GameObject.Name == "Sound: " + ZoneSummaryLoot.SealBreakClip);
+    }
+
     private sealed class SummaryWorld : IDisposable
     {
         public SummaryWorld()

@@ -1,0 +1,122 @@
+using System.Globalization;
+using System.Numerics;
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>
+/// The card of the loot item under the pointer on the summary: its picture on its quality's colour, its name in
+/// the quality's text colour, its level, and its stats (damage, defences, then each affix). It hides for none.
+/// The summary offers no selling, so its sell switch only stays off.
+/// </summary>
+public sealed class ZoneSummaryItemCard : Component
+{
+    public const float Width = 412f;
+    public const float Height = 340f;
+
+    public Image? background;
+    public Image? icon;
+    public Label? itemName;
+    public Label? itemLevel;
+    public Label? stats;
+
+    /// <summary>Whether the card offers selling; the summary turns it off.</summary>
+    public bool sellActive;
+
+    /// <summary>The item shown; none while hidden.</summary>
+    public ItemRecord? Item { get; private set; }
+
+    public bool IsShown => GameObject.ActiveSelf;
+
+    public static ZoneSummaryItemCard Create(Transform parent, Vector2 anchor, Vector2 position)
+    {
+        var rect = PanelStyle.Placed("ItemCard", parent, anchor, position, new Vector2(Width, Height));
+        var body = rect.GameObject.AddComponent<Image>();
+        body.Color = new Color(0f, 0.09f, 0.11f, 0.96f);
+        body.RaycastTarget = false;
+        PanelStyle.AddFrame(rect, HudParts.Frame, 3f);
+        var card = rect.GameObject.AddComponent<ZoneSummaryItemCard>();
+        card.background = HudParts.Box("IconBackground", rect.Transform, Vector2.Zero, new Vector2(20f, 20f), new Vector2(96f, 96f), Color.White);
+        card.icon = HudParts.Cover("Icon", card.background.Transform, Color.White, 6f);
+        card.itemName = HudParts.TextAt("Name", rect.Transform, Vector2.Zero, new Vector2(132f, 24f), new Vector2(260f, 60f), PanelStyle.TitleSize, Color.White, TextAlign.Left);
+        card.itemName.Wrap = true;
+        card.itemName.Bold = true;
+        card.itemLevel = HudParts.TextAt("Level", rect.Transform, Vector2.Zero, new Vector2(132f, 84f), new Vector2(260f, 30f), PanelStyle.BodySize, PanelStyle.SecondaryColor,
+            TextAlign.Left);
+        card.stats = HudParts.TextAt("Stats", rect.Transform, Vector2.Zero, new Vector2(20f, 136f), new Vector2(372f, 184f), PanelStyle.BodySize, PanelStyle.TextColor, TextAlign.Left);
+        card.stats.Wrap = true;
+        card.stats.VerticalAlign = VerticalAlign.Top;
+        rect.GameObject.SetActive(false);
+        return card;
+    }
+
+    /// <summary>The lines of an item's stats: damage, armour, evade, absorb and block when it has them, then its affixes.</summary>
+    public static IReadOnlyList<string> StatLines(ItemRecord item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        var lines = new List<string>();
+        if (item.damageMax > 0)
+        {
+            lines.Add(Translations.Get("ZoneSummaryItemCard.Damage", item.GetDamageMin(), item.GetDamageMax()));
+        }
+
+        foreach (var (value, key) in new[]
+        {
+            (item.GetArmor(), "ZoneSummaryItemCard.Armor"), (item.GetEvade(), "ZoneSummaryItemCard.Evade"), (item.GetAbsorb(), "ZoneSummaryItemCard.Absorb"),
+            (item.blockChance, "ZoneSummaryItemCard.Block"),
+        })
+        {
+            if (value > 0)
+            {
+                lines.Add(Translations.Get(key, value));
+            }
+        }
+
+        for (var slot = 0; slot < ItemRecord.AffixSlots; slot++)
+        {
+            if (item.GetAffixStat(slot) is var stat and not 0)
+            {
+                lines.Add(Translations.Get(string.Format(CultureInfo.InvariantCulture, "ItemStats:{0}", stat), item.GetAffixValue(slot, true)));
+            }
+        }
+
+        return lines;
+    }
+
+    public void SetSellActive(bool on) => sellActive = on;
+
+    /// <summary>Shows the card for the item, or hides it for none.</summary>
+    public void Set(ItemRecord? item)
+    {
+        Item = item;
+        GameObject.SetActive(item is not null);
+        if (item is null)
+        {
+            return;
+        }
+
+        var definition = GameDatabase.GetItem(item.baseId);
+        if (background is not null)
+        {
+            background.Color = definition.BackgroundColor;
+        }
+
+        if (icon is not null)
+        {
+            icon.Sprite = definition.Icon;
+            icon.Color = definition.IconTint;
+        }
+
+        if (itemName is not null)
+        {
+            itemName.Text = item.GetDisplayName(true);
+            itemName.Color = definition.QualityTextColor;
+        }
+
+        PanelStyle.SetText(itemLevel, item.level > 0 ? Translations.Get("All.Level", item.level) : string.Empty);
+        PanelStyle.SetText(stats, string.Join("\n", StatLines(item)));
+
+        // Over everything else of the summary.
+        Transform.SetAsLastSibling();
+    }
+}
