@@ -9,7 +9,8 @@ namespace Brackwater.Duskvault;
 /// theme with its decorations, an "S0nnn" child per style (trims along the wall tops), a "G0nnn" child per ground
 /// (what stands under the floor), and a light over the floor that takes the dungeon's light colour. Floor and
 /// walls keep their own renderers with room-wide materials that the kept theme colours; walls stay single
-/// pieces, so the camera can fade the one in its way.
+/// pieces, so the camera can fade the one in its way. The flames and lights of lit decorations belong to a run:
+/// the room's <see cref="ClientRoom"/> shows them in the zone and hides them in the map editor.
 /// </summary>
 public static class ClientRoomBuilder
 {
@@ -27,6 +28,7 @@ public static class ClientRoomBuilder
         var wallMaterial = new Material(ClientPlainViews.WallColor, room.Name + "-Wall");
         var trimMaterial = new Material(ClientPlainViews.WallColor, room.Name + "-Trim");
         var floors = new List<GameObject>();
+        var zoneOnly = new List<GameObject>();
         var walls = new List<(Vector3 Center, Vector3 Size, bool Decorated)>();
         foreach (var renderer in room.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
@@ -61,7 +63,7 @@ public static class ClientRoomBuilder
             var decorations = new GameObject("Decorations", node.Transform);
             foreach (var decoration in theme.Decorations)
             {
-                Place(decorations, decoration, floorCenter, floorSize, walls, materials);
+                Place(decorations, decoration, floorCenter, floorSize, walls, materials, zoneOnly);
             }
 
             node.AddComponent<ClientRoomMeshCombineProvider>().gameObjects.Add(decorations);
@@ -117,6 +119,12 @@ public static class ClientRoomBuilder
         light.Kind = LightKind.Point;
         light.Range = MathF.Max(floorSize.X, floorSize.Z) + RoomLightHeight;
         light.Intensity = 0.35f;
+
+        // Made asleep, so the room knows its zone-only parts when it wakes.
+        var awake = room.ActiveSelf;
+        room.SetActive(false);
+        room.AddComponent<ClientRoom>().zoneVisibles = [.. zoneOnly];
+        room.SetActive(awake);
     }
 
     /// <summary>The variant name of a kind and id: T0012 for theme 12.</summary>
@@ -155,7 +163,7 @@ public static class ClientRoomBuilder
     }
 
     private static void Place(GameObject parent, ClientRoomDecoration decoration, Vector3 floorCenter, Vector3 floorSize,
-        List<(Vector3 Center, Vector3 Size, bool Decorated)> walls, Dictionary<ClientRoomPart, Material> materials)
+        List<(Vector3 Center, Vector3 Size, bool Decorated)> walls, Dictionary<ClientRoomPart, Material> materials, List<GameObject> zoneOnly)
     {
         var halfX = (floorSize.X * 0.5f) - WallThickness - decoration.Inset;
         var halfZ = (floorSize.Z * 0.5f) - WallThickness - decoration.Inset;
@@ -164,7 +172,7 @@ public static class ClientRoomBuilder
             case "corners":
                 foreach (var (sx, sz) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
                 {
-                    Group(parent, decoration, floorCenter + new Vector3(sx * halfX, 0f, sz * halfZ), 0f, materials);
+                    Group(parent, decoration, floorCenter + new Vector3(sx * halfX, 0f, sz * halfZ), 0f, materials, zoneOnly);
                 }
 
                 break;
@@ -191,7 +199,7 @@ public static class ClientRoomBuilder
                     spot += alongX ? new Vector3(decoration.Along, 0f, across * shift) : new Vector3(across * shift, 0f, decoration.Along);
 
                     // Parts are authored facing +x (thin along x); a wall along x turns them a quarter.
-                    Group(parent, decoration, spot, alongX ? 90f : 0f, materials);
+                    Group(parent, decoration, spot, alongX ? 90f : 0f, materials, zoneOnly);
                 }
 
                 break;
@@ -209,7 +217,7 @@ public static class ClientRoomBuilder
                         }
 
                         var at = floorCenter + new Vector3(((i - ((countX - 1) * 0.5f)) * step), 0f, ((j - ((countZ - 1) * 0.5f)) * step));
-                        Group(parent, decoration, at, 0f, materials);
+                        Group(parent, decoration, at, 0f, materials, zoneOnly);
                     }
                 }
 
@@ -232,20 +240,27 @@ public static class ClientRoomBuilder
         }
     }
 
-    // One placed decoration: its parts under one object turned by yaw, and its light.
-    private static void Group(GameObject parent, ClientRoomDecoration decoration, Vector3 at, float yaw, Dictionary<ClientRoomPart, Material> materials)
+    // One placed decoration: its parts under one object turned by yaw, and its light. A lit one's glowing parts
+    // (its flame) and its light are a run's own.
+    private static void Group(GameObject parent, ClientRoomDecoration decoration, Vector3 at, float yaw, Dictionary<ClientRoomPart, Material> materials,
+        List<GameObject> zoneOnly)
     {
         var group = new GameObject("Decoration", parent.Transform);
         group.Transform.LocalPosition = at;
         group.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         foreach (var part in decoration.Parts)
         {
-            Make(group, "Part", part, part.Offset, part.Size, materials);
+            var made = Make(group, "Part", part, part.Offset, part.Size, materials);
+            if (decoration.LightColor is not null && part.Unlit)
+            {
+                zoneOnly.Add(made);
+            }
         }
 
         if (decoration.LightColor is { } color)
         {
             var lightObject = new GameObject("Light", group.Transform);
+            zoneOnly.Add(lightObject);
             lightObject.Transform.LocalPosition = decoration.LightOffset;
             var light = lightObject.AddComponent<Light>();
             light.Kind = LightKind.Point;
