@@ -8,8 +8,8 @@ namespace Brackwater.Duskvault;
 /// Gives a drawn room its alternative looks from the authored <see cref="ClientRoomLooks"/>: a "T0nnn" child per
 /// theme with its decorations, an "S0nnn" child per style (trims along the wall tops), a "G0nnn" child per ground
 /// (what stands under the floor), and a light over the floor that takes the dungeon's light colour. Floor and
-/// walls keep their own renderers with room-wide materials that the kept theme colours; walls stay single
-/// pieces, so the camera can fade the one in its way. The flames and lights of lit decorations belong to a run:
+/// walls keep their own renderers with materials that the kept theme colours; walls stay single pieces with
+/// a material each, so the camera can fade the one in its way. The flames and lights of lit decorations belong to a run:
 /// the room's <see cref="ClientRoom"/> shows them in the zone and hides them in the map editor.
 /// </summary>
 public static class ClientRoomBuilder
@@ -25,7 +25,9 @@ public static class ClientRoomBuilder
         // Parts that look alike share one material, so they merge into one mesh.
         var materials = new Dictionary<ClientRoomPart, Material>();
         var floorMaterial = new Material(ClientPlainViews.FloorColor, room.Name + "-Floor");
-        var wallMaterial = new Material(ClientPlainViews.WallColor, room.Name + "-Wall");
+        // Each wall wears a material of its own: the camera fades the material of the wall in its way, and
+        // a shared one would fade every wall of the room with it.
+        var wallMaterials = new List<Material>();
         var trimMaterial = new Material(ClientPlainViews.WallColor, room.Name + "-Trim");
         var floors = new List<GameObject>();
         var zoneOnly = new List<GameObject>();
@@ -39,7 +41,8 @@ public static class ClientRoomBuilder
                     floors.Add(renderer.GameObject);
                     break;
                 case GameLayers.Wall:
-                    renderer.Material = wallMaterial;
+                    renderer.Material = new Material(ClientPlainViews.WallColor, room.Name + "-Wall");
+                    wallMaterials.Add(renderer.Material);
                     var center = room.Transform.InverseTransformPoint(renderer.Transform.TransformPoint(renderer.LocalOffset));
 
                     // Doorway blocks go when a neighbour joins; nothing hangs on them.
@@ -55,7 +58,7 @@ public static class ClientRoomBuilder
             var node = Variant(room, 'T', theme.Id);
             var look = node.AddComponent<ClientRoomThemeLook>();
             look.floorMaterial = floorMaterial;
-            look.wallMaterial = wallMaterial;
+            look.wallMaterials = wallMaterials;
             look.trimMaterial = trimMaterial;
             look.floor = theme.Floor;
             look.wall = theme.Wall;

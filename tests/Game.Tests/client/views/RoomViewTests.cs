@@ -262,6 +262,30 @@ public sealed class RoomViewTests : IDisposable
         Assert.Equal("AudioSource", source.GameObject.Name);
     }
 
+    [Fact]
+    public void The_zone_camera_fades_the_wall_between_it_and_the_hero_and_leaves_the_rooms_other_walls_alone()
+    {
+        var room = ClientPlainViews.Room(GameDatabase.GetRoom(3)!);
+        var walls = room.GetComponentsInChildren<BoxCollider>().Where(b => b.GameObject.Layer == GameLayers.Wall).ToList();
+        var wall = walls[0];
+        var centre = wall.Transform.TransformPoint(wall.Center);
+        var across = wall.Size.X < wall.Size.Z ? wall.Transform.TransformVector(Vector3.UnitX) : wall.Transform.TransformVector(Vector3.UnitZ);
+        across = Vector3.Normalize(across with { Y = 0f });
+        var hero = new GameObject("Hero").Transform;
+        hero.Position = centre - (across * 2f);
+        var camera = new GameObject("Camera");
+        camera.Transform.Position = centre + (across * 6f) + new Vector3(0f, 2f, 0f);
+        var fade = camera.AddComponent<EasyObjectsFade>();
+        fade.layerMask = GameLayers.Mask(GameLayers.Wall);
+        fade.time = ZoneScene.WallFadeSeconds;
+        fade.playerTransform = hero;
+
+        world.Run(0.6f);
+
+        var faded = walls.Where(w => w.GetComponent<MeshRenderer>()!.Material.Color.A < 0.5f).ToList();
+        Assert.Equal([wall], faded);
+    }
+
     // A doorway point of its own room, with a block that closes it.
     private static GameObject Doorway(GameObject root, Vector3 at)
     {
