@@ -33,27 +33,36 @@ public sealed class ClientMeshShatter : Component
 
         var mesh = GetComponent<MeshFilter>()?.SharedMesh ?? PrimitiveMesh.Of(renderer.Shape);
         var toParent = PrimitiveMesh.RendererMatrix(renderer) * parent.WorldToLocalMatrix;
-        var whole = new List<Vector3>(mesh.Triangles.Count);
-        foreach (var index in mesh.Triangles)
+
+        // A piece is its list of faces, each a convex polygon wound outwards; cuts keep faces whole, so the
+        // pieces stay a few faces each however often they are cut.
+        var whole = new List<Vector3[]>(mesh.Triangles.Count / 3);
+        for (var i = 0; i < mesh.Triangles.Count; i += 3)
         {
-            whole.Add(Vector3.Transform(mesh.Vertices[index], toParent));
+            whole.Add([
+                Vector3.Transform(mesh.Vertices[mesh.Triangles[i]], toParent),
+                Vector3.Transform(mesh.Vertices[mesh.Triangles[i + 1]], toParent),
+                Vector3.Transform(mesh.Vertices[mesh.Triangles[i + 2]], toParent),
+            ]);
         }
 
-        var pieces = new List<List<Vector3>> { whole };
+        var pieces = new List<List<Vector3[]>> { whole };
         var random = GameObject.World.Random;
+        var rim = new List<Vector3>();
+        var front = new List<Vector3>(8);
+        var back = new List<Vector3>(8);
         for (var cascade = 0; cascade < cascades; cascade++)
         {
-            var next = new List<List<Vector3>>(pieces.Count * 2);
+            var next = new List<List<Vector3[]>>(pieces.Count * 2);
             foreach (var piece in pieces)
             {
                 var (min, max) = Box(piece);
                 var centre = (min + max) * 0.5f;
                 var through = centre + ((max - min) * 0.25f * new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f)));
-                var (front, back) = Cut(piece, RandomNormal(random), through);
-                if (front.Count > 0 && back.Count > 0)
+                if (Cut(piece, RandomNormal(random), through, rim, front, back) is var (ahead, behind))
                 {
-                    next.Add(front);
-                    next.Add(back);
+                    next.Add(ahead);
+                    next.Add(behind);
                 }
                 else
                 {
@@ -74,22 +83,35 @@ public sealed class ClientMeshShatter : Component
         return bodies;
     }
 
-    private ClientFragmentBody Fragment(Transform parent, List<Vector3> corners, Vector3 middle, MeshRenderer source, RandomSource random)
+    private ClientFragmentBody Fragment(Transform parent, List<Vector3[]> faces, Vector3 middle, MeshRenderer source, RandomSource random)
     {
-        var (min, max) = Box(corners);
+        var (min, max) = Box(faces);
         var centre = (min + max) * 0.5f;
-        var vertices = new Vector3[corners.Count];
-        var normals = new Vector3[corners.Count];
-        var triangles = new int[corners.Count];
-        for (var i = 0; i < corners.Count; i += 3)
+        var corners = 0;
+        foreach (var face in faces)
         {
-            var normal = Vector3.Cross(corners[i + 1] - corners[i], corners[i + 2] - corners[i]);
-            normal = normal.LengthSquared() > 0f ? Vector3.Normalize(normal) : Vector3.UnitY;
-            for (var k = 0; k < 3; k++)
+            corners += (face.Length - 2) * 3;
+        }
+
+        var vertices = new Vector3[corners];
+        var normals = new Vector3[corners];
+        var triangles = new int[corners];
+        var at = 0;
+        foreach (var face in faces)
+        {
+            var normal = FaceNormal(face);
+            for (var i = 1; i + 1 < face.Length; i++)
             {
-                vertices[i + k] = corners[i + k] - centre;
-                normals[i + k] = normal;
-                triangles[i + k] = i + k;
+                vertices[at] = face[0] - centre;
+                vertices[at + 1] = face[i] - centre;
+                vertices[at + 2] = face[i + 1] - centre;
+                for (var k = 0; k < 3; k++)
+                {
+                    normals[at + k] = normal;
+                    triangles[at + k] = at + k;
+                }
+
+                at += 3;
             }
         }
 
@@ -111,6 +133,20 @@ public sealed class ClientMeshShatter : Component
         return body;
     }
 
+    // Newell's normal: sound for any convex polygon, even one with nearly joined corners.
+    private static Vector3 FaceNormal(Vector3[] face)
+    {
+        var normal = Vector3.Zero;
+        for (var i = 0; i < face.Length; i++)
+        {
+            var a = face[i];
+            var b = face[(i + 1) % face.Length];
+            normal += new Vector3((a.Y - b.Y) * (a.Z + b.Z), (a.Z - b.Z) * (a.X + b.X), (a.X - b.X) * (a.Y + b.Y));
+        }
+
+        return normal.LengthSquared() > 0f ? Vector3.Normalize(normal) : Vector3.UnitY;
+    }
+
     private static Vector3 RandomNormal(RandomSource random)
     {
         while (true)
@@ -123,57 +159,67 @@ public sealed class ClientMeshShatter : Component
         }
     }
 
-    private static (Vector3 Min, Vector3 Max) Box(List<Vector3> points)
+    private static (Vector3 Min, Vector3 Max) Box(List<Vector3[]> faces)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var p in points)
+        foreach (var face in faces)
         {
-            min = Vector3.Min(min, p);
-            max = Vector3.Max(max, p);
+            foreach (var p in face)
+            {
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
         }
 
         return (min, max);
     }
 
-    // Splits the triangles by the plane and closes both halves with the cut face.
-    private static (List<Vector3> Front, List<Vector3> Back) Cut(List<Vector3> triangles, Vector3 normal, Vector3 through)
+    // Splits the faces by the plane and closes both halves with the cut face; none when the plane misses.
+    private static (List<Vector3[]> Front, List<Vector3[]> Back)? Cut(List<Vector3[]> faces, Vector3 normal, Vector3 through, List<Vector3> rim,
+        List<Vector3> front, List<Vector3> back)
     {
-        var front = new List<Vector3>();
-        var back = new List<Vector3>();
-        var rim = new List<Vector3>();
-        var above = new List<Vector3>(4);
-        var below = new List<Vector3>(4);
-        for (var t = 0; t < triangles.Count; t += 3)
+        var ahead = new List<Vector3[]>(faces.Count + 1);
+        var behind = new List<Vector3[]>(faces.Count + 1);
+        rim.Clear();
+        foreach (var face in faces)
         {
-            above.Clear();
-            below.Clear();
-            for (var k = 0; k < 3; k++)
+            front.Clear();
+            back.Clear();
+            for (var k = 0; k < face.Length; k++)
             {
-                var a = triangles[t + k];
-                var b = triangles[t + ((k + 1) % 3)];
+                var a = face[k];
+                var b = face[(k + 1) % face.Length];
                 var da = Vector3.Dot(a - through, normal);
                 var db = Vector3.Dot(b - through, normal);
-                (da >= 0f ? above : below).Add(a);
+                (da >= 0f ? front : back).Add(a);
                 if ((da >= 0f) != (db >= 0f))
                 {
                     var crossing = a + ((b - a) * (da / (da - db)));
-                    above.Add(crossing);
-                    below.Add(crossing);
+                    front.Add(crossing);
+                    back.Add(crossing);
                     rim.Add(crossing);
                 }
             }
 
-            Fan(above, front);
-            Fan(below, back);
+            if (front.Count >= 3)
+            {
+                ahead.Add([.. front]);
+            }
+
+            if (back.Count >= 3)
+            {
+                behind.Add([.. back]);
+            }
         }
 
-        if (front.Count == 0 || back.Count == 0 || rim.Count < 3)
+        if (ahead.Count == 0 || behind.Count == 0 || rim.Count < 3)
         {
-            return (front, back);
+            return null;
         }
 
-        // The cut face: the rim points around their middle, a fan each way.
+        // The cut face: the rim's corners once each, around their middle. Counter-clockwise about the normal
+        // faces the piece behind the plane outwards; reversed, the piece ahead.
         var centre = Vector3.Zero;
         foreach (var p in rim)
         {
@@ -184,47 +230,30 @@ public sealed class ClientMeshShatter : Component
         var u = Vector3.Normalize(Vector3.Cross(normal, MathF.Abs(normal.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY));
         var v = Vector3.Cross(normal, u);
         rim.Sort((p, q) => Angle(p - centre, u, v).CompareTo(Angle(q - centre, u, v)));
-        for (var i = 0; i < rim.Count; i++)
+        front.Clear();
+        foreach (var p in rim)
         {
-            var p = rim[i];
-            var q = rim[(i + 1) % rim.Count];
-            if (Vector3.DistanceSquared(p, q) < Epsilon * Epsilon)
+            if (front.Count == 0 || Vector3.DistanceSquared(front[^1], p) >= Epsilon * Epsilon)
             {
-                continue;
+                front.Add(p);
             }
-
-            Facing(back, centre, p, q, normal);
-            Facing(front, centre, p, q, -normal);
         }
 
-        return (front, back);
+        if (front.Count > 1 && Vector3.DistanceSquared(front[0], front[^1]) < Epsilon * Epsilon)
+        {
+            front.RemoveAt(front.Count - 1);
+        }
+
+        if (front.Count < 3)
+        {
+            return null;
+        }
+
+        var cap = front.ToArray();
+        behind.Add(cap);
+        ahead.Add([.. cap.Reverse()]);
+        return (ahead, behind);
     }
 
     private static float Angle(Vector3 offset, Vector3 u, Vector3 v) => MathF.Atan2(Vector3.Dot(offset, v), Vector3.Dot(offset, u));
-
-    private static void Fan(List<Vector3> polygon, List<Vector3> into)
-    {
-        for (var i = 1; i + 1 < polygon.Count; i++)
-        {
-            into.Add(polygon[0]);
-            into.Add(polygon[i]);
-            into.Add(polygon[i + 1]);
-        }
-    }
-
-    // One triangle wound so that its face looks along the outward direction.
-    private static void Facing(List<Vector3> into, Vector3 a, Vector3 b, Vector3 c, Vector3 outward)
-    {
-        into.Add(a);
-        if (Vector3.Dot(Vector3.Cross(b - a, c - a), outward) >= 0f)
-        {
-            into.Add(b);
-            into.Add(c);
-        }
-        else
-        {
-            into.Add(c);
-            into.Add(b);
-        }
-    }
 }
