@@ -55,16 +55,22 @@ public static class ClientSpecialModels
         ClientPlainViews.Part(lid, "Lock", PrimitiveShape.Cube, new Vector3(0f, 0f, 0.82f), new Vector3(0.18f, 0.22f, 0.06f), GoldColor);
         chest.lid = lid.Transform;
 
-        var fx = ClientFx.Make(special, "Particles", new Vector3(0f, 0.9f, 0f));
-        var sparkle = fx.GameObject;
-        fx.rise = 1.2f;
-        fx.duration = 1f;
-        for (var i = 0; i < 4; i++)
+        // Gold sparks leap out of the opening chest and fall back.
+        var fx = ClientFx.MakeEmitting(special, "Particles", new Vector3(0f, 0.9f, 0f), "spark", s => s with
         {
-            ClientPlainViews.Part(sparkle, "Spark", PrimitiveShape.Sphere, new Vector3((i - 1.5f) * 0.25f, i * 0.1f, 0f), new Vector3(0.12f), GoldColor).Material.Unlit = true;
-        }
-
-        chest.particles = sparkle;
+            Burst = 28,
+            SpeedMin = 1.5f,
+            SpeedMax = 3.5f,
+            Spread = 35f,
+            Gravity = new Vector3(0f, -4f, 0f),
+            LifetimeMin = 0.5f,
+            LifetimeMax = 0.9f,
+            SizeStart = 0.12f,
+            ColorStart = GoldColor,
+            ColorEnd = GoldColor.WithAlpha(0f),
+        });
+        fx.duration = 1f;
+        chest.particles = fx.GameObject;
         var look = new GameObject("LookAt", special.Transform);
         look.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         chest.lookAt = look.Transform;
@@ -161,28 +167,43 @@ public static class ClientSpecialModels
         ClientPlainViews.Part(pouch, "Bag", PrimitiveShape.Sphere, new Vector3(0f, 0.25f, 0f), new Vector3(0.5f, 0.45f, 0.5f), PouchColor);
         ClientPlainViews.Part(pouch, "Tie", PrimitiveShape.Cylinder, new Vector3(0f, 0.5f, 0f), new Vector3(0.18f, 0.12f, 0.18f), new Color(0.5f, 0.3f, 0.15f));
         view.pouch = pouch;
-        var fx = ClientFx.Make(special, "Particles", new Vector3(0f, 0.4f, 0f));
-        var sparkle = fx.GameObject;
-        fx.rise = 1f;
+        // A gold glitter rises where the pouch appears.
+        var fx = ClientFx.MakeEmitting(special, "Particles", new Vector3(0f, 0.4f, 0f), "glow", s => s with
+        {
+            Loop = false,
+            Burst = 16,
+            Rate = 20f,
+            Duration = 1f,
+            SpeedMin = 0.6f,
+            SpeedMax = 1.2f,
+            Direction = Vector3.UnitY,
+            Spread = 30f,
+            SizeStart = 0.18f,
+            SizeEnd = 0.04f,
+            ColorStart = GoldColor,
+            ColorEnd = GoldColor.WithAlpha(0f),
+        });
         fx.duration = 1.2f;
-        ClientPlainViews.Part(sparkle, "Spark", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.2f), GoldColor).Material.Unlit = true;
-        view.particles = sparkle;
+        view.particles = fx.GameObject;
         view.clipAppear = new AudioClipConfig { clip = "sfx/pouch_appear" };
         view.clipPickup = new AudioClipConfig { clip = "sfx/pouch_pickup" };
     }
 
-    /// <summary>A puff of grey balls that rises and fades out.</summary>
+    /// <summary>A puff of grey smoke that rises and fades out.</summary>
     public static ClientFx Smoke(GameObject parent)
     {
-        var fx = ClientFx.Make(parent, "Smoke", new Vector3(0f, 0.3f, 0f), 0.3f);
-        var smoke = fx.GameObject;
-        fx.rise = 1.5f;
-        fx.duration = 1.5f;
-        for (var i = 0; i < 3; i++)
+        var fx = ClientFx.MakeEmitting(parent, "Smoke", new Vector3(0f, 0.3f, 0f), "dust", s => s with
         {
-            ClientPlainViews.Part(smoke, "Puff", PrimitiveShape.Sphere, new Vector3((i - 1) * 0.3f, i * 0.15f, 0f), new Vector3(0.45f), new Color(0.6f, 0.6f, 0.6f, 0.5f)).Material.Unlit = true;
-        }
-
+            Burst = 24,
+            Direction = Vector3.UnitY,
+            Spread = 60f,
+            Gravity = new Vector3(0f, 0.9f, 0f),
+            LifetimeMin = 0.9f,
+            LifetimeMax = 1.5f,
+            ColorStart = new Color(0.6f, 0.6f, 0.6f, 0.6f),
+            ColorEnd = new Color(0.45f, 0.45f, 0.45f, 0f),
+        });
+        fx.duration = 1.5f;
         return fx;
     }
 }
