@@ -44,9 +44,11 @@ public sealed class ClientFx : Component
         return fx;
     }
 
-    /// <summary>A new, stopped effect that emits particles of the content's <paramref name="preset"/>, changed by <paramref name="tweak"/>.</summary>
-    public static ClientFx MakeEmitting(GameObject parent, string name, Vector3 localPosition, string preset,
-        Func<ParticleEmitterSettings, ParticleEmitterSettings>? tweak = null)
+    /// <summary>
+    /// A new, stopped effect that emits the particles of the content's <paramref name="preset"/>, in
+    /// <paramref name="colour"/> when one is given (fading out to it at no alpha).
+    /// </summary>
+    public static ClientFx MakeEmitting(GameObject parent, string name, Vector3 localPosition, string preset, Color? colour = null)
     {
         var fx = Make(parent, name, localPosition, pulse: 0f);
         if (!ClientParticlePresets.Current.TryGet(preset, out var settings))
@@ -55,7 +57,12 @@ public sealed class ClientFx : Component
             settings = new ParticleEmitterSettings();
         }
 
-        fx.GameObject.AddComponent<ParticleEmitter>().Settings = (tweak is null ? settings : tweak(settings)) with { PlayOnAwake = false };
+        if (colour is { } tint)
+        {
+            settings = settings with { ColorStart = tint.WithAlpha(settings.ColorStart.A), ColorEnd = tint.WithAlpha(0f) };
+        }
+
+        fx.GameObject.AddComponent<ParticleEmitter>().Settings = settings with { PlayOnAwake = false };
         return fx;
     }
 

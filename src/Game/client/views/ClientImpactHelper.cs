@@ -64,12 +64,12 @@ public static class ClientImpactHelper
     /// <summary>A fresh impact of the material: splinters, sparks or dust; none for another value.</summary>
     public static GameObject? GetImpactTemplate(ClientImpactType type)
     {
-        var (color, preset, blend, clip) = type switch
+        var (preset, clip) = type switch
         {
-            ClientImpactType.Wood => (new Color(0.6f, 0.42f, 0.22f), "spark", ParticleBlend.Alpha, "sfx/impact_wood"),
-            ClientImpactType.Metal => (new Color(1f, 0.85f, 0.4f), "spark", ParticleBlend.Additive, "sfx/impact_metal"),
-            ClientImpactType.Stone => (new Color(0.65f, 0.62f, 0.58f), "dust", ParticleBlend.Alpha, "sfx/impact_stone"),
-            _ => (Color.White, string.Empty, ParticleBlend.Alpha, string.Empty),
+            ClientImpactType.Wood => ("splinters", "sfx/impact_wood"),
+            ClientImpactType.Metal => ("sparks", "sfx/impact_metal"),
+            ClientImpactType.Stone => ("debris", "sfx/impact_stone"),
+            _ => (string.Empty, string.Empty),
         };
         if (preset.Length == 0)
         {
@@ -79,15 +79,7 @@ public static class ClientImpactHelper
         var impact = new GameObject("Impact" + type);
         impact.SetActive(false);
         var effect = impact.AddComponent<ClientImpactEffect>();
-        var fx = ClientFx.MakeEmitting(impact, "Particles", Vector3.Zero, preset, s => s with
-        {
-            Burst = 12,
-            ShapeScale = s.ShapeScale * 0.3f,
-            SizeStart = MathF.Min(s.SizeStart, 0.16f),
-            ColorStart = color.WithAlpha(0.9f),
-            ColorEnd = color.WithAlpha(0f),
-            Blend = blend,
-        });
+        var fx = ClientFx.MakeEmitting(impact, "Particles", Vector3.Zero, preset);
         fx.duration = 0.5f;
         effect.particles = fx;
         effect.audioClips = [new AudioClipConfig { clip = clip }, new AudioClipConfig { clip = clip + "2" }];

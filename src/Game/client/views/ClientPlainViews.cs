@@ -141,20 +141,7 @@ public static class ClientPlainViews
         bolt.Material.Emission = ColorUtil.ScaleBrightness(color, 0.5f);
         model.AddComponent<ClientProjectileRotation>();
         // The shot leaves a trail of its colour: particles stay where they were let go.
-        var fx = ClientFx.MakeEmitting(projectile, "Glow", Vector3.Zero, "flame", s => s with
-        {
-            Loop = true,
-            Rate = 60f,
-            SpeedMin = 0.1f,
-            SpeedMax = 0.4f,
-            Spread = 180f,
-            Gravity = Vector3.Zero,
-            LifetimeMin = 0.2f,
-            LifetimeMax = 0.35f,
-            SizeStart = 0.3f,
-            ColorStart = color.WithAlpha(0.8f),
-            ColorEnd = color.WithAlpha(0f),
-        });
+        var fx = ClientFx.MakeEmitting(projectile, "Glow", Vector3.Zero, "trail", color);
         var glow = fx.GameObject;
         var light = glow.AddComponent<Light>();
         light.Kind = LightKind.Point;
@@ -175,14 +162,7 @@ public static class ClientPlainViews
         burst.SetActive(false);
         var effect = burst.AddComponent<ClientProjectileEffect>();
         effect.duration = 0.6f;
-        var fx = ClientFx.MakeEmitting(burst, "Flash", Vector3.Zero, "explosion", s => s with
-        {
-            Burst = 30,
-            ShapeScale = s.ShapeScale * 0.4f,
-            SizeStart = 0.35f,
-            ColorStart = color,
-            ColorEnd = color.WithAlpha(0f),
-        });
+        var fx = ClientFx.MakeEmitting(burst, "Flash", Vector3.Zero, "burst", color);
         effect.impactParticles.Add(fx);
         burst.SetActive(true);
         return burst;

@@ -113,18 +113,7 @@ public static class ClientRoomEndModel
         {
             var angle = i * MathF.Tau / colors.Length;
             // Each rocket climbs and starts over, trailing sparks of its colour.
-            var colour = colors[i];
-            var fx = ClientFx.MakeEmitting(fireworks, "Spark", new Vector3(MathF.Cos(angle) * 0.9f, 0.3f * i, MathF.Sin(angle) * 0.9f), "spark", s => s with
-            {
-                Loop = true,
-                Rate = 40f,
-                SpeedMin = 0.5f,
-                SpeedMax = 2f,
-                Spread = 180f,
-                Gravity = new Vector3(0f, -3f, 0f),
-                ColorStart = colour,
-                ColorEnd = colour.WithAlpha(0f),
-            });
+            var fx = ClientFx.MakeEmitting(fireworks, "Spark", new Vector3(MathF.Cos(angle) * 0.9f, 0.3f * i, MathF.Sin(angle) * 0.9f), "firework", colors[i]);
             fx.rise = 2.5f;
             fx.pulseRate = 2f + i;
         }

@@ -56,19 +56,7 @@ public static class ClientSpecialModels
         chest.lid = lid.Transform;
 
         // Gold sparks leap out of the opening chest and fall back.
-        var fx = ClientFx.MakeEmitting(special, "Particles", new Vector3(0f, 0.9f, 0f), "spark", s => s with
-        {
-            Burst = 28,
-            SpeedMin = 1.5f,
-            SpeedMax = 3.5f,
-            Spread = 35f,
-            Gravity = new Vector3(0f, -4f, 0f),
-            LifetimeMin = 0.5f,
-            LifetimeMax = 0.9f,
-            SizeStart = 0.12f,
-            ColorStart = GoldColor,
-            ColorEnd = GoldColor.WithAlpha(0f),
-        });
+        var fx = ClientFx.MakeEmitting(special, "Particles", new Vector3(0f, 0.9f, 0f), "sparkle");
         fx.duration = 1f;
         chest.particles = fx.GameObject;
         var look = new GameObject("LookAt", special.Transform);
@@ -168,21 +156,7 @@ public static class ClientSpecialModels
         ClientPlainViews.Part(pouch, "Tie", PrimitiveShape.Cylinder, new Vector3(0f, 0.5f, 0f), new Vector3(0.18f, 0.12f, 0.18f), new Color(0.5f, 0.3f, 0.15f));
         view.pouch = pouch;
         // A gold glitter rises where the pouch appears.
-        var fx = ClientFx.MakeEmitting(special, "Particles", new Vector3(0f, 0.4f, 0f), "glow", s => s with
-        {
-            Loop = false,
-            Burst = 16,
-            Rate = 20f,
-            Duration = 1f,
-            SpeedMin = 0.6f,
-            SpeedMax = 1.2f,
-            Direction = Vector3.UnitY,
-            Spread = 30f,
-            SizeStart = 0.18f,
-            SizeEnd = 0.04f,
-            ColorStart = GoldColor,
-            ColorEnd = GoldColor.WithAlpha(0f),
-        });
+        var fx = ClientFx.MakeEmitting(special, "Particles", new Vector3(0f, 0.4f, 0f), "glitter");
         fx.duration = 1.2f;
         view.particles = fx.GameObject;
         view.clipAppear = new AudioClipConfig { clip = "sfx/pouch_appear" };
@@ -192,17 +166,7 @@ public static class ClientSpecialModels
     /// <summary>A puff of grey smoke that rises and fades out.</summary>
     public static ClientFx Smoke(GameObject parent)
     {
-        var fx = ClientFx.MakeEmitting(parent, "Smoke", new Vector3(0f, 0.3f, 0f), "dust", s => s with
-        {
-            Burst = 24,
-            Direction = Vector3.UnitY,
-            Spread = 60f,
-            Gravity = new Vector3(0f, 0.9f, 0f),
-            LifetimeMin = 0.9f,
-            LifetimeMax = 1.5f,
-            ColorStart = new Color(0.6f, 0.6f, 0.6f, 0.6f),
-            ColorEnd = new Color(0.45f, 0.45f, 0.45f, 0f),
-        });
+        var fx = ClientFx.MakeEmitting(parent, "Smoke", new Vector3(0f, 0.3f, 0f), "smoke");
         fx.duration = 1.5f;
         return fx;
     }
