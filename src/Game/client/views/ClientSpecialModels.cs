@@ -135,14 +135,10 @@ public static class ClientSpecialModels
         light.Range = 3f;
         view.glow = glow.GameObject;
 
-        var auraFx = ClientFx.Make(special, "HealthGlobe", new Vector3(0f, 0.6f, 0f), 0.25f, 1.2f);
-        var halo = ClientPlainViews.Part(auraFx.GameObject, "Halo", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.75f), GlobeColor.WithAlpha(0.35f));
-        halo.Material.Unlit = true;
-        view.particlesHealthGlobe = auraFx;
+        view.particlesHealthGlobe = ClientFx.MakeEmitting(special, "HealthGlobe", new Vector3(0f, 0.6f, 0f), "glow", GlobeColor);
 
-        var pickupFx = ClientFx.Make(special, "Pickup", new Vector3(0f, 0.6f, 0f), 0.6f, 1f);
+        var pickupFx = ClientFx.MakeEmitting(special, "Pickup", new Vector3(0f, 0.6f, 0f), "burst", new Color(1f, 0.5f, 0.5f));
         pickupFx.duration = 0.6f;
-        ClientPlainViews.Part(pickupFx.GameObject, "Burst", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(1.2f), new Color(1f, 0.5f, 0.5f, 0.5f)).Material.Unlit = true;
         view.particlesPickup = pickupFx;
         view.sfxAppear = new AudioClipConfig { clip = "sfx/globe_appear" };
         view.sfxPickup = new AudioClipConfig { clip = "sfx/globe_pickup" };

@@ -239,11 +239,11 @@ public static class ClientTrapModels
         Part(trap, "Base", PrimitiveShape.Cube, new Vector3(0f, 0.2f, 0f), new Vector3(1.2f, 0.4f, 1.2f), DarkIron);
         Part(trap, "Coil", PrimitiveShape.Cylinder, new Vector3(0f, 1.4f, 0f), new Vector3(0.35f, 2.2f, 0.35f), new Color(0.72f, 0.45f, 0.2f));
         Part(trap, "Ball", PrimitiveShape.Sphere, new Vector3(0f, 2.7f, 0f), new Vector3(0.6f), Steel);
-        view.lightningFx = Glow(trap, "Lightning", new Vector3(0f, 2.7f, 0f), Lightning, 0.75f, 5f);
+        view.lightningFx = Glow(trap, "Lightning", new Vector3(0f, 2.7f, 0f), Lightning, 0.75f, 5f, preset: "lightning", loop: true);
         var storm = new GameObject("Storm", trap.Transform);
         storm.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
         view.storm = storm.Transform;
-        var stormFx = Glow(storm, "StormFx", Vector3.Zero, Lightning, 1.4f, 6f);
+        var stormFx = Glow(storm, "StormFx", Vector3.Zero, Lightning, 1.4f, 6f, preset: "lightning", loop: true);
         stormFx.duration = 0.8f;
         view.stormFx = stormFx;
         view.sfx = Loop(trap, "Audio", "sfx/tesla_strike");
@@ -307,7 +307,7 @@ public static class ClientTrapModels
         view.flightHeight = height;
         view.flightDuration = 1f;
         view.destroyAfterSeconds = 2f;
-        view.flightParticles = Glow(shell, "Flight", Vector3.Zero, color, 0.35f, 4f);
+        view.flightParticles = Glow(shell, "Flight", Vector3.Zero, color, 0.35f, 4f, preset: "trail");
         view.impactParticles = Burst(shell, color, 1.3f);
         view.sfxImpact = new AudioClipConfig { clip = "sfx/shell_impact" };
         shell.SetActive(true);
