@@ -49,15 +49,16 @@ public static class ClientTrapModels
 
     /// <summary>
     /// A glowing effect: an unlit core of a colour with a light, and round it either a see-through halo or, with a
-    /// <paramref name="preset"/>, that preset's particles in the same colour (<paramref name="loop"/> keeps them
-    /// coming while the effect plays).
+    /// <paramref name="preset"/>, that preset's particles in the same colour over the effect's
+    /// <paramref name="size"/> (<paramref name="loop"/> keeps them coming while the effect plays). The core is as
+    /// large as the effect unless <paramref name="core"/> says otherwise.
     /// </summary>
     private static ClientFx Glow(GameObject parent, string name, Vector3 at, Color color, float size, float lightRange = 4f,
-        PrimitiveShape shape = PrimitiveShape.Sphere, string? preset = null, bool loop = false)
+        PrimitiveShape shape = PrimitiveShape.Sphere, string? preset = null, bool loop = false, float? core = null)
     {
         var fx = ClientFx.Make(parent, name, at, 0.25f, 6f);
         var made = fx.GameObject;
-        Part(made, "Core", shape, Vector3.Zero, new Vector3(size), color).Material.Unlit = true;
+        Part(made, "Core", shape, Vector3.Zero, new Vector3(core ?? size), color).Material.Unlit = true;
         if (preset is null)
         {
             Part(made, "Halo", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(size * 1.6f), color.WithAlpha(0.35f)).Material.Unlit = true;
@@ -68,7 +69,9 @@ public static class ClientTrapModels
             particles.AddComponent<ParticleEmitter>().Settings = settings with
             {
                 Loop = loop || settings.Loop,
-                Rate = loop ? MathF.Max(settings.Rate, 30f) : settings.Rate,
+                // A larger effect takes more particles, and larger ones, to fill.
+                Rate = loop ? MathF.Max(settings.Rate, 30f) * MathF.Max(size, 1f) : settings.Rate,
+                SizeStart = settings.SizeStart * MathF.Max(size, 1f),
                 ShapeScale = settings.ShapeScale * MathF.Max(size, 0.2f),
                 ColorStart = color.WithAlpha(settings.ColorStart.A),
                 ColorEnd = color.WithAlpha(0f),
@@ -195,7 +198,7 @@ public static class ClientTrapModels
     private static ClientFx Burst(GameObject parent, Color color, float size)
     {
         // A small hot core; the blast itself is the particles.
-        var burst = Glow(parent, "Explosion", new Vector3(0f, 0.6f, 0f), color, size * 0.45f, 8f, preset: "explosion");
+        var burst = Glow(parent, "Explosion", new Vector3(0f, 0.6f, 0f), color, size, 8f, preset: "explosion", core: size * 0.45f);
         burst.pulse = 0.5f;
         burst.pulseRate = 1.5f;
         burst.duration = 0.6f;
@@ -330,7 +333,7 @@ public static class ClientTrapModels
         idle.pulseRate = 2f;
         view.particlesIdle = idle;
         view.particlesPreparation = Glow(trap, "Preparation", new Vector3(0f, 1.2f, 0f), Poison, 0.6f, 4f, preset: "poison", loop: true);
-        var active = Glow(trap, "Active", new Vector3(0f, 1.4f, 0f), new Color(0.7f, 0.3f, 0.9f), 1.8f, 7f, preset: "poison", loop: true);
+        var active = Glow(trap, "Active", new Vector3(0f, 1.4f, 0f), new Color(0.7f, 0.3f, 0.9f), 1.8f, 7f, preset: "poison", loop: true, core: 0.5f);
         active.duration = 1f;
         view.particlesActive = active;
         view.sfxPreparation = new AudioClipConfig { clip = "sfx/cauldron_brew" };
