@@ -9,8 +9,8 @@ namespace Brackwater.Duskvault;
 /// theme with its decorations, an "S0nnn" child per style (trims along the wall tops), a "G0nnn" child per ground
 /// (what stands under the floor), and a light over the floor that takes the dungeon's light colour. Floor and
 /// walls keep their own renderers with materials that the kept theme colours; walls stay single pieces with
-/// a material each, so the camera can fade the one in its way. The flames and lights of lit decorations belong to a run:
-/// the room's <see cref="ClientRoom"/> shows them in the zone and hides them in the map editor.
+/// a material each, so the camera can fade the one in its way. The flames and lights of lit decorations belong
+/// to a run: the room's <see cref="ClientRoom"/> shows them in the zone and hides them in the map editor.
 /// </summary>
 public static class ClientRoomBuilder
 {
