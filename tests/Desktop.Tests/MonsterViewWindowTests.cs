@@ -5,11 +5,15 @@ namespace Brackwater.Duskvault.Desktop.Tests;
 
 /// <summary>
 /// Every monster kind in the real window: one at a time in front of the hero of a story run, pictured while
-/// it winds up its attack. A player must tell them apart, so no two pictures may look alike.
+/// it winds up its attack. A player must tell them apart, so no two pictures may look alike. The orcs have no
+/// monster in the data yet, so they come straight from their looks.
 /// </summary>
 public sealed class MonsterViewWindowTests
 {
-    private const int Kinds = 15;
+    private const string OrcShaman = "client/monster/orc-shaman";
+    private const string OrcWarrior = "client/monster/orc-warrior";
+    private const int MonsterKinds = 15;
+    private const int Kinds = MonsterKinds + 2;
     private const int FramesPerKind = 24;
     private const int PictureAt = 12;
     private const int Width = 1280;
@@ -102,12 +106,29 @@ public sealed class MonsterViewWindowTests
             var at = hero.Position + away * 3.5f;
             var yaw = Engine.Transform.YawOf(-away);
             var id = 90000 + kind;
-            zone.AddMonster(id, kind, zone.ZoneMap.InverseTransformPoint(at), yaw, 10);
-            zone.MonsterConfigure(id, 100, 0, 0);
-            shown = zone.GetMonsterById(id)!;
-            shown.GameObject.SetActive(true);
-            zone.MonsterTarget(id, zone.PlayerIds.First());
-            zone.MonsterAttack(id, Vector3.Zero, yaw, 0, EMonsterAttack.AttackPreparation, 1.5f);
+            if (kind <= MonsterKinds)
+            {
+                zone.AddMonster(id, kind, zone.ZoneMap.InverseTransformPoint(at), yaw, 10);
+                zone.MonsterConfigure(id, 100, 0, 0);
+                shown = zone.GetMonsterById(id)!;
+                shown.GameObject.SetActive(true);
+                zone.MonsterTarget(id, zone.PlayerIds.First());
+                zone.MonsterAttack(id, Vector3.Zero, yaw, 0, EMonsterAttack.AttackPreparation, 1.5f);
+                return;
+            }
+
+            var made = world.Templates.Instantiate(kind == MonsterKinds + 1 ? OrcShaman : OrcWarrior);
+            made.Transform.SetParent(zone.ZoneMap, worldPositionStays: false);
+            made.Transform.Position = at;
+            made.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+            made.SetActive(false);
+            shown = made.GetComponent<ClientMonster>()!;
+            shown.Initialize(id, 0, 10);
+            shown.PrepareForZone();
+            shown.Configure(100, 0, 0);
+            made.SetActive(true);
+            shown.MonsterTarget(hero);
+            shown.MonsterAttack(0, Vector3.Zero, yaw, EMonsterAttack.AttackPreparation, 1.5f);
         }
 
         public bool AfterDraw(World world, int frame)

@@ -4,10 +4,10 @@ using Brackwater.Duskvault.Engine;
 namespace Brackwater.Duskvault;
 
 /// <summary>
-/// A visual effect made of primitives and lights where a particle emitter will stand: playing shows its
-/// renderers and lights (and those of child effects) and lets them pulse in size and brightness, stopping
-/// hides them. Views talk to it only through <see cref="Play"/>, <see cref="Stop"/> and
-/// <see cref="IsPlaying"/>, so an emitter can take its place without the views changing.
+/// A visual effect of primitives, lights and particle emitters: playing shows its renderers and lights (and
+/// those of child effects), lets them pulse in size and brightness and starts its emitters; stopping hides
+/// them and stops the emitters, whose last particles fade out. Views talk to it only through
+/// <see cref="Play"/>, <see cref="Stop"/> and <see cref="IsPlaying"/>.
 /// </summary>
 public sealed class ClientFx : Component
 {
@@ -41,6 +41,28 @@ public sealed class ClientFx : Component
         var fx = made.AddComponent<ClientFx>();
         fx.pulse = pulse;
         fx.pulseRate = pulseRate;
+        return fx;
+    }
+
+    /// <summary>
+    /// A new, stopped effect that emits the particles of the content's <paramref name="preset"/>, in
+    /// <paramref name="colour"/> when one is given (fading out to it at no alpha).
+    /// </summary>
+    public static ClientFx MakeEmitting(GameObject parent, string name, Vector3 localPosition, string preset, Color? colour = null)
+    {
+        var fx = Make(parent, name, localPosition, pulse: 0f);
+        if (!ClientParticlePresets.Current.TryGet(preset, out var settings))
+        {
+            Log.ERROR("ClientFx: no particle preset \"" + preset + "\"; " + name + " emits plain particles");
+            settings = new ParticleEmitterSettings();
+        }
+
+        if (colour is { } tint)
+        {
+            settings = settings with { ColorStart = tint.WithAlpha(settings.ColorStart.A), ColorEnd = tint.WithAlpha(0f) };
+        }
+
+        fx.GameObject.AddComponent<ParticleEmitter>().Settings = settings with { PlayOnAwake = false };
         return fx;
     }
 
@@ -136,6 +158,11 @@ public sealed class ClientFx : Component
             renderer.Visible = on;
         }
 
+        foreach (var emitter in GameObject.GetComponents<ParticleEmitter>())
+        {
+            Emit(emitter, on);
+        }
+
         foreach (var light in GameObject.GetComponents<Light>())
         {
             light.Enabled = on;
@@ -155,7 +182,24 @@ public sealed class ClientFx : Component
                 {
                     light.Enabled = on;
                 }
+
+                foreach (var emitter in child.GameObject.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
+                {
+                    Emit(emitter, on);
+                }
             }
+        }
+    }
+
+    private static void Emit(ParticleEmitter emitter, bool on)
+    {
+        if (on)
+        {
+            emitter.Play(withChildren: false);
+        }
+        else if (emitter.IsEmitting)
+        {
+            emitter.Stop(withChildren: false);
         }
     }
 }

@@ -64,14 +64,14 @@ public static class ClientImpactHelper
     /// <summary>A fresh impact of the material: splinters, sparks or dust; none for another value.</summary>
     public static GameObject? GetImpactTemplate(ClientImpactType type)
     {
-        var (color, size, clip) = type switch
+        var (preset, clip) = type switch
         {
-            ClientImpactType.Wood => (new Color(0.6f, 0.42f, 0.22f), 0.12f, "sfx/impact_wood"),
-            ClientImpactType.Metal => (new Color(1f, 0.85f, 0.4f), 0.08f, "sfx/impact_metal"),
-            ClientImpactType.Stone => (new Color(0.65f, 0.62f, 0.58f), 0.15f, "sfx/impact_stone"),
-            _ => (Color.White, 0f, string.Empty),
+            ClientImpactType.Wood => ("splinters", "sfx/impact_wood"),
+            ClientImpactType.Metal => ("sparks", "sfx/impact_metal"),
+            ClientImpactType.Stone => ("debris", "sfx/impact_stone"),
+            _ => (string.Empty, string.Empty),
         };
-        if (size == 0f)
+        if (preset.Length == 0)
         {
             return null;
         }
@@ -79,17 +79,8 @@ public static class ClientImpactHelper
         var impact = new GameObject("Impact" + type);
         impact.SetActive(false);
         var effect = impact.AddComponent<ClientImpactEffect>();
-        var burst = new GameObject("Particles", impact.Transform);
-        var fx = burst.AddComponent<ClientFx>();
-        fx.pulse = 0.4f;
-        fx.pulseRate = 2f;
+        var fx = ClientFx.MakeEmitting(impact, "Particles", Vector3.Zero, preset);
         fx.duration = 0.5f;
-        for (var i = 0; i < 4; i++)
-        {
-            var angle = i * MathF.Tau / 4f;
-            ClientPlainViews.Part(burst, "Bit", PrimitiveShape.Cube, new Vector3(MathF.Cos(angle) * 0.2f, MathF.Sin(angle) * 0.2f, 0.1f), new Vector3(size), color).Material.Unlit = true;
-        }
-
         effect.particles = fx;
         effect.audioClips = [new AudioClipConfig { clip = clip }, new AudioClipConfig { clip = clip + "2" }];
         impact.SetActive(true);

@@ -92,6 +92,9 @@ public abstract class ClientMonster : StatsContainer
 
     public Transform? Target => target;
 
+    /// <summary>The event id of the attack now shown; 0 for none.</summary>
+    public int AttackEventId => attackEventId;
+
     public Vector3 Goal => goal;
 
     public float SpeedMax => speedMax;

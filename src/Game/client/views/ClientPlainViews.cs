@@ -140,9 +140,9 @@ public static class ClientPlainViews
 
         bolt.Material.Emission = ColorUtil.ScaleBrightness(color, 0.5f);
         model.AddComponent<ClientProjectileRotation>();
-        var glow = new GameObject("Glow", projectile.Transform);
-        var fx = glow.AddComponent<ClientFx>();
-        Part(glow, "Halo", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.6f), color.WithAlpha(0.35f)).Material.Unlit = true;
+        // The shot leaves a trail of its colour: particles stay where they were let go.
+        var fx = ClientFx.MakeEmitting(projectile, "Glow", Vector3.Zero, "trail", color);
+        var glow = fx.GameObject;
         var light = glow.AddComponent<Light>();
         light.Kind = LightKind.Point;
         light.Color = color;
@@ -162,11 +162,7 @@ public static class ClientPlainViews
         burst.SetActive(false);
         var effect = burst.AddComponent<ClientProjectileEffect>();
         effect.duration = 0.6f;
-        var flash = new GameObject("Flash", burst.Transform);
-        var fx = flash.AddComponent<ClientFx>();
-        fx.pulse = 0.5f;
-        fx.pulseRate = 1.5f;
-        Part(flash, "Ball", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(1f), color.WithAlpha(0.6f)).Material.Unlit = true;
+        var fx = ClientFx.MakeEmitting(burst, "Flash", Vector3.Zero, "burst", color);
         effect.impactParticles.Add(fx);
         burst.SetActive(true);
         return burst;

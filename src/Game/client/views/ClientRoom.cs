@@ -3,8 +3,9 @@ using Brackwater.Duskvault.Engine;
 namespace Brackwater.Duskvault;
 
 /// <summary>
-/// Shows the parts of a room that belong only to a running zone: in the zone scene its zone-only objects, lights
-/// and effects come on before the first frame and the component goes; elsewhere it does nothing and stays.
+/// Shows the parts of a room that belong only to a running zone. Made in the map editor, it hides its zone-only
+/// objects, lights and effects and goes; in the zone scene it shows them before the first frame and goes;
+/// elsewhere (the hub's preview) it does nothing and stays.
 /// </summary>
 public sealed class ClientRoom : Component
 {
@@ -27,6 +28,11 @@ public sealed class ClientRoom : Component
         {
             fx.Stop(withChildren: false);
         }
+
+        foreach (var emitter in GameObject.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
+        {
+            emitter.Stop(withChildren: false);
+        }
     }
 
     public void ShowForZone()
@@ -44,6 +50,20 @@ public sealed class ClientRoom : Component
         foreach (var fx in GameObject.GetComponentsInChildren<ClientFx>(includeInactive: true))
         {
             fx.Play(withChildren: false);
+        }
+
+        foreach (var emitter in GameObject.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
+        {
+            emitter.Play(withChildren: false);
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (LevelManager.IsSceneEditor())
+        {
+            HideForEditor();
+            GameObject.Destroy(this);
         }
     }
 

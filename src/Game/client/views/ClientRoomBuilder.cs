@@ -8,8 +8,9 @@ namespace Brackwater.Duskvault;
 /// Gives a drawn room its alternative looks from the authored <see cref="ClientRoomLooks"/>: a "T0nnn" child per
 /// theme with its decorations, an "S0nnn" child per style (trims along the wall tops), a "G0nnn" child per ground
 /// (what stands under the floor), and a light over the floor that takes the dungeon's light colour. Floor and
-/// walls keep their own renderers with room-wide materials that the kept theme colours; walls stay single
-/// pieces, so the camera can fade the one in its way.
+/// walls keep their own renderers with materials that the kept theme colours; walls stay single pieces with
+/// a material each, so the camera can fade the one in its way. The flames and lights of lit decorations belong
+/// to a run: the room's <see cref="ClientRoom"/> shows them in the zone and hides them in the map editor.
 /// </summary>
 public static class ClientRoomBuilder
 {
@@ -24,9 +25,12 @@ public static class ClientRoomBuilder
         // Parts that look alike share one material, so they merge into one mesh.
         var materials = new Dictionary<ClientRoomPart, Material>();
         var floorMaterial = new Material(ClientPlainViews.FloorColor, room.Name + "-Floor");
-        var wallMaterial = new Material(ClientPlainViews.WallColor, room.Name + "-Wall");
+        // Each wall wears a material of its own: the camera fades the material of the wall in its way, and
+        // a shared one would fade every wall of the room with it.
+        var wallMaterials = new List<Material>();
         var trimMaterial = new Material(ClientPlainViews.WallColor, room.Name + "-Trim");
         var floors = new List<GameObject>();
+        var zoneOnly = new List<GameObject>();
         var walls = new List<(Vector3 Center, Vector3 Size, bool Decorated)>();
         foreach (var renderer in room.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
@@ -37,7 +41,8 @@ public static class ClientRoomBuilder
                     floors.Add(renderer.GameObject);
                     break;
                 case GameLayers.Wall:
-                    renderer.Material = wallMaterial;
+                    renderer.Material = new Material(ClientPlainViews.WallColor, room.Name + "-Wall");
+                    wallMaterials.Add(renderer.Material);
                     var center = room.Transform.InverseTransformPoint(renderer.Transform.TransformPoint(renderer.LocalOffset));
 
                     // Doorway blocks go when a neighbour joins; nothing hangs on them.
@@ -53,7 +58,7 @@ public static class ClientRoomBuilder
             var node = Variant(room, 'T', theme.Id);
             var look = node.AddComponent<ClientRoomThemeLook>();
             look.floorMaterial = floorMaterial;
-            look.wallMaterial = wallMaterial;
+            look.wallMaterials = wallMaterials;
             look.trimMaterial = trimMaterial;
             look.floor = theme.Floor;
             look.wall = theme.Wall;
@@ -61,7 +66,7 @@ public static class ClientRoomBuilder
             var decorations = new GameObject("Decorations", node.Transform);
             foreach (var decoration in theme.Decorations)
             {
-                Place(decorations, decoration, floorCenter, floorSize, walls, materials);
+                Place(decorations, decoration, floorCenter, floorSize, walls, materials, zoneOnly);
             }
 
             node.AddComponent<ClientRoomMeshCombineProvider>().gameObjects.Add(decorations);
@@ -117,6 +122,12 @@ public static class ClientRoomBuilder
         light.Kind = LightKind.Point;
         light.Range = MathF.Max(floorSize.X, floorSize.Z) + RoomLightHeight;
         light.Intensity = 0.35f;
+
+        // Made asleep, so the room knows its zone-only parts when it wakes.
+        var awake = room.ActiveSelf;
+        room.SetActive(false);
+        room.AddComponent<ClientRoom>().zoneVisibles = [.. zoneOnly];
+        room.SetActive(awake);
     }
 
     /// <summary>The variant name of a kind and id: T0012 for theme 12.</summary>
@@ -155,7 +166,7 @@ public static class ClientRoomBuilder
     }
 
     private static void Place(GameObject parent, ClientRoomDecoration decoration, Vector3 floorCenter, Vector3 floorSize,
-        List<(Vector3 Center, Vector3 Size, bool Decorated)> walls, Dictionary<ClientRoomPart, Material> materials)
+        List<(Vector3 Center, Vector3 Size, bool Decorated)> walls, Dictionary<ClientRoomPart, Material> materials, List<GameObject> zoneOnly)
     {
         var halfX = (floorSize.X * 0.5f) - WallThickness - decoration.Inset;
         var halfZ = (floorSize.Z * 0.5f) - WallThickness - decoration.Inset;
@@ -164,7 +175,7 @@ public static class ClientRoomBuilder
             case "corners":
                 foreach (var (sx, sz) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
                 {
-                    Group(parent, decoration, floorCenter + new Vector3(sx * halfX, 0f, sz * halfZ), 0f, materials);
+                    Group(parent, decoration, floorCenter + new Vector3(sx * halfX, 0f, sz * halfZ), 0f, materials, zoneOnly);
                 }
 
                 break;
@@ -191,7 +202,7 @@ public static class ClientRoomBuilder
                     spot += alongX ? new Vector3(decoration.Along, 0f, across * shift) : new Vector3(across * shift, 0f, decoration.Along);
 
                     // Parts are authored facing +x (thin along x); a wall along x turns them a quarter.
-                    Group(parent, decoration, spot, alongX ? 90f : 0f, materials);
+                    Group(parent, decoration, spot, alongX ? 90f : 0f, materials, zoneOnly);
                 }
 
                 break;
@@ -209,7 +220,7 @@ public static class ClientRoomBuilder
                         }
 
                         var at = floorCenter + new Vector3(((i - ((countX - 1) * 0.5f)) * step), 0f, ((j - ((countZ - 1) * 0.5f)) * step));
-                        Group(parent, decoration, at, 0f, materials);
+                        Group(parent, decoration, at, 0f, materials, zoneOnly);
                     }
                 }
 
@@ -232,20 +243,27 @@ public static class ClientRoomBuilder
         }
     }
 
-    // One placed decoration: its parts under one object turned by yaw, and its light.
-    private static void Group(GameObject parent, ClientRoomDecoration decoration, Vector3 at, float yaw, Dictionary<ClientRoomPart, Material> materials)
+    // One placed decoration: its parts under one object turned by yaw, and its light. A lit one's glowing parts
+    // (its flame) and its light are a run's own.
+    private static void Group(GameObject parent, ClientRoomDecoration decoration, Vector3 at, float yaw, Dictionary<ClientRoomPart, Material> materials,
+        List<GameObject> zoneOnly)
     {
         var group = new GameObject("Decoration", parent.Transform);
         group.Transform.LocalPosition = at;
         group.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         foreach (var part in decoration.Parts)
         {
-            Make(group, "Part", part, part.Offset, part.Size, materials);
+            var made = Make(group, "Part", part, part.Offset, part.Size, materials);
+            if (decoration.LightColor is not null && part.Unlit)
+            {
+                zoneOnly.Add(made);
+            }
         }
 
         if (decoration.LightColor is { } color)
         {
             var lightObject = new GameObject("Light", group.Transform);
+            zoneOnly.Add(lightObject);
             lightObject.Transform.LocalPosition = decoration.LightOffset;
             var light = lightObject.AddComponent<Light>();
             light.Kind = LightKind.Point;

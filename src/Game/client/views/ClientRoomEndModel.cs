@@ -112,14 +112,10 @@ public static class ClientRoomEndModel
         for (var i = 0; i < colors.Length; i++)
         {
             var angle = i * MathF.Tau / colors.Length;
-            var spark = new GameObject("Spark", fireworks.Transform);
-            spark.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * 0.9f, 0.3f * i, MathF.Sin(angle) * 0.9f);
-            var fx = spark.AddComponent<ClientFx>();
+            // Each rocket climbs and starts over, trailing sparks of its colour.
+            var fx = ClientFx.MakeEmitting(fireworks, "Spark", new Vector3(MathF.Cos(angle) * 0.9f, 0.3f * i, MathF.Sin(angle) * 0.9f), "firework", colors[i]);
             fx.rise = 2.5f;
-            fx.pulse = 0.4f;
             fx.pulseRate = 2f + i;
-            var ball = ClientPlainViews.Part(spark, "Ball", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.3f), colors[i]);
-            ball.Material.Unlit = true;
         }
 
         var light = fireworks.AddComponent<Light>();

@@ -3,13 +3,13 @@ using Brackwater.Duskvault.Engine;
 namespace Brackwater.Duskvault;
 
 /// <summary>
-/// On a room theme: while the theme is shown, the room's shared floor, wall and trim materials take its
-/// colours, so walls, doorway blocks and trims that belong to no theme wear the one kept.
+/// On a room theme: while the theme is shown, the room's floor, wall and trim materials take its colours, so
+/// walls, doorway blocks and trims that belong to no theme wear the one kept.
 /// </summary>
 public sealed class ClientRoomThemeLook : Component
 {
     public Material? floorMaterial;
-    public Material? wallMaterial;
+    public List<Material> wallMaterials = [];
     public Material? trimMaterial;
     public Color floor = ClientPlainViews.FloorColor;
     public Color wall = ClientPlainViews.WallColor;
@@ -22,9 +22,9 @@ public sealed class ClientRoomThemeLook : Component
             floorMaterial.Color = floor;
         }
 
-        if (wallMaterial is not null)
+        foreach (var material in wallMaterials)
         {
-            wallMaterial.Color = wall;
+            material.Color = wall;
         }
 
         if (trimMaterial is not null)

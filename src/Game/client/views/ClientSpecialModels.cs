@@ -55,16 +55,10 @@ public static class ClientSpecialModels
         ClientPlainViews.Part(lid, "Lock", PrimitiveShape.Cube, new Vector3(0f, 0f, 0.82f), new Vector3(0.18f, 0.22f, 0.06f), GoldColor);
         chest.lid = lid.Transform;
 
-        var fx = ClientFx.Make(special, "Particles", new Vector3(0f, 0.9f, 0f));
-        var sparkle = fx.GameObject;
-        fx.rise = 1.2f;
+        // Gold sparks leap out of the opening chest and fall back.
+        var fx = ClientFx.MakeEmitting(special, "Particles", new Vector3(0f, 0.9f, 0f), "sparkle");
         fx.duration = 1f;
-        for (var i = 0; i < 4; i++)
-        {
-            ClientPlainViews.Part(sparkle, "Spark", PrimitiveShape.Sphere, new Vector3((i - 1.5f) * 0.25f, i * 0.1f, 0f), new Vector3(0.12f), GoldColor).Material.Unlit = true;
-        }
-
-        chest.particles = sparkle;
+        chest.particles = fx.GameObject;
         var look = new GameObject("LookAt", special.Transform);
         look.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         chest.lookAt = look.Transform;
@@ -141,14 +135,10 @@ public static class ClientSpecialModels
         light.Range = 3f;
         view.glow = glow.GameObject;
 
-        var auraFx = ClientFx.Make(special, "HealthGlobe", new Vector3(0f, 0.6f, 0f), 0.25f, 1.2f);
-        var halo = ClientPlainViews.Part(auraFx.GameObject, "Halo", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.75f), GlobeColor.WithAlpha(0.35f));
-        halo.Material.Unlit = true;
-        view.particlesHealthGlobe = auraFx;
+        view.particlesHealthGlobe = ClientFx.MakeEmitting(special, "HealthGlobe", new Vector3(0f, 0.6f, 0f), "glow", GlobeColor);
 
-        var pickupFx = ClientFx.Make(special, "Pickup", new Vector3(0f, 0.6f, 0f), 0.6f, 1f);
+        var pickupFx = ClientFx.MakeEmitting(special, "Pickup", new Vector3(0f, 0.6f, 0f), "burst", new Color(1f, 0.5f, 0.5f));
         pickupFx.duration = 0.6f;
-        ClientPlainViews.Part(pickupFx.GameObject, "Burst", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(1.2f), new Color(1f, 0.5f, 0.5f, 0.5f)).Material.Unlit = true;
         view.particlesPickup = pickupFx;
         view.sfxAppear = new AudioClipConfig { clip = "sfx/globe_appear" };
         view.sfxPickup = new AudioClipConfig { clip = "sfx/globe_pickup" };
@@ -161,28 +151,19 @@ public static class ClientSpecialModels
         ClientPlainViews.Part(pouch, "Bag", PrimitiveShape.Sphere, new Vector3(0f, 0.25f, 0f), new Vector3(0.5f, 0.45f, 0.5f), PouchColor);
         ClientPlainViews.Part(pouch, "Tie", PrimitiveShape.Cylinder, new Vector3(0f, 0.5f, 0f), new Vector3(0.18f, 0.12f, 0.18f), new Color(0.5f, 0.3f, 0.15f));
         view.pouch = pouch;
-        var fx = ClientFx.Make(special, "Particles", new Vector3(0f, 0.4f, 0f));
-        var sparkle = fx.GameObject;
-        fx.rise = 1f;
+        // A gold glitter rises where the pouch appears.
+        var fx = ClientFx.MakeEmitting(special, "Particles", new Vector3(0f, 0.4f, 0f), "glitter");
         fx.duration = 1.2f;
-        ClientPlainViews.Part(sparkle, "Spark", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.2f), GoldColor).Material.Unlit = true;
-        view.particles = sparkle;
+        view.particles = fx.GameObject;
         view.clipAppear = new AudioClipConfig { clip = "sfx/pouch_appear" };
         view.clipPickup = new AudioClipConfig { clip = "sfx/pouch_pickup" };
     }
 
-    /// <summary>A puff of grey balls that rises and fades out.</summary>
+    /// <summary>A puff of grey smoke that rises and fades out.</summary>
     public static ClientFx Smoke(GameObject parent)
     {
-        var fx = ClientFx.Make(parent, "Smoke", new Vector3(0f, 0.3f, 0f), 0.3f);
-        var smoke = fx.GameObject;
-        fx.rise = 1.5f;
+        var fx = ClientFx.MakeEmitting(parent, "Smoke", new Vector3(0f, 0.3f, 0f), "smoke");
         fx.duration = 1.5f;
-        for (var i = 0; i < 3; i++)
-        {
-            ClientPlainViews.Part(smoke, "Puff", PrimitiveShape.Sphere, new Vector3((i - 1) * 0.3f, i * 0.15f, 0f), new Vector3(0.45f), new Color(0.6f, 0.6f, 0.6f, 0.5f)).Material.Unlit = true;
-        }
-
         return fx;
     }
 }

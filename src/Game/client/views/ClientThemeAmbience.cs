@@ -60,7 +60,7 @@ public sealed class ClientThemeAmbience : Component
         if (audioSource is not null)
         {
             audioSource.Clip = clips[index];
-            audioSource.Volume = ClientRoomSound.DefaultVolumeFactor * random.Range(0.1f, 0.25f);
+            audioSource.Volume = ClientRoomSound.VolumeFactor * random.Range(0.1f, 0.25f);
             audioSource.Pitch = random.Range(0.8f, 1.2f);
             audioSource.Play();
         }

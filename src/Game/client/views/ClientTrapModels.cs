@@ -6,8 +6,8 @@ namespace Brackwater.Duskvault;
 
 /// <summary>
 /// The eleven trap kinds drawn from primitives, each with the view of its kind wired to its parts: flames,
-/// sparks, beams and bursts are <see cref="ClientFx"/> stand-ins of primitives and lights. Built inactive and
-/// woken with their fields in place.
+/// sparks, beams and bursts are <see cref="ClientFx"/> effects of glowing primitives, lights and the content's
+/// particle presets. Built inactive and woken with their fields in place.
 /// </summary>
 public static class ClientTrapModels
 {
@@ -47,13 +47,42 @@ public static class ClientTrapModels
     private static MeshRenderer Part(GameObject parent, string name, PrimitiveShape shape, Vector3 at, Vector3 size, Color color) =>
         ClientPlainViews.Part(parent, name, shape, at, size, color);
 
-    /// <summary>A glowing stand-in for an emitter: a few unlit shapes of a colour, with a light.</summary>
-    private static ClientFx Glow(GameObject parent, string name, Vector3 at, Color color, float size, float lightRange = 4f, PrimitiveShape shape = PrimitiveShape.Sphere)
+    /// <summary>
+    /// A glowing effect: an unlit core of a colour with a light, and round it either a see-through halo or, with a
+    /// <paramref name="preset"/>, that preset's particles in the same colour over the effect's
+    /// <paramref name="size"/> (<paramref name="loop"/> keeps them coming while the effect plays). The core is as
+    /// large as the effect unless <paramref name="core"/> says otherwise.
+    /// </summary>
+    private static ClientFx Glow(GameObject parent, string name, Vector3 at, Color color, float size, float lightRange = 4f,
+        PrimitiveShape shape = PrimitiveShape.Sphere, string? preset = null, bool loop = false, float? core = null)
     {
         var fx = ClientFx.Make(parent, name, at, 0.25f, 6f);
         var made = fx.GameObject;
-        Part(made, "Core", shape, Vector3.Zero, new Vector3(size), color).Material.Unlit = true;
-        Part(made, "Halo", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(size * 1.6f), color.WithAlpha(0.35f)).Material.Unlit = true;
+        Part(made, "Core", shape, Vector3.Zero, new Vector3(core ?? size), color).Material.Unlit = true;
+        if (preset is null)
+        {
+            Part(made, "Halo", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(size * 1.6f), color.WithAlpha(0.35f)).Material.Unlit = true;
+        }
+        else if (ClientParticlePresets.Current.TryGet(preset, out var settings))
+        {
+            var particles = new GameObject("Particles", made.Transform);
+            particles.AddComponent<ParticleEmitter>().Settings = settings with
+            {
+                Loop = loop || settings.Loop,
+                // A larger effect takes more particles, and larger ones, to fill.
+                Rate = loop ? MathF.Max(settings.Rate, 30f) * MathF.Max(size, 1f) : settings.Rate,
+                SizeStart = settings.SizeStart * MathF.Max(size, 1f),
+                ShapeScale = settings.ShapeScale * MathF.Max(size, 0.2f),
+                ColorStart = color.WithAlpha(settings.ColorStart.A),
+                ColorEnd = color.WithAlpha(0f),
+                PlayOnAwake = false,
+            };
+        }
+        else
+        {
+            Log.ERROR("ClientTrapModels: no particle preset \"" + preset + "\" for " + name);
+        }
+
         if (lightRange > 0f)
         {
             var light = made.AddComponent<Light>();
@@ -129,7 +158,7 @@ public static class ClientTrapModels
             head.Transform.LocalPosition = new Vector3(0f, 0f, i * 1f);
             Part(head, "Skull", PrimitiveShape.Sphere, new Vector3(0f, 0.3f, 0f), new Vector3(0.55f, 0.5f, 0.55f), Stone);
             Part(head, "Jaw", PrimitiveShape.Cube, new Vector3(0f, 0.08f, 0f), new Vector3(0.45f, 0.16f, 0.45f), Stone);
-            heads.Add(Glow(head, "Flame", new Vector3(0f, 0.9f, 0f), Fire, 0.45f, i == 0 ? 5f : 0f, PrimitiveShape.Cone));
+            heads.Add(Glow(head, "Flame", new Vector3(0f, 0.9f, 0f), Fire, 0.45f, i == 0 ? 5f : 0f, PrimitiveShape.Cone, "flame", loop: true));
         }
 
         view.heads = heads.ToArray();
@@ -168,7 +197,8 @@ public static class ClientTrapModels
 
     private static ClientFx Burst(GameObject parent, Color color, float size)
     {
-        var burst = Glow(parent, "Explosion", new Vector3(0f, 0.6f, 0f), color, size, 8f);
+        // A small hot core; the blast itself is the particles.
+        var burst = Glow(parent, "Explosion", new Vector3(0f, 0.6f, 0f), color, size, 8f, preset: "explosion", core: size * 0.45f);
         burst.pulse = 0.5f;
         burst.pulseRate = 1.5f;
         burst.duration = 0.6f;
@@ -193,11 +223,11 @@ public static class ClientTrapModels
             {
                 var blade = Part(arm, "Saw", PrimitiveShape.Cylinder, new Vector3(0f, 0f, size * 0.5f), new Vector3(0.6f, 0.05f, 0.6f), Steel);
                 blade.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-                heads.Add(Glow(arm, "Sparks", new Vector3(0f, 0f, size * 0.5f), new Color(1f, 0.9f, 0.5f), 0.15f, 0f));
+                heads.Add(Glow(arm, "Sparks", new Vector3(0f, 0f, size * 0.5f), new Color(1f, 0.9f, 0.5f), 0.15f, 0f, preset: "spark", loop: true));
             }
             else
             {
-                heads.Add(Glow(arm, "Flame", new Vector3(0f, 0f, size * 0.5f), Fire, 0.4f, i == 0 ? 5f : 0f));
+                heads.Add(Glow(arm, "Flame", new Vector3(0f, 0f, size * 0.5f), Fire, 0.4f, i == 0 ? 5f : 0f, preset: "flame", loop: true));
             }
         }
 
@@ -212,11 +242,11 @@ public static class ClientTrapModels
         Part(trap, "Base", PrimitiveShape.Cube, new Vector3(0f, 0.2f, 0f), new Vector3(1.2f, 0.4f, 1.2f), DarkIron);
         Part(trap, "Coil", PrimitiveShape.Cylinder, new Vector3(0f, 1.4f, 0f), new Vector3(0.35f, 2.2f, 0.35f), new Color(0.72f, 0.45f, 0.2f));
         Part(trap, "Ball", PrimitiveShape.Sphere, new Vector3(0f, 2.7f, 0f), new Vector3(0.6f), Steel);
-        view.lightningFx = Glow(trap, "Lightning", new Vector3(0f, 2.7f, 0f), Lightning, 0.75f, 5f);
+        view.lightningFx = Glow(trap, "Lightning", new Vector3(0f, 2.7f, 0f), Lightning, 0.75f, 5f, preset: "lightning", loop: true);
         var storm = new GameObject("Storm", trap.Transform);
         storm.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
         view.storm = storm.Transform;
-        var stormFx = Glow(storm, "StormFx", Vector3.Zero, Lightning, 1.4f, 6f);
+        var stormFx = Glow(storm, "StormFx", Vector3.Zero, Lightning, 1.4f, 6f, preset: "lightning", loop: true);
         stormFx.duration = 0.8f;
         view.stormFx = stormFx;
         view.sfx = Loop(trap, "Audio", "sfx/tesla_strike");
@@ -240,7 +270,7 @@ public static class ClientTrapModels
         cannon.part = barrel.Transform;
         cannon.offset = new Vector3(0f, -0.25f, 0f);
         view.animatorCannon = cannon;
-        view.particlesFire = Glow(muzzle, "Fire", Vector3.Zero, Fire, 0.5f, 6f);
+        view.particlesFire = Glow(muzzle, "Fire", Vector3.Zero, Fire, 0.5f, 6f, preset: "fire");
         view.projectileAsset = () => Shell(Fire, 3.5f);
         view.sfxShoot = new AudioClipConfig { clip = "sfx/mortar_shot" };
         view.audioTurn = Loop(trap, "AudioTurn", "sfx/turret_turn");
@@ -265,7 +295,7 @@ public static class ClientTrapModels
         view.projectileStart = muzzle.Transform;
         view.turretGear1 = gear1.Transform;
         view.turretGear2 = gear2.Transform;
-        view.particlesPrepare = Glow(muzzle, "Prepare", Vector3.Zero, Frost, 0.45f, 5f);
+        view.particlesPrepare = Glow(muzzle, "Prepare", Vector3.Zero, Frost, 0.45f, 5f, preset: "frost", loop: true);
         view.projectileAsset = () => Shell(Frost, 2.5f);
         view.sfxShoot = new AudioClipConfig { clip = "sfx/mortar_snow" };
         view.audioTurn = Loop(trap, "AudioTurn", "sfx/turret_turn");
@@ -280,7 +310,7 @@ public static class ClientTrapModels
         view.flightHeight = height;
         view.flightDuration = 1f;
         view.destroyAfterSeconds = 2f;
-        view.flightParticles = Glow(shell, "Flight", Vector3.Zero, color, 0.35f, 4f);
+        view.flightParticles = Glow(shell, "Flight", Vector3.Zero, color, 0.35f, 4f, preset: "trail");
         view.impactParticles = Burst(shell, color, 1.3f);
         view.sfxImpact = new AudioClipConfig { clip = "sfx/shell_impact" };
         shell.SetActive(true);
@@ -302,8 +332,8 @@ public static class ClientTrapModels
         idle.rise = 0.6f;
         idle.pulseRate = 2f;
         view.particlesIdle = idle;
-        view.particlesPreparation = Glow(trap, "Preparation", new Vector3(0f, 1.2f, 0f), Poison, 0.6f, 4f);
-        var active = Glow(trap, "Active", new Vector3(0f, 1.4f, 0f), new Color(0.7f, 0.3f, 0.9f), 1.8f, 7f);
+        view.particlesPreparation = Glow(trap, "Preparation", new Vector3(0f, 1.2f, 0f), Poison, 0.6f, 4f, preset: "poison", loop: true);
+        var active = Glow(trap, "Active", new Vector3(0f, 1.4f, 0f), new Color(0.7f, 0.3f, 0.9f), 1.8f, 7f, preset: "poison", loop: true, core: 0.5f);
         active.duration = 1f;
         view.particlesActive = active;
         view.sfxPreparation = new AudioClipConfig { clip = "sfx/cauldron_brew" };
@@ -315,8 +345,8 @@ public static class ClientTrapModels
         var view = trap.AddComponent<ClientTrapLightingPillar>();
         Part(trap, "Pillar", PrimitiveShape.Cube, new Vector3(0f, 1f, 0f), new Vector3(0.5f, 2f, 0.5f), Stone);
         Part(trap, "Crystal", PrimitiveShape.Sphere, new Vector3(0f, 2.25f, 0f), new Vector3(0.4f, 0.55f, 0.4f), Lightning);
-        view.particlesPreparation = Glow(trap, "Preparation", new Vector3(0f, 2.25f, 0f), Lightning, 0.35f, 0f);
-        view.particlesActive = Glow(trap, "Active", new Vector3(0f, 2.25f, 0f), Color.White, 0.5f, 0f);
+        view.particlesPreparation = Glow(trap, "Preparation", new Vector3(0f, 2.25f, 0f), Lightning, 0.35f, 0f, preset: "lightning", loop: true);
+        view.particlesActive = Glow(trap, "Active", new Vector3(0f, 2.25f, 0f), Color.White, 0.5f, 0f, preset: "lightning", loop: true);
         var lightObject = new GameObject("ActiveLight", trap.Transform);
         lightObject.Transform.LocalPosition = new Vector3(0f, 2.3f, 0f);
         var light = lightObject.AddComponent<Light>();

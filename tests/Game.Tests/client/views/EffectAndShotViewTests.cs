@@ -110,6 +110,30 @@ public sealed class EffectAndShotViewTests : IDisposable
     }
 
     [Fact]
+    public void Every_drawn_effect_finds_its_particle_preset_and_emits_only_while_it_plays()
+    {
+        var made = new List<GameObject>();
+        made.AddRange(Enumerable.Range(1, 11).Select(ClientTrapModels.Build));
+        made.AddRange(new[] { ClientSpecialChest.BaseId, ClientSpecialBearTrap.BaseId, ClientSpecialHealingGlobe.BaseId, 0 }.Select(ClientSpecialModels.Build));
+        made.AddRange(Enumerable.Range(1, 11).Select(ClientPlainViews.Projectile));
+        made.AddRange(Enum.GetValues<ClientImpactType>().Select(ClientImpactHelper.GetImpactTemplate).OfType<GameObject>());
+        world.Run(0.02f);
+
+        Assert.Empty(world.Errors);
+        var effects = made.SelectMany(m => m.GetComponentsInChildren<ClientFx>(includeInactive: true)).Where(f => f.GetComponent<ParticleEmitter>() is not null).ToList();
+        Assert.NotEmpty(effects);
+        foreach (var fx in effects)
+        {
+            var emitter = fx.GetComponent<ParticleEmitter>()!;
+            Assert.True(fx.IsPlaying || !emitter.IsEmitting, fx.Name + " emits while stopped");
+            fx.Play();
+            Assert.True(emitter.IsEmitting || emitter.ParticleCount > 0, fx.Name + " did not emit");
+            fx.Stop();
+            Assert.False(emitter.IsEmitting);
+        }
+    }
+
+    [Fact]
     public void A_colour_pulse_holds_through_its_delay_goes_in_and_out_in_three_tenths_each_and_removes_itself()
     {
         var target = ClientPlainViews.Part(new GameObject("Icon"), "Face", PrimitiveShape.Cube, Vector3.Zero, Vector3.One, Color.Black);

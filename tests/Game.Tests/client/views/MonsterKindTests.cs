@@ -31,6 +31,21 @@ public sealed class MonsterKindTests : IDisposable
         return monster;
     }
 
+    // The orcs have no monster of their own in the data yet: their looks are placed the way the zone places a monster.
+    private T Orc<T>(string template) where T : ClientMonster
+    {
+        var made = world.World.Templates.Instantiate(template);
+        made.Transform.SetParent(Zone.ZoneMap, worldPositionStays: false);
+        made.SetActive(false);
+        var monster = made.GetComponent<T>()!;
+        monster.Initialize(8, 0, 3);
+        monster.PrepareForZone();
+        monster.Configure(100, 0, 0);
+        made.SetActive(true);
+        monster.MonsterTarget(hero);
+        return monster;
+    }
+
     private void Attack(ClientMonster monster, EMonsterAttack kind, float duration = 1f) =>
         monster.MonsterAttack(0, Vector3.Zero, 0f, kind, duration);
 
@@ -51,7 +66,13 @@ public sealed class MonsterKindTests : IDisposable
             Assert.Same(view, made.Transform.Find("Model")!.GameObject.GetComponent<ClientMonsterEventReceiver>()!.clientMonster);
         }
 
-        foreach (var effect in new[] { "client/monster/13/spikes", "client/monster/13/pillar", "client/monster/13/skill-mark", "client/monster/15/ball" })
+        foreach (var orc in new[] { "client/monster/orc-shaman", "client/monster/orc-warrior" })
+        {
+            var view = world.World.Templates.Instantiate(orc).GetComponent<ClientMonster>()!;
+            Assert.True(kinds.Add(view.GetType()), orc + " shares its kind");
+        }
+
+        foreach (var effect in new[] { "client/monster/13/spikes", "client/monster/13/pillar", "client/monster/13/skill-mark", "client/monster/15/ball", "client/monster/orc-shaman/fireball" })
         {
             world.World.Templates.Instantiate(effect);
         }
@@ -160,6 +181,61 @@ public sealed class MonsterKindTests : IDisposable
 
         Assert.Equal([left], Heard(receiver.EventReceivedFootL));
         Assert.Equal(right is null ? [] : [right], Heard(receiver.EventReceivedFootR));
+    }
+
+    [Fact]
+    public void The_orc_shaman_throws_its_fireball_a_fifth_of_a_second_into_the_cast_and_the_blow_lands_when_it_arrives()
+    {
+        var shaman = Orc<ClientMonsterOrcShaman>("client/monster/orc-shaman");
+        Zone.RegisterEvent(81);
+        shaman.MonsterAttack(81, Vector3.Zero, 0f, EMonsterAttack.AttackPreparation, 1f);
+        Assert.Equal("attack", Playing(shaman));
+        Assert.All(shaman.particlesCast, e => Assert.True(e.IsEmitting));
+        world.Run(0.18f);
+        Assert.Null(world.World.FindObjectOfType<ClientProjectile>());
+
+        world.Run(0.04f);
+        var fireball = world.World.FindObjectOfType<ClientProjectile>()!;
+        Assert.Equal((81, ClientMonsterOrcShaman.FireballSpeed, hero), (fireball.eventId, fireball.speed, fireball.target));
+        Assert.InRange(fireball.targetOffset.Y, 0.8f, 1.2f);
+        Assert.Same(Zone.ZoneMap, fireball.Transform.Parent);
+
+        // Five units at 24 a second: the blow waits for the flight.
+        Assert.True(Zone.mapEventBatch.ContainsKey(81));
+        world.Run(0.3f);
+        Assert.True(fireball.arrived);
+        Assert.False(Zone.mapEventBatch.ContainsKey(81));
+        world.Run(0.4f);
+        Assert.Equal("idle", Playing(shaman));
+
+        // A shaman that dies before the throw throws nothing.
+        Attack(shaman, EMonsterAttack.AttackPreparation);
+        world.Run(0.1f);
+        shaman.Die(0);
+        world.Run(0.2f);
+        Assert.Single(world.World.FindObjectsOfType<ClientProjectile>());
+        Assert.Equal("die", Playing(shaman));
+    }
+
+    [Fact]
+    public void The_orc_warrior_chops_once_then_idles_and_its_chop_and_fall_are_not_its_recorded_state()
+    {
+        var warrior = Orc<ClientMonsterOrcWarrior>("client/monster/orc-warrior");
+        var idle = warrior.animationState;
+        Assert.Equal(["monster/orc/chop"], Heard(() => Attack(warrior, EMonsterAttack.AttackPreparation)));
+        Assert.Equal("attack", Playing(warrior));
+        Assert.Same(idle, warrior.animationState);
+        world.Run(1.04f);
+        Assert.Equal("idle", Playing(warrior));
+
+        Assert.Equal(["monster/orc/hit"], Heard(warrior.OnHitHighlight));
+        var twitch = warrior.mixer!.GetLayer(ClientMonster.HitLayer).CurrentState!;
+        Assert.Equal("hit", twitch.Name);
+        Assert.InRange(twitch.Weight, 0.4f, 0.55f);
+
+        Assert.Equal(["monster/orc/die"], Heard(() => warrior.Die(0)));
+        Assert.Equal("die", Playing(warrior));
+        Assert.Same(idle, warrior.animationState);
     }
 
     private string[] Heard(Action footEvent)

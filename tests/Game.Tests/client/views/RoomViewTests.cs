@@ -180,6 +180,112 @@ public sealed class RoomViewTests : IDisposable
         Assert.Equal([0, 1, 2], ClientRoomLooks.Current.Grounds.Select(g => g.Id));
     }
 
+    [Theory]
+    [InlineData(SceneNames.Zone, false, true)]
+    [InlineData(SceneNames.MapEditor, true, false)]
+    [InlineData(SceneNames.Main, false, false)]
+    public void A_rooms_run_only_parts_show_in_the_zone_hide_in_the_editor_and_stay_as_made_elsewhere(string scene, bool madeOn, bool shown)
+    {
+        ClientRoom? room = null;
+        (GameObject Glow, Light Light, ParticleEmitter Dust) parts = default;
+        world.World.Scenes.Register(scene, () =>
+        {
+            if (scene == SceneNames.Zone)
+            {
+                new GameObject("ClientProvider").AddComponent<ClientProvider>();
+            }
+
+            var made = new GameObject("Room");
+            made.SetActive(false);
+            var glow = new GameObject("Glow", made.Transform);
+            glow.SetActive(madeOn);
+            var light = new GameObject("Light", made.Transform).AddComponent<Light>();
+            light.Enabled = madeOn;
+            var dust = new GameObject("Dust", made.Transform).AddComponent<ParticleEmitter>();
+            dust.Settings = new ParticleEmitterSettings { Loop = true, Rate = 10f };
+            if (madeOn)
+            {
+                dust.Play();
+            }
+
+            room = made.AddComponent<ClientRoom>();
+            room.zoneVisibles = [glow, null];
+            made.SetActive(true);
+            parts = (glow, light, dust);
+        });
+
+        world.World.Scenes.Load(scene);
+        world.Run(0.02f);
+
+        Assert.Equal((shown, shown, shown), (parts.Glow!.ActiveSelf, parts.Light!.Enabled, parts.Dust!.IsEmitting));
+        Assert.Equal(scene == SceneNames.Main, GameObject.IsAlive(room));
+    }
+
+    [Fact]
+    public void A_built_room_lights_its_decorations_flames_only_for_a_run()
+    {
+        var made = ClientPlainViews.Room(GameDatabase.GetRoom(3)!);
+        var room = made.GetComponent<ClientRoom>()!;
+
+        // The medieval theme's wall torches: a flame and a light each.
+        Assert.NotEmpty(room.zoneVisibles);
+        Assert.All(room.zoneVisibles, v => Assert.True(v!.Name == "Light" || v.GetComponent<MeshRenderer>()!.Material.Unlit, v.Name));
+        Assert.Equal(room.zoneVisibles.Length, 2 * room.zoneVisibles.Count(v => v!.Name == "Light"));
+        world.Run(0.02f);
+        Assert.False(GameObject.IsAlive(room));
+        Assert.All(room.zoneVisibles, v => Assert.True(v!.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(true, 0.8f * 0.3f)]
+    [InlineData(false, 0.5f * 0.3f)]
+    public void A_room_sound_plays_at_the_sound_volume_and_at_half_without_an_audio_manager(bool manager, float volume)
+    {
+        world.World.Scenes.Register(SceneNames.Zone, () =>
+        {
+            if (manager)
+            {
+                AudioManager.Create().SetSoundVolume(0.8f);
+            }
+
+            var sound = new GameObject("RoomSound").AddComponent<ClientRoomSound>();
+            sound.clip = new AudioClip("ambience/room", 8f);
+            sound.volume = 0.3f;
+            sound.pitch = 1.1f;
+        });
+
+        world.World.Scenes.Load(SceneNames.Zone);
+        world.Run(0.02f);
+
+        var source = world.World.FindObjectOfType<ClientRoomSound>()!.audioSource!;
+        Assert.Equal((volume, 1.1f, true), (source.Volume, source.Pitch, source.IsPlaying));
+        Assert.Equal("AudioSource", source.GameObject.Name);
+    }
+
+    [Fact]
+    public void The_zone_camera_fades_the_wall_between_it_and_the_hero_and_leaves_the_rooms_other_walls_alone()
+    {
+        var room = ClientPlainViews.Room(GameDatabase.GetRoom(3)!);
+        var walls = room.GetComponentsInChildren<BoxCollider>().Where(b => b.GameObject.Layer == GameLayers.Wall).ToList();
+        var wall = walls[0];
+        var centre = wall.Transform.TransformPoint(wall.Center);
+        var across = wall.Size.X < wall.Size.Z ? wall.Transform.TransformVector(Vector3.UnitX) : wall.Transform.TransformVector(Vector3.UnitZ);
+        across = Vector3.Normalize(across with { Y = 0f });
+        var hero = new GameObject("Hero").Transform;
+        hero.Position = centre - (across * 2f);
+        var camera = new GameObject("Camera");
+        camera.Transform.Position = centre + (across * 6f) + new Vector3(0f, 2f, 0f);
+        var fade = camera.AddComponent<EasyObjectsFade>();
+        fade.layerMask = GameLayers.Mask(GameLayers.Wall);
+        fade.time = ZoneScene.WallFadeSeconds;
+        fade.playerTransform = hero;
+
+        world.Run(0.6f);
+
+        var faded = walls.Where(w => w.GetComponent<MeshRenderer>()!.Material.Color.A < 0.5f).ToList();
+        Assert.Equal([wall], faded);
+    }
+
     // A doorway point of its own room, with a block that closes it.
     private static GameObject Doorway(GameObject root, Vector3 at)
     {

@@ -128,7 +128,13 @@ public sealed class SpecialAndDoorViewTests : IDisposable
         Assert.Equal(sound, world.World.FindObjectsOfType<AudioSource>().Any(s => s.Clip?.Name == "sfx/bear_trap"));
         Assert.False(trap.bearTrap!.GameObject.ActiveSelf);
         Assert.True(trap.particlesSmoke!.IsPlaying);
-        world.Run(1.9f);
+
+        // The smoke is particles: a puff that thins out once the effect stops.
+        var smoke = trap.particlesSmoke.GetComponent<ParticleEmitter>()!;
+        Assert.True(smoke.ParticleCount > 0);
+        world.Run(1.52f);
+        Assert.False(trap.particlesSmoke.IsPlaying || smoke.IsEmitting);
+        world.Run(0.38f);
         Assert.True(world.Zone.mapSpecial.ContainsKey(5));
         world.Run(0.2f);
         Assert.False(world.Zone.mapSpecial.ContainsKey(5));

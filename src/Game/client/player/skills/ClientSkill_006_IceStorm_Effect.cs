@@ -8,13 +8,18 @@ namespace Brackwater.Duskvault;
 /// The storm: its crystal grows in 0.6 s and spins with the snow; a wave of 24 spikes is due every two
 /// seconds from two seconds after the cast, slides out at 3 units a second and goes at the skill's radius,
 /// and each wave lands its own combat events 0.05 s after it starts. The storm ends with its last wave, but
-/// stays until that wave's spikes have reached the radius, so the last wave is seen and lands too.
+/// stays until that wave's spikes have reached the radius, so the last wave is seen and lands too; with that
+/// wave its crystal breaks, and the pieces sink into the ground until the storm goes.
 /// </summary>
 public sealed class ClientSkill_006_IceStorm_Effect : Component
 {
     public const float WaveInterval = 2f;
     public const float CrystalGrowDuration = 0.6f;
     public const int SpikesPerWave = 24;
+    public const int CrystalCutCascades = 6;
+
+    /// <summary>Seconds the crystal's pieces fly before they settle and sink.</summary>
+    public const float FragmentsFlyTime = 0.5f;
 
     public string? spikeAsset;
     public ParticleEmitter? particlesSnow;
@@ -42,6 +47,9 @@ public sealed class ClientSkill_006_IceStorm_Effect : Component
     private float crystalGrowStart;
     private bool spinning = true;
     private bool ending;
+    private bool crystalBreaking;
+    private bool fragmentsSinking;
+    private float fragmentsStart;
 
     /// <summary>How many waves have started.</summary>
     public int Waves { get; private set; }
@@ -100,6 +108,12 @@ public sealed class ClientSkill_006_IceStorm_Effect : Component
             Turn(crystal, speedCrystal * step);
         }
 
+        if (fragmentsSinking && transformFragments is not null)
+        {
+            var t = Math.Clamp((now - fragmentsStart) * 0.5f, 0f, 1f);
+            transformFragments.LocalPosition = new Vector3(0f, -2f * t, 0f);
+        }
+
         if (spikes.Count > 0)
         {
             Turn(rotationSpikes, speedRotationSpikes * step);
@@ -130,6 +144,7 @@ public sealed class ClientSkill_006_IceStorm_Effect : Component
                 nextWaveTime = float.PositiveInfinity;
                 ending = true;
                 particlesSnow?.Stop();
+                BreakCrystal(0f);
             }
         }
 
@@ -137,6 +152,47 @@ public sealed class ClientSkill_006_IceStorm_Effect : Component
         {
             GameObject.Destroy(GameObject);
         }
+    }
+
+    /// <summary>After <paramref name="delay"/> seconds the crystal shatters; its pieces fly, settle and sink.</summary>
+    public void BreakCrystal(float delay)
+    {
+        if (!crystalBreaking)
+        {
+            crystalBreaking = true;
+            StartRoutine(Breaking(delay));
+        }
+    }
+
+    private IEnumerator Breaking(float delay)
+    {
+        if (delay > 0f)
+        {
+            yield return Wait.Seconds(delay);
+        }
+
+        ClientViewSound.Play(audioCrystalBreak, Transform.Position);
+        var bodies = new List<ClientFragmentBody>();
+        if (crystal is not null && transformFragments is not null)
+        {
+            var shatter = crystal.GameObject.GetComponent<ClientMeshShatter>() ?? crystal.GameObject.AddComponent<ClientMeshShatter>();
+            shatter.cascades = CrystalCutCascades;
+            bodies = shatter.Shatter(transformFragments);
+            GameObject.Destroy(crystal.GameObject);
+        }
+
+        crystal = null;
+        yield return Wait.Seconds(FragmentsFlyTime);
+        foreach (var body in bodies)
+        {
+            if (GameObject.IsAlive(body))
+            {
+                GameObject.Destroy(body);
+            }
+        }
+
+        fragmentsSinking = true;
+        fragmentsStart = GameObject.World.Time.Time;
     }
 
     private void SpawnSpikeWave()

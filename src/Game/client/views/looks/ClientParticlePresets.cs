@@ -12,7 +12,16 @@ namespace Brackwater.Duskvault;
 /// </summary>
 public sealed class ClientParticlePresets
 {
+    public const string FileName = "particles.json";
+
     private readonly Dictionary<string, ParticleEmitterSettings> presets = new(StringComparer.Ordinal);
+
+    /// <summary>The presets of the world's content, read on first use.</summary>
+    public static ClientParticlePresets Current =>
+        WorldServices.Current.GetOrAdd(() => Load(EntityManager.ContentFolder ?? EntityManager.DefaultContentFolder));
+
+    public static ClientParticlePresets Load(string contentFolder) =>
+        Read(ContentLoader.ReadJson(Path.Combine(contentFolder, ClientLooks.FolderName, FileName)));
 
     public IEnumerable<string> Names => presets.Keys;
 
