@@ -6,7 +6,8 @@ namespace Brackwater.Duskvault;
 /// <summary>
 /// Every sound of the game by name, synthesised on first use from its recipe: the interface sounds, the
 /// zone's effects and one looping theme per scene and per dungeon track. A world keeps its own bank
-/// (<see cref="Of"/>); a name without a recipe is no clip.
+/// (<see cref="Of"/>); the sounds that views name without a recipe of their own are voiced by family
+/// (<see cref="Derive"/>); any other name without a recipe is no clip.
 /// </summary>
 public sealed class SoundBank
 {
@@ -58,6 +59,44 @@ public sealed class SoundBank
         ["music/between_the_spheres"] = new(207.65f, 70f, 4, [0, 7, 12, 14, 12, 7, 4, -1, 2, 9, 14, 16, 14, 9, 7, -1], [0, 9, 4, 7], [0, 9, 4, 7], Minor: false, Lead: SynthWave.Sine),
         ["music/they_dug_too_deep"] = new(110f, 100f, 4, [0, 0, 3, 0, 6, 5, 3, -1, 0, 0, 3, 0, 7, 6, 5, -1], [0, 0, 6, 5], [0, 0, 6, 5], Minor: true, Lead: SynthWave.Saw),
     };
+
+    // The views, traps and rooms name far more sounds than there are hand-made recipes. Such a name is voiced
+    // by the family of the first word of its last part that a family claims (a step, a blow, a cry, a cast...)
+    // and pitched by a hash of the whole name, so each monster and skill keeps a voice of its own and a name
+    // always sounds the same. The first family that claims a word wins, so the narrow ones come first.
+    private readonly (string[] Words, SoundRecipe Recipe)[] families =
+    [
+        (["step"], new(SynthWave.Noise, 700f, 250f, 0.002f, 0.01f, 0.07f, 0.2f, Smoothing: 0.85f)),
+        (["die", "death"], new(SynthWave.Saw, 200f, 60f, 0.01f, 0.2f, 0.6f, 0.4f, VibratoDepth: 0.05f, VibratoHz: 6f, Smoothing: 0.8f)),
+        (["draw", "bow"], new(SynthWave.Triangle, 300f, 620f, 0.02f, 0.12f, 0.1f, 0.25f, Smoothing: 0.3f)),
+        (["beat"], new(SynthWave.Sine, 70f, 50f, 0.005f, 0.05f, 0.15f, 0.6f)),
+        (["loop", "saw"], new(SynthWave.Saw, 110f, 110f, 0.05f, 1f, 0.05f, 0.25f, VibratoDepth: 0.02f, VibratoHz: 6f, Smoothing: 0.5f)),
+        (["room", "ambience"], new(SynthWave.Sine, 55f, 55f, 0.3f, 1.4f, 0.3f, 0.3f, VibratoDepth: 0.01f, VibratoHz: 0.5f)),
+        (["hit", "impact", "chop", "slash", "claw", "bite", "chomp", "lash", "strike", "blow", "spit", "stun", "bleeding"],
+            new(SynthWave.Noise, 2000f, 400f, 0.001f, 0.02f, 0.15f, 0.45f, Smoothing: 0.5f)),
+        (["swing", "whoosh", "whirlwind", "strafe", "wings", "flap", "wind", "takeoff", "fall"],
+            new(SynthWave.Noise, 400f, 1200f, 0.03f, 0.05f, 0.15f, 0.3f, Smoothing: 0.9f)),
+        (["hiss", "breath", "inhale"], new(SynthWave.Noise, 5000f, 3000f, 0.05f, 0.2f, 0.2f, 0.25f, Smoothing: 0.2f)),
+        (["roar", "growl", "snarl", "howl", "scream", "cry", "squeal", "yelp", "shout", "laugh", "chant", "curse", "threaten"],
+            new(SynthWave.Saw, 260f, 180f, 0.02f, 0.2f, 0.3f, 0.35f, VibratoDepth: 0.06f, VibratoHz: 9f, Smoothing: 0.7f)),
+        (["fire", "flame", "inferno", "burst", "explosion", "fireworks", "meteor", "shell", "mortar", "cauldron"],
+            new(SynthWave.Noise, 500f, 80f, 0.005f, 0.1f, 0.5f, 0.5f, Smoothing: 0.7f)),
+        (["ice", "cold", "frost", "arctic", "snow", "spikes", "spear"],
+            new(SynthWave.Triangle, 1400f, 2200f, 0.005f, 0.08f, 0.3f, 0.3f, VibratoDepth: 0.03f, VibratoHz: 18f, JumpAt: 0.3f, JumpRatio: 1.26f)),
+        (["lightning", "bolt", "tesla", "laser", "zap", "charge"],
+            new(SynthWave.Square, 900f, 300f, 0.002f, 0.1f, 0.2f, 0.3f, 0.3f, VibratoDepth: 0.2f, VibratoHz: 40f, Smoothing: 0.2f)),
+        (["cast", "call", "announce", "levitate", "brace", "armor", "bubble"],
+            new(SynthWave.Sine, 300f, 700f, 0.02f, 0.15f, 0.2f, 0.35f, VibratoDepth: 0.03f, VibratoHz: 10f)),
+        (["open", "close", "lid", "unlock", "door", "turn", "interrupt", "arm", "trap"],
+            new(SynthWave.Square, 180f, 120f, 0.002f, 0.04f, 0.1f, 0.3f, 0.4f, Smoothing: 0.6f)),
+        (["appear", "pickup", "globe", "pouch", "hint"],
+            new(SynthWave.Sine, 660f, 1320f, 0.005f, 0.08f, 0.2f, 0.3f, JumpAt: 0.5f, JumpRatio: 1.5f)),
+    ];
+
+    private readonly SoundRecipe otherFamily = new(SynthWave.Triangle, 500f, 400f, 0.005f, 0.06f, 0.12f, 0.3f);
+
+    // Only the roots whose names the views make up are voiced this way; anything else without a recipe is no clip.
+    private readonly string[] voicedRoots = ["monster/", "skill/", "sfx/", "ambience/"];
 
     // A clip is rendered once, on the thread that asks first; a caller that asks meanwhile waits for that render.
     private readonly ConcurrentDictionary<string, Lazy<AudioClip?>> clips = new(StringComparer.Ordinal);
@@ -132,11 +171,42 @@ public sealed class SoundBank
         return clips.GetOrAdd(name, Render).Value;
     }
 
-    private static Lazy<AudioClip?> Render(string key) => new(() =>
+    /// <summary>The recipe a name without a hand-made one is voiced by; none outside the voiced roots.</summary>
+    public SoundRecipe? Derive(string name)
     {
-        if (Effects.TryGetValue(key, out var effect))
+        ArgumentNullException.ThrowIfNull(name);
+        if (Array.FindIndex(voicedRoots, r => name.StartsWith(r, StringComparison.Ordinal) && name.Length > r.Length) < 0)
         {
-            return new AudioClip(key, SoundSynth.Render(effect), SoundSynth.SampleRate);
+            return null;
+        }
+
+        var last = name[(name.LastIndexOf('/') + 1)..];
+        var recipe = otherFamily;
+        foreach (var (words, familyRecipe) in families)
+        {
+            if (Array.Exists(words, w => last.Contains(w, StringComparison.Ordinal)))
+            {
+                recipe = familyRecipe;
+                break;
+            }
+        }
+
+        // FNV-1a: stable across runs and machines, unlike string hashing.
+        var hash = 2166136261u;
+        foreach (var c in name)
+        {
+            hash = (hash ^ c) * 16777619u;
+        }
+
+        var scale = 0.8f + (hash % 1000u / 1000f * 0.45f);
+        return recipe with { StartHz = recipe.StartHz * scale, EndHz = recipe.EndHz * scale };
+    }
+
+    private Lazy<AudioClip?> Render(string key) => new(() =>
+    {
+        if ((Effects.TryGetValue(key, out var effect) ? effect : Derive(key)) is { } recipe)
+        {
+            return new AudioClip(key, SoundSynth.Render(recipe), SoundSynth.SampleRate);
         }
 
         return Themes.TryGetValue(key, out var theme) ? new AudioClip(key, SoundSynth.Render(theme), SoundSynth.SampleRate) : null;
