@@ -99,17 +99,21 @@ public static class DesktopApp
                 input.Poll();
                 driver?.BeforeStep(world, frames);
                 var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                timing.Mark();
 
                 // The canvases take the input first, so the zone can tell a click on a button from one on the ground.
                 canvasInput.Feed(world, screen, InputDevices.Current);
                 InputActionSystem.Update();
                 world.Step(options.FrameTime ?? Raylib.GetFrameTime());
                 sound?.Play(world);
+                timing.Mark();
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(renderer.ClearColor(world));
                 renderer.Draw(world);
+                timing.Mark();
                 canvasRenderer.Draw(canvasInput.Collect(world), screen);
+                timing.Mark();
                 Rlgl.DrawRenderBatchActive();
                 timing.End();
                 var last = options.Frames > 0 && frames + 1 >= options.Frames;
@@ -216,6 +220,11 @@ public static class DesktopApp
             ["frameMsWorst"] = timing.WorstMilliseconds,
             ["drawCallsMedian"] = drawCalls.Median,
             ["drawCallsWorst"] = drawCalls.Worst,
+            ["phaseMsMedian"] = timing.PhaseMedians(),
+            ["allocatedBytesMedian"] = timing.MedianAllocatedBytes,
+            ["framesWithCollection"] = timing.FramesWithCollection,
+            ["collections"] = timing.Collections,
+            ["worstFrames"] = timing.WorstFrames(5),
         };
         File.WriteAllText(full, JsonSerializer.Serialize(report));
     }
