@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime;
 using System.Text.Json;
 using Brackwater.Duskvault.Engine;
 using Raylib_cs;
@@ -59,6 +60,11 @@ public static class DesktopApp
         var exitCode = 0;
         var frames = 0;
         World? world = null;
+
+        // A frame must not wait for a full blocking collection: the collector works alongside the game
+        // (concurrent, set in the project) and keeps the blocking kind for when memory runs short.
+        var latency = GCSettings.LatencyMode;
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         try
         {
             world = new World(Environment.TickCount);
@@ -145,6 +151,7 @@ public static class DesktopApp
         }
         finally
         {
+            GCSettings.LatencyMode = latency;
             world?.Dispose();
             if (audioReady)
             {

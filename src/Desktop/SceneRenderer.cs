@@ -234,7 +234,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         DrawCalls.Count();
-        Raylib.DrawMesh(shapes.For(renderer.Shape, culling.PixelRadius(model)), material, RaylibSpace.Model(model));
+        Raylib.DrawMesh(shapes.For(renderer.Shape, culling.PixelRadius(model, renderer.Shape)), material, RaylibSpace.Model(model));
     }
 
     // An opaque primitive waits for its mesh's instanced draw after the other opaque meshes.
@@ -242,7 +242,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var m = renderer.Material;
         var c = m.Color;
-        var mesh = shapes.For(renderer.Shape, culling.PixelRadius(model));
+        var mesh = shapes.For(renderer.Shape, culling.PixelRadius(model, renderer.Shape));
         batches.Add(mesh, RaylibSpace.Mirrored(model), new Vector4(c.R8, c.G8, c.B8, c.A8) / 255f, Rgb(m.Emission), m.Unlit);
     }
 

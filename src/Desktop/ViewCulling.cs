@@ -99,21 +99,23 @@ internal sealed class ViewCulling
     }
 
     /// <summary>
-    /// About how many pixels the radius of a primitive under <paramref name="model"/> (the unit box, scaled)
-    /// covers on the screen, by its longest axis; infinity when it reaches the camera.
+    /// About how many pixels the roundness of a primitive under <paramref name="model"/> (the unit box, scaled)
+    /// spans on the screen: a sphere's by its longest axis, the round shapes along y (capsule, cylinder, cone)
+    /// by their width, since their length has no curve to follow. Infinity when it reaches the camera.
     /// </summary>
-    public float PixelRadius(Matrix4x4 model)
+    public float PixelRadius(Matrix4x4 model, PrimitiveShape shape)
     {
-        var longest = MathF.Max(
-            new Vector3(model.M11, model.M12, model.M13).LengthSquared(),
-            MathF.Max(new Vector3(model.M21, model.M22, model.M23).LengthSquared(), new Vector3(model.M31, model.M32, model.M33).LengthSquared()));
-        var radius = 0.5f * MathF.Sqrt(longest);
+        var across = MathF.Max(new Vector3(model.M11, model.M12, model.M13).LengthSquared(), new Vector3(model.M31, model.M32, model.M33).LengthSquared());
+        var along = new Vector3(model.M21, model.M22, model.M23).LengthSquared();
+        var radius = 0.5f * MathF.Sqrt(shape is PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone ? across : MathF.Max(across, along));
         if (orthographic)
         {
             return radius * pixelsPerUnit;
         }
 
-        var depth = Vector3.Dot(model.Translation - eye, forward) - radius;
+        // The nearest side of its box: a long shape seen end on is as near as its end.
+        var reach = 0.5f * MathF.Sqrt(MathF.Max(across, along)) * (shape == PrimitiveShape.Capsule ? 2f : 1f);
+        var depth = Vector3.Dot(model.Translation - eye, forward) - reach;
         return depth <= 0f ? float.PositiveInfinity : radius * pixelsPerUnit / depth;
     }
 

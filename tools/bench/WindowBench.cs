@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Brackwater.Duskvault;
@@ -23,8 +24,39 @@ internal static class WindowBench
     /// <summary>The mission as the player walks in (rooms, traps, culling, merged meshes), then the same mission with everyone fighting.</summary>
     public static void Run(int missionId)
     {
+        // The window runs as the game's own program does, without the JIT's profiling tier (see its project
+        // file): this process was started with the bench's settings, so the measured window gets a process of its own.
+        if (Environment.GetEnvironmentVariable(ChildVariable) is null)
+        {
+            RunInChild();
+            return;
+        }
+
         RunOnce(missionId, fight: false);
         RunOnce(missionId, fight: true);
+    }
+
+    private const string ChildVariable = "DUSKVAULT_WINDOW_BENCH_CHILD";
+
+    private static void RunInChild()
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { UseShellExecute = false };
+        start.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
+        start.ArgumentList.Add("window");
+        start.Environment[ChildVariable] = "1";
+        start.Environment["DOTNET_TieredPGO"] = "0";
+        using var child = Process.Start(start);
+        if (child is null)
+        {
+            Console.WriteLine("window: FAILED, the measuring process did not start");
+            return;
+        }
+
+        child.WaitForExit();
+        if (child.ExitCode != 0)
+        {
+            Console.WriteLine($"window: FAILED, the measuring process exited with {child.ExitCode}");
+        }
     }
 
     private static void RunOnce(int missionId, bool fight)

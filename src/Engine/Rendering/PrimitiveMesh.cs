@@ -157,8 +157,17 @@ public static class PrimitiveMesh
             for (var seg = 0; seg < segments; seg++)
             {
                 var a = start + (seg * 2);
-                Triangle(a, a + 1, a + 2, normals[a]);
-                Triangle(a + 1, a + 3, a + 2, normals[a]);
+
+                // A cone's tip is a point: only one of the two triangles there has area.
+                if (radiusBottom > 0f)
+                {
+                    Triangle(a, a + 1, a + 2, normals[a]);
+                }
+
+                if (radiusTop > 0f)
+                {
+                    Triangle(a + 1, a + 3, a + 2, normals[a]);
+                }
             }
         }
 
