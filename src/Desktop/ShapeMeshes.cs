@@ -12,10 +12,11 @@ namespace Brackwater.Duskvault.Desktop;
 /// </summary>
 internal sealed class ShapeMeshes : IDisposable
 {
-    // Segments round the axis and rings from pole to pole, roundest first; the roundest is as round as
-    // raylib's own sphere, cylinder and cone were. Each level is used down to the radius (in pixels) next to
-    // it: below it the next level's outline would stray more than about half a pixel.
-    private readonly (int Segments, int Rings, float MinPixels)[] levels = [(24, 16, 30f), (16, 8, 12f), (10, 6, 0f)];
+    // Segments round the axis and rings from pole to pole, roundest first; the roundest has the segments of
+    // raylib's own sphere, cylinder and cone, and rings as far apart as its segments (finer rings would not
+    // make the outline any truer). Each level is used down to the radius (in pixels) next to it: below it the
+    // next level's outline would stray more than about half a pixel.
+    private readonly (int Segments, int Rings, float MinPixels)[] levels = [(24, 12, 30f), (16, 8, 12f), (10, 6, 0f)];
     private readonly RaylibMesh[,] meshes;
 
     public ShapeMeshes()
