@@ -44,7 +44,7 @@ internal sealed class CanvasInput
     public IReadOnlyList<Canvas> Collect(World world)
     {
         canvases.Clear();
-        foreach (var canvas in world.FindObjectsOfType<Canvas>())
+        foreach (var canvas in world.ObjectsOfType<Canvas>())
         {
             if (!canvas.IsActiveAndEnabled)
             {

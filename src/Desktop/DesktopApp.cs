@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime;
 using System.Text.Json;
 using Brackwater.Duskvault.Engine;
 using Raylib_cs;
@@ -59,6 +60,11 @@ public static class DesktopApp
         var exitCode = 0;
         var frames = 0;
         World? world = null;
+
+        // A frame must not wait for a full blocking collection: the collector works alongside the game
+        // (concurrent, set in the project) and keeps the blocking kind for when memory runs short.
+        var latency = GCSettings.LatencyMode;
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         try
         {
             world = new World(Environment.TickCount);
@@ -100,17 +106,21 @@ public static class DesktopApp
                 input.Poll();
                 driver?.BeforeStep(world, frames);
                 var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                timing.Mark();
 
                 // The canvases take the input first, so the zone can tell a click on a button from one on the ground.
                 canvasInput.Feed(world, screen, InputDevices.Current);
                 InputActionSystem.Update();
                 world.Step(options.FrameTime ?? Raylib.GetFrameTime());
                 sound?.Play(world);
+                timing.Mark();
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(renderer.ClearColor(world));
                 renderer.Draw(world);
+                timing.Mark();
                 canvasRenderer.Draw(canvasInput.Collect(world), screen);
+                timing.Mark();
                 Rlgl.DrawRenderBatchActive();
                 timing.End();
                 var last = options.Frames > 0 && frames + 1 >= options.Frames;
@@ -142,6 +152,7 @@ public static class DesktopApp
         }
         finally
         {
+            GCSettings.LatencyMode = latency;
             world?.Dispose();
             if (audioReady)
             {
@@ -229,6 +240,11 @@ public static class DesktopApp
             ["frameMsWorst"] = timing.WorstMilliseconds,
             ["drawCallsMedian"] = drawCalls.Median,
             ["drawCallsWorst"] = drawCalls.Worst,
+            ["phaseMsMedian"] = timing.PhaseMedians(),
+            ["allocatedBytesMedian"] = timing.MedianAllocatedBytes,
+            ["framesWithCollection"] = timing.FramesWithCollection,
+            ["collections"] = timing.Collections,
+            ["worstFrames"] = timing.WorstFrames(5),
         };
         File.WriteAllText(full, JsonSerializer.Serialize(report));
     }

@@ -43,15 +43,6 @@ internal sealed unsafe class MeshUploads : IDisposable
         stale.Clear();
     }
 
-    /// <summary>Uploads the renderer's own mesh, if it has one, so drawing it later costs nothing extra.</summary>
-    public void Prepare(MeshRenderer renderer)
-    {
-        if (renderer.GetComponent<MeshFilter>()?.SharedMesh is { } mesh)
-        {
-            TryGet(mesh, out _);
-        }
-    }
-
     /// <summary>The GPU mesh for <paramref name="mesh"/>; false for an empty mesh.</summary>
     public bool TryGet(Engine.Mesh mesh, out RaylibMesh gpu)
     {
@@ -79,7 +70,7 @@ internal sealed unsafe class MeshUploads : IDisposable
     }
 
     // Mirroring z into raylib's frame turns the triangles inside out, so each one is wound the other way.
-    private static RaylibMesh Upload(Engine.Mesh mesh)
+    internal static RaylibMesh Upload(Engine.Mesh mesh)
     {
         var triangles = mesh.Triangles;
         var gpu = new RaylibMesh(mesh.VertexCount, triangles.Count / 3);

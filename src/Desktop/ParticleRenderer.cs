@@ -19,7 +19,7 @@ internal sealed class ParticleRenderer
     {
         Drawn = 0;
         emitters.Clear();
-        foreach (var emitter in world.FindObjectsOfType<ParticleEmitter>())
+        foreach (var emitter in world.ObjectsOfType<ParticleEmitter>())
         {
             if (emitter.ParticleCount > 0 && emitter.IsActiveAndEnabled)
             {

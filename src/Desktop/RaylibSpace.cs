@@ -19,5 +19,8 @@ internal static class RaylibSpace
     /// determinant's sign, so triangle winding and back-face culling stay correct; raylib reads
     /// its matrices in the transposed layout of System.Numerics.
     /// </summary>
-    public static Matrix4x4 Model(Matrix4x4 game) => Matrix4x4.Transpose(Mirror * game * Mirror);
+    public static Matrix4x4 Model(Matrix4x4 game) => Matrix4x4.Transpose(Mirrored(game));
+
+    /// <summary>A game model matrix in raylib's frame, still in row order: laid out in memory, it is the column order GL reads.</summary>
+    public static Matrix4x4 Mirrored(Matrix4x4 game) => Mirror * game * Mirror;
 }

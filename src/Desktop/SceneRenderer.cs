@@ -15,21 +15,25 @@ namespace Brackwater.Duskvault.Desktop;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly Dictionary<PrimitiveShape, Mesh> meshes = new();
-    private readonly Mesh capsule;
     private readonly Shader shader;
+    private readonly Shader instancedShader;
     private RaylibMaterial material;
-    private readonly int locLightDirection;
-    private readonly int locLightColor;
-    private readonly int locAmbient;
     private readonly int locEmission;
     private readonly int locUnlit;
-    private readonly int locPointCount;
-    private readonly int locPointPosition;
-    private readonly int locPointColor;
-    private readonly int locPointRange;
+    private readonly LightUniforms[] lit;
+    private readonly ShapeBatches batches;
     private readonly List<(int Order, long Sequence, Component Item)> overlay = new();
-    private readonly List<(float Distance, MeshRenderer Renderer)> translucent = new();
+    private readonly List<Translucent> translucent = new();
+    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<(float Distance, Light Light)> points = new();
+    private readonly Vector3[] pointPositions = new Vector3[LitShader.MaxPointLights];
+    private readonly Vector3[] pointColors = new Vector3[LitShader.MaxPointLights];
+    private readonly float[] pointRanges = new float[LitShader.MaxPointLights];
+    private readonly Comparison<Translucent> farthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    private readonly Comparison<(float Distance, Light Light)> nearestFirst = (a, b) => a.Distance.CompareTo(b.Distance);
+    private readonly Comparison<(int Order, long Sequence, Component Item)> bySortOrder =
+        (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
+    private readonly ShapeMeshes shapes = new();
     private readonly ParticleRenderer particles = new();
     private Vector3 lastEmission = new(float.NaN);
     private bool? lastUnlit;
@@ -44,24 +48,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        // Every primitive fits the unit box around its origin, so the transform's scale is its size.
-        meshes[PrimitiveShape.Cube] = Raylib.GenMeshCube(1f, 1f, 1f);
-        meshes[PrimitiveShape.Sphere] = Raylib.GenMeshSphere(0.5f, 16, 24);
-        meshes[PrimitiveShape.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 24);
-        meshes[PrimitiveShape.Cone] = Raylib.GenMeshCone(0.5f, 1f, 24);
-        meshes[PrimitiveShape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        capsule = CapsuleMesh.Build();
-
         shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        locLightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
-        locLightColor = Raylib.GetShaderLocation(shader, "lightColor");
-        locAmbient = Raylib.GetShaderLocation(shader, "ambientColor");
+        instancedShader = Raylib.LoadShaderFromMemory(LitShader.InstancedVertex, LitShader.Fragment);
         locEmission = Raylib.GetShaderLocation(shader, "emissionColor");
         locUnlit = Raylib.GetShaderLocation(shader, "unlit");
-        locPointCount = Raylib.GetShaderLocation(shader, "pointCount");
-        locPointPosition = Raylib.GetShaderLocation(shader, "pointPosition");
-        locPointColor = Raylib.GetShaderLocation(shader, "pointColor");
-        locPointRange = Raylib.GetShaderLocation(shader, "pointRange");
+        lit = [new LightUniforms(shader), new LightUniforms(instancedShader)];
+        batches = new ShapeBatches(instancedShader);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
@@ -95,54 +87,75 @@ internal sealed unsafe class SceneRenderer : IDisposable
         };
 
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        culling.Begin(camera, screen);
         SetLights(world, t.Position);
         lastEmission = new Vector3(float.NaN);
         lastUnlit = null;
         uploads.BeginFrame();
-        culling.Begin(camera, screen);
         Raylib.BeginMode3D(eye);
 
         // Opaque shapes first; see-through ones after them, farthest first and without writing depth, so
         // what stands behind a faded wall still shows through it.
         translucent.Clear();
-        foreach (var renderer in world.FindObjectsOfType<MeshRenderer>())
+        world.FindObjectsOfType(renderers);
+        foreach (var renderer in renderers)
         {
             if (!renderer.IsActiveAndEnabled || !renderer.Visible || renderer.ShadowCastingMode == ShadowCastingMode.ShadowsOnly)
             {
                 continue;
             }
 
-            if (!culling.IsVisible(renderer))
+            // The model matrix walks the object's parents: it is worked out once and serves the test and the draw.
+            var own = renderer.GetComponent<MeshFilter>()?.SharedMesh;
+            var model = own is null ? PrimitiveMesh.RendererMatrix(renderer) : renderer.Transform.LocalToWorldMatrix;
+            if (!culling.IsVisible(own, renderer.Shape, model))
             {
                 // A merged mesh goes to the GPU the first time it exists, not when it first comes into view.
-                uploads.Prepare(renderer);
+                if (own is not null)
+                {
+                    uploads.TryGet(own, out _);
+                }
+
                 continue;
             }
 
             if (renderer.Material.Color.A < OpaqueAlpha)
             {
-                translucent.Add((Vector3.DistanceSquared(renderer.Transform.Position, t.Position), renderer));
+                translucent.Add(new Translucent(Vector3.DistanceSquared(renderer.Transform.Position, t.Position), renderer, own, model));
+            }
+            else if (own is null)
+            {
+                QueueShape(renderer, model);
             }
             else
             {
-                DrawRenderer(renderer);
+                DrawRenderer(renderer, own, model);
             }
+        }
+
+        renderers.Clear();
+        var instanced = batches.Flush();
+        for (var i = 0; i < instanced; i++)
+        {
+            DrawCalls.Count();
         }
 
         if (translucent.Count > 0)
         {
-            translucent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+            translucent.Sort(farthestFirst);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
-            foreach (var (_, renderer) in translucent)
+            foreach (var item in translucent)
             {
-                DrawRenderer(renderer);
+                DrawRenderer(item.Renderer, item.Own, item.Model);
             }
 
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
+            translucent.Clear();
         }
 
+        Rlgl.DrawRenderBatchActive();
         particles.Draw(world, t);
         Raylib.EndMode3D();
     }
@@ -150,8 +163,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void SetLights(World world, Vector3 viewPoint)
     {
         Light? sun = null;
-        var points = new List<Light>();
-        foreach (var light in world.FindObjectsOfType<Light>())
+        points.Clear();
+        foreach (var light in world.ObjectsOfType<Light>())
         {
             if (!light.IsActiveAndEnabled)
             {
@@ -162,36 +175,34 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 sun ??= light;
             }
-            else
+            else if (culling.IsVisible(light.Transform.Position, light.Range))
             {
-                points.Add(light);
+                // A light whose reach lies wholly outside the view lights nothing that is drawn.
+                points.Add((Vector3.DistanceSquared(light.Transform.Position, viewPoint), light));
             }
         }
 
-        var direction = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : sun.Transform.Forward;
-        SetVec3(locLightDirection, RaylibSpace.Direction(Vector3.Normalize(direction)));
-        SetVec3(locLightColor, sun is null ? Vector3.One * 0.8f : Rgb(sun.Color) * sun.Intensity);
-        SetVec3(locAmbient, sun is null ? new Vector3(0.3f) : Rgb(sun.Ambient));
-
-        points.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, viewPoint).CompareTo(Vector3.DistanceSquared(b.Transform.Position, viewPoint)));
+        var direction = RaylibSpace.Direction(Vector3.Normalize(sun is null ? new Vector3(0.3f, -1f, 0.4f) : sun.Transform.Forward));
+        var color = sun is null ? Vector3.One * 0.8f : Rgb(sun.Color) * sun.Intensity;
+        var ambient = sun is null ? new Vector3(0.3f) : Rgb(sun.Ambient);
+        points.Sort(nearestFirst);
         var count = Math.Min(points.Count, LitShader.MaxPointLights);
-        var positions = new Vector3[LitShader.MaxPointLights];
-        var colors = new Vector3[LitShader.MaxPointLights];
-        var ranges = new float[LitShader.MaxPointLights];
         for (var i = 0; i < count; i++)
         {
-            positions[i] = RaylibSpace.Point(points[i].Transform.Position);
-            colors[i] = Rgb(points[i].Color) * points[i].Intensity;
-            ranges[i] = points[i].Range;
+            var light = points[i].Light;
+            pointPositions[i] = RaylibSpace.Point(light.Transform.Position);
+            pointColors[i] = Rgb(light.Color) * light.Intensity;
+            pointRanges[i] = light.Range;
         }
 
-        Raylib.SetShaderValue(shader, locPointCount, count, ShaderUniformDataType.Int);
-        Raylib.SetShaderValueV(shader, locPointPosition, positions, ShaderUniformDataType.Vec3, LitShader.MaxPointLights);
-        Raylib.SetShaderValueV(shader, locPointColor, colors, ShaderUniformDataType.Vec3, LitShader.MaxPointLights);
-        Raylib.SetShaderValueV(shader, locPointRange, ranges, ShaderUniformDataType.Float, LitShader.MaxPointLights);
+        points.Clear();
+        foreach (var uniforms in lit)
+        {
+            uniforms.Set(direction, color, ambient, count, pointPositions, pointColors, pointRanges);
+        }
     }
 
-    private void DrawRenderer(MeshRenderer renderer)
+    private void DrawRenderer(MeshRenderer renderer, Engine.Mesh? own, Matrix4x4 model)
     {
         var m = renderer.Material;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(m.Color);
@@ -211,46 +222,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         // A merged room mesh is drawn as it is, already in place.
-        if (renderer.GetComponent<MeshFilter>()?.SharedMesh is { } own)
+        if (own is not null)
         {
             if (uploads.TryGet(own, out var gpu))
             {
                 DrawCalls.Count();
-                Raylib.DrawMesh(gpu, material, RaylibSpace.Model(renderer.Transform.LocalToWorldMatrix));
+                Raylib.DrawMesh(gpu, material, RaylibSpace.Model(model));
             }
 
             return;
         }
 
-        var local = Matrix4x4.CreateScale(renderer.Size) * Matrix4x4.CreateTranslation(renderer.LocalOffset);
-        var world = renderer.Transform.LocalToWorldMatrix;
-        switch (renderer.Shape)
-        {
-            case PrimitiveShape.Capsule:
-                DrawCalls.Count();
+        DrawCalls.Count();
+        Raylib.DrawMesh(shapes.For(renderer.Shape, culling.PixelRadius(model, renderer.Shape)), material, RaylibSpace.Model(model));
+    }
 
-                // A capsule of height 2: a unit cylinder between two half-unit caps, in one mesh.
-                Raylib.DrawMesh(capsule, material, RaylibSpace.Model(local * world));
-                break;
-            case PrimitiveShape.Cylinder:
-            case PrimitiveShape.Cone:
-                DrawCalls.Count();
-
-                // raylib builds these upwards from their base; centre them on the origin.
-                Raylib.DrawMesh(meshes[renderer.Shape], material, RaylibSpace.Model(Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * local * world));
-                break;
-            default:
-                DrawCalls.Count();
-                Raylib.DrawMesh(meshes[renderer.Shape], material, RaylibSpace.Model(local * world));
-                break;
-        }
+    // An opaque primitive waits for its mesh's instanced draw after the other opaque meshes.
+    private void QueueShape(MeshRenderer renderer, Matrix4x4 model)
+    {
+        var m = renderer.Material;
+        var c = m.Color;
+        var mesh = shapes.For(renderer.Shape, culling.PixelRadius(model, renderer.Shape));
+        batches.Add(mesh, RaylibSpace.Mirrored(model), new Vector4(c.R8, c.G8, c.B8, c.A8) / 255f, Rgb(m.Emission), m.Unlit);
     }
 
     private void DrawOverlay(World world)
     {
         overlay.Clear();
         long sequence = 0;
-        foreach (var image in world.FindObjectsOfType<ScreenImage>())
+        foreach (var image in world.ObjectsOfType<ScreenImage>())
         {
             if (image.IsActiveAndEnabled)
             {
@@ -258,7 +258,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
-        foreach (var text in world.FindObjectsOfType<ScreenText>())
+        foreach (var text in world.ObjectsOfType<ScreenText>())
         {
             if (text.IsActiveAndEnabled)
             {
@@ -266,7 +266,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
-        overlay.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+        overlay.Sort(bySortOrder);
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var camera = EngineCamera.MainOf(world);
         foreach (var (_, _, item) in overlay)
@@ -318,14 +318,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static RaylibColor ToRaylib(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
 
+    // A see-through shape waiting for its turn, with what was worked out for it when it was found.
+    private readonly record struct Translucent(float Distance, MeshRenderer Renderer, Engine.Mesh? Own, Matrix4x4 Model);
+
+    // The light uniforms of one of the lit shaders, set together once a frame.
+    private sealed class LightUniforms(Shader shader)
+    {
+        private readonly int direction = Raylib.GetShaderLocation(shader, "lightDirection");
+        private readonly int color = Raylib.GetShaderLocation(shader, "lightColor");
+        private readonly int ambient = Raylib.GetShaderLocation(shader, "ambientColor");
+        private readonly int pointCount = Raylib.GetShaderLocation(shader, "pointCount");
+        private readonly int pointPosition = Raylib.GetShaderLocation(shader, "pointPosition");
+        private readonly int pointColor = Raylib.GetShaderLocation(shader, "pointColor");
+        private readonly int pointRange = Raylib.GetShaderLocation(shader, "pointRange");
+
+        public void Set(Vector3 sunDirection, Vector3 sunColor, Vector3 ambientColor, int count, Vector3[] positions, Vector3[] colors, float[] ranges)
+        {
+            Raylib.SetShaderValue(shader, direction, sunDirection, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, color, sunColor, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, ambient, ambientColor, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, pointCount, count, ShaderUniformDataType.Int);
+            Raylib.SetShaderValueV(shader, pointPosition, positions, ShaderUniformDataType.Vec3, LitShader.MaxPointLights);
+            Raylib.SetShaderValueV(shader, pointColor, colors, ShaderUniformDataType.Vec3, LitShader.MaxPointLights);
+            Raylib.SetShaderValueV(shader, pointRange, ranges, ShaderUniformDataType.Float, LitShader.MaxPointLights);
+        }
+    }
+
     public void Dispose()
     {
-        foreach (var mesh in meshes.Values)
-        {
-            Raylib.UnloadMesh(mesh);
-        }
-
-        Raylib.UnloadMesh(capsule);
+        shapes.Dispose();
+        batches.Dispose();
+        Raylib.UnloadShader(instancedShader);
         uploads.Dispose();
         Raylib.UnloadShader(shader);
     }

@@ -7,6 +7,7 @@ namespace Brackwater.Duskvault.Desktop;
 /// The GPU copies of the canvas textures: uploaded when first drawn, uploaded again when their version
 /// changes, freed once no canvas has drawn them for a while (a panel closed for good, an icon no longer shown).
 /// Coverage textures (glyph atlases) go up as white with the coverage as alpha, so the quad's colour tints them.
+/// A changed texture sends only the band of rows that changed.
 /// </summary>
 internal sealed unsafe class UiTextureCache : IDisposable
 {
@@ -37,26 +38,38 @@ internal sealed unsafe class UiTextureCache : IDisposable
         }
 
         var format = texture.Format == UiTextureFormat.Alpha8 ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
-        var pixels = Pixels(texture);
-        fixed (byte* data = pixels)
+        if (entry is not null && entry.Width == texture.Width && entry.Height == texture.Height)
         {
-            if (entry is not null && entry.Width == texture.Width && entry.Height == texture.Height)
+            // Most changes draw one more glyph or icon into a large atlas: only the rows that differ from what
+            // was last sent go up, not the whole page.
+            var (first, count) = ChangedRows(entry.Sent, texture.Pixels, texture.Width * texture.BytesPerPixel);
+            if (count > 0)
             {
-                Rlgl.UpdateTexture(entry.Id, 0, 0, texture.Width, texture.Height, format, data);
-            }
-            else
-            {
-                if (entry is not null)
+                fixed (byte* data = Pixels(texture, first, count))
                 {
-                    Rlgl.UnloadTexture(entry.Id);
+                    Rlgl.UpdateTexture(entry.Id, 0, first, texture.Width, count, format, data);
                 }
 
-                entry = new Entry { Id = Rlgl.LoadTexture(data, texture.Width, texture.Height, format, 1), Width = texture.Width, Height = texture.Height };
-                var gpu = new Texture2D { Id = entry.Id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = format };
-                Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
-                Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-                entries[texture] = entry;
+                Remember(entry, texture, first, count);
             }
+        }
+        else
+        {
+            if (entry is not null)
+            {
+                Rlgl.UnloadTexture(entry.Id);
+            }
+
+            fixed (byte* data = Pixels(texture, 0, texture.Height))
+            {
+                entry = new Entry { Id = Rlgl.LoadTexture(data, texture.Width, texture.Height, format, 1), Width = texture.Width, Height = texture.Height };
+            }
+
+            var gpu = new Texture2D { Id = entry.Id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = format };
+            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+            entries[texture] = entry;
+            Remember(entry, texture, 0, texture.Height);
         }
 
         entry.Version = texture.Version;
@@ -94,14 +107,71 @@ internal sealed unsafe class UiTextureCache : IDisposable
         entries.Clear();
     }
 
-    private byte[] Pixels(UiTexture texture)
+    /// <summary>The first row and the number of rows, up to the last, in which <paramref name="now"/> differs from <paramref name="sent"/>.</summary>
+    internal static (int First, int Count) ChangedRows(ReadOnlySpan<byte> sent, ReadOnlySpan<byte> now, int rowBytes)
     {
-        if (texture.Format != UiTextureFormat.Alpha8)
+        if (sent.Length != now.Length || rowBytes <= 0)
         {
-            return texture.Pixels;
+            return (0, rowBytes <= 0 ? 0 : now.Length / rowBytes);
         }
 
-        var coverage = texture.Pixels;
+        var rows = now.Length / rowBytes;
+        var first = 0;
+        while (first < rows && sent.Slice(first * rowBytes, rowBytes).SequenceEqual(now.Slice(first * rowBytes, rowBytes)))
+        {
+            first++;
+        }
+
+        if (first == rows)
+        {
+            return (0, 0);
+        }
+
+        var last = rows - 1;
+        while (last > first && sent.Slice(last * rowBytes, rowBytes).SequenceEqual(now.Slice(last * rowBytes, rowBytes)))
+        {
+            last--;
+        }
+
+        return (first, last - first + 1);
+    }
+
+    // What the GPU copy now holds, to tell the next change's rows by.
+    private static void Remember(Entry entry, UiTexture texture, int first, int count)
+    {
+        var pixels = texture.Pixels;
+        if (entry.Sent.Length != pixels.Length)
+        {
+            entry.Sent = new byte[pixels.Length];
+            first = 0;
+            count = texture.Height;
+        }
+
+        var rowBytes = texture.Width * texture.BytesPerPixel;
+        pixels.AsSpan(first * rowBytes, count * rowBytes).CopyTo(entry.Sent.AsSpan(first * rowBytes));
+    }
+
+    /// <summary>Rows <paramref name="first"/> .. first + count - 1 as the GPU takes them, from the start of the array returned.</summary>
+    private byte[] Pixels(UiTexture texture, int first, int count)
+    {
+        var rowBytes = texture.Width * texture.BytesPerPixel;
+        if (texture.Format != UiTextureFormat.Alpha8)
+        {
+            if (first == 0)
+            {
+                return texture.Pixels;
+            }
+
+            if (staging.Length < count * rowBytes)
+            {
+                staging = new byte[count * rowBytes];
+            }
+
+            texture.Pixels.AsSpan(first * rowBytes, count * rowBytes).CopyTo(staging);
+            return staging;
+        }
+
+        var coverage = texture.Pixels.AsSpan(first * rowBytes, count * rowBytes);
         if (staging.Length < coverage.Length * 2)
         {
             staging = new byte[coverage.Length * 2];
@@ -127,5 +197,8 @@ internal sealed unsafe class UiTextureCache : IDisposable
         public int Version { get; set; }
 
         public int LastUsed { get; set; }
+
+        /// <summary>The pixels as last sent to the GPU.</summary>
+        public byte[] Sent { get; set; } = [];
     }
 }

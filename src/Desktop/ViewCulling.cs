@@ -11,6 +11,12 @@ namespace Brackwater.Duskvault.Desktop;
 internal sealed class ViewCulling
 {
     private readonly Plane[] planes = new Plane[6];
+    private Vector3 eye;
+    private Vector3 forward;
+    private bool orthographic;
+
+    // Screen pixels per world unit: at a depth of one unit in perspective, everywhere in an orthographic view.
+    private float pixelsPerUnit;
 
     /// <summary>Sets the view planes of <paramref name="camera"/> for a screen of <paramref name="screen"/> pixels.</summary>
     public void Begin(EngineCamera camera, Vector2 screen)
@@ -21,6 +27,9 @@ internal sealed class ViewCulling
         var right = t.Right;
         var up = t.Up;
         var aspect = MathF.Max(screen.X, 1f) / MathF.Max(screen.Y, 1f);
+        eye = position;
+        this.forward = forward;
+        orthographic = camera.Orthographic;
         planes[0] = At(forward, position + (forward * camera.NearClip));
         planes[1] = At(-forward, position + (forward * camera.FarClip));
         if (camera.Orthographic)
@@ -31,11 +40,13 @@ internal sealed class ViewCulling
             planes[3] = At(-right, position + (right * halfWidth));
             planes[4] = At(up, position - (up * halfHeight));
             planes[5] = At(-up, position + (up * halfHeight));
+            pixelsPerUnit = MathF.Max(screen.Y, 1f) / (2f * halfHeight);
             return;
         }
 
         var tanY = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
         var tanX = tanY * aspect;
+        pixelsPerUnit = MathF.Max(screen.Y, 1f) / (2f * tanY);
 
         // Each side plane holds the camera and one edge of the view; its normal points into the view.
         planes[2] = At(Vector3.Normalize(Vector3.Cross(up, forward - (right * tanX))), position);
@@ -44,19 +55,20 @@ internal sealed class ViewCulling
         planes[5] = At(Vector3.Normalize(Vector3.Cross(right, forward + (up * tanY))), position);
     }
 
-    public bool IsVisible(MeshRenderer renderer)
+    /// <summary>Whether a renderer's box touches the view: its own mesh under <paramref name="model"/>, or else its primitive's unit box.</summary>
+    public bool IsVisible(Mesh? own, PrimitiveShape shape, Matrix4x4 model)
     {
         Vector3 center;
         Vector3 extents;
-        if (renderer.GetComponent<MeshFilter>()?.SharedMesh is { } mesh)
+        if (own is not null)
         {
-            (center, extents) = WorldBox(mesh.Bounds.Center, mesh.Bounds.Extents, renderer.Transform.LocalToWorldMatrix);
+            (center, extents) = WorldBox(own.Bounds.Center, own.Bounds.Extents, model);
         }
         else
         {
             // A capsule is twice as tall as the other primitives.
-            var half = renderer.Shape == PrimitiveShape.Capsule ? new Vector3(0.5f, 1f, 0.5f) : new Vector3(0.5f);
-            (center, extents) = WorldBox(Vector3.Zero, half, PrimitiveMesh.RendererMatrix(renderer));
+            var half = shape == PrimitiveShape.Capsule ? new Vector3(0.5f, 1f, 0.5f) : new Vector3(0.5f);
+            (center, extents) = WorldBox(Vector3.Zero, half, model);
         }
 
         foreach (var plane in planes)
@@ -70,6 +82,41 @@ internal sealed class ViewCulling
         }
 
         return true;
+    }
+
+    /// <summary>Whether a ball of <paramref name="radius"/> round <paramref name="center"/> touches the view.</summary>
+    public bool IsVisible(Vector3 center, float radius)
+    {
+        foreach (var plane in planes)
+        {
+            if (Vector3.Dot(plane.Normal, center) + plane.D < -radius)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// About how many pixels the roundness of a primitive under <paramref name="model"/> (the unit box, scaled)
+    /// spans on the screen: a sphere's by its longest axis, the round shapes along y (capsule, cylinder, cone)
+    /// by their width, since their length has no curve to follow. Infinity when it reaches the camera.
+    /// </summary>
+    public float PixelRadius(Matrix4x4 model, PrimitiveShape shape)
+    {
+        var across = MathF.Max(new Vector3(model.M11, model.M12, model.M13).LengthSquared(), new Vector3(model.M31, model.M32, model.M33).LengthSquared());
+        var along = new Vector3(model.M21, model.M22, model.M23).LengthSquared();
+        var radius = 0.5f * MathF.Sqrt(shape is PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone ? across : MathF.Max(across, along));
+        if (orthographic)
+        {
+            return radius * pixelsPerUnit;
+        }
+
+        // The nearest side of its box: a long shape seen end on is as near as its end.
+        var reach = 0.5f * MathF.Sqrt(MathF.Max(across, along)) * (shape == PrimitiveShape.Capsule ? 2f : 1f);
+        var depth = Vector3.Dot(model.Translation - eye, forward) - reach;
+        return depth <= 0f ? float.PositiveInfinity : radius * pixelsPerUnit / depth;
     }
 
     private static Plane At(Vector3 normal, Vector3 point) => new(normal, -Vector3.Dot(normal, point));

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Brackwater.Duskvault;
@@ -20,7 +21,45 @@ internal static class WindowBench
     // As many as the window leaves out of its figures.
     private const int WarmUpFrames = 30;
 
+    /// <summary>The mission as the player walks in (rooms, traps, culling, merged meshes), then the same mission with everyone fighting.</summary>
     public static void Run(int missionId)
+    {
+        // The window runs as the game's own program does, without the JIT's profiling tier (see its project
+        // file): this process was started with the bench's settings, so the measured window gets a process of its own.
+        if (Environment.GetEnvironmentVariable(ChildVariable) is null)
+        {
+            RunInChild();
+            return;
+        }
+
+        RunOnce(missionId, fight: false);
+        RunOnce(missionId, fight: true);
+    }
+
+    private const string ChildVariable = "DUSKVAULT_WINDOW_BENCH_CHILD";
+
+    private static void RunInChild()
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { UseShellExecute = false };
+        start.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
+        start.ArgumentList.Add("window");
+        start.Environment[ChildVariable] = "1";
+        start.Environment["DOTNET_TieredPGO"] = "0";
+        using var child = Process.Start(start);
+        if (child is null)
+        {
+            Console.WriteLine("window: FAILED, the measuring process did not start");
+            return;
+        }
+
+        child.WaitForExit();
+        if (child.ExitCode != 0)
+        {
+            Console.WriteLine($"window: FAILED, the measuring process exited with {child.ExitCode}");
+        }
+    }
+
+    private static void RunOnce(int missionId, bool fight)
     {
         // GLFW opens an X11 window; without a server the child would only fail to start.
         var display = Environment.GetEnvironmentVariable("DISPLAY");
@@ -48,8 +87,8 @@ internal static class WindowBench
 
             // A data folder of its own: the player's saved settings neither change what is measured nor get written.
             Platform.OverrideDataPath(Path.Combine(folder.FullName, "data"));
-            var fight = new FightDriver();
-            var exit = DesktopApp.Run(options, fight);
+            var driver = fight ? new FightDriver() : null;
+            var exit = DesktopApp.Run(options, driver);
             Platform.OverrideDataPath(null);
             if (exit != 0 || !File.Exists(report))
             {
@@ -65,11 +104,30 @@ internal static class WindowBench
             var worst = root.GetProperty("frameMsWorst").GetDouble();
             var size = $"{root.GetProperty("width").GetInt32()} x {root.GetProperty("height").GetInt32()}";
             var note = scene == SceneNames.Zone ? string.Empty : $" (NOT the zone scene {SceneNames.Zone})";
-            Console.WriteLine($"window (mission {missionId}, {size} on DISPLAY {display}): {frames} frames in scene {scene}{note}, the game stepped 1/60 s a frame; all {fight.Monsters} monsters of the run gathered round the hero, hunting and winding up attacks, skills and ultimates, while the hero casts a strike, a meteor, an ice storm, a fire wall, lightning or a ring of fire twice a second; the renderer leaves out what the camera cannot see");
+            var play = driver is null
+                ? "the hero stands at the start while the zone runs (rooms, traps, lights, merged room meshes)"
+                : $"all {driver.Monsters} monsters of the run gathered round the hero, hunting and winding up attacks, skills and ultimates, while the hero casts a strike, a meteor, an ice storm, a fire wall, lightning or a ring of fire twice a second";
+            Console.WriteLine($"window{(fight ? " fight" : string.Empty)} (mission {missionId}, {size} on DISPLAY {display}): {frames} frames in scene {scene}{note}, the game stepped 1/60 s a frame; {play}; the renderer leaves out what the camera cannot see");
             // Meshes handed to the GPU per frame: culling and merged room meshes keep the number down.
             if (root.TryGetProperty("drawCallsMedian", out var drawMedian) && root.TryGetProperty("drawCallsWorst", out var drawWorst))
             {
                 Console.WriteLine($"draw calls per frame: {drawMedian.GetInt32()} median, {drawWorst.GetInt32()} worst");
+            }
+
+            // Where a frame's time goes, and whether collections of garbage made the worst ones.
+            if (root.TryGetProperty("phaseMsMedian", out var phases))
+            {
+                var parts = string.Join(", ", phases.EnumerateObject().Select(p => $"{p.Name} {p.Value.GetDouble():F2}"));
+                Console.WriteLine($"phase medians (ms): {parts}; allocated per frame {root.GetProperty("allocatedBytesMedian").GetInt64()} bytes median; {root.GetProperty("collections").GetInt32()} collections in {root.GetProperty("framesWithCollection").GetInt32()} frames");
+            }
+
+            if (root.TryGetProperty("worstFrames", out var worstFrames))
+            {
+                foreach (var f in worstFrames.EnumerateArray())
+                {
+                    var parts = string.Join(", ", f.EnumerateObject().Where(p => p.Name is not ("frame" or "ms" or "collected")).Select(p => $"{p.Name} {p.Value.GetDouble():F1}"));
+                    Console.WriteLine($"  slow frame {f.GetProperty("frame").GetInt32()}: {f.GetProperty("ms").GetDouble():F1} ms ({parts}){(f.GetProperty("collected").GetBoolean() ? ", a collection ran" : string.Empty)}");
+                }
             }
 
             Console.WriteLine($"frame work in the window: {median:F2} ms median, {worst:F2} ms worst over {frames - WarmUpFrames} frames (the first {WarmUpFrames} left out) = {median / BudgetMs:F2} x and {worst / BudgetMs:F2} x the 16.7 ms budget of 60 frames a second");

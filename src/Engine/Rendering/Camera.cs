@@ -82,7 +82,7 @@ public sealed class Camera : Component
     {
         ArgumentNullException.ThrowIfNull(world);
         Camera? best = null;
-        foreach (var camera in world.FindObjectsOfType<Camera>())
+        foreach (var camera in world.ObjectsOfType<Camera>())
         {
             if (camera.IsActiveAndEnabled && camera.TargetTexture is null && (best is null || camera.Depth > best.Depth))
             {

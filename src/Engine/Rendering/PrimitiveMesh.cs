@@ -12,7 +12,7 @@ public static class PrimitiveMesh
     private const int Rings = 8;
 
     private static readonly Lazy<Mesh>[] Made =
-        Enum.GetValues<PrimitiveShape>().Select(shape => new Lazy<Mesh>(() => Build(shape))).ToArray();
+        Enum.GetValues<PrimitiveShape>().Select(shape => new Lazy<Mesh>(() => Build(shape, Segments, Rings))).ToArray();
 
     /// <summary>The shared mesh of a shape; callers copy it, never change it.</summary>
     public static Mesh Of(PrimitiveShape shape) => Made[(int)shape].Value;
@@ -21,9 +21,17 @@ public static class PrimitiveMesh
     public static Matrix4x4 RendererMatrix(MeshRenderer renderer) =>
         Matrix4x4.CreateScale(renderer.Size) * Matrix4x4.CreateTranslation(renderer.LocalOffset) * renderer.Transform.LocalToWorldMatrix;
 
-    private static Mesh Build(PrimitiveShape shape)
+    /// <summary>
+    /// A fresh mesh of <paramref name="shape"/> with <paramref name="segments"/> around its axis and
+    /// <paramref name="rings"/> from pole to pole of a sphere (a capsule's caps share them): a window may draw
+    /// its loose shapes rounder than the merged ones. The vertices along a seam are shared, so a drawn sphere
+    /// shades each vertex once.
+    /// </summary>
+    public static Mesh Build(PrimitiveShape shape, int segments, int rings)
     {
-        var b = new Builder();
+        ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
+        ArgumentOutOfRangeException.ThrowIfLessThan(rings, 2);
+        var b = new Builder(segments, rings);
         switch (shape)
         {
             case PrimitiveShape.Cube:
@@ -45,16 +53,17 @@ public static class PrimitiveMesh
                 b.Quad(new Vector3(-0.5f, 0f, -0.5f), new Vector3(-0.5f, 0f, 0.5f), new Vector3(0.5f, 0f, 0.5f), new Vector3(0.5f, 0f, -0.5f), Vector3.UnitY);
                 break;
             case PrimitiveShape.Capsule:
+                // Only the outer half of each cap: the inner halves would lie inside the tube, and show through a faded one.
                 b.Tube(0.5f, 0.5f, -0.5f, 0.5f);
-                b.Sphere(0.5f, new Vector3(0f, 0.5f, 0f));
-                b.Sphere(0.5f, new Vector3(0f, -0.5f, 0f));
+                b.Sphere(0.5f, new Vector3(0f, 0.5f, 0f), 0, (rings + 1) / 2);
+                b.Sphere(0.5f, new Vector3(0f, -0.5f, 0f), rings / 2, rings);
                 break;
         }
 
         return b.ToMesh(shape.ToString());
     }
 
-    private sealed class Builder
+    private sealed class Builder(int segments, int rings)
     {
         private readonly List<Vector3> vertices = [];
         private readonly List<Vector3> normals = [];
@@ -90,29 +99,41 @@ public static class PrimitiveMesh
             Triangle(start, start + 2, start + 3, normal);
         }
 
-        public void Sphere(float radius, Vector3 center)
+        public void Sphere(float radius, Vector3 center) => Sphere(radius, center, 0, rings);
+
+        /// <summary>The band of a sphere from ring <paramref name="first"/> to ring <paramref name="last"/> (0 is the top pole).</summary>
+        public void Sphere(float radius, Vector3 center, int first, int last)
         {
             var start = vertices.Count;
-            for (var ring = 0; ring <= Rings; ring++)
+            for (var ring = first; ring <= last; ring++)
             {
-                var theta = MathF.PI * ring / Rings;
-                for (var seg = 0; seg <= Segments; seg++)
+                var theta = MathF.PI * ring / rings;
+                for (var seg = 0; seg <= segments; seg++)
                 {
-                    var phi = 2f * MathF.PI * seg / Segments;
+                    var phi = 2f * MathF.PI * seg / segments;
                     var n = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
                     vertices.Add(center + (n * radius));
                     normals.Add(n);
                 }
             }
 
-            for (var ring = 0; ring < Rings; ring++)
+            for (var ring = 0; ring < last - first; ring++)
             {
-                for (var seg = 0; seg < Segments; seg++)
+                for (var seg = 0; seg < segments; seg++)
                 {
-                    var a = start + (ring * (Segments + 1)) + seg;
-                    var below = a + Segments + 1;
-                    Triangle(a, a + 1, below, normals[a]);
-                    Triangle(a + 1, below + 1, below, normals[a + 1]);
+                    var a = start + (ring * (segments + 1)) + seg;
+                    var below = a + segments + 1;
+
+                    // At a pole one of the two triangles has no area.
+                    if (first + ring != 0)
+                    {
+                        Triangle(a, a + 1, below, normals[a]);
+                    }
+
+                    if (first + ring + 1 != rings)
+                    {
+                        Triangle(a + 1, below + 1, below, normals[a + 1]);
+                    }
                 }
             }
         }
@@ -122,9 +143,9 @@ public static class PrimitiveMesh
         {
             var start = vertices.Count;
             var slope = (radiusBottom - radiusTop) / (top - bottom);
-            for (var seg = 0; seg <= Segments; seg++)
+            for (var seg = 0; seg <= segments; seg++)
             {
-                var phi = 2f * MathF.PI * seg / Segments;
+                var phi = 2f * MathF.PI * seg / segments;
                 var dir = new Vector3(MathF.Cos(phi), 0f, MathF.Sin(phi));
                 var n = Vector3.Normalize(dir + new Vector3(0f, slope, 0f));
                 vertices.Add((dir * radiusBottom) + new Vector3(0f, bottom, 0f));
@@ -133,11 +154,20 @@ public static class PrimitiveMesh
                 normals.Add(n);
             }
 
-            for (var seg = 0; seg < Segments; seg++)
+            for (var seg = 0; seg < segments; seg++)
             {
                 var a = start + (seg * 2);
-                Triangle(a, a + 1, a + 2, normals[a]);
-                Triangle(a + 1, a + 3, a + 2, normals[a]);
+
+                // A cone's tip is a point: only one of the two triangles there has area.
+                if (radiusBottom > 0f)
+                {
+                    Triangle(a, a + 1, a + 2, normals[a]);
+                }
+
+                if (radiusTop > 0f)
+                {
+                    Triangle(a + 1, a + 3, a + 2, normals[a]);
+                }
             }
         }
 
@@ -147,14 +177,14 @@ public static class PrimitiveMesh
             var center = vertices.Count;
             vertices.Add(new Vector3(0f, height, 0f));
             normals.Add(n);
-            for (var seg = 0; seg <= Segments; seg++)
+            for (var seg = 0; seg <= segments; seg++)
             {
-                var phi = 2f * MathF.PI * seg / Segments;
+                var phi = 2f * MathF.PI * seg / segments;
                 vertices.Add(new Vector3(MathF.Cos(phi) * 0.5f, height, MathF.Sin(phi) * 0.5f));
                 normals.Add(n);
             }
 
-            for (var seg = 0; seg < Segments; seg++)
+            for (var seg = 0; seg < segments; seg++)
             {
                 Triangle(center, center + 1 + seg, center + 2 + seg, n);
             }

@@ -209,6 +209,89 @@ public sealed class World : IDisposable
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class => FindObjectsOfType<T>(includeInactive).FirstOrDefault();
 
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with the live components of that type, in creation
+    /// order, and returns how many: for code that looks every frame and would otherwise make a new iterator each time.
+    /// </summary>
+    public int FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        foreach (var match in ObjectsOfType<T>(includeInactive))
+        {
+            results.Add(match);
+        }
+
+        return results.Count;
+    }
+
+    /// <summary>
+    /// The live components of that type, in creation order, walked without allocating: a foreach over it sees
+    /// the components as they were when it began, as <see cref="FindObjectsOfType{T}(bool)"/> does.
+    /// </summary>
+    public ComponentsOfType<T> ObjectsOfType<T>(bool includeInactive = false) where T : class => new(this, includeInactive);
+
+    /// <summary>The walk of <see cref="ObjectsOfType{T}"/>; the copy it walks is kept until it is disposed.</summary>
+    public struct ComponentsOfType<T> : IDisposable where T : class
+    {
+        private readonly World world;
+        private readonly bool includeInactive;
+        private ArraySegment<Component> snapshot;
+        private int index;
+        private bool reading;
+
+        internal ComponentsOfType(World world, bool includeInactive)
+        {
+            this.world = world;
+            this.includeInactive = includeInactive;
+            snapshot = default;
+            index = -1;
+            reading = false;
+            Current = null!;
+        }
+
+        public T Current { get; private set; }
+
+        public readonly ComponentsOfType<T> GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            if (!reading)
+            {
+                if (index >= 0)
+                {
+                    return false;
+                }
+
+                snapshot = world.Snapshot();
+                world.snapshotReaders++;
+                reading = true;
+            }
+
+            while (++index < snapshot.Count)
+            {
+                var c = snapshot[index];
+                if (c is T match && !c.IsDestroyed && (includeInactive || c.GameObject.ActiveInHierarchy))
+                {
+                    Current = match;
+                    return true;
+                }
+            }
+
+            Dispose();
+            return false;
+        }
+
+        public void Dispose()
+        {
+            if (reading)
+            {
+                reading = false;
+                world.snapshotReaders--;
+            }
+        }
+    }
+
     /// <summary>Tells every live component the game is closing, then raises <see cref="QuitRequestedEvent"/>.</summary>
     public void Quit()
     {

@@ -84,7 +84,7 @@ public sealed partial class Canvas : Component
     public static bool IsPointerOverUiIn(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        foreach (var canvas in world.FindObjectsOfType<Canvas>())
+        foreach (var canvas in world.ObjectsOfType<Canvas>())
         {
             if (canvas.IsPointerOverUi)
             {
