@@ -10,7 +10,7 @@ public sealed class AudioListener : Component
     public static AudioListener? ActiveOf(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        foreach (var listener in world.FindObjectsOfType<AudioListener>())
+        foreach (var listener in world.ObjectsOfType<AudioListener>())
         {
             if (listener.IsActiveAndEnabled)
             {

@@ -30,7 +30,7 @@ public sealed class AudioMixerState
 
         var ear = Listener.Transform;
         var earPosition = ear.Position;
-        foreach (var source in world.FindObjectsOfType<AudioSource>())
+        foreach (var source in world.ObjectsOfType<AudioSource>())
         {
             if (!source.IsActiveAndEnabled || !source.IsPlaying || source.IsDelayed || source.Clip is not { } clip)
             {

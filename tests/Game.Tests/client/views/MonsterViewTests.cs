@@ -134,11 +134,12 @@ public sealed class MonsterViewTests : IDisposable
         world.Run(0.02f);
         Assert.Single(Sounds(), "monster/skeleton/hit");
         Assert.Equal(ClientMonster.FlashWeight, monster.FlashStrength);
+        var first = world.World.FindObjectsOfType<AudioSource>().Single(s => s.Clip!.Name == "monster/skeleton/hit");
 
         world.Run(0.5f);
         monster.OnHitHighlight();
         world.Run(0.02f);
-        Assert.Equal(2, world.World.FindObjectsOfType<AudioSource>().Count(s => s.Clip!.Name == "monster/skeleton/hit"));
+        Assert.Contains(world.World.FindObjectsOfType<AudioSource>(), s => s.Clip!.Name == "monster/skeleton/hit" && s != first && s.IsPlaying);
     }
 
     [Fact]
