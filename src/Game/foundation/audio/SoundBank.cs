@@ -101,6 +101,11 @@ public sealed class SoundBank
     // A clip is rendered once, on the thread that asks first; a caller that asks meanwhile waits for that render.
     private readonly ConcurrentDictionary<string, Lazy<AudioClip?>> clips = new(StringComparer.Ordinal);
 
+    // Made once: every sound played asks the bank, and a method group would be a new delegate each time.
+    private readonly Func<string, Lazy<AudioClip?>> render;
+
+    public SoundBank() => render = Render;
+
     /// <summary>The names of every sound the bank can make.</summary>
     public static IEnumerable<string> Names => Effects.Keys.Concat(Themes.Keys);
 
@@ -146,7 +151,7 @@ public sealed class SoundBank
             return;
         }
 
-        var clip = clips.GetOrAdd(name, Render);
+        var clip = clips.GetOrAdd(name, render);
         ThreadPool.UnsafeQueueUserWorkItem(static c =>
         {
             try
@@ -168,7 +173,7 @@ public sealed class SoundBank
             return null;
         }
 
-        return clips.GetOrAdd(name, Render).Value;
+        return clips.GetOrAdd(name, render).Value;
     }
 
     /// <summary>The recipe a name without a hand-made one is voiced by; none outside the voiced roots.</summary>

@@ -168,4 +168,19 @@ public sealed class AudioManagerTests : IDisposable
         bank.Prepare(null);
         Assert.Null(bank.Get("no such sound"));
     }
+
+    [Fact]
+    public void A_clip_asked_for_again_costs_no_garbage()
+    {
+        // Every sound a view plays asks the bank for its clip.
+        var bank = new SoundBank();
+        var clip = bank.Get(SoundBank.Footstep);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            Assert.Same(clip, bank.Get(SoundBank.Footstep));
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
