@@ -83,7 +83,14 @@ public sealed class UIManagerTouchControls : Component, IInteractableToggle
         var count = GameObject.IsAlive(player)
             ? Physics.OverlapSphereNonAlloc(player!.Transform.Position, InteractRadius, interactHits, GameLayers.Mask(GameLayers.Interactable))
             : 0;
-        Log.DEBUG(string.Format(CultureInfo.InvariantCulture, "ToggleInteractable() Hits: {0}", count));
+
+        // A chest asks again every step while the answer differs from its side of its line (the hero beside an
+        // opened chest, or between 3 and 3.5 from one), so the line is made only when it is written.
+        if (Log.level <= Log.LogLevel.Debug)
+        {
+            Log.DEBUG(string.Format(CultureInfo.InvariantCulture, "ToggleInteractable() Hits: {0}", count));
+        }
+
         var any = insideTreasury;
         for (var i = 0; i < count && !any; i++)
         {

@@ -78,6 +78,12 @@ public sealed class TouchControlsTests : IDisposable
         w.Canvas.Pointer(at, PointerButtons.None);
         Assert.Equal(ChestId, Assert.Single(w.Send.Of(nameof(IClientSend.PlayerInteract))).Id);
 
+        // A chest may ask again every step: at the usual log level the asking costs no garbage.
+        Log.level = Log.LogLevel.Error;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(w.Touch.ToggleInteractable());
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
         w.Hero.Transform.Position = new Vector3(-8f, 0f, 0f);
         Assert.False(w.Touch.ToggleInteractable());
         Assert.False(button.IsShown);
