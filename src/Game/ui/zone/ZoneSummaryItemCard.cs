@@ -96,17 +96,7 @@ public sealed class ZoneSummaryItemCard : Component
         }
 
         var definition = GameDatabase.GetItem(item.baseId);
-        if (background is not null)
-        {
-            background.Color = definition.BackgroundColor;
-        }
-
-        if (icon is not null)
-        {
-            icon.Sprite = definition.Icon;
-            icon.Color = definition.IconTint;
-        }
-
+        ZoneSummaryLootElement.ShowPicture(definition, background, icon);
         if (itemName is not null)
         {
             itemName.Text = item.GetDisplayName(true);

@@ -89,18 +89,7 @@ public sealed class ZoneSummaryLootElement : UiElement, IPointerEnterHandler, IP
             canvas.BlocksPointer = true;
         }
 
-        var definition = GameDatabase.GetItem(shown.baseId);
-        if (background is not null)
-        {
-            background.Color = definition.BackgroundColor;
-        }
-
-        if (icon is not null)
-        {
-            icon.Sprite = definition.Icon;
-            icon.Color = definition.IconTint;
-        }
-
+        ShowPicture(GameDatabase.GetItem(shown.baseId), background, icon);
         if (amount is not null)
         {
             amount.Enabled = shown.amount > 0;
@@ -115,6 +104,21 @@ public sealed class ZoneSummaryLootElement : UiElement, IPointerEnterHandler, IP
         })
         {
             o?.SetActive(name == marker);
+        }
+    }
+
+    /// <summary>An item's picture: its icon in its tint on its quality's colour; the slot and the item card show it alike.</summary>
+    internal static void ShowPicture(BaseItem definition, Image? background, Image? icon)
+    {
+        if (background is not null)
+        {
+            background.Color = definition.BackgroundColor;
+        }
+
+        if (icon is not null)
+        {
+            icon.Sprite = definition.Icon;
+            icon.Color = definition.IconTint;
         }
     }
 
