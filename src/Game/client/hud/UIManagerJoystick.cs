@@ -11,11 +11,14 @@ namespace Brackwater.Duskvault;
 /// </summary>
 public sealed class UIManagerJoystick : UiElement, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
-    public RectTransform? background;
-    public RectTransform? handle;
+    /// <summary>The base the knob moves in.</summary>
+    public RectTransform? Background { get; set; }
+
+    /// <summary>The knob.</summary>
+    public RectTransform? Handle { get; set; }
 
     /// <summary>The base follows the press instead of standing in the middle of the area.</summary>
-    public bool floating;
+    public bool Floating { get; set; }
 
     // The base's centre on the screen while held.
     private Vector2 centre;
@@ -29,20 +32,20 @@ public sealed class UIManagerJoystick : UiElement, IPointerDownHandler, IDragHan
     public void OnPointerDown(PointerEventData eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);
-        if (background is null)
+        if (Background is null)
         {
             return;
         }
 
         var canvas = eventData.Canvas;
-        if (floating)
+        if (Floating)
         {
-            background.AnchoredPosition = canvas.ScreenToCanvas(eventData.Position) - Rect.CanvasBounds.Center;
+            Background.AnchoredPosition = canvas.ScreenToCanvas(eventData.Position) - Rect.CanvasBounds.Center;
             centre = eventData.Position;
         }
         else
         {
-            centre = canvas.CanvasToScreen(background.CanvasBounds.Center);
+            centre = canvas.CanvasToScreen(Background.CanvasBounds.Center);
         }
 
         OnDrag(eventData);
@@ -51,9 +54,9 @@ public sealed class UIManagerJoystick : UiElement, IPointerDownHandler, IDragHan
     public void OnDrag(PointerEventData eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);
-        if (background is not null)
+        if (Background is not null)
         {
-            Set(UIManagerSkillMobile.StickInput(eventData.Canvas, centre, background, handle, eventData.Position));
+            Set(UIManagerSkillMobile.StickInput(eventData.Canvas, centre, Background, Handle, eventData.Position));
         }
     }
 
@@ -62,14 +65,14 @@ public sealed class UIManagerJoystick : UiElement, IPointerDownHandler, IDragHan
     /// <summary>Knob and base back in their places, and the hero stops walking by the stick.</summary>
     public void Release()
     {
-        if (handle is not null)
+        if (Handle is not null)
         {
-            handle.AnchoredPosition = Vector2.Zero;
+            Handle.AnchoredPosition = Vector2.Zero;
         }
 
-        if (floating && background is not null)
+        if (Floating && Background is not null)
         {
-            background.AnchoredPosition = Vector2.Zero;
+            Background.AnchoredPosition = Vector2.Zero;
         }
 
         if (Value != Vector2.Zero)

@@ -137,12 +137,12 @@ public sealed class UIManagerTouchControls : Component, IInteractableToggle
     {
         var area = HudParts.Box(name, parent, new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(StickArea, StickArea), Color.White.WithAlpha(floating ? 0.04f : 0f), catches: true);
         var stick = area.GameObject.AddComponent<UIManagerJoystick>();
-        stick.floating = floating;
+        stick.Floating = floating;
         var bottom = HudParts.Box("Base", area.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(StickBase, StickBase), new Color(0f, 0f, 0f, floating ? 0.25f : 0.4f));
         PanelStyle.AddFrame(bottom.Rect, HudParts.Gold.WithAlpha(floating ? 0.35f : 0.6f), 3f);
-        stick.background = bottom.Rect;
+        stick.Background = bottom.Rect;
         var knob = HudParts.Box("Knob", bottom.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(StickKnob, StickKnob), HudParts.Gold.WithAlpha(0.85f));
-        stick.handle = knob.Rect;
+        stick.Handle = knob.Rect;
         return stick;
     }
 

@@ -11,31 +11,33 @@ public sealed class ClientFragmentBody : Component
 {
     public const float Gravity = 9.81f;
 
-    public Vector3 velocity;
+    /// <summary>Units per second, in its parent's frame.</summary>
+    public Vector3 Velocity { get; set; }
 
     /// <summary>The axis it tumbles about; its length is the speed in degrees per second.</summary>
-    public Vector3 spin;
+    public Vector3 Spin { get; set; }
 
     /// <summary>The height, in its parent's frame, at which it stops falling.</summary>
-    public float floor;
+    public float Floor { get; set; }
 
     protected override void FixedUpdate()
     {
         var step = GameObject.World.Time.FixedDeltaTime;
-        velocity.Y -= Gravity * step;
+        var velocity = Velocity with { Y = Velocity.Y - (Gravity * step) };
         var at = Transform.LocalPosition + (velocity * step);
-        if (at.Y <= floor)
+        if (at.Y <= Floor)
         {
-            at.Y = floor;
+            at.Y = Floor;
             velocity = Vector3.Zero;
-            spin = Vector3.Zero;
+            Spin = Vector3.Zero;
         }
 
+        Velocity = velocity;
         Transform.LocalPosition = at;
-        var degrees = spin.Length() * step;
+        var degrees = Spin.Length() * step;
         if (degrees > 0f)
         {
-            var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(spin), degrees * MathF.PI / 180f);
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(Spin), degrees * MathF.PI / 180f);
             Transform.LocalRotation = Quaternion.Normalize(turn * Transform.LocalRotation);
         }
     }

@@ -13,13 +13,14 @@ public sealed class ClientMeshShatter : Component
 {
     private const float Epsilon = 1e-5f;
 
-    public int cascades = 6;
+    /// <summary>How often every piece is cut in two.</summary>
+    public int Cascades { get; set; } = 6;
 
     /// <summary>Outward speed of the pieces, units per second.</summary>
-    public float burstSpeed = 2f;
+    public float BurstSpeed { get; set; } = 2f;
 
     /// <summary>Tumble of the pieces, degrees per second.</summary>
-    public float spinSpeed = 240f;
+    public float SpinSpeed { get; set; } = 240f;
 
     /// <summary>Makes the pieces under <paramref name="parent"/> and returns their bodies; none without a renderer here.</summary>
     public List<ClientFragmentBody> Shatter(Transform parent)
@@ -51,7 +52,7 @@ public sealed class ClientMeshShatter : Component
         var rim = new List<Vector3>();
         var front = new List<Vector3>(8);
         var back = new List<Vector3>(8);
-        for (var cascade = 0; cascade < cascades; cascade++)
+        for (var cascade = 0; cascade < Cascades; cascade++)
         {
             var next = new List<List<Vector3[]>>(pieces.Count * 2);
             foreach (var piece in pieces)
@@ -127,9 +128,9 @@ public sealed class ClientMeshShatter : Component
         var body = piece.AddComponent<ClientFragmentBody>();
         var outwards = centre - middle;
         outwards = outwards.LengthSquared() > Epsilon ? Vector3.Normalize(outwards) : Vector3.UnitY;
-        body.velocity = (outwards + new Vector3(0f, 0.8f, 0f)) * (burstSpeed * random.Range(0.6f, 1.2f));
-        body.spin = RandomNormal(random) * spinSpeed;
-        body.floor = (max.Y - min.Y) * 0.5f;
+        body.Velocity = (outwards + new Vector3(0f, 0.8f, 0f)) * (BurstSpeed * random.Range(0.6f, 1.2f));
+        body.Spin = RandomNormal(random) * SpinSpeed;
+        body.Floor = (max.Y - min.Y) * 0.5f;
         return body;
     }
 

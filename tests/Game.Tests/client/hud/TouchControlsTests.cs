@@ -51,7 +51,7 @@ public sealed class TouchControlsTests : IDisposable
 
         w.Canvas.Pointer(w.Canvas.PointerPosition, PointerButtons.None);
         Assert.Equal(Vector2.Zero, w.Input.mobileJoystick);
-        Assert.Equal((Vector2.Zero, Vector2.Zero), (stick.handle!.AnchoredPosition, stick.background!.AnchoredPosition));
+        Assert.Equal((Vector2.Zero, Vector2.Zero), (stick.Handle!.AnchoredPosition, stick.Background!.AnchoredPosition));
         w.World.Run(0.3f);
         Assert.Equal(sent.Count, w.Send.Of(nameof(IClientSend.PlayerMoveDirection)).Count());
     }

@@ -176,7 +176,7 @@ public sealed class ClientSkill_006_IceStorm_Effect : Component
         if (crystal is not null && transformFragments is not null)
         {
             var shatter = crystal.GameObject.GetComponent<ClientMeshShatter>() ?? crystal.GameObject.AddComponent<ClientMeshShatter>();
-            shatter.cascades = CrystalCutCascades;
+            shatter.Cascades = CrystalCutCascades;
             bodies = shatter.Shatter(transformFragments);
             GameObject.Destroy(crystal.GameObject);
         }
