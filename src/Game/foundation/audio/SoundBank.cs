@@ -106,7 +106,7 @@ public sealed class SoundBank
 
     public SoundBank() => render = Render;
 
-    /// <summary>The names of every sound the bank can make.</summary>
+    /// <summary>The names of every sound with a recipe of its own (the names voiced by family are not listed).</summary>
     public static IEnumerable<string> Names => Effects.Keys.Concat(Themes.Keys);
 
     /// <summary>The world's bank, made on first use.</summary>
