@@ -61,7 +61,7 @@ public sealed class SoundBank
     };
 
     // The views, traps and rooms name far more sounds than there are hand-made recipes. Such a name is voiced
-    // by the family of the first word of its last part that a family claims (a step, a blow, a cry, a cast...)
+    // by the first family that claims a word of its last part (a step, a blow, a cry, a cast...)
     // and pitched by a hash of the whole name, so each monster and skill keeps a voice of its own and a name
     // always sounds the same. The first family that claims a word wins, so the narrow ones come first.
     private readonly (string[] Words, SoundRecipe Recipe)[] families =
@@ -87,7 +87,7 @@ public sealed class SoundBank
             new(SynthWave.Square, 900f, 300f, 0.002f, 0.1f, 0.2f, 0.3f, 0.3f, VibratoDepth: 0.2f, VibratoHz: 40f, Smoothing: 0.2f)),
         (["cast", "call", "announce", "levitate", "brace", "armor", "bubble"],
             new(SynthWave.Sine, 300f, 700f, 0.02f, 0.15f, 0.2f, 0.35f, VibratoDepth: 0.03f, VibratoHz: 10f)),
-        (["open", "close", "lid", "unlock", "door", "turn", "interrupt", "arm", "trap"],
+        (["open", "close", "lid", "unlock", "door", "turn", "interrupt", "arm", "trap", "bear"],
             new(SynthWave.Square, 180f, 120f, 0.002f, 0.04f, 0.1f, 0.3f, 0.4f, Smoothing: 0.6f)),
         (["appear", "pickup", "globe", "pouch", "hint"],
             new(SynthWave.Sine, 660f, 1320f, 0.005f, 0.08f, 0.2f, 0.3f, JumpAt: 0.5f, JumpRatio: 1.5f)),
@@ -185,11 +185,13 @@ public sealed class SoundBank
             return null;
         }
 
-        var last = name[(name.LastIndexOf('/') + 1)..];
+        // The words of the last part ("icestorm-wind", "hiss1", "bear_trap"): a family claims a word that begins
+        // with one of its own, so "icestorm" is ice but "slice" is not, and "soldier" is no death.
+        var words = name[(name.LastIndexOf('/') + 1)..].Split(['-', '_'], StringSplitOptions.RemoveEmptyEntries);
         var recipe = otherFamily;
-        foreach (var (words, familyRecipe) in families)
+        foreach (var (familyWords, familyRecipe) in families)
         {
-            if (Array.Exists(words, w => last.Contains(w, StringComparison.Ordinal)))
+            if (Array.Exists(words, word => Array.Exists(familyWords, w => word.StartsWith(w, StringComparison.Ordinal))))
             {
                 recipe = familyRecipe;
                 break;

@@ -40,6 +40,28 @@ public sealed class SoundBankFamilyTests : IDisposable
     }
 
     [Theory]
+    [InlineData("skill/icestorm-wind", "monster/wolf/swing")]
+    [InlineData("skill/icestorm-spikes", "skill/arctic-spear")]
+    [InlineData("monster/spider/hiss2", "monster/hound/breath")]
+    [InlineData("monster/shaman/fireball-hit", "monster/orc/hit")]
+    [InlineData("sfx/bear_trap", "sfx/door_open")]
+    public void A_name_is_voiced_by_the_family_of_its_words(string name, string sameFamilyAs)
+    {
+        var bank = SoundBank.Of(world);
+        var (a, b) = (bank.Derive(name)!, bank.Derive(sameFamilyAs)!);
+        Assert.Equal((b.Wave, b.Attack, b.Sustain, b.Decay), (a.Wave, a.Attack, a.Sustain, a.Decay));
+    }
+
+    [Fact]
+    public void A_word_that_only_contains_a_family_word_is_not_claimed_by_it()
+    {
+        var bank = SoundBank.Of(world);
+        (SynthWave, float, float) Shape(string name) => bank.Derive(name) is { } r ? (r.Wave, r.Sustain, r.Decay) : default;
+        Assert.NotEqual(Shape("monster/wolf/die"), Shape("monster/orc/soldier"));
+        Assert.NotEqual(Shape("skill/arctic-spear"), Shape("skill/slice"));
+    }
+
+    [Theory]
     [InlineData("music/unheard")]
     [InlineData("voice/hello")]
     [InlineData("monster/")]
