@@ -11,7 +11,8 @@ using Brackwater.Duskvault.Server;
 // in turn on one thread, and the load of a layout whose rooms all stand on one point; then the frame time of
 // that mission's zone scene in the real window (needs an X server and the Release build of src/Desktop).
 // Run it in Release: dotnet run -c Release --project tools/bench [window]
-// With "window" only the window is measured; with "startup" only the way from launch to the hub.
+// With "window" only the window is measured; with "startup" only the way from launch to the hub; with "zone"
+// only the zone figures (the single busy zone, the full room, the hundred zones and the crowded load).
 const float FixedStep = BenchZone.FixedStep;
 const double StepGoalMs = 0.2;
 const double EarlierStepMs = 0.87;
@@ -23,9 +24,9 @@ var SettleTime = TimeSpan.FromSeconds(5);
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-if (args.Length > 0 && args is not ["window"] and not ["startup"])
+if (args.Length > 0 && args is not ["window"] and not ["startup"] and not ["zone"])
 {
-    Console.Error.WriteLine("usage: Duskvault.Bench [window|startup]");
+    Console.Error.WriteLine("usage: Duskvault.Bench [window|startup|zone]");
     return 2;
 }
 
@@ -107,6 +108,11 @@ world.Dispose();
 FullRoomFight.Run(StepGoalMs, WarmUpSteps, MeasuredSteps);
 ZoneRounds.Run();
 CrowdedLayoutLoad.Run();
+if (args is ["zone"])
+{
+    return 0;
+}
+
 WireBench.Run();
 UiBench.Run();
 ReplyBench.Run();
