@@ -24,6 +24,7 @@ public sealed class NavAgent : Component
     private int plannedVersion;
     private Vector3 lastPosition;
     private float speed;
+    private CachedPosition position;
 
     /// <summary>The graph to walk on; null walks on the world's active graph.</summary>
     public NavGraph? Graph { get; set; }
@@ -73,7 +74,7 @@ public sealed class NavAgent : Component
         get
         {
             EnsurePath();
-            return hasPath ? corners[cornerIndex] : Transform.Position;
+            return hasPath ? corners[cornerIndex] : Here;
         }
     }
 
@@ -83,7 +84,7 @@ public sealed class NavAgent : Component
         get
         {
             EnsurePath();
-            return hasPath ? Remaining(Transform.Position) : float.PositiveInfinity;
+            return hasPath ? Remaining(Here) : float.PositiveInfinity;
         }
     }
 
@@ -91,7 +92,7 @@ public sealed class NavAgent : Component
     public bool ReachedEndOfPath => RemainingDistance <= EndReachedDistance + 1e-4f;
 
     /// <summary>The agent is within <see cref="EndReachedDistance"/> of its destination in x-z (false without one).</summary>
-    public bool ReachedDestination => IsFinite(destination) && HorizontalDistance(Transform.Position, destination) <= EndReachedDistance + 1e-4f;
+    public bool ReachedDestination => IsFinite(destination) && HorizontalDistance(Here, destination) <= EndReachedDistance + 1e-4f;
 
     /// <summary>How the object moved in the last fixed step, per second.</summary>
     public Vector3 Velocity { get; private set; }
@@ -115,7 +116,7 @@ public sealed class NavAgent : Component
         Velocity = Vector3.Zero;
     }
 
-    protected internal override void Awake() => lastPosition = Transform.Position;
+    protected internal override void Awake() => lastPosition = Here;
 
     protected internal override void OnDisable()
     {
@@ -132,7 +133,7 @@ public sealed class NavAgent : Component
         }
 
         EnsurePath();
-        var position = Transform.Position;
+        var position = Here;
         var remaining = hasPath ? Remaining(position) : 0f;
         var toStop = remaining - MathF.Max(EndReachedDistance, 0f);
         if (!hasPath || toStop <= 1e-5f)
@@ -151,6 +152,9 @@ public sealed class NavAgent : Component
         lastPosition = moved;
         Velocity = (moved - position) / dt;
     }
+
+    // The object's world position, read again only after it or its parent moved.
+    private Vector3 Here => position.Of(Transform);
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
@@ -188,7 +192,7 @@ public sealed class NavAgent : Component
         }
 
         // Someone else moved the object: the old legs start somewhere else.
-        var position = Transform.Position;
+        var position = Here;
         if (!pathDirty && ReferenceEquals(graph, plannedOn) && plannedVersion == graph.Version
             && (!hasPath || HorizontalDistance(position, lastPosition) <= 1e-3f))
         {
