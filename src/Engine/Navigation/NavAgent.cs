@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brackwater.Duskvault.Engine;
 
@@ -124,6 +125,7 @@ public sealed class NavAgent : Component
         Velocity = Vector3.Zero;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected internal override void FixedUpdate()
     {
         if (!CanMove)
@@ -181,6 +183,7 @@ public sealed class NavAgent : Component
         hasPath = false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void EnsurePath()
     {
         var graph = CurrentGraph;
@@ -231,6 +234,7 @@ public sealed class NavAgent : Component
     }
 
     /// <summary>Moves <paramref name="distance"/> along the legs from <paramref name="position"/>, passing corners as it reaches them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Vector3 Advance(Vector3 position, float distance)
     {
         var at = position;

@@ -171,6 +171,7 @@ public sealed class Transform
     /// <summary>Row-vector convention: Vector3.Transform(p, LocalToWorldMatrix) is p in world space.</summary>
     public Matrix4x4 LocalToWorldMatrix
     {
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
         get
         {
             var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);

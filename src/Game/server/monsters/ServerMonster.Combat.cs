@@ -140,8 +140,8 @@ public partial class ServerMonster
             return false;
         }
 
-        var from = Transform.Position;
-        var direction = Normalized(target.Transform.Position - from);
+        var from = WorldPosition;
+        var direction = Normalized(target.WorldPosition - from);
         return !Physics.Raycast(from + Vector3.UnitY, direction, targetDistance, SightBlockers);
     }
 
