@@ -46,6 +46,8 @@ public sealed partial class ServerZone
 
     public List<ServerMonster> GetMonstersInBoxCollider(Transform box) => Living<ServerMonster>(OverlapBox(box, layerEnemy));
 
+    public void CollectPlayersInBoxCollider(Transform box, List<ServerPlayer> players) => Living(OverlapBox(box, layerPlayer), players);
+
     public void CollectAllInBoxCollider(Transform box, List<ServerPlayer> players, List<ServerMonster> monsters) =>
         Split(OverlapBox(box, layerCombatant), players, monsters);
 
