@@ -21,12 +21,17 @@ const int WarmUpSteps = 200;
 const int MeasuredSteps = 2000;
 const int NavBuilds = 20;
 var SettleTime = TimeSpan.FromSeconds(5);
+var zoneOnly = args is ["zone"];
+if (zoneOnly)
+{
+    args = [];
+}
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-if (args.Length > 0 && args is not ["window"] and not ["startup"] and not ["zone"])
+if (args.Length > 0 && args is not ["window"] and not ["startup"])
 {
-    Console.Error.WriteLine("usage: Duskvault.Bench [window|startup|zone]");
+    Console.Error.WriteLine("usage: Duskvault.Bench [window|startup]");
     return 2;
 }
 
@@ -108,7 +113,7 @@ world.Dispose();
 FullRoomFight.Run(StepGoalMs, WarmUpSteps, MeasuredSteps);
 ZoneRounds.Run();
 CrowdedLayoutLoad.Run();
-if (args is ["zone"])
+if (zoneOnly)
 {
     return 0;
 }
