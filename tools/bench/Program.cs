@@ -11,7 +11,8 @@ using Brackwater.Duskvault.Server;
 // in turn on one thread, and the load of a layout whose rooms all stand on one point; then the frame time of
 // that mission's zone scene in the real window (needs an X server and the Release build of src/Desktop).
 // Run it in Release: dotnet run -c Release --project tools/bench [window]
-// With "window" only the window is measured; with "startup" only the way from launch to the hub.
+// With "window" only the window is measured; with "startup" only the way from launch to the hub; with "zone"
+// only the zone figures (the single busy zone, the full room, the hundred zones and the crowded load).
 const float FixedStep = BenchZone.FixedStep;
 const double StepGoalMs = 0.2;
 const double EarlierStepMs = 0.87;
@@ -20,6 +21,11 @@ const int WarmUpSteps = 200;
 const int MeasuredSteps = 2000;
 const int NavBuilds = 20;
 var SettleTime = TimeSpan.FromSeconds(5);
+var zoneOnly = args is ["zone"];
+if (zoneOnly)
+{
+    args = [];
+}
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -50,7 +56,7 @@ var zone = busy.Zone;
 var trapsAwake = zone.mapTrap.Values.Count(t => zone.IsPlayerInScreenRange(t.Transform.Position));
 BenchZone.Steps(world, WarmUpSteps);
 
-var logBefore = zone.serverLog.ToString().Length;
+var logBefore = zone.serverLog.ByteCount;
 var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 var clock = Stopwatch.StartNew();
 MeasuredRun(busy);
@@ -58,7 +64,7 @@ MeasuredRun(busy);
 clock.Stop();
 var stepMs = clock.Elapsed.TotalMilliseconds / MeasuredSteps;
 var stepBytes = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)MeasuredSteps;
-var logBytes = (zone.serverLog.ToString().Length - logBefore) * (double)sizeof(char) / MeasuredSteps;
+var logBytes = (zone.serverLog.ByteCount - logBefore) / (double)MeasuredSteps;
 
 // A zone server steps its zones for hours: the first seconds of a process run code that the runtime has
 // not yet recompiled with its optimiser. The steady figure first runs busy copies of the mission for a few
@@ -98,15 +104,20 @@ for (var i = 0; i < NavBuilds; i++)
 var navMs = builds.Skip(1).Average();
 var graph = zone.navGraph!;
 Console.WriteLine($"mission {missionId}: {zone.mapRoom.Count} rooms, {zone.mapMonster.Count} monsters (all awake), {zone.mapTrap.Count} traps ({trapsAwake} in a hero's screen range), {zone.mapPlayer.Count} heroes");
-Console.WriteLine($"fixed step, first {MeasuredSteps} steps after {WarmUpSteps} (code still being recompiled): {stepMs:F3} ms mean = {stepMs / (FixedStep * 1000.0):P1} of the 20 ms step, {stepMs / StepGoalMs:F2} x the {StepGoalMs} ms goal, {stepMs / EarlierStepMs:F2} x the {EarlierStepMs} ms it took before");
+Console.WriteLine($"fixed step, first {MeasuredSteps} steps after {WarmUpSteps} in a fresh process (code still being recompiled; the hottest loops are marked to compile optimised at once, in the game as here): {stepMs:F3} ms mean = {stepMs / (FixedStep * 1000.0):P1} of the 20 ms step, {stepMs / StepGoalMs:F2} x the {StepGoalMs} ms goal, {stepMs / EarlierStepMs:F2} x the {EarlierStepMs} ms it took before");
 Console.WriteLine($"fixed step, steady (the same steps of a fresh copy, after {settleRuns} such runs over {SettleTime.TotalSeconds:0} s): {steadyMs:F3} ms mean = {steadyMs / (FixedStep * 1000.0):P1} of the 20 ms step, {steadyMs / StepGoalMs:F2} x the {StepGoalMs} ms goal, {steadyMs / EarlierStepMs:F2} x the {EarlierStepMs} ms it took before");
-Console.WriteLine($"allocated per step: {stepBytes:F0} bytes, of which about {logBytes:F0} are the run's own event log text (kept for its submission), {Math.Max(0, stepBytes - logBytes):F0} bytes besides; the goal is 0");
+Console.WriteLine($"allocated per step: {stepBytes:F0} bytes, of which about {logBytes:F0} are the run's own event log text (UTF-8, kept for its submission), {Math.Max(0, stepBytes - logBytes):F0} bytes besides; the goal is 0");
 Console.WriteLine($"navigation build: {navMs:F1} ms mean over {NavBuilds - 1} builds ({graph.Width} x {graph.Depth} cells) = {navMs / NavGoalMs:F2} x the 200 ms goal");
 world.Dispose();
 
 FullRoomFight.Run(StepGoalMs, WarmUpSteps, MeasuredSteps);
 ZoneRounds.Run();
 CrowdedLayoutLoad.Run();
+if (zoneOnly)
+{
+    return 0;
+}
+
 WireBench.Run();
 UiBench.Run();
 ReplyBench.Run();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brackwater.Duskvault.Engine;
 
@@ -24,6 +25,7 @@ public sealed class NavAgent : Component
     private int plannedVersion;
     private Vector3 lastPosition;
     private float speed;
+    private CachedPosition position;
 
     /// <summary>The graph to walk on; null walks on the world's active graph.</summary>
     public NavGraph? Graph { get; set; }
@@ -73,7 +75,7 @@ public sealed class NavAgent : Component
         get
         {
             EnsurePath();
-            return hasPath ? corners[cornerIndex] : Transform.Position;
+            return hasPath ? corners[cornerIndex] : Here;
         }
     }
 
@@ -83,7 +85,7 @@ public sealed class NavAgent : Component
         get
         {
             EnsurePath();
-            return hasPath ? Remaining(Transform.Position) : float.PositiveInfinity;
+            return hasPath ? Remaining(Here) : float.PositiveInfinity;
         }
     }
 
@@ -91,7 +93,7 @@ public sealed class NavAgent : Component
     public bool ReachedEndOfPath => RemainingDistance <= EndReachedDistance + 1e-4f;
 
     /// <summary>The agent is within <see cref="EndReachedDistance"/> of its destination in x-z (false without one).</summary>
-    public bool ReachedDestination => IsFinite(destination) && HorizontalDistance(Transform.Position, destination) <= EndReachedDistance + 1e-4f;
+    public bool ReachedDestination => IsFinite(destination) && HorizontalDistance(Here, destination) <= EndReachedDistance + 1e-4f;
 
     /// <summary>How the object moved in the last fixed step, per second.</summary>
     public Vector3 Velocity { get; private set; }
@@ -115,7 +117,7 @@ public sealed class NavAgent : Component
         Velocity = Vector3.Zero;
     }
 
-    protected internal override void Awake() => lastPosition = Transform.Position;
+    protected internal override void Awake() => lastPosition = Here;
 
     protected internal override void OnDisable()
     {
@@ -123,6 +125,7 @@ public sealed class NavAgent : Component
         Velocity = Vector3.Zero;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected internal override void FixedUpdate()
     {
         if (!CanMove)
@@ -132,7 +135,7 @@ public sealed class NavAgent : Component
         }
 
         EnsurePath();
-        var position = Transform.Position;
+        var position = Here;
         var remaining = hasPath ? Remaining(position) : 0f;
         var toStop = remaining - MathF.Max(EndReachedDistance, 0f);
         if (!hasPath || toStop <= 1e-5f)
@@ -151,6 +154,9 @@ public sealed class NavAgent : Component
         lastPosition = moved;
         Velocity = (moved - position) / dt;
     }
+
+    // The object's world position, read again only after it or its parent moved.
+    private Vector3 Here => position.Of(Transform);
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
@@ -177,6 +183,7 @@ public sealed class NavAgent : Component
         hasPath = false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void EnsurePath()
     {
         var graph = CurrentGraph;
@@ -188,7 +195,7 @@ public sealed class NavAgent : Component
         }
 
         // Someone else moved the object: the old legs start somewhere else.
-        var position = Transform.Position;
+        var position = Here;
         if (!pathDirty && ReferenceEquals(graph, plannedOn) && plannedVersion == graph.Version
             && (!hasPath || HorizontalDistance(position, lastPosition) <= 1e-3f))
         {
@@ -227,6 +234,7 @@ public sealed class NavAgent : Component
     }
 
     /// <summary>Moves <paramref name="distance"/> along the legs from <paramref name="position"/>, passing corners as it reaches them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Vector3 Advance(Vector3 position, float distance)
     {
         var at = position;

@@ -168,6 +168,7 @@ public sealed class NavGraph
     public bool IsWalkable(Vector3 position) => TryCellAt(position, out var cell) && IsWalkableCell(cell);
 
     /// <summary>The ground height under the point, walkable or not; false outside the grid or where there is no ground.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool TryGetGroundHeight(Vector3 position, out float height)
     {
         if (TryCellAt(position, out var cell) && (Cells[cell] & GroundFlag) != 0)
@@ -188,6 +189,7 @@ public sealed class NavGraph
         TrySnap(position, maxDistance, out _, out var point) ? point : null;
 
     /// <summary>True when the straight line from a to b (in x-z) stays on walkable cells whose steps are climbable.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Linecast(Vector3 a, Vector3 b) =>
         float.IsFinite(a.X) && float.IsFinite(a.Z) && float.IsFinite(b.X) && float.IsFinite(b.Z) && LinecastGrid(ToGridX(a.X), ToGridZ(a.Z), ToGridX(b.X), ToGridZ(b.Z));
 
@@ -368,6 +370,7 @@ public sealed class NavGraph
 
     private int ClampZ(double gz) => (int)Math.Clamp(Math.Floor(gz), 0, Depth - 1);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool TrySnap(Vector3 position, float maxDistance, out int cell, out Vector3 point)
     {
         point = default;
@@ -469,6 +472,7 @@ public sealed class NavGraph
     /// Walks the cells the segment crosses (grid units). A segment through a cell corner must have all four
     /// cells around that corner, so a line of sight never slips between two diagonal blocked cells.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal bool LinecastGrid(double ax, double az, double bx, double bz)
     {
         if (!(ax >= 0 && az >= 0 && ax < Width && az < Depth && bx >= 0 && bz >= 0 && bx < Width && bz < Depth))

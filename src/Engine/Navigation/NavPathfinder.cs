@@ -51,6 +51,7 @@ internal sealed class NavPathfinder
     }
 
     /// <summary>Both cells are walkable and in one region; the points lie in them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Find(int startCell, Vector3 start, int endCell, Vector3 end, List<Vector3> result)
     {
         if (graph.Linecast(start, end))
@@ -234,6 +235,7 @@ internal sealed class NavPathfinder
     private static int Pack(int x, int z) => (z << 16) | x;
 
     /// <summary>Octile distance in cells to the goal: exact over open ground with 8 neighbours.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private float Estimate(int x, int z)
     {
         var dx = Math.Abs(x - endX);
@@ -262,6 +264,7 @@ internal sealed class NavPathfinder
     /// next corner. Only the cells where the path turns are tried first; the straight run after the last one in
     /// sight is then walked cell by cell, so corners sit as far along as the walls allow.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Smooth(Vector3 start, Vector3 end, List<Vector3> result)
     {
         var last = cells.Count - 1;

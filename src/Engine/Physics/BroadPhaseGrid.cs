@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brackwater.Duskvault.Engine;
 
@@ -54,6 +55,7 @@ internal sealed class BroadPhaseGrid
     }
 
     /// <summary>Puts the collider where its bounds are now, moving it only when its columns changed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Place(ColliderProxy proxy)
     {
         if (!proxy.Usable)
@@ -139,6 +141,7 @@ internal sealed class BroadPhaseGrid
     }
 
     /// <summary>Adds every collider listed in a column that the box touches (and the oversized ones).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool GatherBox(Bounds box, List<ColliderProxy> into, long mark, int budget)
     {
         var minX = Math.Max(Cell(box.Min.X), occupiedMinX);
@@ -170,6 +173,7 @@ internal sealed class BroadPhaseGrid
     /// from <paramref name="origin"/> along the unit <paramref name="direction"/> up to <paramref name="length"/>,
     /// walking the columns the segment crosses one by one.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool GatherSweep(Vector3 origin, Vector3 direction, float length, float radius, List<ColliderProxy> into, long mark, int budget)
     {
         AddList(oversized, into, mark);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brackwater.Duskvault.Engine;
 
@@ -21,6 +22,7 @@ namespace Brackwater.Duskvault.Engine;
 /// </summary>
 public static class Physics
 {
+    // The queries below run many times in every zone step: they are compiled optimised from their first call.
     private const float Endless = float.PositiveInfinity;
     private const int DefaultMask = PhysicsLayers.DefaultRaycastLayers;
     private const QueryTriggers DefaultTriggers = QueryTriggers.Collide;
@@ -34,6 +36,7 @@ public static class Physics
 
     private static PhysicsScene Scene => PhysicsScene.For(World.Current);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = Endless, int layerMask = DefaultMask, QueryTriggers triggers = DefaultTriggers) =>
         SphereCast(origin, 0f, direction, out _, maxDistance, layerMask, triggers);
 
@@ -56,6 +59,7 @@ public static class Physics
         SphereCastNonAlloc(origin, 0f, direction, results, maxDistance, layerMask, triggers);
 
     /// <summary>The nearest collider touched by the swept sphere; one overlapping the start sphere is at distance 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = Endless, int layerMask = DefaultMask, QueryTriggers triggers = DefaultTriggers)
     {
         hit = default;
@@ -106,6 +110,7 @@ public static class Physics
     }
 
     /// <summary>The first colliders in registration order, as many as <paramref name="results"/> holds; returns how many.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int OverlapSphereNonAlloc(Vector3 center, float radius, Collider[] results, int layerMask = DefaultMask, QueryTriggers triggers = DefaultTriggers) =>
         Fill(results, WorldShape.Sphere(center, radius), radius, layerMask, triggers);
 
@@ -116,6 +121,7 @@ public static class Physics
     public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation = default, int layerMask = DefaultMask, QueryTriggers triggers = DefaultTriggers) =>
         [.. Overlap(WorldShape.Box(center, halfExtents, orientation), 0f, layerMask, triggers, int.MaxValue)];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int OverlapBoxNonAlloc(Vector3 center, Vector3 halfExtents, Collider[] results, Quaternion orientation = default, int layerMask = DefaultMask, QueryTriggers triggers = DefaultTriggers) =>
         Fill(results, WorldShape.Box(center, halfExtents, orientation), 0f, layerMask, triggers);
 
@@ -133,6 +139,7 @@ public static class Physics
         Overlap(WorldShape.Capsule(point0, point1, radius), radius, layerMask, triggers, 1).Count > 0;
 
     /// <summary>Runs a sweep (radius 0: a ray) and returns the scene's hit list, empty for input that asks nothing.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static List<RaycastHit> Cast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask, QueryTriggers triggers, int limit)
     {
         var scene = Scene;
@@ -148,6 +155,7 @@ public static class Physics
         return scene.Hits;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static List<Collider> Overlap(in WorldShape volume, float radius, int layerMask, QueryTriggers triggers, int limit)
     {
         var scene = Scene;
@@ -161,6 +169,7 @@ public static class Physics
         return scene.Found;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int Fill(Collider[] results, in WorldShape volume, float radius, int layerMask, QueryTriggers triggers)
     {
         ArgumentNullException.ThrowIfNull(results);

@@ -108,6 +108,7 @@ internal sealed class PhysicsScene
     /// Every collider hit by a sphere of <paramref name="radius"/> (0 for a ray) moving from the origin along the unit
     /// direction up to <paramref name="maxDistance"/>, into <see cref="Hits"/>; stops once <paramref name="limit"/> are found.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Cast(Vector3 origin, Vector3 direction, float radius, float maxDistance, int layerMask, QueryTriggers triggers, int limit)
     {
         Hits.Clear();
@@ -137,6 +138,7 @@ internal sealed class PhysicsScene
     }
 
     /// <summary>Every collider sharing a point with the volume, into <see cref="Found"/>; stops once <paramref name="limit"/> are found.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Overlap(in WorldShape volume, int layerMask, QueryTriggers triggers, int limit)
     {
         Found.Clear();
@@ -177,6 +179,7 @@ internal sealed class PhysicsScene
     }
 
     /// <summary>Drops what the query must not see, then puts the rest in registration order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void PrepareCandidates(int layerMask, QueryTriggers triggers)
     {
         var kept = 0;
@@ -200,6 +203,7 @@ internal sealed class PhysicsScene
     }
 
     /// <summary>Refreshes the cached shape and grid place of every collider whose transform or shape changed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Sync()
     {
         var stamp = Transform.LastChangeStamp;
@@ -228,6 +232,7 @@ internal sealed class PhysicsScene
     }
 
     /// <summary>Goes down where something changed since the last refresh; below a moved transform everything moved.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Visit(Transform transform, bool moved)
     {
         if (!moved && transform.SubtreeStamp <= syncedStamp)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brackwater.Duskvault.Engine;
 
@@ -19,6 +20,7 @@ internal static class ShapeGeometry
     /// <paramref name="direction"/> touches the shape (a ray when the radius is 0), within <paramref name="maxDistance"/>.
     /// The normal is the shape's outward normal at the contact; for a start inside it is -direction.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool Cast(in WorldShape shape, Vector3 origin, Vector3 direction, float inflate, float maxDistance, out float distance, out Vector3 normal)
     {
         if (!shape.IsBox)
@@ -38,6 +40,7 @@ internal static class ShapeGeometry
     }
 
     /// <summary>True when the two shapes share at least one point.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool Overlap(in WorldShape a, in WorldShape b)
     {
         if (!a.IsBox && !b.IsBox)

@@ -171,6 +171,7 @@ public sealed class Transform
     /// <summary>Row-vector convention: Vector3.Transform(p, LocalToWorldMatrix) is p in world space.</summary>
     public Matrix4x4 LocalToWorldMatrix
     {
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
         get
         {
             var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
@@ -181,6 +182,7 @@ public sealed class Transform
     /// <summary>Built from the inverted parts rather than a matrix inverse, so a zero scale gives zeros, not garbage.</summary>
     public Matrix4x4 WorldToLocalMatrix
     {
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
         get
         {
             var inverseScale = new Vector3(SafeInverse(localScale.X), SafeInverse(localScale.Y), SafeInverse(localScale.Z));

@@ -16,11 +16,26 @@ public sealed class ServerEventLog
     // so that the machine's culture can never change what is written.
     private static readonly NumberFormatInfo Numbers = CreateNumbers();
 
-    private readonly StringBuilder text = new(1024);
+    // The text is kept as UTF-8 in chunks that are filled and never moved: the log grows for a whole run, and
+    // neither copying it on growth nor two bytes a character is worth paying. Chunks start small (most logs
+    // are short) and double up to a size that stays off the large object heap.
+    private const int FirstChunkSize = 1024;
+    private const int LargestChunkSize = 64 * 1024;
+
+    // Room for the longest number field; a field is never split between two chunks, so each chunk decodes alone.
+    private const int FieldRoom = 64;
+
+    private readonly List<ReadOnlyMemory<byte>> chunks = new();
+    private byte[] chunk = [];
+    private int used;
+    private long filled;
     private bool lineStart = true;
 
     /// <summary>The zone time in seconds; the zone sets it when it wakes. Until then lines carry 0.</summary>
     public Func<float>? Clock { get; set; }
+
+    /// <summary>How many bytes of UTF-8 text the log holds.</summary>
+    public long ByteCount => filled + used;
 
     /// <summary>The whole log, with an open line ended first.</summary>
     public override string ToString()
@@ -30,7 +45,22 @@ public sealed class ServerEventLog
             EndLine();
         }
 
-        return text.ToString();
+        var length = 0;
+        foreach (var full in chunks)
+        {
+            length += Encoding.UTF8.GetCharCount(full.Span);
+        }
+
+        length += Encoding.UTF8.GetCharCount(chunk.AsSpan(0, used));
+        return string.Create(length, this, static (destination, log) =>
+        {
+            foreach (var full in log.chunks)
+            {
+                destination = destination[Encoding.UTF8.GetChars(full.Span, destination)..];
+            }
+
+            Encoding.UTF8.GetChars(log.chunk.AsSpan(0, log.used), destination);
+        });
     }
 
     public void LogAddRoom(int baseId, Vector3 position, int rotationStep, int optics)
@@ -481,7 +511,8 @@ public sealed class ServerEventLog
 
     private void EndLine()
     {
-        text.Append('\n');
+        Room(1)[0] = (byte)'\n';
+        used++;
         lineStart = true;
     }
 
@@ -493,50 +524,70 @@ public sealed class ServerEventLog
         }
         else
         {
-            text.Append(';');
+            Room(1)[0] = (byte)';';
+            used++;
         }
+    }
+
+    /// <summary>The free end of the current chunk, at least <paramref name="bytes"/> long; a full chunk is kept and a new one started.</summary>
+    private Span<byte> Room(int bytes)
+    {
+        if (chunk.Length - used < bytes)
+        {
+            if (used > 0)
+            {
+                chunks.Add(chunk.AsMemory(0, used));
+                filled += used;
+            }
+
+            var size = Math.Min(Math.Max(FirstChunkSize, chunk.Length * 2), LargestChunkSize);
+            chunk = new byte[Math.Max(size, bytes)];
+            used = 0;
+        }
+
+        return chunk.AsSpan(used);
     }
 
     private void Int(int value)
     {
         BeginField();
-        Span<char> digits = stackalloc char[16];
-        value.TryFormat(digits, out var written, default, Numbers);
-        text.Append(digits[..written]);
+        value.TryFormat(Room(FieldRoom), out var written, default, Numbers);
+        used += written;
     }
 
     private void Long(long value)
     {
         BeginField();
-        Span<char> digits = stackalloc char[24];
-        value.TryFormat(digits, out var written, default, Numbers);
-        text.Append(digits[..written]);
+        value.TryFormat(Room(FieldRoom), out var written, default, Numbers);
+        used += written;
     }
 
     private void Float(float value)
     {
         BeginField();
-        Span<char> digits = stackalloc char[64];
-        if (!value.TryFormat(digits, out var written, "F2", Numbers))
+        var room = Room(FieldRoom);
+        if (!value.TryFormat(room, out var written, "F2", Numbers))
         {
-            text.Append(value.ToString("F2", Numbers));
+            var text = value.ToString("F2", Numbers);
+            used += Encoding.UTF8.GetBytes(text, Room(Encoding.UTF8.GetByteCount(text)));
             return;
         }
 
         // A tiny negative value rounds to "-0.00"; it is written as the zero it reads back as.
-        var formatted = digits[..written];
-        if (formatted.SequenceEqual("-0.00"))
+        if (room[..written].SequenceEqual("-0.00"u8))
         {
-            formatted = formatted[1..];
+            room[1..written].CopyTo(room);
+            written--;
         }
 
-        text.Append(formatted);
+        used += written;
     }
 
     private void Bool(bool value)
     {
         BeginField();
-        text.Append(value ? '1' : '0');
+        Room(1)[0] = value ? (byte)'1' : (byte)'0';
+        used++;
     }
 
     /// <summary>
@@ -547,14 +598,15 @@ public sealed class ServerEventLog
     private void String(string? value)
     {
         BeginField();
-        foreach (var c in value ?? string.Empty)
+        foreach (var rune in (value ?? string.Empty).EnumerateRunes())
         {
-            text.Append(c switch
+            var kept = rune.Value switch
             {
-                ';' => ',',
-                '\n' or '\r' => ' ',
-                _ => c,
-            });
+                ';' => new Rune(','),
+                '\n' or '\r' => new Rune(' '),
+                _ => rune,
+            };
+            used += kept.EncodeToUtf8(Room(4));
         }
     }
 

@@ -18,6 +18,9 @@ public partial class ServerMonster
     /// <summary>What blocks a monster's sight: obstacles and walls.</summary>
     private static readonly int SightBlockers = ServerPhysics.LayerObstacle | ServerPhysics.LayerWall;
 
+    // Reused by every melee hit, so a swing allocates nothing.
+    private readonly List<ServerPlayer> meleeFound = new();
+
     /// <summary>
     /// A hit from anyone. A sleeping or target-less monster wakes and targets the zone's first player however
     /// far; hits on a dead monster are ignored. Only 1 or more costs pools, but every value (0, -1 evaded,
@@ -140,8 +143,8 @@ public partial class ServerMonster
             return false;
         }
 
-        var from = Transform.Position;
-        var direction = Normalized(target.Transform.Position - from);
+        var from = WorldPosition;
+        var direction = Normalized(target.WorldPosition - from);
         return !Physics.Raycast(from + Vector3.UnitY, direction, targetDistance, SightBlockers);
     }
 
@@ -164,10 +167,12 @@ public partial class ServerMonster
             return;
         }
 
-        var players = zone.GetPlayersInBoxCollider(volume);
-        if (players.Count > 0)
+        zone.CollectPlayersInBoxCollider(volume, meleeFound);
+        if (meleeFound.Count > 0)
         {
-            HitPlayer(players[0], type, value, true);
+            var first = meleeFound[0];
+            meleeFound.Clear();
+            HitPlayer(first, type, value, true);
         }
     }
 

@@ -89,7 +89,7 @@ public partial class ServerPlayer
             return;
         }
 
-        var position = Transform.Position;
+        var position = WorldPosition;
         if (HasArrived(agent, position))
         {
             if (agent.CanMove)

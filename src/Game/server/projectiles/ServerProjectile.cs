@@ -143,8 +143,10 @@ public abstract class ServerProjectile : Component
 
         var position = LocalPosition;
         var yaw = Transform.LocalEulerAngles.Y;
-        foreach (var endpoint in endpoints)
+        // An index loop: foreach over the read-only list would box its enumerator for every shot.
+        for (var i = 0; i < endpoints.Count; i++)
         {
+            var endpoint = endpoints[i];
             send.AddProjectile(endpoint, id, kindId, position, yaw);
             switch (type)
             {

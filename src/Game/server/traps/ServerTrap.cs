@@ -36,6 +36,7 @@ public class ServerTrap : Component
     // The trap's own lists, which every query refills: a trap queries each step it is awake.
     private readonly List<ServerPlayer> queriedPlayers = new();
     private readonly List<ServerMonster> queriedMonsters = new();
+    private CachedPosition worldPosition;
     public ETrapState state = ETrapState.IsWaiting;
 
     /// <summary>The kind's phase timer in seconds; it advances only inside the kind's own step.</summary>
@@ -57,6 +58,9 @@ public class ServerTrap : Component
     protected ServerZone Zone => zone ?? throw new InvalidOperationException("ServerTrap " + Name + " belongs to no zone");
 
     private float Now => GameObject.World.Time.Time;
+
+    /// <summary>The object's world position, kept until it or its parent moves.</summary>
+    public Vector3 WorldPosition => worldPosition.Of(Transform);
 
     public int GetId() => uuid;
 
@@ -177,12 +181,12 @@ public class ServerTrap : Component
 
     /// <summary>Drops, in place and in order, whoever a wall hides from the trap.</summary>
     private void KeepInSight<T>(List<T> found)
-        where T : Component
+        where T : ServerStatsContainer
     {
         var kept = 0;
         for (var i = 0; i < found.Count; i++)
         {
-            if (!BehindWall(found[i].Transform.Position))
+            if (!BehindWall(found[i].WorldPosition))
             {
                 found[kept++] = found[i];
             }
@@ -291,7 +295,7 @@ public class ServerTrap : Component
     /// <summary>A wall between the trap and the point, on a level ray at wall height.</summary>
     private bool BehindWall(Vector3 target)
     {
-        var from = Transform.Position;
+        var from = WorldPosition;
         var flat = new Vector3(target.X - from.X, 0f, target.Z - from.Z);
         var length = flat.Length();
         return length > 1e-5f

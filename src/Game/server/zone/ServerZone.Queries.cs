@@ -46,6 +46,8 @@ public sealed partial class ServerZone
 
     public List<ServerMonster> GetMonstersInBoxCollider(Transform box) => Living<ServerMonster>(OverlapBox(box, layerEnemy));
 
+    public void CollectPlayersInBoxCollider(Transform box, List<ServerPlayer> players) => Living(OverlapBox(box, layerPlayer), players);
+
     public void CollectAllInBoxCollider(Transform box, List<ServerPlayer> players, List<ServerMonster> monsters) =>
         Split(OverlapBox(box, layerCombatant), players, monsters);
 
@@ -96,7 +98,7 @@ public sealed partial class ServerZone
         var result = new List<T>();
         foreach (var entity in map.Values)
         {
-            if (entity.IsAlive() && Vector3.Distance(entity.Transform.Position, position) <= range)
+            if (entity.IsAlive() && Vector3.Distance(entity.WorldPosition, position) <= range)
             {
                 result.Add(entity);
             }
@@ -111,7 +113,7 @@ public sealed partial class ServerZone
         for (var i = 0; i < map.Count; i++)
         {
             var entity = map.GetAt(i).Value;
-            if (entity.IsAlive() && Vector3.Distance(entity.Transform.Position, position) <= range)
+            if (entity.IsAlive() && Vector3.Distance(entity.WorldPosition, position) <= range)
             {
                 return entity;
             }
@@ -127,7 +129,7 @@ public sealed partial class ServerZone
         var bestDistance = range;
         foreach (var entity in map.Values)
         {
-            var distance = Vector3.Distance(entity.Transform.Position, position);
+            var distance = Vector3.Distance(entity.WorldPosition, position);
             if (entity.IsAlive() && distance < bestDistance)
             {
                 best = entity;
