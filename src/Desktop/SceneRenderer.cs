@@ -57,6 +57,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         locEmission = Raylib.GetShaderLocation(shader, "emissionColor");
         locUnlit = Raylib.GetShaderLocation(shader, "unlit");
         instancing = instancedShader.Id != Rlgl.GetShaderIdDefault();
+        if (!instancing)
+        {
+            // Told as an error: the game still draws every shape, but a window test must not pass on the plain draw alone.
+            Log.ERROR("The instanced shape shader did not compile; every shape is drawn on its own");
+        }
+
         lit = instancing ? [new LightUniforms(shader), new LightUniforms(instancedShader)] : [new LightUniforms(shader)];
         batches = new ShapeBatches(instancedShader);
         material = Raylib.LoadMaterialDefault();
