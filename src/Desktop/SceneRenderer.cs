@@ -17,6 +17,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly Shader shader;
     private readonly Shader instancedShader;
+
+    // False when the instanced shader did not compile (raylib then hands back its default shader, which
+    // reads none of the per-copy attributes): every shape then takes the plain draw.
+    private readonly bool instancing;
     private RaylibMaterial material;
     private readonly int locEmission;
     private readonly int locUnlit;
@@ -52,7 +56,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         instancedShader = Raylib.LoadShaderFromMemory(LitShader.InstancedVertex, LitShader.Fragment);
         locEmission = Raylib.GetShaderLocation(shader, "emissionColor");
         locUnlit = Raylib.GetShaderLocation(shader, "unlit");
-        lit = [new LightUniforms(shader), new LightUniforms(instancedShader)];
+        instancing = instancedShader.Id != Rlgl.GetShaderIdDefault();
+        if (!instancing)
+        {
+            // Told as an error: the game still draws every shape, but a window test must not pass on the plain draw alone.
+            Log.ERROR("The instanced shape shader did not compile; every shape is drawn on its own");
+        }
+
+        lit = instancing ? [new LightUniforms(shader), new LightUniforms(instancedShader)] : [new LightUniforms(shader)];
         batches = new ShapeBatches(instancedShader);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
@@ -123,7 +134,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 translucent.Add(new Translucent(Vector3.DistanceSquared(renderer.Transform.Position, t.Position), renderer, own, model));
             }
-            else if (own is null)
+            else if (own is null && instancing)
             {
                 QueueShape(renderer, model);
             }

@@ -36,9 +36,11 @@ internal sealed unsafe class ShapeBatches : IDisposable
     [StructLayout(LayoutKind.Sequential)]
     private struct Instance
     {
-        public Matrix4x4 Model;
-        public Vector4 Color;
-        public Vector4 Emission;
+        public Matrix4x4 Model { get; init; }
+
+        public Vector4 Color { get; init; }
+
+        public Vector4 Emission { get; init; }
     }
 
     /// <summary>Queues one copy of <paramref name="mesh"/>; <paramref name="model"/> is in raylib's frame, in the game's row order.</summary>

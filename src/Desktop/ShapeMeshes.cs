@@ -33,7 +33,9 @@ internal sealed class ShapeMeshes : IDisposable
     }
 
     /// <summary>The mesh of <paramref name="shape"/> for a shape about <paramref name="pixelRadius"/> pixels in radius on the screen.</summary>
-    public RaylibMesh For(PrimitiveShape shape, float pixelRadius) => meshes[(int)shape, LevelFor(pixelRadius)];
+    public RaylibMesh For(PrimitiveShape shape, float pixelRadius) =>
+        // A cube or a plane has no curve: every level is the same triangles, and one mesh keeps all of them in one instanced draw.
+        meshes[(int)shape, shape is PrimitiveShape.Cube or PrimitiveShape.Plane ? 0 : LevelFor(pixelRadius)];
 
     /// <summary>The roundness level (0 the roundest) for a radius on the screen.</summary>
     public int LevelFor(float pixelRadius)

@@ -150,17 +150,18 @@ public sealed class AudioWindowTests
         public static SoundServer Start()
         {
             var inCi = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
-            if (Which("pulseaudio") is null || Which("parec") is null)
+            if (Which("pulseaudio") is null || Which("parec") is null || Which("pactl") is null)
             {
-                Assert.False(inCi, "CI=true but pulseaudio or parec is missing: ./test.sh installs them");
-                Skip.If(true, "pulseaudio and parec are needed (Debian's pulseaudio, pulseaudio-utils; ./test.sh installs them)");
+                Assert.False(inCi, "CI=true but pulseaudio, parec or pactl is missing: ./test.sh installs them");
+                Skip.If(true, "pulseaudio, parec and pactl are needed (Debian's pulseaudio, pulseaudio-utils; ./test.sh installs them)");
             }
 
             var folder = new TempFolder("duskvault-pulse-");
             var start = Quiet("pulseaudio", folder.Path);
             foreach (var argument in new[]
             {
-                "-n", "--daemonize=no", "--exit-idle-time=-1", "--use-pid-file=no", "--log-target=stderr",
+                // Left alone (a test process killed mid-run), it ends itself once no client has used it for a while.
+                "-n", "--daemonize=no", "--exit-idle-time=30", "--use-pid-file=no", "--log-target=stderr",
                 "-L", "module-null-sink sink_name=duskvault",
                 "-L", "module-native-protocol-unix auth-anonymous=1 socket=" + Path.Combine(folder.Path, "native"),
             })
@@ -168,15 +169,23 @@ public sealed class AudioWindowTests
                 start.ArgumentList.Add(argument);
             }
 
-            var daemon = Drained(start);
+            var said = new System.Text.StringBuilder();
+            var daemon = Drained(start, said);
             var server = new SoundServer(folder, daemon);
             var clock = Stopwatch.StartNew();
             while (!server.Answers())
             {
                 if (daemon.HasExited || clock.Elapsed > StartLimit)
                 {
+                    var exited = daemon.HasExited;
                     server.Dispose();
-                    Assert.Fail("the test's sound server did not start within " + StartLimit.TotalSeconds + " s");
+                    string log;
+                    lock (said)
+                    {
+                        log = said.ToString();
+                    }
+
+                    Assert.Fail("the test's sound server " + (exited ? "stopped" : "did not answer within " + StartLimit.TotalSeconds + " s") + ":\n" + log);
                 }
 
                 Thread.Sleep(100);
@@ -244,12 +253,23 @@ public sealed class AudioWindowTests
             return start;
         }
 
-        private static Process Drained(ProcessStartInfo start)
+        // Reads the program's output as it comes, so it never blocks on a full pipe; what it says on its error
+        // stream is kept in said, when given.
+        private static Process Drained(ProcessStartInfo start, System.Text.StringBuilder? said = null)
         {
             start.RedirectStandardOutput = true;
             var process = Process.Start(start) ?? throw new InvalidOperationException(start.FileName + " did not start");
             process.OutputDataReceived += (_, _) => { };
-            process.ErrorDataReceived += (_, _) => { };
+            process.ErrorDataReceived += (_, e) =>
+            {
+                if (said is not null && e.Data is not null)
+                {
+                    lock (said)
+                    {
+                        said.AppendLine(e.Data);
+                    }
+                }
+            };
             process.BeginOutputReadLine();
             process.BeginErrorReadLine();
             return process;
@@ -344,23 +364,25 @@ public sealed class AudioWindowTests
 
     /// <summary>
     /// An environment variable set for .NET and for the native libraries of this process alike (the runtime
-    /// keeps its own copy, which the sound library never reads), and taken away again when disposed.
+    /// keeps its own copy, which the sound library never reads), and given back its earlier value when disposed.
     /// </summary>
     private sealed class Variable : IDisposable
     {
         private readonly string name;
+        private readonly string? earlier;
 
         public Variable(string name, string value)
         {
             this.name = name;
+            earlier = Environment.GetEnvironmentVariable(name);
             Environment.SetEnvironmentVariable(name, value);
             _ = SetEnv(name, value, 1);
         }
 
         public void Dispose()
         {
-            Environment.SetEnvironmentVariable(name, null);
-            _ = UnsetEnv(name);
+            Environment.SetEnvironmentVariable(name, earlier);
+            _ = earlier is null ? UnsetEnv(name) : SetEnv(name, earlier, 1);
         }
 
         [DllImport("libc", EntryPoint = "setenv")]

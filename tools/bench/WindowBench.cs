@@ -40,8 +40,14 @@ internal static class WindowBench
 
     private static void RunInChild()
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { UseShellExecute = false };
-        start.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
+        // Started as "dotnet Duskvault.Bench.dll" the host needs the assembly; started as its own program it does not.
+        var host = Environment.ProcessPath ?? "dotnet";
+        var start = new ProcessStartInfo(host) { UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(host) == "dotnet")
+        {
+            start.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
+        }
+
         start.ArgumentList.Add("window");
         start.Environment[ChildVariable] = "1";
         start.Environment["DOTNET_TieredPGO"] = "0";

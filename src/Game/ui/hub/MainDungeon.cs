@@ -65,7 +65,7 @@ public sealed class MainDungeon : Component
     public static float ReadRotation(JSONNode? element) => element?["rot"].AsInt % 4 * 90f ?? 0f;
 
     /// <summary>
-    /// True from the hub's start until the preview stands complete. The preview is built a piece at a time
+    /// True from the hub's start until the preview stands complete. The preview is built a job at a time
     /// within a growing time budget a frame, so the hub's first frame comes at once and the loading screen
     /// fades away while the scenery streams in; the map stays hidden until it is whole.
     /// </summary>
@@ -74,13 +74,13 @@ public sealed class MainDungeon : Component
     /// <summary>
     /// Building work in the first frame of the build, in milliseconds; the n-th frame may take n times as much,
     /// so that a slow machine still finishes within a few frames, under the fading screen. Every frame of the
-    /// build does at least one piece.
+    /// build does at least one job.
     /// </summary>
     public double frameBudgetMs = 6.0;
 
     private int buildFrames;
 
-    // Each piece of the build in order; a piece returns false while it has more to do in a later turn.
+    // Each job of the build in order; a job returns false while it has more to do in a later turn.
     private readonly Queue<Func<bool>> work = new();
     private readonly Queue<ClientRoomController> finishing = new();
     private Color lighting = Color.White;
@@ -109,7 +109,7 @@ public sealed class MainDungeon : Component
             return;
         }
 
-        // The pieces are made awake and in place; between frames the unfinished map is put away.
+        // What the jobs make is made awake and in place; between frames the unfinished map is put away.
         mapRoot.GameObject.SetActive(true);
         var budget = frameBudgetMs * ++buildFrames;
         var started = Stopwatch.GetTimestamp();

@@ -86,7 +86,7 @@ public sealed class MainDungeonTests : IDisposable
         var preview = new GameObject("MainDungeon");
         var map = new GameObject("Map", preview.Transform);
         var dungeon = preview.AddComponent<MainDungeon>();
-        // No time to spare: one piece a frame.
+        // No time to spare: one job a frame.
         dungeon.frameBudgetMs = 0;
         dungeon.prepareGround = (_, _) => grounds++;
         hub.Scene.Step(0.02f);
