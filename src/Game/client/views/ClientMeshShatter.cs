@@ -47,12 +47,44 @@ public sealed class ClientMeshShatter : Component
             ]);
         }
 
-        var pieces = new List<List<Vector3[]>> { whole };
         var random = GameObject.World.Random;
+        var pieces = Pieces(whole, Cascades, random);
+        var (allMin, allMax) = Box(whole);
+        var middle = (allMin + allMax) * 0.5f;
+        foreach (var piece in pieces)
+        {
+            bodies.Add(Fragment(parent, piece, middle, renderer, random));
+        }
+
+        return bodies;
+    }
+
+    /// <summary>
+    /// Runs the cutting once on a cube, off the world and with a random source of its own, so that the code is
+    /// compiled before a crystal first breaks mid-fight; safe on any thread.
+    /// </summary>
+    public static void WarmUp(int cascades = 6)
+    {
+        var cube = PrimitiveMesh.Of(PrimitiveShape.Cube);
+        var whole = new List<Vector3[]>(cube.Triangles.Count / 3);
+        for (var i = 0; i < cube.Triangles.Count; i += 3)
+        {
+            whole.Add([cube.Vertices[cube.Triangles[i]], cube.Vertices[cube.Triangles[i + 1]], cube.Vertices[cube.Triangles[i + 2]]]);
+        }
+
+        foreach (var piece in Pieces(whole, cascades, new RandomSource(1)))
+        {
+            _ = PieceMesh(piece, out _, out _);
+        }
+    }
+
+    private static List<List<Vector3[]>> Pieces(List<Vector3[]> whole, int cascades, RandomSource random)
+    {
+        var pieces = new List<List<Vector3[]>> { whole };
         var rim = new List<Vector3>();
         var front = new List<Vector3>(8);
         var back = new List<Vector3>(8);
-        for (var cascade = 0; cascade < Cascades; cascade++)
+        for (var cascade = 0; cascade < cascades; cascade++)
         {
             var next = new List<List<Vector3[]>>(pieces.Count * 2);
             foreach (var piece in pieces)
@@ -74,20 +106,34 @@ public sealed class ClientMeshShatter : Component
             pieces = next;
         }
 
-        var (allMin, allMax) = Box(whole);
-        var middle = (allMin + allMax) * 0.5f;
-        foreach (var piece in pieces)
-        {
-            bodies.Add(Fragment(parent, piece, middle, renderer, random));
-        }
-
-        return bodies;
+        return pieces;
     }
 
     private ClientFragmentBody Fragment(Transform parent, List<Vector3[]> faces, Vector3 middle, MeshRenderer source, RandomSource random)
     {
+        var made = PieceMesh(faces, out var centre, out var height);
+        var piece = new GameObject("Fragment", parent);
+        piece.Layer = GameObject.Layer;
+        piece.Transform.LocalPosition = centre;
+        piece.AddComponent<MeshFilter>().SharedMesh = made;
+        var renderer = piece.AddComponent<MeshRenderer>();
+        renderer.Material = source.Material;
+        renderer.ShadowCastingMode = source.ShadowCastingMode;
+        var body = piece.AddComponent<ClientFragmentBody>();
+        var outwards = centre - middle;
+        outwards = outwards.LengthSquared() > Epsilon ? Vector3.Normalize(outwards) : Vector3.UnitY;
+        body.Velocity = (outwards + new Vector3(0f, 0.8f, 0f)) * (BurstSpeed * random.Range(0.6f, 1.2f));
+        body.Spin = RandomNormal(random) * SpinSpeed;
+        body.Floor = height * 0.5f;
+        return body;
+    }
+
+    // The piece's faces as a mesh about its own middle, flat-shaded.
+    private static Mesh PieceMesh(List<Vector3[]> faces, out Vector3 centre, out float height)
+    {
         var (min, max) = Box(faces);
-        var centre = (min + max) * 0.5f;
+        centre = (min + max) * 0.5f;
+        height = max.Y - min.Y;
         var corners = 0;
         foreach (var face in faces)
         {
@@ -116,22 +162,9 @@ public sealed class ClientMeshShatter : Component
             }
         }
 
-        var piece = new GameObject("Fragment", parent);
-        piece.Layer = GameObject.Layer;
-        piece.Transform.LocalPosition = centre;
         var made = new Mesh("Fragment");
         made.Set(vertices, normals, triangles);
-        piece.AddComponent<MeshFilter>().SharedMesh = made;
-        var renderer = piece.AddComponent<MeshRenderer>();
-        renderer.Material = source.Material;
-        renderer.ShadowCastingMode = source.ShadowCastingMode;
-        var body = piece.AddComponent<ClientFragmentBody>();
-        var outwards = centre - middle;
-        outwards = outwards.LengthSquared() > Epsilon ? Vector3.Normalize(outwards) : Vector3.UnitY;
-        body.Velocity = (outwards + new Vector3(0f, 0.8f, 0f)) * (BurstSpeed * random.Range(0.6f, 1.2f));
-        body.Spin = RandomNormal(random) * SpinSpeed;
-        body.Floor = (max.Y - min.Y) * 0.5f;
-        return body;
+        return made;
     }
 
     // Newell's normal: sound for any convex polygon, even one with nearly joined corners.

@@ -311,6 +311,12 @@ public sealed partial class ClientZone
         UIManager.Instance?.MonsterStatus(monstersLeft, monsterCount);
         ClientZoneHelper.PrepareRoomConnections(ZoneMap);
         ClientGroundProvider.PrepareCurrentZone();
+        if (!MapCompleted)
+        {
+            // A breaking crystal cuts its mesh mid-fight; compiled now on a spare core, the first break does not stall a frame.
+            ThreadPool.UnsafeQueueUserWorkItem(static cascades => ClientMeshShatter.WarmUp(cascades), ClientSkill_006_IceStorm_Effect.CrystalCutCascades, preferLocal: false);
+        }
+
         foreach (var room in ZoneMap.GameObject.GetComponentsInChildren<ClientRoomController>())
         {
             PrepareRoom(room);

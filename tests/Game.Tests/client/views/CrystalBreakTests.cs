@@ -41,6 +41,17 @@ public sealed class CrystalBreakTests : IDisposable
     }
 
     [Fact]
+    public async Task Warming_the_cut_up_on_another_thread_leaves_the_worlds_random_stream_alone()
+    {
+        var expected = new RandomSource(7);
+        world.World.Random.Reseed(7);
+
+        await Task.Run(() => ClientMeshShatter.WarmUp(ClientSkill_006_IceStorm_Effect.CrystalCutCascades));
+
+        Assert.Equal(expected.Range(0, int.MaxValue), world.World.Random.Range(0, int.MaxValue));
+    }
+
+    [Fact]
     public void The_storms_crystal_breaks_with_its_last_wave_and_its_pieces_settle_then_sink_until_the_storm_goes()
     {
         ClientLooks.Register(world.World.Templates, EntityManager.DefaultContentFolder);
