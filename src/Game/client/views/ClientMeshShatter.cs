@@ -60,22 +60,18 @@ public sealed class ClientMeshShatter : Component
     }
 
     /// <summary>
-    /// Runs the cutting once on a cube, off the world and with a random source of its own, so that the code is
-    /// compiled before a crystal first breaks mid-fight; safe on any thread.
+    /// Breaks a cube once in a throwaway world of its own, so that the cutting and the making of pieces are
+    /// compiled before a crystal first breaks mid-fight. For a spare thread: the world is current only there.
     /// </summary>
-    public static void WarmUp(int cascades = 6)
+    public static void WarmUp(int cascades)
     {
-        var cube = PrimitiveMesh.Of(PrimitiveShape.Cube);
-        var whole = new List<Vector3[]>(cube.Triangles.Count / 3);
-        for (var i = 0; i < cube.Triangles.Count; i += 3)
-        {
-            whole.Add([cube.Vertices[cube.Triangles[i]], cube.Vertices[cube.Triangles[i + 1]], cube.Vertices[cube.Triangles[i + 2]]]);
-        }
-
-        foreach (var piece in Pieces(whole, cascades, new RandomSource(1)))
-        {
-            _ = PieceMesh(piece, out _, out _);
-        }
+        using var scratch = new World();
+        var parent = new GameObject("Pieces");
+        var cube = new GameObject("Cube");
+        cube.AddComponent<MeshRenderer>();
+        var shatter = cube.AddComponent<ClientMeshShatter>();
+        shatter.Cascades = cascades;
+        shatter.Shatter(parent.Transform);
     }
 
     private static List<List<Vector3[]>> Pieces(List<Vector3[]> whole, int cascades, RandomSource random)

@@ -31,6 +31,15 @@ public static class ClientViewSound
         return sound;
     }
 
+    /// <summary>Starts rendering the clip on another core, for a sound that will play soon in the middle of a fight.</summary>
+    public static void Prepare(World world, AudioClipConfig? config)
+    {
+        if (config?.clip is { Length: > 0 } clip)
+        {
+            SoundBank.Of(world).Prepare(clip);
+        }
+    }
+
     /// <summary>A sound that follows the object; when looping it plays until the returned object is destroyed.</summary>
     public static GameObject? PlayOn(Transform parent, AudioClipConfig? config, bool loop)
     {

@@ -79,6 +79,9 @@ public sealed class ClientSkill_006_IceStorm_Effect : Component
     protected override void Start()
     {
         ClientViewSound.PlayOn(Transform, audioStorm, loop: true);
+        // Heard only seconds from now, in a busy frame.
+        ClientViewSound.Prepare(GameObject.World, audioSpikes);
+        ClientViewSound.Prepare(GameObject.World, audioCrystalBreak);
         particlesSnow?.Play();
         particlesFog?.Play();
     }
