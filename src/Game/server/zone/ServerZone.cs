@@ -258,7 +258,8 @@ public sealed partial class ServerZone : Component
         var id = ++uuidCounter;
         projectile.Initialize(this, id, projectileId);
         mapProjectile.Add(id, projectile);
-        projectile.Name = "Projectile:" + id.ToString(CultureInfo.InvariantCulture);
+        // One string for the name, not the number and then the name.
+        projectile.Name = string.Create(CultureInfo.InvariantCulture, $"Projectile:{id}");
         return projectile;
     }
 
