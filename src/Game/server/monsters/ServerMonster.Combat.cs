@@ -21,6 +21,9 @@ public partial class ServerMonster
     // Reused by every melee hit, so a swing allocates nothing.
     private readonly List<ServerPlayer> meleeFound = new();
 
+    // Reused by the area queries of the kinds that strike every few steps.
+    private readonly List<ServerPlayer> areaFound = new();
+
     /// <summary>
     /// A hit from anyone. A sleeping or target-less monster wakes and targets the zone's first player however
     /// far; hits on a dead monster are ignored. Only 1 or more costs pools, but every value (0, -1 evaded,
@@ -174,6 +177,13 @@ public partial class ServerMonster
             meleeFound.Clear();
             HitPlayer(first, type, value, true);
         }
+    }
+
+    /// <summary>Living players whose colliders overlap the sphere, in this monster's reused list: valid until its next such query.</summary>
+    protected List<ServerPlayer> PlayersInSphere(ServerZone zone, Vector3 position, float radius)
+    {
+        zone.CollectPlayersInSphereCollider(position, radius, areaFound);
+        return areaFound;
     }
 
     /// <summary>An area hit: every player found, each with its own critical roll.</summary>

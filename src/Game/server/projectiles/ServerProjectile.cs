@@ -67,12 +67,14 @@ public abstract class ServerProjectile : Component
     /// <summary>A once-only key shared by a volley, 0 for none.</summary>
     public int onceId;
 
-    /// <summary>The players and monsters this projectile has hit; none is hit twice.</summary>
-    public readonly List<int> hitIds = new();
+    // The players and monsters this projectile has hit, none twice; made at the first hit, as most shots hit
+    // nobody or end at their first hit.
+    private List<int>? hitIds;
 
-    // Who the probe touched this step; refilled by each probe, which runs every step of the flight.
-    private readonly List<ServerPlayer> probedPlayers = new();
-    private readonly List<ServerMonster> probedMonsters = new();
+    // Who the probe touched, when the projectile has no zone; a zone lends its own lists (the probes run one
+    // after another), so a shot's short life allocates none.
+    private List<ServerPlayer>? probedPlayers;
+    private List<ServerMonster>? probedMonsters;
 
     /// <summary>The wall ray's one hit, kept so the per-step ray allocates nothing.</summary>
     public RaycastHit hitBuffer;
@@ -286,14 +288,16 @@ public abstract class ServerProjectile : Component
 
     private List<ServerPlayer> ProbedPlayers(Vector3 point)
     {
-        ServerPhysics.CollectPlayersInSphere(point, raycastRadius, probedPlayers);
-        return probedPlayers;
+        var found = zone?.probedPlayers ?? (probedPlayers ??= new List<ServerPlayer>());
+        ServerPhysics.CollectPlayersInSphere(point, raycastRadius, found);
+        return found;
     }
 
     private List<ServerMonster> ProbedMonsters(Vector3 point)
     {
-        ServerPhysics.CollectMonstersInSphere(point, raycastRadius, probedMonsters);
-        return probedMonsters;
+        var found = zone?.probedMonsters ?? (probedMonsters ??= new List<ServerMonster>());
+        ServerPhysics.CollectMonstersInSphere(point, raycastRadius, found);
+        return found;
     }
 
     /// <summary>
@@ -315,12 +319,12 @@ public abstract class ServerProjectile : Component
         foreach (var target in found)
         {
             var targetId = idOf(target);
-            if (hitIds.Contains(targetId) || (onceId != 0 && zone is not null && zone.CheckOnce(onceId, targetId)))
+            if ((hitIds is not null && hitIds.Contains(targetId)) || (onceId != 0 && zone is not null && zone.CheckOnce(onceId, targetId)))
             {
                 continue;
             }
 
-            hitIds.Add(targetId);
+            (hitIds ??= new List<int>()).Add(targetId);
             hit(this, target, point);
             if (!isPiercing)
             {

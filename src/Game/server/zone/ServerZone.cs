@@ -38,6 +38,13 @@ public sealed partial class ServerZone : Component
     /// <summary>The projectile catalogue: a kind id appended to this gives the projectile's template name.</summary>
     public string projectileProvider = "server/projectile/";
 
+    // Each kind's template name, made at its first shot rather than at every one.
+    private readonly Dictionary<int, string> projectileTemplates = new();
+
+    /// <summary>The lists a projectile's hit probe fills; lent to each probe in turn, as they never overlap.</summary>
+    internal readonly List<ServerPlayer> probedPlayers = new();
+    internal readonly List<ServerMonster> probedMonsters = new();
+
     /// <summary>Parents of the map pieces, the players and the monsters; <see cref="zoneMap"/>'s position is the zone-local origin.</summary>
     public Transform? zoneMap;
     public Transform? zonePlayer;
@@ -236,7 +243,12 @@ public sealed partial class ServerZone : Component
     /// <summary>A projectile of a kind from the projectile catalogue, turned by a yaw in degrees. Null, logged, when it cannot be made.</summary>
     public ServerProjectile? AddProjectile(int projectileId, float x, float y, float z, float yawDegrees)
     {
-        var template = projectileProvider + projectileId.ToString(CultureInfo.InvariantCulture);
+        if (!projectileTemplates.TryGetValue(projectileId, out var template))
+        {
+            template = projectileProvider + projectileId.ToString(CultureInfo.InvariantCulture);
+            projectileTemplates.Add(projectileId, template);
+        }
+
         var projectile = PlaceAtRunTime<ServerProjectile>(template, new Vector3(x, y, z), yawDegrees, "Projectile", projectileId);
         if (projectile is null)
         {
@@ -246,7 +258,8 @@ public sealed partial class ServerZone : Component
         var id = ++uuidCounter;
         projectile.Initialize(this, id, projectileId);
         mapProjectile.Add(id, projectile);
-        projectile.Name = "Projectile:" + id.ToString(CultureInfo.InvariantCulture);
+        // One string for the name, not the number and then the name.
+        projectile.Name = string.Create(CultureInfo.InvariantCulture, $"Projectile:{id}");
         return projectile;
     }
 

@@ -52,7 +52,7 @@ public class ServerMonsterShadowDemon : ServerMonster
                 continue;
             }
 
-            var players = zone.GetPlayersInSphereCollider(point.Position, FlameRadius);
+            var players = PlayersInSphere(zone, point.Position, FlameRadius);
             if (players.Count > 0)
             {
                 HitPlayer(players[0], EDamageType.Fire, attackDamage, true);

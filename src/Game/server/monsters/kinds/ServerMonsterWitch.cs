@@ -36,7 +36,7 @@ public class ServerMonsterWitch : ServerMonster
         AnnounceAttack(0, EMonsterAttack.Attack, attackBusy);
         if (zone is not null)
         {
-            AreaHit(zone.GetPlayersInLocalSphereCollider(aimPoint, BoltRadius), EDamageType.Lightning, attackDamage, true);
+            AreaHit(PlayersInSphere(zone, aimPoint + zone.Transform.Position, BoltRadius), EDamageType.Lightning, attackDamage, true);
         }
     }
 
