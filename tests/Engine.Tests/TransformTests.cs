@@ -239,4 +239,31 @@ public sealed class TransformTests : WorldTest
     {
         Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 1 - Tolerance, $"expected {expected}, got {actual}");
     }
+
+    [Fact]
+    public void A_kept_world_position_is_always_the_one_its_matrices_give()
+    {
+        var zone = new GameObject("zone").Transform;
+        zone.Position = new Vector3(5000f, 0f, 5000f);
+        var walker = new GameObject("walker", zone).Transform;
+        var other = new GameObject("other").Transform;
+        var changes = new Action[]
+        {
+            () => { },
+            () => walker.Position = new Vector3(5001.37f, 0.2f, 4998.11f),
+            () => zone.Rotation = Transform.EulerToRotation(new Vector3(0, 33, 0)),
+            () => zone.LocalScale = new Vector3(2, 1, 2),
+            () => walker.SetParent(other),
+            () => other.LocalPosition = new Vector3(-3, 4, 5),
+            () => zone.Position = Vector3.Zero,
+        };
+
+        foreach (var change in changes)
+        {
+            change();
+            var worked = Vector3.Transform(walker.LocalPosition, walker.Parent!.LocalToWorldMatrix);
+            Assert.Equal(worked, walker.Position);
+            Assert.Equal(worked, walker.Position);
+        }
+    }
 }

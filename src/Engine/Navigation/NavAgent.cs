@@ -25,7 +25,6 @@ public sealed class NavAgent : Component
     private int plannedVersion;
     private Vector3 lastPosition;
     private float speed;
-    private CachedPosition position;
 
     /// <summary>The graph to walk on; null walks on the world's active graph.</summary>
     public NavGraph? Graph { get; set; }
@@ -155,8 +154,7 @@ public sealed class NavAgent : Component
         Velocity = (moved - position) / dt;
     }
 
-    // The object's world position, read again only after it or its parent moved.
-    private Vector3 Here => position.Of(Transform);
+    private Vector3 Here => Transform.Position;
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 

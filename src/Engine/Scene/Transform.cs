@@ -23,6 +23,10 @@ public sealed class Transform
     private static long lastChangeStamp;
     private long changeStamp;
 
+    // The world position as of Version worldPositionVersion (-1: never worked out; versions are never negative).
+    private Vector3 worldPosition;
+    private long worldPositionVersion = -1;
+
     // The latest stamp at or below this transform, so a walk from the roots can skip subtrees that did not move.
     private long subtreeStamp;
 
@@ -87,7 +91,24 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => parent is null ? localPosition : Vector3.Transform(localPosition, parent.LocalToWorldMatrix);
+        get
+        {
+            if (parent is null)
+            {
+                return localPosition;
+            }
+
+            // A child's world position multiplies matrices up the parent chain; comparing stamps is far cheaper,
+            // and the simulation reads positions much more often than anything moves.
+            var version = Version;
+            if (version != worldPositionVersion)
+            {
+                worldPosition = Vector3.Transform(localPosition, parent.LocalToWorldMatrix);
+                worldPositionVersion = version;
+            }
+
+            return worldPosition;
+        }
         set
         {
             localPosition = parent is null ? value : Vector3.Transform(value, parent.WorldToLocalMatrix);

@@ -39,13 +39,11 @@ public abstract class ServerStatsContainer : CombatPools
     // Reused by every sweep so that the per-step clean-up allocates nothing.
     private readonly List<TimedMod> expiredMods = new();
 
-    private CachedPosition worldPosition;
-
     /// <summary>Raised by a player after a hit it survives.</summary>
     public event Action? OnTakeDamage;
 
-    /// <summary>The object's world position, kept until it or its parent moves.</summary>
-    public System.Numerics.Vector3 WorldPosition => worldPosition.Of(Transform);
+    /// <summary>The object's world position.</summary>
+    public System.Numerics.Vector3 WorldPosition => Transform.Position;
 
     public abstract bool IsPlayer();
 

@@ -36,7 +36,6 @@ public class ServerTrap : Component
     // The trap's own lists, which every query refills: a trap queries each step it is awake.
     private readonly List<ServerPlayer> queriedPlayers = new();
     private readonly List<ServerMonster> queriedMonsters = new();
-    private CachedPosition worldPosition;
     public ETrapState state = ETrapState.IsWaiting;
 
     /// <summary>The kind's phase timer in seconds; it advances only inside the kind's own step.</summary>
@@ -59,8 +58,8 @@ public class ServerTrap : Component
 
     private float Now => GameObject.World.Time.Time;
 
-    /// <summary>The object's world position, kept until it or its parent moves.</summary>
-    public Vector3 WorldPosition => worldPosition.Of(Transform);
+    /// <summary>The object's world position.</summary>
+    public Vector3 WorldPosition => Transform.Position;
 
     public int GetId() => uuid;
 
