@@ -21,6 +21,7 @@ public static class DesktopApp
 
         // The game's name, layers and template types come first: the data folder is named after it.
         GameApp.RegisterTypes();
+        CodeWarmUp.Start(typeof(DesktopApp).Assembly);
         if (options.Verbose)
         {
             Log.level = Log.LogLevel.Debug;

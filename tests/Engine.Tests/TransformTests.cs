@@ -35,6 +35,26 @@ public sealed class TransformTests : WorldTest
     }
 
     [Theory]
+    [InlineData(0f, 90f, 0f)]
+    [InlineData(30f, 0f, 0f)]
+    [InlineData(0f, 0f, -45f)]
+    [InlineData(20f, 135f, -10f)]
+    [InlineData(-170f, 400f, 95f)]
+    public void Euler_angles_turn_by_roll_then_pitch_then_yaw(float pitch, float yaw, float roll)
+    {
+        static Quaternion About(Vector3 axis, float degrees) => Quaternion.CreateFromAxisAngle(axis, degrees * MathF.PI / 180f);
+        var rotation = Transform.EulerToRotation(new Vector3(pitch, yaw, roll));
+
+        foreach (var v in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, new Vector3(0.3f, -2f, 1.5f) })
+        {
+            var stepwise = Vector3.Transform(Vector3.Transform(Vector3.Transform(v, About(Vector3.UnitZ, roll)), About(Vector3.UnitX, pitch)), About(Vector3.UnitY, yaw));
+            AssertClose(stepwise, Vector3.Transform(v, rotation));
+        }
+
+        Assert.Equal(1f, rotation.Length(), 5);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void Reparenting_keeps_the_world_pose_or_the_local_pose_as_asked(bool worldPositionStays)

@@ -49,7 +49,7 @@ internal static class StartupBench
             Console.WriteLine($"launch to the hub's first frame, offline, full account ({items} items), a fresh process per run, goal {GoalMs:F0} ms:");
             var plain = typeof(StartupBench).Assembly.Location;
             Report("plain build (compiled on first use)", plain, folder);
-            if (PublishReadyToRun() is { } ready)
+            if (ReadyToRunBuild.Publish() is { } ready)
             {
                 Report("ReadyToRun, as run.sh runs the game", ready, folder);
             }
@@ -78,53 +78,6 @@ internal static class StartupBench
                 Console.WriteLine("  " + line);
             }
         }
-    }
-
-    // The bench's own assemblies compiled ahead of time with the play command's settings; none when the
-    // machine cannot (no ReadyToRun compiler package for it).
-    private static string? PublishReadyToRun()
-    {
-        var project = FindProject();
-        if (project is null || !RuntimeInformationIsLinuxX64())
-        {
-            Console.WriteLine("(no ReadyToRun figure: only the Linux x64 play command publishes ahead-of-time code)");
-            return null;
-        }
-
-        var output = Path.Combine(Path.GetDirectoryName(project)!, "bin", "ReadyToRun");
-        var publish = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var argument in new[] { "publish", project, "-c", "Release", "-r", "linux-x64", "--self-contained", "false", "-p:PublishReadyToRun=true", "-o", output, "-nologo", "-v", "quiet" })
-        {
-            publish.ArgumentList.Add(argument);
-        }
-
-        using var process = Process.Start(publish)!;
-        var log = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode != 0)
-        {
-            Console.WriteLine("(no ReadyToRun figure: publishing failed)\n" + log);
-            return null;
-        }
-
-        return Path.Combine(output, Path.GetFileName(typeof(StartupBench).Assembly.Location));
-    }
-
-    private static bool RuntimeInformationIsLinuxX64() =>
-        OperatingSystem.IsLinux() && System.Runtime.InteropServices.RuntimeInformation.OSArchitecture == System.Runtime.InteropServices.Architecture.X64;
-
-    private static string? FindProject()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "tools", "bench", "Bench.csproj");
-            if (File.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-
-        return null;
     }
 
     private static void Measure(string folder)

@@ -21,14 +21,24 @@ internal static class WindowBench
     // As many as the window leaves out of its figures.
     private const int WarmUpFrames = 30;
 
-    /// <summary>The mission as the player walks in (rooms, traps, culling, merged meshes), then the same mission with everyone fighting.</summary>
+    /// <summary>
+    /// The mission as the player walks in (rooms, traps, culling, merged meshes), then the same mission with everyone
+    /// fighting: on the plain build, and on the ahead-of-time compiled build that the play command (run.sh) runs.
+    /// </summary>
     public static void Run(int missionId)
     {
         // The window runs as the game's own program does, without the JIT's profiling tier (see its project
         // file): this process was started with the bench's settings, so the measured window gets a process of its own.
         if (Environment.GetEnvironmentVariable(ChildVariable) is null)
         {
-            RunInChild();
+            Console.WriteLine("plain build (compiled on first use):");
+            RunInChild(typeof(WindowBench).Assembly.Location);
+            if (ReadyToRunBuild.Publish() is { } ready)
+            {
+                Console.WriteLine("ReadyToRun, as run.sh runs the game:");
+                RunInChild(ready);
+            }
+
             return;
         }
 
@@ -38,16 +48,10 @@ internal static class WindowBench
 
     private const string ChildVariable = "DUSKVAULT_WINDOW_BENCH_CHILD";
 
-    private static void RunInChild()
+    private static void RunInChild(string assembly)
     {
-        // Started as "dotnet Duskvault.Bench.dll" the host needs the assembly; started as its own program it does not.
-        var host = Environment.ProcessPath ?? "dotnet";
-        var start = new ProcessStartInfo(host) { UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(host) == "dotnet")
-        {
-            start.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
-        }
-
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false };
+        start.ArgumentList.Add(assembly);
         start.ArgumentList.Add("window");
         start.Environment[ChildVariable] = "1";
         start.Environment["DOTNET_TieredPGO"] = "0";

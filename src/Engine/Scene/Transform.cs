@@ -223,9 +223,22 @@ public sealed class Transform
         return new Vector3(MathF.Sin(radians), 0f, MathF.Cos(radians));
     }
 
-    /// <summary>The rotation for euler angles in degrees (x pitch, y yaw, z roll).</summary>
-    public static Quaternion EulerToRotation(Vector3 degrees) =>
-        Quaternion.CreateFromYawPitchRoll(degrees.Y * DegreesToRadians, degrees.X * DegreesToRadians, degrees.Z * DegreesToRadians);
+    /// <summary>The rotation for euler angles in degrees (x pitch, y yaw, z roll): roll first, then pitch, then yaw.</summary>
+    /// <remarks>
+    /// Worked out here rather than by the framework's rotation from yaw, pitch and roll: once that is recompiled for
+    /// speed it calls a vectorised sine and cosine whose first compile stalls the frame it falls in by milliseconds.
+    /// </remarks>
+    public static Quaternion EulerToRotation(Vector3 degrees)
+    {
+        var (sp, cp) = MathF.SinCos(degrees.X * DegreesToRadians * 0.5f);
+        var (sy, cy) = MathF.SinCos(degrees.Y * DegreesToRadians * 0.5f);
+        var (sr, cr) = MathF.SinCos(degrees.Z * DegreesToRadians * 0.5f);
+        return new Quaternion(
+            (cy * sp * cr) + (sy * cp * sr),
+            (sy * cp * cr) - (cy * sp * sr),
+            (cy * cp * sr) - (sy * sp * cr),
+            (cy * cp * cr) + (sy * sp * sr));
+    }
 
     /// <summary>Euler angles in degrees (x pitch, y yaw, z roll), each in [0, 360).</summary>
     public static Vector3 RotationToEuler(Quaternion rotation)

@@ -18,10 +18,12 @@ public static class GameApp
         Platform.AppName = AppName;
         GameLayers.Register();
         TemplateServerTypes.RegisterAll();
+        // First calls in a run would otherwise compile on the frame they fall in.
+        CodeWarmUp.Start(typeof(GameApp).Assembly, typeof(World).Assembly);
         return true;
     });
 
-    /// <summary>Names the game, its layers and its template component types; once per process, any thread.</summary>
+    /// <summary>Names the game, its layers and its template component types, and starts compiling its code on a spare core; once per process, any thread.</summary>
     public static void RegisterTypes() => _ = Types.Value;
 
     /// <summary>
