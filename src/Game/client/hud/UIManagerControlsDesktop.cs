@@ -301,11 +301,14 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
     private static ClientGlobeTrigger Globe(Transform parent, string name, float side, Color color, out Image? value, out Image? alter, out Label? text)
     {
         var x = side * ((3.5f * (ButtonSize + ButtonGap)) + (GlobeSize / 2f) + 24f);
+        var round = HudRoundSprites.Of(parent.GameObject.World);
         var body = HudParts.Box(name, parent, HudParts.Bottom, new Vector2(x, -20f), new Vector2(GlobeSize, GlobeSize), HudParts.Slot, catches: true);
         body.Rect.Pivot = new Vector2(0.5f, 1f);
+        body.Sprite = round.Disc;
         alter = HudParts.Fill("Alter", body.Transform, Color.Lerp(color, Color.White, 0.55f).WithAlpha(0.85f), FillMethod.Vertical, 1, 6f);
         value = HudParts.Fill("Value", body.Transform, color, FillMethod.Vertical, 1, 6f);
-        PanelStyle.AddFrame(body.Rect, HudParts.Frame, 4f);
+        alter.Sprite = value.Sprite = round.Disc;
+        HudParts.Cover("Frame", body.Transform, HudParts.Frame).Sprite = round.Ring;
         var trigger = body.GameObject.AddComponent<ClientGlobeTrigger>();
         var panel = HudParts.Box("Label", body.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -8f), new Vector2(GlobeSize + 40f, 40f), new Color(0f, 0f, 0f, 0.7f));
         panel.Rect.Pivot = new Vector2(0.5f, 1f);
