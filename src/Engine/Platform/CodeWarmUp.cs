@@ -47,18 +47,9 @@ public static class CodeWarmUp
                     continue;
                 }
 
-                foreach (var method in type.GetMethods(Declared))
+                foreach (var member in Members(type))
                 {
-                    count += PrepareOne(method);
-                }
-
-                foreach (var constructor in type.GetConstructors(Declared))
-                {
-                    // The type initialiser is left alone: it runs when the type is first used, as it always has.
-                    if (!constructor.IsStatic)
-                    {
-                        count += PrepareOne(constructor);
-                    }
+                    count += PrepareOne(member);
                 }
             }
         }
@@ -66,22 +57,37 @@ public static class CodeWarmUp
         return count;
     }
 
-    private static int PrepareOne(MethodBase method)
+    // The methods and instance constructors; the type initialiser is left alone: it runs when the type is first used, as always.
+    private static MethodBase[] Members(Type type)
     {
-        if (method.IsAbstract || method.ContainsGenericParameters
-            || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0
-            || method.GetMethodBody() is null)
-        {
-            return 0;
-        }
-
         try
         {
+            return [.. type.GetMethods(Declared), .. type.GetConstructors(Declared).Where(c => !c.IsStatic)];
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            return [];
+        }
+    }
+
+    private static int PrepareOne(MethodBase method)
+    {
+        try
+        {
+            if (method.IsAbstract || method.ContainsGenericParameters
+                || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0
+                || method.GetMethodBody() is null)
+            {
+                return 0;
+            }
+
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
             return 1;
         }
-        catch (Exception exception) when (exception is ArgumentException or NotSupportedException or InvalidOperationException or TypeLoadException or BadImageFormatException)
+        catch (Exception exception) when (exception is not OutOfMemoryException)
         {
+            // Whatever stops one method (a type it names that cannot be loaded, say) is met again, and reported,
+            // when the game calls it; the warm-up itself must never end the game.
             return 0;
         }
     }
