@@ -189,21 +189,9 @@ public sealed class World : IDisposable
     /// <summary>Live components of that type (or deriving from it, or implementing it), in creation order.</summary>
     public IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
-        var snapshot = Snapshot();
-        snapshotReaders++;
-        try
+        foreach (var match in ObjectsOfType<T>(includeInactive))
         {
-            foreach (var c in snapshot)
-            {
-                if (c is T match && !c.IsDestroyed && (includeInactive || c.GameObject.ActiveInHierarchy))
-                {
-                    yield return match;
-                }
-            }
-        }
-        finally
-        {
-            snapshotReaders--;
+            yield return match;
         }
     }
 
