@@ -13,7 +13,7 @@ internal sealed class DrawCallCounter
         Current = 0;
     }
 
-    public void Count() => Current++;
+    public void Count(int calls = 1) => Current += calls;
 
     public void EndFrame()
     {

@@ -145,11 +145,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         renderers.Clear();
-        var instanced = batches.Flush();
-        for (var i = 0; i < instanced; i++)
-        {
-            DrawCalls.Count();
-        }
+        DrawCalls.Count(batches.Flush());
 
         if (translucent.Count > 0)
         {
