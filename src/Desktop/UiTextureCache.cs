@@ -151,36 +151,25 @@ internal sealed unsafe class UiTextureCache : IDisposable
         pixels.AsSpan(first * rowBytes, count * rowBytes).CopyTo(entry.Sent.AsSpan(first * rowBytes));
     }
 
-    /// <summary>Rows <paramref name="first"/> .. first + count - 1 as the GPU takes them, from the start of the array returned.</summary>
-    private byte[] Pixels(UiTexture texture, int first, int count)
+    /// <summary>Rows <paramref name="first"/> .. first + count - 1 as the GPU takes them: colour rows as they are, coverage widened to white and alpha.</summary>
+    private ReadOnlySpan<byte> Pixels(UiTexture texture, int first, int count)
     {
         var rowBytes = texture.Width * texture.BytesPerPixel;
+        var rows = texture.Pixels.AsSpan(first * rowBytes, count * rowBytes);
         if (texture.Format != UiTextureFormat.Alpha8)
         {
-            if (first == 0)
-            {
-                return texture.Pixels;
-            }
-
-            if (staging.Length < count * rowBytes)
-            {
-                staging = new byte[count * rowBytes];
-            }
-
-            texture.Pixels.AsSpan(first * rowBytes, count * rowBytes).CopyTo(staging);
-            return staging;
+            return rows;
         }
 
-        var coverage = texture.Pixels.AsSpan(first * rowBytes, count * rowBytes);
-        if (staging.Length < coverage.Length * 2)
+        if (staging.Length < rows.Length * 2)
         {
-            staging = new byte[coverage.Length * 2];
+            staging = new byte[rows.Length * 2];
         }
 
-        for (var i = 0; i < coverage.Length; i++)
+        for (var i = 0; i < rows.Length; i++)
         {
             staging[2 * i] = 255;
-            staging[(2 * i) + 1] = coverage[i];
+            staging[(2 * i) + 1] = rows[i];
         }
 
         return staging;
