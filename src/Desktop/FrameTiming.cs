@@ -39,7 +39,7 @@ internal sealed class FrameTiming
     }
 
     /// <summary>Frames measured in which at least one garbage collection ran.</summary>
-    public int FramesWithCollection { get; private set; }
+    public int FramesWithCollection => collectedIn.Count;
 
     /// <summary>The collections of every generation that ran in the measured frames.</summary>
     public int Collections { get; private set; }
@@ -87,7 +87,6 @@ internal sealed class FrameTiming
         if (collections > 0)
         {
             collectedIn.Add(milliseconds.Count - 1);
-            FramesWithCollection++;
             Collections += collections;
         }
     }
