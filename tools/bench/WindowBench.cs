@@ -6,7 +6,7 @@ using Brackwater.Duskvault.Desktop;
 using Brackwater.Duskvault.Engine;
 
 /// <summary>
-/// The frame time of the zone scene in the real window, in this process: the window goes straight into the
+/// The frame time of the zone scene in the real window, in a fresh process of its own: the window goes straight into the
 /// mission, the fight driver gathers every monster round the hero and has them all fight while the hero casts,
 /// and after a fixed number of frames the window writes its own timing report (the work from input to the drawn
 /// picture, without the wait for the refresh, the first frames left out), which is read back and set against
@@ -27,8 +27,9 @@ internal static class WindowBench
     /// </summary>
     public static void Run(int missionId)
     {
-        // The window runs as the game's own program does, without the JIT's profiling tier (see its project
-        // file): this process was started with the bench's settings, so the measured window gets a process of its own.
+        // The window is measured in a fresh process, as a launch is: code this process has already compiled for
+        // the zone figures would flatter it, and the ahead-of-time build is another program. The bench's own
+        // runtime settings are the game's (see its project file), so the child needs none of its own.
         if (Environment.GetEnvironmentVariable(ChildVariable) is null)
         {
             Console.WriteLine("plain build (compiled on first use):");
@@ -54,7 +55,6 @@ internal static class WindowBench
         start.ArgumentList.Add(assembly);
         start.ArgumentList.Add("window");
         start.Environment[ChildVariable] = "1";
-        start.Environment["DOTNET_TieredPGO"] = "0";
         using var child = Process.Start(start);
         if (child is null)
         {
