@@ -116,7 +116,7 @@ public abstract class ClientMonster : StatsContainer
         set
         {
             showsOwnBar = value;
-            SetCanvasVisible(value && GameObject.ActiveInHierarchy && IsAlive());
+            SetCanvasVisible(GameObject.ActiveInHierarchy && IsAlive());
         }
     }
 

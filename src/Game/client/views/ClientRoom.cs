@@ -29,10 +29,7 @@ public sealed class ClientRoom : Component
             fx.Stop(withChildren: false);
         }
 
-        foreach (var emitter in GameObject.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
-        {
-            emitter.Stop(withChildren: false);
-        }
+        ParticleEmitter.StopAll(GameObject);
     }
 
     public void ShowForZone()
@@ -52,10 +49,7 @@ public sealed class ClientRoom : Component
             fx.Play(withChildren: false);
         }
 
-        foreach (var emitter in GameObject.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
-        {
-            emitter.Play(withChildren: false);
-        }
+        ParticleEmitter.PlayAll(GameObject);
     }
 
     protected override void Awake()

@@ -21,7 +21,7 @@ public static class ClientLooks
             return 0;
         }
 
-        var presets = ClientParticlePresets.Read(ContentLoader.ReadJson(Path.Combine(folder, "particles.json")));
+        var presets = ClientParticlePresets.Load(contentFolder);
         var registered = 0;
         foreach (var file in (string[])["monsters.json", "skills.json"])
         {
