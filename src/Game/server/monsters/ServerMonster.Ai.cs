@@ -36,7 +36,7 @@ public partial class ServerMonster
             }
         }
 
-        targetDistance = Vector3.Distance(WorldPosition, target!.WorldPosition);
+        targetDistance = Vector3.Distance(Transform.Position, target!.Transform.Position);
         RemoveExpiredMods();
         Regenerate(dt);
         if (Now < busyUntil)
@@ -109,7 +109,7 @@ public partial class ServerMonster
             return;
         }
 
-        var found = anyPlayer ? zone.GetPlayer() : zone.GetPlayerInRange(WorldPosition, aggroRange);
+        var found = anyPlayer ? zone.GetPlayer() : zone.GetPlayerInRange(Transform.Position, aggroRange);
         if (found is not null)
         {
             target = found;
@@ -141,7 +141,7 @@ public partial class ServerMonster
         if (Agent is { } walker)
         {
             walker.CanMove = false;
-            walker.Destination = WorldPosition;
+            walker.Destination = Transform.Position;
         }
 
         var here = LocalPosition();
@@ -245,7 +245,7 @@ public partial class ServerMonster
     /// </summary>
     private void Chase()
     {
-        var goal = target!.WorldPosition;
+        var goal = target!.Transform.Position;
         var canAttack = CanAttack();
         if (resumeMove)
         {
@@ -274,16 +274,16 @@ public partial class ServerMonster
     /// </summary>
     private void SendMove(bool force)
     {
-        var steering = WorldPosition;
+        var steering = Transform.Position;
         if (Agent is { } walker)
         {
             walker.CanMove = true;
             steering = walker.SteeringTarget;
         }
 
-        if (Vector3.Distance(steering, target!.WorldPosition) < ServerPhysics.MeleeRange)
+        if (Vector3.Distance(steering, target!.Transform.Position) < ServerPhysics.MeleeRange)
         {
-            steering += ServerPhysics.MeleeRange * Normalized(WorldPosition - steering);
+            steering += ServerPhysics.MeleeRange * Normalized(Transform.Position - steering);
         }
 
         var local = zone is null ? steering : zone.getLocalPosition(steering);
@@ -304,11 +304,11 @@ public partial class ServerMonster
         if (Agent is { } walker)
         {
             walker.CanMove = false;
-            walker.Destination = WorldPosition;
+            walker.Destination = Transform.Position;
         }
 
-        var position = WorldPosition;
-        var goal = target!.WorldPosition;
+        var position = Transform.Position;
+        var goal = target!.Transform.Position;
         Transform.LookAt(new Vector3(goal.X, position.Y, goal.Z));
     }
 

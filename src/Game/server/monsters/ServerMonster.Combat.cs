@@ -146,8 +146,8 @@ public partial class ServerMonster
             return false;
         }
 
-        var from = WorldPosition;
-        var direction = Normalized(target.WorldPosition - from);
+        var from = Transform.Position;
+        var direction = Normalized(target.Transform.Position - from);
         return !Physics.Raycast(from + Vector3.UnitY, direction, targetDistance, SightBlockers);
     }
 

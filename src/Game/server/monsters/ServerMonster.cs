@@ -190,7 +190,7 @@ public partial class ServerMonster : ServerStatsContainer
         }
     }
 
-    private Vector3 LocalPosition() => ZoneSpace.LocalOf(zone, this);
+    private Vector3 LocalPosition() => ZoneSpace.LocalOf(zone, Transform);
 
     private float Yaw() => Transform.EulerAngles.Y;
 }

@@ -89,7 +89,7 @@ public partial class ServerPlayer
             return;
         }
 
-        var position = WorldPosition;
+        var position = Transform.Position;
         if (HasArrived(agent, position))
         {
             if (agent.CanMove)

@@ -284,7 +284,7 @@ public partial class ServerPlayer : ServerStatsContainer
         log?.LogAddPlayerComplete(uuid);
     }
 
-    private Vector3 LocalPosition() => ZoneSpace.LocalOf(zone, this);
+    private Vector3 LocalPosition() => ZoneSpace.LocalOf(zone, Transform);
 
     /// <summary>Turns about the vertical axis only, towards a world point; a point straight above or below changes nothing.</summary>
     private void FaceTowards(Vector3 worldPoint)

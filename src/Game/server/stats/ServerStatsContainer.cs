@@ -42,9 +42,6 @@ public abstract class ServerStatsContainer : CombatPools
     /// <summary>Raised by a player after a hit it survives.</summary>
     public event Action? OnTakeDamage;
 
-    /// <summary>The object's world position.</summary>
-    public System.Numerics.Vector3 WorldPosition => Transform.Position;
-
     public abstract bool IsPlayer();
 
     public abstract bool IsMonster();

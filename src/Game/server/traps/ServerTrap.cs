@@ -58,9 +58,6 @@ public class ServerTrap : Component
 
     private float Now => GameObject.World.Time.Time;
 
-    /// <summary>The object's world position.</summary>
-    public Vector3 WorldPosition => Transform.Position;
-
     public int GetId() => uuid;
 
     public void Initialize(ServerZone zone, int uuid, int baseId, int level, int rotationStep, int optics)
@@ -180,12 +177,12 @@ public class ServerTrap : Component
 
     /// <summary>Drops, in place and in order, whoever a wall hides from the trap.</summary>
     private void KeepInSight<T>(List<T> found)
-        where T : ServerStatsContainer
+        where T : Component
     {
         var kept = 0;
         for (var i = 0; i < found.Count; i++)
         {
-            if (!BehindWall(found[i].WorldPosition))
+            if (!BehindWall(found[i].Transform.Position))
             {
                 found[kept++] = found[i];
             }
@@ -294,7 +291,7 @@ public class ServerTrap : Component
     /// <summary>A wall between the trap and the point, on a level ray at wall height.</summary>
     private bool BehindWall(Vector3 target)
     {
-        var from = WorldPosition;
+        var from = Transform.Position;
         var flat = new Vector3(target.X - from.X, 0f, target.Z - from.Z);
         var length = flat.Length();
         return length > 1e-5f

@@ -98,7 +98,7 @@ public sealed partial class ServerZone
         var result = new List<T>();
         foreach (var entity in map.Values)
         {
-            if (entity.IsAlive() && Vector3.Distance(entity.WorldPosition, position) <= range)
+            if (entity.IsAlive() && Vector3.Distance(entity.Transform.Position, position) <= range)
             {
                 result.Add(entity);
             }
@@ -113,7 +113,7 @@ public sealed partial class ServerZone
         for (var i = 0; i < map.Count; i++)
         {
             var entity = map.GetAt(i).Value;
-            if (entity.IsAlive() && Vector3.Distance(entity.WorldPosition, position) <= range)
+            if (entity.IsAlive() && Vector3.Distance(entity.Transform.Position, position) <= range)
             {
                 return entity;
             }
@@ -129,7 +129,7 @@ public sealed partial class ServerZone
         var bestDistance = range;
         foreach (var entity in map.Values)
         {
-            var distance = Vector3.Distance(entity.WorldPosition, position);
+            var distance = Vector3.Distance(entity.Transform.Position, position);
             if (entity.IsAlive() && distance < bestDistance)
             {
                 best = entity;

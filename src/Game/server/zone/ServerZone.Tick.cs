@@ -110,7 +110,7 @@ public sealed partial class ServerZone
         for (var i = 0; i < mapPlayer.Count; i++)
         {
             var player = mapPlayer.GetAt(i).Value;
-            if (player.IsAlive() && System.Numerics.Vector3.Distance(player.WorldPosition, position) < ScreenRange)
+            if (player.IsAlive() && System.Numerics.Vector3.Distance(player.Transform.Position, position) < ScreenRange)
             {
                 return true;
             }
@@ -127,11 +127,11 @@ public sealed partial class ServerZone
             return false;
         }
 
-        var at = player.WorldPosition;
+        var at = player.Transform.Position;
         for (var i = 0; i < mapMonster.Count; i++)
         {
             var monster = mapMonster.GetAt(i).Value;
-            if (monster.IsAlive() && !monster.IsSleeping() && System.Numerics.Vector3.Distance(monster.WorldPosition, at) <= TreasuryRange)
+            if (monster.IsAlive() && !monster.IsSleeping() && System.Numerics.Vector3.Distance(monster.Transform.Position, at) <= TreasuryRange)
             {
                 return true;
             }
@@ -261,7 +261,7 @@ public sealed partial class ServerZone
             {
                 Step(mapTrap, id, trap, (Zone: this, Dt: dt), static (t, s) =>
                 {
-                    if (s.Zone.IsPlayerInScreenRange(t.WorldPosition))
+                    if (s.Zone.IsPlayerInScreenRange(t.Transform.Position))
                     {
                         t.ManualUpdate(s.Dt);
                     }

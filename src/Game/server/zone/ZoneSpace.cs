@@ -9,8 +9,4 @@ internal static class ZoneSpace
     /// <summary>The transform's position relative to the zone's map root; its local position while it has no zone.</summary>
     public static Vector3 LocalOf(ServerZone? zone, Transform transform) =>
         zone is null ? transform.LocalPosition : zone.getLocalPosition(transform.Position);
-
-    /// <summary>As above for a combatant, from the world position it keeps.</summary>
-    public static Vector3 LocalOf(ServerZone? zone, ServerStatsContainer entity) =>
-        zone is null ? entity.Transform.LocalPosition : zone.getLocalPosition(entity.WorldPosition);
 }
