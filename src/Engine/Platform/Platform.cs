@@ -259,16 +259,16 @@ public static class Platform
 
     private static string? ReadDeviceId(string file)
     {
-        try
+        // An id is 32 hex digits; the checked read keeps a pipe or a huge file there from holding up the start.
+        var text = SmallFile.TryReadText(file, 1024, out var problem, out var fault);
+        if (text is not null && Guid.TryParseExact(text.Trim(), "N", out var id))
         {
-            if (File.Exists(file) && Guid.TryParseExact(File.ReadAllText(file).Trim(), "N", out var id))
-            {
-                return id.ToString("N");
-            }
+            return id.ToString("N");
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+
+        if (text is null && fault != SmallFileFault.Missing)
         {
-            EngineLog.Write($"Warning: could not read {file}: {exception.Message}");
+            EngineLog.Write($"Warning: could not read {file}: {problem}");
         }
 
         return null;

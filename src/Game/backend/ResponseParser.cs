@@ -10,6 +10,9 @@ public static partial class ResponseParser
     /// <summary>The text shown when a failed reply carries no "msg".</summary>
     public const string DefaultError = "Invalid";
 
+    /// <summary>The most of a server's error text that a notice shows; a key or a sentence is far shorter.</summary>
+    public const int MaxErrorLength = 300;
+
     // The top-level keys in the order they are applied: a key may read what an earlier one stored
     // ("aLeagueUser" the rows of "aLeague") or reset what a later one fills ("ZoneResult" the seal).
     // "Endpoint" is accepted and ignored, as is every key not listed.
@@ -118,7 +121,7 @@ public static partial class ResponseParser
         lastError = DefaultError;
         if (JsonUtil.Has(root, "msg"))
         {
-            lastError = root["msg"].Value.Trim('"');
+            lastError = Readable(root["msg"].Value.Trim('"'));
         }
 
         if (showErrors)
@@ -169,6 +172,9 @@ public static partial class ResponseParser
             return false;
         }
     }
+
+    // A server's error text as far as a player can read it in a notice.
+    private static string Readable(string text) => text.Length <= MaxErrorLength ? text : text[..MaxErrorLength].TrimEnd() + "…";
 
     public static string ErrorHeadline() => Translations.Get("Error.Headline");
 

@@ -208,12 +208,17 @@ public sealed class GameSettings
 
         if (root is { IsObject: true })
         {
-            ReadKeys(root, inputs);
+            if (ReadKeys(root, inputs) is { } unread && !AlreadyKept(path, text!))
+            {
+                // The file stays for this session, but the first save writes the defaults over the keys that
+                // did not read: a copy keeps what the player had there.
+                KeepAside(path, "holds values that cannot be read (" + unread + ")", move: false);
+            }
         }
         else
         {
             // Kept for the player, out of the way of the first save, which would otherwise overwrite it.
-            MoveAside(path, text is null ? "could not be read (" + problem + ")" : "holds no settings");
+            KeepAside(path, text is null ? "could not be read (" + problem + ")" : "holds no settings", move: true);
         }
 
         // Whatever was saved, these two aids start every session switched on.
@@ -328,7 +333,8 @@ public sealed class GameSettings
         return root;
     }
 
-    private void ReadKeys(JSONNode root, InputActionAsset? inputs)
+    // Reads every key present; the keys that could not be read, joined by ", ", or null when all did.
+    private string? ReadKeys(JSONNode root, InputActionAsset? inputs)
     {
         (string Key, Func<JSONNode, bool> Read)[] readers =
         [
@@ -364,6 +370,7 @@ public sealed class GameSettings
             ("resolution", node => ReadText(node, ref resolution)),
         ];
 
+        var unread = new List<string>();
         foreach (var (key, read) in readers)
         {
             if (!root.HasKey(key))
@@ -376,14 +383,18 @@ public sealed class GameSettings
                 if (!read(root[key]))
                 {
                     Log.ERROR($"Config: the saved \"{key}\" cannot be read; its default is used.");
+                    unread.Add(key);
                 }
             }
             catch (Exception exception)
             {
                 Log.ERROR($"Config: the saved \"{key}\" cannot be read; its default is used.");
                 Log.EXCEPTION(exception);
+                unread.Add(key);
             }
         }
+
+        return unread.Count == 0 ? null : string.Join(", ", unread);
     }
 
     private bool ReadText(JSONNode node, ref string field)
@@ -537,17 +548,36 @@ public sealed class GameSettings
         }
     }
 
-    private static void MoveAside(string path, string why)
+    // A file kept for its unreadable values stays as it is until a setting is saved: later starts find the
+    // same text and need no second copy of it.
+    private static bool AlreadyKept(string path, string text)
     {
-        var kept = path + ".unreadable-" + Log.Now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         try
         {
-            File.Move(path, kept, overwrite: false);
-            Log.ERROR("Config: the settings file " + why + "; it was moved to " + Path.GetFileName(kept) + " and the defaults are used.");
+            var folder = Path.GetDirectoryName(path)!;
+            return Directory.GetFiles(folder, Path.GetFileName(path) + ".unreadable-*")
+                .Any(kept => SmallFile.TryReadText(kept, MaxFileBytes, out _) == text);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.ERROR("Config: the settings file " + why + " and could not be moved aside (" + exception.Message + "); the defaults are used.");
+            return false;
+        }
+    }
+
+    private static void KeepAside(string path, string why, bool move)
+    {
+        if (SmallFile.KeepAside(path, Log.Now(), move, out var problem) is not { } kept)
+        {
+            Log.ERROR("Config: the settings file " + why + " and could not be kept aside (" + problem + "); the defaults are used.");
+        }
+        else if (move)
+        {
+            Log.ERROR("Config: the settings file " + why + "; it was moved to " + Path.GetFileName(kept) + " and the defaults are used.");
+        }
+        else
+        {
+            // Each unreadable value has its own error line already.
+            Log.IMPORTANT("Config: the settings file " + why + "; it was copied to " + Path.GetFileName(kept) + " before any save replaces it.");
         }
     }
 

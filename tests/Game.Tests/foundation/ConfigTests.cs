@@ -288,6 +288,29 @@ public sealed class ConfigTests : IDisposable
     }
 
     [Fact]
+    public void A_file_with_unreadable_values_is_copied_aside_once_before_a_save_writes_the_defaults_over_them()
+    {
+        var text = """{"langId":"fr_FR", "soundVolume":{"left":0.2}, "skills221":["5"]}""";
+        File.WriteAllText(ConfigFile, text);
+
+        Config.Load();
+        Config.Load();
+
+        var kept = Assert.Single(Directory.GetFiles(folder, "config.json.unreadable-*"));
+        Assert.Equal(text, File.ReadAllText(kept));
+        Assert.Equal(text, File.ReadAllText(ConfigFile));
+        Assert.Equal(("fr_FR", 0.5f), (Config.langId, Config.soundVolume));
+        Assert.True(Config.Save());
+        Assert.Equal(text, File.ReadAllText(kept));
+        Assert.Equal("0.5", JsonUtil.Parse(File.ReadAllText(ConfigFile))!["soundVolume"].Value);
+
+        lines.Clear();
+        Config.Load();
+        Assert.Single(Directory.GetFiles(folder, "config.json.unreadable-*"));
+        Assert.DoesNotContain(lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Saved_key_bindings_replace_every_override_the_zone_input_had()
     {
         var before = new ClientZoneInputAction();

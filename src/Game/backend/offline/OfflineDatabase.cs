@@ -19,6 +19,18 @@ public static partial class OfflineDatabase
     /// <summary>Told to the player when the database could not be read nor kept aside, so nothing is saved over it.</summary>
     public const string MessageNotKept = "Offline.Database.NotKept";
 
+    /// <summary>Told to the player when the database could not be read and the save before it was loaded; {0} is the kept file, {1} the time of the loaded save.</summary>
+    public const string MessageRestored = "Offline.Database.Restored";
+
+    /// <summary>Told to the player when something that is no file stands where the database belongs; {0} is its path.</summary>
+    public const string MessageNotAFile = "Offline.Database.NotAFile";
+
+    /// <summary>
+    /// The largest database file read. One account and one hero come to some hundred kilobytes; a file far
+    /// beyond that is not a save, and reading it whole would only cost the memory it takes.
+    /// </summary>
+    public const long MaxFileBytes = 16L << 20;
+
     /// <summary>Told to the player when progress could not be written to the device.</summary>
     public const string MessageSaveFailed = "Offline.Database.SaveFailed";
 
@@ -105,55 +117,58 @@ public static partial class OfflineDatabase
     /// <summary>
     /// Fills the store from the device, or makes a first-start account and writes it. A file that cannot be
     /// read is never lost: it is moved (or else copied) aside under a time-stamped name before anything can be
-    /// saved in its place, and when neither works, saving stays refused for as long as this store lives.
+    /// saved in its place, and the backup of the save before it is loaded when it reads. When the file cannot
+    /// be kept aside, or something that is no file stands in its place, saving stays refused for as long as
+    /// this store lives.
     /// </summary>
     public static OfflineLoadResult Load()
     {
         var store = Store;
-        store.SaveBlocked = false;
+        store.SaveBlockedBy = null;
         var path = GetDatabasePath();
-        if (!File.Exists(path))
+        if (!SmallFile.AnythingAt(path))
         {
             CreateZoneFolder();
             SetDefaultValues();
             return Save() ? new OfflineLoadResult(OfflineLoadStatus.FirstStart) : new OfflineLoadResult(OfflineLoadStatus.FirstStartNotSaved, MessageSaveFailed);
         }
 
-        try
+        if (ReadInto(store, path, out var fault))
         {
-            var text = File.ReadAllText(path);
-            if (store.EncryptionEnabled)
-            {
-                text = OfflineCipher.Decipher(text);
-            }
-
-            if (JsonUtil.Parse(text) is not { IsObject: true } root)
-            {
-                throw new FormatException("The database text holds no JSON object.");
-            }
-
-            Fill(store, root);
+            FinishLoad(store);
+            return new OfflineLoadResult(OfflineLoadStatus.Loaded);
         }
-        catch (Exception e)
-        {
-            Log.ERROR("OfflineDatabase: " + path + " could not be read (" + e.Message + ")");
-            Log.EXCEPTION(e);
-            SetDefaultValues();
-            if (KeepAside(path) is { } kept)
-            {
-                return new OfflineLoadResult(OfflineLoadStatus.KeptAside, MessageKeptAside, kept);
-            }
 
-            store.SaveBlocked = true;
+        SetDefaultValues();
+        if (fault == SmallFileFault.NotAFile)
+        {
+            // A folder or a pipe cannot be moved aside like a file, and a save could not replace it.
+            store.SaveBlockedBy = MessageNotAFile;
+            return new OfflineLoadResult(OfflineLoadStatus.NotAFile, MessageNotAFile) { MessageArguments = [path] };
+        }
+
+        if (KeepAside(path) is not { } kept)
+        {
+            store.SaveBlockedBy = MessageNotKept;
             return new OfflineLoadResult(OfflineLoadStatus.NotKept, MessageNotKept);
         }
 
-        MigrateDungeonMonsters(store.Dungeon);
-        MigrateDungeonMonsters(store.Draft1);
-        MigrateDungeonMonsters(store.Draft2);
-        MigrateDungeonMonsters(store.Draft3);
-        LoadZones();
-        return new OfflineLoadResult(OfflineLoadStatus.Loaded);
+        // Every save keeps the one before it beside the file; it is the nearest thing to what was lost.
+        var backup = path + DurableFile.BackupSuffix;
+        if (SmallFile.AnythingAt(backup))
+        {
+            if (ReadInto(store, backup, out _))
+            {
+                var savedAt = File.GetLastWriteTime(backup);
+                Log.IMPORTANT("OfflineDatabase: the backup " + backup + " of " + savedAt.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " was loaded");
+                FinishLoad(store);
+                return new OfflineLoadResult(OfflineLoadStatus.Restored, MessageRestored, kept) { MessageArguments = [kept, savedAt] };
+            }
+
+            SetDefaultValues();
+        }
+
+        return new OfflineLoadResult(OfflineLoadStatus.KeptAside, MessageKeptAside, kept);
     }
 
     /// <summary>
@@ -164,10 +179,10 @@ public static partial class OfflineDatabase
     public static bool Save()
     {
         var store = Store;
-        if (store.SaveBlocked)
+        if (store.SaveBlockedBy is { } blocked)
         {
-            Log.ERROR("OfflineDatabase: not saved, the unreadable database on the device has no copy yet");
-            store.SaveProblem = MessageNotKept;
+            Log.ERROR("OfflineDatabase: not saved, the database on the device could not be read and is left as it is");
+            store.SaveProblem = blocked;
             return false;
         }
 
@@ -231,7 +246,7 @@ public static partial class OfflineDatabase
         var store = Store;
         store.ResetRows();
         store.Zones.Clear();
-        store.SaveBlocked = false;
+        store.SaveBlockedBy = null;
         store.SaveProblem = null;
     }
 
@@ -319,8 +334,74 @@ public static partial class OfflineDatabase
         OfflineRules.ConsumeItems(reply, baseId, amount);
     }
 
+    // Reads one database file into the store; false, logged, when it is not a readable database. What it filled
+    // before failing is left for the caller to reset.
+    private static bool ReadInto(OfflineStore store, string path, out SmallFileFault fault)
+    {
+        var text = SmallFile.TryReadText(path, MaxFileBytes, out var problem, out fault);
+        if (text is null)
+        {
+            Log.ERROR("OfflineDatabase: " + path + " could not be read (" + problem + ")");
+            return false;
+        }
+
+        try
+        {
+            if (store.EncryptionEnabled)
+            {
+                text = OfflineCipher.Decipher(text);
+            }
+
+            if (JsonUtil.Parse(text) is not { IsObject: true } root)
+            {
+                throw new FormatException("The database text holds no JSON object.");
+            }
+
+            Fill(store, root);
+            return true;
+        }
+        catch (Exception e)
+        {
+            fault = SmallFileFault.Unreadable;
+            Log.ERROR("OfflineDatabase: " + path + " could not be read (" + e.Message + ")");
+            Log.EXCEPTION(e);
+            return false;
+        }
+    }
+
+    private static void FinishLoad(OfflineStore store)
+    {
+        MigrateDungeonMonsters(store.Dungeon);
+        MigrateDungeonMonsters(store.Draft1);
+        MigrateDungeonMonsters(store.Draft2);
+        MigrateDungeonMonsters(store.Draft3);
+        LoadZones();
+    }
+
+    // A section of the wrong kind is no save of this game: reading it as empty would lose the account at the
+    // next save, so the whole file counts as unreadable.
+    private static void CheckSectionKinds(JSONNode root)
+    {
+        foreach (var key in (string[])["User", "Hero", "Dungeon", "Draft1", "Draft2", "Draft3"])
+        {
+            if (JsonUtil.Has(root, key) && !root[key].IsObject)
+            {
+                throw new FormatException("\"" + key + "\" is not an object.");
+            }
+        }
+
+        foreach (var key in (string[])["aItem", "aMission", "aSkill", "aRoom", "aMonster", "aTrap", "aDeco", "aSpecial"])
+        {
+            if (JsonUtil.Has(root, key) && !root[key].IsArray)
+            {
+                throw new FormatException("\"" + key + "\" is not a list.");
+            }
+        }
+    }
+
     private static void Fill(OfflineStore store, JSONNode root)
     {
+        CheckSectionKinds(root);
         if (JsonUtil.Has(root, "User"))
         {
             store.User.Read(root["User"]);
@@ -358,8 +439,16 @@ public static partial class OfflineDatabase
             return;
         }
 
+        var index = 0;
         foreach (var element in root[key].Children)
         {
+            if (!element.IsObject)
+            {
+                Log.ERROR(Text("VALIDATION: {0}, entry {1} is no record ({2}); dropped", kind, index++, element.IsArray ? "a list" : element.Value[..Math.Min(element.Value.Length, 32)]));
+                continue;
+            }
+
+            index++;
             var row = read(element);
             var (id, baseId) = idsOf(row);
             if (!definitions.ContainsKey(baseId))
@@ -434,33 +523,14 @@ public static partial class OfflineDatabase
     // the kept name, or null when no copy could be made.
     private static string? KeepAside(string path)
     {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var kept = path + ".unreadable-" + stamp;
-        for (var n = 2; File.Exists(kept); n++)
+        if (SmallFile.KeepAside(path, DateTime.Now, move: true, out var problem) is { } kept)
         {
-            kept = path + ".unreadable-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        }
-
-        try
-        {
-            File.Move(path, kept);
             Log.IMPORTANT("OfflineDatabase: the unreadable database was kept as " + kept);
             return kept;
         }
-        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-        {
-            try
-            {
-                File.Copy(path, kept);
-                Log.IMPORTANT("OfflineDatabase: the unreadable database was copied to " + kept);
-                return kept;
-            }
-            catch (Exception copyError) when (copyError is IOException or UnauthorizedAccessException)
-            {
-                Log.ERROR("OfflineDatabase: the unreadable database could not be kept aside (" + copyError.Message + "); nothing will be saved over it");
-                return null;
-            }
-        }
+
+        Log.ERROR("OfflineDatabase: the unreadable database could not be kept aside (" + problem + "); nothing will be saved over it");
+        return null;
     }
 
     private static string Text(string format, params object[] values) => string.Format(CultureInfo.InvariantCulture, format, values);

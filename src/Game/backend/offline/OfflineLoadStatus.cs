@@ -17,4 +17,10 @@ public enum OfflineLoadStatus
 
     /// <summary>The file could not be read nor kept aside: a new account lives in memory and nothing is saved over the file.</summary>
     NotKept,
+
+    /// <summary>The file could not be read; it was kept aside and the backup of the save before it was loaded.</summary>
+    Restored,
+
+    /// <summary>Something that is no file (a folder, a pipe, a device) stands in its place: a new account lives in memory, nothing is saved.</summary>
+    NotAFile,
 }

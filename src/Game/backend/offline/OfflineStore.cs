@@ -49,10 +49,11 @@ public sealed class OfflineStore
     public bool EncryptionEnabled { get; set; } = true;
 
     /// <summary>
-    /// Set while the database file on the device could not be read and could not be copied aside either:
-    /// saving would then destroy the only copy of the player's progress, so nothing is saved over it.
+    /// Set, to the message that says why, while the database on the device could not be read and could not be
+    /// copied aside, or is no file at all: saving would then destroy the only copy of the player's progress (or
+    /// fail on what stands there), so nothing is saved over it. Null while saving is allowed.
     /// </summary>
-    public bool SaveBlocked { get; set; }
+    public string? SaveBlockedBy { get; set; }
 
     /// <summary>The message key of the last failed save; null once a save succeeds.</summary>
     public string? SaveProblem { get; set; }

@@ -13,6 +13,12 @@ public sealed class StoredZoneRecord
     public const string FolderName = "zone";
     public const string FileExtension = ".data";
 
+    /// <summary>
+    /// The largest zone file read: the zone data and score are small, the event log of a long run some
+    /// megabytes at most. A larger file is no record of this game.
+    /// </summary>
+    public const long MaxFileBytes = 32L << 20;
+
     /// <summary>The zone id, which names the file.</summary>
     public long id;
 
@@ -122,8 +128,9 @@ public sealed class StoredZoneRecord
 
     /// <summary>
     /// Every record file of the zone folder, deciphered with <paramref name="decipher"/> when one is given, in
-    /// file-name order. A file that cannot be read, deciphered or parsed is skipped with an error line; a missing
-    /// folder gives no records.
+    /// file-name order; a missing folder gives no records. A file that cannot be used is skipped with an error
+    /// line: a regular file that does not read, decipher or parse is first moved aside ("{name}.unreadable-{time}"),
+    /// so that the run that next takes its id cannot write over it; anything else (a pipe, a folder) is left alone.
     /// </summary>
     public static List<StoredZoneRecord> LoadFolder(string? dataFolder = null, Func<string, string>? decipher = null)
     {
@@ -134,13 +141,29 @@ public sealed class StoredZoneRecord
             return records;
         }
 
-        var files = Directory.GetFiles(folder, "*" + FileExtension);
+        string[] files;
+        try
+        {
+            files = Directory.GetFiles(folder, "*" + FileExtension);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.ERROR("StoredZoneRecord: the zone folder could not be listed (" + e.Message + "); no stored runs are loaded");
+            return records;
+        }
+
         Array.Sort(files, StringComparer.Ordinal);
         foreach (var file in files)
         {
+            var text = SmallFile.TryReadText(file, MaxFileBytes, out var problem, out var fault);
+            if (text is null)
+            {
+                Skip(file, problem, keepAside: fault is SmallFileFault.TooLarge or SmallFileFault.Unreadable);
+                continue;
+            }
+
             try
             {
-                var text = File.ReadAllText(file);
                 if (decipher is not null)
                 {
                     text = decipher(text);
@@ -148,19 +171,25 @@ public sealed class StoredZoneRecord
 
                 if (JsonUtil.Parse(text) is not { IsObject: true } root)
                 {
-                    Log.ERROR("StoredZoneRecord: " + file + " holds no record; skipped");
+                    Skip(file, "it holds no record", keepAside: true);
                     continue;
                 }
 
                 records.Add(new StoredZoneRecord(root));
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or CryptographicException)
+            catch (Exception e) when (e is FormatException or CryptographicException)
             {
-                Log.ERROR("StoredZoneRecord: " + file + " could not be read (" + e.Message + "); skipped");
+                Skip(file, e.Message, keepAside: true);
             }
         }
 
         return records;
+    }
+
+    private static void Skip(string file, string problem, bool keepAside)
+    {
+        var kept = keepAside ? SmallFile.KeepAside(file, DateTime.Now, move: true, out _) : null;
+        Log.ERROR("StoredZoneRecord: " + file + " could not be read (" + problem + "); skipped" + (kept is null ? string.Empty : ", kept as " + Path.GetFileName(kept)));
     }
 
     private static void TryDelete(string path)

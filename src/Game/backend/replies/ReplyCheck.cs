@@ -44,9 +44,25 @@ internal static class ReplyCheck
         ("SeasonRewards", "id"),
     ];
 
+    // The keys whose value is one record (or a stored layout): anything else there is no reply of the backend,
+    // and reading it as an empty record would report success with nothing applied.
+    private static readonly string[] ObjectValued =
+    [
+        "Login", "User", "Hero", "HeroStats", "Zone", "ZoneResult", "ZoneSeal", "Editor", "Stats", "Dungeon", "Draft1", "Draft2", "Draft3",
+        "AuctionHouse", "AuctionStack", "AuctionBid", "Enchant", "Gift", "Community", "Season", "SeasonRewards", "Status", "Ads",
+    ];
+
     /// <summary>Where the first value that would not read lies, for the log; null when the reply is sound.</summary>
     public static string? FindMalformed(JSONNode root)
     {
+        foreach (var name in ObjectValued)
+        {
+            if (JsonUtil.Has(root, name) && !root[name].IsObject)
+            {
+                return $"\"{name}\" is not an object";
+            }
+        }
+
         if (JsonUtil.Has(root, "recentId") && !IsInteger(root["recentId"]))
         {
             return "\"recentId\" is not an integer";

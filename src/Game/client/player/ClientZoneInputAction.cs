@@ -30,7 +30,7 @@ public sealed class ClientZoneInputAction : IDisposable, IEnumerable<InputAction
 
     /// <summary>Reads the shipped asset from the build's content folder.</summary>
     public ClientZoneInputAction()
-        : this(InputActionAsset.FromJson(File.ReadAllText(PathIn(EntityManager.DefaultContentFolder))))
+        : this(InputActionAsset.FromJson(ReadAsset(EntityManager.DefaultContentFolder)))
     {
     }
 
@@ -90,9 +90,13 @@ public sealed class ClientZoneInputAction : IDisposable, IEnumerable<InputAction
     public static ClientZoneInputAction FromJson(string json) => new(InputActionAsset.FromJson(json));
 
     /// <summary>Reads the asset below another content folder (a test fixture, a mod folder).</summary>
-    public static ClientZoneInputAction Load(string contentFolder) => FromJson(File.ReadAllText(PathIn(contentFolder)));
+    public static ClientZoneInputAction Load(string contentFolder) => FromJson(ReadAsset(contentFolder));
 
     public static string PathIn(string contentFolder) => Path.Combine(contentFolder, RelativePath);
+
+    // Through the content files' checked read; what it refuses is an IOException here.
+    private static string ReadAsset(string contentFolder) =>
+        ContentLoader.ReadText(PathIn(contentFolder)) ?? throw new IOException("the input actions " + PathIn(contentFolder) + " could not be read");
 
     /// <summary>
     /// The one set the game shares, kept by the registry: made from the registry's content folder on first

@@ -1,3 +1,5 @@
+using Brackwater.Duskvault.Engine;
+
 namespace Brackwater.Duskvault;
 
 /// <summary>
@@ -6,6 +8,9 @@ namespace Brackwater.Duskvault;
 /// </summary>
 public static class ContentLoader
 {
+    /// <summary>The largest content file read; the largest the game ships is a few hundred kilobytes.</summary>
+    public const long MaxFileBytes = 16L << 20;
+
     /// <summary>The file's text; null, with an error line, when it is missing or unreadable.</summary>
     public static string? ReadText(string path) => ReadTextIfPresent(path, logMissing: true);
 
@@ -55,24 +60,19 @@ public static class ContentLoader
 
     private static string? ReadTextIfPresent(string path, bool logMissing)
     {
-        if (!File.Exists(path))
+        var text = SmallFile.TryReadText(path, MaxFileBytes, out var problem, out var fault);
+        if (fault == SmallFileFault.Missing)
         {
             if (logMissing)
             {
                 Log.ERROR("Content file missing: " + path);
             }
-
-            return null;
         }
-
-        try
+        else if (text is null)
         {
-            return File.ReadAllText(path);
+            Log.ERROR("Content file unreadable: " + path + " (" + problem + ")");
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.ERROR("Content file unreadable: " + path + " (" + exception.Message + ")");
-            return null;
-        }
+
+        return text;
     }
 }

@@ -246,7 +246,7 @@ public sealed class WelcomeController : AbstractTaskController
         EntityManager.Instance?.LoadBaseData();
         if (OfflineDatabase.OFFLINE && OfflineDatabase.Load() is { MessageKey: { } problem } result)
         {
-            ShowNotice(Translations.Get(problem, result.KeptAsidePath ?? string.Empty));
+            ShowNotice(Translations.Get(problem, [.. result.MessageArguments]));
         }
 
         CompleteTask();
