@@ -213,17 +213,9 @@ public sealed class ConfigTests : IDisposable
     [InlineData("a file over the size limit")]
     public async Task What_is_not_a_small_regular_file_is_not_read_and_is_moved_aside(string what)
     {
-        switch (what)
+        if (!OddFile.Make(ConfigFile, what))
         {
-            case "a named pipe":
-                Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(ConfigFile, Mono.Unix.Native.FilePermissions.S_IRWXU));
-                break;
-            case "a link to an endless device":
-                File.CreateSymbolicLink(ConfigFile, "/dev/zero");
-                break;
-            default:
-                File.WriteAllText(ConfigFile, "{\"langId\":\"fr_FR\", \"pad\":\"" + new string(' ', (int)GameSettings.MaxFileBytes) + "\"}");
-                break;
+            File.WriteAllText(ConfigFile, "{\"langId\":\"fr_FR\", \"pad\":\"" + new string(' ', (int)GameSettings.MaxFileBytes) + "\"}");
         }
 
         // Bounded, so that a read that blocks fails here instead of hanging the run.

@@ -144,7 +144,7 @@ public sealed class StoredZoneRecord
         string[] files;
         try
         {
-            files = Directory.GetFiles(folder, "*" + FileExtension);
+            files = Directory.GetFileSystemEntries(folder, "*" + FileExtension);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -56,7 +56,8 @@ public sealed class OfflineDatabaseTests
         using var scope = new OfflineScope();
         scope.WriteFile("""
             {"User":{"id":"1", "gold":"5"}, "aItem":[{"id":"4", "baseId":"101", "amount":"3"}, {"id":"5", "baseId":"999", "amount":"1"}],
-             "aMission":[{"id":"1", "baseId":"777"}], "aRoom":[{"id":"2", "baseId":"1"}, {"id":"2", "baseId":"2"}], "aSpecial":[{"id":"3", "baseId":"12"}]}
+             "aMission":[{"id":"1", "baseId":"777"}], "aRoom":[{"id":"2", "baseId":"1"}, {"id":"2", "baseId":"2"}], "aSpecial":[{"id":"3", "baseId":"12"}],
+             "aTrap":[5, "x", null, [1], {"id":"6", "baseId":"4"}]}
             """);
 
         Assert.Equal(OfflineLoadStatus.Loaded, OfflineDatabase.Load().Status);
@@ -69,6 +70,8 @@ public sealed class OfflineDatabaseTests
         Assert.Contains(scope.Errors, l => l.EndsWith("VALIDATION: mission, id=1, baseId=777", StringComparison.Ordinal));
         Assert.Contains(scope.Errors, l => l.EndsWith("VALIDATION: special, id=3, baseId=12", StringComparison.Ordinal));
         Assert.Contains(scope.Errors, l => l.Contains("VALIDATION: room, id=2, baseId=2", StringComparison.Ordinal));
+        Assert.Equal([6L], OfflineDatabase.aTrap.Keys);
+        Assert.Equal(4, scope.Errors.Count(l => l.Contains("VALIDATION: trap, entry", StringComparison.Ordinal)));
         var saved = JsonUtil.Parse(scope.FileText())!;
         Assert.Equal(["4"], saved["aItem"].Children.Select(i => i["id"].Value));
         Assert.Equal(0, saved["aMission"].Count);
@@ -103,6 +106,11 @@ public sealed class OfflineDatabaseTests
         Encipher("{\"User\": {\"id\": \"one\"}}"),
         Encipher("{\"User\": {\"chestTime\": \"2026-03-07\"}}"),
         "",
+        Encipher("{\"User\": [], \"Hero\": {\"id\": \"1\"}}"),
+        Encipher("{\"User\": {\"id\": \"1\", \"gold\": \"900\"}, \"Hero\": \"x\"}"),
+        Encipher("{\"User\": {\"id\": \"1\", \"gold\": \"900\"}, \"aItem\": {\"id\": \"4\", \"baseId\": \"101\"}}"),
+        Encipher("{\"User\": {\"id\": \"1\", \"gold\": \"900\"}, \"Dungeon\": 5}"),
+        Encipher("{\"User\": {\"id\": \"1\", \"gold\": \"900\"}, \"aMonster\": \"none\"}"),
     };
 
     [Theory]
@@ -123,6 +131,110 @@ public sealed class OfflineDatabaseTests
 
         Assert.True(OfflineDatabase.Save());
         Assert.Equal(content, File.ReadAllText(result.KeptAsidePath!));
+    }
+
+    [Theory]
+    [InlineData("random bytes", OfflineLoadStatus.KeptAside)]
+    [InlineData("a read-only broken file", OfflineLoadStatus.KeptAside)]
+    [InlineData("a file over the size limit", OfflineLoadStatus.KeptAside)]
+    [InlineData("a named pipe", OfflineLoadStatus.NotAFile)]
+    [InlineData("a link to an endless device", OfflineLoadStatus.NotAFile)]
+    [InlineData("a folder", OfflineLoadStatus.NotAFile)]
+    public async Task What_is_no_readable_save_is_refused_at_once_and_left_as_it_was(string what, OfflineLoadStatus status)
+    {
+        using var scope = new OfflineScope();
+        var bytes = new byte[what == "a file over the size limit" ? OfflineDatabase.MaxFileBytes + 1 : 4096];
+        new Random(5).NextBytes(bytes);
+        if (OddFile.Make(scope.DatabaseFile, what))
+        {
+            if (what == OddFile.Folder)
+            {
+                File.WriteAllText(Path.Combine(scope.DatabaseFile, "inside.txt"), "mine");
+            }
+        }
+        else
+        {
+            File.WriteAllBytes(scope.DatabaseFile, bytes);
+            if (what == "a read-only broken file")
+            {
+                File.SetAttributes(scope.DatabaseFile, FileAttributes.ReadOnly);
+            }
+        }
+
+        var kind = OddFile.KindAt(scope.DatabaseFile);
+
+        // Bounded, so that a read that blocks fails here instead of hanging the run.
+        var result = await Task.Run(OfflineDatabase.Load).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(status, result.Status);
+        Assert.Equal(("Duskvault", 100L), (OfflineDatabase.user.name, OfflineDatabase.user.gold));
+        Assert.Contains(scope.Errors, l => l.Contains("could not be read", StringComparison.Ordinal));
+        if (status == OfflineLoadStatus.KeptAside)
+        {
+            Assert.Equal(OfflineDatabase.MessageKeptAside, result.MessageKey);
+            Assert.True(OfflineDatabase.Save());
+            Assert.Equal(bytes, File.ReadAllBytes(result.KeptAsidePath!));
+            return;
+        }
+
+        Assert.Equal((OfflineDatabase.MessageNotAFile, scope.DatabaseFile), (result.MessageKey, Assert.Single(result.MessageArguments)));
+        Assert.False(OfflineDatabase.Save());
+        Assert.Equal(OfflineDatabase.MessageNotAFile, OfflineDatabase.SaveProblem);
+        Assert.Equal(kind, OddFile.KindAt(scope.DatabaseFile));
+        Assert.Empty(Directory.GetFileSystemEntries(scope.Folder, "*.unreadable-*"));
+        if (what == OddFile.Folder)
+        {
+            Assert.Equal("mine", File.ReadAllText(Path.Combine(scope.DatabaseFile, "inside.txt")));
+        }
+    }
+
+    [Fact]
+    public void A_broken_save_is_kept_aside_and_the_save_before_it_is_restored()
+    {
+        using var scope = new OfflineScope();
+        OfflineDatabase.Load();
+        FillAccount();
+        OfflineDatabase.Save();
+        OfflineDatabase.user.gold = 5;
+        OfflineDatabase.Save();
+        var backup = scope.DatabaseFile + ".bak";
+        File.SetLastWriteTime(backup, new DateTime(2026, 3, 1, 9, 30, 0));
+        File.WriteAllText(scope.DatabaseFile, Encipher("{\"User\": []}"));
+
+        var result = scope.Reload();
+
+        Assert.Equal((OfflineLoadStatus.Restored, OfflineDatabase.MessageRestored), (result.Status, result.MessageKey));
+        Assert.Equal(new object[] { result.KeptAsidePath!, new DateTime(2026, 3, 1, 9, 30, 0) }, result.MessageArguments);
+        Assert.Equal(Encipher("{\"User\": []}"), File.ReadAllText(result.KeptAsidePath!));
+        Assert.Equal((12000000000L, 12), (OfflineDatabase.user.gold, OfflineDatabase.hero.level));
+        Assert.Equal([7L, 3L], OfflineDatabase.aItem.Keys);
+        Assert.True(OfflineDatabase.Save());
+        Assert.Equal(OfflineLoadStatus.Loaded, scope.Reload().Status);
+        Assert.Equal(12000000000L, OfflineDatabase.user.gold);
+
+        // With the backup broken too, both stay on the device and a new game starts.
+        File.WriteAllText(scope.DatabaseFile, "garbage");
+        File.WriteAllText(backup, "garbage too");
+
+        result = scope.Reload();
+
+        Assert.Equal((OfflineLoadStatus.KeptAside, 100L), (result.Status, OfflineDatabase.user.gold));
+        Assert.Equal("garbage", File.ReadAllText(result.KeptAsidePath!));
+        Assert.Equal("garbage too", File.ReadAllText(backup));
+    }
+
+    [Fact]
+    public void The_load_messages_have_english_texts_that_name_what_they_are_given()
+    {
+        using var world = new World(seed: 1);
+        EntityManager.ContentFolder = null;
+        new GameObject("EntityManager").AddComponent<EntityManager>().LoadTranslations("en_US");
+
+        Assert.Contains("/saves/database.json is not a file", Translations.Get(OfflineDatabase.MessageNotAFile, "/saves/database.json"), StringComparison.Ordinal);
+        var restored = Translations.Get(OfflineDatabase.MessageRestored, "kept.json", new DateTime(2026, 3, 1, 9, 30, 0));
+        Assert.Contains("kept.json", restored, StringComparison.Ordinal);
+        Assert.Contains(new DateTime(2026, 3, 1, 9, 30, 0).ToString("g", System.Globalization.CultureInfo.CurrentCulture), restored, StringComparison.Ordinal);
+        Assert.DoesNotContain("free space", Translations.Get(OfflineDatabase.MessageNotAFile, "x"), StringComparison.Ordinal);
     }
 
     [SkippableFact]
@@ -246,6 +358,52 @@ public sealed class OfflineDatabaseTests
         var loaded = Assert.Single(OfflineDatabase.aZone);
         Assert.Equal((42L, 2, 1, "101", "3"), (loaded.Key, loaded.Value.mode, loaded.Value.result, loaded.Value.data["mission"].Value, loaded.Value.score["rating"].Value));
         Assert.Contains(scope.Errors, l => l.Contains("43.data", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("a named pipe", false)]
+    [InlineData("a link to an endless device", false)]
+    [InlineData("a folder", false)]
+    [InlineData("a file over the size limit", true)]
+    [InlineData("random bytes", true)]
+    [InlineData("a list in place of the record", true)]
+    public async Task A_zone_file_that_cannot_be_read_is_skipped_at_once_and_nothing_is_written_over_it(string what, bool keptAside)
+    {
+        using var scope = new OfflineScope();
+        OfflineDatabase.Load();
+        Assert.True(OfflineDatabase.SaveZone(new StoredZoneRecord { id = 42, mode = 2 }));
+        var file = Path.Combine(scope.Folder, "zone", "43.data");
+        var bytes = new byte[what == "a file over the size limit" ? StoredZoneRecord.MaxFileBytes + 1 : 4096];
+        new Random(9).NextBytes(bytes);
+        if (what == "a list in place of the record")
+        {
+            bytes = System.Text.Encoding.ASCII.GetBytes(Encipher("[ {\"id\":\"43\"} ]"));
+        }
+
+        if (!OddFile.Make(file, what))
+        {
+            File.WriteAllBytes(file, bytes);
+        }
+
+        var kind = OddFile.KindAt(file);
+
+        await Task.Run(scope.Reload).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal([42L], OfflineDatabase.aZone.Keys);
+        Assert.Contains(scope.Errors, l => l.Contains("43.data could not be read", StringComparison.Ordinal));
+        if (!keptAside)
+        {
+            Assert.Equal(kind, OddFile.KindAt(file));
+            return;
+        }
+
+        // Out of the way of the next run, which takes the id 43.
+        var kept = Assert.Single(Directory.GetFiles(Path.Combine(scope.Folder, "zone"), "43.data.unreadable-*"));
+        Assert.True(OfflineDatabase.SaveZone(new StoredZoneRecord { id = 43, mode = 1 }));
+        Assert.Equal(bytes, File.ReadAllBytes(kept));
+        scope.Reload();
+        Assert.Equal([42L, 43L], OfflineDatabase.aZone.Keys);
+        Assert.Equal(bytes, File.ReadAllBytes(kept));
     }
 
     [Fact]

@@ -85,6 +85,18 @@ public sealed class ResponseParserHandleTests : IDisposable
     }
 
     [Fact]
+    public void A_servers_endless_error_text_is_cut_to_a_readable_length()
+    {
+        var text = string.Concat(Enumerable.Repeat("no such thing ", 4000));
+
+        Assert.False(ResponseParser.Handle("{\"rc\": 0, \"msg\": \"" + text + "\"}", showErrors: true));
+
+        Assert.Equal(301, ResponseParser.lastError.Length);
+        Assert.Equal(text[..300] + "…", ResponseParser.lastError);
+        Assert.Single(scope.Notices.Shown);
+    }
+
+    [Fact]
     public void An_unbalanced_body_is_logged()
     {
         Assert.False(ResponseParser.Handle("""{"rc": 1, "aItem": [}""", showErrors: false));
@@ -116,8 +128,16 @@ public sealed class ResponseParserHandleTests : IDisposable
     [InlineData("'Enchant': {'item_id': 'x'}")]
     [InlineData("'Gift': {'aDone': ['4', '4x']}")]
     [InlineData("'SeasonRewards': {'id': 'x'}")]
-    public void A_value_that_must_be_an_integer_and_is_not_leaves_the_whole_reply_unapplied(string badKey)
+    [InlineData("'User': []")]
+    [InlineData("'User': 5")]
+    [InlineData("'User': null")]
+    [InlineData("'Hero': 'x'")]
+    [InlineData("'ZoneResult': [{'id': '1'}]")]
+    [InlineData("'Dungeon': '{}'")]
+    [InlineData("'Season': 3")]
+    public void A_value_that_would_not_read_leaves_the_whole_reply_unapplied(string badKey)
     {
+        // An integer that is not one, or a record that is not an object.
         // Written with ' for ": keys on both sides of the bad one in the apply order: none of them may land.
         var body = """{"rc": 1, "Endpoint": "x", "Login": {"sid": "s-1"}, "Zone": {"host": "h"}, """ + badKey.Replace('\'', '"')
             + """, "aFriend": [{"id": "3", "name": "Ann"}], "Status": {"friend_req": "4"}}""";
