@@ -87,6 +87,55 @@ public sealed class HttpFormPostClientTests : IDisposable
     }
 
     [Fact]
+    public async Task An_endless_body_fails_the_post_once_it_passes_the_cap()
+    {
+        var sent = ServeEndless();
+
+        var result = await client.PostAsync(Address, [new("id", "1")], Ample, CancellationToken.None).WaitAsync(Ample);
+
+        Assert.Equal((FormPostOutcome.DataProcessingError, 200, (string?)null), (result.Outcome, result.StatusCode, result.Body));
+        Assert.Contains("larger than", result.Detail, StringComparison.Ordinal);
+        Assert.InRange(await sent.WaitAsync(Ample), 16L << 20, 64L << 20);
+    }
+
+    [Theory]
+    [InlineData(300_000_000L)]
+    [InlineData(16L * 1024 * 1024 + 1)]
+    public async Task A_body_that_says_it_is_over_the_cap_is_not_read(long length)
+    {
+        _ = Serve($"HTTP/1.1 200 OK\r\nContent-Length: {length}\r\nConnection: close\r\n\r\n{{\"rc\":1}}");
+
+        var result = await client.PostAsync(Address, [new("id", "1")], Ample, CancellationToken.None).WaitAsync(Ample);
+
+        Assert.Equal(FormPostOutcome.DataProcessingError, result.Outcome);
+        Assert.Contains("larger than", result.Detail, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task A_body_just_under_the_cap_is_read_whole()
+    {
+        var body = "{\"rc\":1, \"pad\":\"" + new string('x', (16 << 20) - 20) + "\"}";
+        _ = Serve($"HTTP/1.1 200 OK\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n{body}");
+
+        var result = await client.PostAsync(Address, [new("id", "1")], Ample, CancellationToken.None).WaitAsync(Ample);
+
+        Assert.Equal((FormPostOutcome.Success, body.Length), (result.Outcome, result.Body?.Length));
+    }
+
+    [Fact]
+    public async Task A_redirect_loop_ends_after_three_redirects_as_an_error_status()
+    {
+        var requests = ServeRedirects();
+
+        var result = await client.PostAsync(Address, [new("id", "1")], Ample, CancellationToken.None).WaitAsync(Ample);
+
+        Assert.Equal((FormPostOutcome.ProtocolError, 307), (result.Outcome, result.StatusCode));
+        Assert.Contains("redirects", result.Detail, StringComparison.Ordinal);
+        closing.CancelAfter(TimeSpan.FromMilliseconds(200));
+        Assert.Equal(4, await requests.WaitAsync(Ample));
+    }
+
+    [Fact]
     public void A_backend_on_this_machine_is_always_reachable() => Assert.True(client.IsReachable(Address));
 
     /// <summary>Answers one connection with the raw response (null: reads the request and stays silent); gives the request text.</summary>
@@ -105,6 +154,54 @@ public sealed class HttpFormPostClientTests : IDisposable
         await stream.FlushAsync(closing.Token);
         connection.Client.Shutdown(SocketShutdown.Send);
         return request;
+    }
+
+    /// <summary>Answers one connection with a success status and a body that never ends; gives the bytes it got out.</summary>
+    private async Task<long> ServeEndless()
+    {
+        using var connection = await listener.AcceptTcpClientAsync(closing.Token);
+        var stream = connection.GetStream();
+        await ReadRequest(stream);
+        await stream.WriteAsync("HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nConnection: close\r\n\r\n"u8.ToArray(), closing.Token);
+        var chunk = Encoding.ASCII.GetBytes(new string('7', 64 * 1024));
+        var sent = 0L;
+        try
+        {
+            // Bounded, so a client that reads for ever fails the test rather than fill the machine.
+            while (sent < 256L << 20)
+            {
+                await stream.WriteAsync(chunk, closing.Token);
+                sent += chunk.Length;
+            }
+        }
+        catch (IOException)
+        {
+            // The client stopped reading and closed the connection.
+        }
+
+        return sent;
+    }
+
+    /// <summary>Answers every connection with a redirect to the same address, until the test closes; gives the posts it got.</summary>
+    private async Task<int> ServeRedirects()
+    {
+        var count = 0;
+        try
+        {
+            while (true)
+            {
+                using var connection = await listener.AcceptTcpClientAsync(closing.Token);
+                var stream = connection.GetStream();
+                await ReadRequest(stream);
+                count++;
+                await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 307 Temporary Redirect\r\nLocation: {Address}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"), closing.Token);
+                connection.Client.Shutdown(SocketShutdown.Send);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            return count;
+        }
     }
 
     private async Task<string> ReadRequest(NetworkStream stream)

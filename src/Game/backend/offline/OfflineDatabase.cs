@@ -162,6 +162,9 @@ public static partial class OfflineDatabase
                 var savedAt = File.GetLastWriteTime(backup);
                 Log.IMPORTANT("OfflineDatabase: the backup " + backup + " of " + savedAt.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " was loaded");
                 FinishLoad(store);
+
+                // Written at once: a game closed before its next save would otherwise find no database and start anew.
+                Save();
                 return new OfflineLoadResult(OfflineLoadStatus.Restored, MessageRestored, kept) { MessageArguments = [kept, savedAt] };
             }
 

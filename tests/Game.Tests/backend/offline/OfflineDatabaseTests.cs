@@ -208,7 +208,6 @@ public sealed class OfflineDatabaseTests
         Assert.Equal(Encipher("{\"User\": []}"), File.ReadAllText(result.KeptAsidePath!));
         Assert.Equal((12000000000L, 12), (OfflineDatabase.user.gold, OfflineDatabase.hero.level));
         Assert.Equal([7L, 3L], OfflineDatabase.aItem.Keys);
-        Assert.True(OfflineDatabase.Save());
         Assert.Equal(OfflineLoadStatus.Loaded, scope.Reload().Status);
         Assert.Equal(12000000000L, OfflineDatabase.user.gold);
 

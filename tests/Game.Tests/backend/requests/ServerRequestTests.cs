@@ -128,7 +128,9 @@ public sealed class ServerRequestTests : IDisposable
     [Theory]
     [InlineData("not json at all")]
     [InlineData("{\"rc\":1")]
-    public void A_reply_that_is_no_json_ends_false_after_one_post(string body)
+    [InlineData("{\"rc\":1,\"User\":[]}")]
+    [InlineData("{\"rc\":1,\"User\":7}")]
+    public void A_reply_that_is_no_json_or_of_the_wrong_kind_ends_false_after_one_post(string body)
     {
         game.Server.Respond = _ => (200, body);
         Request("/sync.php");
