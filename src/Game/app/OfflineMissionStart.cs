@@ -23,7 +23,7 @@ public static class OfflineMissionStart
         if (load.MessageKey is { } problem)
         {
             // The run can still be played on what was loaded; the player hears why progress may not stick.
-            Log.ERROR("OfflineMissionStart: the offline database: " + load.Status + " (" + Translations.Get(problem) + ")");
+            Log.ERROR("OfflineMissionStart: the offline database: " + load.Status + " (" + Translations.Get(problem, [.. load.MessageArguments]) + ")");
         }
 
         ResponseParser.initialSync = true;
