@@ -13,6 +13,9 @@ public static partial class OfflineDatabase
 {
     public const string DatabaseFileName = "database.json";
 
+    /// <summary>The headline over every message about the offline save.</summary>
+    public const string MessageHeadline = "Offline.Database.Headline";
+
     /// <summary>Told to the player when the database could not be read and was kept aside; {0} is the kept file.</summary>
     public const string MessageKeptAside = "Offline.Database.KeptAside";
 

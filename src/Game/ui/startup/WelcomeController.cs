@@ -27,6 +27,9 @@ public sealed class WelcomeController : AbstractTaskController
 
     public RectTransform? canvas;
 
+    // The base-data task waits for the player to close the notice about the offline save.
+    private bool awaitingNotice;
+
     public GameObject? progressBarComponent;
 
     public Image? progressBar;
@@ -131,6 +134,7 @@ public sealed class WelcomeController : AbstractTaskController
         ClientState.Reset();
         OfflineDatabase.Clear();
         tasksStarted = false;
+        awaitingNotice = false;
         ResetTasks();
         buttonsLeft1?.SetActive(true);
         buttonsLeft2?.SetActive(true);
@@ -216,6 +220,12 @@ public sealed class WelcomeController : AbstractTaskController
 
     protected override void Update()
     {
+        if (awaitingNotice && !IsNoticeOpen())
+        {
+            awaitingNotice = false;
+            CompleteTask();
+        }
+
         if (tasksStarted)
         {
             RunNextTask();
@@ -246,7 +256,10 @@ public sealed class WelcomeController : AbstractTaskController
         EntityManager.Instance?.LoadBaseData();
         if (OfflineDatabase.OFFLINE && OfflineDatabase.Load() is { MessageKey: { } problem } result)
         {
-            ShowNotice(Translations.Get(problem, [.. result.MessageArguments]));
+            // What happened to the save must be read before the hub replaces this scene and its notice.
+            ShowNotice(Translations.Get(problem, [.. result.MessageArguments]), OfflineDatabase.MessageHeadline);
+            awaitingNotice = true;
+            return;
         }
 
         CompleteTask();
@@ -297,14 +310,14 @@ public sealed class WelcomeController : AbstractTaskController
         ShowNotice(message);
     }
 
-    private void ShowNotice(string message)
+    private void ShowNotice(string message, string headlineKey = "Welcome.Failed.Headline")
     {
         if (IsNoticeOpen() || InfoPanel.Instantiate() is not { } notice)
         {
             return;
         }
 
-        notice.SetHeadline(Translations.Get("Welcome.Failed.Headline"));
+        notice.SetHeadline(Translations.Get(headlineKey));
         notice.SetMessage(RichText.Escape(message));
     }
 

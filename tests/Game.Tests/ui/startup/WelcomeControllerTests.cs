@@ -72,6 +72,32 @@ public sealed class WelcomeControllerTests : IDisposable
         Assert.True(ClientState.loggedIn);
     }
 
+    [Fact]
+    public void A_restored_offline_save_is_told_and_the_start_waits_until_the_player_has_read_it()
+    {
+        var title = Title();
+        var database = OfflineDatabase.GetDatabasePath();
+        File.WriteAllText(database, "damaged");
+        File.WriteAllText(database + ".bak", OfflineCipher.Encipher("""{"User": {"id": "1", "name": "Ann", "gold": "777"}, "Hero": {"id": "1", "level": "3"}}"""));
+        OfflineDatabase.OFFLINE = true;
+
+        title.OnClickPlay();
+        game.Run(2f);
+
+        var notice = game.Find<InfoPanel>()!;
+        Assert.Equal(SceneNames.Welcome, game.World.Scenes.ActiveSceneName);
+        Assert.Equal(Translations.Get("Offline.Database.Headline"), notice.headline!.Text);
+        Assert.Contains("database.json.unreadable-", notice.message!.Text, StringComparison.Ordinal);
+        Assert.Contains("restored", notice.message.Text, StringComparison.Ordinal);
+        Assert.Equal(0.4f, title.ShownProgress);
+
+        notice.OnButton();
+        game.Run(2f);
+
+        Assert.Equal(SceneNames.Main, game.World.Scenes.ActiveSceneName);
+        Assert.Equal(777L, ClientState.account.gold);
+    }
+
     [Theory]
     [InlineData("1.2", "1.2.0.0", false)]
     [InlineData("1.2.9", "1.10", true)]
