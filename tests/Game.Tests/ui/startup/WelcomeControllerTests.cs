@@ -134,6 +134,27 @@ public sealed class WelcomeControllerTests : IDisposable
         Assert.True(OfflineDatabase.OFFLINE);
     }
 
+    [Fact]
+    public void Escape_closes_the_settings_opened_with_a_click_on_the_title_screen()
+    {
+        Title();
+        var canvas = game.World.Find(PanelCanvas.ObjectName)!.GetComponent<Canvas>()!;
+        canvas.Layout();
+        var options = RectTransform.Of(canvas.Transform.Find("Welcome/ButtonsLeft2/ButtonOptions")!.GameObject);
+        var centre = canvas.CanvasToScreen(options.CanvasBounds.Center);
+        canvas.Pointer(centre, PointerButtons.None);
+        canvas.Pointer(centre, PointerButtons.Left);
+        canvas.Pointer(centre, PointerButtons.None);
+        game.Run(0.5f);
+        Assert.NotNull(game.Find<SettingsPanel>());
+
+        canvas.Key(Key.Escape, down: true);
+        canvas.Key(Key.Escape, down: false);
+        game.Run(1f);
+
+        Assert.Null(game.Find<SettingsPanel>());
+    }
+
     private sealed class FailingLogin(IOfflineRouter inner) : IOfflineRouter
     {
         public bool Fail { get; set; } = true;
