@@ -76,14 +76,11 @@ public static class DesktopApp
             var input = new InputFeeder();
             var canvasInput = new CanvasInput();
 
-            // The content brings the saved settings; a movement switch given here wins for this session.
+            // The content brings the saved settings; a movement switch given here wins for this launch and is never saved.
             GameApp.Boot(world);
             PrepareTitleMusic(world, options);
             GameContent.EnsureLoaded(world);
-            if (options.Move is { } move)
-            {
-                Config.moveMode = move;
-            }
+            GameServices.Of(world).Settings.LaunchMoveMode = options.Move;
 
             ApplySavedScreen(options);
 
