@@ -65,6 +65,25 @@ public sealed class MissionStartTests
         Assert.Empty(scope.Errors);
     }
 
+    [Fact]
+    public void An_unreadable_database_is_logged_with_the_name_it_was_kept_under()
+    {
+        using var world = new ZoneTestWorld();
+        using var data = new DataFolder();
+        GameApp.Boot(World.Current);
+        Translations.Set(OfflineDatabase.MessageKeptAside, "The damaged file was kept as {0}.");
+        var path = OfflineDatabase.GetDatabasePath();
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "not a database");
+
+        Assert.True(OfflineMissionStart.SignIn(out var message), message);
+
+        var line = Assert.Single(world.Errors, l => l.Contains("OfflineMissionStart: the offline database", StringComparison.Ordinal));
+        Assert.DoesNotContain("{0}", line, StringComparison.Ordinal);
+        var kept = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!), f => f != path && Path.GetFileName(f).StartsWith(Path.GetFileName(path), StringComparison.Ordinal) && !f.EndsWith(".bak", StringComparison.Ordinal));
+        Assert.Contains("kept as " + kept, line, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("""{"aRoom":[{"id":"1","baseId":"1"}],"aTrap":[7]}""")]
     [InlineData("""{"aRoom":[{"id":"1","baseId":"1"}],"aMonster":[{"id":"1","bas""")] // cut off
