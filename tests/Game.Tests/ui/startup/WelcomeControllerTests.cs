@@ -35,6 +35,9 @@ public sealed class WelcomeControllerTests : IDisposable
             [(0.4f, Translations.Get("Welcome.Task.BaseData")), (0.6f, login), (0.8f, login), (1f, Translations.Get("Welcome.Task.Done")), (1f, Translations.Get("Welcome.Task.Done"))],
             shown);
         Assert.True(ClientState.loggedIn);
+        // The loading screen has its own bar and text where this one stands: the title's steps aside.
+        Assert.True(LevelManager.Instance!.IsShowing);
+        Assert.False(title.progressBarComponent!.ActiveSelf);
         Assert.True(File.Exists(OfflineDatabase.GetDatabasePath()));
         Assert.DoesNotContain("sessionId", File.Exists(Config.GetPath()) ? File.ReadAllText(Config.GetPath()) : string.Empty, StringComparison.Ordinal);
 
@@ -102,7 +105,10 @@ public sealed class WelcomeControllerTests : IDisposable
     [Fact]
     public void The_game_mode_choice_sets_the_offline_switch_and_the_play_button()
     {
+        RequestSettings.Current.ConfiguredAddress = static () => "https://backend.example";
         var title = Title();
+        Assert.False(OfflineDatabase.OFFLINE);
+        Assert.Equal(Translations.Get("Welcome.ButtonOnline.Text"), title.buttonPlayText!.Text);
         title.OnClickGameMode();
         var panel = game.Find<GameModePanel>()!;
         Assert.True(panel.onlineSelected);
@@ -116,6 +122,34 @@ public sealed class WelcomeControllerTests : IDisposable
         Assert.Equal(Translations.Get("Welcome.ButtonOffline.Text"), title.buttonPlayText!.Text);
         Assert.True(title.imagePlayOffline!.GameObject.ActiveSelf);
         Assert.False(title.imagePlayOnline!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_a_backend_address_the_title_starts_offline_and_the_online_card_says_no_server_is_configured()
+    {
+        RequestSettings.Current.ConfiguredAddress = static () => null;
+        var title = Title();
+
+        Assert.True(OfflineDatabase.OFFLINE);
+        Assert.Equal(Translations.Get("Welcome.ButtonOffline.Text"), title.buttonPlayText!.Text);
+        Assert.False(title.imagePlayOnline!.GameObject.ActiveSelf);
+
+        title.OnClickGameMode();
+        var panel = game.Find<GameModePanel>()!;
+        Assert.True(panel.onlineUnavailable!.ActiveSelf);
+        Assert.Equal(Translations.Get("GameModePanel.NoServer"), panel.onlineUnavailableText!.Text);
+        Assert.False(panel.onlineCard!.Interactable);
+        panel.OnClick(online: true);
+        Assert.False(panel.onlineSelected);
+
+        // The offline card marks what needs the server; the online card lists the same features plainly.
+        var league = Translations.Get("GameModePanel.Bullet04");
+        Assert.Equal(Translations.Get("GameModePanel.OnlineOnly", league), panel.offlineBullets[3]!.Text);
+        Assert.Equal(league, panel.onlineBullets[3]!.Text);
+        Assert.Equal(Translations.Get("GameModePanel.Bullet02"), panel.offlineBullets[1]!.Text);
+
+        panel.OnClose();
+        Assert.True(OfflineDatabase.OFFLINE);
     }
 
     [Fact]
