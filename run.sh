@@ -18,12 +18,16 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 # On Linux x64 the game's code is compiled ahead of time (ReadyToRun), so the first seconds are not spent
 # compiling it: the title screen and the hub come up sooner. Elsewhere, or when that cannot be built, the
 # plain build runs. tools/bench's "startup" measures both.
+# The build log goes to the user's own cache folder, not a shared temporary path another user could own.
 if [ "$(uname -s)-$(uname -m)" = "Linux-x86_64" ]; then
   play="src/Desktop/bin/ReadyToRun"
+  logs="${XDG_CACHE_HOME:-$HOME/.cache}/duskvault"
+  mkdir -p "$logs"
+  log="$logs/publish.log"
   if dotnet publish src/Desktop/Desktop.csproj -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
-      -o "$play" -nologo -v quiet >"${TMPDIR:-/tmp}/duskvault-publish.log" 2>&1; then
+      -o "$play" -nologo -v quiet >"$log" 2>&1; then
     exec dotnet "$play/Duskvault.dll" "$@"
   fi
-  echo "the ahead-of-time build failed (see ${TMPDIR:-/tmp}/duskvault-publish.log); running the plain build"
+  echo "the ahead-of-time build failed (see $log); running the plain build"
 fi
 exec dotnet run --project src/Desktop/Desktop.csproj -c Release -- "$@"

@@ -15,6 +15,9 @@ public static class DesktopApp
 {
     public const string Title = "Duskvault";
 
+    /// <summary>The exit code of a file asked for on the command line that could not be written, as for any bad switch.</summary>
+    public const int BadOutputExitCode = 2;
+
     public static int Run(DesktopOptions options, IFrameDriver? driver = null)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -76,19 +79,16 @@ public static class DesktopApp
             var input = new InputFeeder();
             var canvasInput = new CanvasInput();
 
-            // The content brings the saved settings; a movement switch given here wins for this session.
+            // The content brings the saved settings; a movement switch given here wins for this launch and is never saved.
             GameApp.Boot(world);
             PrepareTitleMusic(world, options);
             GameContent.EnsureLoaded(world);
-            if (options.Move is { } move)
-            {
-                Config.moveMode = move;
-            }
+            GameServices.Of(world).Settings.LaunchMoveMode = options.Move;
 
             ApplySavedScreen(options);
 
             // A run that is refused (a map that cannot be read) leaves the title screen with the reason on it.
-            if (options.Mission is { } mission && !GameScenes.BootIntoMission(world, mission, out var refused))
+            if (options.Mission is { } mission && !GameScenes.BootIntoMission(world, mission, out var refused, options.Weapon))
             {
                 Log.ERROR("Story mission " + mission + " could not start: " + refused);
             }
@@ -125,9 +125,9 @@ public static class DesktopApp
                 Rlgl.DrawRenderBatchActive();
                 timing.End();
                 var last = options.Frames > 0 && frames + 1 >= options.Frames;
-                if (last && options.ScreenshotPath is not null)
+                if (last && options.ScreenshotPath is { } shot && !TryWrite("the screenshot", shot, SaveScreenshot))
                 {
-                    SaveScreenshot(options.ScreenshotPath);
+                    exitCode = BadOutputExitCode;
                 }
 
                 var goOn = driver?.AfterDraw(world, frames) ?? true;
@@ -139,9 +139,9 @@ public static class DesktopApp
                 }
             }
 
-            if (options.ReportPath is not null)
+            if (options.ReportPath is { } report && !TryWrite("the report", report, path => WriteReport(path, world, frames, audioReady, timing, renderer.DrawCalls)))
             {
-                WriteReport(options.ReportPath, world, frames, audioReady, timing, renderer.DrawCalls);
+                exitCode = BadOutputExitCode;
             }
 
             world.Quit();
@@ -204,6 +204,21 @@ public static class DesktopApp
         return level;
     }
 
+    // A file asked for on the command line that cannot be written is the switch's fault, not the game's: one line, no stack.
+    private static bool TryWrite(string what, string path, Action<string> write)
+    {
+        try
+        {
+            write(path);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.ERROR(char.ToUpperInvariant(what[0]) + what[1..] + " could not be written to " + path + ": " + exception.Message);
+            return false;
+        }
+    }
+
     // Read before the buffers swap, so the picture is the frame just drawn; the 2D batch is
     // flushed first because raylib would otherwise draw it only at the swap.
     public static void SaveScreenshot(string path)
@@ -216,7 +231,7 @@ public static class DesktopApp
         {
             if (!Raylib.ExportImage(image, full))
             {
-                Log.ERROR("Screenshot could not be written: " + full);
+                throw new IOException("the image could not be saved there");
             }
         }
         finally

@@ -6,7 +6,30 @@ namespace Brackwater.Duskvault.Desktop;
 public sealed class DesktopOptions
 {
     public const string Usage =
-        "usage: Duskvault [--mission ID] [--move mouse|keys] [--width N] [--height N] [--frames N] [--frame-time SECONDS] [--screenshot FILE.png] [--report FILE.json] [--verbose]";
+        "usage: Duskvault [--mission ID] [--weapon sword|bow|staff] [--move mouse|keys] [--width N] [--height N] [--frames N] [--frame-time SECONDS] [--screenshot FILE.png] [--report FILE.json] [--verbose]";
+
+    /// <summary>What --help prints: the usage, what each switch does, and where the game keeps its files.</summary>
+    public const string Help = Usage + """
+
+
+          --mission ID        go straight into a run of story mission ID (101 to 110, 201 to 210, 301 to 310),
+                              played offline; an account without a weapon chooses one first
+          --weapon FAMILY     with --mission, the weapon an account without one takes instead of being asked:
+                              sword, bow or staff
+          --move mouse|keys   walk with the left mouse button or with W A S D, for this launch only
+          --width N, --height N
+                              the window's size for this launch
+          --frames N          close after N frames
+          --frame-time S      step the game by S seconds a frame instead of by the clock
+          --screenshot FILE   save the last frame as a PNG picture (with --frames)
+          --report FILE       write a JSON report of the run's frame times
+          --verbose           write debug and info lines too
+
+        Switches apply to this launch only; none is saved.
+
+        The offline account (database.json and the zone folder) and the settings (config.json) are kept in the
+        data folder: $DUSKVAULT_DATA when it is set, else $XDG_DATA_HOME/duskvault, else ~/.local/share/duskvault.
+        """;
 
     public int Width { get; private set; } = 1280;
 
@@ -29,6 +52,9 @@ public sealed class DesktopOptions
 
     /// <summary>Go straight into a run of this story mission instead of the title screen.</summary>
     public int? Mission { get; private set; }
+
+    /// <summary>The weapon family (221, 231 or 226) a new account takes for a run started here, instead of being asked.</summary>
+    public int? Weapon { get; private set; }
 
     /// <summary>How the hero walks: with the left mouse button (the default) or the movement keys.</summary>
     public MoveMode? Move { get; private set; }
@@ -95,6 +121,16 @@ public sealed class DesktopOptions
                     }
 
                     break;
+                case "--weapon":
+                    switch (Next())
+                    {
+                        case "sword": options.Weapon = HeroWeapon.GreatSword; break;
+                        case "bow": options.Weapon = HeroWeapon.Bow; break;
+                        case "staff": options.Weapon = HeroWeapon.Staff; break;
+                        default: error = "--weapon needs sword, bow or staff"; return false;
+                    }
+
+                    break;
                 case "--screenshot":
                     options.ScreenshotPath = Next();
                     if (string.IsNullOrWhiteSpace(options.ScreenshotPath)) { error = "--screenshot needs a file name"; return false; }
@@ -110,6 +146,47 @@ public sealed class DesktopOptions
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Makes sure the screenshot and the report can be put where they were asked for, before the window opens,
+    /// so a long scripted run does not end in an error: the file must not be a folder and its folder must exist
+    /// or be made. False with one line saying what is wrong.
+    /// </summary>
+    public bool TryPrepareOutputs(out string error)
+    {
+        error = string.Empty;
+        foreach (var (option, path) in new[] { ("--screenshot", ScreenshotPath), ("--report", ReportPath) })
+        {
+            if (path is not null && !TryPrepareOutput(option, path, out error))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool TryPrepareOutput(string option, string path, out string error)
+    {
+        error = string.Empty;
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Directory.Exists(full))
+            {
+                error = option + ": " + full + " is a folder, not a file";
+                return false;
+            }
+
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = option + ": the folder for " + path + " cannot be made (" + exception.Message + ")";
+            return false;
+        }
     }
 
     // The story missions, chapter by chapter: "101 to 110, 201 to 210, 301 to 310".

@@ -4,7 +4,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (!DesktopOptions.TryParse(args, out var options, out var error))
+        if (!DesktopOptions.TryParse(args, out var options, out var error) || (!options.ShowHelp && !options.TryPrepareOutputs(out error)))
         {
             Console.Error.WriteLine(error);
             Console.Error.WriteLine(DesktopOptions.Usage);
@@ -13,7 +13,7 @@ public static class Program
 
         if (options.ShowHelp)
         {
-            Console.WriteLine(DesktopOptions.Usage);
+            Console.WriteLine(DesktopOptions.Help);
             return 0;
         }
 

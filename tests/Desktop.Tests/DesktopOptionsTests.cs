@@ -24,6 +24,7 @@ public class DesktopOptionsTests
         { ["--move", "Keys"], "--move needs mouse or keys" },
         { ["--move"], "--move needs mouse or keys" },
         { ["--mission", "101", "--move"], "--move needs mouse or keys" },
+        { ["--weapon", "axe"], "--weapon needs sword, bow or staff" },
         { ["--missions", "101"], "unknown option: --missions" },
         { ["--mission", "999"], "there is no story mission 999; the missions are 101 to 110, 201 to 210, 301 to 310" },
     };
@@ -44,5 +45,29 @@ public class DesktopOptionsTests
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));
         Assert.Equal(message, error);
+    }
+
+    [Fact]
+    public void An_output_file_that_cannot_be_put_where_asked_is_refused_before_the_window_opens()
+    {
+        using var folder = new TempFolder("duskvault-outputs-");
+        var file = Path.Combine(folder.Path, "a-file");
+        File.WriteAllText(file, "x");
+        (string[] Args, string? Error)[] cases =
+        [
+            (["--screenshot", Path.Combine(file, "shot.png")], "--screenshot: the folder for " + Path.Combine(file, "shot.png") + " cannot be made"),
+            (["--report", folder.Path], "--report: " + folder.Path + " is a folder, not a file"),
+            (["--screenshot", Path.Combine(folder.Path, "new", "deeper", "shot.png"), "--report", Path.Combine(folder.Path, "r.json")], null),
+        ];
+
+        foreach (var (args, expected) in cases)
+        {
+            Assert.True(DesktopOptions.TryParse(args, out var options, out var parseError), parseError);
+            var ready = options.TryPrepareOutputs(out var error);
+            Assert.Equal(expected is null, ready);
+            Assert.StartsWith(expected ?? string.Empty, error, StringComparison.Ordinal);
+        }
+
+        Assert.True(Directory.Exists(Path.Combine(folder.Path, "new", "deeper")));
     }
 }

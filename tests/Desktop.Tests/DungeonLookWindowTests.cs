@@ -24,7 +24,7 @@ public sealed class DungeonLookWindowTests
         {
             var path = Path.Combine(pictures.Path, "theme-" + mission + ".png");
             var shooter = new ShownShot(path);
-            Assert.Equal(0, ZoneWindowTests.RunWindow(shooter, "--mission", mission.ToString(System.Globalization.CultureInfo.InvariantCulture), "--frames", "300"));
+            Assert.Equal(0, ZoneWindowTests.RunWindow(shooter, "--mission", mission.ToString(System.Globalization.CultureInfo.InvariantCulture), "--weapon", "sword", "--frames", "300"));
             Assert.True(shooter.Taken, "mission " + mission + " never showed its map");
             Assert.Empty(ZoneWindowTests.Errors);
             shots.Add(PngImage.Load(path));
@@ -48,7 +48,7 @@ public sealed class DungeonLookWindowTests
         using var pictures = new TempFolder("duskvault-traps-");
         var driver = new TrapParade(pictures.Path);
 
-        Assert.Equal(0, ZoneWindowTests.RunWindow(driver, "--mission", "101", "--frames", "1200"));
+        Assert.Equal(0, ZoneWindowTests.RunWindow(driver, "--mission", "101", "--weapon", "sword", "--frames", "1200"));
 
         Assert.Empty(ZoneWindowTests.Errors);
         Assert.Equal(TrapKinds, driver.Fired.Count);

@@ -26,7 +26,7 @@ public sealed class MonsterViewWindowTests
         using var pictures = new TempFolder("duskvault-monsters-");
         var gallery = new Gallery(pictures.Path);
 
-        var exit = ZoneWindowTests.RunWindow(gallery, "--mission", "101", "--frames", "800", "--width", "1280", "--height", "720");
+        var exit = ZoneWindowTests.RunWindow(gallery, "--mission", "101", "--weapon", "sword", "--frames", "800", "--width", "1280", "--height", "720");
 
         WindowPictures.Keep(gallery.Shots);
         Assert.Equal(0, exit);

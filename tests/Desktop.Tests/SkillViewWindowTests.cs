@@ -26,7 +26,7 @@ public sealed class SkillViewWindowTests
         using var pictures = new TempFolder("duskvault-skills-");
         var caster = new Caster(pictures.Path);
 
-        var exit = ZoneWindowTests.RunWindow(caster, "--mission", "101", "--frames", "2000", "--width", "1280", "--height", "720");
+        var exit = ZoneWindowTests.RunWindow(caster, "--mission", "101", "--weapon", "sword", "--frames", "2000", "--width", "1280", "--height", "720");
 
         WindowPictures.Keep(caster.Shots.Concat(caster.Befores).Concat(caster.Later));
         Assert.Equal(0, exit);

@@ -55,6 +55,23 @@ public sealed class StartupWindowTests
         Assert.False(run.Report!.Value.GetProperty("audio").GetBoolean());
     }
 
+    [SkippableFact]
+    public void A_run_started_from_the_command_line_on_a_new_account_lets_the_player_choose_the_weapon_first()
+    {
+        GameWindow.RequireDisplay();
+        using var data = new TempFolder("duskvault-weapon-");
+        using var pictures = new TempFolder("duskvault-weapon-shots-");
+
+        var chooser = new WeaponChooser(Path.Combine(pictures.Path, "choice.png"));
+        var (exit, errors) = Launch(data.Path, chooser, ["--mission", "101", "--frames", "900"]);
+
+        Assert.True(exit == 0, "exit code " + exit + "\n" + string.Join("\n", errors));
+        Assert.True(chooser.Step == "done", "the driver stopped at: " + chooser.Step);
+        Assert.Empty(errors);
+        WindowPictures.Keep([Path.Combine(pictures.Path, "choice.png")]);
+        Assert.Equal(231, chooser.WeaponInRun);
+    }
+
     /// <summary>
     /// Runs the game's window in this process with <paramref name="driver"/> playing it, on its own data folder;
     /// the exit code and every error line. Frames step by a sixtieth each, or by the clock when <paramref name="realTime"/>.
@@ -95,6 +112,7 @@ public sealed class StartupWindowTests
     internal abstract class Clicker : IFrameDriver
     {
         private int pressAt = -1;
+        private int waitUntil;
         private Vector2 pointer = new(5f, 5f);
 
         public string Step { get; protected set; } = "start";
@@ -120,6 +138,16 @@ public sealed class StartupWindowTests
         protected abstract void Act(World world, int frame);
 
         protected bool Busy => pressAt >= 0;
+
+        /// <summary>Still pressing, or waiting for the screen to settle after the last step.</summary>
+        protected bool Waiting(int frame) => Busy || frame < waitUntil;
+
+        /// <summary>Goes on to the next step after a pause of a third of a second.</summary>
+        protected void Next(string step, int frame)
+        {
+            Step = step;
+            waitUntil = frame + 20;
+        }
 
         protected void Click(World world, GameObject control, int frame) => ClickAt(world, control, 0.5f, frame);
 
@@ -150,8 +178,6 @@ public sealed class StartupWindowTests
 
     private sealed class FirstLaunch(string folder) : Clicker
     {
-        private int waitUntil;
-
         public bool ReachedMain { get; private set; }
 
         public bool TopBarShown { get; private set; }
@@ -162,7 +188,7 @@ public sealed class StartupWindowTests
 
         protected override void Act(World world, int frame)
         {
-            if (Busy || frame < waitUntil)
+            if (Waiting(frame))
             {
                 return;
             }
@@ -246,12 +272,38 @@ public sealed class StartupWindowTests
         }
 
         public override bool AfterDraw(World world, int frame) => Step != "done";
+    }
 
-        private void Next(string step, int frame)
+    private sealed class WeaponChooser(string shot) : Clicker
+    {
+        public int WeaponInRun { get; private set; }
+
+        protected override void Act(World world, int frame)
         {
-            Step = step;
-            waitUntil = frame + 20;
+            if (Waiting(frame))
+            {
+                return;
+            }
+
+            switch (Step)
+            {
+                case "start" when MerchantPanel.Instance is { isOpen: true, elementBow: { } bow }:
+                    DesktopApp.SaveScreenshot(shot);
+                    Click(world, bow, frame);
+                    Next("select", frame);
+                    break;
+                case "select" when MerchantPanel.Instance is { selectedWeaponType: 231, buttonSelect: { } select }:
+                    Click(world, select.GameObject, frame);
+                    Next("run", frame);
+                    break;
+                case "run" when world.Scenes.ActiveSceneName == SceneNames.Zone && ClientState.zone is { } zone:
+                    WeaponInRun = zone["aPlayer"][0]["itemType1"].AsInt;
+                    Step = "done";
+                    break;
+            }
         }
+
+        public override bool AfterDraw(World world, int frame) => Step != "done";
     }
 
     private sealed class SecondLaunch : IFrameDriver

@@ -39,4 +39,17 @@ public class WelcomeWindowTests
         // raylib's own console printer stays silent: everything went through the game's log.
         Assert.DoesNotMatch(@"(?m)^(INFO|WARNING|ERROR|DEBUG): ", run.Output);
     }
+
+    [SkippableFact]
+    public void A_report_that_cannot_be_written_ends_the_game_with_one_line_and_the_code_of_a_bad_switch()
+    {
+        GameWindow.RequireDisplay();
+        Skip.IfNot(File.Exists("/dev/full"), "no /dev/full on this machine");
+
+        using var run = GameWindow.Start("--frames", "3", "--report", "/dev/full");
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Single(run.Output.Split('\n'), l => l.Contains("The report could not be written to /dev/full", StringComparison.Ordinal));
+        Assert.DoesNotContain("   at ", run.Output, StringComparison.Ordinal);
+    }
 }

@@ -113,7 +113,7 @@ public sealed class ZoneWindowTests
             return !leftToTitle;
         });
 
-        var exit = RunWindow(player, "--mission", "101", "--frames", "9000");
+        var exit = RunWindow(player, "--mission", "101", "--weapon", "sword", "--frames", "9000");
 
         Assert.Equal(0, exit);
         Assert.True(doneAt >= 0, "the run did not end in the treasury; the player was " + player.Doing + " with " + player.MonstersKilled + " monsters killed\n" + string.Join("\n", player.Trace));
@@ -145,7 +145,7 @@ public sealed class ZoneWindowTests
         var folder = pictures.Path;
         var walker = new KeyWalker(folder);
 
-        var exit = RunWindow(walker, "--mission", "101", "--move", "keys", "--frames", "600");
+        var exit = RunWindow(walker, "--mission", "101", "--weapon", "sword", "--move", "keys", "--frames", "600");
 
         Assert.Equal(0, exit);
         Assert.True(walker.Positions.Count == 3, "the map never showed");
@@ -166,7 +166,7 @@ public sealed class ZoneWindowTests
         GameWindow.RequireDisplay();
         var holder = new PanelHolder();
 
-        var exit = RunWindow(holder, "--mission", "101", "--frames", "600");
+        var exit = RunWindow(holder, "--mission", "101", "--weapon", "sword", "--frames", "600");
 
         Assert.Equal(0, exit);
         Assert.Empty(Errors);

@@ -85,7 +85,7 @@ internal static class WindowBench
             var report = Path.Combine(folder.FullName, "report.json");
             var args = new[]
             {
-                "--mission", missionId.ToString(CultureInfo.InvariantCulture), "--frames", Frames.ToString(CultureInfo.InvariantCulture),
+                "--mission", missionId.ToString(CultureInfo.InvariantCulture), "--weapon", "sword", "--frames", Frames.ToString(CultureInfo.InvariantCulture),
                 "--width", Width.ToString(CultureInfo.InvariantCulture), "--height", Height.ToString(CultureInfo.InvariantCulture),
                 "--frame-time", (1.0 / 60.0).ToString("R", CultureInfo.InvariantCulture), "--report", report,
             };

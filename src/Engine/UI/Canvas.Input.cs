@@ -118,6 +118,14 @@ public sealed partial class Canvas
         }
 
         LayoutForInput();
+
+        // A panel opened over the focused control takes the keys: Escape must close the panel, and Enter
+        // must not press the button hidden beneath it again.
+        if (Focused is { } held && IsCoveredByAnother(RectTransform.Of(held.GameObject)))
+        {
+            SetFocus(null);
+        }
+
         if (Focused is { } target && target.IsInteractable)
         {
             var used = false;
@@ -210,12 +218,15 @@ public sealed partial class Canvas
     private void HandlerRan() => drawnLayoutFresh = false;
 
     /// <summary>Whether the pointer at the rectangle's centre would reach it (or something inside it).</summary>
-    private bool IsUncovered(RectTransform node)
-    {
-        var centre = CanvasToScreen(node.LocalToCanvasPoint(node.LocalRect.Center));
-        var hit = RaycastLaidOut(centre);
-        return hit is not null && (hit.Transform.IsChildOf(node.Transform) || node.Transform.IsChildOf(hit.Transform));
-    }
+    private bool IsUncovered(RectTransform node) => HitAtCentre(node) is { } hit && IsWithin(hit, node);
+
+    /// <summary>Whether something outside the rectangle (a panel on top) would take the pointer at its centre.</summary>
+    private bool IsCoveredByAnother(RectTransform node) => HitAtCentre(node) is { } hit && !IsWithin(hit, node);
+
+    private GameObject? HitAtCentre(RectTransform node) => RaycastLaidOut(CanvasToScreen(node.LocalToCanvasPoint(node.LocalRect.Center)));
+
+    // The hit belongs to the rectangle: it is the rectangle, inside it, or one of its parents.
+    private static bool IsWithin(GameObject hit, RectTransform node) => hit.Transform.IsChildOf(node.Transform) || node.Transform.IsChildOf(hit.Transform);
 
     private GameObject? KeyTarget<T>() where T : class
     {

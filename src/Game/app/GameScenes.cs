@@ -11,6 +11,9 @@ public static class GameScenes
 {
     public const string FirstScene = SceneNames.Welcome;
 
+    /// <summary>The scene of a command-line run's weapon choice, for an account that has no weapon yet.</summary>
+    public const string WeaponChoiceScene = "00_WeaponChoice";
+
     public static void Register(World world)
     {
         world.Scenes.Register(SceneNames.Welcome, BuildWelcome);
@@ -56,29 +59,79 @@ public static class GameScenes
     }
 
     /// <summary>
-    /// Registers every scene and goes straight into a run of a story mission, played offline on this device;
-    /// false, with the title screen loaded instead and the reason in <paramref name="message"/>, when the run
-    /// was refused (no such mission, a map that cannot be read).
+    /// Registers every scene and goes straight into a run of a story mission, played offline on this device.
+    /// An account without a weapon first gets the merchant's choice over the title's vault, as the hub would
+    /// give it, and the run starts once a weapon is chosen; <paramref name="weaponType"/> (221, 226 or 231),
+    /// when given, is taken instead without asking. False, with the title screen loaded instead and the reason
+    /// in <paramref name="message"/>, when the run was refused (no such mission, a map that cannot be read).
     /// </summary>
-    public static bool BootIntoMission(World world, int missionBaseId, out string message)
+    public static bool BootIntoMission(World world, int missionBaseId, out string message, int? weaponType = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         using var inside = world.Use();
         GameApp.Boot(world);
         GameContent.EnsureLoaded(world);
-        if (!OfflineMissionStart.Prepare(missionBaseId, out message))
+        if (!OfflineMissionStart.SignIn(out message))
         {
-            world.Scenes.Load(FirstScene);
-            GameServices.Of(world).Dialogs.ShowNotice(null, message, Translations.Get("All.Continue"), null);
-            return false;
+            return Refuse(world, message);
+        }
+
+        if (OfflineMissionStart.NeedsWeapon)
+        {
+            if (weaponType is null)
+            {
+                world.Scenes.Register(WeaponChoiceScene, () => BuildWeaponChoice(missionBaseId));
+                world.Scenes.Load(WeaponChoiceScene);
+                return true;
+            }
+
+            if (!OfflineMissionStart.TakeWeapon(weaponType.Value, out message))
+            {
+                return Refuse(world, message);
+            }
+        }
+
+        if (!OfflineMissionStart.Start(missionBaseId, out message))
+        {
+            return Refuse(world, message);
         }
 
         world.Scenes.Load(SceneNames.Zone);
         return true;
     }
 
-    /// <inheritdoc cref="BootIntoMission(World, int, out string)"/>
-    public static bool BootIntoMission(World world, int missionBaseId) => BootIntoMission(world, missionBaseId, out _);
+    // Back to the title, with the reason on it.
+    private static bool Refuse(World world, string message)
+    {
+        world.Scenes.Load(FirstScene);
+        GameServices.Of(world).Dialogs.ShowNotice(null, message, Translations.Get("All.Continue"), null);
+        return false;
+    }
+
+    // The weapon choice of a command-line run on a new account: the merchant over the vault; the run follows the choice.
+    private static void BuildWeaponChoice(int missionBaseId)
+    {
+        LevelManager.Hide();
+        BuildVault();
+        EnsureCanvas();
+        if (MerchantPanel.Instantiate() is not { } choice)
+        {
+            Log.ERROR("GameScenes: the weapon choice could not be shown; back to the title screen.");
+            LevelManager.LoadScene(FirstScene);
+            return;
+        }
+
+        choice.onChosen.AddListener(_ =>
+        {
+            if (OfflineMissionStart.Start(missionBaseId, out var refused))
+            {
+                LevelManager.LoadScene(SceneNames.Zone);
+                return;
+            }
+
+            GameServices.Current.Dialogs.ShowNotice(null, refused, Translations.Get("All.Continue"), () => LevelManager.LoadScene(FirstScene));
+        });
+    }
 
     // The title screen: the game's name over a dim vault of stone blocks, the buttons and the progress bar.
     private static void BuildWelcome()

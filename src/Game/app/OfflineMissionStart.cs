@@ -5,17 +5,17 @@ namespace Brackwater.Duskvault;
 /// <summary>
 /// Starts a story mission on this device from the command line, the way a player gets there offline: the
 /// offline database is loaded, the device logs in and syncs, and the mission is asked for through the request
-/// catalogue, whose reply puts the zone start into the client state. A new account owns no weapon, and the
-/// hub's weapon choice is not there to give one, so the starter merchant's first weapon is taken once, as a
-/// player choosing it would.
+/// catalogue, whose reply puts the zone start into the client state. A new account owns no weapon: the
+/// player chooses one first (<see cref="GameScenes.BootIntoMission(Brackwater.Duskvault.Engine.World, int, out string, int?)"/>
+/// shows the merchant's choice), or the command line names it.
 /// </summary>
 public static class OfflineMissionStart
 {
     /// <summary>
-    /// Prepares mission <paramref name="missionBaseId"/> in the current game; false when a step was refused,
-    /// with <paramref name="message"/> saying why in the player's language (and the log saying more).
+    /// Loads the offline database and logs the device in and syncs it; false when a step was refused, with
+    /// <paramref name="message"/> saying why in the player's language (and the log saying more).
     /// </summary>
-    public static bool Prepare(int missionBaseId, out string message)
+    public static bool SignIn(out string message)
     {
         message = string.Empty;
         OfflineDatabase.OFFLINE = true;
@@ -40,17 +40,37 @@ public static class OfflineMissionStart
         }
 
         ClientState.loggedIn = true;
-        if (!GameServices.Current.Account.HasWeaponEquipped())
+        return true;
+    }
+
+    /// <summary>The account has no weapon yet: the merchant's choice comes before any run, as in the hub.</summary>
+    public static bool NeedsWeapon => HeroWeapon.OwnsNoWeapon();
+
+    /// <summary>Takes the merchant's weapons of one family (221, 226 or 231) without showing the choice.</summary>
+    public static bool TakeWeapon(int weaponType, out string message) =>
+        Ask(cb => RequestFactory.Merchant(cb, weaponType), "the weapon " + weaponType, out message);
+
+    /// <summary>Asks for the run of story mission <paramref name="missionBaseId"/>; its zone start is then in the client state.</summary>
+    public static bool Start(int missionBaseId, out string message) =>
+        Ask(cb => RequestFactory.Story(cb, missionBaseId), "story mission " + missionBaseId, out message);
+
+    /// <summary>
+    /// Signs in, takes <paramref name="weaponType"/> when the account has no weapon yet, and asks for the run;
+    /// false when a step was refused. An account without a weapon and no weapon named is refused too.
+    /// </summary>
+    public static bool Prepare(int missionBaseId, int weaponType, out string message)
+    {
+        if (!SignIn(out message))
         {
-            Log.INFO("OfflineMissionStart: the hero owns no weapon; taking the starter merchant's first weapon.");
-            if (!Ask(cb => RequestFactory.Merchant(cb, OfflineBackend.FirstStarterWeaponType), "the starter weapon", out var refused))
-            {
-                // The run is still playable with the bare hands; the reason is in the log.
-                Log.ERROR("OfflineMissionStart: no starter weapon (" + refused + ")");
-            }
+            return false;
         }
 
-        return Ask(cb => RequestFactory.Story(cb, missionBaseId), "story mission " + missionBaseId, out message);
+        if (NeedsWeapon && !TakeWeapon(weaponType, out message))
+        {
+            return false;
+        }
+
+        return Start(missionBaseId, out message);
     }
 
     // One catalogue call; offline it has answered before it returns.

@@ -153,11 +153,15 @@ public static class Config
         set => Current.zoneMapTimeout = value;
     }
 
-    /// <summary>How the desktop player walks; the zone input reads it when it wakes.</summary>
+    /// <summary>How the desktop player walks; the zone input reads it when it wakes. A mode set here is the player's choice: it replaces one given at launch.</summary>
     public static MoveMode moveMode
     {
-        get => Current.moveMode;
-        set => Current.moveMode = value;
+        get => Current.MoveModeInForce;
+        set
+        {
+            Current.moveMode = value;
+            Current.LaunchMoveMode = null;
+        }
     }
 
     /// <summary>Kept and written; nothing reads it.</summary>

@@ -70,8 +70,17 @@ public sealed class GameSettings
     /// <summary>Seconds a zone server may take to send the whole map before the run counts as disconnected.</summary>
     public int zoneMapTimeout;
 
-    /// <summary>How the desktop player walks; the zone input reads it when it wakes.</summary>
+    /// <summary>How the desktop player walks, as saved; <see cref="MoveModeInForce"/> is what the zone input reads.</summary>
     public MoveMode moveMode;
+
+    /// <summary>
+    /// A movement mode asked for at launch (the window's --move): in force for this launch until the player
+    /// picks one in the settings, and never written, so trying it does not change normal play.
+    /// </summary>
+    public MoveMode? LaunchMoveMode { get; set; }
+
+    /// <summary>The mode the hero walks with now: the launch's, else the saved one.</summary>
+    public MoveMode MoveModeInForce => LaunchMoveMode ?? moveMode;
 
     /// <summary>Kept and written; nothing reads it.</summary>
     public TargetSelection targetSelection;
@@ -132,6 +141,7 @@ public sealed class GameSettings
         lastPvpLogId = 0;
         zoneMapTimeout = 0;
         moveMode = MoveMode.MouseButton;
+        LaunchMoveMode = null;
         targetSelection = TargetSelection.MousePosition;
         skillsGreatsword = new int[Config.SkillBarLength];
         skillsMagestaff = new int[Config.SkillBarLength];

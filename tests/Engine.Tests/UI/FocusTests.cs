@@ -50,6 +50,24 @@ public sealed class FocusTests : UiTest
     }
 
     [Fact]
+    public void A_panel_opened_over_the_focused_control_takes_Escape_and_Enter_from_it()
+    {
+        var opener = MakeButton("Opener", Root, 0f, 0f);
+        var opened = 0;
+        opener.OnClick.AddListener(() => opened++);
+        Click(100f, 30f);
+        Assert.Same(opener, Canvas.Focused);
+        var panel = Panel("Panel", Root, 0f, 0f, 1920f, 1080f).GameObject.AddComponent<PanelKeys>();
+
+        Press(Key.Escape);
+        Press(Key.Enter);
+
+        Assert.Equal(["cancel", "submit"], panel.Heard);
+        Assert.Equal(1, opened);
+        Assert.Null(Canvas.Focused);
+    }
+
+    [Fact]
     public void A_click_focuses_the_control_and_a_click_on_nothing_clears_the_focus()
     {
         var input = TextInputTests.MakeInput(Root);

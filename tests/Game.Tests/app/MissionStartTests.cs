@@ -11,26 +11,25 @@ public sealed class MissionStartTests
     [Theory]
     [InlineData(101, 1)]
     [InlineData(301, 32)] // chapter three plays at level 32 and up, whatever the new hero's level
-    public void A_new_account_takes_the_first_starter_weapon_once_and_its_mission_loads_in_a_zone_without_errors(int missionId, int zoneLevel)
+    public void A_new_account_takes_the_named_weapon_once_and_its_mission_loads_in_a_zone_without_errors(int missionId, int zoneLevel)
     {
         using var world = new ZoneTestWorld();
         using var data = new DataFolder();
         GameApp.Boot(World.Current);
 
-        Assert.True(OfflineMissionStart.Prepare(missionId, out var message), message);
+        Assert.True(OfflineMissionStart.Prepare(missionId, HeroWeapon.GreatSword, out var message), message);
 
         Assert.True(ClientState.loggedIn);
         var start = ClientState.zone!;
         Assert.Equal((missionId, zoneLevel, 2, "localhost", "80"), (start["mission"].AsInt, start["level"].AsInt, start["mode"].AsInt, start["host"].Value, start["port"].Value));
         Assert.Same(start, OfflineDatabase.aZone[start["id"].AsLong].data);
 
-        // The hero of the database, armed as the merchant's first offer arms him.
+        // The hero of the database, armed with the great sword the merchant hands out.
         var hero = Assert.Single(start["aPlayer"].Children);
         Assert.Equal([21100], hero["aItem"].Children.Select(i => i.AsInt));
-        Assert.Equal(OfflineBackend.FirstStarterWeaponType, hero["itemType1"].AsInt);
+        Assert.Equal(221, hero["itemType1"].AsInt);
         // At level 1 only Iron Fist of the sword's bar is open; the last slot keeps the roll.
         Assert.Equal([104, 0, 0, 0, 99], hero["aSkill"].Children.Select(s => s["id"].AsInt));
-        Assert.Single(world.Lines, l => l.Contains("owns no weapon", StringComparison.Ordinal));
 
         var zone = world.LoadAndStart(start.ToString());
         Assert.Equal(start["aMonster"].Count, zone.mapMonster.Count);
@@ -38,11 +37,51 @@ public sealed class MissionStartTests
         Assert.Empty(world.Errors);
         Assert.Empty(world.Exceptions);
 
-        // A second start finds the weapon and asks the merchant nothing.
-        Assert.True(OfflineMissionStart.Prepare(missionId, out message), message);
+        // A second start finds the weapon and asks the merchant nothing, whatever is named.
+        Assert.True(OfflineMissionStart.Prepare(missionId, HeroWeapon.Bow, out message), message);
         Assert.Equal(start["id"].AsLong + 1, ClientState.zone!["id"].AsLong);
-        Assert.Single(world.Lines, l => l.Contains("owns no weapon", StringComparison.Ordinal));
         Assert.Equal(3, OfflineDatabase.aItem.Count);
+        Assert.Equal(221, Assert.Single(ClientState.zone["aPlayer"].Children)["itemType1"].AsInt);
+    }
+
+    [Fact]
+    public void On_an_account_without_a_weapon_the_player_chooses_one_first_and_the_run_starts_with_it()
+    {
+        using var scope = new CatalogueScope();
+        using var data = new DataFolder();
+
+        Assert.True(GameScenes.BootIntoMission(scope.World, 101, out var message), message);
+
+        Assert.Equal(GameScenes.WeaponChoiceScene, scope.World.Scenes.ActiveSceneName);
+        Assert.Null(ClientState.zone);
+        var choice = MerchantPanel.Instance!;
+        choice.OnSelectBow();
+        choice.OnClickSelect();
+        Step(scope.World, 2f);
+
+        Assert.Equal(SceneNames.Zone, scope.World.Scenes.ActiveSceneName);
+        var hero = Assert.Single(ClientState.zone!["aPlayer"].Children);
+        Assert.Equal((231, 101), (hero["itemType1"].AsInt, ClientState.zone["mission"].AsInt));
+        Assert.Empty(scope.Errors);
+    }
+
+    [Fact]
+    public void An_unreadable_database_is_logged_with_the_name_it_was_kept_under()
+    {
+        using var world = new ZoneTestWorld();
+        using var data = new DataFolder();
+        GameApp.Boot(World.Current);
+        Translations.Set(OfflineDatabase.MessageKeptAside, "The damaged file was kept as {0}.");
+        var path = OfflineDatabase.GetDatabasePath();
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "not a database");
+
+        Assert.True(OfflineMissionStart.SignIn(out var message), message);
+
+        var line = Assert.Single(world.Errors, l => l.Contains("OfflineMissionStart: the offline database", StringComparison.Ordinal));
+        Assert.DoesNotContain("{0}", line, StringComparison.Ordinal);
+        var kept = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!), f => f != path && Path.GetFileName(f).StartsWith(Path.GetFileName(path), StringComparison.Ordinal) && !f.EndsWith(".bak", StringComparison.Ordinal));
+        Assert.Contains("kept as " + kept, line, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -59,7 +98,7 @@ public sealed class MissionStartTests
         using var content = new ContentFixture().With("missions/mission101.json", layout);
         content.StartManager();
 
-        Assert.False(GameScenes.BootIntoMission(World.Current, 101, out var message));
+        Assert.False(GameScenes.BootIntoMission(World.Current, 101, out var message, HeroWeapon.GreatSword));
 
         Assert.Equal("This map cannot be read.", message);
         Assert.Equal(SceneNames.Welcome, World.Current.Scenes.ActiveSceneName);
@@ -76,7 +115,7 @@ public sealed class MissionStartTests
         using var scope = new CatalogueScope();
         using var data = new DataFolder();
         using var english = new UiCulture("en-US");
-        Assert.True(GameScenes.BootIntoMission(scope.World, 101));
+        Assert.True(GameScenes.BootIntoMission(scope.World, 101, out _, HeroWeapon.GreatSword));
         Step(scope.World, 1f);
         var client = ClientZone.Instance!;
         var server = client.serverZone!.GetComponent<ServerZone>()!;

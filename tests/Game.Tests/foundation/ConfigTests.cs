@@ -58,6 +58,25 @@ public sealed class ConfigTests : IDisposable
     private string ConfigFile => Path.Combine(folder, "config.json");
 
     [Fact]
+    public void A_movement_mode_given_at_launch_holds_through_reloads_but_is_never_saved_until_the_player_picks_one()
+    {
+        Config.Load();
+        GameServices.Current.Settings.LaunchMoveMode = MoveMode.KeysWASD;
+        Config.showKeys = false;
+        Assert.True(Config.Save());
+        Config.Load();
+
+        Assert.Equal(MoveMode.KeysWASD, Config.moveMode);
+        Assert.Equal("1", JsonUtil.Parse(File.ReadAllText(ConfigFile))!["moveMode"].Value);
+
+        // Chosen in the settings, it is the player's own and kept.
+        Config.moveMode = MoveMode.KeysWASD;
+        Assert.True(Config.Save());
+        Assert.Null(GameServices.Current.Settings.LaunchMoveMode);
+        Assert.Equal("2", JsonUtil.Parse(File.ReadAllText(ConfigFile))!["moveMode"].Value);
+    }
+
+    [Fact]
     public void Save_then_load_restores_every_written_key_but_not_the_session_only_ones()
     {
         File.WriteAllText(ConfigFile, """{"langId":"de_DE","soundVolume":"0.1"}""");

@@ -18,6 +18,9 @@ public sealed class RequestSettings
     /// <summary>The current world's settings, made on first use.</summary>
     public static RequestSettings Current => WorldServices.Current.GetOrAdd(static () => new RequestSettings());
 
+    /// <summary>Where the title screen takes the install's backend address from: <see cref="StartupConfig.BackendAddressVariable"/>.</summary>
+    public Func<string?> ConfiguredAddress { get; set; } = static () => Environment.GetEnvironmentVariable(StartupConfig.BackendAddressVariable);
+
     /// <summary>Scheme and host with no trailing slash; null while no backend is configured.</summary>
     public string? Host { get; private set; }
 

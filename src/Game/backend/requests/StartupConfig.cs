@@ -12,7 +12,7 @@ public static class StartupConfig
     public static void Apply()
     {
         Log.level = Log.LogLevel.Error;
-        SetHost(Environment.GetEnvironmentVariable(BackendAddressVariable));
+        SetHost(RequestSettings.Current.ConfiguredAddress());
     }
 
     /// <summary>Sets the current game's backend address for every later request; null or empty sets none.</summary>

@@ -39,6 +39,9 @@ public sealed class MerchantPanel : DefaultPanel<MerchantPanel>, ISubmitHandler
 
     public int selectedWeaponType = HeroWeapon.GreatSword;
 
+    /// <summary>Raised with the family's item type once the backend has handed out its weapons, before the panel closes.</summary>
+    public readonly IntEvent onChosen = new();
+
     private bool sending;
 
     public static MerchantPanel? Instance => Instances.Value;
@@ -111,6 +114,7 @@ public sealed class MerchantPanel : DefaultPanel<MerchantPanel>, ISubmitHandler
             if (success && GameObject.IsAlive(this))
             {
                 MainController.Instance?.RefreshHero();
+                onChosen.Invoke(selectedWeaponType);
                 Close();
             }
         }, selectedWeaponType);

@@ -34,6 +34,20 @@ public sealed class GameModePanel : DefaultPanel<GameModePanel>
 
     public bool onlineSelected = true;
 
+    /// <summary>A backend address is set; without one online play cannot work, so the online card cannot be chosen.</summary>
+    public bool onlineAvailable = true;
+
+    /// <summary>The online card's notice that no server is configured, shown while online play is not available.</summary>
+    public GameObject? onlineUnavailable;
+
+    public Label? onlineUnavailableText;
+
+    public Button? onlineCard;
+
+    // The features of bullets 4 to 6 (league raids, the auction house and trade, friends and gifts) need the
+    // game's server; the offline card marks them as online only.
+    private static readonly int[] OnlineOnlyBullets = [4, 5, 6];
+
     public static GameObject BuildTemplate()
     {
         var panel = BuildTemplateRoot(DefaultSize, out var body);
@@ -48,15 +62,22 @@ public sealed class GameModePanel : DefaultPanel<GameModePanel>
         return panel.GameObject;
     }
 
-    public void Initialize(bool online)
+    /// <summary>Sets the selection (online only when <paramref name="available"/>), applies the texts, redraws.</summary>
+    public void Initialize(bool online, bool available = true)
     {
-        onlineSelected = online;
+        onlineAvailable = available;
+        onlineSelected = online && available;
         ApplyTexts();
         RefreshView();
     }
 
     public void OnClick(bool online)
     {
+        if (online && !onlineAvailable)
+        {
+            return;
+        }
+
         onlineSelected = online;
         RefreshView();
         AudioManager.Play(EUISound.TabSelection);
@@ -81,16 +102,28 @@ public sealed class GameModePanel : DefaultPanel<GameModePanel>
         PanelStyle.SetText(info, Translations.Get("GameModePanel.Info"));
         PanelStyle.SetText(onlineName, Translations.Get("GameModePanel.ModeOnline"));
         PanelStyle.SetText(offlineName, Translations.Get("GameModePanel.ModeOffline"));
+        PanelStyle.SetText(onlineUnavailableText, Translations.Get("GameModePanel.NoServer"));
         for (var i = 0; i < BulletCount; i++)
         {
             var text = Translations.Get("GameModePanel.Bullet" + (i + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture));
             PanelStyle.SetText(onlineBullets[i], text);
-            PanelStyle.SetText(offlineBullets[i], text);
+            var onlineOnly = Array.IndexOf(OnlineOnlyBullets, i + 1) >= 0;
+            PanelStyle.SetText(offlineBullets[i], onlineOnly ? Translations.Get("GameModePanel.OnlineOnly", text) : text);
+            if (offlineBullets[i] is { } line)
+            {
+                line.Color = onlineOnly ? PanelStyle.SecondaryColor : PanelStyle.TextColor;
+            }
         }
     }
 
     public void RefreshView()
     {
+        onlineUnavailable?.SetActive(!onlineAvailable);
+        if (onlineCard is not null)
+        {
+            onlineCard.Interactable = onlineAvailable;
+        }
+
         onlineOverlayInactive?.SetActive(!onlineSelected);
         offlineOverlayInactive?.SetActive(onlineSelected);
         if (onlineFrame is not null)
@@ -139,6 +172,17 @@ public sealed class GameModePanel : DefaultPanel<GameModePanel>
             onlineFrame = frame;
             onlineName = name;
             onlineOverlayInactive = overlay.GameObject;
+            onlineCard = button;
+            var notice = PanelStyle.Placed("Unavailable", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(480f, 150f));
+            notice.Pivot = new Vector2(0.5f, 0.5f);
+            var backing = notice.GameObject.AddComponent<Image>();
+            backing.Color = new Color(0.1f, 0.04f, 0.03f, 0.92f);
+            backing.RaycastTarget = false;
+            onlineUnavailableText = PanelStyle.Text("Text", notice, 16f, 12f, 16f, 12f, PanelStyle.BodySize);
+            onlineUnavailableText.Color = PanelStyle.HeadlineColor;
+            onlineUnavailableText.RaycastTarget = false;
+            onlineUnavailable = notice.GameObject;
+            onlineUnavailable.SetActive(false);
         }
         else
         {

@@ -95,7 +95,7 @@ public sealed class WelcomeController : AbstractTaskController
             return;
         }
 
-        panel.Initialize(!OfflineDatabase.OFFLINE);
+        panel.Initialize(!OfflineDatabase.OFFLINE, ServerRequest.host is not null);
         panel.onClose.AddListener(online =>
         {
             OfflineDatabase.OFFLINE = !online;
@@ -189,6 +189,13 @@ public sealed class WelcomeController : AbstractTaskController
             Log.level = asked;
         }
 
+        // A launch starts online where a backend address is set; without one online play cannot work, so
+        // offline is chosen from the start.
+        if (ServerRequest.host is null)
+        {
+            OfflineDatabase.OFFLINE = true;
+        }
+
         Config.Load(ClientZoneInputAction.Shared()?.asset);
         AudioManager.SetVolumes(Config.soundVolume, Config.musicVolume);
         AudioManager.PlayMusic(MusicClip);
@@ -248,6 +255,13 @@ public sealed class WelcomeController : AbstractTaskController
         Log.INFO("Callback: DONE");
         Log.INFO("OfflineDatabase.OFFLINE = " + (OfflineDatabase.OFFLINE ? "True" : "False"));
         LevelManager.LoadScene(SceneNames.Main);
+
+        // The loading screen shows its own bar and "Loading..." where this one stands; this canvas is drawn
+        // over it, so the title's bar steps aside rather than cover the text.
+        if (LevelManager.Instance is { IsShowing: true })
+        {
+            progressBarComponent?.SetActive(false);
+        }
     }
 
     private void TaskBaseData()

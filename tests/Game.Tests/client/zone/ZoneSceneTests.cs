@@ -17,7 +17,7 @@ public sealed class ZoneSceneTests
         System.Globalization.CultureInfo.CurrentUICulture = System.Globalization.CultureInfo.GetCultureInfo("en-US");
         try
         {
-            Assert.True(GameScenes.BootIntoMission(scope.World, 101));
+            Assert.True(GameScenes.BootIntoMission(scope.World, 101, out _, HeroWeapon.GreatSword));
             Step(scope.World, 1.2f);
 
             Assert.Equal(SceneNames.Zone, scope.World.Scenes.ActiveSceneName);

@@ -17,7 +17,7 @@ public sealed class ZoneCanvasTests
         CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo("en-US");
         try
         {
-            Assert.True(GameScenes.BootIntoMission(scope.World, 101));
+            Assert.True(GameScenes.BootIntoMission(scope.World, 101, out _, HeroWeapon.GreatSword));
             scope.World.Step(0.02f);
             var canvasObject = scope.World.Find(PanelCanvas.ObjectName)!;
             Assert.NotNull(canvasObject.Transform.Find("ControlsDesktop"));

@@ -35,6 +35,9 @@ public sealed class WelcomeControllerTests : IDisposable
             [(0.4f, Translations.Get("Welcome.Task.BaseData")), (0.6f, login), (0.8f, login), (1f, Translations.Get("Welcome.Task.Done")), (1f, Translations.Get("Welcome.Task.Done"))],
             shown);
         Assert.True(ClientState.loggedIn);
+        // The loading screen has its own bar and text where this one stands: the title's steps aside.
+        Assert.True(LevelManager.Instance!.IsShowing);
+        Assert.False(title.progressBarComponent!.ActiveSelf);
         Assert.True(File.Exists(OfflineDatabase.GetDatabasePath()));
         Assert.DoesNotContain("sessionId", File.Exists(Config.GetPath()) ? File.ReadAllText(Config.GetPath()) : string.Empty, StringComparison.Ordinal);
 
@@ -128,7 +131,10 @@ public sealed class WelcomeControllerTests : IDisposable
     [Fact]
     public void The_game_mode_choice_sets_the_offline_switch_and_the_play_button()
     {
+        RequestSettings.Current.ConfiguredAddress = static () => "https://backend.example";
         var title = Title();
+        Assert.False(OfflineDatabase.OFFLINE);
+        Assert.Equal(Translations.Get("Welcome.ButtonOnline.Text"), title.buttonPlayText!.Text);
         title.OnClickGameMode();
         var panel = game.Find<GameModePanel>()!;
         Assert.True(panel.onlineSelected);
@@ -145,6 +151,34 @@ public sealed class WelcomeControllerTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_backend_address_the_title_starts_offline_and_the_online_card_says_no_server_is_configured()
+    {
+        RequestSettings.Current.ConfiguredAddress = static () => null;
+        var title = Title();
+
+        Assert.True(OfflineDatabase.OFFLINE);
+        Assert.Equal(Translations.Get("Welcome.ButtonOffline.Text"), title.buttonPlayText!.Text);
+        Assert.False(title.imagePlayOnline!.GameObject.ActiveSelf);
+
+        title.OnClickGameMode();
+        var panel = game.Find<GameModePanel>()!;
+        Assert.True(panel.onlineUnavailable!.ActiveSelf);
+        Assert.Equal(Translations.Get("GameModePanel.NoServer"), panel.onlineUnavailableText!.Text);
+        Assert.False(panel.onlineCard!.Interactable);
+        panel.OnClick(online: true);
+        Assert.False(panel.onlineSelected);
+
+        // The offline card marks what needs the server; the online card lists the same features plainly.
+        var league = Translations.Get("GameModePanel.Bullet04");
+        Assert.Equal(Translations.Get("GameModePanel.OnlineOnly", league), panel.offlineBullets[3]!.Text);
+        Assert.Equal(league, panel.onlineBullets[3]!.Text);
+        Assert.Equal(Translations.Get("GameModePanel.Bullet02"), panel.offlineBullets[1]!.Text);
+
+        panel.OnClose();
+        Assert.True(OfflineDatabase.OFFLINE);
+    }
+
+    [Fact]
     public void Opened_while_offline_the_choice_shows_offline_and_closing_without_a_click_keeps_it()
     {
         var title = Title();
@@ -158,6 +192,27 @@ public sealed class WelcomeControllerTests : IDisposable
         panel.OnCancel();
 
         Assert.True(OfflineDatabase.OFFLINE);
+    }
+
+    [Fact]
+    public void Escape_closes_the_settings_opened_with_a_click_on_the_title_screen()
+    {
+        Title();
+        var canvas = game.World.Find(PanelCanvas.ObjectName)!.GetComponent<Canvas>()!;
+        canvas.Layout();
+        var options = RectTransform.Of(canvas.Transform.Find("Welcome/ButtonsLeft2/ButtonOptions")!.GameObject);
+        var centre = canvas.CanvasToScreen(options.CanvasBounds.Center);
+        canvas.Pointer(centre, PointerButtons.None);
+        canvas.Pointer(centre, PointerButtons.Left);
+        canvas.Pointer(centre, PointerButtons.None);
+        game.Run(0.5f);
+        Assert.NotNull(game.Find<SettingsPanel>());
+
+        canvas.Key(Key.Escape, down: true);
+        canvas.Key(Key.Escape, down: false);
+        game.Run(1f);
+
+        Assert.Null(game.Find<SettingsPanel>());
     }
 
     private sealed class FailingLogin(IOfflineRouter inner) : IOfflineRouter
