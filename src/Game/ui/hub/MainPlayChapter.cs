@@ -56,7 +56,7 @@ public sealed class MainPlayChapter : Component
             var number = HubWidgets.Label("Number", button.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(72f, 40f), PanelStyle.BodySize, PanelStyle.MainButtonTextColor);
             number.Bold = true;
             number.Text = chapter.ToString(System.Globalization.CultureInfo.InvariantCulture) + "." + definition.number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var rating = HubWidgets.Image("Rating", button.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 36f), new Vector2(36f, 36f), Color.White);
+            var rating = HubWidgets.Image("Rating", button.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 44f), new Vector2(48f, 48f), Color.White);
             rating.RaycastTarget = false;
             entry.mission = button.Transform;
             map.missions.Add(entry);
