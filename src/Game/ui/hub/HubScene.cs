@@ -41,8 +41,9 @@ public static class HubScene
         BuildCameras(controller, root.Transform);
         BuildHeroCard(controller, ui);
         BuildChest(controller, ui);
-        BuildMenu(controller, ui);
         BuildStatus(controller, ui);
+        // Last, so the bottom menu's help bubbles draw over the rest of the hub.
+        BuildMenu(controller, ui);
         controller.ApplyTexts();
         return controller;
     }
@@ -195,13 +196,15 @@ public static class HubScene
         var rect = PanelStyle.Placed(name, menu.Transform, new Vector2(0f, 1f), new Vector2(column * 230f + 10f, 0f), new Vector2(210f, 120f));
         rect.Pivot = new Vector2(0.5f, 1f);
         rect.AnchoredPosition = new Vector2(column * 230f + 115f, 0f);
-        var glow = PanelStyle.Stretched("Glow", rect.Transform, -8f);
+        // A locked button dims its face only: its help bubble, which says why it is locked, stays readable.
+        var face = PanelStyle.Stretched("Face", rect.Transform);
+        var glow = PanelStyle.Stretched("Glow", face.Transform, -8f);
         glow.GameObject.AddComponent<Image>().Color = Helper.colorSelected with { A = 0.5f };
         var glowGroup = glow.GameObject.AddComponent<CanvasGroup>();
         glowGroup.Alpha = 0f;
-        var body = PanelStyle.Stretched("Body", rect.Transform).GameObject.AddComponent<Image>();
+        var body = PanelStyle.Stretched("Body", face.Transform).GameObject.AddComponent<Image>();
         body.Color = main ? PanelStyle.MainButtonColor : PanelStyle.ButtonColor;
-        var label = PanelStyle.Fitted(PanelStyle.Stretched("Text", rect.Transform, 10f).GameObject.AddComponent<Label>(), PanelStyle.TitleSize, main ? PanelStyle.MainButtonTextColor : PanelStyle.HeadlineColor, wrap: false);
+        var label = PanelStyle.Fitted(PanelStyle.Stretched("Text", face.Transform, 10f).GameObject.AddComponent<Label>(), PanelStyle.TitleSize, main ? PanelStyle.MainButtonTextColor : PanelStyle.HeadlineColor, wrap: false);
         label.Bold = true;
         label.RaycastTarget = false;
         var help = Panel("Help", rect, new Vector2(0.5f, 0f), new Vector2(0f, -130f), new Vector2(300f, 110f));
@@ -213,7 +216,7 @@ public static class HubScene
         button.buttonTransform = rect;
         button.glowCanvasGroup = glowGroup;
         button.help = help.GameObject.AddComponent<MainButtonBottomHelp>();
-        button.buttonCanvasGroup = rect.GameObject.AddComponent<CanvasGroup>();
+        button.buttonCanvasGroup = face.GameObject.AddComponent<CanvasGroup>();
         button.onButtonClick = onClick;
         button.requiredFlag = flag is not null;
         button.requiredFlagName = flag ?? string.Empty;
