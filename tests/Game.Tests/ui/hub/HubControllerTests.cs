@@ -284,8 +284,11 @@ public sealed class HubControllerTests : IDisposable
         result.id = 5;
         result.expGain = 350;
         result.levelAfter = 2;
-        result.AddLoot(new LootItem());
-        result.AddLoot(new LootItem());
+        // Two items, and the lines of the gold and the experience, which the line tells as numbers of their own.
+        result.AddLoot(new LootItem { baseId = 101, amount = 5, source = 22 });
+        result.AddLoot(new LootItem { baseId = 4, source = 1 });
+        result.AddLoot(new LootItem { baseId = 1, amount = 150, source = 22 });
+        result.AddLoot(new LootItem { baseId = 2, amount = 350, source = 21 });
         ClientState.account.gold = 250;
         var back = StartHub();
 
