@@ -18,9 +18,9 @@ public static class HubWidgets
 
     /// <summary>
     /// A control that stays unclickable while locked says why when the pointer rests on it; with no reason
-    /// (unlocked) it shows no tooltip.
+    /// (unlocked) it shows no tooltip. The box's middle sits at <paramref name="offset"/> from the control's (y down).
     /// </summary>
-    public static void SetLockedReason(GameObject control, string? reason)
+    public static void SetLockedReason(GameObject control, string? reason, Vector2 offset)
     {
         ArgumentNullException.ThrowIfNull(control);
         var tooltip = control.GetComponent<FlexTooltip>();
@@ -36,7 +36,7 @@ public static class HubWidgets
 
         tooltip ??= control.AddComponent<FlexTooltip>();
         tooltip.size = new Vector2(360f, 80f);
-        tooltip.position = new Vector2(0f, -100f);
+        tooltip.position = offset;
         tooltip.SetContent(reason);
         tooltip.Enabled = true;
     }

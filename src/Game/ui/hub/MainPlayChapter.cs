@@ -89,7 +89,7 @@ public sealed class MainPlayChapter : Component
                 button.Interactable = next >= entry.id;
             }
 
-            HubWidgets.SetLockedReason(entry.mission.GameObject, next >= entry.id ? null : MainHelper.LockedReason(MainHelper.GetPreviousMissionId(entry.id)));
+            HubWidgets.SetLockedReason(entry.mission.GameObject, next >= entry.id ? null : MainHelper.LockedReason(MainHelper.GetPreviousMissionId(entry.id)), new Vector2(0f, -90f));
 
             var record = ClientState.GetMission(entry.id);
             if (entry.mission.Find("Rating") is { } ratingMark)

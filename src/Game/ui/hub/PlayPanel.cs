@@ -132,7 +132,8 @@ public sealed class PlayPanel : DefaultPanel<PlayPanel>
         }
 
         var last = GameDatabase.Missions.Values.Where(m => m.id / 100 == chapterBefore).Select(m => m.id).DefaultIfEmpty(0).Max();
-        HubWidgets.SetLockedReason(button, enabled || last == 0 ? null : MainHelper.LockedReason(last));
+        // Beside the sidebar, so it covers none of the other chapters.
+        HubWidgets.SetLockedReason(button, enabled || last == 0 ? null : MainHelper.LockedReason(last), new Vector2(290f, 0f));
     }
 
     private void Sidebar(GameObject? button, bool enabled, PlayTab tab)
