@@ -42,14 +42,16 @@ internal static class TextLayout
         return result;
     }
 
+    // A size that had to split a word between lines does not fit while a smaller one could keep it whole.
     private static bool Fits(in TextSettings settings, TextLayoutResult result) =>
-        result.Height <= settings.Height + Epsilon && (settings.Wrap || result.Width <= settings.Width + Epsilon);
+        result.Height <= settings.Height + Epsilon && (settings.Wrap || result.Width <= settings.Width + Epsilon) && !result.BrokeWord;
 
     private static void Run(in TextSettings s, float size, List<RichRun> runs, TextLayoutResult result)
     {
         result.Glyphs.Clear();
         result.Lines.Clear();
         result.Truncated = false;
+        result.BrokeWord = false;
         result.Width = 0f;
         result.Height = 0f;
         result.Size = size;
@@ -156,6 +158,7 @@ internal static class TextLayout
                 }
                 else
                 {
+                    result.BrokeWord = true;
                     EndLine(i);
                 }
 

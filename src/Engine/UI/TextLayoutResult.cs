@@ -19,6 +19,9 @@ internal sealed class TextLayoutResult
     /// <summary>Something was left out to fit.</summary>
     public bool Truncated { get; set; }
 
+    /// <summary>A word longer than the line was split between two of its characters.</summary>
+    public bool BrokeWord { get; set; }
+
     /// <summary>The visible characters in order (markup removed), which glyph sources index.</summary>
     public string Shown { get; set; } = string.Empty;
 }

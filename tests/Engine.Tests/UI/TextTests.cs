@@ -89,6 +89,22 @@ public sealed class TextTests : UiTest
     }
 
     [Fact]
+    public void Best_fit_of_wrapped_text_shrinks_until_no_word_splits_across_lines()
+    {
+        // Room for three lines: at 24 "Blacksmith" would split between letters onto a third, at 20 it stands whole on its line.
+        var font = Canvas.Fonts.Regular;
+        var label = MakeLabel("Reward", Root, "1 x Blacksmith", font.MeasureWidth("Blacksmith", 20f) + 0.5f, font.LineHeight * 24f * 3.2f);
+        label.BestFit = true;
+        label.MinFontSize = 12f;
+        label.MaxFontSize = 24f;
+
+        Canvas.Layout();
+
+        Assert.Equal(20f, label.RenderedFontSize);
+        Assert.Equal(2, label.LineCount);
+    }
+
+    [Fact]
     public void The_font_reads_Latin_Greek_and_Cyrillic_and_rasterises_each_size_once()
     {
         // test.sh installs fonts-dejavu-core; without it the built-in font stands in and has every "glyph".

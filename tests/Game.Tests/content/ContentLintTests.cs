@@ -171,6 +171,16 @@ public sealed class ContentLintTests : IDisposable
     }
 
     [Fact]
+    public void The_english_texts_spell_armour_one_way()
+    {
+        var file = JsonUtil.Parse(File.ReadAllText(Path.Combine(EntityManager.DefaultContentFolder, "lang", "en_US.json")));
+        var texts = file!["aLang"].Children.Select(entry => entry["v"].Value).ToList();
+
+        Assert.Contains(texts, text => text.Contains("Armour", StringComparison.Ordinal));
+        Assert.DoesNotContain(texts, text => System.Text.RegularExpressions.Regex.IsMatch(text, @"\barmor", System.Text.RegularExpressions.RegexOptions.IgnoreCase));
+    }
+
+    [Fact]
     public void Every_skill_has_one_row_per_rank_up_to_its_top_rank_in_order()
     {
         // A rank's values are looked up by position, so row i must be rank i + 1.

@@ -17,6 +17,9 @@ public sealed class GameIcons
     public const string Experience = "sprite/currency/experience";
     public const string Star = "sprite/misc/star";
     public const string StarEmpty = "sprite/misc/star_empty";
+
+    /// <summary>A mission rating of 0 to 3 stars; the earned ones are lit.</summary>
+    public static string Rating(int stars) => "sprite/misc/rating" + Math.Clamp(stars, 0, 3).ToString(System.Globalization.CultureInfo.InvariantCulture);
     public const string Question = BaseItem.QuestionIcon;
 
     private const string ItemPrefix = "sprite/item/";

@@ -136,6 +136,7 @@ internal static class IconRecipes
     {
         "star" => new IconRecipe("star", Color.Clear, Color.Clear, Helper.colorActive, Helper.colorActive),
         "star_empty" => new IconRecipe("star_empty", Color.Clear, Color.Clear, Helper.colorDefault, Helper.colorDefault),
+        "rating0" or "rating1" or "rating2" or "rating3" => new IconRecipe(leaf, Color.Clear, Color.Clear, Helper.colorActive, Helper.colorActive),
         "question" => new IconRecipe("question", ColorUtil.ParseHex("#404040"), Helper.colorDefault, Helper.colorActive, Helper.colorActive),
         _ => null,
     };

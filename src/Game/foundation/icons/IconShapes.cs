@@ -887,6 +887,22 @@ internal static class IconShapes
             p.Star(32f, 34f, 26f, 11f, 5, p.Main);
             p.Star(32f, 34f, 18f, 7.5f, 5, Dark);
         };
+        // A mission's rating: three stars in a triangle, as many lit as it earned, so 1, 2 and 3 read apart.
+        for (var earned = 0; earned <= 3; earned++)
+        {
+            var lit = earned;
+            m["rating" + lit.ToString(System.Globalization.CultureInfo.InvariantCulture)] = p =>
+            {
+                var places = new[] { (16f, 44f), (32f, 19f), (48f, 44f) };
+                for (var i = 0; i < places.Length; i++)
+                {
+                    var (x, y) = places[i];
+                    p.Star(x, y, 15f, 6.5f, 5, Dark);
+                    p.Star(x, y, 12.5f, 5.4f, 5, i < lit ? p.Main : Lighter(Dark, 0.25f));
+                }
+            };
+        }
+
         m["question"] = p =>
         {
             p.Line(p.Main, 7f, 20f, 22f, 24f, 12f, 32f, 9f, 40f, 12f, 44f, 20f, 40f, 28f, 32f, 32f, 32f, 40f);

@@ -12,6 +12,7 @@ public static class HubScene
 {
     private static readonly Vector3 HeroPosition = new(9f, 0f, 11f);
     private static readonly Vector3 DungeonPosition = new(0f, -0.05f, 22f);
+    private const float DaisHeight = 0.4f;
 
     /// <summary>Builds the hub in <paramref name="world"/>'s current scene and returns its controller.</summary>
     public static MainController Build(World world)
@@ -29,6 +30,9 @@ public static class HubScene
         hero.Transform.SetParent(root.Transform, worldPositionStays: false);
         hero.Transform.LocalPosition = HeroPosition;
         hero.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        // He stands on a low stone dais, so the steep hub view shows where his feet meet the ground.
+        ClientPlainViews.Part(hero, "Dais", PrimitiveShape.Cylinder, new Vector3(0f, DaisHeight / 2f, 0f), new Vector3(2.6f, DaisHeight, 2.6f), new Color(0.36f, 0.33f, 0.31f));
+        hero.Transform.Find("Model")!.LocalPosition = new Vector3(0f, DaisHeight, 0f);
 
         var canvasObject = world.Find(PanelCanvas.ObjectName) ?? PanelCanvas.Create().GameObject;
         PanelCanvas.Ensure(canvasObject);
@@ -38,11 +42,18 @@ public static class HubScene
         var controller = new GameObject(nameof(MainController), root.Transform).AddComponent<MainController>();
         // The controller's Awake runs on AddComponent, before its parts exist: its texts are set again below.
         BuildWeapons(controller, hero.Transform);
-        BuildCameras(controller, root.Transform);
+        var view = BuildCameras(controller, root.Transform);
         BuildHeroCard(controller, ui);
         BuildChest(controller, ui);
-        BuildMenu(controller, ui);
         BuildStatus(controller, ui);
+        // Last, so the bottom menu's help bubbles draw over the rest of the hub.
+        var menu = BuildMenu(controller, ui);
+        var placement = hero.AddComponent<HubHeroPlacement>();
+        placement.view = view;
+        placement.restingPreset = controller.vcamDefault;
+        placement.canvas = PanelCanvas.Ensure(canvasObject);
+        placement.bottomMenu = menu;
+        placement.Place();
         controller.ApplyTexts();
         return controller;
     }
@@ -80,17 +91,18 @@ public static class HubScene
     private static GameObject Weapon(Transform hero, string name, Vector3 size, Color color)
     {
         var weapon = new GameObject(name, hero);
-        weapon.Transform.LocalPosition = new Vector3(1.1f, 0.4f, 0.2f);
+        weapon.Transform.LocalPosition = new Vector3(1.1f, 0.4f + DaisHeight, 0.2f);
         weapon.Transform.LocalScale = new Vector3(2f);
         ClientPlainViews.Part(weapon, "Model", PrimitiveShape.Cube, new Vector3(0f, size.Y / 2f + 0.6f, 0f), size, color);
         weapon.SetActive(false);
         return weapon;
     }
 
-    private static void BuildCameras(MainController controller, Transform parent)
+    private static Camera BuildCameras(MainController controller, Transform parent)
     {
         var camera = new GameObject("HubCamera", parent);
-        camera.AddComponent<Camera>().FieldOfView = 50f;
+        var view = camera.AddComponent<Camera>();
+        view.FieldOfView = 50f;
         var blender = camera.AddComponent<HubCamera>();
         controller.vcamDefault = Preset(parent, "VcamDefault", new Vector3(0f, 17f, -3f), DungeonPosition + new Vector3(0f, 0f, -3f));
         controller.vcamHero = Preset(parent, "VcamHero", HeroPosition + new Vector3(0f, 3.2f, -4.8f), HeroPosition + new Vector3(0f, 2.4f, 0f));
@@ -103,6 +115,7 @@ public static class HubScene
         controller.vcamBlacksmith.SetActive(false);
         controller.vcamAuctionHouse.SetActive(false);
         blender.Snap();
+        return view;
     }
 
     private static GameObject Preset(Transform parent, string name, Vector3 position, Vector3 lookAt)
@@ -171,7 +184,7 @@ public static class HubScene
         controller.chestTooltip = HubWidgets.Label("ChestTooltip", chest.Transform, new Vector2(0f, 1f), new Vector2(0f, 70f), new Vector2(300f, 60f), PanelStyle.SmallSize, PanelStyle.SecondaryColor);
     }
 
-    private static void BuildMenu(MainController controller, RectTransform ui)
+    private static RectTransform BuildMenu(MainController controller, RectTransform ui)
     {
         var menu = PanelStyle.Placed("BottomMenu", ui.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(5 * 230f, 150f));
         controller.labelButtonPlay = MenuButton(menu, 0, "ButtonPlay", null, controller.OnButtonClickPlay, out controller.tooltipButtonPlay, main: true);
@@ -188,6 +201,7 @@ public static class HubScene
         controller.counterTasksOpen = open.GameObject.Transform.Parent!.GameObject;
         controller.labelCounterTasksOpen = open;
         controller.tooltipTasks = HubWidgets.Label("TooltipTasks", controller.canvasButtonTasks.Transform, new Vector2(0f, 0.5f), new Vector2(-330f, 0f), new Vector2(320f, 80f), PanelStyle.SmallSize, PanelStyle.SecondaryColor, TextAlign.Right);
+        return menu;
     }
 
     private static Label MenuButton(RectTransform menu, int column, string name, string? flag, Action onClick, out Label? tooltip, bool main = false)
@@ -195,13 +209,15 @@ public static class HubScene
         var rect = PanelStyle.Placed(name, menu.Transform, new Vector2(0f, 1f), new Vector2(column * 230f + 10f, 0f), new Vector2(210f, 120f));
         rect.Pivot = new Vector2(0.5f, 1f);
         rect.AnchoredPosition = new Vector2(column * 230f + 115f, 0f);
-        var glow = PanelStyle.Stretched("Glow", rect.Transform, -8f);
+        // A locked button dims its face only: its help bubble, which says why it is locked, stays readable.
+        var face = PanelStyle.Stretched("Face", rect.Transform);
+        var glow = PanelStyle.Stretched("Glow", face.Transform, -8f);
         glow.GameObject.AddComponent<Image>().Color = Helper.colorSelected with { A = 0.5f };
         var glowGroup = glow.GameObject.AddComponent<CanvasGroup>();
         glowGroup.Alpha = 0f;
-        var body = PanelStyle.Stretched("Body", rect.Transform).GameObject.AddComponent<Image>();
+        var body = PanelStyle.Stretched("Body", face.Transform).GameObject.AddComponent<Image>();
         body.Color = main ? PanelStyle.MainButtonColor : PanelStyle.ButtonColor;
-        var label = PanelStyle.Fitted(PanelStyle.Stretched("Text", rect.Transform, 10f).GameObject.AddComponent<Label>(), PanelStyle.TitleSize, main ? PanelStyle.MainButtonTextColor : PanelStyle.HeadlineColor, wrap: false);
+        var label = PanelStyle.Fitted(PanelStyle.Stretched("Text", face.Transform, 10f).GameObject.AddComponent<Label>(), PanelStyle.TitleSize, main ? PanelStyle.MainButtonTextColor : PanelStyle.HeadlineColor, wrap: false);
         label.Bold = true;
         label.RaycastTarget = false;
         var help = Panel("Help", rect, new Vector2(0.5f, 0f), new Vector2(0f, -130f), new Vector2(300f, 110f));
@@ -213,7 +229,7 @@ public static class HubScene
         button.buttonTransform = rect;
         button.glowCanvasGroup = glowGroup;
         button.help = help.GameObject.AddComponent<MainButtonBottomHelp>();
-        button.buttonCanvasGroup = rect.GameObject.AddComponent<CanvasGroup>();
+        button.buttonCanvasGroup = face.GameObject.AddComponent<CanvasGroup>();
         button.onButtonClick = onClick;
         button.requiredFlag = flag is not null;
         button.requiredFlagName = flag ?? string.Empty;

@@ -16,6 +16,31 @@ public static class HubWidgets
         return image;
     }
 
+    /// <summary>
+    /// A control that stays unclickable while locked says why when the pointer rests on it; with no reason
+    /// (unlocked) it shows no tooltip. The box's middle sits at <paramref name="offset"/> from the control's (y down).
+    /// </summary>
+    public static void SetLockedReason(GameObject control, string? reason, Vector2 offset)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        var tooltip = control.GetComponent<FlexTooltip>();
+        if (reason is null)
+        {
+            if (tooltip is not null)
+            {
+                tooltip.Enabled = false;
+            }
+
+            return;
+        }
+
+        tooltip ??= control.AddComponent<FlexTooltip>();
+        tooltip.size = new Vector2(360f, 80f);
+        tooltip.position = offset;
+        tooltip.SetContent(reason);
+        tooltip.Enabled = true;
+    }
+
     /// <summary>A label of a fixed size at a point of its parent, shrinking to fit.</summary>
     public static Label Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color color, TextAlign align = TextAlign.Center)
     {

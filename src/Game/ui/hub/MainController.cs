@@ -19,6 +19,10 @@ public sealed class MainController : Component
     public const float ButtonDimmed = 0.25f;
     public const int TasksLevelNote = 7;
 
+    // The loot lines that stand for the run's gold and experience rather than an item.
+    private const int GoldBaseId = 1;
+    private const int ExperienceBaseId = 2;
+
     private static readonly WorldInstance<MainController> Instances = new();
 
     public GameObject? weapon2hSword;
@@ -387,7 +391,8 @@ public sealed class MainController : Component
 
     /// <summary>
     /// Coming back from a finished run: its gold (what the account gained since the hub last showed it),
-    /// experience, level and loot count, once per run; hidden otherwise.
+    /// experience, level and the number of items it brought, once per run; hidden otherwise. The gold and
+    /// experience lines of the loot are told by their own numbers, so they are not counted as items again.
     /// </summary>
     public void RefreshLastRun()
     {
@@ -400,7 +405,7 @@ public sealed class MainController : Component
         {
             var gained = visit.goldSeen is { } seen ? gold - seen : 0;
             PanelStyle.SetText(labelLastRun, Translations.Get("Main.LastRun", gained.ToString("+0;-0;0", CultureInfo.InvariantCulture),
-                result.expGain.ToString("+0;-0;0", CultureInfo.InvariantCulture), result.levelAfter, result.loot.Count));
+                result.expGain.ToString("+0;-0;0", CultureInfo.InvariantCulture), result.levelAfter, result.loot.Count(l => l.baseId is not (GoldBaseId or ExperienceBaseId))));
             visit.resultShown = result.id;
         }
 

@@ -37,6 +37,30 @@ public static class MainHelper
     /// <summary>The next mission of the whole story.</summary>
     public static int GetNextMissionId() => GetNextMissionId(GetLastMissionId(AllMissions), 0);
 
+    /// <summary>A mission written as its story step: chapter and number joined by a point, "1.3" for 103.</summary>
+    public static string StoryStep(int missionId) =>
+        (missionId / 100).ToString(System.Globalization.CultureInfo.InvariantCulture) + "." + (missionId % 100).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The mission before <paramref name="missionId"/> in the catalogue's order, whose finish opens it; 0 for the first.</summary>
+    public static int GetPreviousMissionId(int missionId)
+    {
+        var previous = 0;
+        foreach (var mission in GameDatabase.Missions.Values)
+        {
+            if (mission.id == missionId)
+            {
+                return previous;
+            }
+
+            previous = mission.id;
+        }
+
+        return 0;
+    }
+
+    /// <summary>Why a story mission or chapter is still locked: the story step whose finish opens it.</summary>
+    public static string LockedReason(int openedByMissionId) => Translations.Get("All.Tooltip.AvailableAtStory", StoryStep(openedByMissionId));
+
     public static int GetMissionDropChance(int rating) => rating switch
     {
         1 => 110,

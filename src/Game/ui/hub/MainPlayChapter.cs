@@ -55,8 +55,8 @@ public sealed class MainPlayChapter : Component
             click.OnClick.AddListener(() => onClickMission(id));
             var number = HubWidgets.Label("Number", button.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(72f, 40f), PanelStyle.BodySize, PanelStyle.MainButtonTextColor);
             number.Bold = true;
-            number.Text = chapter.ToString(System.Globalization.CultureInfo.InvariantCulture) + "." + definition.number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var rating = HubWidgets.Image("Rating", button.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 36f), new Vector2(36f, 36f), Color.White);
+            number.Text = MainHelper.StoryStep(definition.id);
+            var rating = HubWidgets.Image("Rating", button.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 44f), new Vector2(48f, 48f), Color.White);
             rating.RaycastTarget = false;
             entry.mission = button.Transform;
             map.missions.Add(entry);
@@ -88,6 +88,8 @@ public sealed class MainPlayChapter : Component
             {
                 button.Interactable = next >= entry.id;
             }
+
+            HubWidgets.SetLockedReason(entry.mission.GameObject, next >= entry.id ? null : MainHelper.LockedReason(MainHelper.GetPreviousMissionId(entry.id)), new Vector2(0f, -90f));
 
             var record = ClientState.GetMission(entry.id);
             if (entry.mission.Find("Rating") is { } ratingMark)

@@ -75,20 +75,41 @@ public sealed class MainPlayMissionPanel : Component
             var check = HubWidgets.Image("Check", slot.Transform, new Vector2(1f, 1f), new Vector2(4f, 4f), new Vector2(24f, 24f), Helper.colorSelected);
             check.RaycastTarget = false;
             panel.rewards[i] = slot;
-            var detail = PanelStyle.Placed("RewardDetail" + i, card.Transform, left, new Vector2(20f + i * 80f, 452f), new Vector2(72f, 40f));
-            var reward = PanelStyle.Placed("Reward", detail.Transform, new Vector2(0f, 0f), Vector2.Zero, new Vector2(1f, 1f));
-            reward.GameObject.AddComponent<Image>().Color = Color.Clear;
-            PanelStyle.Stretched("Icon", reward.Transform).GameObject.AddComponent<Image>();
-            HubWidgets.Label("Text", detail.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(76f, 40f), 16f, PanelStyle.SecondaryColor);
-            panel.rewardDetails[i] = detail;
+            panel.rewardDetails[i] = RewardDetail(slot, i);
         }
 
-        // The caption of the reward details, which show below their tiles here rather than in a tooltip.
-        panel.labelTooltipRewards = HubWidgets.Label("LabelTooltipRewards", card.Transform, left, new Vector2(20f, 496f), new Vector2(480f, 24f), PanelStyle.SmallSize, PanelStyle.SecondaryColor, TextAlign.Left);
+        // The caption of the reward details, which name each reward in full in the tooltip over its tile.
+        panel.labelTooltipRewards = HubWidgets.Label("LabelTooltipRewards", card.Transform, left, new Vector2(20f, 456f), new Vector2(480f, 24f), PanelStyle.SmallSize, PanelStyle.SecondaryColor, TextAlign.Left);
         panel.labelTooltipRewards.GameObject.SetActive(false);
         panel.missionButtonPlay = PanelStyle.Button("ButtonPlay", card, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(320f, 72f), main: true, out panel.buttonPlay);
         panel.missionButtonPlay.OnClick.AddListener(panel.OnClickMissionPlay);
         return panel;
+    }
+
+    /// <summary>
+    /// The tooltip over a reward tile: the reward's picture and its full text, wide enough for a whole name,
+    /// faded in while the pointer rests on the tile. The first tiles' tooltips open to the right, the last to the left, so none leaves the card.
+    /// </summary>
+    private static RectTransform RewardDetail(RectTransform tile, int index)
+    {
+        var side = index < RewardSlots / 2 ? 0f : 1f;
+        var detail = PanelStyle.Placed("RewardDetail" + index, tile.Transform, new Vector2(side, 0f), new Vector2(0f, -8f), new Vector2(300f, 64f));
+        detail.Pivot = new Vector2(side, 1f);
+        var body = detail.GameObject.AddComponent<Image>();
+        body.Color = PanelStyle.BodyColor with { A = 0.96f };
+        body.RaycastTarget = false;
+        PanelStyle.AddFrame(detail, PanelStyle.FrameColor, PanelStyle.FrameWidth);
+        var group = detail.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.Interactable = false;
+        group.BlocksPointer = false;
+        var reward = PanelStyle.Placed("Reward", detail.Transform, new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(48f, 48f));
+        reward.GameObject.AddComponent<Image>().Color = Color.Clear;
+        PanelStyle.Stretched("Icon", reward.Transform).GameObject.AddComponent<Image>();
+        HubWidgets.Label("Text", detail.Transform, new Vector2(0f, 0.5f), new Vector2(64f, 0f), new Vector2(228f, 56f), PanelStyle.SmallSize, PanelStyle.TextColor, TextAlign.Left);
+        var hover = tile.GameObject.AddComponent<TooltipMouseoverSimple>();
+        hover.tooltipCanvasGroup = group;
+        return detail;
     }
 
     protected override void OnEnable()

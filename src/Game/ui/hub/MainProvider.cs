@@ -21,10 +21,10 @@ public sealed class MainProvider : Component
     {
         var made = new GameObject(nameof(MainProvider), parent).AddComponent<MainProvider>();
         var icons = GameIcons.Current;
-        made.missionRating0 = icons.Get(GameIcons.StarEmpty);
-        made.missionRating1 = icons.Get(GameIcons.Star);
-        made.missionRating2 = icons.Get(GameIcons.Star);
-        made.missionRating3 = icons.Get(GameIcons.Star);
+        made.missionRating0 = icons.Get(GameIcons.Rating(0));
+        made.missionRating1 = icons.Get(GameIcons.Rating(1));
+        made.missionRating2 = icons.Get(GameIcons.Rating(2));
+        made.missionRating3 = icons.Get(GameIcons.Rating(3));
         return made;
     }
 

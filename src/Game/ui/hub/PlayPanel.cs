@@ -111,6 +111,9 @@ public sealed class PlayPanel : DefaultPanel<PlayPanel>
         Sidebar(sidebarStory1, true, PlayTab.StoryChapter1);
         Sidebar(sidebarStory2, next > 200, PlayTab.StoryChapter2);
         Sidebar(sidebarStory3, next > 300, PlayTab.StoryChapter3);
+        // A locked chapter opens with the last mission of the chapter before it.
+        ChapterLock(sidebarStory2, next > 200, 1);
+        ChapterLock(sidebarStory3, next > 300, 2);
         Sidebar(sidebarPvp, Online, PlayTab.PvP);
         Sidebar(sidebarAdventure, Online, PlayTab.Adventure);
         if (story)
@@ -119,6 +122,18 @@ public sealed class PlayPanel : DefaultPanel<PlayPanel>
             var bound = chapter * 100 + 10;
             mainPlayMissionPanel?.RefreshMission(MainHelper.GetNextMissionId(MainHelper.GetLastMissionId(bound), chapter));
         }
+    }
+
+    private static void ChapterLock(GameObject? button, bool enabled, int chapterBefore)
+    {
+        if (button is null)
+        {
+            return;
+        }
+
+        var last = GameDatabase.Missions.Values.Where(m => m.id / 100 == chapterBefore).Select(m => m.id).DefaultIfEmpty(0).Max();
+        // Beside the sidebar, so it covers none of the other chapters.
+        HubWidgets.SetLockedReason(button, enabled || last == 0 ? null : MainHelper.LockedReason(last), new Vector2(290f, 0f));
     }
 
     private void Sidebar(GameObject? button, bool enabled, PlayTab tab)

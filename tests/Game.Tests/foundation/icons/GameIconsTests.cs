@@ -145,6 +145,26 @@ public sealed class GameIconsTests
         }
     }
 
+    [Fact]
+    public void Each_mission_rating_lights_as_many_gold_stars_as_it_earned()
+    {
+        using var world = new World(seed: 1);
+        var icons = GameIcons.Of(world);
+
+        // Gold pixels of the rating pictures for 0 to 3 stars: each star more lights about a third more.
+        var gold = Enumerable.Range(0, 4).Select(stars =>
+        {
+            var count = 0;
+            Each(icons.Get(GameIcons.Rating(stars)), (r, g, b, a) => count += a > 128 && r > 200 && g > 200 && b > 140 ? 1 : 0);
+            return count;
+        }).ToList();
+
+        Assert.Equal(0, gold[0]);
+        Assert.True(gold[1] > 100, "one star lights " + gold[1] + " pixels");
+        Assert.InRange(gold[2], gold[1] * 1.8, gold[1] * 2.2);
+        Assert.InRange(gold[3], gold[1] * 2.7, gold[1] * 3.3);
+    }
+
     private static (int Opaque, int Colours) Census(Sprite sprite)
     {
         var opaque = 0;

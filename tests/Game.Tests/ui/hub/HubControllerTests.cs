@@ -225,6 +225,29 @@ public sealed class HubControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_locked_menu_button_is_dimmed_but_its_help_bubble_draws_opaque_over_the_hub()
+    {
+        HubScope.Own(1, 21100, 11);
+        new[] { 3, 0, 0, 0, 0 }.CopyTo(ClientState.hero.skills, 0);
+        var controller = StartHub();
+        var help = RectTransform.Of(controller.tooltipButtonDungeon!.GameObject.Transform.Parent!.GameObject);
+        var button = help.GameObject.Transform.Parent!.GameObject.GetComponent<MainButtonBottom>()!;
+        Assert.False(button.usable);
+
+        // The pointer rests on the button until the bubble has faded in.
+        button.OnPointerEnter(null!);
+        hub.Scene.Run(1.5f);
+
+        Assert.True(help.GameObject.ActiveInHierarchy);
+        // The last shape drawn at the bubble's middle is the bubble's own body, nearly opaque.
+        var quads = hub.Scene.Canvas.BuildDrawList().Quads;
+        var middle = hub.Scene.Canvas.CanvasToScreen(help.CanvasBounds.Center);
+        var top = quads.Last(q => q.Kind == UiQuadKind.Shape && q.Texture is null && q.Bounds.Contains(middle));
+        Assert.Equal((PanelStyle.BodyColor.R, PanelStyle.BodyColor.G, PanelStyle.BodyColor.B), (top.Color.R, top.Color.G, top.Color.B));
+        Assert.True(top.Color.A > 0.85f, "the bubble draws at alpha " + top.Color.A);
+    }
+
+    [Fact]
     public void A_building_switches_the_camera_preset_and_loads_its_scene()
     {
         var controller = StartHub();
@@ -261,8 +284,11 @@ public sealed class HubControllerTests : IDisposable
         result.id = 5;
         result.expGain = 350;
         result.levelAfter = 2;
-        result.AddLoot(new LootItem());
-        result.AddLoot(new LootItem());
+        // Two items, and the lines of the gold and the experience, which the line tells as numbers of their own.
+        result.AddLoot(new LootItem { baseId = 101, amount = 5, source = 22 });
+        result.AddLoot(new LootItem { baseId = 4, source = 1 });
+        result.AddLoot(new LootItem { baseId = 1, amount = 150, source = 22 });
+        result.AddLoot(new LootItem { baseId = 2, amount = 350, source = 21 });
         ClientState.account.gold = 250;
         var back = StartHub();
 

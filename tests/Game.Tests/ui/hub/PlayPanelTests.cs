@@ -46,6 +46,39 @@ public sealed class PlayPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_locked_chapter_or_mission_ignores_clicks_and_its_tooltip_names_the_mission_that_opens_it()
+    {
+        Translations.Set("All.Tooltip.AvailableAtStory", "From {0}");
+        var panel = OpenPlay();
+        var missions = panel.mainPlayMissionPanel!;
+        var map = missions.mapChapter1!;
+
+        // Chapter 2 opens with chapter 1's last mission, chapter 3 with chapter 2's; a mission with the one before it.
+        Assert.Equal("From 1.10", Hover(panel.sidebarStory2!));
+        Assert.Equal("From 2.1", Hover(panel.sidebarStory3!));
+        Assert.Equal("From 1.1", Hover(map.missions[1].mission!.GameObject));
+        Assert.Equal("From 1.2", Hover(map.missions[2].mission!.GameObject));
+        Assert.Null(Hover(map.missions[0].mission!.GameObject));
+
+        hub.Scene.Click(map.missions[2].mission!.GameObject.GetComponent<Button>()!);
+        hub.Scene.Click(panel.sidebarStory2!.GetComponent<Button>()!);
+        Assert.Equal((101, PlayTab.StoryChapter1), (missions.selectedMissionId, panel.currentTab));
+    }
+
+    /// <summary>Rests the pointer on a control and reads the tooltip it shows, if any.</summary>
+    private string? Hover(GameObject control)
+    {
+        hub.Scene.Canvas.Pointer(hub.Scene.Centre(RectTransform.Of(control)), PointerButtons.None);
+        hub.Scene.Run(0.4f);
+        var shown = control.GetComponent<FlexTooltip>()?.tooltipGroup is { IsDestroyed: false, Alpha: > 0.9f } group
+            ? group.Transform.Find("Text")?.GameObject.GetComponent<Label>()?.Text
+            : null;
+        hub.Scene.Canvas.Pointer(new System.Numerics.Vector2(1f, 1f), PointerButtons.None);
+        hub.Scene.Run(0.3f);
+        return shown;
+    }
+
+    [Fact]
     public void The_mission_card_shows_the_level_within_the_missions_range_its_rating_and_rewards_without_hidden_ones()
     {
         HubScope.Finished(101, 102);
