@@ -146,8 +146,28 @@ public sealed class UIManager : Component
         hud.LootStatus(0, 0, 0, 0, 0);
         hud.lootStatusMonster.GameObject.SetActive(false);
         hud.tapMarks = canvas is null ? null : UITouch.Create(canvas);
-        hud.hint.Text = Translations.Get(Config.moveMode == MoveMode.KeysWASD ? "UIManager.ControlsHint.Keys" : "UIManager.ControlsHint.Mouse");
+        hud.hint.Wrap = true;
+        hud.RefreshHint();
         return hud;
+    }
+
+    /// <summary>The controls hint again, after the bar's skills, the keys or the way of walking changed.</summary>
+    public void RefreshHint()
+    {
+        if (hint is null)
+        {
+            return;
+        }
+
+        var hero = controls?.Player;
+        var skillIds = new int[ClientPlayer.SkillSlots];
+        for (var slot = 0; slot < skillIds.Length; slot++)
+        {
+            skillIds[slot] = GameObject.IsAlive(hero) ? hero!.GetSkill(slot)?.id ?? 0 : 0;
+        }
+
+        var map = ClientZoneInputAction.Shared()?.asset.FindActionMap(ClientZoneInputAction.MapName);
+        hint.Text = UIManagerControlsHint.Build(map, skillIds, Config.moveMode);
     }
 
     /// <summary>

@@ -145,7 +145,11 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
     private ClientPlayerInput? Input() => GameObject.IsAlive(player) ? player!.GetComponent<ClientPlayerInput>() ?? ClientPlayerInput.Instance : null;
 
     /// <summary>The walking stick the fixed-stick setting now chooses.</summary>
-    public override void OnRefreshControls() => touch?.RefreshJoystick();
+    public override void OnRefreshControls()
+    {
+        touch?.RefreshJoystick();
+        UIManager.Instance?.RefreshHint();
+    }
 
     /// <summary>Each key label shows the first binding of its action; an action that is not there shows nothing.</summary>
     public override void OnRefresh()
@@ -158,6 +162,7 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
 
         PanelStyle.SetText(keyPotion, KeyText(map, "Potion"));
         PanelStyle.SetText(touch?.keyInteract, KeyText(map, "Interact"));
+        UIManager.Instance?.RefreshHint();
     }
 
     public override void ToggleUI(bool on) => controls?.SetActive(on);
@@ -203,6 +208,8 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
         {
             stick.SetSkill(view, slot);
         }
+
+        UIManager.Instance?.RefreshHint();
     }
 
     public override void UseSkill(int slot, float cooldown) => GetSkillButton(slot)?.Activate(cooldown);
