@@ -8,9 +8,13 @@ public sealed class DesktopOptions
     public const string Usage =
         "usage: Duskvault [--mission ID] [--move mouse|keys] [--width N] [--height N] [--frames N] [--frame-time SECONDS] [--screenshot FILE.png] [--report FILE.json] [--verbose]";
 
-    public int Width { get; private set; } = 1280;
+    public const int DefaultWidth = 1280;
 
-    public int Height { get; private set; } = 720;
+    public const int DefaultHeight = 720;
+
+    public int Width { get; private set; } = DefaultWidth;
+
+    public int Height { get; private set; } = DefaultHeight;
 
     /// <summary>The window size was given on the command line, so the saved one is not used.</summary>
     public bool SizeGiven { get; private set; }
