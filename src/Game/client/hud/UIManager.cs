@@ -614,10 +614,8 @@ public sealed class UIManager : Component
         image.Color = PanelStyle.ButtonColor;
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
-        for (var bar = 0; bar < 3; bar++)
-        {
-            HudParts.Box("Bar" + bar, rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, (bar - 1) * 14f), new Vector2(40f, 6f), PanelStyle.HeadlineColor);
-        }
+        var icon = HudParts.Box("Icon", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48f, 48f), PanelStyle.HeadlineColor);
+        icon.Sprite = GameIcons.Of(parent.GameObject.World).Get(GameIcons.Menu);
 
         button.OnClick.AddListener(() =>
         {

@@ -19,6 +19,13 @@ public sealed class GameIcons
     public const string StarEmpty = "sprite/misc/star_empty";
     public const string Question = BaseItem.QuestionIcon;
 
+    // Screen controls, white for the screen to tint.
+    public const string Menu = "sprite/ui/menu";
+    public const string Friends = "sprite/ui/friends";
+    public const string Messages = "sprite/ui/messages";
+    public const string Notifications = "sprite/ui/notifications";
+    public const string Stick = "sprite/ui/stick";
+
     private const string ItemPrefix = "sprite/item/";
 
     private static readonly Color PanelTeal = ColorUtil.ParseHex("#002D37");
