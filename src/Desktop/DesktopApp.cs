@@ -75,7 +75,7 @@ public static class DesktopApp
             using var sound = audioReady ? new RaylibSound() : null;
             using var renderer = new SceneRenderer();
             using var canvasRenderer = new CanvasRenderer();
-            var input = new InputFeeder();
+            using var input = new InputFeeder();
             var canvasInput = new CanvasInput();
 
             // The content brings the saved settings; a movement switch given here wins for this session.
