@@ -133,7 +133,9 @@ public sealed class UIManager : Component
         hud.outcome = Text(root, "Outcome", new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(1600f, 240f), 48f, MessageColor, TextAlign.Center);
         hud.outcome.Wrap = true;
         hud.outcome.Bold = true;
-        hud.hint = Text(root, "Hint", new Vector2(1f, 0.8f), new Vector2(-36f, 0f), new Vector2(900f, 30f), 22f, HintColor, TextAlign.Right);
+        // Room for a second line upwards: a full bar of skills makes the hint longer than one.
+        hud.hint = Text(root, "Hint", new Vector2(1f, 0.8f), new Vector2(-36f, 0f), new Vector2(900f, 60f), 22f, HintColor, TextAlign.Right);
+        hud.hint.VerticalAlign = VerticalAlign.Bottom;
         hud.fps = Text(root, "FPS", new Vector2(1f, 0f), new Vector2(-112f, 40f), new Vector2(200f, 36f), 24f, HintColor, TextAlign.Right);
         hud.fps.GameObject.SetActive(false);
         var counters = PanelStyle.Stretched("LootStatus", root.Transform).GameObject;

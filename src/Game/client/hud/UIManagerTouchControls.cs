@@ -159,10 +159,10 @@ public sealed class UIManagerTouchControls : Component, IInteractableToggle
         }
     }
 
-    // The area catches the press; the base and its knob are drawn in it.
+    // The area catches the press but is not drawn (the round pad shows where the stick is); the base and its knob are drawn in it.
     private static UIManagerJoystick Joystick(Transform parent, string name, bool floating)
     {
-        var area = HudParts.Box(name, parent, new Vector2(0f, 1f), new Vector2(StickMargin, -StickMargin), new Vector2(StickArea, StickArea), Color.White.WithAlpha(floating ? 0.04f : 0f), catches: true);
+        var area = HudParts.Box(name, parent, new Vector2(0f, 1f), new Vector2(StickMargin, -StickMargin), new Vector2(StickArea, StickArea), Color.Clear, catches: true);
         var stick = area.GameObject.AddComponent<UIManagerJoystick>();
         stick.Floating = floating;
         // A round pad with an arrow to each side, and a round knob: drawn like the globes beside it.
