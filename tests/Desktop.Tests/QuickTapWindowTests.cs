@@ -11,6 +11,7 @@ public sealed class QuickTapWindowTests
     public void A_press_and_release_that_both_come_between_two_frames_click_the_button_under_the_pointer()
     {
         GameWindow.RequireDisplay();
+        Skip.IfNot(NativeLibrary.TryLoad("libXtst.so.6", out _), "the X test extension's library (libxtst6) is not installed");
         var display = XOpenDisplay(0);
         Skip.If(display == 0, "the test cannot open its own connection to the display");
         try
