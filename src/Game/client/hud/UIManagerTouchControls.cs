@@ -134,12 +134,15 @@ public sealed class UIManagerTouchControls : Component, IInteractableToggle
     protected override void Update()
     {
         var place = StickPlace(RectTransform.Of(GameObject).Size.X);
-        foreach (var stick in new[] { floatingJoystick, fixedJoystick })
+        Place(floatingJoystick, place);
+        Place(fixedJoystick, place);
+    }
+
+    private static void Place(UIManagerJoystick? stick, Vector2 place)
+    {
+        if (stick is not null)
         {
-            if (stick is not null)
-            {
-                RectTransform.Of(stick.GameObject).AnchoredPosition = place;
-            }
+            RectTransform.Of(stick.GameObject).AnchoredPosition = place;
         }
     }
 
