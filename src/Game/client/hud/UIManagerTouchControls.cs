@@ -17,8 +17,11 @@ public sealed class UIManagerTouchControls : Component, IInteractableToggle
     public const float StickKnob = 84f;
     public const float InteractSize = 150f;
 
-    /// <summary>The stick's distance from the screen's corner and from the globe beside it.</summary>
+    /// <summary>The stick's distance from the screen's corner.</summary>
     public const float StickMargin = 24f;
+
+    /// <summary>The least room between the stick and the life globe when it stands beside it.</summary>
+    public const float StickGap = 12f;
 
     /// <summary>How far around the hero the button looks for something to open.</summary>
     public const float InteractRadius = 3f;
@@ -126,7 +129,7 @@ public sealed class UIManagerTouchControls : Component, IInteractableToggle
     public static Vector2 StickPlace(float canvasWidth)
     {
         var room = (canvasWidth / 2f) - UIManagerControlsDesktop.BarHalfWidth;
-        return room >= StickArea + (2f * StickMargin)
+        return room >= StickMargin + StickArea + StickGap
             ? new Vector2(StickMargin, -StickMargin)
             : new Vector2(StickMargin, -UIManagerControlsDesktop.GlobeHeight - StickMargin);
     }

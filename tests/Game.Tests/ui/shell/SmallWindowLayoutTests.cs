@@ -64,6 +64,11 @@ public sealed class SmallWindowLayoutTests
         parts.AddRange(controls.skills.Select((s, i) => ("skill " + (i + 1), Bounds(s!))));
         AssertOnScreenAndApart(hud.Canvas, parts);
         Assert.NotNull(controls.touch.ActiveJoystick!.Background!.GameObject.GetComponent<Image>()!.Sprite);
+
+        // Where there is room (16:9), the stick stays in the corner beside the globe rather than above it.
+        var stick = Bounds(controls.touch.ActiveJoystick);
+        var globe = Bounds(controls.globeTriggerLife!);
+        Assert.Equal(width * 9 == height * 16, stick.Bottom > globe.Y);
     }
 
     private static UiRect Bounds(Component part) => RectTransform.Of(part.GameObject).CanvasBounds;
