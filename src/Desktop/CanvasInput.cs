@@ -93,15 +93,39 @@ internal sealed class CanvasInput
 
     private void FeedPointer(IReadOnlyList<Canvas> list, Mouse mouse)
     {
-        var buttons = (mouse.IsDown(EngineMouseButton.Left) ? PointerButtons.Left : PointerButtons.None)
-            | (mouse.IsDown(EngineMouseButton.Right) ? PointerButtons.Right : PointerButtons.None)
-            | (mouse.IsDown(EngineMouseButton.Middle) ? PointerButtons.Middle : PointerButtons.None);
+        var buttons = Buttons(mouse, static (m, b) => m.IsDown(b));
+
+        // A button that went down and up between two frames is shown down first, so the canvas sees its click.
+        var tapped = Buttons(mouse, static (m, b) => m.WasPressedThisFrame(b) && !m.IsDown(b));
+        if (tapped != PointerButtons.None)
+        {
+            FeedButtons(list, mouse.Position, buttons | tapped);
+        }
+
+        FeedButtons(list, mouse.Position, buttons);
+        if (mouse.Scroll != Vector2.Zero)
+        {
+            // Covered canvases have the pointer far away, so only the one under it scrolls.
+            foreach (var canvas in list)
+            {
+                canvas.Wheel(mouse.Scroll);
+            }
+        }
+    }
+
+    private static PointerButtons Buttons(Mouse mouse, Func<Mouse, EngineMouseButton, bool> test) =>
+        (test(mouse, EngineMouseButton.Left) ? PointerButtons.Left : PointerButtons.None)
+        | (test(mouse, EngineMouseButton.Right) ? PointerButtons.Right : PointerButtons.None)
+        | (test(mouse, EngineMouseButton.Middle) ? PointerButtons.Middle : PointerButtons.None);
+
+    private void FeedButtons(IReadOnlyList<Canvas> list, Vector2 position, PointerButtons buttons)
+    {
         Canvas? catcher = null;
         for (var i = list.Count - 1; i >= 0; i--)
         {
             var canvas = list[i];
             var sees = catcher is null || ReferenceEquals(canvas, captured);
-            canvas.Pointer(sees ? mouse.Position : Away, buttons);
+            canvas.Pointer(sees ? position : Away, buttons);
             if (sees && catcher is null && canvas.IsPointerOverUi)
             {
                 catcher = canvas;
@@ -118,14 +142,6 @@ internal sealed class CanvasInput
         }
 
         held = buttons;
-        if (mouse.Scroll != Vector2.Zero)
-        {
-            // Covered canvases have the pointer far away, so only the one under it scrolls.
-            foreach (var canvas in list)
-            {
-                canvas.Wheel(mouse.Scroll);
-            }
-        }
     }
 
     private void FeedKeyboard(IReadOnlyList<Canvas> list, Keyboard keyboard)

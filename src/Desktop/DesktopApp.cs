@@ -33,7 +33,9 @@ public static class DesktopApp
         RaylibLogBridge.Install();
         // A fixed step per frame (tests, scripts) no longer follows the clock, so its frames need not wait for the screen.
         Raylib.SetConfigFlags(options.FrameTime is null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        // The display can be read only once a window is open: until then the window is no larger than the
+        // default, then it takes the asked size fitted to the display (a huge one would be refused by X).
+        Raylib.InitWindow(Math.Min(options.Width, DesktopOptions.DefaultWidth), Math.Min(options.Height, DesktopOptions.DefaultHeight), Title);
         if (!Raylib.IsWindowReady())
         {
             Log.ERROR("The window could not be opened (is there a display?)");
@@ -76,7 +78,7 @@ public static class DesktopApp
             using var sound = audioReady ? new RaylibSound() : null;
             using var renderer = new SceneRenderer();
             using var canvasRenderer = new CanvasRenderer();
-            var input = new InputFeeder();
+            using var input = new InputFeeder();
             var canvasInput = new CanvasInput();
 
             // The content brings the saved settings; a movement switch given here wins for this launch and is never saved.
@@ -178,16 +180,23 @@ public static class DesktopApp
         }
     }
 
-    // The window starts windowed at the saved size (a size given on the command line wins), or in full screen when that was chosen.
+    // The window starts windowed at the saved size (a size given on the command line wins), or in full screen
+    // when that was chosen; whichever it is, fitted to the display.
     private static void ApplySavedScreen(DesktopOptions options)
     {
+        var manager = PerformanceManager.Instance;
+        var asked = new ScreenSize(options.Width, options.Height);
         if (Config.toggleFullscreen)
         {
-            PerformanceManager.Instance.SetFullscreen(true);
+            manager.SetFullscreen(true);
         }
         else if (!options.SizeGiven && Config.resolution != Config.RESOLUTION_AUTO)
         {
-            PerformanceManager.Instance.SetResolution(Config.resolution);
+            manager.SetResolution(Config.resolution);
+        }
+        else if (asked != new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) || !PerformanceManager.FitsDisplay(asked, PerformanceManager.Display.NativeSize))
+        {
+            manager.SetScreen(asked, fullscreen: false);
         }
     }
 

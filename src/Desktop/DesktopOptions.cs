@@ -31,9 +31,13 @@ public sealed class DesktopOptions
         data folder: $DUSKVAULT_DATA when it is set, else $XDG_DATA_HOME/duskvault, else ~/.local/share/duskvault.
         """;
 
-    public int Width { get; private set; } = 1280;
+    public const int DefaultWidth = 1280;
 
-    public int Height { get; private set; } = 720;
+    public const int DefaultHeight = 720;
+
+    public int Width { get; private set; } = DefaultWidth;
+
+    public int Height { get; private set; } = DefaultHeight;
 
     /// <summary>The window size was given on the command line, so the saved one is not used.</summary>
     public bool SizeGiven { get; private set; }

@@ -6,10 +6,19 @@ using RaylibMouseButton = Raylib_cs.MouseButton;
 
 namespace Brackwater.Duskvault.Desktop;
 
-/// <summary>Copies raylib's keyboard and mouse state into the engine's devices once per frame.</summary>
-internal sealed class InputFeeder
+/// <summary>
+/// Copies raylib's keyboard and mouse state into the engine's devices once per frame. A click that went down
+/// and up between two frames, which raylib's state misses, is given to the devices as a press and a release
+/// in the same frame.
+/// </summary>
+internal sealed class InputFeeder : IDisposable
 {
     private static readonly (KeyboardKey From, Key To)[] KeyMap = BuildKeyMap();
+
+    private static readonly (RaylibMouseButton From, EngineMouseButton To)[] Buttons =
+        [(RaylibMouseButton.Left, EngineMouseButton.Left), (RaylibMouseButton.Right, EngineMouseButton.Right), (RaylibMouseButton.Middle, EngineMouseButton.Middle)];
+
+    private readonly X11ButtonTaps? taps = X11ButtonTaps.TryOpen();
 
     public void Poll()
     {
@@ -29,9 +38,17 @@ internal sealed class InputFeeder
 
         var mouse = InputDevices.Mouse;
         mouse.SetPosition(Raylib.GetMousePosition());
-        mouse.SetButton(EngineMouseButton.Left, Raylib.IsMouseButtonDown(RaylibMouseButton.Left));
-        mouse.SetButton(EngineMouseButton.Right, Raylib.IsMouseButtonDown(RaylibMouseButton.Right));
-        mouse.SetButton(EngineMouseButton.Middle, Raylib.IsMouseButtonDown(RaylibMouseButton.Middle));
+        taps?.Read(heard: Raylib.IsCursorOnScreen());
+        foreach (var (from, to) in Buttons)
+        {
+            var down = Raylib.IsMouseButtonDown(from);
+            if (taps?.TakeTap((int)to, down) == true && !mouse.IsDown(to))
+            {
+                mouse.SetButton(to, true);
+            }
+
+            mouse.SetButton(to, down);
+        }
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero)
         {
@@ -40,6 +57,8 @@ internal sealed class InputFeeder
 
         InputDevices.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
+
+    public void Dispose() => taps?.Dispose();
 
     private static (KeyboardKey, Key)[] BuildKeyMap()
     {

@@ -41,6 +41,26 @@ public sealed class CanvasInputTests
     }
 
     [Fact]
+    public void A_click_pressed_and_released_within_one_frame_still_clicks_the_top_canvas()
+    {
+        using var world = new World(1);
+        var bottom = Probe("Bottom", 0);
+        var top = Probe("Top", 5);
+        var feed = new CanvasInput();
+        var devices = new InputDeviceSet();
+
+        Frame(feed, world, devices, new Vector2(640f, 360f), down: false);
+        devices.BeginFrame();
+        devices.Mouse.SetButton(MouseButton.Left, true);
+        devices.Mouse.SetButton(MouseButton.Left, false);
+        feed.Feed(world, Screen, devices);
+        Frame(feed, world, devices, new Vector2(640f, 360f), down: false);
+
+        Assert.Equal(1, top.Clicks);
+        Assert.Equal(0, bottom.Clicks);
+    }
+
+    [Fact]
     public void A_drag_that_began_on_a_lower_canvas_goes_on_under_a_panel_above_until_the_button_is_let_go()
     {
         using var world = new World(1);

@@ -42,6 +42,21 @@ public sealed class StartupWindowTests
     }
 
     [SkippableFact]
+    public void A_window_size_larger_than_the_display_opens_fitted_to_the_display_and_says_so()
+    {
+        GameWindow.RequireDisplay();
+
+        using var run = GameWindow.Start("--width", "100000", "--height", "100000", "--frames", "5");
+
+        Assert.Equal(0, run.ExitCode);
+        var said = System.Text.RegularExpressions.Regex.Match(run.Output, @"fitted to the display: (\d+) x (\d+) instead of 100000 x 100000");
+        Assert.True(said.Success, run.Output);
+        var frame = PngImage.Load(run.ScreenshotPath);
+        Assert.Equal((int.Parse(said.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), int.Parse(said.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture)),
+            (frame.Width, frame.Height));
+    }
+
+    [SkippableFact]
     public void Without_a_sound_device_the_game_says_so_in_one_line_and_the_sound_library_stays_quiet()
     {
         GameWindow.RequireDisplay();

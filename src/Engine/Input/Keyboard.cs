@@ -1,27 +1,33 @@
 namespace Brackwater.Duskvault.Engine;
 
-/// <summary>Key state for the current frame, fed by the window (or a test) and read by game code.</summary>
+/// <summary>
+/// Key state for the current frame, fed by the window (or a test) and read by game code. A key tapped between
+/// two frames counts as pressed and released in the next one.
+/// </summary>
 public sealed class Keyboard
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length + 1;
     private readonly bool[] down = new bool[KeyCount];
-    private readonly bool[] wasDown = new bool[KeyCount];
+    private readonly bool[] pressed = new bool[KeyCount];
+    private readonly bool[] released = new bool[KeyCount];
     private readonly List<char> typed = new();
 
     public bool IsDown(Key key) => down[(int)key];
 
-    public bool WasPressedThisFrame(Key key) => down[(int)key] && !wasDown[(int)key];
+    public bool WasPressedThisFrame(Key key) => pressed[(int)key];
 
-    public bool WasReleasedThisFrame(Key key) => !down[(int)key] && wasDown[(int)key];
+    public bool WasReleasedThisFrame(Key key) => released[(int)key];
 
     /// <summary>Characters typed during this frame, in order (for text inputs).</summary>
     public IReadOnlyList<char> TypedText => typed;
 
     public void SetKey(Key key, bool isDown)
     {
-        if (key != Key.None)
+        var i = (int)key;
+        if (key != Key.None && down[i] != isDown)
         {
-            down[(int)key] = isDown;
+            (isDown ? pressed : released)[i] = true;
+            down[i] = isDown;
         }
     }
 
@@ -40,14 +46,16 @@ public sealed class Keyboard
 
     internal void BeginFrame()
     {
-        Array.Copy(down, wasDown, down.Length);
+        Array.Clear(pressed);
+        Array.Clear(released);
         typed.Clear();
     }
 
     internal void Reset()
     {
         Array.Clear(down);
-        Array.Clear(wasDown);
+        Array.Clear(pressed);
+        Array.Clear(released);
         typed.Clear();
     }
 }

@@ -294,6 +294,16 @@ public sealed class InputAction
                 {
                     Cancel();
                 }
+                else if (phase == InputActionPhase.Waiting && !nowPressed && AnyTapped())
+                {
+                    // Down and up between two frames: the press still fires, and ends at once.
+                    pressedThisFrame = releasedThisFrame = true;
+                    StartAndPerform();
+                    if (phase is InputActionPhase.Started or InputActionPhase.Performed)
+                    {
+                        Cancel();
+                    }
+                }
 
                 break;
 
@@ -415,6 +425,19 @@ public sealed class InputAction
         }
 
         return best;
+    }
+
+    private bool AnyTapped()
+    {
+        foreach (var binding in bindings)
+        {
+            if (!binding.IsComposite && !binding.IsPartOfComposite && binding.Control is { IsButton: true } control && control.WasTapped())
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private Vector2 ReadComposite(int compositeIndex)

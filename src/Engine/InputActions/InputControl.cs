@@ -43,6 +43,18 @@ internal readonly struct InputControl
 
     public static InputControl MouseDelta => new(Source.MouseDelta);
 
+    /// <summary>A key or button that went down and up again between two frames (a quick tap), so it reads as up now.</summary>
+    public bool WasTapped()
+    {
+        var keyboard = InputDevices.Keyboard;
+        return source switch
+        {
+            Source.Key => Tapped(keyboard, key) || (otherKey != Key.None && Tapped(keyboard, otherKey)),
+            Source.MouseButton => InputDevices.Mouse.WasPressedThisFrame(button) && !InputDevices.Mouse.IsDown(button),
+            _ => false,
+        };
+    }
+
     /// <summary>The value now: (1, 0) or zero for keys and buttons, the vector itself for the mouse vectors.</summary>
     public Vector2 Read()
     {
@@ -57,4 +69,6 @@ internal readonly struct InputControl
             _ => mouse.Delta,
         };
     }
+
+    private static bool Tapped(Keyboard keyboard, Key key) => keyboard.WasPressedThisFrame(key) && !keyboard.IsDown(key);
 }

@@ -59,6 +59,30 @@ public sealed class InputActionPhaseTests : InputTest
         Assert.Equal(["True True False", "False True False", "False False True", "False False False"], seen);
     }
 
+    [Theory]
+    [InlineData("<Keyboard>/space")]
+    [InlineData("<Mouse>/leftButton")]
+    public void A_press_and_release_between_two_frames_fires_the_button_once_and_ends_it(string binding)
+    {
+        var action = new InputAction("Tap", binding: binding);
+        var calls = new List<string>();
+        Record(action, calls);
+        action.Enable();
+        Frame();
+
+        InputDevices.BeginFrame();
+        InputDevices.Keyboard.SetKey(Key.Space, true);
+        InputDevices.Keyboard.SetKey(Key.Space, false);
+        InputDevices.Mouse.SetButton(MouseButton.Left, true);
+        InputDevices.Mouse.SetButton(MouseButton.Left, false);
+        InputActionSystem.Update();
+        var tapFrame = $"{action.WasPressedThisFrame()} {action.IsPressed()} {action.WasReleasedThisFrame()}";
+        Frame();
+
+        Assert.Equal(["started", "performed", "canceled"], calls);
+        Assert.Equal("True False True", tapFrame);
+    }
+
     [Fact]
     public void Disabling_a_held_action_cancels_it_once_and_a_key_still_held_on_enable_waits_for_a_new_press()
     {

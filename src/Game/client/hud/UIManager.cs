@@ -133,7 +133,9 @@ public sealed class UIManager : Component
         hud.outcome = Text(root, "Outcome", new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(1600f, 240f), 48f, MessageColor, TextAlign.Center);
         hud.outcome.Wrap = true;
         hud.outcome.Bold = true;
-        hud.hint = Text(root, "Hint", new Vector2(1f, 0.8f), new Vector2(-36f, 0f), new Vector2(900f, 30f), 22f, HintColor, TextAlign.Right);
+        // Room for a second line upwards: a full bar of skills makes the hint longer than one.
+        hud.hint = Text(root, "Hint", new Vector2(1f, 0.8f), new Vector2(-36f, 0f), new Vector2(900f, 60f), 22f, HintColor, TextAlign.Right);
+        hud.hint.VerticalAlign = VerticalAlign.Bottom;
         hud.fps = Text(root, "FPS", new Vector2(1f, 0f), new Vector2(-112f, 40f), new Vector2(200f, 36f), 24f, HintColor, TextAlign.Right);
         hud.fps.GameObject.SetActive(false);
         var counters = PanelStyle.Stretched("LootStatus", root.Transform).GameObject;
@@ -146,8 +148,28 @@ public sealed class UIManager : Component
         hud.LootStatus(0, 0, 0, 0, 0);
         hud.lootStatusMonster.GameObject.SetActive(false);
         hud.tapMarks = canvas is null ? null : UITouch.Create(canvas);
-        hud.hint.Text = Translations.Get(Config.moveMode == MoveMode.KeysWASD ? "UIManager.ControlsHint.Keys" : "UIManager.ControlsHint.Mouse");
+        hud.hint.Wrap = true;
+        hud.RefreshHint();
         return hud;
+    }
+
+    /// <summary>The controls hint again, after the bar's skills, the keys or the way of walking changed.</summary>
+    public void RefreshHint()
+    {
+        if (hint is null)
+        {
+            return;
+        }
+
+        var hero = controls?.Player;
+        var skillIds = new int[ClientPlayer.SkillSlots];
+        for (var slot = 0; slot < skillIds.Length; slot++)
+        {
+            skillIds[slot] = GameObject.IsAlive(hero) ? hero!.GetSkill(slot)?.id ?? 0 : 0;
+        }
+
+        var map = ClientZoneInputAction.Shared()?.asset.FindActionMap(ClientZoneInputAction.MapName);
+        hint.Text = UIManagerControlsHint.Build(map, skillIds, Config.moveMode);
     }
 
     /// <summary>
@@ -594,10 +616,8 @@ public sealed class UIManager : Component
         image.Color = PanelStyle.ButtonColor;
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
-        for (var bar = 0; bar < 3; bar++)
-        {
-            HudParts.Box("Bar" + bar, rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, (bar - 1) * 14f), new Vector2(40f, 6f), PanelStyle.HeadlineColor);
-        }
+        var icon = HudParts.Box("Icon", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48f, 48f), PanelStyle.HeadlineColor);
+        icon.Sprite = GameIcons.Of(parent.GameObject.World).Get(GameIcons.Menu);
 
         button.OnClick.AddListener(() =>
         {

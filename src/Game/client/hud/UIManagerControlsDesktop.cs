@@ -14,6 +14,15 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
     public const float ButtonGap = 16f;
     public const float GlobeSize = 176f;
 
+    /// <summary>From the screen's middle to the outer edge of a globe: half the width the bar takes at the bottom.</summary>
+    public const float BarHalfWidth = (3.5f * (ButtonSize + ButtonGap)) + GlobeSize + GlobeGap;
+
+    /// <summary>From the screen's bottom to the top of a globe's label.</summary>
+    public const float GlobeHeight = GlobeBottom + GlobeSize + 48f;
+
+    private const float GlobeGap = 24f;
+    private const float GlobeBottom = 20f;
+
     /// <summary>Side of the area a skill button's stick moves in while aiming.</summary>
     public const float StickSize = 280f;
 
@@ -145,7 +154,11 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
     private ClientPlayerInput? Input() => GameObject.IsAlive(player) ? player!.GetComponent<ClientPlayerInput>() ?? ClientPlayerInput.Instance : null;
 
     /// <summary>The walking stick the fixed-stick setting now chooses.</summary>
-    public override void OnRefreshControls() => touch?.RefreshJoystick();
+    public override void OnRefreshControls()
+    {
+        touch?.RefreshJoystick();
+        UIManager.Instance?.RefreshHint();
+    }
 
     /// <summary>Each key label shows the first binding of its action; an action that is not there shows nothing.</summary>
     public override void OnRefresh()
@@ -158,6 +171,7 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
 
         PanelStyle.SetText(keyPotion, KeyText(map, "Potion"));
         PanelStyle.SetText(touch?.keyInteract, KeyText(map, "Interact"));
+        UIManager.Instance?.RefreshHint();
     }
 
     public override void ToggleUI(bool on) => controls?.SetActive(on);
@@ -203,6 +217,8 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
         {
             stick.SetSkill(view, slot);
         }
+
+        UIManager.Instance?.RefreshHint();
     }
 
     public override void UseSkill(int slot, float cooldown) => GetSkillButton(slot)?.Activate(cooldown);
@@ -300,9 +316,9 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
 
     private static ClientGlobeTrigger Globe(Transform parent, string name, float side, Color color, out Image? value, out Image? alter, out Label? text)
     {
-        var x = side * ((3.5f * (ButtonSize + ButtonGap)) + (GlobeSize / 2f) + 24f);
+        var x = side * ((3.5f * (ButtonSize + ButtonGap)) + (GlobeSize / 2f) + GlobeGap);
         var round = HudRoundSprites.Of(parent.GameObject.World);
-        var body = HudParts.Box(name, parent, HudParts.Bottom, new Vector2(x, -20f), new Vector2(GlobeSize, GlobeSize), HudParts.Slot, catches: true);
+        var body = HudParts.Box(name, parent, HudParts.Bottom, new Vector2(x, -GlobeBottom), new Vector2(GlobeSize, GlobeSize), HudParts.Slot, catches: true);
         body.Rect.Pivot = new Vector2(0.5f, 1f);
         body.Sprite = round.Disc;
         alter = HudParts.Fill("Alter", body.Transform, Color.Lerp(color, Color.White, 0.55f).WithAlpha(0.85f), FillMethod.Vertical, 1, 6f);

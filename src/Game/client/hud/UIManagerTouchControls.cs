@@ -17,6 +17,12 @@ public sealed class UIManagerTouchControls : Component, IInteractableToggle
     public const float StickKnob = 84f;
     public const float InteractSize = 150f;
 
+    /// <summary>The stick's distance from the screen's corner.</summary>
+    public const float StickMargin = 24f;
+
+    /// <summary>The least room between the stick and the life globe when it stands beside it.</summary>
+    public const float StickGap = 12f;
+
     /// <summary>How far around the hero the button looks for something to open.</summary>
     public const float InteractRadius = 3f;
 
@@ -116,6 +122,33 @@ public sealed class UIManagerTouchControls : Component, IInteractableToggle
         interact?.Show();
     }
 
+    /// <summary>
+    /// Beside the life globe when the screen is wide enough, else above it: on a narrow screen (4:3, 16:10) the
+    /// bar of skills and globes leaves too little room at its left for the stick.
+    /// </summary>
+    public static Vector2 StickPlace(float canvasWidth)
+    {
+        var room = (canvasWidth / 2f) - UIManagerControlsDesktop.BarHalfWidth;
+        return room >= StickMargin + StickArea + StickGap
+            ? new Vector2(StickMargin, -StickMargin)
+            : new Vector2(StickMargin, -UIManagerControlsDesktop.GlobeHeight - StickMargin);
+    }
+
+    protected override void Update()
+    {
+        var place = StickPlace(RectTransform.Of(GameObject).Size.X);
+        Place(floatingJoystick, place);
+        Place(fixedJoystick, place);
+    }
+
+    private static void Place(UIManagerJoystick? stick, Vector2 place)
+    {
+        if (stick is not null)
+        {
+            RectTransform.Of(stick.GameObject).AnchoredPosition = place;
+        }
+    }
+
     protected override void OnDestroy()
     {
         if (ReferenceEquals(GameObject.World.Services.Find<IInteractableToggle>(), this))
@@ -132,16 +165,22 @@ public sealed class UIManagerTouchControls : Component, IInteractableToggle
         }
     }
 
-    // The area catches the press; the base and its knob are drawn in it.
+    // The area catches the press but is not drawn (the round pad shows where the stick is); the base and its knob are drawn in it.
     private static UIManagerJoystick Joystick(Transform parent, string name, bool floating)
     {
-        var area = HudParts.Box(name, parent, new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(StickArea, StickArea), Color.White.WithAlpha(floating ? 0.04f : 0f), catches: true);
+        var area = HudParts.Box(name, parent, new Vector2(0f, 1f), new Vector2(StickMargin, -StickMargin), new Vector2(StickArea, StickArea), Color.Clear, catches: true);
         var stick = area.GameObject.AddComponent<UIManagerJoystick>();
         stick.Floating = floating;
+        // A round pad with an arrow to each side, and a round knob: drawn like the globes beside it.
+        var round = HudRoundSprites.Of(parent.GameObject.World);
         var bottom = HudParts.Box("Base", area.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(StickBase, StickBase), new Color(0f, 0f, 0f, floating ? 0.25f : 0.4f));
-        PanelStyle.AddFrame(bottom.Rect, HudParts.Gold.WithAlpha(floating ? 0.35f : 0.6f), 3f);
+        bottom.Sprite = round.Disc;
+        var pad = HudParts.Cover("Pad", bottom.Transform, HudParts.Gold.WithAlpha(floating ? 0.45f : 0.7f));
+        pad.Sprite = GameIcons.Of(parent.GameObject.World).Get(GameIcons.Stick);
         stick.Background = bottom.Rect;
         var knob = HudParts.Box("Knob", bottom.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(StickKnob, StickKnob), HudParts.Gold.WithAlpha(0.85f));
+        knob.Sprite = round.Disc;
+        HudParts.Cover("Rim", knob.Transform, HudParts.Frame).Sprite = round.Ring;
         stick.Handle = knob.Rect;
         return stick;
     }

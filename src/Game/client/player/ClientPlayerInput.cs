@@ -209,9 +209,10 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
         }
     }
 
+    /// <summary>Not while the zone menu is open: the map would open behind it.</summary>
     public void OnMinimap(InputActionContext context)
     {
-        if (context.Performed && !GameplayIgnored)
+        if (context.Performed && !GameplayIgnored && !menuOpen)
         {
             ToggleMinimap();
         }

@@ -22,6 +22,13 @@ public sealed class GameIcons
     public static string Rating(int stars) => "sprite/misc/rating" + Math.Clamp(stars, 0, 3).ToString(System.Globalization.CultureInfo.InvariantCulture);
     public const string Question = BaseItem.QuestionIcon;
 
+    // Screen controls, white for the screen to tint.
+    public const string Menu = "sprite/ui/menu";
+    public const string Friends = "sprite/ui/friends";
+    public const string Messages = "sprite/ui/messages";
+    public const string Notifications = "sprite/ui/notifications";
+    public const string Stick = "sprite/ui/stick";
+
     private const string ItemPrefix = "sprite/item/";
 
     private static readonly Color PanelTeal = ColorUtil.ParseHex("#002D37");

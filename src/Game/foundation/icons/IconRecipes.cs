@@ -155,6 +155,8 @@ internal static class IconRecipes
                 return new IconRecipe("room_" + leaf, ColorUtil.ParseHex("#002D37"), ColorUtil.ParseHex("#005F74"), new Color(0.62f, 0.6f, 0.55f), Helper.colorActive);
             case "deco" when IconShapes.Has("deco_" + leaf):
                 return new IconRecipe("deco_" + leaf, ColorUtil.ParseHex("#073241"), ColorUtil.ParseHex("#005F74"), Color.Lerp(Hued(leaf, 0.6f), new Color(0.6f, 0.56f, 0.5f), 0.55f), Hued(leaf + "!", 0.75f));
+            case "ui" when IconShapes.Has("ui_" + leaf):
+                return new IconRecipe("ui_" + leaf, Color.Clear, Color.Clear, Color.White, Color.White);
             case "dungeon":
                 return Dungeon(leaf);
             case "league":

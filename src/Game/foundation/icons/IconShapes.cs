@@ -908,6 +908,88 @@ internal static class IconShapes
             p.Line(p.Main, 7f, 20f, 22f, 24f, 12f, 32f, 9f, 40f, 12f, 44f, 20f, 40f, 28f, 32f, 32f, 32f, 40f);
             p.Circle(32f, 51f, 5f, p.Main);
         };
+
+        // Screen controls: drawn in white so that a screen tints them (idle grey, selected gold).
+        m["ui_menu"] = p =>
+        {
+            for (var bar = 0; bar < 3; bar++)
+            {
+                p.Box(10f, 14f + (bar * 15f), 44f, 8f, p.Main, 4f);
+            }
+        };
+        m["ui_friends"] = p =>
+        {
+            p.Circle(42f, 20f, 8f, Darker(p.Main, 0.25f));
+            p.Oval(42f, 44f, 13f, 11f, Darker(p.Main, 0.25f));
+            p.Circle(24f, 22f, 10f, p.Main);
+            p.Oval(24f, 50f, 17f, 13f, p.Main);
+        };
+        m["ui_messages"] = p =>
+        {
+            p.Box(6f, 14f, 52f, 36f, p.Main, 5f);
+            p.Thin(Dark, 3f, 9f, 18f, 32f, 36f, 55f, 18f);
+        };
+        m["ui_notifications"] = p =>
+        {
+            using var bell = new SKPathBuilder();
+            bell.MoveTo(32f, 8f);
+            bell.QuadTo(48f, 8f, 48f, 28f);
+            bell.LineTo(50f, 42f);
+            bell.LineTo(56f, 48f);
+            bell.LineTo(8f, 48f);
+            bell.LineTo(14f, 42f);
+            bell.LineTo(16f, 28f);
+            bell.QuadTo(16f, 8f, 32f, 8f);
+            bell.Close();
+            p.Shape(bell, p.Main);
+            p.Circle(32f, 54f, 6f, p.Main);
+        };
+        m["ui_settings_general"] = p =>
+        {
+            p.Star(32f, 32f, 28f, 21f, 8, p.Main, rotation: -90f);
+            p.Circle(32f, 32f, 20f, p.Main);
+            p.Circle(32f, 32f, 8f, Dark);
+        };
+        m["ui_settings_keys"] = p =>
+        {
+            p.Box(4f, 14f, 56f, 36f, p.Main, 6f);
+            for (var row = 0; row < 2; row++)
+            {
+                for (var key = 0; key < 5; key++)
+                {
+                    p.Box(9f + (key * 10f), 19f + (row * 10f), 7f, 7f, Dark, 1.5f);
+                }
+            }
+
+            p.Box(16f, 39f, 32f, 6f, Dark, 1.5f);
+        };
+        m["ui_settings_screen"] = p =>
+        {
+            p.Box(4f, 8f, 56f, 38f, p.Main, 4f);
+            p.Box(9f, 13f, 46f, 28f, Dark, 2f);
+            p.Poly(p.Main, 26f, 46f, 38f, 46f, 42f, 56f, 22f, 56f);
+        };
+        m["ui_settings_visual"] = p =>
+        {
+            using var eye = new SKPathBuilder();
+            eye.MoveTo(4f, 32f);
+            eye.QuadTo(32f, 4f, 60f, 32f);
+            eye.QuadTo(32f, 60f, 4f, 32f);
+            eye.Close();
+            p.Shape(eye, p.Main);
+            p.Circle(32f, 32f, 11f, Dark);
+            p.Circle(32f, 32f, 5f, p.Main);
+        };
+
+        // The walking stick's pad: a ring with an arrow to each side it walks.
+        m["ui_stick"] = p =>
+        {
+            p.Ring(32f, 32f, 25f, p.Main, 3f);
+            p.Poly(p.Main, 32f, 2f, 38f, 10f, 26f, 10f);
+            p.Poly(p.Main, 32f, 62f, 26f, 54f, 38f, 54f);
+            p.Poly(p.Main, 2f, 32f, 10f, 26f, 10f, 38f);
+            p.Poly(p.Main, 62f, 32f, 54f, 38f, 54f, 26f);
+        };
         return m;
     }
 

@@ -60,6 +60,7 @@ public abstract class TooltipTrigger : Component, IPointerEnterHandler, IPointer
         }
 
         Fill(made);
+        TooltipPlacement.KeepOnCanvas(rect);
         activeTooltip = made.GetComponent<Tooltip>() ?? made.AddComponent<Tooltip>();
         activeTooltip.Show();
     }

@@ -86,9 +86,38 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>
         return native;
     }
 
-    public void SetResolution(string? text) => Display.SetScreen(GetResolutionVector2Int(text), Config.toggleFullscreen);
+    /// <summary>The size asked for when the window was last made smaller to fit the display; none when it fitted as asked.</summary>
+    public ScreenSize? fittedFrom;
 
-    public void SetFullscreen(bool on) => Display.SetScreen(GetResolutionVector2Int(Config.resolution), on);
+    public void SetResolution(string? text) => SetScreen(GetResolutionVector2Int(text), Config.toggleFullscreen);
+
+    public void SetFullscreen(bool on) => SetScreen(GetResolutionVector2Int(Config.resolution), on);
+
+    /// <summary>
+    /// Puts the window at this size fitted to the display: a window larger than the screen would hide its own
+    /// edges (the bottom menu among them), and a huge one is refused by the windowing system.
+    /// </summary>
+    public void SetScreen(ScreenSize size, bool fullscreen)
+    {
+        var native = Display.NativeSize;
+        var fitted = FitToDisplay(size, native);
+        fittedFrom = fitted == size ? null : size;
+        if (fittedFrom is not null)
+        {
+            Log.IMPORTANT("The window is fitted to the display: " + fitted.Width + " x " + fitted.Height + " instead of " + size.Width + " x " + size.Height);
+        }
+
+        Display.SetScreen(fitted, fullscreen);
+    }
+
+    /// <summary>The size, each side at most the display's; a display that reports no size leaves it as it is.</summary>
+    public static ScreenSize FitToDisplay(ScreenSize size, ScreenSize display) =>
+        display.Width <= 0 || display.Height <= 0
+            ? size
+            : new ScreenSize(Math.Clamp(size.Width, 1, display.Width), Math.Clamp(size.Height, 1, display.Height));
+
+    /// <summary>Whether a window of this size fits on the display as it is.</summary>
+    public static bool FitsDisplay(ScreenSize size, ScreenSize display) => FitToDisplay(size, display) == size;
 
     private static int IndexOfLevel(string name)
     {

@@ -36,10 +36,10 @@ public sealed class SettingsPanel : DefaultPanel<SettingsPanel>
         panel.headline = PanelStyle.Headline(body);
         PanelStyle.CloseButton(body).OnClick.AddListener(panel.OnClose);
         var sidebar = PanelStyle.Placed("Sidebar", body.Transform, Vector2.Zero, new Vector2(32f, 110f), new Vector2(300f, 400f));
-        panel.sidebarGeneral = panel.Sidebar(sidebar, "SidebarGeneral", "Settings.Tab.General", 0, panel.OnClickSidebarGeneral);
-        panel.sidebarKeys = panel.Sidebar(sidebar, "SidebarKeys", "Settings.Tab.Keys", 1, panel.OnClickSidebarKeys);
-        panel.sidebarScreen = panel.Sidebar(sidebar, "SidebarScreen", "Settings.Tab.Screen", 2, panel.OnClickSidebarScreen);
-        panel.sidebarVisual = panel.Sidebar(sidebar, "SidebarVisual", "Settings.Tab.Visual", 3, panel.OnClickSidebarVisual);
+        panel.sidebarGeneral = panel.Sidebar(sidebar, "SidebarGeneral", "Settings.Tab.General", "sprite/ui/settings_general", 0, panel.OnClickSidebarGeneral);
+        panel.sidebarKeys = panel.Sidebar(sidebar, "SidebarKeys", "Settings.Tab.Keys", "sprite/ui/settings_keys", 1, panel.OnClickSidebarKeys);
+        panel.sidebarScreen = panel.Sidebar(sidebar, "SidebarScreen", "Settings.Tab.Screen", "sprite/ui/settings_screen", 2, panel.OnClickSidebarScreen);
+        panel.sidebarVisual = panel.Sidebar(sidebar, "SidebarVisual", "Settings.Tab.Visual", "sprite/ui/settings_visual", 3, panel.OnClickSidebarVisual);
 
         panel.panelGeneral = SettingsGeneralPanel.Build(Page(body, "PanelGeneral"));
         panel.panelGeneral.window = panel;
@@ -155,7 +155,7 @@ public sealed class SettingsPanel : DefaultPanel<SettingsPanel>
         }
     }
 
-    private GameObject Sidebar(RectTransform sidebar, string name, string key, int index, Action onClick)
+    private GameObject Sidebar(RectTransform sidebar, string name, string key, string iconName, int index, Action onClick)
     {
         var button = PanelStyle.Button(name, sidebar, Vector2.Zero, new Vector2(0f, index * 84f), new Vector2(300f, 72f), main: false, out var text);
         text.Text = Translations.Get(key);
@@ -163,6 +163,7 @@ public sealed class SettingsPanel : DefaultPanel<SettingsPanel>
         RectTransform.Of(text.GameObject).Stretch(64f, 8f, 8f, 8f);
         var icon = PanelStyle.Placed("Icon", button.Transform, new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(32f, 32f));
         var image = icon.GameObject.AddComponent<Image>();
+        image.Sprite = GameIcons.Of(sidebar.GameObject.World).Get(iconName);
         image.RaycastTarget = false;
         button.OnClick.AddListener(onClick);
         return button.GameObject;

@@ -110,7 +110,10 @@ public sealed class SettingsResolutionPanel : DefaultPanel<SettingsResolutionPan
         PanelStyle.SetText(buttonSelect, Translations.Get("All.Use"));
         foreach (var (size, toggle) in toggleByResolution)
         {
-            PanelStyle.SetText(LabelOf(toggle), size.Width + " x " + size.Height);
+            // A size larger than the display is still offered, but says that the window will be fitted to the display.
+            var text = size.Width + " x " + size.Height;
+            PanelStyle.SetText(LabelOf(toggle), PerformanceManager.FitsDisplay(size, native) ? text
+                : Translations.Get("SettingsResolutionPanel.Fitted", text));
         }
 
         InitPanel(true);

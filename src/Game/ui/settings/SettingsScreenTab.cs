@@ -16,6 +16,9 @@ public sealed class SettingsScreenTab : Component
 
     public Label? labelScreenResolution;
     public Label? currentScreenResolution;
+
+    /// <summary>Says when the chosen size is larger than the display and the window was fitted to it.</summary>
+    public Label? noteScreenResolution;
     public Label? labelScreenResolutionButton;
     public Label? labelScreenMode;
     public Label? labelScreenModeFullscreen;
@@ -92,8 +95,11 @@ public sealed class SettingsScreenTab : Component
     /// <summary>Every row from the settings; on the desktop the resolution and window mode rows are offered too.</summary>
     public void Refresh()
     {
-        var size = PerformanceManager.GetResolutionVector2Int(Config.resolution);
+        var chosen = PerformanceManager.GetResolutionVector2Int(Config.resolution);
+        var size = PerformanceManager.FitToDisplay(chosen, PerformanceManager.Display.NativeSize);
         PanelStyle.SetText(currentScreenResolution, size.Width + " x " + size.Height);
+        PanelStyle.SetText(noteScreenResolution, size == chosen ? string.Empty
+            : Translations.Get("SettingsScreenPanel.ScreenResolution.Fitted", chosen.Width + " x " + chosen.Height));
         SettingsWidgets.SetCheck(checkShadows, Config.toggleShadows);
         SettingsWidgets.SetCheck(checkWindowedModeFullscreen, Config.toggleFullscreen);
         SettingsWidgets.SetCheck(checkWindowedModeWindow, !Config.toggleFullscreen);
@@ -123,6 +129,8 @@ public sealed class SettingsScreenTab : Component
         currentScreenResolution = SettingsWidgets.Caption(resolution, "Current", new Vector2(370f, 0f), new Vector2(240f, 48f));
         SettingsWidgets.SmallButton(resolution, "ButtonChange", new Vector2(620f, 0f), new Vector2(300f, 48f), OnClickResolutionChange, out var change);
         labelScreenResolutionButton = change;
+        noteScreenResolution = SettingsWidgets.Caption(resolution, "Note", new Vector2(0f, 52f), new Vector2(920f, 30f), PanelStyle.SmallSize);
+        noteScreenResolution.Color = Helper.colorDefault;
 
         var mode = Option(page, "OptionScreenMode", 90f);
         optionScreenMode = mode.GameObject;

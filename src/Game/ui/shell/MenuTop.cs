@@ -15,6 +15,13 @@ public sealed class MenuTop : Component
 {
     public const float BarHeight = 96f;
 
+    // The controls at the right end: a control (scaled to 1.2) and a gap apart, the last one this far from the edge.
+    private const float RightStep = 200f;
+    private const float RightMargin = 24f;
+
+    private static readonly Vector2 Left = new(0f, 0.5f);
+    private static readonly Vector2 Right = new(1f, 0.5f);
+
     public long gold;
 
     public Color mapValidColor = ColorUtil.ParseHex("#4FE032");
@@ -68,7 +75,10 @@ public sealed class MenuTop : Component
     public static MenuTop Build(RectTransform canvasRoot)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
-        var rect = PanelStyle.Placed("MenuTop", canvasRoot.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920f, BarHeight));
+        // Across the whole width, its controls held to the two ends, so a narrow window (4:3) cuts none off.
+        var rect = PanelStyle.Placed("MenuTop", canvasRoot.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, BarHeight));
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1f, 0f);
         var back = rect.GameObject.AddComponent<Image>();
         back.Color = PanelStyle.BodyColor;
         var bar = rect.GameObject.AddComponent<MenuTop>();
@@ -226,7 +236,7 @@ public sealed class MenuTop : Component
         textGold = SettingsWidgets.Caption(controlGold, "TextGold", new Vector2(64f, 0f), new Vector2(230f, 60f), PanelStyle.TitleSize, bold: true);
         textGold.Color = Helper.colorSelected;
 
-        controlTrophy = Control(bar, "ControlTrophy", 420f, "All.Label.League", OnClickTrophy, out tooltipLeague, out _);
+        controlTrophy = Control(bar, "ControlTrophy", Left, 420f, GameIcons.Trophy, "All.Label.League", OnClickTrophy, out tooltipLeague, out _);
         textTrophyCount = SettingsWidgets.Caption(controlTrophy, "TextTrophyCount", new Vector2(0f, 0f), new Vector2(160f, 60f), PanelStyle.BodySize);
         textTrophyCount.Align = TextAlign.Center;
 
@@ -235,29 +245,34 @@ public sealed class MenuTop : Component
         mapNameText = SettingsWidgets.Caption(mapName, "MapName", new Vector2(40f, 0f), new Vector2(360f, 60f));
         mapStatusImage = PanelStyle.Placed("MapStatus", mapName.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(28f, 28f)).GameObject.AddComponent<Image>();
 
-        controlFriends = Control(bar, "ControlFriends", 1180f, "All.Label.Friends", OnClickFriends, out tooltipFriends, out friendsIcon);
+        controlFriends = Control(bar, "ControlFriends", Right, -RightMargin - (3f * RightStep), GameIcons.Friends, "All.Label.Friends", OnClickFriends, out tooltipFriends, out friendsIcon);
         (friendsCounter, friendsCounterValue) = Counter(controlFriends);
-        controlMessages = Control(bar, "ControlMessages", 1360f, "All.Label.Messages", OnClickMessages, out tooltipMessages, out messagesIcon);
+        controlMessages = Control(bar, "ControlMessages", Right, -RightMargin - (2f * RightStep), GameIcons.Messages, "All.Label.Messages", OnClickMessages, out tooltipMessages, out messagesIcon);
         (messagesCounter, messagesCounterValue) = Counter(controlMessages);
-        controlNotifications = Control(bar, "ControlNotifications", 1540f, "All.Label.Notifications", OnClickNotifications, out tooltipNotifications, out pvpIcon);
+        controlNotifications = Control(bar, "ControlNotifications", Right, -RightMargin - RightStep, GameIcons.Notifications, "All.Label.Notifications", OnClickNotifications, out tooltipNotifications,
+            out pvpIcon);
         (pvpCounter, pvpCounterValue) = Counter(controlNotifications);
         pvpCounter.SetActive(false);
-        controlSettings = Control(bar, "ControlSettings", 1720f, "All.Label.Settings", OnClickSettings, out tooltipSettings, out _);
+        controlSettings = Control(bar, "ControlSettings", Right, -RightMargin, GameIcons.Menu, "All.Label.Settings", OnClickSettings, out tooltipSettings, out _);
         ApplyMode();
     }
 
-    private RectTransform Control(RectTransform bar, string name, float x, string tooltipKey, Action onClick, out Label tooltip, out Image icon)
+    // Held to one end of the bar (its anchor, which is also its pivot, so its scale grows away from that end).
+    private RectTransform Control(RectTransform bar, string name, Vector2 end, float x, string iconName, string tooltipKey, Action onClick, out Label tooltip,
+        out Image icon)
     {
-        var rect = PanelStyle.Placed(name, bar.Transform, new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(160f, 60f));
+        var rect = PanelStyle.Placed(name, bar.Transform, end, new Vector2(x, 0f), new Vector2(160f, 60f));
         var face = rect.GameObject.AddComponent<Image>();
         face.Color = PanelStyle.ButtonColor;
         var iconRect = PanelStyle.Placed("Icon", rect.Transform, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(36f, 36f));
         icon = iconRect.GameObject.AddComponent<Image>();
+        icon.Sprite = GameIcons.Of(bar.GameObject.World).Get(iconName);
         icon.Color = Helper.colorActive;
         icon.RaycastTarget = false;
         var caption = SettingsWidgets.Caption(rect, "Caption", new Vector2(54f, 0f), new Vector2(104f, 60f), PanelStyle.SmallSize);
         caption.Text = Translations.Get(tooltipKey);
-        var help = PanelStyle.Placed("Help", rect.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 48f), new Vector2(260f, 44f));
+        // Under the control; at the right end held to its right edge, so the label stays on screen.
+        var help = PanelStyle.Placed("Help", rect.Transform, new Vector2(end == Right ? 1f : 0.5f, 1f), new Vector2(0f, 48f), new Vector2(260f, 44f));
         help.GameObject.AddComponent<Image>().Color = PanelStyle.BodyColor;
         tooltip = SettingsWidgets.Caption(help, "Text", Vector2.Zero, new Vector2(260f, 44f), PanelStyle.SmallSize);
         tooltip.Align = TextAlign.Center;

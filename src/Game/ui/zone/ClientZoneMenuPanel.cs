@@ -92,9 +92,10 @@ public sealed class ClientZoneMenuPanel : DefaultPanel<ClientZoneMenuPanel>
 
     protected override void Start()
     {
-        PanelStyle.SetText(headline, Translations.Get("ClientZoneMenuPanel.Headline"));
-        PanelStyle.SetText(warning, Translations.Get("ClientZoneMenuPanel.Warning"));
+        // A replay has nothing to surrender: its menu only leaves it.
         var replay = ClientZone.Instance?.IsReplay() == true;
+        PanelStyle.SetText(headline, Translations.Get("ClientZoneMenuPanel.Headline"));
+        PanelStyle.SetText(warning, Translations.Get(replay ? "ClientZoneMenuPanel.Warning.Replay" : "ClientZoneMenuPanel.Warning"));
         PanelStyle.SetText(labelSurrender, Translations.Get(replay ? "ClientZoneMenuPanel.BackToMain" : "ClientZoneMenuPanel.Surrender"));
         PanelStyle.SetText(labelControls, Translations.Get("Welcome.Options"));
         PanelStyle.SetText(labelContinue, Translations.Get("All.Continue"));

@@ -31,7 +31,8 @@ public sealed class ZoneReplayControls : Component, IZoneReplayControls
         var rect = RectTransform.Of(new GameObject(nameof(ZoneReplayControls)));
         rect.SetAnchor(new Vector2(0.5f, 1f), new Vector2(900f, 96f));
         rect.Pivot = new Vector2(0.5f, 1f);
-        rect.AnchoredPosition = new Vector2(0f, -200f);
+        // Above the globes' labels, which it would otherwise cover at its two ends.
+        rect.AnchoredPosition = new Vector2(0f, -UIManagerControlsDesktop.GlobeHeight - 16f);
         var root = rect.GameObject.AddComponent<Image>();
         root.Color = PanelStyle.BodyColor;
         PanelStyle.AddFrame(root.Rect, PanelStyle.FrameColor, PanelStyle.FrameWidth);

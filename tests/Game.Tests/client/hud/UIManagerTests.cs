@@ -231,12 +231,21 @@ public sealed class UIManagerTests
     }
 
     [Theory]
-    [InlineData(MoveMode.MouseButton, "UIManager.ControlsHint.Mouse")]
-    [InlineData(MoveMode.KeysWASD, "UIManager.ControlsHint.Keys")]
-    public void The_controls_hint_follows_the_move_mode(MoveMode mode, string key)
+    [InlineData(MoveMode.MouseButton, "Hold left mouse: walk   F: Cold Arrow   Q: Roll   E: potion   Space: open / finish")]
+    [InlineData(MoveMode.KeysWASD, "W A S D: walk   F: Cold Arrow (aim with the mouse)   Q: Roll   E: potion   Space: open / finish")]
+    public void The_controls_hint_names_the_heros_skills_with_the_keys_bound_now(MoveMode mode, string expected)
     {
-        using var hud = new HudWorld(mode);
-        Assert.Equal(Translations.Get(key), hud.Ui.hint!.Text);
+        const int ColdArrow = 7, Roll = 99;
+        using var hud = new HudCanvasWorld();
+        Config.moveMode = mode;
+        hud.Zone.PlayerConfigureSkill(HudCanvasWorld.HeroId, 0, ColdArrow, 0, true, 0f, 0f, 12f, 1f, 1f, 0f, 0f, 0f, 0, 0);
+        hud.Zone.PlayerConfigureSkill(HudCanvasWorld.HeroId, 4, Roll, 0, true, 0f, 0f, 6f, 1f, 0f, 0f, 0f, 0f, 0, 0);
+        Assert.Contains("1: Cold Arrow", hud.Ui.hint!.Text, StringComparison.Ordinal);
+
+        // A rebind shows once the key page closes, which refreshes the HUD's keys.
+        ClientZoneInputAction.Shared()!.FindAction("Skill1")!.ApplyBindingOverride(0, "<Keyboard>/f");
+        hud.Controls.OnRefresh();
+        Assert.Equal(expected, hud.Ui.hint.Text);
     }
 
     /// <summary>The zone scene without start data, its translations loaded, and the HUD over it.</summary>

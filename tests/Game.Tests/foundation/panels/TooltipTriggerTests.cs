@@ -12,7 +12,7 @@ public sealed class TooltipTriggerTests : IDisposable
 
     public TooltipTriggerTests()
     {
-        control = PanelStyle.Placed("Help", scene.Canvas.Transform, Vector2.Zero, new Vector2(100f, 100f), new Vector2(80f, 80f));
+        control = PanelStyle.Placed("Help", scene.Canvas.Transform, Vector2.Zero, new Vector2(400f, 400f), new Vector2(80f, 80f));
         control.GameObject.AddComponent<Image>();
         over = scene.Centre(control);
     }
@@ -76,6 +76,32 @@ public sealed class TooltipTriggerTests : IDisposable
         Assert.True(first.GameObject.IsDestroyed);
         Assert.False(second.GameObject.IsDestroyed);
         Assert.True(second.fadingIn);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f)]
+    [InlineData(0.5f, 0f, 0.5f, 0f)]
+    [InlineData(1f, 1f, 1f, 1f)]
+    public void A_tooltip_beside_a_control_at_an_edge_is_moved_back_whole_onto_the_canvas(float anchorX, float anchorY, float pivotX, float pivotY)
+    {
+        var trigger = Mouseover();
+        var anchor = new Vector2(anchorX, anchorY);
+        control.AnchorMin = control.AnchorMax = anchor;
+        control.Pivot = new Vector2(pivotX, pivotY);
+        control.AnchoredPosition = Vector2.Zero;
+        scene.Canvas.Pointer(scene.Centre(control), PointerButtons.None);
+
+        scene.Canvas.Layout();
+        var bounds = RectTransform.Of(trigger.activeTooltip!.GameObject).CanvasBounds;
+        var area = scene.Canvas.Size;
+        Assert.InRange(bounds.X, 0f, area.X - bounds.Width);
+        Assert.InRange(bounds.Y, 0f, area.Y - bounds.Height);
+
+        // Only the edge it crossed moves it: a box that fits along an axis keeps its place there.
+        if (anchorX == 0.5f)
+        {
+            Assert.Equal(control.CanvasBounds.Center.X, bounds.Center.X, 2);
+        }
     }
 
     [Theory]

@@ -168,4 +168,33 @@ public sealed class SettingsWindowTests : IDisposable
         chooser.OnButtonSelection();
         Assert.Equal("2560x1440", answer);
     }
+
+    [Fact]
+    public void On_a_display_smaller_than_a_listed_size_the_list_stays_whole_and_that_size_is_fitted_to_the_display_and_said_so()
+    {
+        display.NativeSize = new ScreenSize(1280, 720);
+        var chooser = SettingsResolutionPanel.Instantiate()!;
+        chooser.Set(null);
+        Assert.Equal([new(1280, 720), new(1280, 800), new(1920, 1080), new(2560, 1440), new(3840, 2160)], chooser.toggleByResolution.Select(e => e.Size));
+        Assert.Equal(["1280 x 720", "1280 x 800 (fitted to the display)"],
+            chooser.toggleByResolution.Take(2).Select(e => e.Toggle.Transform.Find("Label")!.GameObject.GetComponent<Label>()!.Text));
+        chooser.OnClose();
+
+        var window = Open();
+        window.OnClickSidebarScreen();
+        var screen = window.panelScreen!;
+        screen.ApplyResolution("1280x800");
+        Assert.Equal(new ScreenSize(1280, 720), display.LastSize);
+        Assert.Equal("1280 x 720", screen.currentScreenResolution!.Text);
+        Assert.Equal("1280 x 800 is larger than the display, so the window is fitted to it.", screen.noteScreenResolution!.Text);
+
+        // A size far beyond any display (from the command line) is fitted too, rather than handed to the window.
+        PerformanceManager.Instance.SetScreen(new ScreenSize(100000, 100000), fullscreen: false);
+        Assert.Equal(new ScreenSize(1280, 720), display.LastSize);
+        Assert.Equal(new ScreenSize(100000, 100000), PerformanceManager.Instance.fittedFrom);
+
+        screen.ApplyResolution("1280x720");
+        Assert.Equal(string.Empty, screen.noteScreenResolution.Text);
+        Assert.Null(PerformanceManager.Instance.fittedFrom);
+    }
 }

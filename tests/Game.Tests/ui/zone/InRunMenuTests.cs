@@ -73,6 +73,38 @@ public sealed class InRunMenuTests
     }
 
     [Fact]
+    public void The_map_key_does_nothing_while_the_menu_is_open_and_opens_the_map_once_it_is_closed()
+    {
+        using var world = LocalRun(out var hud);
+        var map = new GameObject("Full map");
+        map.SetActive(false);
+        ClientProvider.Instance!.canvasMinimapComplete = map;
+
+        hud.ToggleMenu();
+        world.Run(1f);
+        Assert.True(ClientZoneMenuPanel.IsInstantiated);
+        PressKey(world, Key.M);
+        Assert.False(map.ActiveSelf);
+
+        hud.ToggleMenu();
+        world.Run(1f);
+        Assert.False(ClientZoneMenuPanel.IsInstantiated);
+        PressKey(world, Key.M);
+        Assert.True(map.ActiveSelf);
+    }
+
+    private static void PressKey(ClientZoneWorld world, Key key)
+    {
+        foreach (var down in new[] { true, false })
+        {
+            InputDevices.BeginFrame();
+            InputDevices.Keyboard.SetKey(key, down);
+            InputActionSystem.Update();
+            world.Run(0.1f);
+        }
+    }
+
+    [Fact]
     public void In_a_replay_the_menu_goes_straight_back_to_the_hub_without_a_question()
     {
         using var world = new ClientZoneWorld(JsonUtil.Parse("""{"host": "replay", "id": "5"}"""));
@@ -94,6 +126,8 @@ public sealed class InRunMenuTests
         world.Run(0.1f);
         var menu = ClientZoneMenuPanel.Instance!;
         Assert.Equal(Translations.Get("ClientZoneMenuPanel.BackToMain"), menu.labelSurrender!.Text);
+        Assert.Equal(Translations.Get("ClientZoneMenuPanel.Warning.Replay"), menu.warning!.Text);
+        Assert.DoesNotContain("surrender", menu.warning.Text, StringComparison.OrdinalIgnoreCase);
         menu.OnSurrender();
         world.Run(0.1f);
         Assert.False(SurrenderPanel.IsInstantiated);
