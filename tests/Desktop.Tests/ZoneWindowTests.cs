@@ -317,17 +317,22 @@ public sealed class ZoneWindowTests
     }
 
     /// <summary>The share of pixels whose colour differs between two pictures of the same size.</summary>
-    internal static double ChangedShare(PngImage a, PngImage b)
+    internal static double ChangedShare(PngImage a, PngImage b) => ChangedShare(a, b, 0, 0, a.Width, a.Height);
+
+    /// <summary>The share of pixels in a box (clipped to the picture) whose colour differs between two pictures of the same size.</summary>
+    internal static double ChangedShare(PngImage a, PngImage b, int left, int top, int right, int bottom)
     {
-        var changed = 0;
-        for (var i = 0; i < a.Rgba.Length; i += 4)
+        int changed = 0, total = 0;
+        for (var y = Math.Max(0, top); y < Math.Min(a.Height, bottom); y++)
         {
-            if (Math.Abs(a.Rgba[i] - b.Rgba[i]) + Math.Abs(a.Rgba[i + 1] - b.Rgba[i + 1]) + Math.Abs(a.Rgba[i + 2] - b.Rgba[i + 2]) > 24)
+            for (var x = Math.Max(0, left); x < Math.Min(a.Width, right); x++)
             {
-                changed++;
+                var i = (y * a.Width + x) * 4;
+                changed += Math.Abs(a.Rgba[i] - b.Rgba[i]) + Math.Abs(a.Rgba[i + 1] - b.Rgba[i + 1]) + Math.Abs(a.Rgba[i + 2] - b.Rgba[i + 2]) > 24 ? 1 : 0;
+                total++;
             }
         }
 
-        return changed / (a.Rgba.Length / 4.0);
+        return total == 0 ? 0 : changed / (double)total;
     }
 }
