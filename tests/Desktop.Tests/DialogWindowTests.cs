@@ -158,11 +158,6 @@ public sealed class DialogWindowTests
             return new Vector2((l + r) * 0.5f, (t + b) * 0.5f);
         }
 
-        private (int L, int T, int R, int B) Box(GameObject control)
-        {
-            var scale = PanelCanvas.Ensure(world!.Find(PanelCanvas.ObjectName)!).ScaleFactor;
-            var bounds = RectTransform.Of(control).CanvasBounds;
-            return ((int)(bounds.X * scale), (int)(bounds.Y * scale), (int)((bounds.X + bounds.Width) * scale), (int)((bounds.Y + bounds.Height) * scale));
-        }
+        private (int L, int T, int R, int B) Box(GameObject control) => WindowPictures.BoxOf(world!, control);
     }
 }
