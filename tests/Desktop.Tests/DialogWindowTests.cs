@@ -32,24 +32,8 @@ public sealed class DialogWindowTests
         // The notice alone shows the coin in its text: gold pixels on the message line.
         var notice = PngImage.Load(Path.Combine(pictures.Path, "notice.png"));
         var title = PngImage.Load(Path.Combine(pictures.Path, "closed.png"));
-        Assert.True(GoldPixels(notice, driver.MessageLine) > 20, "the notice's message line shows only " + GoldPixels(notice, driver.MessageLine) + " gold pixels");
+        Assert.True(WindowPictures.GoldPixels(notice, driver.MessageLine) > 20, "the notice's message line shows only " + WindowPictures.GoldPixels(notice, driver.MessageLine) + " gold pixels");
         Assert.True(ZoneWindowTests.ChangedShare(stacked, title) > 0.05, "closing the dialogs hardly changed the picture");
-    }
-
-    /// <summary>The pixels of the coin's gold (a warm yellow, not the panel's browns or the text's white) in a box.</summary>
-    private static int GoldPixels(PngImage picture, (int L, int T, int R, int B) box)
-    {
-        var gold = 0;
-        for (var y = Math.Max(0, box.T); y < Math.Min(picture.Height, box.B); y++)
-        {
-            for (var x = Math.Max(0, box.L); x < Math.Min(picture.Width, box.R); x++)
-            {
-                var (r, g, b, _) = picture.Pixel(x, y);
-                gold += r > 180 && g > 130 && b < 90 && r - b > 110 ? 1 : 0;
-            }
-        }
-
-        return gold;
     }
 
     /// <summary>Opens the notice, then the question; answers "no" with a click, hovers and clicks the notice's button.</summary>

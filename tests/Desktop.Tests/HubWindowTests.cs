@@ -34,7 +34,7 @@ public sealed class HubWindowTests
         var hub = PngImage.Load(Path.Combine(pictures.Path, "hub.png"));
         Assert.True(hub.CountDistinctColours() > 200, "the hub shows only " + hub.CountDistinctColours() + " colours");
         // The hero card is drawn where it stands: its teal body over most of its box, the shield's gold star on it.
-        var (cardTeal, cardGold) = CardPixels(hub, driver.CardBox);
+        var (cardTeal, cardGold) = (WindowPictures.PanelShare(hub, driver.CardBox), WindowPictures.GoldPixels(hub, driver.CardBox));
         Assert.True(cardTeal > 0.6, "the hero card's box is only " + cardTeal.ToString("P0") + " card-coloured");
         Assert.True(cardGold > 200, "the hero card shows only " + cardGold + " gold pixels of its shield's star");
         var play = PngImage.Load(Path.Combine(pictures.Path, "play.png"));
@@ -152,24 +152,6 @@ public sealed class HubWindowTests
             PanelCanvas.Create();
             HubScene.Build(World.Current);
         }
-    }
-
-    /// <summary>The share of a box in the card's teal, and the count of its gold pixels.</summary>
-    private static (double Teal, int Gold) CardPixels(PngImage picture, (int L, int T, int R, int B) box)
-    {
-        int teal = 0, gold = 0, total = 0;
-        for (var y = Math.Max(0, box.T); y < Math.Min(picture.Height, box.B); y++)
-        {
-            for (var x = Math.Max(0, box.L); x < Math.Min(picture.Width, box.R); x++)
-            {
-                var (r, g, b, _) = picture.Pixel(x, y);
-                teal += g > r + 15 && b > r + 15 ? 1 : 0;
-                gold += r > 180 && g > 130 && b < 90 ? 1 : 0;
-                total++;
-            }
-        }
-
-        return (total == 0 ? 0 : teal / (double)total, gold);
     }
 
     /// <summary>Goes offline, logs in, builds the hub in a scene of its own and clicks through it.</summary>

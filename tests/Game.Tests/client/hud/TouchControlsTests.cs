@@ -79,10 +79,19 @@ public sealed class TouchControlsTests : IDisposable
         Assert.Equal(ChestId, Assert.Single(w.Send.Of(nameof(IClientSend.PlayerInteract))).Id);
 
         // A chest may ask again every step: at the usual log level the asking costs no garbage.
+        // The first ask may set up what the later ones reuse, so the count starts after it.
         Log.level = Log.LogLevel.Error;
-        var before = GC.GetAllocatedBytesForCurrentThread();
         Assert.True(w.Touch.ToggleInteractable());
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var inReach = true;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var step = 0; step < 100; step++)
+        {
+            inReach &= w.Touch.ToggleInteractable();
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(inReach);
+        Assert.Equal(0, allocated);
 
         w.Hero.Transform.Position = new Vector3(-8f, 0f, 0f);
         Assert.False(w.Touch.ToggleInteractable());

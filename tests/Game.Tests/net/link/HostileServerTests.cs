@@ -63,14 +63,14 @@ public sealed class HostileServerTests : IDisposable
     [Fact]
     public async Task A_map_that_arrives_in_time_clears_the_deadline()
     {
-        Client.MapTimeout = TimeSpan.FromMilliseconds(300);
+        // Room for the accept, the write and the read on a loaded machine; then watched for twice the deadline.
+        Client.MapTimeout = TimeSpan.FromSeconds(1.5);
         Client.ConnectToServer();
         using var peer = await server.AcceptAsync();
         await peer.WriteAsync(Frame(2006, [.. BitConverter.GetBytes(60f), .. Int(0), .. new byte[8]]));
         world.PumpUntil(() => world.Frames.Count == 1, "the map");
 
-        await Task.Delay(600);
-        world.Queue.RunPending();
+        world.PumpWatching(TimeSpan.FromSeconds(3), () => world.Disconnects.Count == 0, "the link was dropped although the map came in time");
 
         Assert.Empty(world.Disconnects);
         Assert.Equal(EConnectionState.Open, Client.State);

@@ -39,7 +39,7 @@ public sealed class ColdRayTests : IDisposable
             var hit = Assert.Single(hits);
             Assert.True((0, Monster.uuid) == (hit.EventId, hit.MonsterId), why);
             Assert.True(hit.Damage > 0, why);
-            Assert.True(slow is { value: ServerSkill_010_ColdRay.SlowValue }, why);
+            Assert.True(slow is { value: 50 }, why);
         }
         else
         {

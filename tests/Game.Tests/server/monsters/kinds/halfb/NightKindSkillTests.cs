@@ -54,7 +54,7 @@ public sealed class NightKindSkillTests
 
         var spurred = Spurs(arena.Zone);
         Assert.Equal([wolf.uuid, near.uuid], spurred.Select(e => e.targetId).Order());
-        Assert.All(spurred, e => Assert.Equal(ServerMonsterWerewolf.RallyDamage, e.value));
+        Assert.All(spurred, e => Assert.Equal(20, e.value));
         Assert.All(spurred, e => Assert.Equal(first + ServerMonsterWerewolf.RallyDuration, e.endTime, 0.03f));
 
         // The howl is told by its wind-up alone.

@@ -31,15 +31,16 @@ public sealed class UndeadKnightSlamTests
         kind.Arena.RunUntil(() => knight.state == EMonsterState.UltimatePreparation);
 
         var points = knight.impactPoints.ToList();
-        Assert.InRange(points.Count, 1, ServerMonsterUndeadKnight.MaxImpactPoints);
+        // The hero's spot and more round it, never past six.
+        Assert.InRange(points.Count, 2, 6);
         Assert.Equal(hero, points[0]);
         Assert.All(points, p => Assert.True(ServerPhysics.IsWalkable(zone.GetPosition(p)), "off the floor: " + p));
-        Assert.All(points, p => Assert.InRange(Vector3.Distance(p, hero), 0f, ServerMonsterUndeadKnight.ImpactSpread));
+        Assert.All(points, p => Assert.InRange(Vector3.Distance(p, hero), 0f, 10f));
         for (var i = 0; i < points.Count; i++)
         {
             for (var j = i + 1; j < points.Count; j++)
             {
-                Assert.True(Vector3.Distance(points[i], points[j]) >= ServerMonsterUndeadKnight.ImpactSpacing, points[i] + " and " + points[j]);
+                Assert.True(Vector3.Distance(points[i], points[j]) >= 3.5f, points[i] + " and " + points[j]);
             }
         }
 
