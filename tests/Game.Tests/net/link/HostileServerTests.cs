@@ -95,7 +95,7 @@ public sealed class HostileServerTests : IDisposable
 
         world.PumpUntil(() => calls.Calls.Count > 0, "the good frame behind the flood");
         var refused = world.LogLines.Where(l => l.Contains("Zone server frame 2105 refused", StringComparison.Ordinal)).ToList();
-        Assert.InRange(refused.Count, 1, 2 * RefusedFrameLog.LinesPerSecond);
+        Assert.InRange(refused.Count, 1, 2 * 3);
         Assert.DoesNotContain(world.LogLines, l => l.StartsWith("exception", StringComparison.Ordinal) || l.Contains("EXCEPTION", StringComparison.Ordinal));
         Assert.Equal("ZoneEndTime", Assert.Single(calls.Calls).Name);
         Assert.Equal(EConnectionState.Open, Client.State);
@@ -117,7 +117,7 @@ public sealed class HostileServerTests : IDisposable
         now = 1000;
         log.Refused(2105, "short");
 
-        Assert.Equal(RefusedFrameLog.LinesPerSecond + 1, lines.Count);
+        Assert.Equal(3 + 1, lines.Count);
         Assert.Contains("(7 more refused since the last line)", lines[^1], StringComparison.Ordinal);
         Assert.Equal(0, log.Skipped);
     }

@@ -24,7 +24,7 @@ public sealed class PlayerHealthTests : IDisposable
         run.Player.UsePotion();
 
         var used = heal > 0;
-        Assert.Equal(used ? start + ServerPlayer.PotionCooldown : 0f, run.Player.potionReadyTime);
+        Assert.Equal(used ? start + 60f : 0f, run.Player.potionReadyTime);
         Assert.Equal(used ? ["PlayerPotionActivation", "PlayerHealing"] : [], run.Sent().Where(n => n.StartsWith("PlayerPotion", StringComparison.Ordinal) || n == "PlayerHealing"));
         if (used)
         {

@@ -151,7 +151,7 @@ public sealed class HubControllerTests : IDisposable
         hub.Scene.Step(0.02f);
         Assert.Equal(1, bumps);
         // The start moved the next bump 2.5 s past its own time.
-        Assert.InRange(controller.nextChestBumpTime, MainController.ChestBumpFirst, MainController.ChestBumpFirst + 0.02f);
+        Assert.InRange(controller.nextChestBumpTime, 2.5f, 2.5f + 0.02f);
         hub.Scene.Run(0.2f);
         Assert.True(RectTransform.Of(controller.chestIcon!.GameObject).Scale.X > 1.05f);
         hub.Scene.Run(1f);

@@ -58,7 +58,7 @@ public sealed class ColdRayTests : IDisposable
 
         Assert.Equal(3, arena.Hits(mark).Count);
         var slow = Assert.Single(arena.Zone.mapEffect.Values, e => e.targetId == Monster.uuid && e.kind == EMod.Slow);
-        Assert.InRange(slow.endTime, arena.Now + ServerSkill_010_ColdRay.SlowDuration - (2f * ChannelArena.Step), arena.Now + ServerSkill_010_ColdRay.SlowDuration);
+        Assert.InRange(slow.endTime, arena.Now + 2f - (2f * ChannelArena.Step), arena.Now + 2f);
         Assert.Single(arena.Sent.Calls.Skip(mark), c => c.Name == "EffectAdd");
     }
 

@@ -19,7 +19,7 @@ public sealed class MortarTests : IDisposable
         var turret = Fire.turret!;
         var aim = ServerTrapMortar.AimYaw(Fire.Transform.Position, arena.Player.Transform.Position);
         Assert.Equal(180f + 36.87f, aim, 2);
-        Assert.True(MathF.Abs(turret.EulerAngles.Y - aim) <= ServerTrapMortar.AimTolerance);
+        Assert.True(MathF.Abs(turret.EulerAngles.Y - aim) <= 1f);
         Assert.Equal(30f, turret.EulerAngles.X, 1);
         Assert.Equal(ETrapState.IsTriggered, Fire.state);
         Assert.Equal([Spot, 0], Args(fired, "TrapAttackPosition"));
