@@ -31,19 +31,14 @@ public sealed class ServerMessageWireTests : IDisposable
 
     public static TheoryData<MethodInfo> Operations() => [.. Sent()];
 
-    /// <summary>The messages the client has a handler for: each case below has a body to break.</summary>
+    /// <summary>
+    /// The messages the client has a handler for: each case below has a body to break. Which ones those are is
+    /// pinned by the test of the messages without a reader.
+    /// </summary>
     public static TheoryData<MethodInfo> HandledOperations() => [.. Handled()];
 
     /// <summary>The handled messages that carry a float field a hostile server could fill with anything.</summary>
     public static TheoryData<MethodInfo> HandledOperationsWithFloats() => [.. HandledWithFloats()];
-
-    [Fact]
-    public void Most_messages_have_a_handler_so_the_broken_body_cases_cover_them()
-    {
-        // A handler table that lost its entries would leave the cases below with nothing to break.
-        Assert.True(Handled().Count() > Sent().Count() / 2, Handled().Count() + " of " + Sent().Count() + " messages are handled");
-        Assert.NotEmpty(HandledWithFloats());
-    }
 
     private static IEnumerable<MethodInfo> Sent() => typeof(IServerSend).GetMethods().Where(m => m.Name != nameof(IServerSend.RequestZoneEnd));
 
