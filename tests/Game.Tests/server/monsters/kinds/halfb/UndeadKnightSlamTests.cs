@@ -61,6 +61,29 @@ public sealed class UndeadKnightSlamTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void On_open_ground_the_slam_marks_the_hero_s_spot_and_five_more_never_a_seventh(int seed)
+    {
+        // A hall of 20 by 20 west of the start room, the hero in its middle: room for many more spots than six.
+        using var kind = new KindArena(13, new Vector3(-5f, 0f, 0f), """[{"baseId": 1, "pos": [0, 0, 0], "rot": 2}, {"baseId": 8, "pos": [-14, 0, 0], "rot": 0}]""");
+        var knight = (ServerMonsterUndeadKnight)kind.Monster;
+        var hero = new Vector3(-14f, 0f, 0f);
+        kind.Player.Agent!.Teleport(kind.Arena.Zone.GetPosition(hero));
+        kind.Player.MoveStop();
+        knight.Transform.Position = kind.Player.Transform.Position + new Vector3(3f, 0f, 0f);
+        kind.WakeWith(attack: false, skill: false, ultimate: true);
+        Rng.Seed(seed);
+
+        kind.Arena.RunUntil(() => knight.state == EMonsterState.UltimatePreparation);
+
+        var points = knight.impactPoints.ToList();
+        Assert.Equal(6, points.Count);
+        Assert.Equal(hero, points[0]);
+        Assert.All(points, p => Assert.True(ServerPhysics.IsWalkable(kind.Arena.Zone.GetPosition(p)), "off the floor: " + p));
+    }
+
+    [Theory]
     [InlineData(11, -5f, false)]
     [InlineData(13, -5f, true)]
     public void A_sweep_or_a_slam_that_kills_the_target_lets_it_go_and_the_run_ends_with_the_players_dead(int baseId, float offset, bool ultimate)
