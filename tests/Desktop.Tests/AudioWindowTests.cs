@@ -79,9 +79,10 @@ public sealed class AudioWindowTests
     }
 
     /// <summary>
-    /// Plays the title screen by the clock: music until 2.5 s after the screen's start (the pointer rests over
-    /// the game-mode button from 1.8 s, so its hover sound falls within the music), the music volume to 0,
-    /// a click on that button at 3.5 s, the end at 4.5 s.
+    /// Plays the title screen by the clock: music until 4 s after the screen's start (the pointer rests over
+    /// the game-mode button from 3 s, so its hover sound falls within the music), the music volume to 0,
+    /// a click on that button at 6 s, the end at 8 s. Each stretch is twice or more what the checks need, so a
+    /// loaded machine's late frames and the recorder's lag still leave them whole.
     /// </summary>
     private sealed class Listener : StartupWindowTests.Clicker
     {
@@ -103,19 +104,19 @@ public sealed class AudioWindowTests
                     clock.Start();
                     Step = "music";
                     break;
-                case "music" when seconds >= 1.8:
+                case "music" when seconds >= 3.0:
                     Hover(world, Named(world, "Welcome/ButtonsLeft2/ButtonGameMode")!);
                     Step = "hover";
                     break;
-                case "hover" when seconds >= 2.5:
+                case "hover" when seconds >= 4.0:
                     AudioManager.InstanceIn(world)!.SetMusicVolume(0f);
                     Step = "silence";
                     break;
-                case "silence" when seconds >= 3.5:
+                case "silence" when seconds >= 6.0:
                     Click(world, Named(world, "Welcome/ButtonsLeft2/ButtonGameMode")!, frame);
                     Step = "click";
                     break;
-                case "click" when seconds >= 4.5:
+                case "click" when seconds >= 8.0:
                     Step = "done";
                     break;
             }

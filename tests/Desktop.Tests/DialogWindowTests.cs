@@ -18,6 +18,7 @@ public sealed class DialogWindowTests
 
         var exit = ZoneWindowTests.RunWindow(driver, "--frames", "150");
 
+        WindowPictures.Keep(new[] { "stacked.png", "notice.png", "closed.png" }.Select(p => Path.Combine(pictures.Path, p)));
         Assert.Equal(0, exit);
         Assert.Empty(ZoneWindowTests.Errors);
         Assert.True(driver.BothOpen, "the question did not open over the notice");
@@ -30,8 +31,8 @@ public sealed class DialogWindowTests
         Assert.True(stacked.CountDistinctColours() > 200, "the stacked dialogs show only " + stacked.CountDistinctColours() + " colours");
         // The notice alone shows the coin in its text: gold pixels on the message line.
         var notice = PngImage.Load(Path.Combine(pictures.Path, "notice.png"));
-        Assert.True(notice.CountDistinctColours() > 200, "the notice shows only " + notice.CountDistinctColours() + " colours");
         var title = PngImage.Load(Path.Combine(pictures.Path, "closed.png"));
+        Assert.True(WindowPictures.GoldPixels(notice, driver.MessageLine) > 20, "the notice's message line shows only " + WindowPictures.GoldPixels(notice, driver.MessageLine) + " gold pixels");
         Assert.True(ZoneWindowTests.ChangedShare(stacked, title) > 0.05, "closing the dialogs hardly changed the picture");
     }
 
@@ -56,6 +57,9 @@ public sealed class DialogWindowTests
         public bool TooltipShown { get; private set; }
 
         public bool OpenAtEnd { get; private set; }
+
+        /// <summary>Where the notice's message is drawn, in pixels.</summary>
+        public (int L, int T, int R, int B) MessageLine { get; private set; }
 
         public void BeforeStep(World world, int frame)
         {
@@ -116,6 +120,9 @@ public sealed class DialogWindowTests
             if (frame == 95)
             {
                 TooltipShown = tip?.tooltipGroup is { IsDestroyed: false, Alpha: > 0.5f };
+                // The one line of text, in the middle of the message's box.
+                var (l, t, r, b) = Box(info!.message!.GameObject);
+                MessageLine = (l, ((t + b) / 2) - 14, r, ((t + b) / 2) + 14);
                 DesktopApp.SaveScreenshot(Path.Combine(folder, "notice.png"));
             }
 
@@ -131,10 +138,10 @@ public sealed class DialogWindowTests
 
         private Vector2 Center(GameObject control)
         {
-            var rect = RectTransform.Of(control);
-            var scale = PanelCanvas.Ensure(world!.Find(PanelCanvas.ObjectName)!).ScaleFactor;
-            var bounds = rect.CanvasBounds;
-            return new Vector2((bounds.X + (bounds.Width * 0.5f)) * scale, (bounds.Y + (bounds.Height * 0.5f)) * scale);
+            var (l, t, r, b) = Box(control);
+            return new Vector2((l + r) * 0.5f, (t + b) * 0.5f);
         }
+
+        private (int L, int T, int R, int B) Box(GameObject control) => WindowPictures.BoxOf(world!, control);
     }
 }

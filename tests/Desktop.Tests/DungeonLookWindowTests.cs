@@ -10,7 +10,13 @@ namespace Brackwater.Duskvault.Desktop.Tests;
 public sealed class DungeonLookWindowTests
 {
     private const int TrapKinds = 11;
-    private const int FramesPerTrap = 40;
+    private const int FramesPerTrap = 64;
+    private const int FireAt = 32;
+
+    // How much more of the box round a trap its firing must change than the same span of frames without it.
+    // Without a firing a trap changes 0-7 % of its box (the mortars turn); the faintest firing, the spear
+    // grate's thin spears, changes 2.3 % more.
+    private const double ShowsFiring = 0.01;
 
     [SkippableFact]
     public void Each_theme_looks_different()
@@ -48,21 +54,31 @@ public sealed class DungeonLookWindowTests
         using var pictures = new TempFolder("duskvault-traps-");
         var driver = new TrapParade(pictures.Path);
 
-        Assert.Equal(0, ZoneWindowTests.RunWindow(driver, "--mission", "101", "--weapon", "sword", "--frames", "1200"));
+        Assert.Equal(0, ZoneWindowTests.RunWindow(driver, "--mission", "101", "--weapon", "sword", "--frames", "1800"));
 
         Assert.Empty(ZoneWindowTests.Errors);
         Assert.Equal(TrapKinds, driver.Fired.Count);
-        foreach (var (_, idle, firing) in driver.Fired)
+        foreach (var shot in driver.Fired)
         {
-            WindowPictures.Keep(idle);
-            WindowPictures.Keep(firing);
+            WindowPictures.Keep([shot.Still, shot.Idle, shot.Firing]);
         }
 
-        foreach (var (kind, idle, firing) in driver.Fired)
+        // Each kind is measured round itself, against the same span of frames just before the firing: what the
+        // trap does unfired, so an idle turn or sway cannot pass for its firing.
+        var faint = new List<string>();
+        foreach (var (kind, still, idle, firing, box) in driver.Fired)
         {
-            var change = ZoneWindowTests.ChangedShare(PngImage.Load(idle), PngImage.Load(firing));
-            Assert.True(change > 0.0005, $"trap kind {kind} hardly shows its firing ({change:P2} of the picture changed)");
+            var (l, t, r, b) = box;
+            var (stillImage, idleImage) = (PngImage.Load(still), PngImage.Load(idle));
+            var quiet = ZoneWindowTests.ChangedShare(stillImage, idleImage, l, t, r, b);
+            var change = ZoneWindowTests.ChangedShare(idleImage, PngImage.Load(firing), l, t, r, b);
+            if (change <= (2 * quiet) + ShowsFiring)
+            {
+                faint.Add($"trap kind {kind} hardly shows its firing ({change:P2} round it changed, {quiet:P2} without firing)");
+            }
         }
+
+        Assert.True(faint.Count == 0, string.Join("\n", faint));
     }
 
     private static bool Shown() => ClientZone.Instance?.GetActivePlayer() is not null && ClientZone.Instance.messageScreen is not { Alpha: > 0.5f };
@@ -94,9 +110,12 @@ public sealed class DungeonLookWindowTests
     private sealed class TrapParade(string folder) : IFrameDriver
     {
         private int shown = -1;
+        private string? still;
         private string? idle;
+        private Vector3 trapAt;
+        private (int, int, int, int) box;
 
-        public List<(int Kind, string Idle, string Firing)> Fired { get; } = [];
+        public List<(int Kind, string Still, string Idle, string Firing, (int L, int T, int R, int B) Box)> Fired { get; } = [];
 
         public void BeforeStep(World world, int frame)
         {
@@ -119,12 +138,13 @@ public sealed class DungeonLookWindowTests
             switch (step)
             {
                 case 0:
+                    trapAt = at;
                     zone.AddTrap(id, kind, at, 0, 0);
                     break;
-                case 8:
+                case FireAt:
                     Fire(zone, id, kind, hero.Position);
                     break;
-                case 12 when kind is 4 or 10 or 11:
+                case FireAt + 4 when kind is 4 or 10 or 11:
                     zone.TrapActivation(id, 0, 2f);
                     if (kind == 11)
                     {
@@ -156,29 +176,45 @@ public sealed class DungeonLookWindowTests
                 return false;
             }
 
-            if (step == 6)
+            // Still and idle are as far apart as idle and firing, the last two frames before the firing.
+            var idleAt = FireAt - 2;
+            if (step == idleAt - FirePicture(kind))
+            {
+                still = Path.Combine(folder, $"trap-{kind:00}-still.png");
+                DesktopApp.SaveScreenshot(still);
+            }
+            else if (step == idleAt)
             {
                 idle = Path.Combine(folder, $"trap-{kind:00}-idle.png");
                 DesktopApp.SaveScreenshot(idle);
+                box = Around(trapAt);
             }
-            else if (step == FirePicture(kind))
+            else if (step == idleAt + FirePicture(kind))
             {
                 var firing = Path.Combine(folder, $"trap-{kind:00}-firing.png");
                 DesktopApp.SaveScreenshot(firing);
-                Fired.Add((kind, idle!, firing));
+                Fired.Add((kind, still!, idle!, firing, box));
             }
 
             shown++;
             return true;
         }
 
-        // When each kind's firing is best seen: the spear grate waits 0.4 s, the mortars' shells fly.
+        // Frames from the firing to when it is best seen: the spear grate waits 0.4 s, the mortars' shells fly.
         private static int FirePicture(int kind) => kind switch
         {
-            1 => 26,
-            8 or 9 => 20,
-            _ => 16,
+            1 => 20,
+            8 or 9 => 14,
+            _ => 10,
         };
+
+        /// <summary>The screen box, in pixels, round the trap, short of the hero below it, whose idle sway is not the trap's.</summary>
+        private static (int, int, int, int) Around(Vector3 trap)
+        {
+            ClientZone.Instance!.cameraMain!.WorldToScreenPoint(trap, InputDevices.ScreenSize, out var at);
+            var (x, y) = ((int)at.X, (int)at.Y);
+            return (x - 90, y - 100, x + 90, y + 40);
+        }
 
         private static void Fire(ClientZone zone, int id, int kind, Vector3 hero)
         {

@@ -21,6 +21,7 @@ public sealed class HubWindowTests
 
         var exit = ZoneWindowTests.RunWindow(driver, "--frames", "600");
 
+        WindowPictures.Keep(new[] { "hub.png", "play.png" }.Select(p => Path.Combine(pictures.Path, p)));
         Assert.True(ZoneWindowTests.Errors.Count == 0, string.Join("\n", ZoneWindowTests.Errors));
         Assert.Equal(0, exit);
         Assert.True(driver.ChoiceShown, "the weapon choice did not open on a first start");
@@ -32,6 +33,10 @@ public sealed class HubWindowTests
 
         var hub = PngImage.Load(Path.Combine(pictures.Path, "hub.png"));
         Assert.True(hub.CountDistinctColours() > 200, "the hub shows only " + hub.CountDistinctColours() + " colours");
+        // The hero card is drawn where it stands: its teal body over most of its box, the shield's gold star on it.
+        var (cardTeal, cardGold) = (WindowPictures.PanelShare(hub, driver.CardBox), WindowPictures.GoldPixels(hub, driver.CardBox));
+        Assert.True(cardTeal > 0.6, "the hero card's box is only " + cardTeal.ToString("P0") + " card-coloured");
+        Assert.True(cardGold > 200, "the hero card shows only " + cardGold + " gold pixels of its shield's star");
         var play = PngImage.Load(Path.Combine(pictures.Path, "play.png"));
         Assert.True(ZoneWindowTests.ChangedShare(play, hub) > 0.05, "the play panel hardly changed the picture");
     }
@@ -171,6 +176,9 @@ public sealed class HubWindowTests
 
         public string? LastScene { get; private set; }
 
+        /// <summary>Where the hero card stands in the hub's picture, in pixels.</summary>
+        public (int L, int T, int R, int B) CardBox { get; private set; }
+
         public void BeforeStep(World world, int frame)
         {
             this.world = world;
@@ -242,6 +250,10 @@ public sealed class HubWindowTests
             if (frame == 225)
             {
                 DesktopApp.SaveScreenshot(Path.Combine(folder, "hub.png"));
+                if (MainController.Instance?.userName?.GameObject.Transform.Parent is { } card)
+                {
+                    CardBox = WindowPictures.BoxOf(world, card.GameObject);
+                }
             }
 
             if (frame == 330)
@@ -261,10 +273,8 @@ public sealed class HubWindowTests
                 return;
             }
 
-            var rect = RectTransform.Of(control);
-            var scale = PanelCanvas.Ensure(world!.Find(PanelCanvas.ObjectName)!).ScaleFactor;
-            var bounds = rect.CanvasBounds;
-            pointer = new Vector2((bounds.X + (bounds.Width * 0.5f)) * scale, (bounds.Y + (bounds.Height * 0.5f)) * scale);
+            var (l, t, r, b) = WindowPictures.BoxOf(world!, control);
+            pointer = new Vector2((l + r) * 0.5f, (t + b) * 0.5f);
             clickAt = frame;
         }
     }

@@ -50,19 +50,8 @@ public sealed class MonsterViewWindowTests
         // The spot is the monster's feet; its body stands above them.
         const int Half = 64;
         const int Lift = 40;
-        int changed = 0, total = 0;
-        for (var y = Math.Max(0, (int)centre.Y - Half - Lift); y < Math.Min(a.Height, (int)centre.Y + Half - Lift); y++)
-        {
-            for (var x = Math.Max(0, (int)centre.X - Half); x < Math.Min(a.Width, (int)centre.X + Half); x++)
-            {
-                var (r1, g1, b1, _) = a.Pixel(x, y);
-                var (r2, g2, b2, _) = b.Pixel(x, y);
-                changed += Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 24 ? 1 : 0;
-                total++;
-            }
-        }
-
-        return total == 0 ? 0 : changed / (double)total;
+        var (x, y) = ((int)centre.X, (int)centre.Y - Lift);
+        return ZoneWindowTests.ChangedShare(a, b, x - Half, y - Half, x + Half, y + Half);
     }
 
     /// <summary>Waits for the map, then shows each kind in turn a few units beyond the hero, attacking.</summary>

@@ -22,7 +22,8 @@ public sealed class ShapeDrawingWindowTests
 
         Assert.Equal(0, exit);
         Assert.Empty(ZoneWindowTests.Errors);
-        Assert.NotEmpty(driver.Spots);
+        // Four shapes, three spots each: every one of them is compared.
+        Assert.Equal(12, driver.Spots.Count);
         var frame = PngImage.Load(driver.ScreenshotPath);
         WindowPictures.Keep(driver.ScreenshotPath);
         foreach (var (name, opaque, faint) in driver.Spots)

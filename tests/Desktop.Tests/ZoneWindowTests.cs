@@ -28,6 +28,8 @@ public sealed class ZoneWindowTests
         var replayStarted = false;
         var replayEnd = string.Empty;
         string? interactShot = null;
+        string? cardShot = null;
+        (int, int, int, int) summaryBox = default, interactBox = default, cardBox = default;
         ZoneSummaryItemCard? card = null;
         RunPlayer? player = null;
         player = new RunPlayer((world, frame) =>
@@ -49,8 +51,9 @@ public sealed class ZoneWindowTests
             saved |= ClientZone.Instance?.RunResult is { Saved: true };
 
             // By a chest the HUD's interact button comes up.
-            if (interactShot is null && UIManager.Instance?.controls is UIManagerControlsDesktop { touch.interact.IsShown: true } && doneAt < 0)
+            if (interactShot is null && UIManager.Instance?.controls is UIManagerControlsDesktop { touch.interact: { IsShown: true } interact } && doneAt < 0)
             {
+                interactBox = WindowPictures.BoxOf(world, interact.GameObject);
                 interactShot = Path.Combine(folder, "interact.png");
                 DesktopApp.SaveScreenshot(interactShot);
                 WindowPictures.Keep(interactShot);
@@ -60,7 +63,8 @@ public sealed class ZoneWindowTests
             if (summaryAt >= 0 && frame == summaryAt + 12 && UIManager.Instance?.SummaryPanel?.GetComponent<ZoneSummaryPanel>()?.loot is { } loot)
             {
                 card = loot.inventorySelection is { IsShown: true } shown && RunPlayer.CardSlot(loot)?.item == shown.Item ? shown : null;
-                var cardShot = Path.Combine(folder, "summary-card.png");
+                cardBox = card is null ? default : WindowPictures.BoxOf(world, card.GameObject);
+                cardShot = Path.Combine(folder, "summary-card.png");
                 DesktopApp.SaveScreenshot(cardShot);
                 WindowPictures.Keep(cardShot);
             }
@@ -96,6 +100,7 @@ public sealed class ZoneWindowTests
             if (summaryShot is null && UIManager.Instance?.SummaryPanel?.GetComponent<ZoneSummaryPanel>() is { isOpen: true } summary)
             {
                 summaryAt = frame;
+                summaryBox = WindowPictures.BoxOf(world, summary.GameObject);
                 summaryShot = Path.Combine(folder, "summary.png");
                 DesktopApp.SaveScreenshot(summaryShot);
                 summaryText = summary.resultText!.Text == Translations.Get("ZoneSummaryPanel.Result.Victory") ? "victory" : summary.resultText.Text;
@@ -123,10 +128,19 @@ public sealed class ZoneWindowTests
         Assert.True(saved, "the run's result was not saved");
         Assert.NotNull(summaryShot);
         Assert.Equal("victory", summaryText);
+        // The summary, the interact button and the item card are each drawn where they stand: panels over the zone.
         Assert.True(PngImage.Load(summaryShot!).CountDistinctColours() > 32, "the summary picture is nearly blank");
         Assert.True(replayStarted, "the summary offered no replay of the run");
         Assert.NotNull(interactShot);
         Assert.NotNull(card);
+        // The zone's browns and greys hold next to none of the panels' teal: the summary covers most of the
+        // screen in it, the interact button and the item card most of their boxes.
+        var summaryShare = WindowPictures.PanelShare(PngImage.Load(summaryShot!), summaryBox);
+        Assert.True(summaryShare > 0.5, "the summary covers only " + summaryShare.ToString("P0") + " of the screen");
+        var interactShare = WindowPictures.PanelShare(PngImage.Load(interactShot!), interactBox);
+        Assert.True(interactShare > 0.4, "the interact button fills only " + interactShare.ToString("P0") + " of its place");
+        var cardShare = WindowPictures.PanelShare(PngImage.Load(cardShot!), cardBox);
+        Assert.True(cardShare > 0.6, "the item card fills only " + cardShare.ToString("P0") + " of its place");
         Assert.Equal("treasury", replayEnd);
         Assert.False(float.IsNaN(player.FirstStrike), "no monster was struck");
         Assert.True(player.MonstersKilled >= 1, "no monster was killed");
@@ -317,17 +331,22 @@ public sealed class ZoneWindowTests
     }
 
     /// <summary>The share of pixels whose colour differs between two pictures of the same size.</summary>
-    internal static double ChangedShare(PngImage a, PngImage b)
+    internal static double ChangedShare(PngImage a, PngImage b) => ChangedShare(a, b, 0, 0, a.Width, a.Height);
+
+    /// <summary>The share of pixels in a box (clipped to the picture) whose colour differs between two pictures of the same size.</summary>
+    internal static double ChangedShare(PngImage a, PngImage b, int left, int top, int right, int bottom)
     {
-        var changed = 0;
-        for (var i = 0; i < a.Rgba.Length; i += 4)
+        int changed = 0, total = 0;
+        for (var y = Math.Max(0, top); y < Math.Min(a.Height, bottom); y++)
         {
-            if (Math.Abs(a.Rgba[i] - b.Rgba[i]) + Math.Abs(a.Rgba[i + 1] - b.Rgba[i + 1]) + Math.Abs(a.Rgba[i + 2] - b.Rgba[i + 2]) > 24)
+            for (var x = Math.Max(0, left); x < Math.Min(a.Width, right); x++)
             {
-                changed++;
+                var i = (y * a.Width + x) * 4;
+                changed += Math.Abs(a.Rgba[i] - b.Rgba[i]) + Math.Abs(a.Rgba[i + 1] - b.Rgba[i + 1]) + Math.Abs(a.Rgba[i + 2] - b.Rgba[i + 2]) > 24 ? 1 : 0;
+                total++;
             }
         }
 
-        return changed / (a.Rgba.Length / 4.0);
+        return total == 0 ? 0 : changed / (double)total;
     }
 }

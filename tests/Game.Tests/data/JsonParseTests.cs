@@ -115,7 +115,7 @@ public sealed class JsonParseTests
     {
         static string Nested(int depth) => new string('[', depth) + new string(']', depth);
 
-        Assert.NotNull(JsonUtil.Parse(Nested(JsonParser.MaxDepth)));
+        Assert.NotNull(JsonUtil.Parse(Nested(512)));
         Assert.Throws<JsonParseException>(() => JsonUtil.Parse(Nested(JsonParser.MaxDepth + 1)));
         Assert.Throws<JsonParseException>(() => JsonUtil.Parse(new string('[', 1_000_000)));
     }

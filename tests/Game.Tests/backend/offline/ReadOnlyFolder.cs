@@ -4,7 +4,8 @@ namespace Brackwater.Duskvault;
 
 /// <summary>
 /// Makes a folder refuse new files for as long as it lives: by its mode for a normal user, by the immutable
-/// attribute for root (whom the mode does not stop). Skips the test where the folder still takes files.
+/// attribute for root (whom the mode does not stop). Skips the test where the folder still takes files, and
+/// fails it there under CI.
 /// </summary>
 internal sealed class ReadOnlyFolder : IDisposable
 {
@@ -43,9 +44,16 @@ internal sealed class ReadOnlyFolder : IDisposable
 
         if (writable)
         {
-            // Root on a file system without the immutable attribute: nothing here can refuse root a file.
+            // Root on a file system without the immutable attribute: nothing here can refuse root a file. As with the
+            // display and the sound device, CI must give the tests what they need rather than skip them.
             Dispose();
-            Skip.If(true, "The folder " + folder + " cannot be made read-only on this machine.");
+            var why = "The folder " + folder + " cannot be made read-only on this machine (root without chattr +i).";
+            if (string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase))
+            {
+                Assert.Fail("CI=true: " + why + " Run the tests as a normal user or on a file system that keeps the immutable attribute.");
+            }
+
+            Skip.If(true, why);
         }
     }
 

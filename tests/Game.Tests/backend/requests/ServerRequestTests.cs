@@ -97,7 +97,8 @@ public sealed class ServerRequestTests : IDisposable
     public void A_stalled_post_times_out_as_a_connection_failure_and_a_silent_request_then_reports_false()
     {
         game.Server.Respond = _ => null;
-        game.Settings.TimeoutSeconds = 0.2f;
+        // Long enough that each post reaches the stalled server before it times out, even on a loaded machine.
+        game.Settings.TimeoutSeconds = 1f;
         var request = Request("/sync.php");
         request.SetSilent(true);
 

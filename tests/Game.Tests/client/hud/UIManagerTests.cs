@@ -133,13 +133,13 @@ public sealed class UIManagerTests
         var number = Assert.Single(hud.Ui.activeDamageNumbers);
         Assert.Equal(text, number.Text);
         Assert.True(number.InWorld);
-        Assert.Equal(monster.Transform.Position.Y + UIManager.DamageNumberHeight, number.Transform.Position.Y, 3);
-        Assert.Equal(critical ? 1f : UIManager.DamageNormalAlpha, number.Color.A);
+        Assert.Equal(monster.Transform.Position.Y + 3f, number.Transform.Position.Y, 3);
+        Assert.Equal(critical ? 1f : 0.6f, number.Color.A);
         var size = number.FontSize;
-        Assert.Equal((critical ? UIManager.DamageCriticalSize : UIManager.DamageNormalSize) * UIManager.DamagePixelsPerSize, size);
+        Assert.Equal((critical ? 14f : 8f) * 3.75f, size);
 
         hud.World.Run(0.3f);
-        Assert.True(number.Transform.Position.Y > monster.Transform.Position.Y + UIManager.DamageNumberHeight + 0.5f);
+        Assert.True(number.Transform.Position.Y > monster.Transform.Position.Y + 3f + 0.5f);
         Assert.True(number.FontSize < size);
         hud.World.Run(0.3f);
         Assert.Empty(hud.Ui.activeDamageNumbers);
@@ -204,7 +204,7 @@ public sealed class UIManagerTests
 
         // The counters that show stand one under the other: the boss pouches right under the common ones.
         hud.Ui.LootStatus(3, 2, 0, 1, 1);
-        Assert.Equal(UIManager.CounterRowHeight, hud.Ui.lootStatusPouch3!.label!.Rect.AnchoredPosition.Y - hud.Ui.lootStatusPouch1.label.Rect.AnchoredPosition.Y);
+        Assert.Equal(36f, hud.Ui.lootStatusPouch3!.label!.Rect.AnchoredPosition.Y - hud.Ui.lootStatusPouch1.label.Rect.AnchoredPosition.Y);
     }
 
     [Fact]

@@ -158,7 +158,7 @@ public sealed class ClientPlayerInputTests : IDisposable
         var roll = Assert.Single(Send.Of(nameof(IClientSend.PlayerUseSkill)));
         Assert.Equal(4, roll.Slot);
         Assert.Equal(dodgeSight ? (0, new Vector3(0f, 0f, 3f)) : (7, new Vector3(-2f, 0f, 2f)), (roll.Id, Round(roll.Position)));
-        Assert.Equal(world.Now - Frame + ClientPlayer.RollBusyTime, world.Player.busyUntil, 0.001f);
+        Assert.Equal(world.Now - Frame + 0.4f, world.Player.busyUntil, 0.001f);
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public sealed class LocomotionTests : IDisposable
         {
             var state = Locomotion.PlayHit()!;
             counts[int.Parse(state.Name[3..], System.Globalization.CultureInfo.InvariantCulture)]++;
-            Assert.InRange(state.Weight, ClientLocomotion.HitWeightMin, ClientLocomotion.HitWeightMax);
+            Assert.InRange(state.Weight, 0.45f, 0.6f);
             Assert.True(state.Layer.IsAdditive);
             Assert.Equal(ClientLocomotion.HitLayer, state.Layer.Index);
         }

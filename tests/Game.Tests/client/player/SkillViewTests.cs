@@ -197,7 +197,7 @@ public sealed class SkillViewTests : IDisposable
         Assert.Equal(0, storm.Waves);
         hero.Frames(0.06f);
         Assert.Equal(1, storm.Waves);
-        Assert.Equal(ClientSkill_006_IceStorm_Effect.SpikesPerWave, storm.SpikeCount);
+        Assert.Equal(24, storm.SpikeCount);
         Assert.True(Zone.mapEventBatch.ContainsKey(51));
         hero.Frames(0.06f);
         Assert.False(Zone.mapEventBatch.ContainsKey(51));
@@ -207,7 +207,7 @@ public sealed class SkillViewTests : IDisposable
         hero.Frames(2f);
         Assert.Equal(3, storm.Waves);
         Assert.False(storm.IsDestroyed);
-        Assert.Equal(ClientSkill_006_IceStorm_Effect.SpikesPerWave, storm.SpikeCount);
+        Assert.Equal(24, storm.SpikeCount);
         hero.Frames(0.1f);
         Assert.False(Zone.mapEventBatch.ContainsKey(51));
         hero.Frames(1.9f);

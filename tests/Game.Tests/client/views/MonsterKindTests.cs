@@ -196,7 +196,7 @@ public sealed class MonsterKindTests : IDisposable
 
         world.Run(0.04f);
         var fireball = world.World.FindObjectOfType<ClientProjectile>()!;
-        Assert.Equal((81, ClientMonsterOrcShaman.FireballSpeed, hero), (fireball.eventId, fireball.speed, fireball.target));
+        Assert.Equal((81, 24f, hero), (fireball.eventId, fireball.speed, fireball.target));
         Assert.InRange(fireball.targetOffset.Y, 0.8f, 1.2f);
         Assert.Same(Zone.ZoneMap, fireball.Transform.Parent);
 

@@ -107,7 +107,7 @@ public sealed class MonsterViewTests : IDisposable
 
         monster.OnHitHighlight();
         world.Run(0.1f);
-        Assert.Equal(ClientMonster.FlashWeight, monster.FlashStrength);
+        Assert.Equal(0.8f, monster.FlashStrength);
         Assert.NotEqual(made[0][Material.MainColor], renderers[0].Material.Color);
         monster.OnHitHighlight();
         world.Run(0.1f);
@@ -133,7 +133,7 @@ public sealed class MonsterViewTests : IDisposable
         monster.OnHitHighlight();
         world.Run(0.02f);
         Assert.Single(Sounds(), "monster/skeleton/hit");
-        Assert.Equal(ClientMonster.FlashWeight, monster.FlashStrength);
+        Assert.Equal(0.8f, monster.FlashStrength);
         var first = world.World.FindObjectsOfType<AudioSource>().Single(s => s.Clip!.Name == "monster/skeleton/hit");
 
         world.Run(0.5f);

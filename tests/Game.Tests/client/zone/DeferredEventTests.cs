@@ -64,7 +64,7 @@ public sealed class DeferredEventTests : IDisposable
         world.RunTo(13f);
 
         var time = Assert.Single(shown).Time;
-        Assert.InRange(time, 12.5f, 12.5f + ClientZone.HousekeepingInterval + ClientZoneWorld.Step);
+        Assert.InRange(time, 12.5f, 12.5f + 0.25f + ClientZoneWorld.Step);
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public sealed class DeferredEventTests : IDisposable
 
         var late = world.Now;
         Zone.EventMonsterDamage(5, 7, 80, 0, 10, false);
-        Assert.Equal(late + ClientEventBatch.DefaultTimeout, Zone.mapEventBatch[5].expireTime, 0.001f);
+        Assert.Equal(late + 2.5f, Zone.mapEventBatch[5].expireTime, 0.001f);
         world.Run(3f);
         Assert.Equal(2, shown.Count);
     }

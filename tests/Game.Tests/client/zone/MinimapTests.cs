@@ -71,7 +71,7 @@ public sealed class MinimapTests
         world.Run(0.2f);
         Assert.False(panel.showing);
         Assert.Equal(1f, panel.canvasMap.Alpha);
-        Assert.Equal(ZoneMinimapComplete.OpenSize, camera.orthographicSize);
+        Assert.Equal(120f, camera.orthographicSize);
         Assert.Equal(2, panel.shownFogCount);
         Assert.Equal(2, panel.minimapFog!.FogTileCount);
 
@@ -82,7 +82,7 @@ public sealed class MinimapTests
         Assert.Equal(1, panel.minimapFog.FogTileCount);
 
         panel.Hide();
-        Assert.Equal(ClientMinimapCamera.DefaultSize, camera.orthographicSize);
+        Assert.Equal(20f, camera.orthographicSize);
         Assert.Equal(0, panel.minimapFog.FogTileCount);
         world.Run(0.4f);
         Assert.False(panel.GameObject.ActiveSelf);

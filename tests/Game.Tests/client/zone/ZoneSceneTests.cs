@@ -29,7 +29,7 @@ public sealed class ZoneSceneTests
             var camera = zone.cameraMain!;
             Assert.Same(camera, Camera.Main);
             var follow = camera.GetComponent<FollowCamera>()!;
-            Assert.Equal((ServerPlayer.MoveCommandYaw, hero), (follow.Yaw, follow.Follow));
+            Assert.Equal((-135f, hero), (follow.Yaw, follow.Follow));
             Assert.Same(hero, camera.GetComponent<EasyObjectsFade>()!.playerTransform);
             Assert.Contains(zone.ZoneMap.GameObject.GetComponentsInChildren<BoxCollider>(), c => c.GameObject.Layer == GameLayers.Wall);
 

@@ -27,7 +27,7 @@ public sealed class SceneChangePanelTests : IDisposable
 
         LevelManager.LoadScene(SceneNames.Zone);
         var overlay = scene.World.FindObjectOfType<FadeOverlay>()!;
-        Assert.Equal(LevelManager.OverlaySeconds, overlay.timeout);
+        Assert.Equal(2f, overlay.timeout);
         scene.Step(0.1f);
         LevelManager.LoadScene(SceneNames.Welcome);
         Assert.Equal(2, scene.Overlays);

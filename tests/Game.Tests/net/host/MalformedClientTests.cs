@@ -37,6 +37,16 @@ public sealed class MalformedClientTests : IDisposable
             false,
             "Could not read value of type 'string'!"
         },
+    };
+
+    /// <summary>
+    /// Clients whose frames read soundly but break the run's rules. These refusals are the test host's own
+    /// (<see cref="LoopbackZoneHost"/> and <see cref="HostConnection"/>, standing in for the zone server, which
+    /// is not part of the game): the cases check that fixture, so that the cases above and the link tests can
+    /// trust it; no change in the game's code can fail them.
+    /// </summary>
+    public static TheoryData<string, Func<int, byte[]>, bool, string> ClientsTheTestHostRefuses => new()
+    {
         { "another client's id", id => Authorisation(Run, id + 98), false, "client id 99, welcomed as 1" },
         { "another user", id => Authorisation(Run with { UserId = 7 }, id), false, "user id 7, expected 6" },
         { "another mode", id => Authorisation(Run with { Mode = 1 }, id), false, "mode 1, expected 0" },
@@ -54,7 +64,15 @@ public sealed class MalformedClientTests : IDisposable
 
     [Theory]
     [MemberData(nameof(MalformedClients))]
-    public async Task A_broken_client_is_refused_with_a_logged_reason_and_the_next_one_is_served(string what, Func<int, byte[]> sent, bool leaves, string reason)
+    public Task A_broken_client_is_refused_with_a_logged_reason_and_the_next_one_is_served(string what, Func<int, byte[]> sent, bool leaves, string reason) =>
+        RefusedThenNextServed(what, sent, leaves, reason);
+
+    [Theory]
+    [MemberData(nameof(ClientsTheTestHostRefuses))]
+    public Task The_test_host_refuses_a_client_that_breaks_the_run_s_rules_and_serves_the_next_one(string what, Func<int, byte[]> sent, bool leaves, string reason) =>
+        RefusedThenNextServed(what, sent, leaves, reason);
+
+    private async Task RefusedThenNextServed(string what, Func<int, byte[]> sent, bool leaves, string reason)
     {
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
         using (var bad = new TcpClient())

@@ -145,9 +145,7 @@ public sealed class ClientConnectionTests : IDisposable
 
         // The server sees the connection end.
         await LoopbackServer.ReadToEndAsync(peer);
-        Thread.Sleep(20);
-        world.Queue.RunPending();
-        Assert.Single(world.Disconnects);
+        world.PumpWatching(TimeSpan.FromMilliseconds(300), () => world.Disconnects.Count == 1, "a second disconnect was reported");
     }
 
     [Theory]
@@ -171,9 +169,7 @@ public sealed class ClientConnectionTests : IDisposable
             Assert.Equal(EConnectionState.Closed, Client.State);
 
             Assert.Empty(await LoopbackServer.ReadToEndAsync(peer));
-            Thread.Sleep(20);
-            world.Queue.RunPending();
-            Assert.Empty(world.Disconnects);
+            world.PumpWatching(TimeSpan.FromMilliseconds(300), () => world.Disconnects.Count == 0, "closing it ourselves was reported");
             Assert.Single(world.LogLines, l => l.Contains("Disconnected from server."));
         }
         finally

@@ -118,15 +118,24 @@ public sealed class FramingTests : IDisposable
             world.Queue.RunPending();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 5000; i++)
+        // Counted on a thread of its own, where no other test's work can land between the two readings.
+        var allocated = -1L;
+        var counting = new Thread(() =>
         {
-            link.HandleData(chunk);
-            link.HandleData(rest);
-            world.Queue.RunPending();
-        }
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 5000; i++)
+            {
+                link.HandleData(chunk);
+                link.HandleData(rest);
+                world.Queue.RunPending();
+            }
+
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+        counting.Start();
+        Assert.True(counting.Join(TimeSpan.FromMinutes(1)), "reading 15000 frames took over a minute");
 
         // 15000 frames: even one byte each would be far above this.
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 4096);
+        Assert.InRange(allocated, 0, 4096);
     }
 }

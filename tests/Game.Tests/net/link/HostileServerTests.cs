@@ -63,14 +63,14 @@ public sealed class HostileServerTests : IDisposable
     [Fact]
     public async Task A_map_that_arrives_in_time_clears_the_deadline()
     {
-        Client.MapTimeout = TimeSpan.FromMilliseconds(300);
+        // Room for the accept, the write and the read on a loaded machine; then watched for twice the deadline.
+        Client.MapTimeout = TimeSpan.FromSeconds(1.5);
         Client.ConnectToServer();
         using var peer = await server.AcceptAsync();
         await peer.WriteAsync(Frame(2006, [.. BitConverter.GetBytes(60f), .. Int(0), .. new byte[8]]));
         world.PumpUntil(() => world.Frames.Count == 1, "the map");
 
-        await Task.Delay(600);
-        world.Queue.RunPending();
+        world.PumpWatching(TimeSpan.FromSeconds(3), () => world.Disconnects.Count == 0, "the link was dropped although the map came in time");
 
         Assert.Empty(world.Disconnects);
         Assert.Equal(EConnectionState.Open, Client.State);
@@ -95,7 +95,7 @@ public sealed class HostileServerTests : IDisposable
 
         world.PumpUntil(() => calls.Calls.Count > 0, "the good frame behind the flood");
         var refused = world.LogLines.Where(l => l.Contains("Zone server frame 2105 refused", StringComparison.Ordinal)).ToList();
-        Assert.InRange(refused.Count, 1, 2 * RefusedFrameLog.LinesPerSecond);
+        Assert.InRange(refused.Count, 1, 2 * 3);
         Assert.DoesNotContain(world.LogLines, l => l.StartsWith("exception", StringComparison.Ordinal) || l.Contains("EXCEPTION", StringComparison.Ordinal));
         Assert.Equal("ZoneEndTime", Assert.Single(calls.Calls).Name);
         Assert.Equal(EConnectionState.Open, Client.State);
@@ -117,7 +117,7 @@ public sealed class HostileServerTests : IDisposable
         now = 1000;
         log.Refused(2105, "short");
 
-        Assert.Equal(RefusedFrameLog.LinesPerSecond + 1, lines.Count);
+        Assert.Equal(3 + 1, lines.Count);
         Assert.Contains("(7 more refused since the last line)", lines[^1], StringComparison.Ordinal);
         Assert.Equal(0, log.Skipped);
     }

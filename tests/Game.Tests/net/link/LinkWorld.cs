@@ -97,6 +97,22 @@ internal sealed class LinkWorld : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs the queue as the main thread would for <paramref name="span"/>, failing as soon as <paramref name="holds"/>
+    /// does not: for what must not happen, such as a second report, watched long enough for a late one to arrive.
+    /// </summary>
+    public void PumpWatching(TimeSpan span, Func<bool> holds, string what)
+    {
+        var end = DateTime.UtcNow + span;
+        do
+        {
+            Queue.RunPending();
+            Assert.True(holds(), what);
+            Thread.Sleep(2);
+        }
+        while (DateTime.UtcNow < end);
+    }
+
     public void Dispose()
     {
         Client.Disconnect();

@@ -29,8 +29,25 @@ public sealed class ServerMessageWireTests : IDisposable
         EngineLog.ResetSinks();
     }
 
-    public static TheoryData<MethodInfo> Operations() =>
-        [.. typeof(IServerSend).GetMethods().Where(m => m.Name != nameof(IServerSend.RequestZoneEnd))];
+    public static TheoryData<MethodInfo> Operations() => [.. Sent()];
+
+    /// <summary>
+    /// The messages the client has a handler for: each case below has a body to break. Which ones those are is
+    /// pinned by the test of the messages without a reader.
+    /// </summary>
+    public static TheoryData<MethodInfo> HandledOperations() => [.. Handled()];
+
+    /// <summary>The handled messages that carry a float field a hostile server could fill with anything.</summary>
+    public static TheoryData<MethodInfo> HandledOperationsWithFloats() => [.. HandledWithFloats()];
+
+    private static IEnumerable<MethodInfo> Sent() => typeof(IServerSend).GetMethods().Where(m => m.Name != nameof(IServerSend.RequestZoneEnd));
+
+    private static IEnumerable<MethodInfo> Handled() =>
+        Sent().Where(m => Enum.TryParse<PacketId>("Server" + m.Name, out var id) && ClientHandle.Handlers.ContainsKey((int)id));
+
+    private static IEnumerable<MethodInfo> HandledWithFloats() =>
+        Handled().Where(m => m.GetParameters().Skip(1).Any(p => p.ParameterType == typeof(Vector3) || p.ParameterType == typeof(Vector2)
+            || (p.ParameterType == typeof(float) && m.Name != nameof(IServerSend.AddMonster))));
 
     [Theory]
     [MemberData(nameof(Operations))]
@@ -71,13 +88,10 @@ public sealed class ServerMessageWireTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(Operations))]
+    [MemberData(nameof(HandledOperations))]
     public void A_handled_message_cut_short_anywhere_fails_before_the_client_zone_hears_of_it(MethodInfo operation)
     {
-        if (HandledBody(operation) is not { } body)
-        {
-            return;
-        }
+        var body = HandledBody(operation);
 
         var calls = RecordingZone();
         for (var length = 4; length < body.Length; length++)
@@ -90,16 +104,14 @@ public sealed class ServerMessageWireTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(Operations))]
+    [MemberData(nameof(HandledOperationsWithFloats))]
     public void A_float_field_that_is_not_finite_or_beyond_the_world_drops_its_message_before_the_client_zone_hears_of_it(MethodInfo operation)
     {
-        if (HandledBody(operation) is not { } body)
-        {
-            return;
-        }
-
+        var body = HandledBody(operation);
         var calls = RecordingZone();
-        foreach (var offset in FloatOffsets(operation, body))
+        var offsets = FloatOffsets(operation, body);
+        Assert.NotEmpty(offsets);
+        foreach (var offset in offsets)
         {
             foreach (var bad in new[] { float.NaN, float.PositiveInfinity, float.NegativeInfinity, -1e30f, 2e7f })
             {
@@ -335,12 +347,13 @@ public sealed class ServerMessageWireTests : IDisposable
         return packet.ToArray();
     }
 
-    // The body the operation sends with sample values, when the client has a handler for it.
-    private byte[]? HandledBody(MethodInfo operation)
+    // The body the operation sends with sample values; the client has a handler for it.
+    private byte[] HandledBody(MethodInfo operation)
     {
         Send(operation);
-        var body = frames.Bodies.SingleOrDefault();
-        return body is not null && ClientHandle.Handlers.ContainsKey(BinaryPrimitives.ReadInt32LittleEndian(body)) ? body : null;
+        var body = Assert.Single(frames.Bodies);
+        Assert.True(ClientHandle.Handlers.ContainsKey(BinaryPrimitives.ReadInt32LittleEndian(body)), operation.Name + " has no handler");
+        return body;
     }
 
     // A stand-in client zone that records what reaches it, made the current one.

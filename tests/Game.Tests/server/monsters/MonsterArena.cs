@@ -17,11 +17,16 @@ internal sealed class MonsterArena : IDisposable
     /// <summary>Far west in the chamber, beyond every aggro range from the hero's start.</summary>
     public const string Far = "[-11, 0, 3]";
 
-    public MonsterArena(string monsters)
+    /// <summary>The start room and the chamber west of it.</summary>
+    public const string Rooms = """[{"baseId": 1, "pos": [0, 0, 0], "rot": 2}, {"baseId": 3, "pos": [-8, 0, 0], "rot": 3}]""";
+
+    public MonsterArena(string monsters, string rooms = Rooms)
     {
         Zone = World.LoadAndStart("{" + """
             "id": "42", "mode": 0, "dur": 600,
-            "aRoom": [{"baseId": 1, "pos": [0, 0, 0], "rot": 2}, {"baseId": 3, "pos": [-8, 0, 0], "rot": 3}],
+            "aRoom":
+            """ + rooms + """
+            ,
             "aPlayer": [
             """ + Hero + """
             ],

@@ -74,11 +74,11 @@ public sealed class ServerMonsterAiTests
 
         var windUp = arena.RunUntil(() => monster.state == EMonsterState.AttackPreparation);
 
-        Assert.InRange(Vector3.Distance(monster.Transform.Position, player.Transform.Position), 1f, ServerPhysics.MeleeRange);
+        Assert.InRange(Vector3.Distance(monster.Transform.Position, player.Transform.Position), 1f, 2.4f);
         var hero = arena.Zone.getLocalPosition(player.Transform.Position);
         var moves = arena.Sent.Calls.Where(c => c.Name == "MonsterMove" && (int)c.Args[0]! == monster.uuid).Select(c => (Vector2)c.Args[1]!).ToList();
         Assert.NotEmpty(moves);
-        Assert.All(moves, p => Assert.True(Vector2.Distance(p, new Vector2(hero.X, hero.Z)) > ServerPhysics.MeleeRange - 0.05f, "sent " + p));
+        Assert.All(moves, p => Assert.True(Vector2.Distance(p, new Vector2(hero.X, hero.Z)) > 2.4f - 0.05f, "sent " + p));
 
         // It faces the hero, who stands east of it, and tells the whole wind-up and swing.
         var announce = arena.Sent.Calls.Single(c => c.Name == "MonsterAttack").Args;

@@ -56,9 +56,9 @@ public sealed class PlayerChestTests : IDisposable
 
         Assert.Equal(["EventLoot", "SpecialInteractDone", "PlayerLootStatus"], run.Sent(mark));
         var loot = run.Last("EventLoot");
-        Assert.Equal([player.uuid, ServerPlayer.ChestRewardId, 1, 0], loot.Skip(1));
+        Assert.Equal([player.uuid, 11, 1, 0], loot.Skip(1));
         Assert.Equal([chest.id, loot[0]], run.Last("SpecialInteractDone"));
-        Assert.Equal([player.uuid, ServerPlayer.ChestRewardId, 0, 0, 0, 1], run.Last("PlayerLootStatus"));
+        Assert.Equal([player.uuid, 11, 0, 0, 0, 1], run.Last("PlayerLootStatus"));
         Assert.Equal((false, true, chests + 1, 1), (player.interacting, chest.IsInteractDone(), run.Zone.chestsDone, player.GetLootChest()));
         Assert.Equal("True", chest.GetValue("_InteractDone"));
         var log = ZoneMessageRecorder.WithoutTime(run.Zone.serverLog.ToString());

@@ -24,7 +24,7 @@ public sealed class PlayerHealthTests : IDisposable
         run.Player.UsePotion();
 
         var used = heal > 0;
-        Assert.Equal(used ? start + ServerPlayer.PotionCooldown : 0f, run.Player.potionReadyTime);
+        Assert.Equal(used ? start + 60f : 0f, run.Player.potionReadyTime);
         Assert.Equal(used ? ["PlayerPotionActivation", "PlayerHealing"] : [], run.Sent().Where(n => n.StartsWith("PlayerPotion", StringComparison.Ordinal) || n == "PlayerHealing"));
         if (used)
         {
@@ -59,7 +59,7 @@ public sealed class PlayerHealthTests : IDisposable
 
         Assert.Equal((20f, 0f), (player.life, player.GetMod(EMod.TalentPhoenix)));
         Assert.Equal(1f, player.GetMod(EMod.Invulnerable));
-        Assert.Equal(run.Now + ServerPlayer.PhoenixBubbleTime, player.mods[EMod.Invulnerable].endTime, 4);
+        Assert.Equal(run.Now + 0.25f, player.mods[EMod.Invulnerable].endTime, 4);
         Assert.Equal([1, player.uuid], run.Last("VisualOnEntity"));
         Assert.Equal([11, player.uuid, 20, 0, 150, true], run.Last("EventPlayerDamage"));
         Assert.Equal((EZoneState.Open, 1), (run.Zone.state, survived));

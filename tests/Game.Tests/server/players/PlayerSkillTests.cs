@@ -144,7 +144,7 @@ public sealed class PlayerSkillTests : IDisposable
         var player = broken.Player;
         broken.Give(0, 20, blocking: true);
 
-        Assert.Equal((ServerPlayer.FallbackAps, ServerPlayer.FallbackSpeed), (player.aps, player.defaultSpeed));
+        Assert.Equal((1f, 4f), (player.aps, player.defaultSpeed));
         Assert.Equal(2, broken.World.Errors.Count(l => l.Contains("ServerPlayer.Configure() hero 8", StringComparison.Ordinal)));
 
         var start = broken.Now;

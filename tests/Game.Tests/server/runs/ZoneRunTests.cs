@@ -44,10 +44,10 @@ public sealed class ZoneRunTests
         run.Link.PlayerInteract(chest.id);
         run.RunUntil(() => zone.chestsDone == 1, 4f, "opening the chest");
         var opening = TimeOf(zone, $"2402;") - TimeOf(zone, $"2404;{chest.id};");
-        Assert.InRange(-opening, ServerPlayer.InteractionTime, ServerPlayer.InteractionTime + (2 * ScriptedRun.Step) + 0.01f);
+        Assert.InRange(-opening, 3f, 3f + (2 * ScriptedRun.Step) + 0.01f);
         Assert.Contains($"2402;{hero};{chest.id};3.00", run.EventLog);
         Assert.Single(run.EventLog, l => l.StartsWith($"2404;{chest.id};", StringComparison.Ordinal));
-        Assert.Equal(new object?[] { hero, ServerPlayer.ChestRewardId, 1, 0, 0, 1 }, run.Last("PlayerLootStatus"));
+        Assert.Equal(new object?[] { hero, 11, 1, 0, 0, 1 }, run.Last("PlayerLootStatus"));
         run.Run(ScriptedRun.Step);
         Assert.Equal(EZoneState.ZoneEndOpen, zone.state);
         Assert.Equal(new object?[] { hero }, run.Last("ZoneEndOpen"));

@@ -21,7 +21,7 @@ public sealed class ServerSpecialBearTrapTests : IDisposable
 
         var (gone, before) = run.RunUntilGone(trap, 13f);
 
-        Assert.Equal(firstFrame + ServerSpecialBearTrap.Lifetime, trap.expiry);
+        Assert.Equal(firstFrame + 12f, trap.expiry);
 
         Assert.True(before < trap.expiry && gone >= trap.expiry, $"lapsed at {gone}, expiry {trap.expiry}");
         Assert.Equal(["2401;" + trap.GetId() + ";0;0"], run.LogSince(logged).Where(l => l.StartsWith("2401;", StringComparison.Ordinal)));

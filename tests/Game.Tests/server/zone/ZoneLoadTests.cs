@@ -262,10 +262,10 @@ public sealed class ZoneLoadTests : IDisposable
 
         var zone = world.Load(ZoneFixtures.Dungeon("\"aTrap\": [" + traps + "]", players: "{\"aItem\": [" + items + "]}"));
 
-        Assert.Equal(ServerZone.MaxListLength, world.Errors.Count(l => l.EndsWith("BaseTrap:999 not found!", StringComparison.Ordinal)));
+        Assert.Equal(4096, world.Errors.Count(l => l.EndsWith("BaseTrap:999 not found!", StringComparison.Ordinal)));
         Assert.Single(world.Errors, l => l.Contains("\"aTrap\" holds 4101 elements; only the first 4096 are loaded", StringComparison.Ordinal));
         Assert.Single(world.Errors, l => l.Contains("\"aItem\" holds 4097 elements", StringComparison.Ordinal));
-        Assert.Equal(ServerZone.MaxListLength, zone.GetPlayer()!.items.Count);
+        Assert.Equal(4096, zone.GetPlayer()!.items.Count);
     }
 
     [Fact]

@@ -118,7 +118,7 @@ public sealed class HubControllerTests : IDisposable
         // Empty at the start: dimmed, no bump.
         hub.Scene.Step(0.02f);
         Assert.Equal("   0 <sprite=0>", controller.chestLabel!.Text);
-        Assert.Equal(MainController.ChestDimmed, controller.chestCanvasGroup!.Alpha);
+        Assert.Equal(0.4f, controller.chestCanvasGroup!.Alpha);
         Assert.False(controller.chestCanvasGroup.Interactable);
         Assert.Empty(bumps);
 
@@ -151,7 +151,7 @@ public sealed class HubControllerTests : IDisposable
         hub.Scene.Step(0.02f);
         Assert.Equal(1, bumps);
         // The start moved the next bump 2.5 s past its own time.
-        Assert.InRange(controller.nextChestBumpTime, MainController.ChestBumpFirst, MainController.ChestBumpFirst + 0.02f);
+        Assert.InRange(controller.nextChestBumpTime, 2.5f, 2.5f + 0.02f);
         hub.Scene.Run(0.2f);
         Assert.True(RectTransform.Of(controller.chestIcon!.GameObject).Scale.X > 1.05f);
         hub.Scene.Run(1f);
@@ -204,7 +204,7 @@ public sealed class HubControllerTests : IDisposable
         var controller = HubScene.Build(hub.World);
         controller.RefreshTasks();
 
-        Assert.Equal(dimmed ? MainController.ButtonDimmed : 1f, controller.canvasButtonTasks!.Alpha);
+        Assert.Equal(dimmed ? 0.25f : 1f, controller.canvasButtonTasks!.Alpha);
         Assert.Equal(done is not null, controller.counterTasksDone!.ActiveSelf);
         Assert.Equal(open is not null, controller.counterTasksOpen!.ActiveSelf);
         Assert.Equal(done ?? open ?? controller.labelCounterTasksOpen!.Text, done is not null ? controller.labelCounterTasksDone!.Text : controller.labelCounterTasksOpen!.Text);

@@ -43,7 +43,7 @@ public sealed class MainButtonBottomTests : IDisposable
         button.OnPointerClick(null!);
 
         Assert.Equal(usable ? 1 : 0, clicks);
-        Assert.Equal(usable ? 1f : MainButtonBottom.LockedAlpha, button.buttonCanvasGroup!.Alpha);
+        Assert.Equal(usable ? 1f : 0.2f, button.buttonCanvasGroup!.Alpha);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class BuffsInAZoneTests
         if (passive is { } kind)
         {
             Assert.Equal(passiveValue, arena.Player.GetMod(kind));
-            Assert.Equal(ServerSkillBuff.PassiveDuration, mods[kind].endTime, 0.5f);
+            Assert.Equal(3600f, mods[kind].endTime, 0.5f);
         }
 
         Assert.False(mods.ContainsKey(active));

@@ -39,7 +39,7 @@ public sealed class ColdRayTests : IDisposable
             var hit = Assert.Single(hits);
             Assert.True((0, Monster.uuid) == (hit.EventId, hit.MonsterId), why);
             Assert.True(hit.Damage > 0, why);
-            Assert.True(slow is { value: ServerSkill_010_ColdRay.SlowValue }, why);
+            Assert.True(slow is { value: 50 }, why);
         }
         else
         {
@@ -58,7 +58,7 @@ public sealed class ColdRayTests : IDisposable
 
         Assert.Equal(3, arena.Hits(mark).Count);
         var slow = Assert.Single(arena.Zone.mapEffect.Values, e => e.targetId == Monster.uuid && e.kind == EMod.Slow);
-        Assert.InRange(slow.endTime, arena.Now + ServerSkill_010_ColdRay.SlowDuration - (2f * ChannelArena.Step), arena.Now + ServerSkill_010_ColdRay.SlowDuration);
+        Assert.InRange(slow.endTime, arena.Now + 2f - (2f * ChannelArena.Step), arena.Now + 2f);
         Assert.Single(arena.Sent.Calls.Skip(mark), c => c.Name == "EffectAdd");
     }
 

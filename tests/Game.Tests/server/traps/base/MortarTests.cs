@@ -19,8 +19,8 @@ public sealed class MortarTests : IDisposable
         var turret = Fire.turret!;
         var aim = ServerTrapMortar.AimYaw(Fire.Transform.Position, arena.Player.Transform.Position);
         Assert.Equal(180f + 36.87f, aim, 2);
-        Assert.True(MathF.Abs(turret.EulerAngles.Y - aim) <= ServerTrapMortar.AimTolerance);
-        Assert.Equal(ServerTrapMortar.TurretPitch, turret.EulerAngles.X, 1);
+        Assert.True(MathF.Abs(turret.EulerAngles.Y - aim) <= 1f);
+        Assert.Equal(30f, turret.EulerAngles.X, 1);
         Assert.Equal(ETrapState.IsTriggered, Fire.state);
         Assert.Equal([Spot, 0], Args(fired, "TrapAttackPosition"));
         Assert.Equal([Spot, 1f, 1f], Args(fired, "PreparationCircle"));

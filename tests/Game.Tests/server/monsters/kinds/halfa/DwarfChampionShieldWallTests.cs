@@ -26,7 +26,7 @@ public sealed class DwarfChampionShieldWallTests
         Assert.Equal([(EMonsterAttack.Skill, 3f), (EMonsterAttack.SkillPreparation, 0.5f)], kind.Announced(mark));
         var wall = zone.GetActiveEffect(dwarf.uuid, EMod.Vulnerable);
         Assert.NotNull(wall);
-        Assert.Equal(ServerMonsterDwarfChampion.WallVulnerability, wall.value);
+        Assert.Equal(-90, wall.value);
         Assert.Equal(raised + 3f, wall.endTime, 0.03f);
 
         kind.Arena.World.Run(0.1f);

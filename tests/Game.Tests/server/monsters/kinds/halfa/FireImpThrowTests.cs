@@ -24,7 +24,7 @@ public sealed class FireImpThrowTests
         Assert.Equal((int)EProjectileKind.ImpFireball, (int)shot.Args[1]!);
         Assert.Equal(90f, (float)shot.Args[3]!, 0.5f);
         var flight = kind.Sent.Calls.Skip(mark).Single(c => c.Name == "AddProjectileRegular");
-        Assert.Equal((new Vector3(hand.X, 1f, hand.Z), ServerMonsterFireImp.FireballSpeed), ((Vector3)flight.Args[1]!, (float)flight.Args[2]!));
+        Assert.Equal((new Vector3(hand.X, 1f, hand.Z), 5f), ((Vector3)flight.Args[1]!, (float)flight.Args[2]!));
 
         kind.Arena.RunUntil(() => kind.Sent.Calls.Skip(mark).Any(c => c.Name == "ProjectileRemove"), 4f);
         Assert.Empty(kind.HeroHits(mark));

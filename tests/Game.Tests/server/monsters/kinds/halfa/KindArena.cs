@@ -11,9 +11,9 @@ internal sealed class KindArena : IDisposable
     /// <summary>A ready time no test reaches.</summary>
     public const float Never = 1e6f;
 
-    public KindArena(int baseId, Vector3 offsetFromHero)
+    public KindArena(int baseId, Vector3 offsetFromHero, string rooms = MonsterArena.Rooms)
     {
-        Arena = new MonsterArena(MonsterArena.Monster(baseId));
+        Arena = new MonsterArena(MonsterArena.Monster(baseId), rooms);
         Monster = Arena.MonsterAt(0);
         Arena.Place(Monster, offsetFromHero);
         Monster.critChance = 0f;

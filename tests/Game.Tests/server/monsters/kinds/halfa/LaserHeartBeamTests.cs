@@ -36,8 +36,8 @@ public sealed class LaserHeartBeamTests
         Assert.Contains((EMonsterAttack.UltimatePreparation, 5f), kind.Announced());
         Assert.False(heart.BeamActive);
         Assert.InRange(burns.Count, 8, 9);
-        Assert.True(burns[0].At >= ServerMonsterLaserHeart.BeamDelay - 0.001f, "first burn at " + burns[0].At);
-        Assert.True(burns[^1].At < ServerMonsterLaserHeart.BeamEnd, "last burn at " + burns[^1].At);
+        Assert.True(burns[0].At >= 0.25f - 0.001f, "first burn at " + burns[0].At);
+        Assert.True(burns[^1].At < 4.75f, "last burn at " + burns[^1].At);
         Assert.All(burns.Zip(burns.Skip(1)), pair => Assert.True(pair.Second.At - pair.First.At > 0.5f - 0.001f, "burns at " + pair.First.At + " and " + pair.Second.At));
 
         // An eighth of the ultimate damage, fire, not dodged: within the roll of the plain damage.

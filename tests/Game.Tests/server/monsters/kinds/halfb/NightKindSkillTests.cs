@@ -54,8 +54,8 @@ public sealed class NightKindSkillTests
 
         var spurred = Spurs(arena.Zone);
         Assert.Equal([wolf.uuid, near.uuid], spurred.Select(e => e.targetId).Order());
-        Assert.All(spurred, e => Assert.Equal(ServerMonsterWerewolf.RallyDamage, e.value));
-        Assert.All(spurred, e => Assert.Equal(first + ServerMonsterWerewolf.RallyDuration, e.endTime, 0.03f));
+        Assert.All(spurred, e => Assert.Equal(20, e.value));
+        Assert.All(spurred, e => Assert.Equal(first + 4f, e.endTime, 0.03f));
 
         // The howl is told by its wind-up alone.
         Assert.Equal([EMonsterAttack.SkillPreparation], arena.About(wolf.uuid, mark).Where(c => c.Name == "MonsterAttack").Select(c => (EMonsterAttack)c.Args[4]!));
@@ -64,9 +64,9 @@ public sealed class NightKindSkillTests
         arena.RunUntil(() => wolf.state == EMonsterState.SkillPreparation);
         arena.RunUntil(() => wolf.state == EMonsterState.Skill);
 
-        Assert.True(arena.Now < first + ServerMonsterWerewolf.RallyDuration);
+        Assert.True(arena.Now < first + 4f);
         Assert.Equal(spurred, Spurs(arena.Zone));
-        Assert.All(spurred, e => Assert.Equal(arena.Now + ServerMonsterWerewolf.RallyDuration, e.endTime, 0.03f));
+        Assert.All(spurred, e => Assert.Equal(arena.Now + 4f, e.endTime, 0.03f));
     }
 
     private static List<ServerEffect> Spurs(ServerZone zone) => zone.mapEffect.Values.Where(e => e.kind == EMod.Damage).ToList();

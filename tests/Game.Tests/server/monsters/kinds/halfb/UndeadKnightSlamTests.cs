@@ -31,15 +31,16 @@ public sealed class UndeadKnightSlamTests
         kind.Arena.RunUntil(() => knight.state == EMonsterState.UltimatePreparation);
 
         var points = knight.impactPoints.ToList();
-        Assert.InRange(points.Count, 1, ServerMonsterUndeadKnight.MaxImpactPoints);
+        // The hero's spot and more round it, never past six.
+        Assert.InRange(points.Count, 2, 6);
         Assert.Equal(hero, points[0]);
         Assert.All(points, p => Assert.True(ServerPhysics.IsWalkable(zone.GetPosition(p)), "off the floor: " + p));
-        Assert.All(points, p => Assert.InRange(Vector3.Distance(p, hero), 0f, ServerMonsterUndeadKnight.ImpactSpread));
+        Assert.All(points, p => Assert.InRange(Vector3.Distance(p, hero), 0f, 10f));
         for (var i = 0; i < points.Count; i++)
         {
             for (var j = i + 1; j < points.Count; j++)
             {
-                Assert.True(Vector3.Distance(points[i], points[j]) >= ServerMonsterUndeadKnight.ImpactSpacing, points[i] + " and " + points[j]);
+                Assert.True(Vector3.Distance(points[i], points[j]) >= 3.5f, points[i] + " and " + points[j]);
             }
         }
 
@@ -57,6 +58,29 @@ public sealed class UndeadKnightSlamTests
         // The other spots keep 3.5 away, out of reach of a hero on the first one.
         Assert.True(Assert.Single(kind.HeroHits(mark)) > 0);
         Assert.Empty(kind.Arena.World.Exceptions);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void On_open_ground_the_slam_marks_the_hero_s_spot_and_five_more_never_a_seventh(int seed)
+    {
+        // A hall of 20 by 20 west of the start room, the hero in its middle: room for many more spots than six.
+        using var kind = new KindArena(13, new Vector3(-5f, 0f, 0f), """[{"baseId": 1, "pos": [0, 0, 0], "rot": 2}, {"baseId": 8, "pos": [-14, 0, 0], "rot": 0}]""");
+        var knight = (ServerMonsterUndeadKnight)kind.Monster;
+        var hero = new Vector3(-14f, 0f, 0f);
+        kind.Player.Agent!.Teleport(kind.Arena.Zone.GetPosition(hero));
+        kind.Player.MoveStop();
+        knight.Transform.Position = kind.Player.Transform.Position + new Vector3(3f, 0f, 0f);
+        kind.WakeWith(attack: false, skill: false, ultimate: true);
+        Rng.Seed(seed);
+
+        kind.Arena.RunUntil(() => knight.state == EMonsterState.UltimatePreparation);
+
+        var points = knight.impactPoints.ToList();
+        Assert.Equal(6, points.Count);
+        Assert.Equal(hero, points[0]);
+        Assert.All(points, p => Assert.True(ServerPhysics.IsWalkable(kind.Arena.Zone.GetPosition(p)), "off the floor: " + p));
     }
 
     [Theory]
