@@ -57,11 +57,12 @@ public sealed class StartupWindowTests
 
     /// <summary>
     /// Runs the game's window in this process with <paramref name="driver"/> playing it, on its own data folder;
-    /// the exit code and every error line. Frames step by a sixtieth each, or by the clock when <paramref name="realTime"/>.
+    /// the exit code and every error line. Frames step by <paramref name="frameTime"/> each (a sixtieth unless
+    /// given), or by the clock when <paramref name="realTime"/>.
     /// </summary>
-    internal static (int Exit, List<string> Errors) Launch(string data, IFrameDriver driver, string[] args, bool realTime = false)
+    internal static (int Exit, List<string> Errors) Launch(string data, IFrameDriver driver, string[] args, bool realTime = false, string frameTime = "0.0166667")
     {
-        var all = realTime ? args : args.Concat(["--frame-time", "0.0166667"]).ToArray();
+        var all = realTime ? args : args.Concat(["--frame-time", frameTime]).ToArray();
         Assert.True(DesktopOptions.TryParse(all, out var options, out var error), error);
         Platform.OverrideDataPath(data);
         var culture = System.Globalization.CultureInfo.CurrentUICulture;
@@ -99,7 +100,7 @@ public sealed class StartupWindowTests
 
         public string Step { get; protected set; } = "start";
 
-        public void BeforeStep(World world, int frame)
+        public virtual void BeforeStep(World world, int frame)
         {
             Act(world, frame);
             if (pressAt >= 0)
