@@ -96,48 +96,20 @@ public sealed class FirstHourWindowTests
     /// <summary>The title screen, offline, to the hub; then <see cref="InHub"/> takes over.</summary>
     private abstract class Launcher : StartupWindowTests.Clicker
     {
-        private int waitUntil;
-
         protected override void Act(World world, int frame)
         {
-            if (Busy || frame < waitUntil)
+            if (Waiting(frame) || PlayOffline(world, frame))
             {
                 return;
             }
 
-            if (Step is not ("start" or "mode" or "confirm" or "hub"))
+            if (Step != "main")
             {
                 InHub(world, frame);
-                return;
             }
-
-            switch (Step)
+            else if (HubReady(world))
             {
-                // Offline may be chosen already; then the mode is left as it is.
-                case "start" when frame > 20 && Named(world, "Welcome/ButtonsLeft1/ButtonPlay") is { ActiveInHierarchy: true } play:
-                    if (OfflineDatabase.OFFLINE)
-                    {
-                        Click(world, play, frame);
-                        Next("hub", frame);
-                    }
-                    else if (Named(world, "Welcome/ButtonsLeft2/ButtonGameMode") is { } mode)
-                    {
-                        Click(world, mode, frame);
-                        Next("mode", frame);
-                    }
-
-                    break;
-                case "mode" when Open<GameModePanel>(world) is { } panel:
-                    Click(world, panel.offlineFrame!.GameObject, frame);
-                    Next("confirm", frame);
-                    break;
-                case "confirm" when Open<GameModePanel>(world) is { } panel:
-                    Click(world, panel.Transform.Find("Panel/ButtonConfirm")!.GameObject, frame);
-                    Next("start", frame);
-                    break;
-                case "hub" when HubReady(world):
-                    Next("in hub", frame);
-                    break;
+                Next("in hub", frame);
             }
         }
 
@@ -145,13 +117,6 @@ public sealed class FirstHourWindowTests
         public override bool AfterDraw(World world, int frame) => Step != "done" && !Step.StartsWith('!');
 
         protected abstract void InHub(World world, int frame);
-
-        /// <summary>Goes on to <paramref name="step"/> after a short pause, so what the last click opened has come up.</summary>
-        protected void Next(string step, int frame, int pause = 20)
-        {
-            Step = step;
-            waitUntil = frame + pause;
-        }
     }
 
     private sealed class FirstHour(string folder) : Launcher
@@ -261,9 +226,9 @@ public sealed class FirstHourWindowTests
                     break;
                 case "chosen" when MerchantPanel.Instance is null:
                     ChosenWeapon = HeroWeapon.GetEquippedWeaponType();
-                    Next("play", frame);
+                    Next("to the play panel", frame);
                     break;
-                case "play" when hub?.labelButtonPlay is { } play:
+                case "to the play panel" when hub?.labelButtonPlay is { } play:
                     Click(world, play.GameObject, frame);
                     Next("mission", frame);
                     break;
@@ -281,7 +246,7 @@ public sealed class FirstHourWindowTests
                 // A lost run is played again, as a player would; a few times at most.
                 case "run" when left && HubReady(world) && Player!.Lost:
                     story.Add(FormattableString.Invariant($"mission {Mission} lost by frame {frame}: level {ClientState.hero.level}"));
-                    Next(++lost < MaxLost ? "play" : "! mission " + Mission + " lost " + lost + " times", frame, pause: 60);
+                    Next(++lost < MaxLost ? "to the play panel" : "! mission " + Mission + " lost " + lost + " times", frame, pause: 60);
                     break;
                 case "run" when left && HubReady(world):
                     story.Add(FormattableString.Invariant($"mission {Mission} won by frame {frame}: level {ClientState.hero.level}, exp {ClientState.hero.exp}"));
@@ -351,7 +316,7 @@ public sealed class FirstHourWindowTests
                 DesktopApp.SaveScreenshot(Path.Combine(folder, "before-103.png"));
             }
 
-            Next("play", frame);
+            Next("to the play panel", frame);
         }
 
         private void LookAtChestAndDungeon(World world, MainController hub)

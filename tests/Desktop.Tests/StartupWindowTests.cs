@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brackwater.Duskvault.Engine;
+using Brackwater.Duskvault.Offline;
 
 namespace Brackwater.Duskvault.Desktop.Tests;
 
@@ -96,6 +97,7 @@ public sealed class StartupWindowTests
     internal abstract class Clicker : IFrameDriver
     {
         private int pressAt = -1;
+        private int waitUntil;
         private Vector2 pointer = new(5f, 5f);
 
         public string Step { get; protected set; } = "start";
@@ -121,6 +123,49 @@ public sealed class StartupWindowTests
         protected abstract void Act(World world, int frame);
 
         protected bool Busy => pressAt >= 0;
+
+        /// <summary>A click is under way, or what the last step opened has not had its pause to come up.</summary>
+        protected bool Waiting(int frame) => Busy || frame < waitUntil;
+
+        /// <summary>Goes on to <paramref name="step"/> after a pause, so what the last click opened has come up.</summary>
+        protected void Next(string step, int frame, int pause = 20)
+        {
+            Step = step;
+            waitUntil = frame + pause;
+        }
+
+        /// <summary>
+        /// The title screen, offline, while <see cref="Step"/> is "start", "mode", "confirm" or "play": the game mode
+        /// (left as it is when offline is chosen already), then Play, after which the step is "main". False, doing
+        /// nothing, at any other step.
+        /// </summary>
+        protected bool PlayOffline(World world, int frame)
+        {
+            switch (Step)
+            {
+                case "start" when frame > 20 && OfflineDatabase.OFFLINE:
+                    Next("play", frame, pause: 0);
+                    break;
+                case "start" when frame > 20 && Named(world, "Welcome/ButtonsLeft2/ButtonGameMode") is { } mode:
+                    Click(world, mode, frame);
+                    Next("mode", frame);
+                    break;
+                case "mode" when Open<GameModePanel>(world) is { } panel:
+                    Click(world, panel.offlineFrame!.GameObject, frame);
+                    Next("confirm", frame);
+                    break;
+                case "confirm" when Open<GameModePanel>(world) is { } panel:
+                    Click(world, panel.Transform.Find("Panel/ButtonConfirm")!.GameObject, frame);
+                    Next("play", frame);
+                    break;
+                case "play" when Open<GameModePanel>(world) is null && Named(world, "Welcome/ButtonsLeft1/ButtonPlay") is { ActiveInHierarchy: true } play:
+                    Click(world, play, frame);
+                    Next("main", frame);
+                    break;
+            }
+
+            return Step is "start" or "mode" or "confirm" or "play";
+        }
 
         protected void Click(World world, GameObject control, int frame) => ClickAt(world, control, 0.5f, frame);
 
@@ -151,8 +196,6 @@ public sealed class StartupWindowTests
 
     private sealed class FirstLaunch(string folder) : Clicker
     {
-        private int waitUntil;
-
         public bool ReachedMain { get; private set; }
 
         public bool TopBarShown { get; private set; }
@@ -163,29 +206,13 @@ public sealed class StartupWindowTests
 
         protected override void Act(World world, int frame)
         {
-            if (Busy || frame < waitUntil)
+            if (Waiting(frame) || PlayOffline(world, frame))
             {
                 return;
             }
 
             switch (Step)
             {
-                case "start" when Named(world, "Welcome/ButtonsLeft2/ButtonGameMode") is { } mode && frame > 20:
-                    Click(world, mode, frame);
-                    Next("mode", frame);
-                    break;
-                case "mode" when Open<GameModePanel>(world) is { } panel:
-                    Click(world, panel.offlineFrame!.GameObject, frame);
-                    Next("confirm", frame);
-                    break;
-                case "confirm" when Open<GameModePanel>(world) is { } panel:
-                    Click(world, panel.Transform.Find("Panel/ButtonConfirm")!.GameObject, frame);
-                    Next("play", frame);
-                    break;
-                case "play" when Open<GameModePanel>(world) is null && Named(world, "Welcome/ButtonsLeft1/ButtonPlay") is { ActiveInHierarchy: true } play:
-                    Click(world, play, frame);
-                    Next("main", frame);
-                    break;
                 case "main" when world.Scenes.ActiveSceneName == SceneNames.Main && LevelManager.Instance is { IsShowing: false }:
                     ReachedMain = true;
                     TopBarShown = MenuTop.InstanceIn(world) is { IsActiveAndEnabled: true };
@@ -247,12 +274,6 @@ public sealed class StartupWindowTests
         }
 
         public override bool AfterDraw(World world, int frame) => Step != "done";
-
-        private void Next(string step, int frame)
-        {
-            Step = step;
-            waitUntil = frame + 20;
-        }
     }
 
     private sealed class SecondLaunch : IFrameDriver
