@@ -28,9 +28,19 @@ internal sealed class RunPlayer : IFrameDriver
     private int? doneFrame;
     private int? summaryFrame;
     private readonly Func<World, int, bool>? afterDraw;
+    private readonly int? otherSlot;
     private bool spaceDown;
 
-    public RunPlayer(Func<World, int, bool>? afterDraw = null) => this.afterDraw = afterDraw;
+    /// <param name="afterDraw">What to do after each frame is drawn; go on while it says true.</param>
+    /// <param name="otherSlot">A second skill slot (0 is the first) whose key a strike uses whenever its skill is ready.</param>
+    public RunPlayer(Func<World, int, bool>? afterDraw = null, int? otherSlot = null)
+    {
+        this.afterDraw = afterDraw;
+        this.otherSlot = otherSlot;
+    }
+
+    // The keys of the skill slots as the game binds them at first.
+    private static Key SlotKey(int slot) => Key.Digit1 + slot;
 
     public ClientZone? Zone => ClientZone.Instance;
 
@@ -40,6 +50,9 @@ internal sealed class RunPlayer : IFrameDriver
     public float FirstStrike { get; private set; } = float.NaN;
 
     public int MonstersKilled { get; private set; }
+
+    /// <summary>The hero fell and the run ended without the treasury.</summary>
+    public bool Lost { get; private set; }
 
     public string Doing { get; private set; } = "waiting for the zone";
 
@@ -51,6 +64,11 @@ internal sealed class RunPlayer : IFrameDriver
         var keyboard = InputDevices.Keyboard;
         var mouse = InputDevices.Mouse;
         keyboard.SetKey(Key.Digit1, false);
+        if (otherSlot is { } other)
+        {
+            keyboard.SetKey(SlotKey(other), false);
+        }
+
         mouse.SetButton(MouseButton.Left, false);
         if (Server is not { } server || Zone is not { } zone || server.GetPlayer() is not { } hero || zone.GetActivePlayer() is null || server.navGraph is null)
         {
@@ -59,10 +77,12 @@ internal sealed class RunPlayer : IFrameDriver
 
         MonstersKilled = server.monstersDone;
 
-        if (zone.RunDone)
+        // A fallen hero's run is over too: its summary is left the same way, and the run counts as lost.
+        Lost |= !zone.RunDone && zone.ResultsAvailable && hero.GetLife() <= 0;
+        if (zone.RunDone || Lost)
         {
-            // The run is won: once its result has come and the summary has been read a moment (or when none comes), Enter leaves it.
-            Doing = "leaving the finished run";
+            // The run is over: once its result has come and the summary has been read a moment (or when none comes), Enter leaves it.
+            Doing = Lost ? "leaving the lost run" : "leaving the finished run";
             doneFrame ??= frame;
             if (GameObject.IsAlive(UIManager.Instance?.SummaryPanel))
             {
@@ -97,7 +117,12 @@ internal sealed class RunPlayer : IFrameDriver
             Trace.Add(FormattableString.Invariant($"{world.Time.Time:0.0}s {Doing} hero {server.getLocalPosition(hero.Transform.Position):0.0} view {zone.GetActivePlayer()!.Position:0.0} mouse {mouse.Position:0} life {hero.GetLife()} state {server.state}"));
         }
 
-        var monster = server.mapMonster.Values.Where(m => m.IsAlive() && Reachable(server, hero, m.Transform.Position))
+        // Low on life, a healing globe that a fallen monster left comes before the next blow, as a person would go for it.
+        var globe = hero.GetLife() * 2 < hero.GetLifeMax()
+            ? server.mapSpecial.Values.OfType<ServerSpecialHealingGlobe>().Where(g => GameObject.IsAlive(g) && Reachable(server, hero, g.Transform.Position))
+                .OrderBy(g => Flat(g.Transform.Position, hero.Transform.Position)).FirstOrDefault()
+            : null;
+        var monster = globe is not null ? null : server.mapMonster.Values.Where(m => m.IsAlive() && Reachable(server, hero, m.Transform.Position))
             .OrderBy(m => Flat(m.Transform.Position, hero.Transform.Position)).FirstOrDefault();
         if (monster is not null && Flat(monster.Transform.Position, hero.Transform.Position) < StrikeRange)
         {
@@ -108,12 +133,19 @@ internal sealed class RunPlayer : IFrameDriver
             }
 
             Point(zone, server.getLocalPosition(monster.Transform.Position) with { Y = 0f });
-            keyboard.SetKey(Key.Digit1, true);
+            // The other skill as soon as it is cooled down and paid for, as a person mashing its key would.
+            var ready = otherSlot is { } slot && hero.GetSkill(slot) is { } skill && !skill.IsOnCooldown() && skill.ManaCosts <= hero.GetMana();
+            keyboard.SetKey(ready ? SlotKey(otherSlot!.Value) : Key.Digit1, true);
             return;
         }
 
         Vector3 goal;
-        if (monster is not null)
+        if (globe is not null)
+        {
+            Doing = "going for a healing globe";
+            goal = globe.Transform.Position;
+        }
+        else if (monster is not null)
         {
             Doing = "walking to monster " + monster.uuid;
             goal = monster.Transform.Position;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brackwater.Duskvault.Engine;
+using Brackwater.Duskvault.Offline;
 
 namespace Brackwater.Duskvault.Desktop.Tests;
 
@@ -89,11 +90,12 @@ public sealed class StartupWindowTests
 
     /// <summary>
     /// Runs the game's window in this process with <paramref name="driver"/> playing it, on its own data folder;
-    /// the exit code and every error line. Frames step by a sixtieth each, or by the clock when <paramref name="realTime"/>.
+    /// the exit code and every error line. Frames step by <paramref name="frameTime"/> each (a sixtieth unless
+    /// given), or by the clock when <paramref name="realTime"/>.
     /// </summary>
-    internal static (int Exit, List<string> Errors) Launch(string data, IFrameDriver driver, string[] args, bool realTime = false)
+    internal static (int Exit, List<string> Errors) Launch(string data, IFrameDriver driver, string[] args, bool realTime = false, string frameTime = "0.0166667")
     {
-        var all = realTime ? args : args.Concat(["--frame-time", "0.0166667"]).ToArray();
+        var all = realTime ? args : args.Concat(["--frame-time", frameTime]).ToArray();
         Assert.True(DesktopOptions.TryParse(all, out var options, out var error), error);
         Platform.OverrideDataPath(data);
         var culture = System.Globalization.CultureInfo.CurrentUICulture;
@@ -132,7 +134,7 @@ public sealed class StartupWindowTests
 
         public string Step { get; protected set; } = "start";
 
-        public void BeforeStep(World world, int frame)
+        public virtual void BeforeStep(World world, int frame)
         {
             Act(world, frame);
             if (pressAt >= 0)
@@ -154,14 +156,47 @@ public sealed class StartupWindowTests
 
         protected bool Busy => pressAt >= 0;
 
-        /// <summary>Still pressing, or waiting for the screen to settle after the last step.</summary>
+        /// <summary>A click is under way, or what the last step opened has not had its pause to come up.</summary>
         protected bool Waiting(int frame) => Busy || frame < waitUntil;
 
-        /// <summary>Goes on to the next step after a pause of a third of a second.</summary>
-        protected void Next(string step, int frame)
+        /// <summary>Goes on to <paramref name="step"/> after a pause, so what the last click opened has come up.</summary>
+        protected void Next(string step, int frame, int pause = 20)
         {
             Step = step;
-            waitUntil = frame + 20;
+            waitUntil = frame + pause;
+        }
+
+        /// <summary>
+        /// The title screen, offline, while <see cref="Step"/> is "start", "mode", "confirm" or "play": the game mode
+        /// (left as it is when offline is chosen already), then Play, after which the step is "main". False, doing
+        /// nothing, at any other step.
+        /// </summary>
+        protected bool PlayOffline(World world, int frame)
+        {
+            switch (Step)
+            {
+                case "start" when frame > 20 && OfflineDatabase.OFFLINE:
+                    Next("play", frame, pause: 0);
+                    break;
+                case "start" when frame > 20 && Named(world, "Welcome/ButtonsLeft2/ButtonGameMode") is { } mode:
+                    Click(world, mode, frame);
+                    Next("mode", frame);
+                    break;
+                case "mode" when Open<GameModePanel>(world) is { } panel:
+                    Click(world, panel.offlineFrame!.GameObject, frame);
+                    Next("confirm", frame);
+                    break;
+                case "confirm" when Open<GameModePanel>(world) is { } panel:
+                    Click(world, panel.Transform.Find("Panel/ButtonConfirm")!.GameObject, frame);
+                    Next("play", frame);
+                    break;
+                case "play" when Open<GameModePanel>(world) is null && Named(world, "Welcome/ButtonsLeft1/ButtonPlay") is { ActiveInHierarchy: true } play:
+                    Click(world, play, frame);
+                    Next("main", frame);
+                    break;
+            }
+
+            return Step is "start" or "mode" or "confirm" or "play";
         }
 
         protected void Click(World world, GameObject control, int frame) => ClickAt(world, control, 0.5f, frame);
@@ -203,29 +238,13 @@ public sealed class StartupWindowTests
 
         protected override void Act(World world, int frame)
         {
-            if (Waiting(frame))
+            if (Waiting(frame) || PlayOffline(world, frame))
             {
                 return;
             }
 
             switch (Step)
             {
-                case "start" when Named(world, "Welcome/ButtonsLeft2/ButtonGameMode") is { } mode && frame > 20:
-                    Click(world, mode, frame);
-                    Next("mode", frame);
-                    break;
-                case "mode" when Open<GameModePanel>(world) is { } panel:
-                    Click(world, panel.offlineFrame!.GameObject, frame);
-                    Next("confirm", frame);
-                    break;
-                case "confirm" when Open<GameModePanel>(world) is { } panel:
-                    Click(world, panel.Transform.Find("Panel/ButtonConfirm")!.GameObject, frame);
-                    Next("play", frame);
-                    break;
-                case "play" when Open<GameModePanel>(world) is null && Named(world, "Welcome/ButtonsLeft1/ButtonPlay") is { ActiveInHierarchy: true } play:
-                    Click(world, play, frame);
-                    Next("main", frame);
-                    break;
                 case "main" when world.Scenes.ActiveSceneName == SceneNames.Main && LevelManager.Instance is { IsShowing: false }:
                     ReachedMain = true;
                     TopBarShown = MenuTop.InstanceIn(world) is { IsActiveAndEnabled: true };

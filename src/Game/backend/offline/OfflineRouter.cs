@@ -57,6 +57,8 @@ public sealed class OfflineRouter : IOfflineRouter
             [("/user_settings.php", "UserSettings")] = new([typeof(string)], (cb, a) => OfflineBackend.UserSettings(cb, (string)a[0]!)),
             [("/user_icon.php", "UserIcon")] = new([typeof(string)], (cb, a) => OfflineBackend.UserIcon(cb, (string)a[0]!)),
             [("/merchant.php", "Merchant")] = new([typeof(int)], (cb, a) => OfflineBackend.Merchant(cb, (int)a[0]!)),
+            [("/hero_skills_all.php", "HeroSkillsAll")] = new([typeof(int), typeof(int), typeof(int), typeof(int)],
+                (cb, a) => OfflineBackend.HeroSkillsAll(cb, (int)a[0]!, (int)a[1]!, (int)a[2]!, (int)a[3]!)),
             [("/story.php", "Story")] = new([typeof(int)], (cb, a) => OfflineBackend.Story(cb, (int)a[0]!)),
             [("/dungeon_validate.php", "DungeonValidate")] = new([typeof(long)], (cb, a) => OfflineBackend.DungeonValidate(cb, (long)a[0]!)),
             [("/zone_seal_reveal.php", "ZoneSealReveal")] = new([typeof(long)], (cb, a) => OfflineBackend.ZoneSealReveal(cb, (long)a[0]!)),
@@ -66,10 +68,10 @@ public sealed class OfflineRouter : IOfflineRouter
                 (cb, a) => OfflineBackend.Zone(cb, (long)a[0]!, (float)a[1]!, (string)a[2]!, (bool)a[3]!)),
         };
 
-        // The answers of the hero, inventory, blacksmith and dungeon paths are not built yet.
+        // The other answers of the hero, and those of the inventory, blacksmith and dungeon paths, are not built yet.
         (string, string)[] later =
         [
-            ("/hero_appearance.php", "HeroAppearance"), ("/hero_skills_all.php", "HeroSkillsAll"), ("/hero_skill_change.php", "HeroSkillChange"),
+            ("/hero_appearance.php", "HeroAppearance"), ("/hero_skill_change.php", "HeroSkillChange"),
             ("/hero_skill_upgrade.php", "HeroSkillUpgrade"), ("/hero_specs.php", "HeroSpecsLearn"), ("/hero_specs.php", "HeroSpecsReset"),
             ("/item_lock.php", "ItemLock"), ("/item_move.php", "ItemMove"), ("/stash_extend.php", "StashExtend"),
             ("/blacksmith_craft.php", "BlacksmithCraft"), ("/blacksmith_enchant.php", "BlacksmithEnchant"),

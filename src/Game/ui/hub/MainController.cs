@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Brackwater.Duskvault.Engine;
@@ -186,18 +187,15 @@ public sealed class MainController : Component
         ClientState.RefreshEventFlags();
         RefreshView();
         RefreshLastRun();
-        if (ClientState.hero.levelUpPending)
+        // The level-up comes first; the weapon choice or the new skill waits until it is closed, so the two
+        // never lie over each other.
+        if (ClientState.hero.levelUpPending && LevelupPanel.Instantiate() is { } levelup)
         {
-            LevelupPanel.Instantiate();
+            StartRoutine(AfterLevelup(levelup));
         }
-
-        if (OwnsNoWeapon())
+        else
         {
-            MerchantPanel.Instantiate();
-        }
-        else if (FindNewSkill() is var newSkill and not 0)
-        {
-            NewSkillPanel.Instantiate()?.SetNewSkill(newSkill);
+            OfferWeaponOrNewSkill();
         }
 
         if (IsWeaponWeak())
@@ -235,6 +233,24 @@ public sealed class MainController : Component
             }
         });
         nextChestBumpTime = GameObject.World.Time.Time + ChestBumpFirst;
+    }
+
+    private static void OfferWeaponOrNewSkill()
+    {
+        if (OwnsNoWeapon())
+        {
+            MerchantPanel.Instantiate();
+        }
+        else if (FindNewSkill() is var newSkill and not 0)
+        {
+            NewSkillPanel.Instantiate()?.SetNewSkill(newSkill);
+        }
+    }
+
+    private static IEnumerator AfterLevelup(LevelupPanel levelup)
+    {
+        yield return Wait.While(() => GameObject.IsAlive(levelup));
+        OfferWeaponOrNewSkill();
     }
 
     protected override void FixedUpdate()

@@ -7,7 +7,7 @@ public sealed class OfflineRouterTests
 {
     // The answers built so far; every other answer of the catalogue fails at once.
     private static readonly HashSet<string> Built =
-        ["Login", "Sync", "HeroData", "ChestCollect", "UserSettings", "UserIcon", "Merchant", "DungeonValidate", "ZoneSealReveal"];
+        ["Login", "Sync", "HeroData", "ChestCollect", "UserSettings", "UserIcon", "Merchant", "HeroSkillsAll", "DungeonValidate", "ZoneSealReveal"];
 
     // Built answers that the rows' store cannot serve: mission 103 has no layout here, and no zone 31 is stored, nor the zone the end row names.
     private static readonly HashSet<string> Refused = ["Story", "ZoneSealOpen", "Zone"];

@@ -40,11 +40,9 @@ public sealed class HubControllerTests : IDisposable
     public void Without_any_weapon_the_start_opens_the_weapon_choice_and_looks_for_no_new_skill()
     {
         ClientState.hero.level = 2;
-        ClientState.hero.levelUpPending = true;
 
         var controller = StartHub();
 
-        Assert.True(hub.IsOpen<LevelupPanel>());
         Assert.True(hub.IsOpen<MerchantPanel>());
         Assert.False(hub.IsOpen<NewSkillPanel>());
         // The card: no weapon label, the five skill slots hidden, no weapon model.
@@ -67,6 +65,35 @@ public sealed class HubControllerTests : IDisposable
         Assert.Equal(1, ClientState.hero.skills[1]);
         Assert.True(controller.weapon2hSword!.ActiveSelf);
         Assert.False(controller.labelNoWeapon!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // no weapon yet: the weapon choice waits the same way
+    public void After_a_level_up_the_start_shows_the_level_up_alone_and_the_next_notice_once_it_is_closed(bool ownsWeapon)
+    {
+        if (ownsWeapon)
+        {
+            HubScope.Own(1, 21100, 11);
+        }
+
+        ClientState.hero.level = 2;
+        ClientState.hero.levelUpPending = true;
+        new[] { 3, 0, 0, 0, 99 }.CopyTo(ClientState.hero.skills, 0);
+
+        StartHub();
+        hub.Scene.Run(1f);
+
+        Assert.True(hub.IsOpen<LevelupPanel>());
+        Assert.False(hub.IsOpen<NewSkillPanel>() || hub.IsOpen<MerchantPanel>());
+        Assert.Empty(hub.Router.Calls);
+
+        hub.World.FindObjectOfType<LevelupPanel>()!.OnClose();
+        hub.Scene.Run(1f);
+
+        Assert.False(hub.IsOpen<LevelupPanel>());
+        Assert.Equal(ownsWeapon, hub.IsOpen<NewSkillPanel>());
+        Assert.Equal(!ownsWeapon, hub.IsOpen<MerchantPanel>());
     }
 
     [Theory]
