@@ -79,6 +79,25 @@ public sealed class ScreenBuilder
         return new ScreenBuilder(content);
     }
 
+    /// <summary>
+    /// A long list (or, with more than one column, a grid) where only the rows in view exist: <paramref name="makeRow"/>
+    /// makes an empty row under the parent it is given, <paramref name="bindRow"/> fills one with the item at an index.
+    /// Give it the number of items with <see cref="VirtualList.SetCount"/>. It takes the spare height of its parent.
+    /// </summary>
+    public VirtualList List(string name, float rowHeight, Func<Transform, GameObject> makeRow, Action<int, GameObject> bindRow, int columns = 1)
+    {
+        var view = Child(name);
+        view.GameObject.AddComponent<Image>().Color = PanelStyle.DeepColor;
+        new ScreenBuilder(view).Grow(height: 1f);
+        var list = view.GameObject.AddComponent<VirtualList>();
+        list.RowHeight = rowHeight;
+        list.Columns = columns;
+        list.MakeRow = makeRow;
+        list.BindRow = bindRow;
+        list.ScrollRect.ScrollSensitivity = rowHeight + list.Spacing;
+        return list;
+    }
+
     /// <summary>The panel's headline: large, bold, light gold, centred.</summary>
     public Label Headline(string text)
     {
