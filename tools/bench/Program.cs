@@ -12,7 +12,7 @@ using Brackwater.Duskvault.Server;
 // that mission's zone scene in the real window (needs an X server and the Release build of src/Desktop).
 // Run it in Release: dotnet run -c Release --project tools/bench [window]
 // With "window" only the window is measured; with "startup" only the way from launch to the hub; with "zone"
-// only the zone figures (the single busy zone, the full room, the hundred zones and the crowded load).
+// only the zone figures; with "ui" only the screen figures (the single busy zone, the full room, the hundred zones and the crowded load).
 const float FixedStep = BenchZone.FixedStep;
 const double StepGoalMs = 0.2;
 const double EarlierStepMs = 0.87;
@@ -29,9 +29,15 @@ if (zoneOnly)
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+if (args is ["ui"])
+{
+    UiBench.Run();
+    return 0;
+}
+
 if (args.Length > 0 && args is not ["window"] and not ["startup"] and not ["startup", _])
 {
-    Console.Error.WriteLine("usage: Duskvault.Bench [window|startup]");
+    Console.Error.WriteLine("usage: Duskvault.Bench [window|startup|zone|ui]");
     return 2;
 }
 

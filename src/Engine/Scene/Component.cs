@@ -46,6 +46,11 @@ public abstract class Component
             }
 
             enabled = value;
+            if (this is UiElement && owner is not null)
+            {
+                RectTransform.TreeChanged(owner);
+            }
+
             if (IsDestroyed || !Awoken || owner is null || !owner.ActiveInHierarchy)
             {
                 return;

@@ -152,6 +152,7 @@ public sealed class GameObject
 
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
+        RectTransform.TreeChanged(this);
         AfterActivityChange(wasActive);
     }
 
@@ -342,6 +343,11 @@ public sealed class GameObject
 
         component.Bind(this);
         components.Add(component);
+        if (component is UiElement or RectTransform)
+        {
+            RectTransform.TreeChanged(this);
+        }
+
         World.RegisterComponent(component);
         if (ActiveInHierarchy)
         {

@@ -314,6 +314,7 @@ public sealed class Transform
         else
         {
             newParent.children.Add(this);
+            RectTransform.TreeChanged(newParent.GameObject);
         }
 
         if (worldPositionStays)
@@ -367,8 +368,14 @@ public sealed class Transform
         }
 
         var list = parent.children;
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        var at = list.IndexOf(this);
+        list.RemoveAt(at);
+        var to = Math.Clamp(index, 0, list.Count);
+        list.Insert(to, this);
+        if (at != to)
+        {
+            RectTransform.TreeChanged(parent.GameObject);
+        }
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -476,11 +483,13 @@ public sealed class Transform
         parent = newParent;
         newParent.children.Add(this);
         Touch();
+        RectTransform.TreeChanged(newParent.GameObject);
     }
 
     /// <summary>Leaves the parent's children (or the world's roots); the parent link itself stays.</summary>
     internal void Detach()
     {
+        RectTransform.TreeChanged(GameObject);
         if (parent is null)
         {
             GameObject.World.RemoveRoot(GameObject);

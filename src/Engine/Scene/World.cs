@@ -461,6 +461,11 @@ public sealed class World : IDisposable
     {
         if (!c.IsDestroyed)
         {
+            if (c is UiElement or RectTransform)
+            {
+                RectTransform.TreeChanged(c.GameObject);
+            }
+
             c.GameObject.RemoveComponent(c);
             c.MarkDestroyed();
             if (!immediate)

@@ -7,7 +7,9 @@ namespace Brackwater.Duskvault.Engine;
 /// the screen size and feeds the pointer, wheel, text and keys through <see cref="Pointer"/>, <see cref="Wheel"/>,
 /// <see cref="Text"/> and <see cref="Key"/>, and draws <see cref="BuildDrawList"/>. UI elements are components on
 /// scene objects, so templates, activity, sibling order and destroying work as for any object.
-/// Each input call and each draw list starts with a fresh <see cref="Layout"/>, so they always see the tree as it is.
+/// Each input call and each draw list starts with a <see cref="Layout"/>, so they always see the tree as it is;
+/// a layout only works the rectangles out again when something it reads changed since the last one (a size,
+/// a text, a child, an element, an activity, the screen or the scale), or when an element follows the world.
 /// </summary>
 public sealed partial class Canvas : Component
 {
@@ -21,6 +23,11 @@ public sealed partial class Canvas : Component
     private Camera? layoutCamera;
     private bool cameraLooked;
     private bool drawnLayoutFresh;
+    private bool layoutStale = true;
+    private bool followsWorld;
+    private bool laidActive;
+    private Vector2 laidScreen;
+    private float laidScale;
 
     /// <summary>The screen in pixels; the window sets it each frame.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280f, 720f);
@@ -32,7 +39,11 @@ public sealed partial class Canvas : Component
     public FontSet Fonts
     {
         get => fonts ??= FontSet.LoadDefault(Log);
-        set => fonts = value ?? throw new ArgumentNullException(nameof(value));
+        set
+        {
+            fonts = value ?? throw new ArgumentNullException(nameof(value));
+            layoutStale = true;
+        }
     }
 
     /// <summary>Where the canvas reports problems (a missing font); the engine log when null.</summary>
@@ -77,6 +88,9 @@ public sealed partial class Canvas : Component
         }
     }
 
+    /// <summary>How many times the rectangles were worked out (layouts that found nothing changed are not counted).</summary>
+    public long LayoutPasses { get; private set; }
+
     /// <summary>The rectangles laid out last, in drawing order.</summary>
     internal IReadOnlyList<RectTransform> Nodes => nodes;
 
@@ -104,13 +118,28 @@ public sealed partial class Canvas : Component
     {
         drawnLayoutFresh = false;
         var rootRect = RootRect;
-        ScaleFactor = GetComponent<CanvasScaler>()?.ScaleFactor(ScreenSize) ?? 1f;
+        var scale = GetComponent<CanvasScaler>()?.ScaleFactor(ScreenSize) ?? 1f;
+        var active = IsActiveAndEnabled;
+        if (!layoutStale && !followsWorld && active == laidActive && scale == laidScale && ScreenSize == laidScreen)
+        {
+            return;
+        }
+
+        // Values the layout itself writes (a group placing its children) mark it stale again when they change,
+        // so it keeps going until the tree stands still, exactly as laying out every frame would.
+        layoutStale = false;
+        laidActive = active;
+        laidScale = scale;
+        laidScreen = ScreenSize;
+        followsWorld = false;
+        LayoutPasses++;
+        ScaleFactor = scale;
         nodes.Clear();
         parents.Clear();
         cameraLooked = false;
 
         // A canvas that is switched off (or on an inactive object) shows nothing and catches nothing.
-        if (!IsActiveAndEnabled)
+        if (!active)
         {
             return;
         }
@@ -136,6 +165,9 @@ public sealed partial class Canvas : Component
             PlaceNode(i);
         }
     }
+
+    /// <summary>The next <see cref="Layout"/> works the rectangles out again.</summary>
+    internal void MarkLayoutStale() => layoutStale = true;
 
     /// <summary>Lays out and lists what to draw this frame, in order; the list is reused by the next call.</summary>
     public UiDrawList BuildDrawList()
@@ -215,6 +247,7 @@ public sealed partial class Canvas : Component
         node.DrivenAxes = 0;
         node.LaidChildren.Clear();
         node.TakeElements();
+        followsWorld |= node.LaidAnchor is not null;
         var children = node.Transform.Children;
         for (var c = 0; c < children.Count; c++)
         {

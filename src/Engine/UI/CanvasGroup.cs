@@ -12,14 +12,14 @@ public sealed class CanvasGroup : UiElement
     public float Alpha
     {
         get => alpha;
-        set => alpha = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f);
+        set => Relayout(ref alpha, Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f));
     }
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable { get; set => Relayout(ref field, value); } = true;
 
     /// <summary>Whether the subtree catches the pointer at all (off: clicks go through to what lies below).</summary>
-    public bool BlocksPointer { get; set; } = true;
+    public bool BlocksPointer { get; set => Relayout(ref field, value); } = true;
 
     /// <summary>Starts afresh instead of inheriting the groups above.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups { get; set => Relayout(ref field, value); }
 }

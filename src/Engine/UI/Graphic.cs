@@ -5,7 +5,7 @@ public abstract class Graphic : UiElement
 {
     public Color Color { get; set; } = Color.White;
 
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget { get; set => Relayout(ref field, value); } = true;
 
     /// <summary>Tint laid over <see cref="Color"/> by a control's current look (hover, pressed, disabled).</summary>
     internal Color LookTint { get; set; } = Color.White;

@@ -5,13 +5,13 @@ namespace Brackwater.Duskvault.Engine;
 /// <summary>Children in cells of one size, row by row from the top left.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    public Vector2 CellSize { get; set => Relayout(ref field, value); } = new(100f, 100f);
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 Spacing { get; set => Relayout(ref field, value); }
 
-    public GridConstraint Constraint { get; set; }
+    public GridConstraint Constraint { get; set => Relayout(ref field, value); }
 
-    public int ConstraintCount { get; set; } = 2;
+    public int ConstraintCount { get; set => Relayout(ref field, value); } = 2;
 
     internal override void Measure(int axis, List<RectTransform> children, ref float min, ref float preferred, ref float flexible)
     {

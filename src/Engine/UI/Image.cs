@@ -7,7 +7,7 @@ public sealed class Image : Graphic
 {
     private float fillAmount = 1f;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite { get; set => Relayout(ref field, value); }
 
     public ImageType Type { get; set; }
 

@@ -195,6 +195,7 @@ public sealed class Label : Graphic
         {
             slot = value;
             version++;
+            LayoutChanged();
         }
     }
 

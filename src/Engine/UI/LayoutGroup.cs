@@ -9,9 +9,9 @@ public abstract class LayoutGroup : UiElement
 {
     private readonly List<RectTransform> scratch = new();
 
-    public UiPadding Padding { get; set; }
+    public UiPadding Padding { get; set => Relayout(ref field, value); }
 
-    public ChildAlignment ChildAlignment { get; set; }
+    public ChildAlignment ChildAlignment { get; set => Relayout(ref field, value); }
 
     /// <summary>0 at the start of the axis, 0.5 in the middle, 1 at the end.</summary>
     internal float AlignFactor(int axis)

@@ -3,17 +3,17 @@ namespace Brackwater.Duskvault.Engine;
 /// <summary>Children in a row or a column, with spacing; optionally sized by the group and stretched to fill it.</summary>
 public abstract class LinearLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
+    public float Spacing { get; set => Relayout(ref field, value); }
 
     /// <summary>The group sets the children's widths (else they keep their own).</summary>
-    public bool ControlChildWidth { get; set; } = true;
+    public bool ControlChildWidth { get; set => Relayout(ref field, value); } = true;
 
-    public bool ControlChildHeight { get; set; } = true;
+    public bool ControlChildHeight { get; set => Relayout(ref field, value); } = true;
 
     /// <summary>Spare width is shared out among the children (each at least one share).</summary>
-    public bool ChildForceExpandWidth { get; set; }
+    public bool ChildForceExpandWidth { get; set => Relayout(ref field, value); }
 
-    public bool ChildForceExpandHeight { get; set; }
+    public bool ChildForceExpandHeight { get; set => Relayout(ref field, value); }
 
     private protected abstract int MainAxis { get; }
 

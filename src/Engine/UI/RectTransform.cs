@@ -19,26 +19,26 @@ public sealed class RectTransform : Component
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set => anchorMin = value;
+        set => Bump(ref anchorMin, value);
     }
 
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set => anchorMax = value;
+        set => Bump(ref anchorMax, value);
     }
 
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set => Bump(ref field, value); } = new(0.5f, 0.5f);
 
     /// <summary>Where the pivot sits, from the anchors' reference point.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition { get; set => Bump(ref field, value); }
 
     /// <summary>The size beyond what the anchors span: the plain size when both anchors are equal.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta { get; set => Bump(ref field, value); } = new(100f, 100f);
 
-    public Vector2 Scale { get; set; } = Vector2.One;
+    public Vector2 Scale { get; set => Bump(ref field, value); } = Vector2.One;
 
-    public float Rotation { get; set; }
+    public float Rotation { get; set => Bump(ref field, value); }
 
     /// <summary>The size the last layout gave this rectangle.</summary>
     public Vector2 Size => LaidSize;
@@ -161,15 +161,15 @@ public sealed class RectTransform : Component
     /// <summary>Both anchors at one point of the parent, with a size.</summary>
     public void SetAnchor(Vector2 anchor, Vector2 size)
     {
-        anchorMin = anchorMax = anchor;
+        AnchorMin = AnchorMax = anchor;
         SizeDelta = size;
     }
 
     /// <summary>Fills the parent, inset by the given margins (left, top, right, bottom).</summary>
     public void Stretch(float left = 0f, float top = 0f, float right = 0f, float bottom = 0f)
     {
-        anchorMin = Vector2.Zero;
-        anchorMax = Vector2.One;
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
         Pivot = new Vector2(0.5f, 0.5f);
         SizeDelta = new Vector2(-(left + right), -(top + bottom));
         AnchoredPosition = new Vector2((left - right) * 0.5f, (top - bottom) * 0.5f);
@@ -226,6 +226,15 @@ public sealed class RectTransform : Component
         Rotation = worldRotation - parent.WorldRotation;
     }
 
+    /// <summary>
+    /// Something under this object that its canvas lays out changed (a child, an element, its activity): the
+    /// canvas that laid it out last lays out again. Objects no canvas has reached yet have nothing to redo.
+    /// </summary>
+    internal static void TreeChanged(GameObject o) => o.GetComponent<RectTransform>()?.LayoutChanged();
+
+    /// <summary>A value the layout reads changed here.</summary>
+    internal void LayoutChanged() => LaidCanvas?.MarkLayoutStale();
+
     internal void Register(UiElement element)
     {
         if (!elements.Contains(element))
@@ -249,6 +258,15 @@ public sealed class RectTransform : Component
         }
 
         return null;
+    }
+
+    private void Bump<T>(ref T slot, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(slot, value))
+        {
+            slot = value;
+            LayoutChanged();
+        }
     }
 
     private static float SafeDivide(float a, float b) => b == 0f ? a : a / b;

@@ -29,6 +29,7 @@ public sealed class ScrollRect : UiElement, IBeginDragHandler, IDragHandler, ISc
             }
 
             content = value;
+            LayoutChanged();
             if (content is not null)
             {
                 content.ScrolledBy = this;
@@ -37,11 +38,11 @@ public sealed class ScrollRect : UiElement, IBeginDragHandler, IDragHandler, ISc
     }
 
     /// <summary>The window onto the content; the own rectangle when not set.</summary>
-    public RectTransform? Viewport { get; set; }
+    public RectTransform? Viewport { get; set => Relayout(ref field, value); }
 
-    public bool Horizontal { get; set; }
+    public bool Horizontal { get; set => Relayout(ref field, value); }
 
-    public bool Vertical { get; set; } = true;
+    public bool Vertical { get; set => Relayout(ref field, value); } = true;
 
     /// <summary>Canvas units one wheel step moves.</summary>
     public float ScrollSensitivity { get; set; } = 40f;
@@ -191,6 +192,7 @@ public sealed class ScrollRect : UiElement, IBeginDragHandler, IDragHandler, ISc
         }
 
         offset = clamped;
+        LayoutChanged();
         if (notify)
         {
             OnValueChanged.Invoke(NormalizedPosition);

@@ -33,5 +33,17 @@ public abstract class UiElement : Component
 
     protected internal override void Awake() => Rect.Register(this);
 
+    /// <summary>Sets a value the layout reads; a real change has the canvas lay out again.</summary>
+    private protected void Relayout<T>(ref T slot, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(slot, value))
+        {
+            slot = value;
+            LayoutChanged();
+        }
+    }
+
+    private protected void LayoutChanged() => rect?.LayoutChanged();
+
     protected internal override void OnDestroy() => rect?.Unregister(this);
 }

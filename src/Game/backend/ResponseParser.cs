@@ -15,58 +15,58 @@ public static partial class ResponseParser
 
     // The top-level keys in the order they are applied: a key may read what an earlier one stored
     // ("aLeagueUser" the rows of "aLeague") or reset what a later one fills ("ZoneResult" the seal).
-    // "Endpoint" is accepted and ignored, as is every key not listed.
-    private static readonly (string Key, Action<JSONNode> Apply)[] KeyOrder =
+    // "Endpoint" is accepted and ignored, as is every key not listed. Each key names the kind of data it changes.
+    private static readonly (string Key, Action<JSONNode> Apply, AccountData Changes)[] KeyOrder =
     [
-        ("recentId", ApplyRecentId),
-        ("Login", ApplyLogin),
-        ("User", ApplyUser),
-        ("Hero", ApplyHero),
-        ("HeroStats", ApplyHeroStats),
-        ("Zone", ApplyZone),
-        ("ZoneLog", ApplyZoneLog),
-        ("ZoneResult", ApplyZoneResult),
-        ("ZoneSeal", ApplyZoneSeal),
-        ("Editor", ApplyEditor),
-        ("aItem", ApplyItems),
-        ("aSkill", ApplySkills),
-        ("aMission", ApplyMissions),
-        ("aPvp", ApplyPvpTargets),
-        ("aPvpLog", ApplyPvpLog),
-        ("Stats", ApplyMonsterStats),
-        ("aRoom", ApplyRooms),
-        ("aMonster", ApplyMonsters),
-        ("aTrap", ApplyTraps),
-        ("aDeco", ApplyDecos),
-        ("aSpecial", ApplySpecials),
-        ("Dungeon", ApplyDungeon),
-        ("Draft1", ApplyDraft1),
-        ("Draft2", ApplyDraft2),
-        ("Draft3", ApplyDraft3),
-        ("AuctionHouse", ApplyAuctionHouse),
-        ("AuctionStack", ApplyAuctionStack),
-        ("AuctionBid", ApplyAuctionBid),
-        ("aAuctionDefault", ApplyAuctionResults),
-        ("aAuctionBid", ApplyAuctionBids),
-        ("aAuctionMy", ApplyAuctionMySales),
-        ("aAuctionDone", ApplyAuctionDone),
-        ("aAuctionLog", ApplyAuctionLog),
-        ("aLeague", ApplyLeagueRows),
-        ("aLeagueUser", ApplyLeagueUsers),
-        ("aTradeMessage", ApplyTradeMessages),
-        ("Enchant", ApplyEnchant),
-        ("aFriend", ApplyFriends),
-        ("Gift", ApplyGift),
-        ("Community", ApplyCommunity),
-        ("Season", ApplySeason),
-        ("SeasonRewards", ApplySeasonRewards),
-        ("Status", ApplyStatus),
-        ("aAdventure", ApplyAdventures),
-        ("aEvent", ApplyEvents),
-        ("aReward", ApplyRewards),
-        ("aTask", ApplyTasks),
-        ("aCrossplay", ApplyCrossplay),
-        ("Ads", ApplyAds),
+        ("recentId", ApplyRecentId, AccountData.Counters),
+        ("Login", ApplyLogin, AccountData.Currencies),
+        ("User", ApplyUser, AccountData.Currencies | AccountData.Items),
+        ("Hero", ApplyHero, AccountData.Hero),
+        ("HeroStats", ApplyHeroStats, AccountData.Hero),
+        ("Zone", ApplyZone, AccountData.Missions),
+        ("ZoneLog", ApplyZoneLog, AccountData.Missions),
+        ("ZoneResult", ApplyZoneResult, AccountData.Missions),
+        ("ZoneSeal", ApplyZoneSeal, AccountData.Missions),
+        ("Editor", ApplyEditor, AccountData.Dungeon),
+        ("aItem", ApplyItems, AccountData.Items),
+        ("aSkill", ApplySkills, AccountData.Skills),
+        ("aMission", ApplyMissions, AccountData.Missions),
+        ("aPvp", ApplyPvpTargets, AccountData.Dungeon),
+        ("aPvpLog", ApplyPvpLog, AccountData.Dungeon),
+        ("Stats", ApplyMonsterStats, AccountData.Dungeon),
+        ("aRoom", ApplyRooms, AccountData.Dungeon),
+        ("aMonster", ApplyMonsters, AccountData.Dungeon),
+        ("aTrap", ApplyTraps, AccountData.Dungeon),
+        ("aDeco", ApplyDecos, AccountData.Dungeon),
+        ("aSpecial", ApplySpecials, AccountData.Dungeon),
+        ("Dungeon", ApplyDungeon, AccountData.Dungeon),
+        ("Draft1", ApplyDraft1, AccountData.Dungeon),
+        ("Draft2", ApplyDraft2, AccountData.Dungeon),
+        ("Draft3", ApplyDraft3, AccountData.Dungeon),
+        ("AuctionHouse", ApplyAuctionHouse, AccountData.Items),
+        ("AuctionStack", ApplyAuctionStack, AccountData.Items),
+        ("AuctionBid", ApplyAuctionBid, AccountData.Items),
+        ("aAuctionDefault", ApplyAuctionResults, AccountData.Items),
+        ("aAuctionBid", ApplyAuctionBids, AccountData.Items),
+        ("aAuctionMy", ApplyAuctionMySales, AccountData.Items),
+        ("aAuctionDone", ApplyAuctionDone, AccountData.Items),
+        ("aAuctionLog", ApplyAuctionLog, AccountData.Items),
+        ("aLeague", ApplyLeagueRows, AccountData.Counters),
+        ("aLeagueUser", ApplyLeagueUsers, AccountData.Counters),
+        ("aTradeMessage", ApplyTradeMessages, AccountData.Counters),
+        ("Enchant", ApplyEnchant, AccountData.Items),
+        ("aFriend", ApplyFriends, AccountData.Counters),
+        ("Gift", ApplyGift, AccountData.Counters),
+        ("Community", ApplyCommunity, AccountData.Counters),
+        ("Season", ApplySeason, AccountData.Counters),
+        ("SeasonRewards", ApplySeasonRewards, AccountData.Counters),
+        ("Status", ApplyStatus, AccountData.Counters),
+        ("aAdventure", ApplyAdventures, AccountData.Counters),
+        ("aEvent", ApplyEvents, AccountData.Counters),
+        ("aReward", ApplyRewards, AccountData.Counters),
+        ("aTask", ApplyTasks, AccountData.Counters),
+        ("aCrossplay", ApplyCrossplay, AccountData.Counters),
+        ("Ads", ApplyAds, AccountData.Counters),
     ];
 
     /// <summary>The error text of the last failed reply; "" from the start of every <see cref="Handle"/>.</summary>
@@ -142,7 +142,8 @@ public static partial class ResponseParser
     /// <summary>
     /// Applies the top-level keys of a reply object, in their fixed order. The reply is checked first: when a
     /// value that is read as an integer id is not one, nothing at all is applied, the fault is logged and the
-    /// result is false, so no reply is ever left half applied.
+    /// result is false, so no reply is ever left half applied. Then the account's notices tell the screens
+    /// which kinds of data the reply changed.
     /// </summary>
     public static bool TryApply(JSONNode root)
     {
@@ -153,13 +154,15 @@ public static partial class ResponseParser
             return false;
         }
 
+        var changed = AccountData.None;
         try
         {
-            foreach (var (key, apply) in KeyOrder)
+            foreach (var (key, apply, changes) in KeyOrder)
             {
                 if (JsonUtil.Has(root, key))
                 {
                     apply(root[key]);
+                    changed |= changes;
                 }
             }
 
@@ -170,6 +173,11 @@ public static partial class ResponseParser
             // The check above knows every strict reading; this only keeps a missed one from ending the call.
             Log.ERROR("ResponseParser: the reply stopped part way (" + exception.Message + ")");
             return false;
+        }
+        finally
+        {
+            // Screens hear once per reply, after all of it is in, of what they may now show differently.
+            Account.Notices.Raise(changed);
         }
     }
 

@@ -4,7 +4,9 @@ namespace Brackwater.Duskvault.Offline;
 
 /// <summary>
 /// The path table of offline play: hands each call of the request catalogue (path, answer name and the values
-/// the online request would send, typed as the catalogue took them) to its answer in <see cref="OfflineBackend"/>.
+/// the online request would send) to its answer in <see cref="OfflineBackend"/>. Each answer is bound to its
+/// <see cref="OfflineRoutes"/> entry, which the catalogue sends through too, so an answer that takes other
+/// values than its call sends does not build; the answers not built yet stand in one list.
 /// A path whose answer the game does not have yet, an unknown path or answer, and values of the wrong kind all
 /// fail at once with a message key and change nothing, so no screen is ever left waiting. One router per game
 /// (world): it remembers which of those it has logged, to log each once.
@@ -47,46 +49,59 @@ public sealed class OfflineRouter : IOfflineRouter
 
     private static FrozenDictionary<(string, string), Route?> BuildTable()
     {
-        var table = new Dictionary<(string, string), Route?>
-        {
-            [("/login_device.php", "Login")] = new([], (cb, _) => OfflineBackend.Login(cb)),
-            [("/login_googleplaygames.php", "Login")] = new([], (cb, _) => OfflineBackend.Login(cb)),
-            [("/sync.php", "Sync")] = new([], (cb, _) => OfflineBackend.Sync(cb)),
-            [("/hero_data.php", "HeroData")] = new([], (cb, _) => OfflineBackend.HeroData(cb)),
-            [("/chest_collect.php", "ChestCollect")] = new([], (cb, _) => OfflineBackend.ChestCollect(cb)),
-            [("/user_settings.php", "UserSettings")] = new([typeof(string)], (cb, a) => OfflineBackend.UserSettings(cb, (string)a[0]!)),
-            [("/user_icon.php", "UserIcon")] = new([typeof(string)], (cb, a) => OfflineBackend.UserIcon(cb, (string)a[0]!)),
-            [("/merchant.php", "Merchant")] = new([typeof(int)], (cb, a) => OfflineBackend.Merchant(cb, (int)a[0]!)),
-            [("/hero_skills_all.php", "HeroSkillsAll")] = new([typeof(int), typeof(int), typeof(int), typeof(int)],
-                (cb, a) => OfflineBackend.HeroSkillsAll(cb, (int)a[0]!, (int)a[1]!, (int)a[2]!, (int)a[3]!)),
-            [("/story.php", "Story")] = new([typeof(int)], (cb, a) => OfflineBackend.Story(cb, (int)a[0]!)),
-            [("/dungeon_validate.php", "DungeonValidate")] = new([typeof(long)], (cb, a) => OfflineBackend.DungeonValidate(cb, (long)a[0]!)),
-            [("/zone_seal_reveal.php", "ZoneSealReveal")] = new([typeof(long)], (cb, a) => OfflineBackend.ZoneSealReveal(cb, (long)a[0]!)),
-            [("/zone_seal_open.php", "ZoneSealOpen")] = new([typeof(long), typeof(string)],
-                (cb, a) => OfflineBackend.ZoneSealOpen(cb, (long)a[0]!, (string)a[1]!)),
-            [("/zone.php", "Zone")] = new([typeof(long), typeof(float), typeof(string), typeof(bool)],
-                (cb, a) => OfflineBackend.Zone(cb, (long)a[0]!, (float)a[1]!, (string)a[2]!, (bool)a[3]!)),
-        };
+        Route[] answered =
+        [
+            Bind(OfflineRoutes.Login, OfflineBackend.Login),
+            Bind(OfflineRoutes.LoginGooglePlayGames, OfflineBackend.Login),
+            Bind(OfflineRoutes.Sync, OfflineBackend.Sync),
+            Bind(OfflineRoutes.HeroData, OfflineBackend.HeroData),
+            Bind(OfflineRoutes.ChestCollect, OfflineBackend.ChestCollect),
+            Bind(OfflineRoutes.UserSettings, OfflineBackend.UserSettings),
+            Bind(OfflineRoutes.UserIcon, OfflineBackend.UserIcon),
+            Bind(OfflineRoutes.Merchant, OfflineBackend.Merchant),
+            Bind(OfflineRoutes.HeroSkillsAll, static (cb, a) => OfflineBackend.HeroSkillsAll(cb, a.S0, a.S1, a.S2, a.S3)),
+            Bind(OfflineRoutes.Story, OfflineBackend.Story),
+            Bind(OfflineRoutes.DungeonValidate, OfflineBackend.DungeonValidate),
+            Bind(OfflineRoutes.ZoneSealReveal, OfflineBackend.ZoneSealReveal),
+            Bind(OfflineRoutes.ZoneSealOpen, static (cb, a) => OfflineBackend.ZoneSealOpen(cb, a.ZoneId, a.Seal)),
+            Bind(OfflineRoutes.Zone, static (cb, a) => OfflineBackend.Zone(cb, a.ZoneId, a.Time, a.Log, a.SealOffered)),
+        ];
 
         // The other answers of the hero, and those of the inventory, blacksmith and dungeon paths, are not built yet.
-        (string, string)[] later =
+        OfflineRoute[] later =
         [
-            ("/hero_appearance.php", "HeroAppearance"), ("/hero_skill_change.php", "HeroSkillChange"),
-            ("/hero_skill_upgrade.php", "HeroSkillUpgrade"), ("/hero_specs.php", "HeroSpecsLearn"), ("/hero_specs.php", "HeroSpecsReset"),
-            ("/item_lock.php", "ItemLock"), ("/item_move.php", "ItemMove"), ("/stash_extend.php", "StashExtend"),
-            ("/blacksmith_craft.php", "BlacksmithCraft"), ("/blacksmith_enchant.php", "BlacksmithEnchant"),
-            ("/blacksmith_salvage.php", "BlacksmithSalvage"), ("/blacksmith_sell.php", "BlacksmithSell"),
-            ("/dungeon_buy_room.php", "DungeonBuyRoom"), ("/dungeon_buy_trap.php", "DungeonBuyTrap"), ("/dungeon_buy_monster.php", "DungeonBuyMonster"),
-            ("/dungeon_buy_deco.php", "DungeonBuyDeco"), ("/dungeon_upgrade.php", "DungeonUpgrade"), ("/dungeon_save.php", "DungeonSave"),
-            ("/dungeon_name.php", "DungeonName"), ("/dungeon_theme.php", "DungeonTheme"),
+            OfflineRoutes.HeroAppearance, OfflineRoutes.HeroSkillChange, OfflineRoutes.HeroSkillUpgrade,
+            OfflineRoutes.HeroSpecsLearn, OfflineRoutes.HeroSpecsReset,
+            OfflineRoutes.ItemLock, OfflineRoutes.ItemMove, OfflineRoutes.StashExtend,
+            OfflineRoutes.BlacksmithCraft, OfflineRoutes.BlacksmithEnchant, OfflineRoutes.BlacksmithSalvage, OfflineRoutes.BlacksmithSell,
+            OfflineRoutes.DungeonBuyRoom, OfflineRoutes.DungeonBuyTrap, OfflineRoutes.DungeonBuyMonster, OfflineRoutes.DungeonBuyDeco,
+            OfflineRoutes.DungeonUpgrade, OfflineRoutes.DungeonSave, OfflineRoutes.DungeonName, OfflineRoutes.DungeonTheme,
         ];
-        foreach (var key in later)
+
+        var table = new Dictionary<(string, string), Route?>();
+        foreach (var route in answered)
         {
-            table[key] = null;
+            table.Add(route.Key, route);
+        }
+
+        foreach (var route in later)
+        {
+            table.Add(route.Key, null);
         }
 
         return table.ToFrozenDictionary();
     }
+
+    // An answer bound to its call: the compiler holds the answer's parameters to the values the call sends.
+    private static Route Bind(OfflineRoute route, Action<Action<bool>> answer) =>
+        new(route.Key, static values => values is { Count: 0 }, (cb, _) => answer(cb));
+
+    private static Route Bind<TArgs>(OfflineRoute<TArgs> route, Action<Action<bool>, TArgs> answer) =>
+        new(route.Key, values => route.TryRead(values, out _), (cb, values) =>
+        {
+            route.TryRead(values, out var args);
+            answer(cb, args);
+        });
 
     private void LogOnce(string path, string answer, string why)
     {
@@ -96,25 +111,6 @@ public sealed class OfflineRouter : IOfflineRouter
         }
     }
 
-    // An answer and the kinds of the values it takes, in the catalogue's order.
-    private sealed record Route(Type[] ArgTypes, Action<Action<bool>, IReadOnlyList<object?>> Invoke)
-    {
-        public bool Fits(IReadOnlyList<object?> args)
-        {
-            if (args is null || args.Count != ArgTypes.Length)
-            {
-                return false;
-            }
-
-            for (var i = 0; i < ArgTypes.Length; i++)
-            {
-                if (args[i] is null || args[i]!.GetType() != ArgTypes[i])
-                {
-                    return false;
-                }
-            }
-
-            return true;
-        }
-    }
+    // An answer, whether a list of values is the one it takes, and the call itself.
+    private sealed record Route((string Path, string Answer) Key, Func<IReadOnlyList<object?>?, bool> Fits, Action<Action<bool>, IReadOnlyList<object?>> Invoke);
 }

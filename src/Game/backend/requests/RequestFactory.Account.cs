@@ -9,7 +9,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
-            Answer("/login_device.php", "Login", callback);
+            Answer(OfflineRoutes.Login, callback);
             return;
         }
 
@@ -28,7 +28,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
-            Answer("/login_device.php", "Login", callback);
+            Answer(OfflineRoutes.Login, callback);
             return;
         }
 
@@ -51,7 +51,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
-            Answer("/sync.php", "Sync", callback);
+            Answer(OfflineRoutes.Sync, callback);
             return;
         }
 
@@ -75,7 +75,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
-            Answer("/user_settings.php", "UserSettings", callback, name);
+            Answer(OfflineRoutes.UserSettings, callback, name);
             return;
         }
 
@@ -86,7 +86,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
-            Answer("/user_icon.php", "UserIcon", callback, icon);
+            Answer(OfflineRoutes.UserIcon, callback, icon);
             return;
         }
 
@@ -117,7 +117,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
-            Answer("/story.php", "Story", callback, missionId);
+            Answer(OfflineRoutes.Story, callback, missionId);
             return;
         }
 
@@ -182,7 +182,7 @@ public static partial class RequestFactory
         if (Offline)
         {
             Log.DEBUG("[Offline] RequestFactory.Zone() seal = " + (sealOffered ? "True" : "False"));
-            Answer("/zone.php", "Zone", callback, zoneId, time, log ?? string.Empty, sealOffered);
+            Answer(OfflineRoutes.Zone, callback, (zoneId, time, log ?? string.Empty, sealOffered));
             return;
         }
 
@@ -230,7 +230,7 @@ public static partial class RequestFactory
         var zoneId = ClientState.zoneResult.id;
         if (Offline)
         {
-            Answer("/zone_seal_reveal.php", "ZoneSealReveal", callback, zoneId);
+            Answer(OfflineRoutes.ZoneSealReveal, callback, zoneId);
             return;
         }
 
@@ -243,7 +243,7 @@ public static partial class RequestFactory
         var seal = ClientState.zoneSeal.seal;
         if (Offline)
         {
-            Answer("/zone_seal_open.php", "ZoneSealOpen", callback, zoneId, seal);
+            Answer(OfflineRoutes.ZoneSealOpen, callback, (zoneId, seal));
             return;
         }
 

@@ -9,7 +9,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
-            Answer("/hero_data.php", "HeroData", callback);
+            Answer(OfflineRoutes.HeroData, callback);
             return;
         }
 
@@ -20,7 +20,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
-            Answer("/hero_appearance.php", "HeroAppearance", callback, gender, skinColor, hair, hairColor, facialHair, bodyArt, bodyArtColor, showHelmet);
+            Answer(OfflineRoutes.HeroAppearance, callback, (gender, skinColor, hair, hairColor, facialHair, bodyArt, bodyArtColor, showHelmet));
             return;
         }
 
@@ -39,7 +39,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
-            Answer("/hero_skill_change.php", "HeroSkillChange", callback, slot, skillId);
+            Answer(OfflineRoutes.HeroSkillChange, callback, (slot, skillId));
             return;
         }
 
@@ -52,7 +52,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
-            Answer("/hero_skill_upgrade.php", "HeroSkillUpgrade", callback, skillId);
+            Answer(OfflineRoutes.HeroSkillUpgrade, callback, skillId);
             return;
         }
 
@@ -63,7 +63,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
-            Answer("/hero_skills_all.php", "HeroSkillsAll", callback, s0, s1, s2, s3);
+            Answer(OfflineRoutes.HeroSkillsAll, callback, (s0, s1, s2, s3));
             return;
         }
 
@@ -78,7 +78,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
-            Answer("/hero_specs.php", "HeroSpecsReset", callback);
+            Answer(OfflineRoutes.HeroSpecsReset, callback);
             return;
         }
 
@@ -89,7 +89,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
-            Answer("/hero_specs.php", "HeroSpecsLearn", callback, nodeId);
+            Answer(OfflineRoutes.HeroSpecsLearn, callback, nodeId);
             return;
         }
 
@@ -102,7 +102,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
-            Answer("/item_lock.php", "ItemLock", callback, itemId, lockItem);
+            Answer(OfflineRoutes.ItemLock, callback, (itemId, lockItem));
             return;
         }
 
@@ -115,7 +115,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
-            Answer("/item_move.php", "ItemMove", callback, itemId, pos, page);
+            Answer(OfflineRoutes.ItemMove, callback, (itemId, pos, page));
             return;
         }
 
@@ -143,7 +143,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
-            Answer("/stash_extend.php", "StashExtend", callback, page, row);
+            Answer(OfflineRoutes.StashExtend, callback, (page, row));
             return;
         }
 
@@ -152,13 +152,13 @@ public static partial class RequestFactory
         request.AddField("row", row);
     }
 
-    public static void BlacksmithCraft(Action<bool>? callback, int baseId) => ById(callback, "/blacksmith_craft.php", "BlacksmithCraft", baseId);
+    public static void BlacksmithCraft(Action<bool>? callback, int baseId) => ById(callback, OfflineRoutes.BlacksmithCraft, baseId);
 
     public static void BlacksmithEnchant(Action<bool>? callback, long itemId)
     {
         if (Offline)
         {
-            Answer("/blacksmith_enchant.php", "BlacksmithEnchant", callback, itemId);
+            Answer(OfflineRoutes.BlacksmithEnchant, callback, itemId);
             return;
         }
 
@@ -166,36 +166,36 @@ public static partial class RequestFactory
     }
 
     /// <summary>Sells the items: one field per item, "i0", "i1", ... by its place in the list.</summary>
-    public static void BlacksmithSell(Action<bool>? callback, IReadOnlyList<long>? itemIds) => ItemList(callback, "/blacksmith_sell.php", "BlacksmithSell", itemIds);
+    public static void BlacksmithSell(Action<bool>? callback, IReadOnlyList<long>? itemIds) => ItemList(callback, OfflineRoutes.BlacksmithSell, itemIds);
 
-    public static void BlacksmithSalvage(Action<bool>? callback, IReadOnlyList<long>? itemIds) => ItemList(callback, "/blacksmith_salvage.php", "BlacksmithSalvage", itemIds);
+    public static void BlacksmithSalvage(Action<bool>? callback, IReadOnlyList<long>? itemIds) => ItemList(callback, OfflineRoutes.BlacksmithSalvage, itemIds);
 
-    public static void Merchant(Action<bool>? callback, int itemType) => ById(callback, "/merchant.php", "Merchant", itemType);
+    public static void Merchant(Action<bool>? callback, int itemType) => ById(callback, OfflineRoutes.Merchant, itemType);
 
     public static void ChestCollect(Action<bool>? callback)
     {
         if (Offline)
         {
-            Answer("/chest_collect.php", "ChestCollect", callback);
+            Answer(OfflineRoutes.ChestCollect, callback);
             return;
         }
 
         Online(callback, "/chest_collect.php");
     }
 
-    public static void DungeonBuyRoom(Action<bool>? callback, int baseId) => ById(callback, "/dungeon_buy_room.php", "DungeonBuyRoom", baseId);
+    public static void DungeonBuyRoom(Action<bool>? callback, int baseId) => ById(callback, OfflineRoutes.DungeonBuyRoom, baseId);
 
-    public static void DungeonBuyMonster(Action<bool>? callback, int baseId) => ById(callback, "/dungeon_buy_monster.php", "DungeonBuyMonster", baseId);
+    public static void DungeonBuyMonster(Action<bool>? callback, int baseId) => ById(callback, OfflineRoutes.DungeonBuyMonster, baseId);
 
-    public static void DungeonBuyTrap(Action<bool>? callback, int baseId) => ById(callback, "/dungeon_buy_trap.php", "DungeonBuyTrap", baseId);
+    public static void DungeonBuyTrap(Action<bool>? callback, int baseId) => ById(callback, OfflineRoutes.DungeonBuyTrap, baseId);
 
-    public static void DungeonBuyDeco(Action<bool>? callback, int baseId) => ById(callback, "/dungeon_buy_deco.php", "DungeonBuyDeco", baseId);
+    public static void DungeonBuyDeco(Action<bool>? callback, int baseId) => ById(callback, OfflineRoutes.DungeonBuyDeco, baseId);
 
     public static void DungeonUpgrade(Action<bool>? callback, long elementId, string type, int level)
     {
         if (Offline)
         {
-            Answer("/dungeon_upgrade.php", "DungeonUpgrade", callback, elementId, type, level);
+            Answer(OfflineRoutes.DungeonUpgrade, callback, (elementId, type, level));
             return;
         }
 
@@ -209,7 +209,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
-            Answer("/dungeon_save.php", "DungeonSave", callback, slot, json);
+            Answer(OfflineRoutes.DungeonSave, callback, (slot, json));
             return;
         }
 
@@ -222,7 +222,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
-            Answer("/dungeon_name.php", "DungeonName", callback, slot, name);
+            Answer(OfflineRoutes.DungeonName, callback, (slot, name));
             return;
         }
 
@@ -236,7 +236,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
-            Answer("/dungeon_theme.php", "DungeonTheme", callback, themeId, groundId);
+            Answer(OfflineRoutes.DungeonTheme, callback, (themeId, groundId));
             return;
         }
 
@@ -251,7 +251,7 @@ public static partial class RequestFactory
     {
         if (Offline)
         {
-            Answer("/dungeon_validate.php", "DungeonValidate", callback, slot);
+            Answer(OfflineRoutes.DungeonValidate, callback, slot);
             return;
         }
 
@@ -289,26 +289,26 @@ public static partial class RequestFactory
     }
 
     /// <summary>A call of one int32 "id" field that has an offline answer of the same value.</summary>
-    private static void ById(Action<bool>? callback, string path, string answer, int id)
+    private static void ById(Action<bool>? callback, OfflineRoute<int> route, int id)
     {
         if (Offline)
         {
-            Answer(path, answer, callback, id);
+            Answer(route, callback, id);
             return;
         }
 
-        Online(callback, path).AddField("id", id);
+        Online(callback, route.Path).AddField("id", id);
     }
 
-    private static void ItemList(Action<bool>? callback, string path, string answer, IReadOnlyList<long>? itemIds)
+    private static void ItemList(Action<bool>? callback, OfflineRoute<long[]> route, IReadOnlyList<long>? itemIds)
     {
         if (Offline)
         {
-            Answer(path, answer, callback, Copy(itemIds));
+            Answer(route, callback, Copy(itemIds));
             return;
         }
 
-        AddItemIndexFields(Online(callback, path), itemIds);
+        AddItemIndexFields(Online(callback, route.Path), itemIds);
     }
 
     /// <summary>The adventure editor's calls: "do", the adventure id when there is one, then the texts; none works offline.</summary>

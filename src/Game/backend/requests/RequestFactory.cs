@@ -15,11 +15,17 @@ public static partial class RequestFactory
 
     private static ServerRequest Online(Action<bool>? callback, string path) => ServerRequest.Instantiate(callback, path);
 
+    /// <summary>Hands a call without values to the current game's offline answers (see <see cref="Answer(string, string, Action{bool}?, IReadOnlyList{object?})"/>).</summary>
+    private static void Answer(OfflineRoute route, Action<bool>? callback) => Answer(route.Path, route.Answer, callback, []);
+
+    /// <summary>Hands a call and its values, typed as its route takes them, to the current game's offline answers.</summary>
+    private static void Answer<TArgs>(OfflineRoute<TArgs> route, Action<bool>? callback, TArgs args) => Answer(route.Path, route.Answer, callback, route.Values(args));
+
     /// <summary>
     /// Hands the call to the current game's offline answers. The callback is heard exactly once, also
     /// when an answer throws before it called back.
     /// </summary>
-    private static void Answer(string path, string answer, Action<bool>? callback, params object?[] args)
+    private static void Answer(string path, string answer, Action<bool>? callback, IReadOnlyList<object?> args)
     {
         var answered = false;
         void Once(bool success)

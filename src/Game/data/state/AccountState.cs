@@ -26,6 +26,9 @@ public sealed class AccountState
         CaptureTime();
     }
 
+    /// <summary>Which kinds of data each applied reply changed, for the screens that show them.</summary>
+    public AccountNotices Notices { get; } = new();
+
     /// <summary>True once the start-up login succeeded; until then every scene but the welcome scene sends the player back there.</summary>
     public bool loggedIn;
 

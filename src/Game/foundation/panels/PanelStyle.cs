@@ -24,6 +24,9 @@ public static class PanelStyle
     public static readonly Color MainButtonColor = ColorUtil.ParseHex("#ECBE51");
     public static readonly Color MainButtonTextColor = ColorUtil.ParseHex("#002D37");
 
+    /// <summary>The deep blue-green of fields and of the wells inside a panel.</summary>
+    public static readonly Color DeepColor = ColorUtil.ParseHex("#073241");
+
     /// <summary>The colours of a gain and of a loss on screen.</summary>
     public static readonly Color GainColor = ColorUtil.ParseHex("#4FE032");
     public static readonly Color LossColor = ColorUtil.ParseHex("#D00000");
@@ -119,6 +122,13 @@ public static class PanelStyle
     public static Button Button(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size, bool main, out Label text)
     {
         var rect = Placed(name, parent.Transform, anchor, position, size);
+        return MakeButton(rect, main, out text);
+    }
+
+    /// <summary>Turns a rectangle into a button of the style, its text in the child "Text".</summary>
+    public static Button MakeButton(RectTransform rect, bool main, out Label text)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
         var image = rect.GameObject.AddComponent<Image>();
         image.Color = main ? MainButtonColor : ButtonColor;
         var button = rect.GameObject.AddComponent<Button>();
@@ -135,6 +145,29 @@ public static class PanelStyle
         text.Text = "X";
         text.Bold = true;
         return button;
+    }
+
+    /// <summary>A text field with its text in the child "Text" and a placeholder, framed like the panels.</summary>
+    public static TextInput Input(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, out Label placeholder)
+    {
+        var field = Placed(name, parent, anchor, position, size);
+        var fieldImage = field.GameObject.AddComponent<Image>();
+        fieldImage.Color = DeepColor;
+        AddFrame(field, FrameColor, FrameWidth);
+        var text = Stretched("Text", field.Transform, 14f).GameObject.AddComponent<Label>();
+        text.FontSize = TitleSize;
+        text.Color = TextColor;
+        text.Align = TextAlign.Center;
+        text.VerticalAlign = VerticalAlign.Middle;
+        text.Wrap = false;
+        // What the player types is shown as typed, never read as markup.
+        text.RichText = false;
+        placeholder = Fitted(Stretched("Placeholder", field.Transform, 14f).GameObject.AddComponent<Label>(), BodySize, SecondaryColor, wrap: false);
+        var input = field.GameObject.AddComponent<TextInput>();
+        input.TargetGraphic = fieldImage;
+        input.TextLabel = text;
+        input.Placeholder = placeholder;
+        return input;
     }
 
     /// <summary>

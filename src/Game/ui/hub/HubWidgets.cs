@@ -50,25 +50,6 @@ public static class HubWidgets
     }
 
     /// <summary>A text field with its text in the child "Text" and a placeholder, framed like the panels.</summary>
-    public static TextInput Input(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, out Label placeholder)
-    {
-        var field = PanelStyle.Placed(name, parent, anchor, position, size);
-        var fieldImage = field.GameObject.AddComponent<Image>();
-        fieldImage.Color = DeepPanel;
-        PanelStyle.AddFrame(field, PanelStyle.FrameColor, PanelStyle.FrameWidth);
-        var text = PanelStyle.Stretched("Text", field.Transform, 14f).GameObject.AddComponent<Label>();
-        text.FontSize = PanelStyle.TitleSize;
-        text.Color = PanelStyle.TextColor;
-        text.Align = TextAlign.Center;
-        text.VerticalAlign = VerticalAlign.Middle;
-        text.Wrap = false;
-        // What the player types is shown as typed, never read as markup.
-        text.RichText = false;
-        placeholder = PanelStyle.Fitted(PanelStyle.Stretched("Placeholder", field.Transform, 14f).GameObject.AddComponent<Label>(), PanelStyle.BodySize, PanelStyle.SecondaryColor, wrap: false);
-        var input = field.GameObject.AddComponent<TextInput>();
-        input.TargetGraphic = fieldImage;
-        input.TextLabel = text;
-        input.Placeholder = placeholder;
-        return input;
-    }
+    public static TextInput Input(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, out Label placeholder) =>
+        PanelStyle.Input(name, parent, anchor, position, size, out placeholder);
 }
