@@ -228,9 +228,20 @@ public sealed class RectTransform : Component
 
     /// <summary>
     /// Something under this object that its canvas lays out changed (a child, an element, its activity): the
-    /// canvas that laid it out last lays out again. Objects no canvas has reached yet have nothing to redo.
+    /// canvas that laid it out last lays out again. An object no canvas has reached yet (one hidden before its
+    /// first layout, say) asks the nearest parent that a canvas has laid out, so showing it is not missed.
     /// </summary>
-    internal static void TreeChanged(GameObject o) => o.GetComponent<RectTransform>()?.LayoutChanged();
+    internal static void TreeChanged(GameObject o)
+    {
+        for (var t = o.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<RectTransform>() is { LaidCanvas: { } canvas })
+            {
+                canvas.MarkLayoutStale();
+                return;
+            }
+        }
+    }
 
     /// <summary>A value the layout reads changed here.</summary>
     internal void LayoutChanged() => LaidCanvas?.MarkLayoutStale();

@@ -9,6 +9,7 @@ public sealed class LayoutOnChangeTests : UiTest
     private readonly Label title;
     private readonly RectTransform second;
     private readonly RectTransform free;
+    private readonly RectTransform late;
 
     public LayoutOnChangeTests()
     {
@@ -22,9 +23,13 @@ public sealed class LayoutOnChangeTests : UiTest
         second = Box("Second", column.Transform, 0f, 0f, 50f, 40f);
         second.GameObject.AddComponent<LayoutElement>().PreferredHeight = 40f;
         free = Box("Free", Root, 1000f, 100f, 200f, 100f);
+
+        // Hidden before the canvas ever reached it, as a panel made closed is.
+        late = Box("Late", column.Transform, 0f, 0f, 50f, 60f);
+        late.GameObject.SetActive(false);
     }
 
-    public static TheoryData<string> Changes => new() { "text", "size", "child", "hidden", "element off", "order", "screen", "preferred" };
+    public static TheoryData<string> Changes => new() { "text", "size", "child", "hidden", "shown", "element off", "order", "screen", "preferred" };
 
     [Fact]
     public void A_still_tree_is_not_laid_out_again()
@@ -57,6 +62,7 @@ public sealed class LayoutOnChangeTests : UiTest
             case "size": free.SizeDelta = new Vector2(300f, 100f); break;
             case "child": Box("Third", column.Transform, 0f, 0f, 50f, 70f); break;
             case "hidden": second.GameObject.SetActive(false); break;
+            case "shown": late.GameObject.SetActive(true); break;
             case "element off": second.GetComponent<LayoutElement>()!.Enabled = false; break;
             case "order": second.SetAsFirstSibling(); break;
             case "screen": Canvas.ScreenSize = new Vector2(1280f, 720f); break;
