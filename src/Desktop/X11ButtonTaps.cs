@@ -46,7 +46,10 @@ internal sealed unsafe class X11ButtonTaps : IDisposable
 
             int opcode, firstEvent, firstError;
             int major = 2, minor = 2;
-            if (XQueryExtension(display, "XInputExtension", &opcode, &firstEvent, &firstError) == 0 || XIQueryVersion(display, &major, &minor) != 0)
+            // Raw events on the root window reach every client from version 2.1 of the input extension; asking an
+            // older server for them is an X error, which would end the game.
+            if (XQueryExtension(display, "XInputExtension", &opcode, &firstEvent, &firstError) == 0 || XIQueryVersion(display, &major, &minor) != 0
+                || major < 2 || (major == 2 && minor < 1))
             {
                 XCloseDisplay(display);
                 return null;

@@ -87,10 +87,10 @@ public sealed class HttpFormPostClient : IFormPostClient, IDisposable
                 return new FormPostResult(FormPostOutcome.DataProcessingError, status, null, exception.Message);
             }
 
-            // Redirects past the cap end here with the redirect itself.
+            // A redirect past the cap, or one the client does not follow (to another scheme, say), ends here.
             if ((int)response.StatusCode is >= 300 and < 400 && response.Headers.Location is not null)
             {
-                return new FormPostResult(FormPostOutcome.ProtocolError, status, body, "more than " + MaxRedirects + " redirects");
+                return new FormPostResult(FormPostOutcome.ProtocolError, status, body, "a redirect that was not followed (at most " + MaxRedirects + " are)");
             }
 
             return response.IsSuccessStatusCode

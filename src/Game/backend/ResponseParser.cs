@@ -182,7 +182,17 @@ public static partial class ResponseParser
     }
 
     // A server's error text as far as a player can read it in a notice.
-    private static string Readable(string text) => text.Length <= MaxErrorLength ? text : text[..MaxErrorLength].TrimEnd() + "…";
+    private static string Readable(string text)
+    {
+        if (text.Length <= MaxErrorLength)
+        {
+            return text;
+        }
+
+        // Never cut between the two halves of a character outside the basic plane.
+        var cut = char.IsHighSurrogate(text[MaxErrorLength - 1]) ? MaxErrorLength - 1 : MaxErrorLength;
+        return text[..cut].TrimEnd() + "…";
+    }
 
     public static string ErrorHeadline() => Translations.Get("Error.Headline");
 

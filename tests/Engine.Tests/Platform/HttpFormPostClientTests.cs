@@ -130,7 +130,7 @@ public sealed class HttpFormPostClientTests : IDisposable
         var result = await client.PostAsync(Address, [new("id", "1")], Ample, CancellationToken.None).WaitAsync(Ample);
 
         Assert.Equal((FormPostOutcome.ProtocolError, 307), (result.Outcome, result.StatusCode));
-        Assert.Contains("redirects", result.Detail, StringComparison.Ordinal);
+        Assert.Contains("redirect that was not followed", result.Detail, StringComparison.Ordinal);
         closing.CancelAfter(TimeSpan.FromMilliseconds(200));
         Assert.Equal(4, await requests.WaitAsync(Ample));
     }

@@ -529,7 +529,7 @@ public static partial class OfflineDatabase
     // the kept name, or null when no copy could be made.
     private static string? KeepAside(string path)
     {
-        if (SmallFile.KeepAside(path, DateTime.Now, move: true, out var problem) is { } kept)
+        if (SmallFile.KeepAside(path, Log.Now(), move: true, out var problem) is { } kept)
         {
             Log.IMPORTANT("OfflineDatabase: the unreadable database was kept as " + kept);
             return kept;

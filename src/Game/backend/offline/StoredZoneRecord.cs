@@ -188,7 +188,7 @@ public sealed class StoredZoneRecord
 
     private static void Skip(string file, string problem, bool keepAside)
     {
-        var kept = keepAside ? SmallFile.KeepAside(file, DateTime.Now, move: true, out _) : null;
+        var kept = keepAside ? SmallFile.KeepAside(file, Log.Now(), move: true, out _) : null;
         Log.ERROR("StoredZoneRecord: " + file + " could not be read (" + problem + "); skipped" + (kept is null ? string.Empty : ", kept as " + Path.GetFileName(kept)));
     }
 

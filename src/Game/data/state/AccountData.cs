@@ -9,7 +9,7 @@ public enum AccountData
     /// <summary>Gold and the other currencies, the account record.</summary>
     Currencies = 1,
 
-    /// <summary>The active hero: level, experience, looks, stat sheet, spec points.</summary>
+    /// <summary>The active hero: level, experience, looks, stat sheet, talent points.</summary>
     Hero = 2,
 
     /// <summary>Items in equipment, inventory and stash, and the auction house's lists.</summary>

@@ -87,7 +87,7 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>
     }
 
     /// <summary>The size asked for when the window was last made smaller to fit the display; none when it fitted as asked.</summary>
-    public ScreenSize? fittedFrom;
+    public ScreenSize? FittedFrom { get; private set; }
 
     public void SetResolution(string? text) => SetScreen(GetResolutionVector2Int(text), Config.toggleFullscreen);
 
@@ -101,8 +101,8 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>
     {
         var native = Display.NativeSize;
         var fitted = FitToDisplay(size, native);
-        fittedFrom = fitted == size ? null : size;
-        if (fittedFrom is not null)
+        FittedFrom = fitted == size ? null : size;
+        if (FittedFrom is not null)
         {
             Log.IMPORTANT("The window is fitted to the display: " + fitted.Width + " x " + fitted.Height + " instead of " + size.Width + " x " + size.Height);
         }

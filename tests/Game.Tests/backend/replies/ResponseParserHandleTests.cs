@@ -97,6 +97,17 @@ public sealed class ResponseParserHandleTests : IDisposable
     }
 
     [Fact]
+    public void The_cut_never_splits_a_character_in_two()
+    {
+        // The emoji's two halves stand at 299 and 300: the cut keeps neither.
+        var text = new string('x', 299) + "\uD83D\uDE00" + new string('y', 400);
+
+        Assert.False(ResponseParser.Handle("{\"rc\": 0, \"msg\": \"" + text + "\"}", showErrors: true));
+
+        Assert.Equal(new string('x', 299) + "…", ResponseParser.lastError);
+    }
+
+    [Fact]
     public void An_unbalanced_body_is_logged()
     {
         Assert.False(ResponseParser.Handle("""{"rc": 1, "aItem": [}""", showErrors: false));

@@ -31,7 +31,7 @@ public sealed class OfflineRouteTests
     [Fact]
     public void Every_offline_call_stands_in_the_router_table_answered_or_in_the_list_of_those_to_come()
     {
-        var routes = typeof(OfflineRoutes).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => ((OfflineRoute)f.GetValue(null)!).Key).ToList();
+        var routes = typeof(OfflineRoutes).GetProperties(BindingFlags.Public | BindingFlags.Static).Select(p => ((OfflineRoute)p.GetValue(null)!).Key).ToList();
 
         Assert.Equal(routes.Distinct().Count(), routes.Count);
         Assert.Equal(routes.Order(), OfflineRouter.Known.Order());

@@ -191,10 +191,10 @@ public sealed class SettingsWindowTests : IDisposable
         // A size far beyond any display (from the command line) is fitted too, rather than handed to the window.
         PerformanceManager.Instance.SetScreen(new ScreenSize(100000, 100000), fullscreen: false);
         Assert.Equal(new ScreenSize(1280, 720), display.LastSize);
-        Assert.Equal(new ScreenSize(100000, 100000), PerformanceManager.Instance.fittedFrom);
+        Assert.Equal(new ScreenSize(100000, 100000), PerformanceManager.Instance.FittedFrom);
 
         screen.ApplyResolution("1280x720");
         Assert.Equal(string.Empty, screen.noteScreenResolution.Text);
-        Assert.Null(PerformanceManager.Instance.fittedFrom);
+        Assert.Null(PerformanceManager.Instance.FittedFrom);
     }
 }
