@@ -24,6 +24,10 @@ public sealed partial class Canvas : Component
     private bool cameraLooked;
     private bool drawnLayoutFresh;
     private bool layoutStale = true;
+    private bool drawStale = true;
+    private bool emitsEachFrame;
+    private long drawnTextureSizes;
+    private readonly List<Sprite> drawnInlineSprites = new();
     private bool followsWorld;
     private bool laidActive;
     private Vector2 laidScreen;
@@ -133,6 +137,8 @@ public sealed partial class Canvas : Component
         laidScreen = ScreenSize;
         followsWorld = false;
         LayoutPasses++;
+        drawStale = true;
+        emitsEachFrame = false;
         ScaleFactor = scale;
         nodes.Clear();
         parents.Clear();
@@ -169,23 +175,42 @@ public sealed partial class Canvas : Component
     /// <summary>The next <see cref="Layout"/> works the rectangles out again.</summary>
     internal void MarkLayoutStale() => layoutStale = true;
 
-    /// <summary>Lays out and lists what to draw this frame, in order; the list is reused by the next call.</summary>
+    /// <summary>Something that only changes how an element draws (a colour, a fill, a look) changed: the next draw list is built afresh.</summary>
+    internal void MarkDrawStale() => drawStale = true;
+
+    /// <summary>How many times the draw list was built afresh (a still screen hands out the last one again).</summary>
+    public long DrawListBuilds { get; private set; }
+
+    /// <summary>
+    /// Lays out and lists what to draw this frame, in order. When neither the layout nor anything drawn changed
+    /// since the last call, the same list comes back untouched; otherwise it is refilled in place.
+    /// </summary>
     public UiDrawList BuildDrawList()
     {
         Layout();
         drawnLayoutFresh = true;
+        if (!drawStale && !emitsEachFrame && drawnTextureSizes == TextureSizes() && SameInlineSprites())
+        {
+            return drawList;
+        }
+
+        drawStale = false;
+        DrawListBuilds++;
 
         // A glyph rasterised in this pass can grow an atlas and move the texture coordinates of earlier quads.
         for (var attempt = 0; attempt < 3; attempt++)
         {
-            var heights = AtlasHeights();
+            var sizes = TextureSizes();
             Emit();
-            if (heights == AtlasHeights())
+            drawnTextureSizes = TextureSizes();
+            if (sizes == drawnTextureSizes)
             {
                 break;
             }
         }
 
+        drawnInlineSprites.Clear();
+        drawnInlineSprites.AddRange(InlineSprites);
         return drawList;
     }
 
@@ -227,15 +252,35 @@ public sealed partial class Canvas : Component
         }
     }
 
-    private long AtlasHeights()
+    // Texture coordinates are fractions of a texture's size: a texture that grew (an atlas taking new glyphs) moves them.
+    private long TextureSizes()
     {
         long sum = 0;
         foreach (var texture in drawList.Textures)
         {
-            sum = (sum * 31) + texture.Height;
+            sum = (sum * 31) + texture.Height + (texture.Width * 65_537L);
         }
 
         return sum + (fonts is null ? 0 : fonts.Regular.Atlas.Height + (fonts.Bold.Atlas.Height * 7L));
+    }
+
+    // The inline pictures are a plain list anyone may change; what was drawn with is kept to compare.
+    private bool SameInlineSprites()
+    {
+        if (drawnInlineSprites.Count != InlineSprites.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < drawnInlineSprites.Count; i++)
+        {
+            if (!ReferenceEquals(drawnInlineSprites[i], InlineSprites[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void Collect(RectTransform node, int parent)
@@ -248,6 +293,7 @@ public sealed partial class Canvas : Component
         node.LaidChildren.Clear();
         node.TakeElements();
         followsWorld |= node.LaidAnchor is not null;
+        emitsEachFrame |= node.EmitsEachFrame;
         var children = node.Transform.Children;
         for (var c = 0; c < children.Count; c++)
         {
