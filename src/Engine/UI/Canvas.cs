@@ -28,6 +28,7 @@ public sealed partial class Canvas : Component
     private bool emitsEachFrame;
     private long drawnTextureSizes;
     private readonly List<Sprite> drawnInlineSprites = new();
+    private readonly List<RectTransform> scrolled = new();
     private bool followsWorld;
     private bool laidActive;
     private Vector2 laidScreen;
@@ -126,8 +127,13 @@ public sealed partial class Canvas : Component
         var active = IsActiveAndEnabled;
         if (!layoutStale && !followsWorld && active == laidActive && scale == laidScale && ScreenSize == laidScreen)
         {
-            return;
+            if (scrolled.Count == 0 || PlaceScrolled())
+            {
+                return;
+            }
         }
+
+        scrolled.Clear();
 
         // Values the layout itself writes (a group placing its children) mark it stale again when they change,
         // so it keeps going until the tree stands still, exactly as laying out every frame would.
@@ -174,6 +180,21 @@ public sealed partial class Canvas : Component
 
     /// <summary>The next <see cref="Layout"/> works the rectangles out again.</summary>
     internal void MarkLayoutStale() => layoutStale = true;
+
+    /// <summary>A scroll view's content moved and nothing else: the next <see cref="Layout"/> places only its subtree again.</summary>
+    internal void MarkScrolled(RectTransform content)
+    {
+        if (!IsListed(content))
+        {
+            layoutStale = true;
+            return;
+        }
+
+        if (!scrolled.Contains(content))
+        {
+            scrolled.Add(content);
+        }
+    }
 
     /// <summary>Something that only changes how an element draws (a colour, a fill, a look) changed: the next draw list is built afresh.</summary>
     internal void MarkDrawStale() => drawStale = true;
@@ -283,9 +304,36 @@ public sealed partial class Canvas : Component
         return true;
     }
 
+    private bool IsListed(RectTransform node) => node.LaidCanvas == this && node.LaidIndex >= 0 && node.LaidIndex < nodes.Count && nodes[node.LaidIndex] == node;
+
+    // Sizes are as laid out; a moved content only changes where it and everything under it sit and what they clip.
+    // False when that was not enough (a moved node no longer listed, or something else changed meanwhile).
+    private bool PlaceScrolled()
+    {
+        drawnLayoutFresh = false;
+        drawStale = true;
+        for (var s = 0; s < scrolled.Count; s++)
+        {
+            var content = scrolled[s];
+            if (!IsListed(content))
+            {
+                return false;
+            }
+
+            for (var i = content.LaidIndex; i < content.LaidEnd; i++)
+            {
+                PlaceNode(i);
+            }
+        }
+
+        scrolled.Clear();
+        return !layoutStale;
+    }
+
     private void Collect(RectTransform node, int parent)
     {
         var index = nodes.Count;
+        node.LaidIndex = index;
         nodes.Add(node);
         parents.Add(parent);
         node.LaidCanvas = this;
@@ -306,6 +354,8 @@ public sealed partial class Canvas : Component
             node.LaidChildren.Add(rect);
             Collect(rect, index);
         }
+
+        node.LaidEnd = nodes.Count;
     }
 
     private static void MeasureNode(RectTransform node, int axis)

@@ -92,6 +92,10 @@ public sealed class RectTransform : Component
     /// <summary>The canvas that laid this rectangle out last.</summary>
     internal Canvas? LaidCanvas;
 
+    // Where the last layout listed this rectangle: its own index and the end of its subtree (exclusive).
+    internal int LaidIndex = -1;
+    internal int LaidEnd = -1;
+
     /// <summary>The children with rectangles that the last layout went through, in sibling order.</summary>
     internal List<RectTransform> LaidChildren { get; } = new();
 
@@ -244,6 +248,9 @@ public sealed class RectTransform : Component
 
     /// <summary>A value the layout reads changed here.</summary>
     internal void LayoutChanged() => LaidCanvas?.MarkLayoutStale();
+
+    /// <summary>Moves the rectangle from inside the layout that places it right after, so that move is no change to redo.</summary>
+    internal void PlaceAt(Vector2 position) => anchoredPosition = position;
 
     /// <summary>Something drawn here changed that the layout does not read.</summary>
     internal void DrawChanged() => LaidCanvas?.MarkDrawStale();
