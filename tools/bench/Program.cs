@@ -10,8 +10,8 @@ using Brackwater.Duskvault.Server;
 // the step while one hero fights a room filled to its capacity, a hundred copies of the busy mission stepped
 // in turn on one thread, and the load of a layout whose rooms all stand on one point; then the frame time of
 // that mission's zone scene in the real window (needs an X server and the Release build of src/Desktop).
-// Run it in Release: dotnet run -c Release --project tools/bench [window]
-// With "window" only the window is measured; with "startup" only the way from launch to the hub; with "zone"
+// Run it in Release: dotnet run -c Release --project tools/bench [window [ui]]
+// With "window" only the window is measured; with "window ui" the frame time the screen of 500 rows adds to it; with "startup" only the way from launch to the hub; with "zone"
 // only the zone figures; with "ui" only the screen figures (the single busy zone, the full room, the hundred zones and the crowded load).
 const float FixedStep = BenchZone.FixedStep;
 const double StepGoalMs = 0.2;
@@ -35,9 +35,9 @@ if (args is ["ui"])
     return 0;
 }
 
-if (args.Length > 0 && args is not ["window"] and not ["startup"] and not ["startup", _])
+if (args.Length > 0 && args is not ["window"] and not ["window", "ui"] and not ["startup"] and not ["startup", _])
 {
-    Console.Error.WriteLine("usage: Duskvault.Bench [window|startup|zone|ui]");
+    Console.Error.WriteLine("usage: Duskvault.Bench [window [ui]|startup|zone|ui]");
     return 2;
 }
 
@@ -49,10 +49,10 @@ if (args is ["startup", ..])
 
 var (world, manager) = BenchZone.NewWorld();
 var (missionId, layout) = BenchZone.LargestMission(manager);
-if (args is ["window"])
+if (args is ["window", ..])
 {
     world.Dispose();
-    WindowBench.Run(missionId);
+    WindowBench.Run(missionId, screen: args is [_, "ui"]);
     return 0;
 }
 

@@ -46,7 +46,8 @@ internal static class UiBench
         Console.WriteLine($"ui, {Rows} rows ({world.FindObjectsOfType<RectTransform>().Count()} rectangles) in a scroll view: {frameMs:F3} ms a frame (layout, hit test, draw list of {quads} quads) = {frameMs / GoalMs:F2} x the 1 ms goal, {bytes / 1024.0:F1} KiB allocated a frame");
     }
 
-    private static Canvas Screen()
+    /// <summary>The screen of rows in a scroll view, on a canvas of its own in the current world.</summary>
+    internal static Canvas Screen()
     {
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         canvas.GameObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;

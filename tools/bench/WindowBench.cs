@@ -25,7 +25,7 @@ internal static class WindowBench
     /// The mission as the player walks in (rooms, traps, culling, merged meshes), then the same mission with everyone
     /// fighting: on the plain build, and on the ahead-of-time compiled build that the play command (run.sh) runs.
     /// </summary>
-    public static void Run(int missionId)
+    public static void Run(int missionId, bool screen = false)
     {
         // The window is measured in a fresh process, as a launch is: code this process has already compiled for
         // the zone figures would flatter it, and the ahead-of-time build is another program. The bench's own
@@ -33,13 +33,19 @@ internal static class WindowBench
         if (Environment.GetEnvironmentVariable(ChildVariable) is null)
         {
             Console.WriteLine("plain build (compiled on first use):");
-            RunInChild(typeof(WindowBench).Assembly.Location);
+            RunInChild(typeof(WindowBench).Assembly.Location, screen);
             if (ReadyToRunBuild.Publish() is { } ready)
             {
                 Console.WriteLine("ReadyToRun, as run.sh runs the game:");
-                RunInChild(ready);
+                RunInChild(ready, screen);
             }
 
+            return;
+        }
+
+        if (screen)
+        {
+            RunScreen(missionId);
             return;
         }
 
@@ -47,13 +53,43 @@ internal static class WindowBench
         RunOnce(missionId, fight: true);
     }
 
+    /// <summary>
+    /// The bench's screen of 500 rows (the one the ui figures measure headless) opened over the standing zone:
+    /// the frame time it adds to the zone alone, standing still and with its list scrolled every frame.
+    /// </summary>
+    private static void RunScreen(int missionId)
+    {
+        if (Measure(missionId, null) is not { } zone)
+        {
+            return;
+        }
+
+        foreach (var scrolls in new[] { false, true })
+        {
+            var driver = new ScreenDriver(scrolls);
+            if (Measure(missionId, driver) is not { } with)
+            {
+                return;
+            }
+
+            var how = scrolls ? "its list scrolled every frame" : "standing still";
+            var phases = string.Join(", ", with.Phases.Select(p => $"{p.Key} {p.Value - zone.Phases.GetValueOrDefault(p.Key):+0.00;-0.00}"));
+            Console.WriteLine($"window, the 500-row screen {how} over the standing zone ({with.Size}, {driver.Quads} quads): {with.Median:F2} ms median against {zone.Median:F2} ms for the zone alone = {with.Median - zone.Median:F2} ms added a frame (phase medians, ms: {phases})");
+        }
+    }
+
     private const string ChildVariable = "DUSKVAULT_WINDOW_BENCH_CHILD";
 
-    private static void RunInChild(string assembly)
+    private static void RunInChild(string assembly, bool screen)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false };
         start.ArgumentList.Add(assembly);
         start.ArgumentList.Add("window");
+        if (screen)
+        {
+            start.ArgumentList.Add("ui");
+        }
+
         start.Environment[ChildVariable] = "1";
         using var child = Process.Start(start);
         if (child is null)
@@ -71,47 +107,13 @@ internal static class WindowBench
 
     private static void RunOnce(int missionId, bool fight)
     {
-        // GLFW opens an X11 window; without a server the child would only fail to start.
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(display))
+        var driver = fight ? new FightDriver() : null;
+        WithReport(missionId, driver, (root, display) =>
         {
-            Console.WriteLine("window: skipped, the window needs an X server; run the bench under xvfb-run -a -s \"-screen 0 1280x720x24\"");
-            return;
-        }
-
-        var folder = Directory.CreateTempSubdirectory("duskvault-bench-");
-        try
-        {
-            var report = Path.Combine(folder.FullName, "report.json");
-            var args = new[]
-            {
-                "--mission", missionId.ToString(CultureInfo.InvariantCulture), "--weapon", "sword", "--frames", Frames.ToString(CultureInfo.InvariantCulture),
-                "--width", Width.ToString(CultureInfo.InvariantCulture), "--height", Height.ToString(CultureInfo.InvariantCulture),
-                "--frame-time", (1.0 / 60.0).ToString("R", CultureInfo.InvariantCulture), "--report", report,
-            };
-            if (!DesktopOptions.TryParse(args, out var options, out var error))
-            {
-                Console.WriteLine("window: FAILED, " + error);
-                return;
-            }
-
-            // A data folder of its own: the player's saved settings neither change what is measured nor get written.
-            Platform.OverrideDataPath(Path.Combine(folder.FullName, "data"));
-            var driver = fight ? new FightDriver() : null;
-            var exit = DesktopApp.Run(options, driver);
-            Platform.OverrideDataPath(null);
-            if (exit != 0 || !File.Exists(report))
-            {
-                Console.WriteLine($"window: FAILED, the window exited with {exit} and no report");
-                return;
-            }
-
-            using var json = JsonDocument.Parse(File.ReadAllText(report));
-            var root = json.RootElement;
-            var scene = root.GetProperty("scene").GetString();
             var frames = root.GetProperty("frames").GetInt32();
             var median = root.GetProperty("frameMsMedian").GetDouble();
             var worst = root.GetProperty("frameMsWorst").GetDouble();
+            var scene = root.GetProperty("scene").GetString();
             var size = $"{root.GetProperty("width").GetInt32()} x {root.GetProperty("height").GetInt32()}";
             var note = scene == SceneNames.Zone ? string.Empty : $" (NOT the zone scene {SceneNames.Zone})";
             var play = driver is null
@@ -141,10 +143,68 @@ internal static class WindowBench
             }
 
             Console.WriteLine($"frame work in the window: {median:F2} ms median, {worst:F2} ms worst over {frames - WarmUpFrames} frames (the first {WarmUpFrames} left out) = {median / BudgetMs:F2} x and {worst / BudgetMs:F2} x the 16.7 ms budget of 60 frames a second");
+        });
+    }
+
+    /// <summary>The median frame and the median of each phase, or null when the window did not run.</summary>
+    private static Figures? Measure(int missionId, IFrameDriver? driver)
+    {
+        Figures? figures = null;
+        WithReport(missionId, driver, (root, display) =>
+        {
+            figures = new Figures(
+                root.GetProperty("frameMsMedian").GetDouble(),
+                root.GetProperty("phaseMsMedian").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetDouble()),
+                $"{root.GetProperty("width").GetInt32()} x {root.GetProperty("height").GetInt32()} on DISPLAY {display}");
+        });
+        return figures;
+    }
+
+    // Runs the window on the mission with the driver and hands its timing report over; says why when there is none.
+    private static void WithReport(int missionId, IFrameDriver? driver, Action<JsonElement, string> read)
+    {
+        // GLFW opens an X11 window; without a server the child would only fail to start.
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            Console.WriteLine("window: skipped, the window needs an X server; run the bench under xvfb-run -a -s \"-screen 0 1280x720x24\"");
+            return;
+        }
+
+        var folder = Directory.CreateTempSubdirectory("duskvault-bench-");
+        try
+        {
+            var report = Path.Combine(folder.FullName, "report.json");
+            var args = new[]
+            {
+                "--mission", missionId.ToString(CultureInfo.InvariantCulture), "--weapon", "sword", "--frames", Frames.ToString(CultureInfo.InvariantCulture),
+                "--width", Width.ToString(CultureInfo.InvariantCulture), "--height", Height.ToString(CultureInfo.InvariantCulture),
+                "--frame-time", (1.0 / 60.0).ToString("R", CultureInfo.InvariantCulture), "--report", report,
+            };
+            if (!DesktopOptions.TryParse(args, out var options, out var error))
+            {
+                Console.WriteLine("window: FAILED, " + error);
+                return;
+            }
+
+            // A data folder of its own: the player's saved settings neither change what is measured nor get written.
+            Platform.OverrideDataPath(Path.Combine(folder.FullName, "data"));
+            var exit = DesktopApp.Run(options, driver);
+            Platform.OverrideDataPath(null);
+            if (exit != 0 || !File.Exists(report))
+            {
+                Console.WriteLine($"window: FAILED, the window exited with {exit} and no report");
+                return;
+            }
+
+            using var json = JsonDocument.Parse(File.ReadAllText(report));
+            read(json.RootElement, display);
         }
         finally
         {
             folder.Delete(recursive: true);
         }
     }
+
+    private sealed record Figures(double Median, Dictionary<string, double> Phases, string Size);
 }

@@ -165,6 +165,7 @@ public sealed partial class Canvas
 
         var old = Focused;
         focused = target;
+        MarkDrawStale();
         if (old is not null)
         {
             Guard(old.OnBlur);

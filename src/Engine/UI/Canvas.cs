@@ -24,6 +24,11 @@ public sealed partial class Canvas : Component
     private bool cameraLooked;
     private bool drawnLayoutFresh;
     private bool layoutStale = true;
+    private bool drawStale = true;
+    private bool emitsEachFrame;
+    private long drawnTextureSizes;
+    private readonly List<Sprite> drawnInlineSprites = new();
+    private readonly List<RectTransform> scrolled = new();
     private bool followsWorld;
     private bool laidActive;
     private Vector2 laidScreen;
@@ -122,8 +127,13 @@ public sealed partial class Canvas : Component
         var active = IsActiveAndEnabled;
         if (!layoutStale && !followsWorld && active == laidActive && scale == laidScale && ScreenSize == laidScreen)
         {
-            return;
+            if (scrolled.Count == 0 || PlaceScrolled())
+            {
+                return;
+            }
         }
+
+        scrolled.Clear();
 
         // Values the layout itself writes (a group placing its children) mark it stale again when they change,
         // so it keeps going until the tree stands still, exactly as laying out every frame would.
@@ -133,6 +143,8 @@ public sealed partial class Canvas : Component
         laidScreen = ScreenSize;
         followsWorld = false;
         LayoutPasses++;
+        drawStale = true;
+        emitsEachFrame = false;
         ScaleFactor = scale;
         nodes.Clear();
         parents.Clear();
@@ -169,23 +181,57 @@ public sealed partial class Canvas : Component
     /// <summary>The next <see cref="Layout"/> works the rectangles out again.</summary>
     internal void MarkLayoutStale() => layoutStale = true;
 
-    /// <summary>Lays out and lists what to draw this frame, in order; the list is reused by the next call.</summary>
+    /// <summary>A scroll view's content moved and nothing else: the next <see cref="Layout"/> places only its subtree again.</summary>
+    internal void MarkScrolled(RectTransform content)
+    {
+        if (!IsListed(content))
+        {
+            layoutStale = true;
+            return;
+        }
+
+        if (!scrolled.Contains(content))
+        {
+            scrolled.Add(content);
+        }
+    }
+
+    /// <summary>Something that only changes how an element draws (a colour, a fill, a look) changed: the next draw list is built afresh.</summary>
+    internal void MarkDrawStale() => drawStale = true;
+
+    /// <summary>How many times the draw list was built afresh (a still screen hands out the last one again).</summary>
+    public long DrawListBuilds { get; private set; }
+
+    /// <summary>
+    /// Lays out and lists what to draw this frame, in order. When neither the layout nor anything drawn changed
+    /// since the last call, the same list comes back untouched; otherwise it is refilled in place.
+    /// </summary>
     public UiDrawList BuildDrawList()
     {
         Layout();
         drawnLayoutFresh = true;
+        if (!drawStale && !emitsEachFrame && drawnTextureSizes == TextureSizes() && SameInlineSprites())
+        {
+            return drawList;
+        }
+
+        drawStale = false;
+        DrawListBuilds++;
 
         // A glyph rasterised in this pass can grow an atlas and move the texture coordinates of earlier quads.
         for (var attempt = 0; attempt < 3; attempt++)
         {
-            var heights = AtlasHeights();
+            var sizes = TextureSizes();
             Emit();
-            if (heights == AtlasHeights())
+            drawnTextureSizes = TextureSizes();
+            if (sizes == drawnTextureSizes)
             {
                 break;
             }
         }
 
+        drawnInlineSprites.Clear();
+        drawnInlineSprites.AddRange(InlineSprites);
         return drawList;
     }
 
@@ -227,20 +273,67 @@ public sealed partial class Canvas : Component
         }
     }
 
-    private long AtlasHeights()
+    // Texture coordinates are fractions of a texture's size: a texture that grew (an atlas taking new glyphs) moves them.
+    private long TextureSizes()
     {
         long sum = 0;
         foreach (var texture in drawList.Textures)
         {
-            sum = (sum * 31) + texture.Height;
+            sum = (sum * 31) + texture.Height + (texture.Width * 65_537L);
         }
 
         return sum + (fonts is null ? 0 : fonts.Regular.Atlas.Height + (fonts.Bold.Atlas.Height * 7L));
     }
 
+    // The inline pictures are a plain list anyone may change; what was drawn with is kept to compare.
+    private bool SameInlineSprites()
+    {
+        if (drawnInlineSprites.Count != InlineSprites.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < drawnInlineSprites.Count; i++)
+        {
+            if (!ReferenceEquals(drawnInlineSprites[i], InlineSprites[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private bool IsListed(RectTransform node) => node.LaidCanvas == this && node.LaidIndex >= 0 && node.LaidIndex < nodes.Count && nodes[node.LaidIndex] == node;
+
+    // Sizes are as laid out; a moved content only changes where it and everything under it sit and what they clip.
+    // False when that was not enough (a moved node no longer listed, or something else changed meanwhile).
+    private bool PlaceScrolled()
+    {
+        drawnLayoutFresh = false;
+        drawStale = true;
+        for (var s = 0; s < scrolled.Count; s++)
+        {
+            var content = scrolled[s];
+            if (!IsListed(content))
+            {
+                return false;
+            }
+
+            for (var i = content.LaidIndex; i < content.LaidEnd; i++)
+            {
+                PlaceNode(i);
+            }
+        }
+
+        scrolled.Clear();
+        return !layoutStale;
+    }
+
     private void Collect(RectTransform node, int parent)
     {
         var index = nodes.Count;
+        node.LaidIndex = index;
         nodes.Add(node);
         parents.Add(parent);
         node.LaidCanvas = this;
@@ -248,6 +341,7 @@ public sealed partial class Canvas : Component
         node.LaidChildren.Clear();
         node.TakeElements();
         followsWorld |= node.LaidAnchor is not null;
+        emitsEachFrame |= node.EmitsEachFrame;
         var children = node.Transform.Children;
         for (var c = 0; c < children.Count; c++)
         {
@@ -260,6 +354,8 @@ public sealed partial class Canvas : Component
             node.LaidChildren.Add(rect);
             Collect(rect, index);
         }
+
+        node.LaidEnd = nodes.Count;
     }
 
     private static void MeasureNode(RectTransform node, int axis)

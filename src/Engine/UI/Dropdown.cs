@@ -144,6 +144,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
         base.OnDisable();
     }
 
+    // Its caption follows the options as it draws, and the options are a plain list anyone may change.
+    internal override bool EmitsEachFrame => true;
+
     internal override void Emit(UiDrawContext context)
     {
         if (Caption is not null)

@@ -9,20 +9,20 @@ public sealed class Image : Graphic
 
     public Sprite? Sprite { get; set => Relayout(ref field, value); }
 
-    public ImageType Type { get; set; }
+    public ImageType Type { get; set => Redraw(ref field, value); }
 
-    public FillMethod FillMethod { get; set; }
+    public FillMethod FillMethod { get; set => Redraw(ref field, value); }
 
     /// <summary>Horizontal: 0 left, 1 right; vertical: 0 top, 1 bottom. Radial always starts at the top.</summary>
-    public int FillOrigin { get; set; }
+    public int FillOrigin { get; set => Redraw(ref field, value); }
 
     /// <summary>Radial fills sweep clockwise on screen unless this is off.</summary>
-    public bool FillClockwise { get; set; } = true;
+    public bool FillClockwise { get; set => Redraw(ref field, value); } = true;
 
     public float FillAmount
     {
         get => fillAmount;
-        set => fillAmount = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f);
+        set => Redraw(ref fillAmount, Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f));
     }
 
     /// <summary>Gives the rectangle the sprite's own size.</summary>

@@ -7,5 +7,5 @@ namespace Brackwater.Duskvault.Engine;
 public sealed class Mask : UiElement
 {
     /// <summary>Whether the mask's own image (if any) still draws.</summary>
-    public bool ShowMaskGraphic { get; set; } = true;
+    public bool ShowMaskGraphic { get; set => Redraw(ref field, value); } = true;
 }

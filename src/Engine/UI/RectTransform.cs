@@ -15,6 +15,7 @@ public sealed class RectTransform : Component
     private readonly List<UiElement> elements = new();
     private Vector2 anchorMin = new(0.5f, 0.5f);
     private Vector2 anchorMax = new(0.5f, 0.5f);
+    private Vector2 anchoredPosition;
 
     public Vector2 AnchorMin
     {
@@ -31,7 +32,11 @@ public sealed class RectTransform : Component
     public Vector2 Pivot { get; set => Bump(ref field, value); } = new(0.5f, 0.5f);
 
     /// <summary>Where the pivot sits, from the anchors' reference point.</summary>
-    public Vector2 AnchoredPosition { get; set => Bump(ref field, value); }
+    public Vector2 AnchoredPosition
+    {
+        get => anchoredPosition;
+        set => Bump(ref anchoredPosition, value);
+    }
 
     /// <summary>The size beyond what the anchors span: the plain size when both anchors are equal.</summary>
     public Vector2 SizeDelta { get; set => Bump(ref field, value); } = new(100f, 100f);
@@ -87,6 +92,10 @@ public sealed class RectTransform : Component
     /// <summary>The canvas that laid this rectangle out last.</summary>
     internal Canvas? LaidCanvas;
 
+    // Where the last layout listed this rectangle: its own index and the end of its subtree (exclusive).
+    internal int LaidIndex = -1;
+    internal int LaidEnd = -1;
+
     /// <summary>The children with rectangles that the last layout went through, in sibling order.</summary>
     internal List<RectTransform> LaidChildren { get; } = new();
 
@@ -106,6 +115,9 @@ public sealed class RectTransform : Component
     internal bool CatchesPointer;
     internal bool HasSelectable;
 
+    /// <summary>An element here draws from state no change notice covers, so its canvas builds the draw list every frame.</summary>
+    internal bool EmitsEachFrame;
+
     internal List<UiElement> ElementList => elements;
 
     /// <summary>Notes the live elements of each kind, for the layout that is starting.</summary>
@@ -119,6 +131,7 @@ public sealed class RectTransform : Component
         LaidCanvasGroup = null;
         CatchesPointer = false;
         HasSelectable = false;
+        EmitsEachFrame = false;
         for (var i = 0; i < elements.Count; i++)
         {
             var e = elements[i];
@@ -127,6 +140,7 @@ public sealed class RectTransform : Component
                 continue;
             }
 
+            EmitsEachFrame |= e.EmitsEachFrame;
             switch (e)
             {
                 case LayoutGroup g: LaidGroup ??= g; break;
@@ -245,6 +259,12 @@ public sealed class RectTransform : Component
 
     /// <summary>A value the layout reads changed here.</summary>
     internal void LayoutChanged() => LaidCanvas?.MarkLayoutStale();
+
+    /// <summary>Moves the rectangle from inside the layout that places it right after, so that move is no change to redo.</summary>
+    internal void PlaceAt(Vector2 position) => anchoredPosition = position;
+
+    /// <summary>Something drawn here changed that the layout does not read.</summary>
+    internal void DrawChanged() => LaidCanvas?.MarkDrawStale();
 
     internal void Register(UiElement element)
     {

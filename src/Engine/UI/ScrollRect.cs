@@ -153,7 +153,7 @@ public sealed class ScrollRect : UiElement, IBeginDragHandler, IDragHandler, ISc
         var reference = (view.LaidSize * node.AnchorMin) + (view.LaidSize * span * node.Pivot);
         var wanted = -offset + (node.Pivot * node.LaidSize) - reference;
         var anchored = node.AnchoredPosition;
-        node.AnchoredPosition = new Vector2(Horizontal ? wanted.X : anchored.X, Vertical ? wanted.Y : anchored.Y);
+        node.PlaceAt(new Vector2(Horizontal ? wanted.X : anchored.X, Vertical ? wanted.Y : anchored.Y));
 
         placing = true;
         try
@@ -192,7 +192,16 @@ public sealed class ScrollRect : UiElement, IBeginDragHandler, IDragHandler, ISc
         }
 
         offset = clamped;
-        LayoutChanged();
+
+        // Only the content moves: its canvas places that subtree again rather than laying out everything.
+        if (content is { } moved && moved.LaidCanvas is { } canvas && horizontalScrollbar is null && verticalScrollbar is null)
+        {
+            canvas.MarkScrolled(moved);
+        }
+        else
+        {
+            LayoutChanged();
+        }
         if (notify)
         {
             OnValueChanged.Invoke(NormalizedPosition);

@@ -8,7 +8,7 @@ public abstract class Selectable : UiElement, IPointerEnterHandler, IPointerExit
 {
     private Graphic? targetGraphic;
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable { get; set => Redraw(ref field, value); } = true;
 
     /// <summary>Whether Tab and a click give it the keyboard focus.</summary>
     public bool Focusable { get; set; } = true;
@@ -17,14 +17,18 @@ public abstract class Selectable : UiElement, IPointerEnterHandler, IPointerExit
     public Graphic? TargetGraphic
     {
         get => targetGraphic ??= GetComponent<Graphic>();
-        set => targetGraphic = value;
+        set
+        {
+            targetGraphic = value;
+            DrawChanged();
+        }
     }
 
-    public SelectableLooks Looks { get; set; } = new();
+    public SelectableLooks Looks { get; set => Redraw(ref field, value); } = new();
 
-    public bool IsHovered { get; private set; }
+    public bool IsHovered { get; private set => Redraw(ref field, value); }
 
-    public bool IsPressed { get; private set; }
+    public bool IsPressed { get; private set => Redraw(ref field, value); }
 
     public bool IsFocused => (Rect.LaidCanvas ?? Canvas)?.Focused == this;
 

@@ -198,6 +198,9 @@ public sealed class TextInput : Selectable, IDragHandler, ISubmitHandler
         }
     }
 
+    // It syncs its text and draws a caret as it draws, from state that changes without notice.
+    internal override bool EmitsEachFrame => true;
+
     internal override void Emit(UiDrawContext context)
     {
         Sync();

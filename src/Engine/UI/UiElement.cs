@@ -21,6 +21,9 @@ public abstract class UiElement : Component
     {
     }
 
+    /// <summary>Whether what it draws depends on state it sends no change notice for, so the canvas cannot reuse its draw list.</summary>
+    internal virtual bool EmitsEachFrame => false;
+
     /// <summary>Adds this element's quads; called in drawing order, before the children.</summary>
     internal virtual void Emit(UiDrawContext context)
     {
@@ -44,6 +47,18 @@ public abstract class UiElement : Component
     }
 
     private protected void LayoutChanged() => rect?.LayoutChanged();
+
+    /// <summary>Sets a value only the drawing reads; a real change has the canvas build its draw list again.</summary>
+    private protected void Redraw<T>(ref T slot, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(slot, value))
+        {
+            slot = value;
+            DrawChanged();
+        }
+    }
+
+    private protected void DrawChanged() => rect?.DrawChanged();
 
     protected internal override void OnDestroy() => rect?.Unregister(this);
 }
