@@ -169,6 +169,9 @@ public sealed class MainController : Component
     {
         Instances.Take(this, force: true);
         ApplyTexts();
+        // The hero card follows every reply that changes the name, the hero, its weapons or its skills, so
+        // the panels that send those replies need not know the hub is there.
+        AccountListener.Listen(this, AccountData.Currencies | AccountData.Hero | AccountData.Items | AccountData.Skills, _ => RefreshHero());
         if (Online)
         {
             ClientState.unlockFlags.Add("menu-auctionhouse");

@@ -99,7 +99,7 @@ public sealed class MerchantPanel : DefaultPanel<MerchantPanel>, ISubmitHandler
 
     public void OnSelectStaff() => Select(HeroWeapon.Staff);
 
-    /// <summary>Sends the choice; a yes refreshes the hub's hero and closes, a no keeps the panel and the choice.</summary>
+    /// <summary>Sends the choice; a yes closes (the hub's hero follows the reply), a no keeps the panel and the choice.</summary>
     public void OnClickSelect()
     {
         if (sending || isClosing)
@@ -113,7 +113,6 @@ public sealed class MerchantPanel : DefaultPanel<MerchantPanel>, ISubmitHandler
             sending = false;
             if (success && GameObject.IsAlive(this))
             {
-                MainController.Instance?.RefreshHero();
                 onChosen.Invoke(selectedWeaponType);
                 Close();
             }

@@ -84,11 +84,8 @@ public sealed class NewSkillPanel : DefaultPanel<NewSkillPanel>, ISubmitHandler
         }, slots[0], slots[1], slots[2], slots[3]);
     }
 
-    public void OnClickContinue()
-    {
-        MainController.Instance?.RefreshHero();
-        Close();
-    }
+    // The hub's hero card has already followed the reply that stored the skill.
+    public void OnClickContinue() => Close();
 
     public void OnSubmit() => OnClickContinue();
 

@@ -68,7 +68,7 @@ public sealed class UserNamePanel : DefaultPanel<UserNamePanel>, ISubmitHandler
         }
     }
 
-    /// <summary>Sends the name; a yes refreshes the hub's hero card and closes, a no keeps the editor with the text.</summary>
+    /// <summary>Sends the name; a yes closes (the hub's hero card follows the reply), a no keeps the editor with the text.</summary>
     public void OnClickSave()
     {
         if (saving || isClosing || buttonSave is { Interactable: false })
@@ -82,7 +82,6 @@ public sealed class UserNamePanel : DefaultPanel<UserNamePanel>, ISubmitHandler
             saving = false;
             if (success && GameObject.IsAlive(this))
             {
-                MainController.Instance?.RefreshHero();
                 Close();
             }
         }, EnteredName);

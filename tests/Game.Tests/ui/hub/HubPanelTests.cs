@@ -76,7 +76,8 @@ public sealed class HubPanelTests : IDisposable
         panel.heroNameInput.Text = "Rook";
         Assert.False(panel.buttonSave.Interactable);
 
-        hub.Router.Apply = _ => ClientState.account.name = "<i>Rook</i>";
+        // The reply alone redraws the hub's card: the editor only closes.
+        hub.Router.Apply = _ => ResponseParser.TryApply(JsonUtil.Parse("""{"User":{"name":"<i>Rook</i>"}}""")!);
         panel.heroNameInput.Text = "Rook2";
         panel.OnClickSave();
 
