@@ -259,7 +259,7 @@ public sealed class FirstHourWindowTests
                 case "levelled" when Open<NewSkillPanel>(world) is { } notice:
                     NewSkill = notice.newSkillId;
                     NewSkillSlot = Array.IndexOf(ClientState.hero.skills, NewSkill);
-                    Click(world, notice.button!.GameObject, frame);
+                    Click(world, notice.ContinueButton!.GameObject, frame);
                     Next("skilled", frame);
                     break;
                 case "skilled" when !Exists<NewSkillPanel>(world):

@@ -49,6 +49,34 @@ public static class HubWidgets
         return label;
     }
 
+    /// <summary>A row whose items keep their own size and sit in its middle.</summary>
+    public static ScreenBuilder CentredRow(ScreenBuilder ui, string name, float spacing = ScreenBuilder.DefaultSpacing)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var row = ui.Row(name, spacing);
+        row.GameObject.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleCenter;
+        return row;
+    }
+
+    /// <summary>Text of a fixed height in a column, wrapping and shrinking to fit it: a description's place.</summary>
+    public static Label TextBlock(ScreenBuilder ui, string name, float height, float size, Color color, TextAlign align = TextAlign.Center)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var label = PanelStyle.Fitted(ui.Text(name, string.Empty, size, color), size, color, wrap: true);
+        label.Align = align;
+        ui.Add(label.Rect).Size(height: height);
+        return label;
+    }
+
+    /// <summary>A slot of a fixed size on the deep panel colour, with its "Icon" inside.</summary>
+    public static RectTransform Slot(ScreenBuilder row, string name, float size)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        var slot = row.Image(name, DeepPanel, new Vector2(size, size)).Rect;
+        PanelStyle.Stretched("Icon", slot.Transform, 6f).GameObject.AddComponent<Image>();
+        return slot;
+    }
+
     /// <summary>A text field with its text in the child "Text" and a placeholder, framed like the panels.</summary>
     public static TextInput Input(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, out Label placeholder) =>
         PanelStyle.Input(name, parent, anchor, position, size, out placeholder);

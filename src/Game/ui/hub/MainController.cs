@@ -246,7 +246,7 @@ public sealed class MainController : Component
         }
         else if (FindNewSkill() is var newSkill and not 0)
         {
-            NewSkillPanel.Instantiate()?.SetNewSkill(newSkill);
+            NewSkillPanel.Instantiate(newSkill);
         }
     }
 

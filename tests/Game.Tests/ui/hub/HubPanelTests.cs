@@ -194,13 +194,17 @@ public sealed class HubPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_new_skill_goes_into_the_first_free_slot_is_sent_and_shows_with_the_reply()
+    public void The_new_skill_opened_with_its_id_goes_into_the_first_free_slot_is_sent_and_shows_with_the_reply()
     {
         new[] { 3, 0, 0, 0, 99 }.CopyTo(ClientState.hero.skills, 0);
-        var panel = NewSkillPanel.Instantiate()!;
-        Assert.Equal(0f, panel.canvasGroup!.Alpha);
+        hub.Router.Hold = true;
+        var panel = NewSkillPanel.Instantiate(1)!;
+        hub.Scene.Run(PanelFadeIn.DurationSeconds + 0.05f);
 
-        panel.SetNewSkill(1);
+        // Opened with its skill, it still waits hidden for the backend to take the new slots.
+        Assert.Equal(0f, panel.canvasGroup!.Alpha);
+        Assert.Equal(1, panel.newSkillId);
+        Assert.Single(hub.Router.Held).Invoke();
         hub.Scene.Run(PanelFadeIn.DurationSeconds + 0.05f);
 
         Assert.Equal([3, 1, 0, 0, 99], ClientState.hero.skills);
@@ -208,6 +212,7 @@ public sealed class HubPanelTests : IDisposable
         Assert.Equal("/hero_skills_all.php", call.Path);
         Assert.Equal([3, 1, 0, 0], call.Args.Select(a => (int)a!));
         Assert.True(panel.IsOpen());
+        Assert.Equal(1f, panel.canvasGroup.Alpha);
         Assert.True(panel.skillSlots[1]!.Transform.Find("Glow")!.GameObject.ActiveSelf);
         Assert.False(panel.skillSlots[0]!.Transform.Find("Glow")!.GameObject.ActiveSelf);
         Assert.False(panel.skillSlots[2]!.Transform.Find("Icon")!.GameObject.ActiveSelf);
@@ -217,9 +222,7 @@ public sealed class HubPanelTests : IDisposable
     public void A_new_skill_without_a_free_slot_is_not_announced()
     {
         new[] { 3, 1, 2, 23, 99 }.CopyTo(ClientState.hero.skills, 0);
-        var panel = NewSkillPanel.Instantiate()!;
-
-        panel.SetNewSkill(4);
+        var panel = NewSkillPanel.Instantiate(4)!;
         hub.Scene.Run(0.1f);
 
         Assert.Empty(hub.Router.Calls);
