@@ -219,7 +219,7 @@ public sealed class FirstHourWindowTests
                     Click(world, sword, frame);
                     Next("choose", frame);
                     break;
-                case "choose" when MerchantPanel.Instance is { buttonSelect: { } select } merchant:
+                case "choose" when MerchantPanel.Instance is { SelectButton: { } select } merchant:
                     Choices.Add((int)merchant.selectedWeaponType);
                     Click(world, select.GameObject, frame);
                     Next("chosen", frame);

@@ -30,7 +30,7 @@ public sealed class HubPanelTests : IDisposable
         var swordFrame = panel.elementGreatSword!.Transform.Find("Frame")!.GameObject.GetComponent<Image>()!.Color;
         Assert.Equal(sent == 221 ? Helper.colorSelected : Helper.colorDefault, swordFrame);
 
-        hub.Scene.Click(panel.buttonSelect!);
+        hub.Scene.Click(panel.SelectButton!);
 
         var call = Assert.Single(hub.Router.Calls);
         Assert.Equal(("/merchant.php", (object?)sent), (call.Path, call.Args[0]));
