@@ -276,7 +276,7 @@ public sealed class FirstHourWindowTests
             if (missionIndex == Missions.Length - 1)
             {
                 // Clearing 1.3 opens crafting, and with it the notice that the starter weapon has fallen behind: read it and go on.
-                if (Open<InfoPanel>(world) is { button: { } read })
+                if (Open<InfoPanel>(world) is { ActionButton: { } read })
                 {
                     Click(world, read.GameObject, frame);
                     Next("back", frame);

@@ -58,14 +58,34 @@ public static class HubWidgets
         return row;
     }
 
-    /// <summary>Text of a fixed height in a column, wrapping and shrinking to fit it: a description's place.</summary>
-    public static Label TextBlock(ScreenBuilder ui, string name, float height, float size, Color color, TextAlign align = TextAlign.Center)
+    /// <summary>
+    /// Text of a fixed height in a column (with <paramref name="grow"/>, at least that high and taking the spare
+    /// height), wrapping and shrinking to fit it: a message's or a description's place.
+    /// </summary>
+    public static Label TextBlock(ScreenBuilder ui, string name, float height, float size, Color color, TextAlign align = TextAlign.Center, bool grow = false)
     {
         ArgumentNullException.ThrowIfNull(ui);
         var label = PanelStyle.Fitted(ui.Text(name, string.Empty, size, color), size, color, wrap: true);
         label.Align = align;
-        ui.Add(label.Rect).Size(height: height);
+        ui.Add(label.Rect).Size(height: height).Grow(width: 1f, height: grow ? 1f : 0f);
         return label;
+    }
+
+    /// <summary>A button of the style in a row, with the label its text is set on.</summary>
+    public static Button Button(ScreenBuilder row, string name, bool main, float width, out Label label)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        var button = row.Button(name, string.Empty, main, width);
+        label = button.GameObject.GetComponentInChildren<Label>(includeInactive: true)!;
+        return button;
+    }
+
+    /// <summary>The panel's one gold main action, centred on its own row at the foot of a column.</summary>
+    public static Button MainButton(ScreenBuilder ui, string name, float width, out Label label, Action onClick)
+    {
+        var button = Button(CentredRow(ui, "Buttons"), name, main: true, width, out label);
+        button.OnClick.AddListener(onClick);
+        return button;
     }
 
     /// <summary>A slot of a fixed size on the deep panel colour, with its "Icon" inside.</summary>

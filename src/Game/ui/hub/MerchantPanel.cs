@@ -61,9 +61,8 @@ public sealed class MerchantPanel : DefaultPanel<MerchantPanel>, ISubmitHandler
         panel.elementBow.GetComponent<Button>()!.OnClick.AddListener(panel.OnSelectBow);
         panel.elementStaff.GetComponent<Button>()!.OnClick.AddListener(panel.OnSelectStaff);
         ui.Space();
-        panel.SelectButton = HubWidgets.CentredRow(ui, "Buttons").Button("ButtonSelect", string.Empty, main: true, width: 400f);
-        panel.button = panel.SelectButton.GameObject.GetComponentInChildren<Label>(includeInactive: true);
-        panel.SelectButton.OnClick.AddListener(panel.OnClickSelect);
+        panel.SelectButton = HubWidgets.MainButton(ui, "ButtonSelect", 400f, out var selectLabel, panel.OnClickSelect);
+        panel.button = selectLabel;
         return panel.GameObject;
     }
 

@@ -61,9 +61,8 @@ public sealed class NewSkillPanel : DefaultPanel<NewSkillPanel, int>, ISubmitHan
         }
 
         ui.Space("ButtonRoom").Size(height: 12f).Grow(height: 0f);
-        made.ContinueButton = HubWidgets.CentredRow(ui, "Buttons").Button("ButtonContinue", string.Empty, main: true, width: 320f);
-        made.buttonContinue = made.ContinueButton.GameObject.GetComponentInChildren<Label>(includeInactive: true);
-        made.ContinueButton.OnClick.AddListener(made.OnClickContinue);
+        made.ContinueButton = HubWidgets.MainButton(ui, "ButtonContinue", 320f, out var continueLabel, made.OnClickContinue);
+        made.buttonContinue = continueLabel;
         return made.GameObject;
     }
 

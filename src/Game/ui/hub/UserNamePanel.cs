@@ -53,9 +53,8 @@ public sealed class UserNamePanel : DefaultPanel<UserNamePanel>, ISubmitHandler
         panel.heroNameInput.OnSubmit.AddListener(_ => panel.OnClickSave());
         panel.hint = HubWidgets.TextBlock(ui, "Hint", 60f, PanelStyle.SmallSize, PanelStyle.SecondaryColor);
         ui.Space("Bottom");
-        panel.buttonSave = HubWidgets.CentredRow(ui, "Buttons").Button("ButtonSave", string.Empty, main: true, width: 320f);
-        panel.buttonSaveLabel = panel.buttonSave.GameObject.GetComponentInChildren<Label>(includeInactive: true);
-        panel.buttonSave.OnClick.AddListener(panel.OnClickSave);
+        panel.buttonSave = HubWidgets.MainButton(ui, "ButtonSave", 320f, out var saveLabel, panel.OnClickSave);
+        panel.buttonSaveLabel = saveLabel;
         panel.buttonClose = PanelStyle.CloseButton(body);
         panel.buttonClose.OnClick.AddListener(panel.Close);
         return panel.GameObject;

@@ -159,7 +159,7 @@ public sealed class HubPanelTests : IDisposable
 
         Assert.All(panel.rewards, t => Assert.True(t.elementItem!.ActiveSelf));
         Assert.Equal("2", panel.rewards[1].itemAmount!.Text);
-        hub.Scene.Click(panel.buttonContinue!);
+        hub.Scene.Click(panel.ContinueButton!);
         Assert.Equal(1, continued);
         Assert.True(panel.IsClosing());
     }
