@@ -303,7 +303,7 @@ public sealed class FirstHourWindowTests
             LevelupAfterRun = missionIndex + 1;
             LevelupAlone = !Exists<NewSkillPanel>(world) && !Exists<MerchantPanel>(world);
             LevelAfterLevelup = ClientState.hero.level;
-            Click(world, levelup.buttonContinue!.GameObject, frame);
+            Click(world, levelup.ContinueButton!.GameObject, frame);
             Next("levelled", frame);
         }
 

@@ -178,6 +178,10 @@ public sealed class HubPanelTests : IDisposable
         // Skills 1, 2 and the shared 23 for the sword at level 2; the staff's and bow's are not listed.
         Assert.Equal(3, panel.Lines.Count);
         Assert.All(panel.Lines, l => Assert.True(l.weapon2hSword!.ActiveSelf));
+        // The lines stack one below the other, each a whole line high.
+        hub.Scene.Canvas.Layout();
+        var tops = panel.Lines.Select(l => RectTransform.Of(l.GameObject).CanvasBounds).ToList();
+        Assert.All(tops.Zip(tops.Skip(1)), p => Assert.True(p.Second.Y >= p.First.Y + LevelupElement.Height, $"{p.First} then {p.Second}"));
         panel.OnClickPage(1);
         Assert.Single(panel.Lines);         // rank 2 of skill 3 at level 3
     }
