@@ -72,7 +72,7 @@ public sealed class DialogWindowTests
                     info.SetMessage("The chest held 250 <sprite=0>.");
                     info.SetButton("Continue");
                     info.SetCallback(() => Noticed++);
-                    tip = info.button!.GameObject.AddComponent<FlexTooltip>();
+                    tip = info.ActionButton!.GameObject.AddComponent<FlexTooltip>();
                     tip.SetContent("Gold goes to your purse.");
                     break;
                 case 18:
@@ -85,7 +85,7 @@ public sealed class DialogWindowTests
                     question.SetCallbackNo(() => No++);
                     break;
                 case 40:
-                    pointer = Center(question!.buttonNo!.GameObject);
+                    pointer = Center(question!.NoButton!.GameObject);
                     break;
                 case 42:
                     pressed = true;
@@ -94,7 +94,7 @@ public sealed class DialogWindowTests
                     pressed = false;
                     break;
                 case 70:
-                    pointer = Center(info!.button!.GameObject);
+                    pointer = Center(info!.ActionButton!.GameObject);
                     break;
                 case 100:
                     pressed = true;

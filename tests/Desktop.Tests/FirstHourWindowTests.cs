@@ -219,7 +219,7 @@ public sealed class FirstHourWindowTests
                     Click(world, sword, frame);
                     Next("choose", frame);
                     break;
-                case "choose" when MerchantPanel.Instance is { buttonSelect: { } select } merchant:
+                case "choose" when MerchantPanel.Instance is { SelectButton: { } select } merchant:
                     Choices.Add((int)merchant.selectedWeaponType);
                     Click(world, select.GameObject, frame);
                     Next("chosen", frame);
@@ -259,7 +259,7 @@ public sealed class FirstHourWindowTests
                 case "levelled" when Open<NewSkillPanel>(world) is { } notice:
                     NewSkill = notice.newSkillId;
                     NewSkillSlot = Array.IndexOf(ClientState.hero.skills, NewSkill);
-                    Click(world, notice.button!.GameObject, frame);
+                    Click(world, notice.ContinueButton!.GameObject, frame);
                     Next("skilled", frame);
                     break;
                 case "skilled" when !Exists<NewSkillPanel>(world):
@@ -276,7 +276,7 @@ public sealed class FirstHourWindowTests
             if (missionIndex == Missions.Length - 1)
             {
                 // Clearing 1.3 opens crafting, and with it the notice that the starter weapon has fallen behind: read it and go on.
-                if (Open<InfoPanel>(world) is { button: { } read })
+                if (Open<InfoPanel>(world) is { ActionButton: { } read })
                 {
                     Click(world, read.GameObject, frame);
                     Next("back", frame);
@@ -303,7 +303,7 @@ public sealed class FirstHourWindowTests
             LevelupAfterRun = missionIndex + 1;
             LevelupAlone = !Exists<NewSkillPanel>(world) && !Exists<MerchantPanel>(world);
             LevelAfterLevelup = ClientState.hero.level;
-            Click(world, levelup.buttonContinue!.GameObject, frame);
+            Click(world, levelup.ContinueButton!.GameObject, frame);
             Next("levelled", frame);
         }
 

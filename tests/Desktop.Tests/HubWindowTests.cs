@@ -210,7 +210,7 @@ public sealed class HubWindowTests
                     Click(frame, MerchantPanel.Instance?.elementGreatSword);
                     break;
                 case 50:
-                    Click(frame, MerchantPanel.Instance?.buttonSelect?.GameObject);
+                    Click(frame, MerchantPanel.Instance?.SelectButton?.GameObject);
                     break;
                 case 130:
                     WornWeapon = HeroWeapon.GetEquippedWeaponType();

@@ -261,7 +261,7 @@ public sealed class StartupWindowTests
                     Click(world, Named(world, "MenuTop/ControlSettings")!, frame);
                     Next("menu", frame);
                     break;
-                case "weapon" when MerchantPanel.Instance is { buttonSelect: { } select }:
+                case "weapon" when MerchantPanel.Instance is { SelectButton: { } select }:
                     Click(world, select.GameObject, frame);
                     Next("top bar", frame);
                     break;
@@ -326,7 +326,7 @@ public sealed class StartupWindowTests
                     Click(world, bow, frame);
                     Next("select", frame);
                     break;
-                case "select" when MerchantPanel.Instance is { selectedWeaponType: 231, buttonSelect: { } select }:
+                case "select" when MerchantPanel.Instance is { selectedWeaponType: 231, SelectButton: { } select }:
                     Click(world, select.GameObject, frame);
                     Next("run", frame);
                     break;

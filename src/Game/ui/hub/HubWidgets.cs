@@ -49,6 +49,54 @@ public static class HubWidgets
         return label;
     }
 
+    /// <summary>A row whose items keep their own size and sit in its middle.</summary>
+    public static ScreenBuilder CentredRow(ScreenBuilder ui, string name, float spacing = ScreenBuilder.DefaultSpacing)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var row = ui.Row(name, spacing);
+        row.GameObject.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleCenter;
+        return row;
+    }
+
+    /// <summary>
+    /// Text of a fixed height in a column (with <paramref name="grow"/>, at least that high and taking the spare
+    /// height), wrapping and shrinking to fit it: a message's or a description's place.
+    /// </summary>
+    public static Label TextBlock(ScreenBuilder ui, string name, float height, float size, Color color, TextAlign align = TextAlign.Center, bool grow = false)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var label = PanelStyle.Fitted(ui.Text(name, string.Empty, size, color), size, color, wrap: true);
+        label.Align = align;
+        ui.Add(label.Rect).Size(height: height).Grow(width: 1f, height: grow ? 1f : 0f);
+        return label;
+    }
+
+    /// <summary>A button of the style in a row, with the label its text is set on.</summary>
+    public static Button Button(ScreenBuilder row, string name, bool main, float width, out Label label)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        var button = row.Button(name, string.Empty, main, width);
+        label = button.GameObject.GetComponentInChildren<Label>(includeInactive: true)!;
+        return button;
+    }
+
+    /// <summary>The panel's one gold main action, centred on its own row at the foot of a column.</summary>
+    public static Button MainButton(ScreenBuilder ui, string name, float width, out Label label, Action onClick)
+    {
+        var button = Button(CentredRow(ui, "Buttons"), name, main: true, width, out label);
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A slot of a fixed size on the deep panel colour, with its "Icon" inside.</summary>
+    public static RectTransform Slot(ScreenBuilder row, string name, float size)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        var slot = row.Image(name, DeepPanel, new Vector2(size, size)).Rect;
+        PanelStyle.Stretched("Icon", slot.Transform, 6f).GameObject.AddComponent<Image>();
+        return slot;
+    }
+
     /// <summary>A text field with its text in the child "Text" and a placeholder, framed like the panels.</summary>
     public static TextInput Input(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, out Label placeholder) =>
         PanelStyle.Input(name, parent, anchor, position, size, out placeholder);

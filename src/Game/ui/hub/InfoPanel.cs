@@ -14,7 +14,8 @@ public sealed class InfoPanel : DefaultPanel<InfoPanel>, ISubmitHandler
 
     public Label? buttonLabel;
 
-    public Button? button;
+    /// <summary>The one button: runs the action and closes.</summary>
+    public Button? ActionButton { get; private set; }
 
     /// <summary>Runs on the button only; closing any other way runs nothing.</summary>
     public Action? callback;
@@ -22,11 +23,10 @@ public sealed class InfoPanel : DefaultPanel<InfoPanel>, ISubmitHandler
     public static GameObject BuildTemplate()
     {
         var panel = BuildTemplateRoot(DefaultSize, out var body);
-        panel.headline = PanelStyle.Headline(body);
-        panel.message = PanelStyle.Text("Message", body, 48f, 100f, 48f, 130f);
-        panel.button = PanelStyle.Button("Button", body, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(320f, 72f), main: true, out var label);
-        panel.buttonLabel = label;
-        panel.button.OnClick.AddListener(panel.OnButton);
+        var ui = ScreenBuilder.Fill(body, padding: 28f);
+        panel.headline = ui.Headline(string.Empty);
+        panel.message = HubWidgets.TextBlock(ui, "Message", 120f, PanelStyle.BodySize, PanelStyle.TextColor, grow: true);
+        panel.ActionButton = HubWidgets.MainButton(ui, "Button", 320f, out panel.buttonLabel, panel.OnButton);
         return panel.GameObject;
     }
 

@@ -8,6 +8,8 @@ public sealed class LevelupElement : Component
 {
     public const float Height = 64f;
 
+    public const float Width = 900f;
+
     public Label? label;
 
     public Image? skillIcon;
@@ -21,7 +23,9 @@ public sealed class LevelupElement : Component
     /// <summary>A fresh line under <paramref name="parent"/>, at row <paramref name="row"/>.</summary>
     public static LevelupElement Create(Transform parent, int row)
     {
-        var rect = PanelStyle.Placed("LevelupElement", parent, new Vector2(0.5f, 0f), new Vector2(0f, row * (Height + 8f)), new Vector2(900f, Height));
+        var rect = PanelStyle.Placed("LevelupElement", parent, new Vector2(0.5f, 0f), new Vector2(0f, row * (Height + 8f)), new Vector2(Width, Height));
+        // In a column the line takes its height from here, and the column places it.
+        rect.GameObject.AddComponent<LayoutElement>().PreferredHeight = Height;
         var line = rect.GameObject.AddComponent<LevelupElement>();
         line.skillIcon = HubWidgets.Image("SkillIcon", rect.Transform, new Vector2(0f, 0.5f), new Vector2(72f, 0f), new Vector2(56f, 56f), Color.White);
         line.label = HubWidgets.Label("Label", rect.Transform, new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(680f, Height), PanelStyle.BodySize, PanelStyle.TextColor, TextAlign.Left);

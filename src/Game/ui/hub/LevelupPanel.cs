@@ -23,26 +23,32 @@ public sealed class LevelupPanel : DefaultPanel<LevelupPanel>, ISubmitHandler
 
     public GameObject? buttonPrev;
 
-    public Button? buttonContinue;
+    public Button? ContinueButton { get; private set; }
 
     public int shownLevel;
 
     public static GameObject BuildTemplate()
     {
         var panel = BuildTemplateRoot(new Vector2(1100f, 820f), out var body);
-        panel.header1 = PanelStyle.Headline(body);
-        panel.header2 = HubWidgets.Label("Header2", body.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(900f, 48f), PanelStyle.TitleSize, PanelStyle.HeadlineColor);
-        panel.labelMastery = HubWidgets.Label("LabelMastery", body.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 144f), new Vector2(900f, 40f), PanelStyle.BodySize, PanelStyle.SecondaryColor);
-        panel.elementsParent = PanelStyle.Placed("Elements", body.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(900f, 480f));
-        panel.buttonPrev = PanelStyle.Button("ButtonPrev", body, new Vector2(0f, 0f), new Vector2(24f, 90f), new Vector2(64f, 48f), main: false, out var prev).GameObject;
-        prev.Text = "<";
-        panel.buttonPrev.GetComponent<Button>()!.OnClick.AddListener(() => panel.OnClickPage(-1));
-        panel.buttonNext = PanelStyle.Button("ButtonNext", body, new Vector2(1f, 0f), new Vector2(-24f, 90f), new Vector2(64f, 48f), main: false, out var next).GameObject;
-        next.Text = ">";
-        panel.buttonNext.GetComponent<Button>()!.OnClick.AddListener(() => panel.OnClickPage(1));
-        panel.buttonContinue = PanelStyle.Button("ButtonContinue", body, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(320f, 72f), main: true, out panel.labelButtonContinue);
-        panel.buttonContinue.OnClick.AddListener(panel.OnClose);
+        var ui = ScreenBuilder.Fill(body, padding: 28f);
+        panel.header1 = ui.Headline(string.Empty);
+        // The level shown, between the buttons that page to the levels around it.
+        var level = ui.Row("Level");
+        panel.buttonPrev = PageButton(level, "ButtonPrev", "<", () => panel.OnClickPage(-1));
+        panel.header2 = HubWidgets.TextBlock(level.Column("Header2Box", 0f).Grow(width: 1f), "Header2", 48f, PanelStyle.TitleSize, PanelStyle.HeadlineColor);
+        panel.buttonNext = PageButton(level, "ButtonNext", ">", () => panel.OnClickPage(1));
+        panel.labelMastery = HubWidgets.TextBlock(ui, "LabelMastery", 40f, PanelStyle.BodySize, PanelStyle.SecondaryColor);
+        panel.elementsParent = HubWidgets.CentredRow(ui, "Lines").Column("Elements", 8f).Size(width: LevelupElement.Width).Rect;
+        ui.Space();
+        panel.ContinueButton = HubWidgets.MainButton(ui, "ButtonContinue", 320f, out panel.labelButtonContinue, panel.OnClose);
         return panel.GameObject;
+    }
+
+    private static GameObject PageButton(ScreenBuilder row, string name, string text, Action onClick)
+    {
+        var button = row.Button(name, text, width: 64f);
+        button.OnClick.AddListener(onClick);
+        return button.GameObject;
     }
 
     /// <summary>The lines shown now.</summary>

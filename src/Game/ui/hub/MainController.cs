@@ -169,6 +169,9 @@ public sealed class MainController : Component
     {
         Instances.Take(this, force: true);
         ApplyTexts();
+        // The hero card follows every reply that changes the name, the hero, its weapons or its skills, so
+        // the panels that send those replies need not know the hub is there.
+        AccountListener.Listen(this, AccountData.Currencies | AccountData.Hero | AccountData.Items | AccountData.Skills, _ => RefreshHero());
         if (Online)
         {
             ClientState.unlockFlags.Add("menu-auctionhouse");
@@ -243,7 +246,7 @@ public sealed class MainController : Component
         }
         else if (FindNewSkill() is var newSkill and not 0)
         {
-            NewSkillPanel.Instantiate()?.SetNewSkill(newSkill);
+            NewSkillPanel.Instantiate(newSkill);
         }
     }
 

@@ -56,22 +56,26 @@ public sealed class MainPlayMissionPanel : Component
         var card = PanelStyle.Placed("MissionDetails", rect.Transform, new Vector2(1f, 0f), new Vector2(0f, 0f), new Vector2(520f, 620f));
         card.GameObject.AddComponent<Image>().Color = HubWidgets.DeepPanel;
         panel.missionDetails = card.GameObject;
-        var left = new Vector2(0f, 0f);
-        panel.missionName = HubWidgets.Label("MissionName", card.Transform, left, new Vector2(20f, 16f), new Vector2(480f, 44f), PanelStyle.TitleSize, PanelStyle.HeadlineColor, TextAlign.Left);
-        panel.missionLevel = HubWidgets.Label("MissionLevel", card.Transform, left, new Vector2(20f, 62f), new Vector2(220f, 32f), PanelStyle.BodySize, PanelStyle.TextColor, TextAlign.Left);
-        panel.missionDps = HubWidgets.Label("MissionDps", card.Transform, left, new Vector2(250f, 62f), new Vector2(250f, 32f), PanelStyle.SmallSize, PanelStyle.SecondaryColor, TextAlign.Right);
-        panel.missionDescription = HubWidgets.Label("MissionDescription", card.Transform, left, new Vector2(20f, 100f), new Vector2(480f, 150f), PanelStyle.SmallSize, PanelStyle.TextColor, TextAlign.Left);
-        panel.missionRating = HubWidgets.Image("MissionRating", card.Transform, left, new Vector2(20f, 262f), new Vector2(40f, 40f), Color.White);
-        panel.dropChance = HubWidgets.Label("DropChance", card.Transform, left, new Vector2(70f, 262f), new Vector2(160f, 40f), PanelStyle.BodySize, PanelStyle.TextColor, TextAlign.Left);
-        panel.tooltipDropChance = HubWidgets.Label("TooltipDropChance", card.Transform, left, new Vector2(70f, 300f), new Vector2(160f, 26f), PanelStyle.SmallSize, PanelStyle.SecondaryColor, TextAlign.Left);
-        panel.xpReward = HubWidgets.Label("XpReward", card.Transform, left, new Vector2(260f, 262f), new Vector2(240f, 40f), PanelStyle.BodySize, PanelStyle.TextColor, TextAlign.Right);
-        panel.tooltipExperience = HubWidgets.Label("TooltipExperience", card.Transform, left, new Vector2(260f, 300f), new Vector2(240f, 26f), PanelStyle.SmallSize, PanelStyle.SecondaryColor, TextAlign.Right);
-        panel.labelRewards = HubWidgets.Label("LabelRewards", card.Transform, left, new Vector2(20f, 336f), new Vector2(480f, 32f), PanelStyle.BodySize, PanelStyle.HeadlineColor, TextAlign.Left);
+        var ui = ScreenBuilder.Fill(card, padding: 20f, spacing: 6f);
+        panel.missionName = HubWidgets.TextBlock(ui, "MissionName", 44f, PanelStyle.TitleSize, PanelStyle.HeadlineColor, TextAlign.Left);
+        var level = ui.Row("Level");
+        panel.missionLevel = HubWidgets.TextBlock(level, "MissionLevel", 32f, PanelStyle.BodySize, PanelStyle.TextColor, TextAlign.Left);
+        panel.missionDps = HubWidgets.TextBlock(level, "MissionDps", 32f, PanelStyle.SmallSize, PanelStyle.SecondaryColor, TextAlign.Right);
+        panel.missionDescription = HubWidgets.TextBlock(ui, "MissionDescription", 150f, PanelStyle.SmallSize, PanelStyle.TextColor, TextAlign.Left);
+        var stats = ui.Row("Stats", 10f);
+        panel.missionRating = stats.Image("MissionRating", Color.White, new Vector2(40f, 40f));
+        var drop = stats.Column("Drop", 0f).Grow(width: 1f);
+        panel.dropChance = HubWidgets.TextBlock(drop, "DropChance", 40f, PanelStyle.BodySize, PanelStyle.TextColor, TextAlign.Left);
+        panel.tooltipDropChance = HubWidgets.TextBlock(drop, "TooltipDropChance", 26f, PanelStyle.SmallSize, PanelStyle.SecondaryColor, TextAlign.Left);
+        var experience = stats.Column("Experience", 0f).Grow(width: 1f);
+        panel.xpReward = HubWidgets.TextBlock(experience, "XpReward", 40f, PanelStyle.BodySize, PanelStyle.TextColor, TextAlign.Right);
+        panel.tooltipExperience = HubWidgets.TextBlock(experience, "TooltipExperience", 26f, PanelStyle.SmallSize, PanelStyle.SecondaryColor, TextAlign.Right);
+        panel.labelRewards = HubWidgets.TextBlock(ui, "LabelRewards", 32f, PanelStyle.BodySize, PanelStyle.HeadlineColor, TextAlign.Left);
+        var tiles = ui.Row("Rewards", 8f);
         for (var i = 0; i < RewardSlots; i++)
         {
-            var slot = PanelStyle.Placed("Reward" + i, card.Transform, left, new Vector2(20f + i * 80f, 376f), new Vector2(72f, 72f));
-            slot.GameObject.AddComponent<Image>();
-            PanelStyle.Stretched("Icon", slot.Transform, 6f).GameObject.AddComponent<Image>();
+            var slot = HubWidgets.Slot(tiles, "Reward" + i, 72f);
+            slot.GameObject.GetComponent<Image>()!.Color = Color.White;
             var check = HubWidgets.Image("Check", slot.Transform, new Vector2(1f, 1f), new Vector2(4f, 4f), new Vector2(24f, 24f), Helper.colorSelected);
             check.RaycastTarget = false;
             panel.rewards[i] = slot;
@@ -79,10 +83,10 @@ public sealed class MainPlayMissionPanel : Component
         }
 
         // The caption of the reward details, which name each reward in full in the tooltip over its tile.
-        panel.labelTooltipRewards = HubWidgets.Label("LabelTooltipRewards", card.Transform, left, new Vector2(20f, 456f), new Vector2(480f, 24f), PanelStyle.SmallSize, PanelStyle.SecondaryColor, TextAlign.Left);
+        panel.labelTooltipRewards = HubWidgets.TextBlock(ui, "LabelTooltipRewards", 24f, PanelStyle.SmallSize, PanelStyle.SecondaryColor, TextAlign.Left);
         panel.labelTooltipRewards.GameObject.SetActive(false);
-        panel.missionButtonPlay = PanelStyle.Button("ButtonPlay", card, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(320f, 72f), main: true, out panel.buttonPlay);
-        panel.missionButtonPlay.OnClick.AddListener(panel.OnClickMissionPlay);
+        ui.Space();
+        panel.missionButtonPlay = HubWidgets.MainButton(ui, "ButtonPlay", 320f, out panel.buttonPlay, panel.OnClickMissionPlay);
         return panel;
     }
 

@@ -35,7 +35,8 @@ public sealed class MerchantPanel : DefaultPanel<MerchantPanel>, ISubmitHandler
 
     public Label? textStaff;
 
-    public Button? buttonSelect;
+    /// <summary>Sends the choice.</summary>
+    public Button? SelectButton { get; private set; }
 
     public int selectedWeaponType = HeroWeapon.GreatSword;
 
@@ -49,23 +50,27 @@ public sealed class MerchantPanel : DefaultPanel<MerchantPanel>, ISubmitHandler
     public static GameObject BuildTemplate()
     {
         var panel = BuildTemplateRoot(new Vector2(1500f, 820f), out var body);
-        panel.headline = PanelStyle.Headline(body);
-        panel.introduction = PanelStyle.Text("Introduction", body, 60f, 100f, 60f, 620f);
-        panel.elementGreatSword = Element(body, "ElementGreatSword", -470f, HeroWeapon.GreatSword, out panel.headlineGreatSword, out panel.textGreatSword);
-        panel.elementBow = Element(body, "ElementBow", 0f, HeroWeapon.Bow, out panel.headlineBow, out panel.textBow);
-        panel.elementStaff = Element(body, "ElementStaff", 470f, HeroWeapon.Staff, out panel.headlineStaff, out panel.textStaff);
+        var ui = ScreenBuilder.Fill(body, padding: 28f);
+        panel.headline = ui.Headline(string.Empty);
+        panel.introduction = HubWidgets.TextBlock(ui, "Introduction", 80f, PanelStyle.BodySize, PanelStyle.TextColor);
+        var cards = HubWidgets.CentredRow(ui, "Elements", 50f);
+        panel.elementGreatSword = Element(cards, "ElementGreatSword", HeroWeapon.GreatSword, out panel.headlineGreatSword, out panel.textGreatSword);
+        panel.elementBow = Element(cards, "ElementBow", HeroWeapon.Bow, out panel.headlineBow, out panel.textBow);
+        panel.elementStaff = Element(cards, "ElementStaff", HeroWeapon.Staff, out panel.headlineStaff, out panel.textStaff);
         panel.elementGreatSword.GetComponent<Button>()!.OnClick.AddListener(panel.OnSelectGreatSword);
         panel.elementBow.GetComponent<Button>()!.OnClick.AddListener(panel.OnSelectBow);
         panel.elementStaff.GetComponent<Button>()!.OnClick.AddListener(panel.OnSelectStaff);
-        panel.buttonSelect = PanelStyle.Button("ButtonSelect", body, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(400f, 72f), main: true, out panel.button);
-        panel.buttonSelect.OnClick.AddListener(panel.OnClickSelect);
+        ui.Space();
+        panel.SelectButton = HubWidgets.MainButton(ui, "ButtonSelect", 400f, out var selectLabel, panel.OnClickSelect);
+        panel.button = selectLabel;
         return panel.GameObject;
     }
 
-    // One choice card: its "Frame", a "Headline" with its own "Frame", the family's picture and a text.
-    private static GameObject Element(RectTransform body, string name, float x, int weaponType, out Label? title, out Label? text)
+    // One choice card of a fixed size: its "Frame", a "Headline" with its own "Frame", the family's picture and a text.
+    private static GameObject Element(ScreenBuilder cards, string name, int weaponType, out Label? title, out Label? text)
     {
-        var card = PanelStyle.Placed(name, body.Transform, new Vector2(0.5f, 0.5f), new Vector2(x, 40f), new Vector2(420f, 500f));
+        var card = PanelStyle.Placed(name, cards.Rect.Transform, Vector2.Zero, Vector2.Zero, new Vector2(420f, 500f));
+        cards.Add(card).Size(420f, 500f);
         var frame = PanelStyle.Stretched("Frame", card.Transform).GameObject.AddComponent<Image>();
         frame.Color = Helper.colorDefault;
         var inner = PanelStyle.Stretched("Body", card.Transform, 4f).GameObject.AddComponent<Image>();
@@ -99,7 +104,7 @@ public sealed class MerchantPanel : DefaultPanel<MerchantPanel>, ISubmitHandler
 
     public void OnSelectStaff() => Select(HeroWeapon.Staff);
 
-    /// <summary>Sends the choice; a yes refreshes the hub's hero and closes, a no keeps the panel and the choice.</summary>
+    /// <summary>Sends the choice; a yes closes (the hub's hero follows the reply), a no keeps the panel and the choice.</summary>
     public void OnClickSelect()
     {
         if (sending || isClosing)
@@ -113,7 +118,6 @@ public sealed class MerchantPanel : DefaultPanel<MerchantPanel>, ISubmitHandler
             sending = false;
             if (success && GameObject.IsAlive(this))
             {
-                MainController.Instance?.RefreshHero();
                 onChosen.Invoke(selectedWeaponType);
                 Close();
             }

@@ -8,7 +8,7 @@ namespace Brackwater.Duskvault;
 /// slot. It stays hidden until the backend has the new slots; with no free slot there is nothing to announce,
 /// so it goes without showing.
 /// </summary>
-public sealed class NewSkillPanel : DefaultPanel<NewSkillPanel>, ISubmitHandler
+public sealed class NewSkillPanel : DefaultPanel<NewSkillPanel, int>, ISubmitHandler
 {
     public const int ActiveSlots = 4;
 
@@ -32,32 +32,37 @@ public sealed class NewSkillPanel : DefaultPanel<NewSkillPanel>, ISubmitHandler
 
     public AudioClipConfig? sfxPanelOpen;
 
-    public Button? button;
-
     public int newSkillId;
+
+    /// <summary>The button that closes the notice.</summary>
+    public Button? ContinueButton { get; private set; }
 
     public static GameObject BuildTemplate()
     {
         var made = BuildTemplateRoot(new Vector2(1000f, 820f), out var body);
         made.panel = body;
-        made.headline = PanelStyle.Headline(body);
-        made.icon = HubWidgets.Image("Icon", body.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(128f, 128f), Color.White);
-        made.skillName = HubWidgets.Label("SkillName", body.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 240f), new Vector2(800f, 48f), PanelStyle.TitleSize, PanelStyle.HeadlineColor);
-        made.skillLevel = HubWidgets.Label("SkillLevel", body.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(800f, 36f), PanelStyle.BodySize, PanelStyle.SecondaryColor);
-        made.description = HubWidgets.Label("Description", body.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(860f, 140f), PanelStyle.BodySize, PanelStyle.TextColor);
-        made.information = HubWidgets.Label("Information", body.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 475f), new Vector2(860f, 80f), PanelStyle.SmallSize, PanelStyle.SecondaryColor);
+        var ui = ScreenBuilder.Fill(body, padding: 28f);
+        made.headline = ui.Headline(string.Empty);
+        made.icon = HubWidgets.CentredRow(ui, "IconRow").Image("Icon", Color.White, new Vector2(128f, 128f));
+        made.skillName = HubWidgets.TextBlock(ui, "SkillName", 48f, PanelStyle.TitleSize, PanelStyle.HeadlineColor);
+        made.skillLevel = HubWidgets.TextBlock(ui, "SkillLevel", 36f, PanelStyle.BodySize, PanelStyle.SecondaryColor);
+        made.description = HubWidgets.TextBlock(ui, "Description", 140f, PanelStyle.BodySize, PanelStyle.TextColor);
+        made.information = HubWidgets.TextBlock(ui, "Information", 80f, PanelStyle.SmallSize, PanelStyle.SecondaryColor);
+        ui.Space();
+        var slots = HubWidgets.CentredRow(ui, "Skills", 14f);
         for (var i = 0; i < ActiveSlots; i++)
         {
-            var slot = PanelStyle.Placed("Skill" + i, body.Transform, new Vector2(0.5f, 1f), new Vector2((i - 1.5f) * 110f, -130f), new Vector2(96f, 96f));
-            slot.GameObject.AddComponent<Image>().Color = HubWidgets.DeepPanel;
+            var slot = HubWidgets.Slot(slots, "Skill" + i, 96f);
+            // The glow stands out around the slot the new skill went into.
             var glow = PanelStyle.Stretched("Glow", slot.Transform, -6f).GameObject.AddComponent<Image>();
             glow.Color = Helper.colorSelected with { A = 0.6f };
-            PanelStyle.Stretched("Icon", slot.Transform, 6f).GameObject.AddComponent<Image>();
+            glow.Transform.SetAsFirstSibling();
             made.skillSlots[i] = slot;
         }
 
-        made.button = PanelStyle.Button("ButtonContinue", body, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(320f, 72f), main: true, out made.buttonContinue);
-        made.button.OnClick.AddListener(made.OnClickContinue);
+        ui.Space("ButtonRoom").Size(height: 12f).Grow(height: 0f);
+        made.ContinueButton = HubWidgets.MainButton(ui, "ButtonContinue", 320f, out var continueLabel, made.OnClickContinue);
+        made.buttonContinue = continueLabel;
         return made.GameObject;
     }
 
@@ -84,11 +89,8 @@ public sealed class NewSkillPanel : DefaultPanel<NewSkillPanel>, ISubmitHandler
         }, slots[0], slots[1], slots[2], slots[3]);
     }
 
-    public void OnClickContinue()
-    {
-        MainController.Instance?.RefreshHero();
-        Close();
-    }
+    // The hub's hero card has already followed the reply that stored the skill.
+    public void OnClickContinue() => Close();
 
     public void OnSubmit() => OnClickContinue();
 
@@ -122,6 +124,8 @@ public sealed class NewSkillPanel : DefaultPanel<NewSkillPanel>, ISubmitHandler
             }
         }
     }
+
+    protected override void Show(int skillId) => SetNewSkill(skillId);
 
     protected override void Awake()
     {

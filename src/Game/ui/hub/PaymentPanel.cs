@@ -37,11 +37,12 @@ public sealed class PaymentPanel : DefaultPanel<PaymentPanel>, ISubmitHandler
 
     public Action? callback;
 
-    public Button? buttonConfirm;
+    public Button? ConfirmButton { get; private set; }
 
     public Label? labelConfirm;
 
-    public Button? buttonClose;
+    /// <summary>Closes without the action.</summary>
+    public Button? CloseButton { get; private set; }
 
     /// <summary>Whether the last costs set are all covered.</summary>
     public bool Affordable { get; private set; } = true;
@@ -52,16 +53,19 @@ public sealed class PaymentPanel : DefaultPanel<PaymentPanel>, ISubmitHandler
     public static GameObject BuildTemplate()
     {
         var panel = BuildTemplateRoot(new Vector2(900f, 560f), out var body);
-        panel.headline = PanelStyle.Headline(body);
-        panel.message = PanelStyle.Text("Message", body, 48f, 100f, 48f, 250f);
-        (panel.item1, panel.itemIcon1, panel.itemAmount1) = Slot(body, "Item1");
-        (panel.item2, panel.itemIcon2, panel.itemAmount2) = Slot(body, "Item2");
-        panel.buttonConfirm = PanelStyle.Button("ButtonConfirm", body, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(320f, 72f), main: true, out var confirm);
-        panel.labelConfirm = confirm;
-        panel.buttonCanvasGroup = panel.buttonConfirm.GameObject.AddComponent<CanvasGroup>();
-        panel.buttonConfirm.OnClick.AddListener(panel.OnButtonClick);
-        panel.buttonClose = PanelStyle.CloseButton(body);
-        panel.buttonClose.OnClick.AddListener(panel.OnClose);
+        var ui = ScreenBuilder.Fill(body, padding: 28f);
+        panel.headline = ui.Headline(string.Empty);
+        panel.message = HubWidgets.TextBlock(ui, "Message", 120f, PanelStyle.BodySize, PanelStyle.TextColor);
+        ui.Space("Top");
+        // One cost sits in the middle, two side by side: a hidden one takes no room.
+        var costs = HubWidgets.CentredRow(ui, "Costs", 40f);
+        (panel.item1, panel.itemIcon1, panel.itemAmount1) = Slot(costs, "Item1");
+        (panel.item2, panel.itemIcon2, panel.itemAmount2) = Slot(costs, "Item2");
+        ui.Space("Bottom");
+        panel.ConfirmButton = HubWidgets.MainButton(ui, "ButtonConfirm", 320f, out panel.labelConfirm, panel.OnButtonClick);
+        panel.buttonCanvasGroup = panel.ConfirmButton.GameObject.AddComponent<CanvasGroup>();
+        panel.CloseButton = PanelStyle.CloseButton(body);
+        panel.CloseButton.OnClick.AddListener(panel.OnClose);
         return panel.GameObject;
     }
 
@@ -78,10 +82,6 @@ public sealed class PaymentPanel : DefaultPanel<PaymentPanel>, ISubmitHandler
         var show2 = baseId2 != 0;
         item1?.SetActive(show1);
         item2?.SetActive(show2);
-
-        // One cost sits in the middle; two sit side by side.
-        Place(item1, show2 ? -SlotWidth / 2f - 20f : 0f);
-        Place(item2, show1 ? SlotWidth / 2f + 20f : 0f);
 
         var affordable = true;
         if (show1)
@@ -123,10 +123,10 @@ public sealed class PaymentPanel : DefaultPanel<PaymentPanel>, ISubmitHandler
         InitPanel(true);
     }
 
-    private static (GameObject Slot, Image Icon, Label Amount) Slot(RectTransform body, string name)
+    private static (GameObject Slot, Image Icon, Label Amount) Slot(ScreenBuilder costs, string name)
     {
-        var slot = PanelStyle.Placed(name, body.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(SlotWidth, 72f));
-        slot.Pivot = new Vector2(0.5f, 1f);
+        var slot = PanelStyle.Placed(name, costs.Rect.Transform, Vector2.Zero, Vector2.Zero, new Vector2(SlotWidth, 72f));
+        costs.Add(slot).Size(SlotWidth, 72f);
         var icon = PanelStyle.Placed("Icon", slot.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(64f, 64f)).GameObject.AddComponent<Image>();
         icon.RaycastTarget = false;
         var amountRect = RectTransform.Of(new GameObject("Amount", slot.Transform));
@@ -137,14 +137,6 @@ public sealed class PaymentPanel : DefaultPanel<PaymentPanel>, ISubmitHandler
         amount.VerticalAlign = VerticalAlign.Middle;
         amount.Wrap = false;
         return (slot.GameObject, icon, amount);
-    }
-
-    private static void Place(GameObject? slot, float x)
-    {
-        if (slot?.GetComponent<RectTransform>() is { } rect)
-        {
-            rect.AnchoredPosition = rect.AnchoredPosition with { X = x };
-        }
     }
 
     private bool FillSlot(Image? icon, Label? amountLabel, int baseId, int amount)

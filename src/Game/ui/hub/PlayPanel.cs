@@ -26,7 +26,7 @@ public sealed class PlayPanel : DefaultPanel<PlayPanel>
     public GameObject? mainPlayPvpPanel;
     public GameObject? mainPlayAdventurePanel;
 
-    public Button? buttonClose;
+    private Button? buttonClose;
 
     public PlayTab currentTab = PlayTab.None;
 
@@ -37,13 +37,18 @@ public sealed class PlayPanel : DefaultPanel<PlayPanel>
     public static GameObject BuildTemplate()
     {
         var panel = BuildTemplateRoot(new Vector2(1640f, 760f), out var body);
-        var sidebar = PanelStyle.Placed("Sidebar", body.Transform, new Vector2(0f, 0f), new Vector2(24f, 70f), new Vector2(180f, 640f));
+        var ui = ScreenBuilder.Fill(body, padding: 24f);
+        // Room for the close button above the tabs.
+        ui.Space("Top").Size(height: 22f).Grow(height: 0f);
+        var main = ui.Row("Main", 26f).Grow(height: 1f);
+        var sidebar = main.Column("Sidebar", 16f).Size(width: 180f);
         panel.sidebarStory1 = SidebarButton(sidebar, 0, "1", panel.OnClickStoryChapter1);
         panel.sidebarStory2 = SidebarButton(sidebar, 1, "2", panel.OnClickStoryChapter2);
         panel.sidebarStory3 = SidebarButton(sidebar, 2, "3", panel.OnClickStoryChapter3);
         panel.sidebarPvp = SidebarButton(sidebar, 3, "PvP", panel.OnClickPvp);
         panel.sidebarAdventure = SidebarButton(sidebar, 4, "Adv", panel.OnClickAdventure);
-        var content = PanelStyle.Placed("Content", body.Transform, new Vector2(0f, 0f), new Vector2(230f, 70f), new Vector2(1390f, 620f));
+        // The tabs' contents fill what the sidebar leaves, one shown at a time.
+        var content = main.Space("Content").Rect;
         panel.mainPlayMissionPanel = MainPlayMissionPanel.Create(content.Transform);
         panel.mainPlayPvpPanel = EmptyTab(content, "MainPlayPvpPanel", "MainPlayPanel.Pvp.Empty");
         panel.mainPlayAdventurePanel = EmptyTab(content, "MainPlayAdventurePanel", "MainPlayAdventurePanel.Empty");
@@ -52,10 +57,10 @@ public sealed class PlayPanel : DefaultPanel<PlayPanel>
         return panel.GameObject;
     }
 
-    private static GameObject SidebarButton(RectTransform sidebar, int row, string caption, Action onClick)
+    private static GameObject SidebarButton(ScreenBuilder sidebar, int row, string caption, Action onClick)
     {
-        var button = PanelStyle.Button("Sidebar" + row, sidebar, new Vector2(0f, 0f), new Vector2(0f, row * 128f), new Vector2(180f, 112f), main: false, out var text);
-        text.Text = string.Empty;
+        var button = sidebar.Button("Sidebar" + row, string.Empty, width: 180f);
+        sidebar.Add(RectTransform.Of(button.GameObject)).Size(180f, 112f);
         var icon = HubWidgets.Image("Icon", button.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 84f), Color.White);
         icon.RaycastTarget = false;
         var label = HubWidgets.Label("Caption", icon.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 70f), PanelStyle.TitleSize, PanelStyle.MainButtonTextColor);

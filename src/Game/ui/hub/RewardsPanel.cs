@@ -18,23 +18,28 @@ public sealed class RewardsPanel : DefaultPanel<RewardsPanel>, ISubmitHandler
 
     public Action? callback;
 
-    public Button? buttonContinue;
+    public Button? ContinueButton { get; private set; }
 
     public static GameObject BuildTemplate()
     {
         var panel = BuildTemplateRoot(new Vector2(1000f, 640f), out var body);
-        panel.headline = PanelStyle.Headline(body);
-        panel.message = PanelStyle.Text("Message", body, 48f, 96f, 48f, 470f);
-        var grid = PanelStyle.Placed("Rewards", body.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(6 * 128f, 2 * 128f));
+        var ui = ScreenBuilder.Fill(body, padding: 28f);
+        panel.headline = ui.Headline(string.Empty);
+        panel.message = HubWidgets.TextBlock(ui, "Message", 72f, PanelStyle.BodySize, PanelStyle.TextColor);
+        ui.Space("Top");
+        // Two rows of six tiles, in list order.
+        const float gap = 128f - RewardsElement.Size;
+        var grid = HubWidgets.CentredRow(ui, "Tiles").Grid("Rewards", new Vector2(RewardsElement.Size, RewardsElement.Size), gap, columns: 6)
+            .Size((6 * RewardsElement.Size) + (5 * gap), (2 * RewardsElement.Size) + gap);
         var tiles = new RewardsElement[TileCount];
         for (var i = 0; i < TileCount; i++)
         {
-            tiles[i] = RewardsElement.Create(grid.Transform, new Vector2((i % 6 - 2.5f) * 128f, (i / 6 - 0.5f) * 128f));
+            tiles[i] = RewardsElement.Create(grid.Rect.Transform, Vector2.Zero);
         }
 
         panel.rewards = tiles;
-        panel.buttonContinue = PanelStyle.Button("ButtonContinue", body, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(320f, 72f), main: true, out panel.labelButtonContinue);
-        panel.buttonContinue.OnClick.AddListener(panel.OnContinue);
+        ui.Space("Bottom");
+        panel.ContinueButton = HubWidgets.MainButton(ui, "ButtonContinue", 320f, out panel.labelButtonContinue, panel.OnContinue);
         return panel.GameObject;
     }
 

@@ -29,21 +29,22 @@ public sealed class StarterPackPanel : DefaultPanel<StarterPackPanel>, ISubmitHa
     /// <summary>Gets the code entered.</summary>
     public Action<string>? callback;
 
-    public Button? buttonConfirm;
+    public Button? ConfirmButton { get; private set; }
 
-    public Button? buttonClose;
+    private Button? buttonClose;
 
     public static GameObject BuildTemplate()
     {
         var panel = BuildTemplateRoot(new Vector2(900f, 600f), out var body);
-        panel.headline = PanelStyle.Headline(body);
-        panel.label = PanelStyle.Text("Label", body, 48f, 100f, 48f, 380f);
-        panel.hint = PanelStyle.Text("Hint", body, 48f, 230f, 48f, 310f, PanelStyle.SmallSize);
-        panel.hint.Color = PanelStyle.SecondaryColor;
+        var ui = ScreenBuilder.Fill(body, padding: 28f);
+        panel.headline = ui.Headline(string.Empty);
+        panel.label = HubWidgets.TextBlock(ui, "Label", 110f, PanelStyle.BodySize, PanelStyle.TextColor);
+        panel.hint = HubWidgets.TextBlock(ui, "Hint", 70f, PanelStyle.SmallSize, PanelStyle.SecondaryColor);
+        ui.Space("Top");
 
-        var field = PanelStyle.Placed("CodeInput", body.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(480f, 72f));
-        var fieldImage = field.GameObject.AddComponent<Image>();
-        fieldImage.Color = ColorUtil.ParseHex("#073241");
+        // A field of fixed size with a large, centred code.
+        var field = HubWidgets.CentredRow(ui, "Code").Image("CodeInput", HubWidgets.DeepPanel, new Vector2(480f, 72f)).Rect;
+        var fieldImage = field.GameObject.GetComponent<Image>()!;
         PanelStyle.AddFrame(field, PanelStyle.FrameColor, PanelStyle.FrameWidth);
         var text = PanelStyle.Stretched("Text", field.Transform, 14f).GameObject.AddComponent<Label>();
         text.FontSize = PanelStyle.TitleSize;
@@ -61,10 +62,9 @@ public sealed class StarterPackPanel : DefaultPanel<StarterPackPanel>, ISubmitHa
         input.OnValueChanged.AddListener(panel.OnInputChanged);
         input.OnSubmit.AddListener(_ => panel.OnClickButton());
 
-        panel.buttonConfirm = PanelStyle.Button("ButtonConfirm", body, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(320f, 72f), main: true, out var confirm);
-        panel.buttonLabel = confirm;
-        panel.button = panel.buttonConfirm.GameObject.AddComponent<CanvasGroup>();
-        panel.buttonConfirm.OnClick.AddListener(panel.OnClickButton);
+        ui.Space("Bottom");
+        panel.ConfirmButton = HubWidgets.MainButton(ui, "ButtonConfirm", 320f, out panel.buttonLabel, panel.OnClickButton);
+        panel.button = panel.ConfirmButton.GameObject.AddComponent<CanvasGroup>();
         panel.buttonClose = PanelStyle.CloseButton(body);
         panel.buttonClose.OnClick.AddListener(panel.Close);
         return panel.GameObject;

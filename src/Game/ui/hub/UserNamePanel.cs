@@ -28,7 +28,7 @@ public sealed class UserNamePanel : DefaultPanel<UserNamePanel>, ISubmitHandler
 
     public TextInput? heroNameInput;
 
-    public Button? buttonClose;
+    private Button? buttonClose;
 
     private bool saving;
 
@@ -40,17 +40,21 @@ public sealed class UserNamePanel : DefaultPanel<UserNamePanel>, ISubmitHandler
     public static GameObject BuildTemplate()
     {
         var panel = BuildTemplateRoot(new Vector2(900f, 560f), out var body);
-        panel.headline = PanelStyle.Headline(body);
-        panel.heroName = HubWidgets.Label("HeroName", body.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(640f, 40f), PanelStyle.BodySize, PanelStyle.HeadlineColor, TextAlign.Left);
-        panel.heroNameInput = HubWidgets.Input("HeroNameInput", body.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(640f, 72f), out _);
+        var ui = ScreenBuilder.Fill(body, padding: 28f);
+        panel.headline = ui.Headline(string.Empty);
+        ui.Space("Top");
+        var field = HubWidgets.CentredRow(ui, "Name").Column("Field", 8f).Size(width: 640f);
+        panel.heroName = field.Text("HeroName", string.Empty, PanelStyle.BodySize, PanelStyle.HeadlineColor);
+        panel.heroNameInput = PanelStyle.Input("HeroNameInput", field.Rect.Transform, Vector2.Zero, Vector2.Zero, new Vector2(640f, 72f), out _);
+        field.Add(panel.heroNameInput.Rect).Size(height: 72f).Grow(width: 1f);
         panel.heroNameInput.CharacterLimit = NameLimit;
         panel.heroNameInput.Validator = CreateValidator();
         panel.heroNameInput.OnValueChanged.AddListener(panel.OnInputChanged);
         panel.heroNameInput.OnSubmit.AddListener(_ => panel.OnClickSave());
-        panel.hint = PanelStyle.Text("Hint", body, 130f, 250f, 130f, 130f, PanelStyle.SmallSize);
-        panel.hint.Color = PanelStyle.SecondaryColor;
-        panel.buttonSave = PanelStyle.Button("ButtonSave", body, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(320f, 72f), main: true, out panel.buttonSaveLabel);
-        panel.buttonSave.OnClick.AddListener(panel.OnClickSave);
+        panel.hint = HubWidgets.TextBlock(ui, "Hint", 60f, PanelStyle.SmallSize, PanelStyle.SecondaryColor);
+        ui.Space("Bottom");
+        panel.buttonSave = HubWidgets.MainButton(ui, "ButtonSave", 320f, out var saveLabel, panel.OnClickSave);
+        panel.buttonSaveLabel = saveLabel;
         panel.buttonClose = PanelStyle.CloseButton(body);
         panel.buttonClose.OnClick.AddListener(panel.Close);
         return panel.GameObject;
@@ -68,7 +72,7 @@ public sealed class UserNamePanel : DefaultPanel<UserNamePanel>, ISubmitHandler
         }
     }
 
-    /// <summary>Sends the name; a yes refreshes the hub's hero card and closes, a no keeps the editor with the text.</summary>
+    /// <summary>Sends the name; a yes closes (the hub's hero card follows the reply), a no keeps the editor with the text.</summary>
     public void OnClickSave()
     {
         if (saving || isClosing || buttonSave is { Interactable: false })
@@ -82,7 +86,6 @@ public sealed class UserNamePanel : DefaultPanel<UserNamePanel>, ISubmitHandler
             saving = false;
             if (success && GameObject.IsAlive(this))
             {
-                MainController.Instance?.RefreshHero();
                 Close();
             }
         }, EnteredName);

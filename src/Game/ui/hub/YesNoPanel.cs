@@ -14,9 +14,9 @@ public sealed class YesNoPanel : DefaultPanel<YesNoPanel>, ISubmitHandler
 
     public Label? labelButtonNo;
 
-    public Button? buttonYes;
+    public Button? YesButton { get; private set; }
 
-    public Button? buttonNo;
+    public Button? NoButton { get; private set; }
 
     public Action? callbackYes;
 
@@ -25,14 +25,14 @@ public sealed class YesNoPanel : DefaultPanel<YesNoPanel>, ISubmitHandler
     public static GameObject BuildTemplate()
     {
         var panel = BuildTemplateRoot(InfoPanel.DefaultSize, out var body);
-        panel.headline = PanelStyle.Headline(body);
-        panel.message = PanelStyle.Text("Message", body, 48f, 100f, 48f, 130f);
-        panel.buttonNo = PanelStyle.Button("ButtonNo", body, new Vector2(0.5f, 1f), new Vector2(-180f, -36f), new Vector2(300f, 72f), main: false, out var no);
-        panel.buttonYes = PanelStyle.Button("ButtonYes", body, new Vector2(0.5f, 1f), new Vector2(180f, -36f), new Vector2(300f, 72f), main: true, out var yes);
-        panel.labelButtonNo = no;
-        panel.labelButtonYes = yes;
-        panel.buttonNo.OnClick.AddListener(panel.OnClick_ButtonNo);
-        panel.buttonYes.OnClick.AddListener(panel.OnClick_ButtonYes);
+        var ui = ScreenBuilder.Fill(body, padding: 28f);
+        panel.headline = ui.Headline(string.Empty);
+        panel.message = HubWidgets.TextBlock(ui, "Message", 120f, PanelStyle.BodySize, PanelStyle.TextColor, grow: true);
+        var buttons = HubWidgets.CentredRow(ui, "Buttons", 60f);
+        panel.NoButton = HubWidgets.Button(buttons, "ButtonNo", main: false, 300f, out panel.labelButtonNo);
+        panel.YesButton = HubWidgets.Button(buttons, "ButtonYes", main: true, 300f, out panel.labelButtonYes);
+        panel.NoButton.OnClick.AddListener(panel.OnClick_ButtonNo);
+        panel.YesButton.OnClick.AddListener(panel.OnClick_ButtonYes);
         return panel.GameObject;
     }
 

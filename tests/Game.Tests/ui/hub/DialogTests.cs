@@ -44,8 +44,8 @@ public sealed class DialogTests : IDisposable
         var runs = 0;
         panel.SetCallback(() => runs++);
 
-        scene.Click(panel.button!);
-        scene.Click(panel.button!);
+        scene.Click(panel.ActionButton!);
+        scene.Click(panel.ActionButton!);
         panel.OnButton();
         Assert.Equal(1, runs);
         Assert.True(panel.IsClosing());
@@ -77,8 +77,8 @@ public sealed class DialogTests : IDisposable
         panel.SetButtonYes("Sell");
         panel.SetButtonNo("Keep");
 
-        scene.Click(yes ? panel.buttonYes! : panel.buttonNo!);
-        scene.Click(yes ? panel.buttonNo! : panel.buttonYes!);
+        scene.Click(yes ? panel.YesButton! : panel.NoButton!);
+        scene.Click(yes ? panel.NoButton! : panel.YesButton!);
 
         Assert.Equal([yes ? "yes" : "no"], answers);
         Assert.Equal(("Sell", "Keep"), (panel.labelButtonYes.Text, panel.labelButtonNo.Text));
@@ -108,7 +108,7 @@ public sealed class DialogTests : IDisposable
         Assert.Equal(affordable ? 1f : 0.5f, panel.buttonCanvasGroup!.Alpha);
         Assert.Equal(affordable, panel.buttonCanvasGroup.Interactable);
 
-        scene.Click(panel.buttonConfirm!);
+        scene.Click(panel.ConfirmButton!);
         panel.OnButtonClick();
         Assert.Equal(affordable ? 1 : 0, confirmed);
         Assert.Equal(affordable, panel.IsClosing());
@@ -131,7 +131,7 @@ public sealed class DialogTests : IDisposable
         Assert.True(panel.buttonCanvasGroup.Interactable);
         Assert.False(panel.item2.ActiveSelf);
 
-        scene.Click(panel.buttonClose!);
+        scene.Click(panel.CloseButton!);
         Assert.True(panel.IsClosing());
         Assert.False(confirmed);
     }
@@ -152,7 +152,7 @@ public sealed class DialogTests : IDisposable
         scene.Canvas.Text(code);
         Assert.Equal(accepted, panel.button.Interactable);
         scene.Press(Key.Enter);
-        scene.Click(panel.buttonConfirm!);
+        scene.Click(panel.ConfirmButton!);
 
         Assert.Equal(accepted ? [code] : [], sent);
         Assert.Equal(accepted, panel.IsClosing());

@@ -114,6 +114,26 @@ public sealed class HubControllerTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_hero_card_follows_the_replies_of_the_weapon_choice_and_the_hero_and_stops_with_the_hub()
+    {
+        Translations.Set("All.Level", "Level {0}");
+        var controller = StartHub();
+        var choice = hub.World.FindObjectOfType<MerchantPanel>()!;
+        hub.Router.Apply = _ => ResponseParser.TryApply(JsonUtil.Parse("""{"aItem":[{"id":"1","base_id":"21100","pos":"11"}]}""")!);
+
+        choice.OnClickSelect();
+
+        Assert.True(controller.weapon2hSword!.ActiveSelf);
+        Assert.False(controller.labelNoWeapon!.GameObject.ActiveSelf);
+        Assert.True(ResponseParser.TryApply(JsonUtil.Parse("""{"Hero":{"level":"4"}}""")!));
+        Assert.Equal("Level 4", controller.userLevel!.Text);
+
+        var listening = GameServices.Current.Account.Notices.Count;
+        GameObject.DestroyImmediate(controller.GameObject);
+        Assert.True(GameServices.Current.Account.Notices.Count < listening);
+    }
+
     // A hub whose chest holds 100 and had `done` at the test's start; its bump is heard.
     private MainController HubWithChest(int done, int generate)
     {

@@ -30,7 +30,7 @@ public sealed class HubPanelTests : IDisposable
         var swordFrame = panel.elementGreatSword!.Transform.Find("Frame")!.GameObject.GetComponent<Image>()!.Color;
         Assert.Equal(sent == 221 ? Helper.colorSelected : Helper.colorDefault, swordFrame);
 
-        hub.Scene.Click(panel.buttonSelect!);
+        hub.Scene.Click(panel.SelectButton!);
 
         var call = Assert.Single(hub.Router.Calls);
         Assert.Equal(("/merchant.php", (object?)sent), (call.Path, call.Args[0]));
@@ -76,7 +76,8 @@ public sealed class HubPanelTests : IDisposable
         panel.heroNameInput.Text = "Rook";
         Assert.False(panel.buttonSave.Interactable);
 
-        hub.Router.Apply = _ => ClientState.account.name = "<i>Rook</i>";
+        // The reply alone redraws the hub's card: the editor only closes.
+        hub.Router.Apply = _ => ResponseParser.TryApply(JsonUtil.Parse("""{"User":{"name":"<i>Rook</i>"}}""")!);
         panel.heroNameInput.Text = "Rook2";
         panel.OnClickSave();
 
@@ -158,7 +159,7 @@ public sealed class HubPanelTests : IDisposable
 
         Assert.All(panel.rewards, t => Assert.True(t.elementItem!.ActiveSelf));
         Assert.Equal("2", panel.rewards[1].itemAmount!.Text);
-        hub.Scene.Click(panel.buttonContinue!);
+        hub.Scene.Click(panel.ContinueButton!);
         Assert.Equal(1, continued);
         Assert.True(panel.IsClosing());
     }
@@ -177,6 +178,10 @@ public sealed class HubPanelTests : IDisposable
         // Skills 1, 2 and the shared 23 for the sword at level 2; the staff's and bow's are not listed.
         Assert.Equal(3, panel.Lines.Count);
         Assert.All(panel.Lines, l => Assert.True(l.weapon2hSword!.ActiveSelf));
+        // The lines stack one below the other, each a whole line high.
+        hub.Scene.Canvas.Layout();
+        var tops = panel.Lines.Select(l => RectTransform.Of(l.GameObject).CanvasBounds).ToList();
+        Assert.All(tops.Zip(tops.Skip(1)), p => Assert.True(p.Second.Y >= p.First.Y + LevelupElement.Height, $"{p.First} then {p.Second}"));
         panel.OnClickPage(1);
         Assert.Single(panel.Lines);         // rank 2 of skill 3 at level 3
     }
@@ -193,13 +198,17 @@ public sealed class HubPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_new_skill_goes_into_the_first_free_slot_is_sent_and_shows_with_the_reply()
+    public void The_new_skill_opened_with_its_id_goes_into_the_first_free_slot_is_sent_and_shows_with_the_reply()
     {
         new[] { 3, 0, 0, 0, 99 }.CopyTo(ClientState.hero.skills, 0);
-        var panel = NewSkillPanel.Instantiate()!;
-        Assert.Equal(0f, panel.canvasGroup!.Alpha);
+        hub.Router.Hold = true;
+        var panel = NewSkillPanel.Instantiate(1)!;
+        hub.Scene.Run(PanelFadeIn.DurationSeconds + 0.05f);
 
-        panel.SetNewSkill(1);
+        // Opened with its skill, it still waits hidden for the backend to take the new slots.
+        Assert.Equal(0f, panel.canvasGroup!.Alpha);
+        Assert.Equal(1, panel.newSkillId);
+        Assert.Single(hub.Router.Held).Invoke();
         hub.Scene.Run(PanelFadeIn.DurationSeconds + 0.05f);
 
         Assert.Equal([3, 1, 0, 0, 99], ClientState.hero.skills);
@@ -207,6 +216,7 @@ public sealed class HubPanelTests : IDisposable
         Assert.Equal("/hero_skills_all.php", call.Path);
         Assert.Equal([3, 1, 0, 0], call.Args.Select(a => (int)a!));
         Assert.True(panel.IsOpen());
+        Assert.Equal(1f, panel.canvasGroup.Alpha);
         Assert.True(panel.skillSlots[1]!.Transform.Find("Glow")!.GameObject.ActiveSelf);
         Assert.False(panel.skillSlots[0]!.Transform.Find("Glow")!.GameObject.ActiveSelf);
         Assert.False(panel.skillSlots[2]!.Transform.Find("Icon")!.GameObject.ActiveSelf);
@@ -216,9 +226,7 @@ public sealed class HubPanelTests : IDisposable
     public void A_new_skill_without_a_free_slot_is_not_announced()
     {
         new[] { 3, 1, 2, 23, 99 }.CopyTo(ClientState.hero.skills, 0);
-        var panel = NewSkillPanel.Instantiate()!;
-
-        panel.SetNewSkill(4);
+        var panel = NewSkillPanel.Instantiate(4)!;
         hub.Scene.Run(0.1f);
 
         Assert.Empty(hub.Router.Calls);

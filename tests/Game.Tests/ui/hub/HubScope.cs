@@ -97,12 +97,28 @@ internal sealed class HubScope : IDisposable
         /// <summary>Runs before the answer, as an offline answer changes the store before it calls back.</summary>
         public Action<string>? Apply { get; set; }
 
+        /// <summary>While set, answers wait in <see cref="Held"/> until the test runs them, as a slow backend would.</summary>
+        public bool Hold { get; set; }
+
+        public List<Action> Held { get; } = [];
+
         public void Answer(string path, string answer, Action<bool>? callback, IReadOnlyList<object?> args)
         {
             Calls.Add((path, args));
+            if (Hold)
+            {
+                Held.Add(() => Reply(callback));
+                return;
+            }
+
+            Reply(callback);
+        }
+
+        private void Reply(Action<bool>? callback)
+        {
             if (Result)
             {
-                Apply?.Invoke(path);
+                Apply?.Invoke(Calls[^1].Path);
             }
 
             callback?.Invoke(Result);

@@ -35,7 +35,7 @@ public sealed class PanelDialogsTests : IDisposable
         Assert.False(dialogs.ShowNotice(null, "again", "OK", null));
 
         Step(PanelFadeIn.DurationSeconds + 0.01f);
-        panel.button!.Press();
+        panel.ActionButton!.Press();
         Assert.Equal(1, pressed);
         Step(PanelFadeOut.DurationSeconds + 0.01f);
 
