@@ -9,7 +9,7 @@ namespace Brackwater.Duskvault;
 /// The top bar of every menu scene: the gold with its change label, the league trophies, counters of friend
 /// requests, trade messages and new raids, and the buttons to the league, friends, messages, raid log and
 /// the main menu. Offline, only the gold and the main menu are shown. Windows that are not built yet say so
-/// in a notice.
+/// in a notice. The bar keeps up with the account notices: a reply that changes the gold or a counter shows here.
 /// </summary>
 public sealed class MenuTop : Component
 {
@@ -203,6 +203,18 @@ public sealed class MenuTop : Component
     protected override void Start()
     {
         gold = ClientState.account.gold;
+        Refresh();
+        // The bar follows the account itself, so no screen has to reach it to push a new total or counter.
+        AccountListener.Listen(this, AccountData.Currencies | AccountData.Counters | AccountData.Dungeon, OnAccountChanged);
+    }
+
+    private void OnAccountChanged(AccountData changed)
+    {
+        if ((changed & AccountData.Currencies) != 0)
+        {
+            SetGold(ClientState.account.gold);
+        }
+
         Refresh();
     }
 
