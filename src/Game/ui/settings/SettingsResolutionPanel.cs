@@ -5,9 +5,10 @@ namespace Brackwater.Duskvault;
 
 /// <summary>
 /// The resolution chooser: the display's own size first, then each valid size it does not repeat; the
-/// chosen one comes back as "AUTO" (the display's own) or "WxH".
+/// chosen one comes back as "AUTO" (the display's own) or "WxH". It opens with the callback that takes the
+/// answer, so it never shows a list whose choice would go nowhere.
 /// </summary>
-public sealed class SettingsResolutionPanel : DefaultPanel<SettingsResolutionPanel>, ISubmitHandler
+public sealed class SettingsResolutionPanel : DefaultPanel<SettingsResolutionPanel, Action<string>?>, ISubmitHandler
 {
     public const int ToggleCount = 6;
 
@@ -65,6 +66,8 @@ public sealed class SettingsResolutionPanel : DefaultPanel<SettingsResolutionPan
             }
         }
     }
+
+    protected override void Show(Action<string>? argument) => Set(argument);
 
     public void OnClickToggle() => AudioManager.Play(EUISound.ElementSelectLow);
 

@@ -76,13 +76,7 @@ public sealed class SettingsScreenTab : Component
         Refresh();
     }
 
-    public void OnClickResolutionChange()
-    {
-        if (SettingsResolutionPanel.Instantiate() is { } chooser)
-        {
-            chooser.Set(ApplyResolution);
-        }
-    }
+    public void OnClickResolutionChange() => SettingsResolutionPanel.Instantiate(ApplyResolution);
 
     public void ApplyResolution(string text)
     {

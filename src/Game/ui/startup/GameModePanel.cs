@@ -3,8 +3,12 @@ using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault;
 
-/// <summary>The choice between online and offline play: two cards, the chosen one framed; closing reports the choice (true = online).</summary>
-public sealed class GameModePanel : DefaultPanel<GameModePanel>
+/// <summary>
+/// The choice between online and offline play: two cards, the chosen one framed; closing reports the choice
+/// (true = online). It opens with the current mode and whether online play is possible, so its first frame
+/// already frames the right card.
+/// </summary>
+public sealed class GameModePanel : DefaultPanel<GameModePanel, (bool Online, bool Available)>
 {
     public const int BulletCount = 6;
 
@@ -70,6 +74,8 @@ public sealed class GameModePanel : DefaultPanel<GameModePanel>
         ApplyTexts();
         RefreshView();
     }
+
+    protected override void Show((bool Online, bool Available) argument) => Initialize(argument.Online, argument.Available);
 
     public void OnClick(bool online)
     {
