@@ -27,7 +27,7 @@ public sealed class SettingsResolutionPanel : DefaultPanel<SettingsResolutionPan
     public Label? buttonSelect;
 
     /// <summary>The display's own size, read when the chooser is made.</summary>
-    public ScreenSize native;
+    private ScreenSize native;
 
     public static GameObject BuildTemplate()
     {

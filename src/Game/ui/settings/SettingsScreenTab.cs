@@ -18,7 +18,7 @@ public sealed class SettingsScreenTab : Component
     public Label? currentScreenResolution;
 
     /// <summary>Says when the chosen size is larger than the display and the window was fitted to it.</summary>
-    public Label? noteScreenResolution;
+    internal Label? noteScreenResolution;
     public Label? labelScreenResolutionButton;
     public Label? labelScreenMode;
     public Label? labelScreenModeFullscreen;

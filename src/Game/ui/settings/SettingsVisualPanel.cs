@@ -13,7 +13,7 @@ public sealed class SettingsVisualPanel : Component
     public GameObject? optionShowLifeMana;
     public GameObject? optionFixedJoystick;
 
-    public readonly Dictionary<string, (Image Check, Label Label)> rows = [];
+    private readonly Dictionary<string, (Image Check, Label Label)> rows = [];
 
     public static SettingsVisualPanel Build(RectTransform page)
     {

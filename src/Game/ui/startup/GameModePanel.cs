@@ -26,7 +26,7 @@ public sealed class GameModePanel : DefaultPanel<GameModePanel, (bool Online, bo
 
     public Image? onlineFrame;
 
-    public readonly Label?[] onlineBullets = new Label?[BulletCount];
+    internal readonly Label?[] onlineBullets = new Label?[BulletCount];
 
     public GameObject? offlineOverlayInactive;
 
@@ -34,19 +34,19 @@ public sealed class GameModePanel : DefaultPanel<GameModePanel, (bool Online, bo
 
     public Image? offlineFrame;
 
-    public readonly Label?[] offlineBullets = new Label?[BulletCount];
+    internal readonly Label?[] offlineBullets = new Label?[BulletCount];
 
-    public bool onlineSelected = true;
+    internal bool onlineSelected = true;
 
     /// <summary>A backend address is set; without one online play cannot work, so the online card cannot be chosen.</summary>
-    public bool onlineAvailable = true;
+    private bool onlineAvailable = true;
 
     /// <summary>The online card's notice that no server is configured, shown while online play is not available.</summary>
-    public GameObject? onlineUnavailable;
+    internal GameObject? onlineUnavailable;
 
-    public Label? onlineUnavailableText;
+    internal Label? onlineUnavailableText;
 
-    public Button? onlineCard;
+    internal Button? onlineCard;
 
     // The features of bullets 4 to 6 (league raids, the auction house and trade, friends and gifts) need the
     // game's server; the offline card marks them as online only.

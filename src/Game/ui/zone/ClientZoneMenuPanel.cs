@@ -19,8 +19,8 @@ public sealed class ClientZoneMenuPanel : DefaultPanel<ClientZoneMenuPanel>
     public Label? labelSurrender;
     public Label? labelControls;
     public Label? labelContinue;
-    public Button? buttonSurrender;
-    public Button? buttonSettings;
+    private Button? buttonSurrender;
+    internal Button? buttonSettings;
     public Button? buttonContinue;
 
     private static readonly WorldLocal<ClientZoneMenuPanel?> Instances = new();

@@ -20,11 +20,11 @@ public sealed class ZoneReplayControls : Component, IZoneReplayControls
     public Label? textTime;
     public Button? buttonPlay;
     public Button? buttonStop;
-    public Button? buttonSpeed;
+    private Button? buttonSpeed;
     public Label? buttonSpeedText;
 
     /// <summary>The replay the bar drives; the live one when not set.</summary>
-    public ReplayZone? replay;
+    internal ReplayZone? replay;
 
     public static GameObject BuildTemplate()
     {
