@@ -187,7 +187,7 @@ public sealed class StartupWindowTests
                     Next("confirm", frame);
                     break;
                 case "confirm" when Open<GameModePanel>(world) is { } panel:
-                    Click(world, panel.Transform.Find("Panel/ButtonConfirm")!.GameObject, frame);
+                    Click(world, panel.Transform.Find("Panel/Layout/Foot/ButtonConfirm")!.GameObject, frame);
                     Next("play", frame);
                     break;
                 case "play" when Open<GameModePanel>(world) is null && Named(world, "Welcome/ButtonsLeft1/ButtonPlay") is { ActiveInHierarchy: true } play:
@@ -270,7 +270,7 @@ public sealed class StartupWindowTests
                     Next("menu", frame);
                     break;
                 case "menu" when Open<MenuPanel>(world) is { } menu:
-                    Click(world, menu.Transform.Find("Panel/ButtonOptions")!.GameObject, frame);
+                    Click(world, menu.Transform.Find("Panel/Layout/ButtonOptions")!.GameObject, frame);
                     Next("settings", frame);
                     break;
                 case "settings" when Open<SettingsPanel>(world) is { } settings:
