@@ -258,7 +258,7 @@ public sealed class StartupWindowTests
                         break;
                     }
 
-                    Click(world, Named(world, "MenuTop/ControlSettings")!, frame);
+                    Click(world, Named(world, "MenuTop/Controls/Row/ControlSettings")!, frame);
                     Next("menu", frame);
                     break;
                 case "weapon" when MerchantPanel.Instance is { buttonSelect: { } select }:
@@ -266,7 +266,7 @@ public sealed class StartupWindowTests
                     Next("top bar", frame);
                     break;
                 case "top bar" when MerchantPanel.Instance is null:
-                    Click(world, Named(world, "MenuTop/ControlSettings")!, frame);
+                    Click(world, Named(world, "MenuTop/Controls/Row/ControlSettings")!, frame);
                     Next("menu", frame);
                     break;
                 case "menu" when Open<MenuPanel>(world) is { } menu:
