@@ -187,7 +187,7 @@ public sealed class StartupWindowTests
                     Next("confirm", frame);
                     break;
                 case "confirm" when Open<GameModePanel>(world) is { } panel:
-                    Click(world, panel.Transform.Find("Panel/ButtonConfirm")!.GameObject, frame);
+                    Click(world, panel.Transform.Find("Panel/Layout/Foot/ButtonConfirm")!.GameObject, frame);
                     Next("play", frame);
                     break;
                 case "play" when Open<GameModePanel>(world) is null && Named(world, "Welcome/ButtonsLeft1/ButtonPlay") is { ActiveInHierarchy: true } play:
@@ -258,7 +258,7 @@ public sealed class StartupWindowTests
                         break;
                     }
 
-                    Click(world, Named(world, "MenuTop/ControlSettings")!, frame);
+                    Click(world, Named(world, "MenuTop/Controls/Row/ControlSettings")!, frame);
                     Next("menu", frame);
                     break;
                 case "weapon" when MerchantPanel.Instance is { SelectButton: { } select }:
@@ -266,11 +266,11 @@ public sealed class StartupWindowTests
                     Next("top bar", frame);
                     break;
                 case "top bar" when MerchantPanel.Instance is null:
-                    Click(world, Named(world, "MenuTop/ControlSettings")!, frame);
+                    Click(world, Named(world, "MenuTop/Controls/Row/ControlSettings")!, frame);
                     Next("menu", frame);
                     break;
                 case "menu" when Open<MenuPanel>(world) is { } menu:
-                    Click(world, menu.Transform.Find("Panel/ButtonOptions")!.GameObject, frame);
+                    Click(world, menu.Transform.Find("Panel/Layout/ButtonOptions")!.GameObject, frame);
                     Next("settings", frame);
                     break;
                 case "settings" when Open<SettingsPanel>(world) is { } settings:

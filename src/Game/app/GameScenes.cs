@@ -154,10 +154,8 @@ public static class GameScenes
         var world = World.Current;
         GameContent.EnsureLoaded(world);
         EnsureCanvas();
-        var hub = HubScene.Build(world);
-        var bar = MenuTop.Build(PanelCanvas.Ensure(world.Find(PanelCanvas.ObjectName)!).RootRect);
-        hub.refreshTopBar = bar.Refresh;
-        hub.setTopBarGold = total => bar.SetGold(total);
+        HubScene.Build(world);
+        MenuTop.Build(PanelCanvas.Ensure(world.Find(PanelCanvas.ObjectName)!).RootRect);
     }
 
     private static void BuildVault()

@@ -121,10 +121,13 @@ public sealed class ScreenBuilder
     }
 
     /// <summary>A button of the style with its text in the child "Text": teal, or the panel's one gold main action.</summary>
-    public Button Button(string name, string text, bool main = false, float width = 240f)
+    public Button Button(string name, string text, bool main = false, float width = 240f) => Button(name, text, out _, main, width);
+
+    /// <summary>A button of the style, with the label of its text for a screen that changes it later.</summary>
+    public Button Button(string name, string text, out Label label, bool main = false, float width = 240f)
     {
         var rect = Child(name);
-        var button = PanelStyle.MakeButton(rect, main, out var label);
+        var button = PanelStyle.MakeButton(rect, main, out label);
         label.Text = text ?? string.Empty;
         new ScreenBuilder(rect).Size(width, LineHeight);
         return button;

@@ -26,10 +26,10 @@ public sealed class SettingsGeneralPanel : Component
 
     public Slider? sliderMusicVolume;
 
-    public readonly Dictionary<string, Image> checks = [];
+    internal readonly Dictionary<string, Image> checks = [];
 
     /// <summary>The window this page sits in; it reloads the scene after a language change.</summary>
-    public SettingsPanel? window;
+    internal SettingsPanel? window;
 
     public static SettingsGeneralPanel Build(RectTransform page)
     {

@@ -29,7 +29,7 @@ public sealed class SettingsKeysPanel : Component
 
     public readonly List<ClientKeysRebindAction> keyRebindActions = [];
 
-    public readonly List<Label> rowLabels = [];
+    private readonly List<Label> rowLabels = [];
 
     public InputActionAsset? inputActionAsset;
 

@@ -12,6 +12,9 @@ public sealed class SettingsPanel : DefaultPanel<SettingsPanel>
 {
     public static readonly Vector2 DefaultSize = new(1420f, 860f);
 
+    private const float SidebarWidth = 300f;
+    private const float SidebarButtonHeight = 72f;
+
     public SettingsTab currentTab = SettingsTab.None;
 
     public bool sceneReload;
@@ -33,19 +36,24 @@ public sealed class SettingsPanel : DefaultPanel<SettingsPanel>
     public static GameObject BuildTemplate()
     {
         var panel = BuildTemplateRoot(DefaultSize, out var body);
-        panel.headline = PanelStyle.Headline(body);
         PanelStyle.CloseButton(body).OnClick.AddListener(panel.OnClose);
-        var sidebar = PanelStyle.Placed("Sidebar", body.Transform, Vector2.Zero, new Vector2(32f, 110f), new Vector2(300f, 400f));
-        panel.sidebarGeneral = panel.Sidebar(sidebar, "SidebarGeneral", "Settings.Tab.General", "sprite/ui/settings_general", 0, panel.OnClickSidebarGeneral);
-        panel.sidebarKeys = panel.Sidebar(sidebar, "SidebarKeys", "Settings.Tab.Keys", "sprite/ui/settings_keys", 1, panel.OnClickSidebarKeys);
-        panel.sidebarScreen = panel.Sidebar(sidebar, "SidebarScreen", "Settings.Tab.Screen", "sprite/ui/settings_screen", 2, panel.OnClickSidebarScreen);
-        panel.sidebarVisual = panel.Sidebar(sidebar, "SidebarVisual", "Settings.Tab.Visual", "sprite/ui/settings_visual", 3, panel.OnClickSidebarVisual);
+        var ui = ScreenBuilder.Fill(body, padding: 32f);
+        panel.headline = ui.Headline(string.Empty);
+        // The tabs down the left, the open page in the rest.
+        var main = ui.Row("Main", spacing: 36f).Grow(height: 1f);
+        var sidebar = main.Column("Sidebar").Size(width: SidebarWidth).Grow(height: 1f);
+        var pages = RectTransform.Of(new GameObject("Pages", main.Rect.Transform));
+        main.Add(pages).Grow(1f, 1f);
+        panel.sidebarGeneral = panel.Sidebar(sidebar, "SidebarGeneral", "Settings.Tab.General", "sprite/ui/settings_general", panel.OnClickSidebarGeneral);
+        panel.sidebarKeys = panel.Sidebar(sidebar, "SidebarKeys", "Settings.Tab.Keys", "sprite/ui/settings_keys", panel.OnClickSidebarKeys);
+        panel.sidebarScreen = panel.Sidebar(sidebar, "SidebarScreen", "Settings.Tab.Screen", "sprite/ui/settings_screen", panel.OnClickSidebarScreen);
+        panel.sidebarVisual = panel.Sidebar(sidebar, "SidebarVisual", "Settings.Tab.Visual", "sprite/ui/settings_visual", panel.OnClickSidebarVisual);
 
-        panel.panelGeneral = SettingsGeneralPanel.Build(Page(body, "PanelGeneral"));
+        panel.panelGeneral = SettingsGeneralPanel.Build(Page(pages, "PanelGeneral"));
         panel.panelGeneral.window = panel;
-        panel.panelKeys = SettingsKeysPanel.Build(Page(body, "PanelKeys"), ClientZoneInputAction.Shared()?.asset);
-        panel.panelScreen = SettingsScreenTab.Build(Page(body, "PanelScreen"));
-        panel.panelVisual = SettingsVisualPanel.Build(Page(body, "PanelVisual"));
+        panel.panelKeys = SettingsKeysPanel.Build(Page(pages, "PanelKeys"), ClientZoneInputAction.Shared()?.asset);
+        panel.panelScreen = SettingsScreenTab.Build(Page(pages, "PanelScreen"));
+        panel.panelVisual = SettingsVisualPanel.Build(Page(pages, "PanelVisual"));
         foreach (var page in panel.Pages)
         {
             page.GameObject.SetActive(false);
@@ -133,8 +141,7 @@ public sealed class SettingsPanel : DefaultPanel<SettingsPanel>
 
     private IEnumerable<Component> Pages => new Component?[] { panelGeneral, panelKeys, panelScreen, panelVisual }.OfType<Component>();
 
-    private static RectTransform Page(RectTransform body, string name) =>
-        PanelStyle.Placed(name, body.Transform, Vector2.Zero, new Vector2(370f, 110f), new Vector2(1010f, 700f));
+    private static RectTransform Page(RectTransform pages, string name) => PanelStyle.Stretched(name, pages.Transform);
 
     private void ClickTab(SettingsTab tab)
     {
@@ -155,10 +162,11 @@ public sealed class SettingsPanel : DefaultPanel<SettingsPanel>
         }
     }
 
-    private GameObject Sidebar(RectTransform sidebar, string name, string key, string iconName, int index, Action onClick)
+    private GameObject Sidebar(ScreenBuilder sidebar, string name, string key, string iconName, Action onClick)
     {
-        var button = PanelStyle.Button(name, sidebar, Vector2.Zero, new Vector2(0f, index * 84f), new Vector2(300f, 72f), main: false, out var text);
-        text.Text = Translations.Get(key);
+        var button = sidebar.Button(name, Translations.Get(key), out var text, width: SidebarWidth);
+        var size = button.GameObject.GetComponent<LayoutElement>()!;
+        size.MinHeight = size.PreferredHeight = SidebarButtonHeight;
         text.Align = TextAlign.Left;
         RectTransform.Of(text.GameObject).Stretch(64f, 8f, 8f, 8f);
         var icon = PanelStyle.Placed("Icon", button.Transform, new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(32f, 32f));

@@ -5,13 +5,16 @@ namespace Brackwater.Duskvault;
 
 /// <summary>
 /// The resolution chooser: the display's own size first, then each valid size it does not repeat; the
-/// chosen one comes back as "AUTO" (the display's own) or "WxH".
+/// chosen one comes back as "AUTO" (the display's own) or "WxH". It opens with the callback that takes the
+/// answer, so it never shows a list whose choice would go nowhere.
 /// </summary>
-public sealed class SettingsResolutionPanel : DefaultPanel<SettingsResolutionPanel>, ISubmitHandler
+public sealed class SettingsResolutionPanel : DefaultPanel<SettingsResolutionPanel, Action<string>?>, ISubmitHandler
 {
     public const int ToggleCount = 6;
 
     public static readonly Vector2 DefaultSize = new(700f, 640f);
+
+    private const float ListWidth = 420f;
 
     public Toggle[] elements = [];
 
@@ -26,27 +29,36 @@ public sealed class SettingsResolutionPanel : DefaultPanel<SettingsResolutionPan
     public Label? buttonSelect;
 
     /// <summary>The display's own size, read when the chooser is made.</summary>
-    public ScreenSize native;
+    private ScreenSize native;
 
     public static GameObject BuildTemplate()
     {
         var panel = BuildTemplateRoot(DefaultSize, out var body);
-        panel.headline = PanelStyle.Headline(body);
         PanelStyle.CloseButton(body).OnClick.AddListener(panel.OnClose);
-        var list = PanelStyle.Placed("List", body.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(420f, ToggleCount * SettingsWidgets.RowHeight));
+        var ui = ScreenBuilder.Fill(body, padding: 32f);
+        panel.headline = ui.Headline(string.Empty);
+        // The sizes as one centred column; the unused rows are hidden and take no room.
+        var middle = ui.Row("Middle");
+        middle.Space();
+        var list = middle.Column("List", spacing: 8f).Size(width: ListWidth);
+        middle.Space();
         var group = list.GameObject.AddComponent<ToggleGroup>();
         panel.elements = new Toggle[ToggleCount];
         for (var i = 0; i < ToggleCount; i++)
         {
-            var toggle = SettingsWidgets.ToggleRow(list, "Toggle" + i, new Vector2(0f, i * SettingsWidgets.RowHeight), 420f, out _);
+            var toggle = SettingsWidgets.ToggleRow(list.Rect, "Toggle" + i, Vector2.Zero, ListWidth, out _);
+            list.Add(RectTransform.Of(toggle.GameObject)).Size(ListWidth, SettingsWidgets.RowHeight - 8f);
             toggle.Group = group;
             toggle.OnValueChanged.AddListener(_ => panel.OnClickToggle());
             panel.elements[i] = toggle;
         }
 
-        var select = PanelStyle.Button("ButtonSelect", body, new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(320f, 64f), main: true, out var text);
+        ui.Space();
+        var foot = ui.Row("Foot");
+        foot.Space();
+        foot.Button("ButtonSelect", string.Empty, out var text, main: true, width: 320f).OnClick.AddListener(panel.OnButtonSelection);
+        foot.Space();
         panel.buttonSelect = text;
-        select.OnClick.AddListener(panel.OnButtonSelection);
         return panel.GameObject;
     }
 
@@ -65,6 +77,8 @@ public sealed class SettingsResolutionPanel : DefaultPanel<SettingsResolutionPan
             }
         }
     }
+
+    protected override void Show(Action<string>? argument) => Set(argument);
 
     public void OnClickToggle() => AudioManager.Play(EUISound.ElementSelectLow);
 

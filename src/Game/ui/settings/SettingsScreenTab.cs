@@ -18,7 +18,7 @@ public sealed class SettingsScreenTab : Component
     public Label? currentScreenResolution;
 
     /// <summary>Says when the chosen size is larger than the display and the window was fitted to it.</summary>
-    public Label? noteScreenResolution;
+    internal Label? noteScreenResolution;
     public Label? labelScreenResolutionButton;
     public Label? labelScreenMode;
     public Label? labelScreenModeFullscreen;
@@ -76,13 +76,7 @@ public sealed class SettingsScreenTab : Component
         Refresh();
     }
 
-    public void OnClickResolutionChange()
-    {
-        if (SettingsResolutionPanel.Instantiate() is { } chooser)
-        {
-            chooser.Set(ApplyResolution);
-        }
-    }
+    public void OnClickResolutionChange() => SettingsResolutionPanel.Instantiate(ApplyResolution);
 
     public void ApplyResolution(string text)
     {

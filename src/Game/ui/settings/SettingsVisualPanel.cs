@@ -13,18 +13,22 @@ public sealed class SettingsVisualPanel : Component
     public GameObject? optionShowLifeMana;
     public GameObject? optionFixedJoystick;
 
-    public readonly Dictionary<string, (Image Check, Label Label)> rows = [];
+    private const float RowWidth = 900f;
+
+    private readonly Dictionary<string, (Image Check, Label Label)> rows = [];
 
     public static SettingsVisualPanel Build(RectTransform page)
     {
         ArgumentNullException.ThrowIfNull(page);
         var visual = page.GameObject.AddComponent<SettingsVisualPanel>();
-        visual.optionCameraShake = visual.Row(page, "CameraShake", 0, visual.ToggleCameraShake);
-        visual.optionSkillIndicators = visual.Row(page, "ShowIndicators", 1, visual.ToggleSkillIndicators);
-        visual.optionSkillPreparation = visual.Row(page, "SkillPreparation", 2, visual.ToggleSkillPreparation);
-        visual.optionDodgeSight = visual.Row(page, "DodgeSight", 3, visual.ToggleDodgeSight);
-        visual.optionShowLifeMana = visual.Row(page, "ShowLifeMana", 4, visual.ToggleShowLifeMana);
-        visual.optionFixedJoystick = visual.Row(page, "FixedJoystick", 5, visual.ToggleFixedJoystick);
+        // One row under the other, down from the top of the page.
+        var list = ScreenBuilder.Fill(page, "Options", padding: 0f, spacing: 8f);
+        visual.optionCameraShake = visual.Row(list, "CameraShake", visual.ToggleCameraShake);
+        visual.optionSkillIndicators = visual.Row(list, "ShowIndicators", visual.ToggleSkillIndicators);
+        visual.optionSkillPreparation = visual.Row(list, "SkillPreparation", visual.ToggleSkillPreparation);
+        visual.optionDodgeSight = visual.Row(list, "DodgeSight", visual.ToggleDodgeSight);
+        visual.optionShowLifeMana = visual.Row(list, "ShowLifeMana", visual.ToggleShowLifeMana);
+        visual.optionFixedJoystick = visual.Row(list, "FixedJoystick", visual.ToggleFixedJoystick);
         return visual;
     }
 
@@ -101,9 +105,10 @@ public sealed class SettingsVisualPanel : Component
         }
     }
 
-    private GameObject Row(RectTransform page, string key, int index, Action onClick)
+    private GameObject Row(ScreenBuilder list, string key, Action onClick)
     {
-        var button = SettingsWidgets.CheckRow(page, "Option" + key, new Vector2(0f, index * SettingsWidgets.RowHeight), 900f, onClick, out var check, out var label);
+        var button = SettingsWidgets.CheckRow(list.Rect, "Option" + key, Vector2.Zero, RowWidth, onClick, out var check, out var label);
+        list.Add(RectTransform.Of(button.GameObject)).Size(RowWidth, SettingsWidgets.RowHeight - 8f);
         rows[key] = (check, label);
         return button.GameObject;
     }

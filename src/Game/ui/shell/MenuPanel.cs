@@ -20,15 +20,19 @@ public sealed class MenuPanel : DefaultPanel<MenuPanel>
     public static GameObject BuildTemplate()
     {
         var panel = BuildTemplateRoot(DefaultSize, out var body);
-        panel.headline = PanelStyle.Headline(body);
         PanelStyle.CloseButton(body).OnClick.AddListener(panel.OnClose);
-        panel.buttonOptions = Entry(body, "ButtonOptions", 0, panel.OnButtonSettings, out _);
-        panel.buttonCrossplay = Entry(body, "ButtonCrossplay", 1, panel.OnButtonCrossplay, out var crossplay);
+        // The entries as one column across the body, the version at its foot.
+        var ui = ScreenBuilder.Fill(body, padding: 56f, spacing: 20f);
+        panel.headline = ui.Headline(string.Empty);
+        ui.Space();
+        ui.Button("ButtonOptions", string.Empty, out panel.buttonOptions, main: true).OnClick.AddListener(panel.OnButtonSettings);
+        var crossplay = ui.Button("ButtonCrossplay", string.Empty, out panel.buttonCrossplay);
+        crossplay.OnClick.AddListener(panel.OnButtonCrossplay);
         panel.canvasGroupCrossplay = crossplay.GameObject.AddComponent<CanvasGroup>();
-        panel.buttonMain = Entry(body, "ButtonMain", 2, panel.OnButtonMain, out _);
-        panel.buttonExit = Entry(body, "ButtonExit", 3, panel.OnButtonExit, out _);
-        var versionRect = PanelStyle.Placed("Version", body.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(560f, 32f));
-        panel.version = PanelStyle.Fitted(versionRect.GameObject.AddComponent<Label>(), PanelStyle.SmallSize, PanelStyle.SecondaryColor, wrap: false);
+        ui.Button("ButtonMain", string.Empty, out panel.buttonMain).OnClick.AddListener(panel.OnButtonMain);
+        ui.Button("ButtonExit", string.Empty, out panel.buttonExit).OnClick.AddListener(panel.OnButtonExit);
+        ui.Space();
+        panel.version = ui.Text("Version", string.Empty, PanelStyle.SmallSize, PanelStyle.SecondaryColor, TextAlign.Center);
         return panel.GameObject;
     }
 
@@ -71,12 +75,5 @@ public sealed class MenuPanel : DefaultPanel<MenuPanel>
         }
 
         InitPanel(true);
-    }
-
-    private static Label Entry(RectTransform body, string name, int index, Action onClick, out Button button)
-    {
-        button = PanelStyle.Button(name, body, new Vector2(0.5f, 0f), new Vector2(0f, 120f + (index * 96f)), new Vector2(480f, 72f), main: index == 0, out var text);
-        button.OnClick.AddListener(onClick);
-        return text;
     }
 }

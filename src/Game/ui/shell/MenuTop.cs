@@ -9,18 +9,16 @@ namespace Brackwater.Duskvault;
 /// The top bar of every menu scene: the gold with its change label, the league trophies, counters of friend
 /// requests, trade messages and new raids, and the buttons to the league, friends, messages, raid log and
 /// the main menu. Offline, only the gold and the main menu are shown. Windows that are not built yet say so
-/// in a notice.
+/// in a notice. The bar keeps up with the account notices: a reply that changes the gold or a counter shows here.
 /// </summary>
 public sealed class MenuTop : Component
 {
     public const float BarHeight = 96f;
 
-    // The controls at the right end: a control (scaled to 1.2) and a gap apart, the last one this far from the edge.
-    private const float RightStep = 200f;
-    private const float RightMargin = 24f;
-
-    private static readonly Vector2 Left = new(0f, 0.5f);
-    private static readonly Vector2 Right = new(1f, 0.5f);
+    // The room at the two ends and between controls, before the controls grow to 1.2 about their centres.
+    private const float LeftMargin = 90f;
+    private const float RightMargin = 40f;
+    private const float ControlGap = 48f;
 
     public long gold;
 
@@ -204,6 +202,18 @@ public sealed class MenuTop : Component
     {
         gold = ClientState.account.gold;
         Refresh();
+        // The bar follows the account itself, so no screen has to reach it to push a new total or counter.
+        AccountListener.Listen(this, AccountData.Currencies | AccountData.Counters | AccountData.Dungeon, OnAccountChanged);
+    }
+
+    private void OnAccountChanged(AccountData changed)
+    {
+        if ((changed & AccountData.Currencies) != 0)
+        {
+            SetGold(ClientState.account.gold);
+        }
+
+        Refresh();
     }
 
     private static void Notice(string headline, string message, string button)
@@ -230,49 +240,62 @@ public sealed class MenuTop : Component
 
     private void BuildLayout(RectTransform bar)
     {
-        controlGold = PanelStyle.Placed("ControlGold", bar.Transform, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(300f, 60f));
+        // Gold and trophies held to the left end, the four buttons to the right, the room between them spare,
+        // so a narrow window (4:3) cuts none off. The controls are drawn at 1.2 about their centres, which the
+        // gaps and the ends leave room for.
+        var row = ScreenBuilder.Fill(bar, "Controls", padding: 0f).Row("Row", ControlGap, new UiPadding(LeftMargin, 0f, RightMargin, 0f)).Grow(height: 1f);
+        controlGold = Fixed(row, "ControlGold", new Vector2(300f, 60f));
         var coin = SettingsWidgets.Caption(controlGold, "Coin", Vector2.Zero, new Vector2(60f, 60f), PanelStyle.TitleSize);
         coin.Text = "<sprite=0>";
         textGold = SettingsWidgets.Caption(controlGold, "TextGold", new Vector2(64f, 0f), new Vector2(230f, 60f), PanelStyle.TitleSize, bold: true);
         textGold.Color = Helper.colorSelected;
 
-        controlTrophy = Control(bar, "ControlTrophy", Left, 420f, GameIcons.Trophy, "All.Label.League", OnClickTrophy, out tooltipLeague, out _);
+        controlTrophy = Control(row, "ControlTrophy", helpAtRight: false, GameIcons.Trophy, "All.Label.League", OnClickTrophy, out tooltipLeague, out _);
         textTrophyCount = SettingsWidgets.Caption(controlTrophy, "TextTrophyCount", new Vector2(0f, 0f), new Vector2(160f, 60f), PanelStyle.BodySize);
         textTrophyCount.Align = TextAlign.Center;
 
+        // Only the dungeon editor shows its map's name, over the middle of the bar.
         var mapName = PanelStyle.Placed("DungeonEditor", bar.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 60f));
         mapName.GameObject.SetActive(false);
         mapNameText = SettingsWidgets.Caption(mapName, "MapName", new Vector2(40f, 0f), new Vector2(360f, 60f));
         mapStatusImage = PanelStyle.Placed("MapStatus", mapName.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(28f, 28f)).GameObject.AddComponent<Image>();
 
-        controlFriends = Control(bar, "ControlFriends", Right, -RightMargin - (3f * RightStep), GameIcons.Friends, "All.Label.Friends", OnClickFriends, out tooltipFriends, out friendsIcon);
+        row.Space();
+        controlFriends = Control(row, "ControlFriends", helpAtRight: true, GameIcons.Friends, "All.Label.Friends", OnClickFriends, out tooltipFriends, out friendsIcon);
         (friendsCounter, friendsCounterValue) = Counter(controlFriends);
-        controlMessages = Control(bar, "ControlMessages", Right, -RightMargin - (2f * RightStep), GameIcons.Messages, "All.Label.Messages", OnClickMessages, out tooltipMessages, out messagesIcon);
+        controlMessages = Control(row, "ControlMessages", helpAtRight: true, GameIcons.Messages, "All.Label.Messages", OnClickMessages, out tooltipMessages, out messagesIcon);
         (messagesCounter, messagesCounterValue) = Counter(controlMessages);
-        controlNotifications = Control(bar, "ControlNotifications", Right, -RightMargin - RightStep, GameIcons.Notifications, "All.Label.Notifications", OnClickNotifications, out tooltipNotifications,
+        controlNotifications = Control(row, "ControlNotifications", helpAtRight: true, GameIcons.Notifications, "All.Label.Notifications", OnClickNotifications, out tooltipNotifications,
             out pvpIcon);
         (pvpCounter, pvpCounterValue) = Counter(controlNotifications);
         pvpCounter.SetActive(false);
-        controlSettings = Control(bar, "ControlSettings", Right, -RightMargin, GameIcons.Menu, "All.Label.Settings", OnClickSettings, out tooltipSettings, out _);
+        controlSettings = Control(row, "ControlSettings", helpAtRight: true, GameIcons.Menu, "All.Label.Settings", OnClickSettings, out tooltipSettings, out _);
         ApplyMode();
     }
 
-    // Held to one end of the bar (its anchor, which is also its pivot, so its scale grows away from that end).
-    private RectTransform Control(RectTransform bar, string name, Vector2 end, float x, string iconName, string tooltipKey, Action onClick, out Label tooltip,
-        out Image icon)
+    // A control of fixed size in the bar's row, scaled about its centre.
+    private static RectTransform Fixed(ScreenBuilder row, string name, Vector2 size)
     {
-        var rect = PanelStyle.Placed(name, bar.Transform, end, new Vector2(x, 0f), new Vector2(160f, 60f));
+        var rect = RectTransform.Of(new GameObject(name, row.Rect.Transform));
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        row.Add(rect).Size(size.X, size.Y);
+        return rect;
+    }
+
+    private RectTransform Control(ScreenBuilder row, string name, bool helpAtRight, string iconName, string tooltipKey, Action onClick, out Label tooltip, out Image icon)
+    {
+        var rect = Fixed(row, name, new Vector2(160f, 60f));
         var face = rect.GameObject.AddComponent<Image>();
         face.Color = PanelStyle.ButtonColor;
         var iconRect = PanelStyle.Placed("Icon", rect.Transform, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(36f, 36f));
         icon = iconRect.GameObject.AddComponent<Image>();
-        icon.Sprite = GameIcons.Of(bar.GameObject.World).Get(iconName);
+        icon.Sprite = GameIcons.Of(row.GameObject.World).Get(iconName);
         icon.Color = Helper.colorActive;
         icon.RaycastTarget = false;
         var caption = SettingsWidgets.Caption(rect, "Caption", new Vector2(54f, 0f), new Vector2(104f, 60f), PanelStyle.SmallSize);
         caption.Text = Translations.Get(tooltipKey);
         // Under the control; at the right end held to its right edge, so the label stays on screen.
-        var help = PanelStyle.Placed("Help", rect.Transform, new Vector2(end == Right ? 1f : 0.5f, 1f), new Vector2(0f, 48f), new Vector2(260f, 44f));
+        var help = PanelStyle.Placed("Help", rect.Transform, new Vector2(helpAtRight ? 1f : 0.5f, 1f), new Vector2(0f, 48f), new Vector2(260f, 44f));
         help.GameObject.AddComponent<Image>().Color = PanelStyle.BodyColor;
         tooltip = SettingsWidgets.Caption(help, "Text", Vector2.Zero, new Vector2(260f, 44f), PanelStyle.SmallSize);
         tooltip.Align = TextAlign.Center;

@@ -3,8 +3,12 @@ using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault;
 
-/// <summary>The choice between online and offline play: two cards, the chosen one framed; closing reports the choice (true = online).</summary>
-public sealed class GameModePanel : DefaultPanel<GameModePanel>
+/// <summary>
+/// The choice between online and offline play: two cards, the chosen one framed; closing reports the choice
+/// (true = online). It opens with the current mode and whether online play is possible, so its first frame
+/// already frames the right card.
+/// </summary>
+public sealed class GameModePanel : DefaultPanel<GameModePanel, (bool Online, bool Available)>
 {
     public const int BulletCount = 6;
 
@@ -22,7 +26,7 @@ public sealed class GameModePanel : DefaultPanel<GameModePanel>
 
     public Image? onlineFrame;
 
-    public readonly Label?[] onlineBullets = new Label?[BulletCount];
+    internal readonly Label?[] onlineBullets = new Label?[BulletCount];
 
     public GameObject? offlineOverlayInactive;
 
@@ -30,19 +34,19 @@ public sealed class GameModePanel : DefaultPanel<GameModePanel>
 
     public Image? offlineFrame;
 
-    public readonly Label?[] offlineBullets = new Label?[BulletCount];
+    internal readonly Label?[] offlineBullets = new Label?[BulletCount];
 
-    public bool onlineSelected = true;
+    internal bool onlineSelected = true;
 
     /// <summary>A backend address is set; without one online play cannot work, so the online card cannot be chosen.</summary>
-    public bool onlineAvailable = true;
+    private bool onlineAvailable = true;
 
     /// <summary>The online card's notice that no server is configured, shown while online play is not available.</summary>
-    public GameObject? onlineUnavailable;
+    internal GameObject? onlineUnavailable;
 
-    public Label? onlineUnavailableText;
+    internal Label? onlineUnavailableText;
 
-    public Button? onlineCard;
+    internal Button? onlineCard;
 
     // The features of bullets 4 to 6 (league raids, the auction house and trade, friends and gifts) need the
     // game's server; the offline card marks them as online only.
@@ -51,13 +55,20 @@ public sealed class GameModePanel : DefaultPanel<GameModePanel>
     public static GameObject BuildTemplate()
     {
         var panel = BuildTemplateRoot(DefaultSize, out var body);
-        panel.headline = PanelStyle.Headline(body);
-        panel.info = PanelStyle.Text("Info", body, 48f, 96f, 48f, 560f);
         PanelStyle.CloseButton(body).OnClick.AddListener(panel.OnClose);
-        panel.BuildCard(body, online: true, new Vector2(-280f, 60f));
-        panel.BuildCard(body, online: false, new Vector2(280f, 60f));
-        var confirm = PanelStyle.Button("ButtonConfirm", body, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(320f, 64f), main: true, out var text);
-        text.Text = Translations.Get("All.Confirm");
+        var ui = ScreenBuilder.Fill(body, padding: 32f, spacing: 16f);
+        panel.headline = ui.Headline(string.Empty);
+        panel.info = ui.Text("Info", string.Empty, align: TextAlign.Center);
+        panel.info.Wrap = true;
+        panel.info.Rect.GameObject.GetComponent<LayoutElement>()!.PreferredHeight = 72f;
+        // The two cards share the width and take the height the headline and the button leave.
+        var cards = ui.Row("Cards", spacing: 24f).Grow(height: 1f);
+        panel.BuildCard(cards, online: true);
+        panel.BuildCard(cards, online: false);
+        var foot = ui.Row("Foot");
+        foot.Space();
+        var confirm = foot.Button("ButtonConfirm", Translations.Get("All.Confirm"), main: true, width: 320f);
+        foot.Space();
         confirm.OnClick.AddListener(panel.OnClose);
         return panel.GameObject;
     }
@@ -70,6 +81,8 @@ public sealed class GameModePanel : DefaultPanel<GameModePanel>
         ApplyTexts();
         RefreshView();
     }
+
+    protected override void Show((bool Online, bool Available) argument) => Initialize(argument.Online, argument.Available);
 
     public void OnClick(bool online)
     {
@@ -139,26 +152,26 @@ public sealed class GameModePanel : DefaultPanel<GameModePanel>
 
     protected override void Awake() => InitPanel(true);
 
-    private void BuildCard(RectTransform body, bool online, Vector2 position)
+    private void BuildCard(ScreenBuilder row, bool online)
     {
-        var card = PanelStyle.Placed(online ? "CardOnline" : "CardOffline", body.Transform, new Vector2(0.5f, 0.5f), position, new Vector2(520f, 400f));
-        card.Pivot = new Vector2(0.5f, 0.5f);
+        // The card holds its face, the shade and the notice on top of each other, so it has no layout of its own.
+        var card = RectTransform.Of(new GameObject(online ? "CardOnline" : "CardOffline", row.Rect.Transform));
+        row.Add(card).Grow(1f, 1f);
         var frame = card.GameObject.AddComponent<Image>();
         var inner = PanelStyle.Stretched("Body", card.Transform, 4f);
         inner.GameObject.AddComponent<Image>().Color = UiColors.colorNormal;
         var button = card.GameObject.AddComponent<Button>();
         button.TargetGraphic = frame;
         button.OnClick.AddListener(() => OnClick(online));
-        var name = PanelStyle.Text("Name", inner, 16f, 12f, 16f, 330f, PanelStyle.TitleSize);
-        name.Color = PanelStyle.HeadlineColor;
+        var lines = ScreenBuilder.Fill(inner, padding: 16f, spacing: 4f);
+        var name = lines.Text("Name", string.Empty, PanelStyle.TitleSize, PanelStyle.HeadlineColor, TextAlign.Center);
         name.Bold = true;
         var bullets = online ? onlineBullets : offlineBullets;
         for (var i = 0; i < BulletCount; i++)
         {
-            var line = PanelStyle.Text("Bullet" + (i + 1), inner, 24f, 72f + (i * 50f), 16f, 392f - (72f + ((i + 1) * 50f)), PanelStyle.SmallSize);
-            line.Align = TextAlign.Left;
-            line.Color = PanelStyle.TextColor;
+            var line = lines.Text("Bullet" + (i + 1), string.Empty, PanelStyle.SmallSize);
             line.RaycastTarget = false;
+            line.Rect.GameObject.GetComponent<LayoutElement>()!.PreferredHeight = 46f;
             bullets[i] = line;
         }
 

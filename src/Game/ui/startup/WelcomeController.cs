@@ -90,12 +90,11 @@ public sealed class WelcomeController : AbstractTaskController
 
     public void OnClickGameMode()
     {
-        if (GameModePanel.Instantiate() is not { } panel)
+        if (GameModePanel.Instantiate((!OfflineDatabase.OFFLINE, ServerRequest.host is not null)) is not { } panel)
         {
             return;
         }
 
-        panel.Initialize(!OfflineDatabase.OFFLINE, ServerRequest.host is not null);
         panel.onClose.AddListener(online =>
         {
             OfflineDatabase.OFFLINE = !online;

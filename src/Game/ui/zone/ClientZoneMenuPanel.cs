@@ -19,8 +19,8 @@ public sealed class ClientZoneMenuPanel : DefaultPanel<ClientZoneMenuPanel>
     public Label? labelSurrender;
     public Label? labelControls;
     public Label? labelContinue;
-    public Button? buttonSurrender;
-    public Button? buttonSettings;
+    private Button? buttonSurrender;
+    internal Button? buttonSettings;
     public Button? buttonContinue;
 
     private static readonly WorldLocal<ClientZoneMenuPanel?> Instances = new();
@@ -32,16 +32,16 @@ public sealed class ClientZoneMenuPanel : DefaultPanel<ClientZoneMenuPanel>
     public static GameObject BuildTemplate()
     {
         var panel = BuildTemplateRoot(Size, out var body);
-        panel.headline = PanelStyle.Headline(body);
-        panel.warning = PanelStyle.Text("Warning", body, 40f, 96f, 40f, 330f, PanelStyle.SmallSize);
-        panel.warning.Color = PanelStyle.SecondaryColor;
-        var size = new Vector2(440f, 72f);
-        panel.buttonSurrender = PanelStyle.Button("ButtonSurrender", body, new Vector2(0.5f, 0f), new Vector2(0f, 200f), size, main: false, out var surrender);
-        panel.buttonSettings = PanelStyle.Button("ButtonSettings", body, new Vector2(0.5f, 0f), new Vector2(0f, 292f), size, main: false, out var settings);
-        panel.buttonContinue = PanelStyle.Button("ButtonContinue", body, new Vector2(0.5f, 0f), new Vector2(0f, 400f), size, main: true, out var goOn);
-        panel.labelSurrender = surrender;
-        panel.labelControls = settings;
-        panel.labelContinue = goOn;
+        var ui = ScreenBuilder.Fill(body, padding: 40f, spacing: 16f);
+        panel.headline = ui.Headline(string.Empty);
+        panel.warning = ui.Text("Warning", string.Empty, PanelStyle.SmallSize, PanelStyle.SecondaryColor, TextAlign.Center);
+        panel.warning.Wrap = true;
+        ui.Space();
+        panel.buttonSurrender = ui.Button("ButtonSurrender", string.Empty, out panel.labelSurrender);
+        panel.buttonSettings = ui.Button("ButtonSettings", string.Empty, out panel.labelControls);
+        // Going on is set apart from the two ways out.
+        ui.Space();
+        panel.buttonContinue = ui.Button("ButtonContinue", string.Empty, out panel.labelContinue, main: true);
         panel.buttonSurrender.OnClick.AddListener(panel.OnSurrender);
         panel.buttonSettings.OnClick.AddListener(panel.OnSettings);
         panel.buttonContinue.OnClick.AddListener(panel.OnClose);

@@ -20,14 +20,17 @@ public sealed class SurrenderPanel : DefaultPanel<SurrenderPanel>, ISubmitHandle
     public static GameObject BuildTemplate()
     {
         var panel = BuildTemplateRoot(InfoPanel.DefaultSize, out var body);
-        panel.headline = PanelStyle.Headline(body);
-        panel.message = PanelStyle.Text("Message", body, 48f, 100f, 48f, 130f);
-        var no = PanelStyle.Button("ButtonNo", body, new Vector2(0.5f, 1f), new Vector2(-180f, -36f), new Vector2(300f, 72f), main: true, out var noLabel);
-        var yes = PanelStyle.Button("ButtonYes", body, new Vector2(0.5f, 1f), new Vector2(180f, -36f), new Vector2(300f, 72f), main: false, out var yesLabel);
-        panel.buttonNo = noLabel;
-        panel.buttonYes = yesLabel;
-        no.OnClick.AddListener(panel.OnClick_ButtonNo);
-        yes.OnClick.AddListener(panel.OnClick_ButtonYes);
+        var ui = ScreenBuilder.Fill(body, padding: 32f);
+        panel.headline = ui.Headline(string.Empty);
+        panel.message = ui.Text("Message", string.Empty, align: TextAlign.Center);
+        panel.message.Wrap = true;
+        panel.message.Rect.GameObject.GetComponent<LayoutElement>()!.FlexibleHeight = 1f;
+        // The safe answer first and gold, the surrender beside it.
+        var buttons = ui.Row("Buttons", spacing: 28f);
+        buttons.Space();
+        buttons.Button("ButtonNo", string.Empty, out panel.buttonNo, main: true, width: 300f).OnClick.AddListener(panel.OnClick_ButtonNo);
+        buttons.Button("ButtonYes", string.Empty, out panel.buttonYes, width: 300f).OnClick.AddListener(panel.OnClick_ButtonYes);
+        buttons.Space();
         return panel.GameObject;
     }
 

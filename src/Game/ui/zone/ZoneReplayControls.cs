@@ -20,11 +20,11 @@ public sealed class ZoneReplayControls : Component, IZoneReplayControls
     public Label? textTime;
     public Button? buttonPlay;
     public Button? buttonStop;
-    public Button? buttonSpeed;
+    private Button? buttonSpeed;
     public Label? buttonSpeedText;
 
     /// <summary>The replay the bar drives; the live one when not set.</summary>
-    public ReplayZone? replay;
+    internal ReplayZone? replay;
 
     public static GameObject BuildTemplate()
     {
@@ -37,12 +37,14 @@ public sealed class ZoneReplayControls : Component, IZoneReplayControls
         root.Color = PanelStyle.BodyColor;
         PanelStyle.AddFrame(root.Rect, PanelStyle.FrameColor, PanelStyle.FrameWidth);
         var bar = root.GameObject.AddComponent<ZoneReplayControls>();
-        bar.textUser = HudParts.TextAt("TextUser", root.Transform, Vector2.Zero, new Vector2(24f, 10f), new Vector2(520f, 40f), PanelStyle.BodySize, PanelStyle.TextColor, TextAlign.Left);
-        bar.textTime = HudParts.TextAt("TextTime", root.Transform, Vector2.Zero, new Vector2(24f, 52f), new Vector2(520f, 32f), PanelStyle.SmallSize, PanelStyle.SecondaryColor, TextAlign.Left);
-        var size = new Vector2(100f, 64f);
-        bar.buttonPlay = PanelStyle.Button("ButtonPlay", root.Rect, new Vector2(1f, 0.5f), new Vector2(-256f, 0f), size, main: false, out var play);
-        bar.buttonStop = PanelStyle.Button("ButtonStop", root.Rect, new Vector2(1f, 0.5f), new Vector2(-140f, 0f), size, main: false, out var stop);
-        bar.buttonSpeed = PanelStyle.Button("ButtonSpeed", root.Rect, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), size, main: true, out var speedText);
+        // Who raided whom and when at the left, taking the room the three buttons leave.
+        var row = ScreenBuilder.Fill(rect, padding: 16f).Row("Row", spacing: 16f).Grow(height: 1f);
+        var texts = row.Column("Texts", spacing: 0f).Grow(width: 1f);
+        bar.textUser = texts.Text("TextUser", string.Empty);
+        bar.textTime = texts.Text("TextTime", string.Empty, PanelStyle.SmallSize, PanelStyle.SecondaryColor);
+        bar.buttonPlay = ReplayButton(row, "ButtonPlay", main: false, out var play);
+        bar.buttonStop = ReplayButton(row, "ButtonStop", main: false, out var stop);
+        bar.buttonSpeed = ReplayButton(row, "ButtonSpeed", main: true, out var speedText);
         play.Text = "\u25B6";
         stop.Text = "II";
         bar.buttonSpeedText = speedText;
@@ -50,6 +52,14 @@ public sealed class ZoneReplayControls : Component, IZoneReplayControls
         bar.buttonStop.OnClick.AddListener(bar.OnClickStop);
         bar.buttonSpeed.OnClick.AddListener(bar.OnClickSpeed);
         return root.GameObject;
+    }
+
+    private static Button ReplayButton(ScreenBuilder row, string name, bool main, out Label text)
+    {
+        var button = row.Button(name, string.Empty, out text, main, width: 100f);
+        var size = button.GameObject.GetComponent<LayoutElement>()!;
+        size.MinHeight = size.PreferredHeight = 64f;
+        return button;
     }
 
     public void SetUsers(string attacker, string defender, int secondsAgo)

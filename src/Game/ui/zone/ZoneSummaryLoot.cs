@@ -21,9 +21,9 @@ public sealed class ZoneSummaryLoot : Component
     public readonly List<LootItem> lootCompletion = [];
 
     /// <summary>Per row: its header, its two lines and its slots.</summary>
-    public readonly Label?[] headers = new Label?[RowCount];
-    public readonly RectTransform?[] rowsA = new RectTransform?[RowCount];
-    public readonly RectTransform?[] rowsB = new RectTransform?[RowCount];
+    private readonly Label?[] headers = new Label?[RowCount];
+    internal readonly RectTransform?[] rowsA = new RectTransform?[RowCount];
+    internal readonly RectTransform?[] rowsB = new RectTransform?[RowCount];
     public readonly ZoneSummaryLootElement[][] lootElements = new ZoneSummaryLootElement[RowCount][];
 
     /// <summary>The card of the item under the pointer.</summary>
@@ -39,7 +39,7 @@ public sealed class ZoneSummaryLoot : Component
     public const string SealBreakClip = "sfx/seal_break";
 
     /// <summary>Shows the rewarded advert and says whether it was watched; this game has no adverts, so it counts as watched.</summary>
-    public Action<Action<bool>> showRewarded = watched => watched(true);
+    private Action<Action<bool>> showRewarded = watched => watched(true);
 
     /// <summary>Raised when the pointer goes over an item (none when it leaves), after the card shows it.</summary>
     public event Action<LootItem?>? ItemPreview;

@@ -29,7 +29,7 @@ public sealed class ZoneSummaryPanel : DefaultPanel<ZoneSummaryPanel>, ISubmitHa
     public bool success;
 
     public Label? resultText;
-    public Label? endReason;
+    private Label? endReason;
     public Label? attackerName;
     public Label? attackerLevel;
     public Image? attackerXpFill;
@@ -41,7 +41,7 @@ public sealed class ZoneSummaryPanel : DefaultPanel<ZoneSummaryPanel>, ISubmitHa
     public Label? defenderLevel;
     public Label? defenderTrophy;
     public Label? statsHeader;
-    public readonly Image?[] statsRatingStars = new Image?[3];
+    internal readonly Image?[] statsRatingStars = new Image?[3];
     public Label? statsTrap;
     public Label? statsTrapResult;
     public Label? statsMonster;
@@ -60,7 +60,7 @@ public sealed class ZoneSummaryPanel : DefaultPanel<ZoneSummaryPanel>, ISubmitHa
     public readonly ZoneSummaryThumb?[] ratingThumbScripts = new ZoneSummaryThumb?[5];
     public ZoneSummaryLoot? loot;
     public Label? buttonContinue;
-    public Button? continueButton;
+    private Button? continueButton;
 
     /// <summary>Heard when the run brought the hero a level.</summary>
     public AudioClipConfig sfxLevelup = new() { clip = LevelUpClip };
@@ -69,8 +69,8 @@ public sealed class ZoneSummaryPanel : DefaultPanel<ZoneSummaryPanel>, ISubmitHa
     public Button? buttonWatch;
 
     /// <summary>The line and button where a run the backend did not store says so and offers to send it again.</summary>
-    public Label? saveState;
-    public Button? buttonResend;
+    internal Label? saveState;
+    internal Button? buttonResend;
 
     private bool continued;
 

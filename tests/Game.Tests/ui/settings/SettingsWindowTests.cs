@@ -155,9 +155,8 @@ public sealed class SettingsWindowTests : IDisposable
     public void The_chooser_offers_the_native_size_first_without_repeating_it_and_answers_auto_for_it()
     {
         Config.resolution = "1920x1081";
-        var chooser = SettingsResolutionPanel.Instantiate()!;
         string? answer = null;
-        chooser.Set(text => answer = text);
+        var chooser = SettingsResolutionPanel.Instantiate(text => answer = text)!;
 
         Assert.Equal([new(1920, 1080), new(1280, 720), new(1280, 800), new(2560, 1440), new(3840, 2160)], chooser.toggleByResolution.Select(e => e.Size));
         Assert.True(chooser.toggleByResolution[0].Toggle.IsOn);
@@ -173,8 +172,7 @@ public sealed class SettingsWindowTests : IDisposable
     public void On_a_display_smaller_than_a_listed_size_the_list_stays_whole_and_that_size_is_fitted_to_the_display_and_said_so()
     {
         display.NativeSize = new ScreenSize(1280, 720);
-        var chooser = SettingsResolutionPanel.Instantiate()!;
-        chooser.Set(null);
+        var chooser = SettingsResolutionPanel.Instantiate(null)!;
         Assert.Equal([new(1280, 720), new(1280, 800), new(1920, 1080), new(2560, 1440), new(3840, 2160)], chooser.toggleByResolution.Select(e => e.Size));
         Assert.Equal(["1280 x 720", "1280 x 800 (fitted to the display)"],
             chooser.toggleByResolution.Take(2).Select(e => e.Toggle.Transform.Find("Label")!.GameObject.GetComponent<Label>()!.Text));

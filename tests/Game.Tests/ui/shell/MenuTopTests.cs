@@ -98,4 +98,30 @@ public sealed class MenuTopTests : IDisposable
         Assert.Equal(SceneNames.Main, game.World.Scenes.ActiveSceneName);
         Assert.Empty(game.Errors);
     }
+
+    [Fact]
+    public void The_bar_follows_replies_that_change_the_gold_or_the_messages_and_stops_listening_when_its_scene_goes()
+    {
+        OfflineDatabase.OFFLINE = false;
+        ClientState.loggedIn = true;
+        ClientState.account.gold = 100;
+        game.Load(SceneNames.Main);
+        game.Step();
+        var bar = game.Find<MenuTop>()!;
+        Assert.Equal("100", bar.textGold!.Text);
+        Assert.False(bar.messagesCounter!.ActiveSelf);
+
+        Assert.True(ResponseParser.TryApply(JsonUtil.Parse("""{"User": {"gold": "250"}, "aTradeMessage": [{"id": "3", "type": "20", "user2": "5"}]}""")!));
+        Assert.Equal(250L, bar.gold);
+        Assert.True(bar.messagesCounter.ActiveSelf);
+        Assert.Equal("1", bar.messagesCounterValue!.Text);
+        game.Run(1.1f);
+        Assert.Equal("250", bar.textGold.Text);
+
+        game.Load(SceneNames.Welcome);
+        game.Step();
+        Assert.True(bar.IsDestroyed);
+        Assert.True(ResponseParser.TryApply(JsonUtil.Parse("""{"User": {"gold": "300"}}""")!));
+        Assert.Equal(250L, bar.gold);
+    }
 }
