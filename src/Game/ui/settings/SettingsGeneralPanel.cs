@@ -88,20 +88,28 @@ public sealed class SettingsGeneralPanel : Component
 
     private void BuildLayout(RectTransform page)
     {
-        labelSoundVolume = SettingsWidgets.Caption(page, "LabelSoundVolume", new Vector2(0f, 0f), new Vector2(400f, 48f));
-        sliderSoundVolume = SettingsWidgets.Slider(page, "SliderSoundVolume", new Vector2(420f, 6f), 560f, OnSliderSound);
-        labelMusicVolume = SettingsWidgets.Caption(page, "LabelMusicVolume", new Vector2(0f, 70f), new Vector2(400f, 48f));
-        sliderMusicVolume = SettingsWidgets.Slider(page, "SliderMusicVolume", new Vector2(420f, 76f), 560f, OnSliderMusic);
-        labelLanguage = SettingsWidgets.Caption(page, "LabelLanguage", new Vector2(0f, 160f), new Vector2(400f, 48f), PanelStyle.BodySize, bold: true);
-        var languages = PanelStyle.Placed("Languages", page.Transform, Vector2.Zero, new Vector2(0f, 214f), new Vector2(1000f, 300f));
+        var ui = ScreenBuilder.Fill(page, "Options", padding: 0f, spacing: 12f);
+        (labelSoundVolume, sliderSoundVolume) = Volume(ui, "SoundVolume", OnSliderSound);
+        (labelMusicVolume, sliderMusicVolume) = Volume(ui, "MusicVolume", OnSliderMusic);
+        ui.Space("Gap").Grow(0f, 0f).Size(height: 8f);
+        labelLanguage = SettingsWidgets.Place(ui, SettingsWidgets.Caption(ui.Rect, "LabelLanguage", Vector2.Zero, Vector2.Zero, PanelStyle.BodySize, bold: true), 400f, 48f);
+
+        // Three languages a line, as many lines as there are languages.
+        var languages = ui.Grid("Languages", new Vector2(320f, SettingsWidgets.RowHeight - 8f), spacing: 10f, columns: 3);
         cgLanguage = languages.GameObject.AddComponent<CanvasGroup>();
-        for (var i = 0; i < Locales.Count; i++)
+        foreach (var locale in Locales)
         {
-            var locale = Locales[i];
-            var position = new Vector2((i % 3) * 330f, (i / 3) * 60f);
-            SettingsWidgets.CheckRow(languages, "Language_" + locale, position, 320f, () => OnClickLanguage(locale), out var check, out var caption);
+            SettingsWidgets.CheckRow(languages.Rect, "Language_" + locale, Vector2.Zero, 320f, () => OnClickLanguage(locale), out var check, out var caption);
             caption.Text = Translations.Get("Language." + locale);
             checks[locale] = check;
         }
+    }
+
+    private static (Label Caption, Slider Slider) Volume(ScreenBuilder ui, string name, Action<float> onChange)
+    {
+        var row = ui.Row(name, spacing: 20f).Size(height: 48f);
+        var caption = SettingsWidgets.Place(row, SettingsWidgets.Caption(row.Rect, "Label" + name, Vector2.Zero, Vector2.Zero), 400f, 48f);
+        var slider = SettingsWidgets.Place(row, SettingsWidgets.Slider(row.Rect, "Slider" + name, Vector2.Zero, 560f, onChange), 560f, 36f);
+        return (caption, slider);
     }
 }

@@ -89,6 +89,16 @@ public static class SettingsWidgets
         return button;
     }
 
+    /// <summary>Puts a widget of fixed size made by this class as the next item of a layout container.</summary>
+    public static T Place<T>(ScreenBuilder into, T widget, float width, float height)
+        where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        ArgumentNullException.ThrowIfNull(widget);
+        into.Add(RectTransform.Of(widget.GameObject)).Size(width, height);
+        return widget;
+    }
+
     public static void SetCheck(Image? check, bool on)
     {
         if (check is not null)
