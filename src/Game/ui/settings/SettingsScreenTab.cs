@@ -94,6 +94,7 @@ public sealed class SettingsScreenTab : Component
         PanelStyle.SetText(currentScreenResolution, size.Width + " x " + size.Height);
         PanelStyle.SetText(noteScreenResolution, size == chosen ? string.Empty
             : Translations.Get("SettingsScreenPanel.ScreenResolution.Fitted", chosen.Width + " x " + chosen.Height));
+        noteScreenResolution?.GameObject.SetActive(size != chosen);
         SettingsWidgets.SetCheck(checkShadows, Config.toggleShadows);
         SettingsWidgets.SetCheck(checkWindowedModeFullscreen, Config.toggleFullscreen);
         SettingsWidgets.SetCheck(checkWindowedModeWindow, !Config.toggleFullscreen);
@@ -117,42 +118,44 @@ public sealed class SettingsScreenTab : Component
 
     private void BuildLayout(RectTransform page)
     {
-        var resolution = Option(page, "OptionScreenResolution", 0f);
+        var ui = ScreenBuilder.Fill(page, "Options", padding: 0f, spacing: 34f);
+
+        // The resolution line, with the note under it only while the window had to be fitted to the display.
+        var resolution = ui.Column("OptionScreenResolution", spacing: 4f);
         optionScreenResolution = resolution.GameObject;
-        labelScreenResolution = SettingsWidgets.Caption(resolution, "Label", Vector2.Zero, new Vector2(360f, 48f));
-        currentScreenResolution = SettingsWidgets.Caption(resolution, "Current", new Vector2(370f, 0f), new Vector2(240f, 48f));
-        SettingsWidgets.SmallButton(resolution, "ButtonChange", new Vector2(620f, 0f), new Vector2(300f, 48f), OnClickResolutionChange, out var change);
+        var line = Option(resolution, "Line");
+        labelScreenResolution = Caption(line, "Label", 360f);
+        currentScreenResolution = Caption(line, "Current", 240f);
+        SettingsWidgets.Place(line, SettingsWidgets.SmallButton(line.Rect, "ButtonChange", Vector2.Zero, Vector2.Zero, OnClickResolutionChange, out var change), 300f, 48f);
         labelScreenResolutionButton = change;
-        noteScreenResolution = SettingsWidgets.Caption(resolution, "Note", new Vector2(0f, 52f), new Vector2(920f, 30f), PanelStyle.SmallSize);
+        noteScreenResolution = SettingsWidgets.Place(resolution, SettingsWidgets.Caption(resolution.Rect, "Note", Vector2.Zero, Vector2.Zero, PanelStyle.SmallSize), 920f, 30f);
         noteScreenResolution.Color = Helper.colorDefault;
 
-        var mode = Option(page, "OptionScreenMode", 90f);
+        var mode = Option(ui, "OptionScreenMode");
         optionScreenMode = mode.GameObject;
-        labelScreenMode = SettingsWidgets.Caption(mode, "Label", Vector2.Zero, new Vector2(360f, 48f));
-        SettingsWidgets.CheckRow(mode, "Window", new Vector2(370f, 0f), 270f, () => ToggleScreenMode(false), out var window, out var windowLabel);
-        checkWindowedModeWindow = window;
-        labelScreenModeWindow = windowLabel;
-        SettingsWidgets.CheckRow(mode, "Fullscreen", new Vector2(650f, 0f), 300f, () => ToggleScreenMode(true), out var full, out var fullLabel);
-        checkWindowedModeFullscreen = full;
-        labelScreenModeFullscreen = fullLabel;
+        labelScreenMode = Caption(mode, "Label", 360f);
+        (checkWindowedModeWindow, labelScreenModeWindow) = Check(mode, "Window", 270f, () => ToggleScreenMode(false));
+        (checkWindowedModeFullscreen, labelScreenModeFullscreen) = Check(mode, "Fullscreen", 300f, () => ToggleScreenMode(true));
 
-        var quality = Option(page, "OptionQualitySettings", 180f);
+        var quality = Option(ui, "OptionQualitySettings");
         optionQualitySettings = quality.GameObject;
-        labelQualitySettings = SettingsWidgets.Caption(quality, "Label", Vector2.Zero, new Vector2(360f, 48f));
-        SettingsWidgets.CheckRow(quality, "High", new Vector2(370f, 0f), 270f, () => ToggleQualitySettings(0), out var high, out var highLabel);
-        checkQualitySettingsHigh = high;
-        labelQualitySettingsHigh = highLabel;
-        SettingsWidgets.CheckRow(quality, "Low", new Vector2(650f, 0f), 300f, () => ToggleQualitySettings(1), out var low, out var lowLabel);
-        checkQualitySettingsLow = low;
-        labelQualitySettingsLow = lowLabel;
+        labelQualitySettings = Caption(quality, "Label", 360f);
+        (checkQualitySettingsHigh, labelQualitySettingsHigh) = Check(quality, "High", 270f, () => ToggleQualitySettings(0));
+        (checkQualitySettingsLow, labelQualitySettingsLow) = Check(quality, "Low", 300f, () => ToggleQualitySettings(1));
 
-        var shadows = Option(page, "OptionShadows", 270f);
+        var shadows = Option(ui, "OptionShadows");
         optionShadows = shadows.GameObject;
-        SettingsWidgets.CheckRow(shadows, "Shadows", Vector2.Zero, 600f, ToggleShadows, out var shadowCheck, out var shadowLabel);
-        checkShadows = shadowCheck;
-        labelShadows = shadowLabel;
+        (checkShadows, labelShadows) = Check(shadows, "Shadows", 600f, ToggleShadows);
     }
 
-    private static RectTransform Option(RectTransform page, string name, float y) =>
-        PanelStyle.Placed(name, page.Transform, Vector2.Zero, new Vector2(0f, y), new Vector2(1000f, 56f));
+    private static ScreenBuilder Option(ScreenBuilder into, string name) => into.Row(name, spacing: 10f).Size(height: SettingsWidgets.RowHeight);
+
+    private static Label Caption(ScreenBuilder row, string name, float width) =>
+        SettingsWidgets.Place(row, SettingsWidgets.Caption(row.Rect, name, Vector2.Zero, Vector2.Zero), width, 48f);
+
+    private static (Image Check, Label Caption) Check(ScreenBuilder row, string name, float width, Action onClick)
+    {
+        SettingsWidgets.Place(row, SettingsWidgets.CheckRow(row.Rect, name, Vector2.Zero, width, onClick, out var check, out var caption), width, SettingsWidgets.RowHeight - 8f);
+        return (check, caption);
+    }
 }
