@@ -215,33 +215,35 @@ public sealed class SettingsKeysPanel : Component
 
     private void BuildLayout(RectTransform page)
     {
-        info = SettingsWidgets.Caption(page, "Info", new Vector2(0f, 0f), new Vector2(1000f, 40f), PanelStyle.SmallSize);
+        var ui = ScreenBuilder.Fill(page, "Options", padding: 0f, spacing: 8f);
+        info = Caption(ui, "Info", 1000f, 40f, PanelStyle.SmallSize);
         info.Color = PanelStyle.SecondaryColor;
-        MoveToggle(page, "ToggleMovementMouse", new Vector2(0f, 48f), out var mouse, out var mouseLabel);
-        toggleMovementMouse = mouse;
-        movementMouse = mouseLabel;
-        MoveToggle(page, "ToggleMovementKeys", new Vector2(500f, 48f), out var keys, out var keysLabel);
-        toggleMovementKeys = keys;
-        movementKeys = keysLabel;
+        var walk = ui.Row("Movement", spacing: 20f).Size(height: SettingsWidgets.RowHeight - 8f);
+        (toggleMovementMouse, movementMouse) = MoveToggle(walk, "ToggleMovementMouse");
+        (toggleMovementKeys, movementKeys) = MoveToggle(walk, "ToggleMovementKeys");
         var group = page.GameObject.AddComponent<ToggleGroup>();
-        mouse.Group = group;
-        keys.Group = group;
+        toggleMovementMouse.Group = group;
+        toggleMovementKeys.Group = group;
 
-        var movement = PanelStyle.Placed("MovementKeys", page.Transform, Vector2.Zero, new Vector2(0f, 110f), new Vector2(490f, 290f));
+        // The movement keys with the reset under them on the left, the skills and actions on the right.
+        var columns = ui.Row("Columns", spacing: 20f);
+        columns.GameObject.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = ChildAlignment.UpperLeft;
+        var left = columns.Column("Left", spacing: 20f).Size(width: 490f);
+        var movement = left.Column("MovementKeys", spacing: 8f);
         canvasMovementKeys = movement.GameObject.AddComponent<CanvasGroup>();
-        labelMovementKeys = SettingsWidgets.Caption(movement, "Label", Vector2.Zero, new Vector2(490f, 40f), PanelStyle.BodySize, bold: true);
-        var skills = PanelStyle.Placed("Skills", page.Transform, Vector2.Zero, new Vector2(510f, 110f), new Vector2(490f, 520f));
-        labelSkills = SettingsWidgets.Caption(skills, "Label", Vector2.Zero, new Vector2(490f, 40f), PanelStyle.BodySize, bold: true);
+        labelMovementKeys = Caption(movement, "Label", 490f, 40f, PanelStyle.BodySize, bold: true);
+        SettingsWidgets.Place(left, SettingsWidgets.SmallButton(left.Rect, "ButtonReset", Vector2.Zero, Vector2.Zero, OnClickResetToDefaults, out var resetText), 420f, 56f);
+        resetToDefaults = resetText;
+        var skills = columns.Column("Skills", spacing: 8f).Size(width: 490f);
+        labelSkills = Caption(skills, "Label", 490f, 40f, PanelStyle.BodySize, bold: true);
 
         var asset = inputActionAsset;
         for (var i = 0; i < Rows.Count; i++)
         {
             var (_, actionName, bindingId) = Rows[i];
-            var inMovement = i < 4;
-            var parent = inMovement ? movement : skills;
-            var y = 46f + ((inMovement ? i : i - 4) * 56f);
-            rowLabels.Add(SettingsWidgets.Caption(parent, "Row" + i, new Vector2(0f, y), new Vector2(260f, 48f)));
-            var button = SettingsWidgets.SmallButton(parent, "Key" + i, new Vector2(270f, y), new Vector2(210f, 48f), () => { }, out var keyText);
+            var line = (i < 4 ? movement : skills).Row("Line" + i, spacing: 10f).Size(height: 48f);
+            rowLabels.Add(Caption(line, "Row" + i, 260f, 48f));
+            var button = SettingsWidgets.Place(line, SettingsWidgets.SmallButton(line.Rect, "Key" + i, Vector2.Zero, Vector2.Zero, () => { }, out var keyText), 210f, 48f);
             var overlay = PanelStyle.Stretched("Overlay", button.Transform);
             var shade = overlay.GameObject.AddComponent<Image>();
             shade.Color = Helper.colorSelected.WithAlpha(0.25f);
@@ -256,14 +258,15 @@ public sealed class SettingsKeysPanel : Component
             button.OnClick.AddListener(row.StartInteractiveRebind);
             keyRebindActions.Add(row);
         }
-
-        SettingsWidgets.SmallButton(page, "ButtonReset", new Vector2(0f, 420f), new Vector2(420f, 56f), OnClickResetToDefaults, out var resetText);
-        resetToDefaults = resetText;
     }
 
-    private void MoveToggle(RectTransform page, string name, Vector2 position, out Toggle toggle, out Label caption)
+    private static Label Caption(ScreenBuilder into, string name, float width, float height, float fontSize = PanelStyle.BodySize, bool bold = false) =>
+        SettingsWidgets.Place(into, SettingsWidgets.Caption(into.Rect, name, Vector2.Zero, Vector2.Zero, fontSize, bold), width, height);
+
+    private (Toggle Toggle, Label Caption) MoveToggle(ScreenBuilder row, string name)
     {
-        toggle = SettingsWidgets.ToggleRow(page, name, position, 480f, out caption);
+        var toggle = SettingsWidgets.Place(row, SettingsWidgets.ToggleRow(row.Rect, name, Vector2.Zero, 480f, out var caption), 480f, SettingsWidgets.RowHeight - 8f);
         toggle.OnValueChanged.AddListener(_ => OnClickToggle());
+        return (toggle, caption);
     }
 }
