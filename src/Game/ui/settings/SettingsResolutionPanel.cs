@@ -47,7 +47,7 @@ public sealed class SettingsResolutionPanel : DefaultPanel<SettingsResolutionPan
         for (var i = 0; i < ToggleCount; i++)
         {
             var toggle = SettingsWidgets.ToggleRow(list.Rect, "Toggle" + i, Vector2.Zero, ListWidth, out _);
-            list.Add(RectTransform.Of(toggle.GameObject)).Size(ListWidth, SettingsWidgets.RowHeight - 8f);
+            SettingsWidgets.Place(list, toggle, ListWidth, SettingsWidgets.RowHeight - 8f);
             toggle.Group = group;
             toggle.OnValueChanged.AddListener(_ => panel.OnClickToggle());
             panel.elements[i] = toggle;

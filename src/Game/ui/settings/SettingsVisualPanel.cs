@@ -108,7 +108,7 @@ public sealed class SettingsVisualPanel : Component
     private GameObject Row(ScreenBuilder list, string key, Action onClick)
     {
         var button = SettingsWidgets.CheckRow(list.Rect, "Option" + key, Vector2.Zero, RowWidth, onClick, out var check, out var label);
-        list.Add(RectTransform.Of(button.GameObject)).Size(RowWidth, SettingsWidgets.RowHeight - 8f);
+        SettingsWidgets.Place(list, button, RowWidth, SettingsWidgets.RowHeight - 8f);
         rows[key] = (check, label);
         return button.GameObject;
     }
