@@ -56,7 +56,7 @@ public sealed class ZoneSummaryLoot : Component
         var ui = ScreenBuilder.Fill(rect, "Rows", padding: 0f, spacing: LineGap);
         for (var row = 0; row < RowCount; row++)
         {
-            var header = ui.Text("Header" + row, string.Empty, PanelStyle.BodySize, PanelStyle.HeadlineColor);
+            var header = ZoneSummaryPanel.Line(ui, "Header" + row, PanelStyle.BodySize, PanelStyle.HeadlineColor);
             ui.Add(header.Rect).Size(height: HeaderHeight);
             loot.headers[row] = header;
             var lines = new[] { ui.Row("Row" + row + "A", LineGap), ui.Row("Row" + row + "B", LineGap) };

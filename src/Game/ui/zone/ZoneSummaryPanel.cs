@@ -550,8 +550,14 @@ public sealed class ZoneSummaryPanel : DefaultPanel<ZoneSummaryPanel>, ISubmitHa
 
     private static string Ellipsis(string text, int length) => text.Length <= length ? text : text[..(length - 1)] + "\u2026";
 
-    private static Label Line(ScreenBuilder ui, string name, float size, Color color, TextAlign align = TextAlign.Left) =>
-        ui.Text(name, string.Empty, size, color, align);
+    /// <summary>A line of text that shrinks to fit its place, as the summary's long names need.</summary>
+    internal static Label Line(ScreenBuilder ui, string name, float size, Color color, TextAlign align = TextAlign.Left)
+    {
+        var label = PanelStyle.Fitted(ui.Text(name, string.Empty, size, color), size, color, wrap: false);
+        label.Align = align;
+        label.RaycastTarget = false;
+        return label;
+    }
 
     private static Button ButtonAt(ScreenBuilder row, string name, string text, float width, bool main, out Label label)
     {
