@@ -36,14 +36,23 @@ public sealed class ZoneSummaryItemCard : Component
         body.RaycastTarget = false;
         PanelStyle.AddFrame(rect, HudParts.Frame, 3f);
         var card = rect.GameObject.AddComponent<ZoneSummaryItemCard>();
-        card.background = HudParts.Box("IconBackground", rect.Transform, Vector2.Zero, new Vector2(20f, 20f), new Vector2(96f, 96f), Color.White);
+
+        // The picture beside the name and level, the stats under them in the rest of the card.
+        var ui = ScreenBuilder.Fill(rect, padding: 20f, spacing: 16f);
+        var head = ui.Row("Head", 16f);
+        head.GameObject.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = ChildAlignment.UpperLeft;
+        card.background = head.Image("IconBackground", Color.White, new Vector2(96f, 96f));
+        card.background.RaycastTarget = false;
         card.icon = HudParts.Cover("Icon", card.background.Transform, Color.White, 6f);
-        card.itemName = HudParts.TextAt("Name", rect.Transform, Vector2.Zero, new Vector2(132f, 24f), new Vector2(260f, 60f), PanelStyle.TitleSize, Color.White, TextAlign.Left);
+        var names = head.Column("Names", 0f, new UiPadding(0f, 4f, 0f, 0f)).Grow(width: 1f);
+        card.itemName = ZoneSummaryPanel.Line(names, "Name", PanelStyle.TitleSize, Color.White);
+        names.Add(card.itemName.Rect).Size(height: 60f);
         card.itemName.Wrap = true;
         card.itemName.Bold = true;
-        card.itemLevel = HudParts.TextAt("Level", rect.Transform, Vector2.Zero, new Vector2(132f, 84f), new Vector2(260f, 30f), PanelStyle.BodySize, PanelStyle.SecondaryColor,
-            TextAlign.Left);
-        card.stats = HudParts.TextAt("Stats", rect.Transform, Vector2.Zero, new Vector2(20f, 136f), new Vector2(372f, 184f), PanelStyle.BodySize, PanelStyle.TextColor, TextAlign.Left);
+        card.itemLevel = ZoneSummaryPanel.Line(names, "Level", PanelStyle.BodySize, PanelStyle.SecondaryColor);
+        names.Add(card.itemLevel.Rect).Size(height: 30f);
+        card.stats = ZoneSummaryPanel.Line(ui, "Stats", PanelStyle.BodySize, PanelStyle.TextColor);
+        ui.Add(card.stats.Rect).Grow(height: 1f);
         card.stats.Wrap = true;
         card.stats.VerticalAlign = VerticalAlign.Top;
         rect.GameObject.SetActive(false);

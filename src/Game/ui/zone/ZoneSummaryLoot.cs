@@ -51,19 +51,23 @@ public sealed class ZoneSummaryLoot : Component
     {
         var rect = PanelStyle.Placed("Loot", parent, Vector2.Zero, position, size);
         var loot = rect.GameObject.AddComponent<ZoneSummaryLoot>();
+
+        // The rows stand one under the other; a hidden header or line leaves no gap.
+        var ui = ScreenBuilder.Fill(rect, "Rows", padding: 0f, spacing: LineGap);
         for (var row = 0; row < RowCount; row++)
         {
-            var header = HudParts.TextAt("Header" + row, rect.Transform, Vector2.Zero, Vector2.Zero, new Vector2(size.X, HeaderHeight), PanelStyle.BodySize,
-                PanelStyle.HeadlineColor, TextAlign.Left);
+            var header = ZoneSummaryPanel.Line(ui, "Header" + row, PanelStyle.BodySize, PanelStyle.HeadlineColor);
+            ui.Add(header.Rect).Size(height: HeaderHeight);
             loot.headers[row] = header;
-            var width = PerLine * (ZoneSummaryLootElement.Side + LineGap);
-            loot.rowsA[row] = PanelStyle.Placed("Row" + row + "A", rect.Transform, Vector2.Zero, Vector2.Zero, new Vector2(width, ZoneSummaryLootElement.Side));
-            loot.rowsB[row] = PanelStyle.Placed("Row" + row + "B", rect.Transform, Vector2.Zero, Vector2.Zero, new Vector2(width, ZoneSummaryLootElement.Side));
+            var lines = new[] { ui.Row("Row" + row + "A", LineGap), ui.Row("Row" + row + "B", LineGap) };
+            loot.rowsA[row] = lines[0].Rect;
+            loot.rowsB[row] = lines[1].Rect;
             var elements = new ZoneSummaryLootElement[2 * PerLine];
             for (var i = 0; i < elements.Length; i++)
             {
-                var line = i < PerLine ? loot.rowsA[row]! : loot.rowsB[row]!;
-                elements[i] = ZoneSummaryLootElement.Create(line.Transform, "Element" + i, new Vector2((i % PerLine) * (ZoneSummaryLootElement.Side + LineGap), 0f));
+                var line = lines[i / PerLine];
+                elements[i] = ZoneSummaryLootElement.Create(line.Rect.Transform, "Element" + i, Vector2.Zero);
+                line.Add(elements[i].Rect).Size(ZoneSummaryLootElement.Side, ZoneSummaryLootElement.Side);
             }
 
             loot.lootElements[row] = elements;
@@ -111,7 +115,6 @@ public sealed class ZoneSummaryLoot : Component
             }
         }
 
-        Stack();
         buttonAds?.GameObject.SetActive(lootSealed.Count > 0 && sealedClosed);
     }
 
@@ -195,31 +198,6 @@ public sealed class ZoneSummaryLoot : Component
             {
                 elements[i].Hide();
             }
-        }
-    }
-
-    private void Stack()
-    {
-        var y = 0f;
-        for (var row = 0; row < RowCount; row++)
-        {
-            if (headers[row] is not { GameObject.ActiveSelf: true } header)
-            {
-                continue;
-            }
-
-            header.Rect.AnchoredPosition = new Vector2(0f, y);
-            y += HeaderHeight;
-            foreach (var line in new[] { rowsA[row], rowsB[row] })
-            {
-                if (line is { GameObject.ActiveSelf: true })
-                {
-                    line.AnchoredPosition = new Vector2(0f, y);
-                    y += ZoneSummaryLootElement.Side + LineGap;
-                }
-            }
-
-            y += LineGap;
         }
     }
 }

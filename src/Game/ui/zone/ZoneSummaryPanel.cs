@@ -20,6 +20,11 @@ public sealed class ZoneSummaryPanel : DefaultPanel<ZoneSummaryPanel>, ISubmitHa
     public static readonly Color Green = new(0f, 1f, 0f, 1f);
     public static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
 
+    // The player's and the defender's columns, either side of the statistics.
+    private const float SideWidth = 412f;
+    private const float BesideWidth = 124f;
+    private const float ButtonHeight = 72f;
+
     /// <summary>The sound bank's clip of a level gained.</summary>
     public const string LevelUpClip = "sfx/levelup";
 
@@ -86,88 +91,35 @@ public sealed class ZoneSummaryPanel : DefaultPanel<ZoneSummaryPanel>, ISubmitHa
     public static GameObject BuildTemplate()
     {
         var panel = BuildTemplateRoot(Size, out var body);
-        var t = body.Transform;
-        panel.resultText = HudParts.TextAt("Result", t, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(1200f, 60f), PanelStyle.HeadlineSize, PanelStyle.HeadlineColor, TextAlign.Center);
-        panel.resultText.Rect.Pivot = new Vector2(0.5f, 0f);
+        var ui = ScreenBuilder.Fill(body, padding: 24f, spacing: 8f);
+        panel.resultText = Line(ui, "Result", PanelStyle.HeadlineSize, PanelStyle.HeadlineColor, TextAlign.Center);
         panel.resultText.Bold = true;
-        panel.endReason = HudParts.TextAt("EndReason", t, new Vector2(0.5f, 0f), new Vector2(0f, 84f), new Vector2(1200f, 32f), PanelStyle.BodySize, PanelStyle.TextColor, TextAlign.Center);
-        panel.endReason.Rect.Pivot = new Vector2(0.5f, 0f);
+        panel.endReason = Line(ui, "EndReason", PanelStyle.BodySize, PanelStyle.TextColor, TextAlign.Center);
 
-        // The player, left.
-        panel.attackerIcon = PanelStyle.Placed("AttackerIcon", t, Vector2.Zero, new Vector2(48f, 140f), new Vector2(96f, 96f)).GameObject.AddComponent<HeraldicIcon>();
-        panel.attackerName = Left(t, "AttackerName", 160f, 140f, 300f, PanelStyle.TitleSize, PanelStyle.HeadlineColor);
-        panel.attackerLevel = Left(t, "AttackerLevel", 160f, 184f, 300f, PanelStyle.BodySize, PanelStyle.TextColor);
-        var bar = HudParts.Box("AttackerXp", t, Vector2.Zero, new Vector2(48f, 252f), new Vector2(412f, 24f), new Color(0f, 0f, 0f, 0.6f));
-        panel.attackerXpFill = HudParts.Fill("Fill", bar.Transform, ColorUtil.ParseHex("#4FA8E0"), FillMethod.Horizontal, 0, 2f);
-        panel.attackerXpGain = Left(t, "AttackerXpGain", 48f, 284f, 200f, PanelStyle.BodySize, PanelStyle.GainColor);
-        panel.attackerLevelUp = Left(t, "AttackerLevelUp", 260f, 284f, 200f, PanelStyle.BodySize, PanelStyle.MainButtonColor);
-        panel.attackerLevelUp.Bold = true;
-        panel.attackerTrophy = Left(t, "AttackerTrophy", 48f, 320f, 412f, PanelStyle.BodySize, PanelStyle.TextColor);
+        // The player at the left, the statistics in the middle, what the run was against at the right.
+        var top = ui.Row("Top", 40f, new UiPadding(24f, 12f, 24f, 0f));
+        top.GameObject.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = ChildAlignment.UpperLeft;
+        panel.BuildAttacker(top.Column("Attacker", 8f).Size(width: SideWidth));
+        panel.BuildStatistics(top.Column("Stats", 4f).Grow(width: 1f));
+        panel.BuildDefender(top.Column("Defender", 8f).Size(width: SideWidth));
 
-        // What the run was against, right.
-        panel.defenderName = Left(t, "DefenderName", 1040f, 140f, 412f, PanelStyle.TitleSize, PanelStyle.HeadlineColor);
-        panel.defenderLevel = Left(t, "DefenderLevel", 1040f, 184f, 412f, PanelStyle.BodySize, PanelStyle.TextColor);
-        panel.defenderTrophy = Left(t, "DefenderTrophy", 1040f, 220f, 412f, PanelStyle.BodySize, PanelStyle.TextColor);
+        panel.loot = ZoneSummaryLoot.Create(ui.Rect.Transform, Vector2.Zero, Vector2.Zero);
+        var lootBox = ui.Column("LootBox", 0f, new UiPadding(24f, 12f, 24f, 0f)).Grow(width: 1f, height: 1f);
+        lootBox.Add(RectTransform.Of(panel.loot.GameObject)).Grow(width: 1f, height: 1f);
 
-        // The statistics, in the middle.
-        panel.statsHeader = Left(t, "StatsHeader", 540f, 136f, 420f, PanelStyle.TitleSize, PanelStyle.HeadlineColor);
-        var icons = GameIcons.Current;
-        for (var i = 0; i < 3; i++)
-        {
-            var star = HudParts.Box("Star" + (i + 1), t, Vector2.Zero, new Vector2(830f + (i * 44f), 136f), new Vector2(40f, 40f), StarOff);
-            star.Sprite = icons.Get(GameIcons.Star);
-            panel.statsRatingStars[i] = star;
-        }
-
-        var rows = new (string Name, Action<Label, Label> Keep)[]
-        {
-            ("Trap", (c, r) => (panel.statsTrap, panel.statsTrapResult) = (c, r)),
-            ("Monster", (c, r) => (panel.statsMonster, panel.statsMonsterResult) = (c, r)),
-            ("Chest", (c, r) => (panel.statsChest, panel.statsChestResult) = (c, r)),
-            ("Time", (c, r) => (panel.statsTime, panel.statsTimeResult) = (c, r)),
-            ("Total", (c, r) => (panel.statsTotal, panel.statsTotalResult) = (c, r)),
-        };
-        for (var i = 0; i < rows.Length; i++)
-        {
-            var y = 184f + (i * 36f);
-            var caption = Left(t, "Stats" + rows[i].Name, 540f, y, 220f, PanelStyle.BodySize, PanelStyle.TextColor);
-            var value = HudParts.TextAt("Stats" + rows[i].Name + "Result", t, Vector2.Zero, new Vector2(760f, y), new Vector2(160f, 34f), PanelStyle.BodySize, Color.White, TextAlign.Right);
-            rows[i].Keep(caption, value);
-        }
-
-        panel.statsTimeDiff = HudParts.TextAt("StatsTimeDiff", t, Vector2.Zero, new Vector2(930f, 292f), new Vector2(100f, 34f), PanelStyle.SmallSize, Color.White, TextAlign.Left);
-        for (var i = 0; i < panel.statsTrapBags.Length; i++)
-        {
-            panel.statsTrapBags[i] = HudParts.Box("TrapBag" + i, t, Vector2.Zero, new Vector2(930f + (i * 20f), 184f), new Vector2(28f, 28f), Color.White);
-            panel.statsTotalBags[i] = HudParts.Box("TotalBag" + i, t, Vector2.Zero, new Vector2(930f + (i * 20f), 328f), new Vector2(28f, 28f), Color.White);
-        }
-
-        // The rating of a raided dungeon.
-        var ratingRect = PanelStyle.Placed("Rating", t, Vector2.Zero, new Vector2(1040f, 270f), new Vector2(412f, 90f));
-        panel.rating = ratingRect.GameObject;
-        panel.ratingText = Left(ratingRect.Transform, "RatingText", 0f, 0f, 412f, PanelStyle.BodySize, PanelStyle.TextColor);
-        for (var i = 0; i < 5; i++)
-        {
-            var thumb = HudParts.Box("RatingThumb" + (i + 1), ratingRect.Transform, Vector2.Zero, new Vector2(i * 52f, 40f), new Vector2(44f, 44f), ThumbColor, catches: true);
-            thumb.Sprite = icons.Get(GameIcons.Star);
-            var script = thumb.GameObject.AddComponent<ZoneSummaryThumb>();
-            script.thumbs = i + 1;
-            panel.ratingThumbScripts[i] = script;
-        }
-
-        panel.loot = ZoneSummaryLoot.Create(t, new Vector2(48f, 390f), new Vector2(1404f, 500f));
-
-        panel.continueButton = PanelStyle.Button("ButtonContinue", body, new Vector2(1f, 1f), new Vector2(-40f, -28f), new Vector2(320f, 72f), main: true, out var continueLabel);
+        // The save state at the left; watching again, sending again and the main action at the right.
+        var buttons = ui.Row("Buttons", 40f, new UiPadding(24f, 0f, 16f, 4f));
+        buttons.Size(height: ButtonHeight);
+        var saveBox = buttons.Column("SaveStateBox", 0f).Grow(width: 1f);
+        panel.saveState = Line(saveBox, "SaveState", PanelStyle.BodySize, ColorUtil.ParseHex("#FF8C14"));
+        panel.saveState.Wrap = true;
+        panel.buttonWatch = ButtonAt(buttons, "ButtonWatch", Translations.Get("ZoneSummaryPanel.WatchReplay"), 300f, main: false, out _);
+        panel.buttonWatch.OnClick.AddListener(panel.OnClickWatch);
+        panel.buttonResend = ButtonAt(buttons, "ButtonResend", Translations.Get("ZoneSummaryPanel.SendAgain"), 300f, main: false, out _);
+        panel.buttonResend.OnClick.AddListener(() => panel.ResendRequested?.Invoke());
+        panel.continueButton = ButtonAt(buttons, "ButtonContinue", string.Empty, 320f, main: true, out var continueLabel);
         panel.buttonContinue = continueLabel;
         panel.continueButton.OnClick.AddListener(panel.OnClickContinue);
-        panel.saveState = HudParts.TextAt("SaveState", t, new Vector2(0f, 1f), new Vector2(48f, -40f), new Vector2(760f, 48f), PanelStyle.BodySize, ColorUtil.ParseHex("#FF8C14"), TextAlign.Left);
-        panel.saveState.Rect.Pivot = new Vector2(0f, 1f);
-        panel.buttonResend = PanelStyle.Button("ButtonResend", body, new Vector2(1f, 1f), new Vector2(-380f, -28f), new Vector2(300f, 72f), main: false, out var resendLabel);
-        resendLabel.Text = Translations.Get("ZoneSummaryPanel.SendAgain");
-        panel.buttonResend.OnClick.AddListener(() => panel.ResendRequested?.Invoke());
-        panel.buttonWatch = PanelStyle.Button("ButtonWatch", body, new Vector2(1f, 1f), new Vector2(-720f, -28f), new Vector2(300f, 72f), main: false, out var watchLabel);
-        watchLabel.Text = Translations.Get("ZoneSummaryPanel.WatchReplay");
-        panel.buttonWatch.OnClick.AddListener(panel.OnClickWatch);
         panel.SetSaveState(true, null);
         return panel.GameObject;
     }
@@ -598,6 +550,112 @@ public sealed class ZoneSummaryPanel : DefaultPanel<ZoneSummaryPanel>, ISubmitHa
 
     private static string Ellipsis(string text, int length) => text.Length <= length ? text : text[..(length - 1)] + "\u2026";
 
-    private static Label Left(Transform parent, string name, float x, float y, float width, float size, Color color) =>
-        HudParts.TextAt(name, parent, Vector2.Zero, new Vector2(x, y), new Vector2(width, size + 12f), size, color, TextAlign.Left);
+    /// <summary>A line of text that shrinks to fit its place, as the summary's long names need.</summary>
+    internal static Label Line(ScreenBuilder ui, string name, float size, Color color, TextAlign align = TextAlign.Left)
+    {
+        var label = PanelStyle.Fitted(ui.Text(name, string.Empty, size, color), size, color, wrap: false);
+        label.Align = align;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    private static Button ButtonAt(ScreenBuilder row, string name, string text, float width, bool main, out Label label)
+    {
+        var button = row.Button(name, text, out label, main, width);
+        row.Add(button.Rect).Size(width, ButtonHeight);
+        return button;
+    }
+
+    private void BuildAttacker(ScreenBuilder column)
+    {
+        var head = column.Row("Head", 16f);
+        var iconPlace = PanelStyle.Placed("AttackerIcon", head.Rect.Transform, Vector2.Zero, Vector2.Zero, new Vector2(96f, 96f));
+        head.Add(iconPlace).Size(96f, 96f);
+        attackerIcon = iconPlace.GameObject.AddComponent<HeraldicIcon>();
+        var names = head.Column("Names", 0f).Grow(width: 1f);
+        attackerName = Line(names, "AttackerName", PanelStyle.TitleSize, PanelStyle.HeadlineColor);
+        attackerLevel = Line(names, "AttackerLevel", PanelStyle.BodySize, PanelStyle.TextColor);
+        var bar = column.Image("AttackerXp", new Color(0f, 0f, 0f, 0.6f), new Vector2(-1f, 24f));
+        bar.RaycastTarget = false;
+        attackerXpFill = HudParts.Fill("Fill", bar.Transform, ColorUtil.ParseHex("#4FA8E0"), FillMethod.Horizontal, 0, 2f);
+        var gain = column.Row("Gain");
+        attackerXpGain = Line(gain, "AttackerXpGain", PanelStyle.BodySize, PanelStyle.GainColor);
+        gain.Add(attackerXpGain.Rect).Size(width: 200f);
+        attackerLevelUp = Line(gain, "AttackerLevelUp", PanelStyle.BodySize, PanelStyle.MainButtonColor);
+        gain.Add(attackerLevelUp.Rect).Grow(width: 1f);
+        attackerLevelUp.Bold = true;
+        attackerTrophy = Line(column, "AttackerTrophy", PanelStyle.BodySize, PanelStyle.TextColor);
+    }
+
+    private void BuildStatistics(ScreenBuilder column)
+    {
+        var head = column.Row("Head", 4f);
+        statsHeader = Line(head, "StatsHeader", PanelStyle.TitleSize, PanelStyle.HeadlineColor);
+        head.Add(statsHeader.Rect).Grow(width: 1f);
+        var icons = GameIcons.Current;
+        for (var i = 0; i < statsRatingStars.Length; i++)
+        {
+            var star = head.Image("Star" + (i + 1), StarOff, new Vector2(40f, 40f));
+            star.Sprite = icons.Get(GameIcons.Star);
+            star.RaycastTarget = false;
+            statsRatingStars[i] = star;
+        }
+
+        var rows = new (string Name, Action<Label, Label> Keep)[]
+        {
+            ("Trap", (c, r) => (statsTrap, statsTrapResult) = (c, r)),
+            ("Monster", (c, r) => (statsMonster, statsMonsterResult) = (c, r)),
+            ("Chest", (c, r) => (statsChest, statsChestResult) = (c, r)),
+            ("Time", (c, r) => (statsTime, statsTimeResult) = (c, r)),
+            ("Total", (c, r) => (statsTotal, statsTotalResult) = (c, r)),
+        };
+        foreach (var (name, keep) in rows)
+        {
+            // Each line: its caption, its value, and what belongs beside the value (the bags, the time's difference).
+            var row = column.Row(name, 10f);
+            row.Size(height: 34f);
+            var caption = Line(row, "Stats" + name, PanelStyle.BodySize, PanelStyle.TextColor);
+            row.Add(caption.Rect).Grow(width: 1f);
+            var value = Line(row, "Stats" + name + "Result", PanelStyle.BodySize, Color.White, TextAlign.Right);
+            row.Add(value.Rect).Size(width: 160f);
+            keep(caption, value);
+            var beside = row.Row("Beside", -8f);
+            beside.Size(width: BesideWidth);
+            if (name == "Time")
+            {
+                statsTimeDiff = Line(beside, "StatsTimeDiff", PanelStyle.SmallSize, Color.White);
+                beside.Add(statsTimeDiff.Rect).Size(width: BesideWidth);
+            }
+
+            var bags = name switch { "Trap" => statsTrapBags, "Total" => statsTotalBags, _ => null };
+            for (var i = 0; bags is not null && i < bags.Length; i++)
+            {
+                bags[i] = beside.Image(name + "Bag" + i, Color.White, new Vector2(28f, 28f));
+                bags[i]!.RaycastTarget = false;
+            }
+        }
+    }
+
+    private void BuildDefender(ScreenBuilder column)
+    {
+        defenderName = Line(column, "DefenderName", PanelStyle.TitleSize, PanelStyle.HeadlineColor);
+        defenderLevel = Line(column, "DefenderLevel", PanelStyle.BodySize, PanelStyle.TextColor);
+        defenderTrophy = Line(column, "DefenderTrophy", PanelStyle.BodySize, PanelStyle.TextColor);
+
+        // The rating of a raided dungeon.
+        var box = column.Column("Rating", 4f);
+        rating = box.GameObject;
+        ratingText = Line(box, "RatingText", PanelStyle.BodySize, PanelStyle.TextColor);
+        var thumbs = box.Row("Thumbs", 8f);
+        var icons = GameIcons.Current;
+        for (var i = 0; i < ratingThumbScripts.Length; i++)
+        {
+            var thumb = thumbs.Image("RatingThumb" + (i + 1), ThumbColor, new Vector2(44f, 44f));
+            thumb.Sprite = icons.Get(GameIcons.Star);
+            var script = thumb.GameObject.AddComponent<ZoneSummaryThumb>();
+            script.thumbs = i + 1;
+            ratingThumbScripts[i] = script;
+        }
+    }
+
 }
