@@ -208,7 +208,7 @@ public sealed class HubControllerTests : IDisposable
     [Theory]
     [InlineData(true, "77")]
     [InlineData(false, "20")]
-    public void Collecting_the_chest_plays_the_sound_and_the_top_bar_shows_the_gold_the_reply_brings_whatever_the_answer(bool answered, string barGold)
+    public void Collecting_the_chest_plays_the_sound_counts_the_tasks_and_the_top_bar_shows_the_gold_the_reply_brings_whatever_the_answer(bool answered, string barGold)
     {
         hub.Router.Result = answered;
         ClientState.account.gold = 20;
@@ -224,12 +224,15 @@ public sealed class HubControllerTests : IDisposable
         controller.sfxChestCollect = new AudioClipConfig();
         var sounds = 0;
         hub.Scene.Manager.PlayClip = _ => sounds++;
+        ClientState.tasks.Add(new TaskState(CatalogueScope.Node("{}")) { value = 3, target = 3 });
 
         controller.OnButtonChestCollect();
         hub.Scene.Run(1.1f);
 
         Assert.Equal("/chest_collect.php", hub.Router.Calls[^1].Path);
         Assert.Equal((barGold, 1), (bar.textGold!.Text, sounds));
+        // The tasks are counted again, so the one now collectable shows.
+        Assert.Equal("1", controller.labelCounterTasksDone!.Text);
     }
 
     [Fact]
