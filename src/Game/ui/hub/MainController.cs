@@ -86,10 +86,6 @@ public sealed class MainController : Component
     public GameObject? lastRun;
     public Label? labelLastRun;
 
-    /// <summary>The top bar's refresh and gold display; the scene that holds a top bar sets them.</summary>
-    public Action? refreshTopBar;
-    public Action<long>? setTopBarGold;
-
     private TweenSequence? chestBump;
 
     public static MainController? Instance => Instances.Value;
@@ -228,13 +224,8 @@ public sealed class MainController : Component
             RefreshChest();
         }
 
-        RequestFactory.MainStatus(success =>
-        {
-            if (success && GameObject.IsAlive(this))
-            {
-                refreshTopBar?.Invoke();
-            }
-        });
+        // The top bar follows the status reply's notices itself.
+        RequestFactory.MainStatus(null);
         nextChestBumpTime = GameObject.World.Time.Time + ChestBumpFirst;
     }
 
@@ -526,7 +517,7 @@ public sealed class MainController : Component
 
     public void OnButtonChestCollect() => RequestFactory.ChestCollect(_ => OnChestCollected());
 
-    /// <summary>Whatever the answer: the collect sound, the gold in the top bar, the tasks again.</summary>
+    /// <summary>Whatever the answer: the collect sound and the tasks again.</summary>
     public void OnChestCollected()
     {
         if (!GameObject.IsAlive(this))
@@ -534,8 +525,8 @@ public sealed class MainController : Component
             return;
         }
 
+        // The top bar shows the new gold from the reply's currencies notice.
         PlayClip(sfxChestCollect);
-        setTopBarGold?.Invoke(ClientState.account.gold);
         RefreshTasks();
     }
 

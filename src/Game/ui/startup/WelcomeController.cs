@@ -69,10 +69,12 @@ public sealed class WelcomeController : AbstractTaskController
     public static WelcomeController Build(RectTransform canvasRoot)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
-        var root = PanelStyle.Stretched("Welcome", canvasRoot.Transform);
-        var screen = root.GameObject.AddComponent<WelcomeController>();
+        // The screen is one column: the buttons stand at the left, the version at the bottom right.
+        var ui = ScreenBuilder.Fill(canvasRoot, "Welcome", padding: 0f, spacing: 20f);
+        ui.GameObject.GetComponent<VerticalLayoutGroup>()!.Padding = new UiPadding(24f, 24f, 24f, 16f);
+        var screen = ui.GameObject.AddComponent<WelcomeController>();
         screen.canvas = canvasRoot;
-        screen.BuildLayout(root);
+        screen.BuildLayout(ui);
         return screen;
     }
 
@@ -336,11 +338,14 @@ public sealed class WelcomeController : AbstractTaskController
 
     private bool IsNoticeOpen() => PanelManager.InstanceIn(GameObject.World)?.IsRegistered(nameof(InfoPanel)) == true;
 
-    private void BuildLayout(RectTransform root)
+    private void BuildLayout(ScreenBuilder ui)
     {
-        var left1 = PanelStyle.Placed("ButtonsLeft1", root.Transform, new Vector2(0f, 0.5f), new Vector2(120f, -40f), new Vector2(520f, 150f));
+        // Twice the room above the buttons as below them keeps them a little under the middle, clear of the title.
+        ui.Space("Top").Grow(height: 2f);
+        var left1 = ButtonColumn(ui, "ButtonsLeft1");
         buttonsLeft1 = left1.GameObject;
-        buttonPlay = TitleButton(left1, "ButtonPlay", new Vector2(0f, 0f), new Vector2(520f, 150f), main: true, OnClickPlay, out var playText);
+        buttonPlay = TitleButton(left1, "ButtonPlay", PlayHeight, main: true, OnClickPlay, out var playText);
+        // Inside the fixed-size Play button: the road in large type, what it means below, the lamp in the corner.
         buttonPlayText = playText;
         RectTransform.Of(playText.GameObject).Stretch(24f, 16f, 24f, 70f);
         playText.FontSize = PanelStyle.HeadlineSize;
@@ -350,38 +355,52 @@ public sealed class WelcomeController : AbstractTaskController
         imagePlayOnline = Badge(RectTransform.Of(buttonPlay.GameObject), "ImagePlayOnline", new Color(0.31f, 0.88f, 0.2f));
         imagePlayOffline = Badge(RectTransform.Of(buttonPlay.GameObject), "ImagePlayOffline", new Color(1f, 0.55f, 0.08f));
 
-        var left2 = PanelStyle.Placed("ButtonsLeft2", root.Transform, new Vector2(0f, 0.5f), new Vector2(120f, 130f), new Vector2(520f, 170f));
+        var left2 = ButtonColumn(ui, "ButtonsLeft2");
         buttonsLeft2 = left2.GameObject;
-        TitleButton(left2, "ButtonGameMode", new Vector2(0f, 0f), new Vector2(520f, 72f), main: false, OnClickGameMode, out var modeText);
+        TitleButton(left2, "ButtonGameMode", ButtonHeight, main: false, OnClickGameMode, out var modeText);
         buttonGameMode = modeText;
-        TitleButton(left2, "ButtonOptions", new Vector2(0f, 92f), new Vector2(520f, 72f), main: false, OnClickOptions, out var optionsText);
+        TitleButton(left2, "ButtonOptions", ButtonHeight, main: false, OnClickOptions, out var optionsText);
         buttonOptions = optionsText;
 
-        var bottom = PanelStyle.Placed("ButtonsBottom", root.Transform, new Vector2(0f, 1f), new Vector2(120f, -60f), new Vector2(520f, 72f));
+        ui.Space("Middle");
+        var bottom = ButtonColumn(ui, "ButtonsBottom");
         buttonsBottom = bottom.GameObject;
-        TitleButton(bottom, "ButtonQuit", Vector2.Zero, new Vector2(520f, 72f), main: false, OnClickExit, out var quitText);
+        TitleButton(bottom, "ButtonQuit", ButtonHeight, main: false, OnClickExit, out var quitText);
         buttonQuit = quitText;
 
-        var bar = PanelStyle.Placed("ProgressBar", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(1000f, 90f));
+        // The bar takes the buttons' place at the bottom while the start-up tasks run, centred under the title.
+        var bar = ui.Column("ProgressBar");
+        bar.GameObject.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = ChildAlignment.UpperCenter;
         progressBarComponent = bar.GameObject;
-        var back = PanelStyle.Placed("Back", bar.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1000f, 18f));
-        back.GameObject.AddComponent<Image>().Color = new Color(0.16f, 0.15f, 0.18f, 0.9f);
-        var fill = PanelStyle.Stretched("Fill", back.Transform);
+        var back = bar.Image("Back", new Color(0.16f, 0.15f, 0.18f, 0.9f), new Vector2(1000f, 18f));
+        back.GameObject.GetComponent<LayoutElement>()!.FlexibleWidth = 0f;
+        var fill = PanelStyle.Stretched("Fill", RectTransform.Of(back.GameObject).Transform);
         progressBar = fill.GameObject.AddComponent<Image>();
         progressBar.Color = Helper.colorSelected;
         progressBar.Type = ImageType.Filled;
         progressBar.FillMethod = FillMethod.Horizontal;
-        var text = PanelStyle.Placed("Text", bar.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(1000f, 50f));
-        progressText = PanelStyle.Fitted(text.GameObject.AddComponent<Label>(), PanelStyle.BodySize, PanelStyle.HeadlineColor, wrap: false);
+        progressText = bar.Text("Text", string.Empty, PanelStyle.BodySize, PanelStyle.HeadlineColor, TextAlign.Center);
+        progressText.Wrap = false;
 
-        var versionRect = PanelStyle.Placed("Version", root.Transform, new Vector2(1f, 1f), new Vector2(-24f, -16f), new Vector2(500f, 32f));
-        version = PanelStyle.Fitted(versionRect.GameObject.AddComponent<Label>(), PanelStyle.SmallSize, PanelStyle.SecondaryColor, wrap: false);
-        version.Align = TextAlign.Right;
+        version = ui.Text("Version", string.Empty, PanelStyle.SmallSize, PanelStyle.SecondaryColor, TextAlign.Right);
+        version.Wrap = false;
     }
 
-    private static Button TitleButton(RectTransform parent, string name, Vector2 position, Vector2 size, bool main, Action onClick, out Label text)
+    private const float ButtonIndent = 96f;
+    private const float ButtonWidth = 520f;
+    private const float ButtonHeight = 72f;
+    private const float PlayHeight = 150f;
+
+    // The buttons stand further in from the left edge than the rest keeps from the edges; the bar stays centred.
+    private static ScreenBuilder ButtonColumn(ScreenBuilder ui, string name) =>
+        ui.Column(name, spacing: 20f, padding: new UiPadding(ButtonIndent, 0f, 0f, 0f)).Size(width: ButtonIndent + ButtonWidth).Grow(width: 0f);
+
+    private static Button TitleButton(ScreenBuilder column, string name, float height, bool main, Action onClick, out Label text)
     {
-        var button = PanelStyle.Button(name, parent, new Vector2(0f, 0f), position, size, main, out text);
+        var button = column.Button(name, string.Empty, out text, main, ButtonWidth);
+        // Taller than the kit's line: the title's buttons are the screen's only content.
+        var element = button.GameObject.GetComponent<LayoutElement>()!;
+        element.MinHeight = element.PreferredHeight = height;
         text.Align = TextAlign.Left;
         var glowRect = PanelStyle.Stretched("Glow", button.Transform, -4f);
         glowRect.SetAsFirstSibling();

@@ -205,22 +205,34 @@ public sealed class HubControllerTests : IDisposable
         Assert.Equal(Vector2.One, controller.chestIcon.Scale);
     }
 
-    [Fact]
-    public void Collecting_the_chest_plays_the_sound_shows_the_gold_and_counts_the_tasks_whatever_the_answer()
+    [Theory]
+    [InlineData(true, "77")]
+    [InlineData(false, "20")]
+    public void Collecting_the_chest_plays_the_sound_counts_the_tasks_and_the_top_bar_shows_the_gold_the_reply_brings_whatever_the_answer(bool answered, string barGold)
     {
-        hub.Router.Result = false;
+        hub.Router.Result = answered;
+        ClientState.account.gold = 20;
         var controller = StartHub();
-        ClientState.account.gold = 77;
-        long shown = 0;
-        controller.setTopBarGold = gold => shown = gold;
+        var bar = MenuTop.Build(hub.Scene.Canvas.RootRect);
+        hub.Scene.Step(0.02f);
+        // A reply that brings gold tells the currencies listeners, as the reply appliers do.
+        hub.Router.Apply = _ =>
+        {
+            ClientState.account.gold = 77;
+            GameServices.Of(hub.World).Account.Notices.Raise(AccountData.Currencies);
+        };
         controller.sfxChestCollect = new AudioClipConfig();
         var sounds = 0;
         hub.Scene.Manager.PlayClip = _ => sounds++;
+        ClientState.tasks.Add(new TaskState(CatalogueScope.Node("{}")) { value = 3, target = 3 });
 
         controller.OnButtonChestCollect();
+        hub.Scene.Run(1.1f);
 
-        Assert.Equal("/chest_collect.php", Assert.Single(hub.Router.Calls).Path);
-        Assert.Equal((77L, 1), (shown, sounds));
+        Assert.Equal("/chest_collect.php", hub.Router.Calls[^1].Path);
+        Assert.Equal((barGold, 1), (bar.textGold!.Text, sounds));
+        // The tasks are counted again, so the one now collectable shows.
+        Assert.Equal("1", controller.labelCounterTasksDone!.Text);
     }
 
     [Fact]

@@ -71,6 +71,31 @@ public sealed class SmallWindowLayoutTests
         Assert.Equal(width * 9 == height * 16, stick.Bottom > globe.Y);
     }
 
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(2560, 1440)]
+    public void The_title_keeps_its_buttons_on_screen_and_apart_and_centres_the_progress_bar_in_their_place(int width, int height)
+    {
+        using var game = new GameScope();
+        game.Load(SceneNames.Welcome);
+        var title = game.Find<WelcomeController>()!;
+        var canvas = game.World.Find(PanelCanvas.ObjectName)!.GetComponent<Canvas>()!;
+        canvas.ScreenSize = new Vector2(width, height);
+        (string, UiRect) Part(string path) => (path, RectTransform.Of(canvas.Transform.Find("Welcome/" + path)!.GameObject).CanvasBounds);
+
+        canvas.Layout();
+        AssertOnScreenAndApart(canvas, new[] { "ButtonsLeft1/ButtonPlay", "ButtonsLeft2/ButtonGameMode", "ButtonsLeft2/ButtonOptions", "ButtonsBottom/ButtonQuit", "Version" }.Select(Part));
+
+        title.OnClickPlay();
+        canvas.Layout();
+        AssertOnScreenAndApart(canvas, new[] { "ProgressBar/Back", "ProgressBar/Text", "Version" }.Select(Part));
+        var bar = Part("ProgressBar/Back").Item2;
+        Assert.Equal(canvas.Size.X / 2f, bar.Center.X, 0.5f);
+        Assert.True(bar.Y > canvas.Size.Y / 2f, "the bar stands in the lower half");
+    }
+
     private static UiRect Bounds(Component part) => RectTransform.Of(part.GameObject).CanvasBounds;
 
     private static void AssertOnScreenAndApart(Canvas canvas, IEnumerable<(string Name, UiRect Bounds)> parts)
