@@ -9,6 +9,20 @@ namespace Brackwater.Duskvault.Engine;
 /// </summary>
 public sealed class ScrollRect : UiElement, IBeginDragHandler, IDragHandler, IScrollHandler
 {
+    /// <summary>
+    /// A content rectangle under <paramref name="view"/> as a scrolled view wants it: the view's width, no height
+    /// of its own, pinned by its lower left corner so its position is the scroll offset.
+    /// </summary>
+    public static RectTransform MakeContent(Transform view)
+    {
+        var rect = RectTransform.Of(new GameObject("Content", view));
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1f, 0f);
+        rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = Vector2.Zero;
+        return rect;
+    }
+
     private RectTransform? content;
     private Scrollbar? horizontalScrollbar;
     private Scrollbar? verticalScrollbar;

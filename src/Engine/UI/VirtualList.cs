@@ -55,7 +55,7 @@ public sealed class VirtualList : Selectable
     public ScrollRect ScrollRect => scroll ??= GetComponent<ScrollRect>() ?? GameObject.AddComponent<ScrollRect>();
 
     /// <summary>The rectangle the rows are placed on: as tall as every line would be.</summary>
-    public RectTransform Content => content ??= MakeContent();
+    public RectTransform Content => content ??= ScrollRect.MakeContent(Transform);
 
     private float LineStep => RowHeight + Spacing;
 
@@ -317,13 +317,4 @@ public sealed class VirtualList : Selectable
         }
     }
 
-    private RectTransform MakeContent()
-    {
-        var rect = RectTransform.Of(new GameObject("Content", Transform));
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = new Vector2(1f, 0f);
-        rect.Pivot = Vector2.Zero;
-        rect.SizeDelta = Vector2.Zero;
-        return rect;
-    }
 }

@@ -19,7 +19,7 @@ public static partial class OfflineBackend
     private const int SourceChestGold = 11;
     private const int SourceSealBase = 50;
 
-    private const int ExperienceBaseId = 2;
+    private const int ExperienceBaseId = AccountState.ExperienceBaseId;
     private const int DungeonUnlockBaseId = 12;
     private const int MostSealedPieces = 3;
 

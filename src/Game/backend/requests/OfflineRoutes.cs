@@ -2,7 +2,9 @@ namespace Brackwater.Duskvault;
 
 /// <summary>
 /// Every call of offline play, with the values it sends. The request catalogue sends through these and the
-/// offline router binds its answers to them, so a call and its answer always take the same values.
+/// offline router binds its answers to them, so a call and its answer always take the same values. Each is
+/// a fixed description (a path, an answer name, the kinds of its values) like the path texts it stands for,
+/// never changed and shared by every world; what answers a call lives in the world's backend.
 /// </summary>
 public static class OfflineRoutes
 {

@@ -18,6 +18,9 @@ public sealed class AccountState
     /// <summary>Base id that stands for the account's gold.</summary>
     public const int GoldBaseId = 1;
 
+    /// <summary>Base id of the experience a run pays, listed with its loot.</summary>
+    public const int ExperienceBaseId = 2;
+
     // The first four slots are the ones the player fires; the fifth is not looked at for mana.
     private const int ManaSlots = 4;
 

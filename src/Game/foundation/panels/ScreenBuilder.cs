@@ -66,11 +66,7 @@ public sealed class ScreenBuilder
         view.GameObject.AddComponent<Mask>();
         new ScreenBuilder(view).Grow(height: 1f);
         scroll = view.GameObject.AddComponent<ScrollRect>();
-        var content = RectTransform.Of(new GameObject("Content", view.Transform));
-        content.AnchorMin = Vector2.Zero;
-        content.AnchorMax = new Vector2(1f, 0f);
-        content.Pivot = Vector2.Zero;
-        content.SizeDelta = Vector2.Zero;
+        var content = ScrollRect.MakeContent(view.Transform);
         var group = content.GameObject.AddComponent<VerticalLayoutGroup>();
         Linear(group, spacing);
         group.Padding = new UiPadding(8f, 8f, 8f, 8f);

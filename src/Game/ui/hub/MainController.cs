@@ -21,8 +21,6 @@ public sealed class MainController : Component
     public const int TasksLevelNote = 7;
 
     // The loot lines that stand for the run's gold and experience rather than an item.
-    private const int GoldBaseId = 1;
-    private const int ExperienceBaseId = 2;
 
     private static readonly WorldInstance<MainController> Instances = new();
 
@@ -415,7 +413,7 @@ public sealed class MainController : Component
         {
             var gained = visit.goldSeen is { } seen ? gold - seen : 0;
             PanelStyle.SetText(labelLastRun, Translations.Get("Main.LastRun", gained.ToString("+0;-0;0", CultureInfo.InvariantCulture),
-                result.expGain.ToString("+0;-0;0", CultureInfo.InvariantCulture), result.levelAfter, result.loot.Count(l => l.baseId is not (GoldBaseId or ExperienceBaseId))));
+                result.expGain.ToString("+0;-0;0", CultureInfo.InvariantCulture), result.levelAfter, result.loot.Count(l => l.baseId is not (AccountState.GoldBaseId or AccountState.ExperienceBaseId))));
             visit.resultShown = result.id;
         }
 
