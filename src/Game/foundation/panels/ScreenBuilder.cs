@@ -35,13 +35,19 @@ public sealed class ScreenBuilder
         return new ScreenBuilder(rect);
     }
 
-    /// <summary>Items top to bottom, as wide as the column.</summary>
-    public ScreenBuilder Column(string name, float spacing = DefaultSpacing, UiPadding padding = default) =>
-        Line<VerticalLayoutGroup>(name, spacing, padding, ChildAlignment.UpperLeft);
+    /// <summary>
+    /// Items top to bottom, as wide as the column; <paramref name="align"/> says where the items sit when they
+    /// leave height over, and a centre or right alignment keeps each item at its own width instead.
+    /// </summary>
+    public ScreenBuilder Column(string name, float spacing = DefaultSpacing, UiPadding padding = default, ChildAlignment align = ChildAlignment.UpperLeft) =>
+        Line<VerticalLayoutGroup>(name, spacing, padding, align);
 
-    /// <summary>Items left to right, as tall as the row; <see cref="Grow"/> on an item takes the spare width.</summary>
-    public ScreenBuilder Row(string name, float spacing = DefaultSpacing, UiPadding padding = default) =>
-        Line<HorizontalLayoutGroup>(name, spacing, padding, ChildAlignment.MiddleLeft);
+    /// <summary>
+    /// Items left to right, as tall as the row; <see cref="Grow"/> on an item takes the spare width, and
+    /// <paramref name="align"/> says where the items sit when they leave width (or height) over.
+    /// </summary>
+    public ScreenBuilder Row(string name, float spacing = DefaultSpacing, UiPadding padding = default, ChildAlignment align = ChildAlignment.MiddleLeft) =>
+        Line<HorizontalLayoutGroup>(name, spacing, padding, align);
 
     /// <summary>Cells of one size, row by row; with no column count as many as fit the width.</summary>
     public ScreenBuilder Grid(string name, Vector2 cellSize, float spacing = DefaultSpacing, int columns = 0)
@@ -105,14 +111,25 @@ public sealed class ScreenBuilder
     /// <summary>A line of text at one of the style's sizes, as tall as it needs.</summary>
     public Label Text(string name, string text, float size = PanelStyle.BodySize, Color? color = null, TextAlign align = TextAlign.Left)
     {
-        var rect = Child(name);
-        var label = rect.GameObject.AddComponent<Label>();
-        label.Text = text ?? string.Empty;
-        label.FontSize = size;
-        label.Color = color ?? PanelStyle.TextColor;
-        label.Align = align;
-        label.VerticalAlign = VerticalAlign.Middle;
-        new ScreenBuilder(rect).Size(height: size * 1.5f);
+        var label = NewLabel(name, text, size, color, align, VerticalAlign.Middle);
+        new ScreenBuilder(label.Rect).Size(height: size * 1.5f);
+        return label;
+    }
+
+    /// <summary>
+    /// Text that wraps at the width its container gives it and is as tall as its lines; with
+    /// <paramref name="lines"/> it keeps room for at least that many, so a short text does not move what follows.
+    /// </summary>
+    public Label Paragraph(string name, string text, float size = PanelStyle.BodySize, Color? color = null, TextAlign align = TextAlign.Left, int lines = 1)
+    {
+        var label = NewLabel(name, text, size, color, align, VerticalAlign.Top);
+        label.Wrap = true;
+        // The width comes from the container; the height from the wrapped lines, never below the lines asked for.
+        var element = new ScreenBuilder(label.Rect).Element();
+        element.MinWidth = 0f;
+        element.PreferredWidth = 0f;
+        element.FlexibleWidth = 1f;
+        element.MinHeight = Math.Max(1, lines) * size * 1.5f;
         return label;
     }
 
@@ -209,13 +226,25 @@ public sealed class ScreenBuilder
     private RectTransform Child(string name)
     {
         var rect = RectTransform.Of(new GameObject(name, Rect.Transform));
-        // A column stretches its items across; a row keeps them at their own width.
-        if (Rect.GetComponent<VerticalLayoutGroup>() is not null)
+        // A column stretches its items across, unless it was told to centre them or push them right; a row
+        // keeps them at their own width.
+        if (Rect.GetComponent<VerticalLayoutGroup>() is { ChildAlignment: ChildAlignment.UpperLeft or ChildAlignment.MiddleLeft or ChildAlignment.LowerLeft })
         {
             rect.GameObject.AddComponent<LayoutElement>().FlexibleWidth = 1f;
         }
 
         return rect;
+    }
+
+    private Label NewLabel(string name, string text, float size, Color? color, TextAlign align, VerticalAlign verticalAlign)
+    {
+        var label = Child(name).GameObject.AddComponent<Label>();
+        label.Text = text ?? string.Empty;
+        label.FontSize = size;
+        label.Color = color ?? PanelStyle.TextColor;
+        label.Align = align;
+        label.VerticalAlign = verticalAlign;
+        return label;
     }
 
     private LayoutElement Element() => GameObject.GetComponent<LayoutElement>() ?? GameObject.AddComponent<LayoutElement>();

@@ -81,5 +81,58 @@ public sealed class ScreenBuilderTests : IDisposable
         Assert.Equal(height - (40f * canvas.ScaleFactor), onScreen.Y, 1);
     }
 
+    // A narrow body on a 16:9 and on a 4:3 window: the canvas is not as wide as the text, so the paragraph wraps.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void Aligned_rows_and_columns_place_their_items_and_a_paragraph_is_as_tall_as_its_wrapped_lines(int width, int height)
+    {
+        var screen = new Vector2(width, height);
+        var canvas = PanelCanvas.Create();
+        canvas.Fonts = FontSet.CreateBuiltIn();
+        canvas.ScreenSize = screen;
+        canvas.GetComponent<CanvasScaler>()!.MatchWidthOrHeight = CanvasScalerAdjuster.MatchFor(screen);
+        var body = PanelStyle.Placed("Body", canvas.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 900f));
+
+        var ui = ScreenBuilder.Fill(body, padding: 20f, spacing: 10f);
+        var centred = ui.Row("Centred", align: ChildAlignment.MiddleCenter);
+        var ok = centred.Button("Ok", "Ok", width: 100f);
+        var right = ui.Row("Right", align: ChildAlignment.MiddleRight);
+        var back = right.Button("Back", "Back", width: 100f);
+        var paragraph = ui.Paragraph("Story", string.Join(' ', Enumerable.Repeat("The old builders left their traps behind.", 6)));
+        var shortText = ui.Paragraph("Short", "One line.", lines: 3);
+        var after = ui.Text("After", "after");
+        var column = ui.Column("Bottom", align: ChildAlignment.LowerCenter).Grow(width: 1f, height: 1f);
+        var foot = column.Image("Foot", PanelStyle.FrameColor, new Vector2(80f, 40f));
+
+        canvas.Layout();
+        canvas.Layout();
+
+        var inner = new UiRect(20f, 20f, 560f, 860f);
+        var origin = new Vector2(body.CanvasBounds.X, body.CanvasBounds.Y);
+        UiRect Local(Component c)
+        {
+            var b = Bounds(c);
+            return new UiRect(b.X - origin.X, b.Y - origin.Y, b.Width, b.Height);
+        }
+
+        Assert.Equal(inner.X + ((inner.Width - 100f) / 2f), Local(ok).X, 1);
+        Assert.Equal(inner.Right, Local(back).Right, 1);
+        // Six sentences do not fit on one line of 560 units: the paragraph takes the lines it wraps to, no more.
+        var story = Local(paragraph);
+        Assert.Equal(inner.Width, story.Width, 1);
+        Assert.True(paragraph.LineCount > 1, "the paragraph did not wrap");
+        Assert.False(paragraph.IsTruncated);
+        Assert.InRange(story.Height, paragraph.TextSize.Y - 0.5f, paragraph.TextSize.Y + 0.5f);
+        Assert.Equal(story.Bottom + 10f, Local(shortText).Y, 1);
+        // A short text keeps the room of the lines it asks for, so what follows stays put.
+        Assert.Equal(3 * PanelStyle.BodySize * 1.5f, Local(shortText).Height, 1);
+        Assert.Equal(Local(shortText).Bottom + 10f, Local(after).Y, 1);
+        // The column at the foot takes the height left and keeps its item at its lower middle.
+        var footBounds = Local(foot);
+        Assert.Equal(inner.Bottom, footBounds.Bottom, 1);
+        Assert.Equal(inner.X + ((inner.Width - 80f) / 2f), footBounds.X, 1);
+    }
+
     private static UiRect Bounds(Component c) => RectTransform.Of(c.GameObject).CanvasBounds;
 }
