@@ -53,9 +53,7 @@ public static class HubWidgets
     public static ScreenBuilder CentredRow(ScreenBuilder ui, string name, float spacing = ScreenBuilder.DefaultSpacing)
     {
         ArgumentNullException.ThrowIfNull(ui);
-        var row = ui.Row(name, spacing);
-        row.GameObject.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleCenter;
-        return row;
+        return ui.Row(name, spacing, align: ChildAlignment.MiddleCenter);
     }
 
     /// <summary>

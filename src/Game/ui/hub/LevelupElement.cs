@@ -20,24 +20,28 @@ public sealed class LevelupElement : Component
 
     public GameObject? weapon2hStaff;
 
-    /// <summary>A fresh line under <paramref name="parent"/>, at row <paramref name="row"/>.</summary>
-    public static LevelupElement Create(Transform parent, int row)
+    /// <summary>A fresh line at the end of <paramref name="lines"/>: the weapon family, the skill's icon and the text.</summary>
+    public static LevelupElement Create(ScreenBuilder lines)
     {
-        var rect = PanelStyle.Placed("LevelupElement", parent, new Vector2(0.5f, 0f), new Vector2(0f, row * (Height + 8f)), new Vector2(Width, Height));
-        // In a column the line takes its height from here, and the column places it.
-        rect.GameObject.AddComponent<LayoutElement>().PreferredHeight = Height;
-        var line = rect.GameObject.AddComponent<LevelupElement>();
-        line.skillIcon = HubWidgets.Image("SkillIcon", rect.Transform, new Vector2(0f, 0.5f), new Vector2(72f, 0f), new Vector2(56f, 56f), Color.White);
-        line.label = HubWidgets.Label("Label", rect.Transform, new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(680f, Height), PanelStyle.BodySize, PanelStyle.TextColor, TextAlign.Left);
-        line.weapon2hSword = Marker(rect, "Weapon2hSword", "sprite/item/greatsword");
-        line.weaponRangedBow = Marker(rect, "WeaponRangedBow", "sprite/item/bow");
-        line.weapon2hStaff = Marker(rect, "Weapon2hStaff", "sprite/item/staff");
+        ArgumentNullException.ThrowIfNull(lines);
+        var row = lines.Row("LevelupElement", 16f).Size(height: Height);
+        var line = row.GameObject.AddComponent<LevelupElement>();
+        // One place for the family's marker, so the icon and the text stand in line whichever (or none) shows.
+        var weapon = row.Image("Weapon", Color.Clear, new Vector2(IconSize, IconSize));
+        weapon.RaycastTarget = false;
+        line.weapon2hSword = Marker(weapon, "Weapon2hSword", "sprite/item/greatsword");
+        line.weaponRangedBow = Marker(weapon, "WeaponRangedBow", "sprite/item/bow");
+        line.weapon2hStaff = Marker(weapon, "Weapon2hStaff", "sprite/item/staff");
+        line.skillIcon = row.Image("SkillIcon", Color.White, new Vector2(IconSize, IconSize));
+        line.label = HubWidgets.TextBlock(row, "Label", Height, PanelStyle.BodySize, PanelStyle.TextColor, TextAlign.Left);
         return line;
     }
 
-    private static GameObject Marker(RectTransform parent, string name, string icon)
+    private const float IconSize = 56f;
+
+    private static GameObject Marker(Image place, string name, string icon)
     {
-        var image = HubWidgets.Image(name, parent.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(56f, 56f), Color.White);
+        var image = PanelStyle.Stretched(name, place.Transform).GameObject.AddComponent<Image>();
         image.Sprite = GameIcons.Current.Get(icon);
         image.GameObject.SetActive(false);
         return image.GameObject;

@@ -27,6 +27,8 @@ public sealed class LevelupPanel : DefaultPanel<LevelupPanel>, ISubmitHandler
 
     public int shownLevel;
 
+    private ScreenBuilder? elements;
+
     public static GameObject BuildTemplate()
     {
         var panel = BuildTemplateRoot(new Vector2(1100f, 820f), out var body);
@@ -38,7 +40,8 @@ public sealed class LevelupPanel : DefaultPanel<LevelupPanel>, ISubmitHandler
         panel.header2 = HubWidgets.TextBlock(level.Column("Header2Box", 0f).Grow(width: 1f), "Header2", 48f, PanelStyle.TitleSize, PanelStyle.HeadlineColor);
         panel.buttonNext = PageButton(level, "ButtonNext", ">", () => panel.OnClickPage(1));
         panel.labelMastery = HubWidgets.TextBlock(ui, "LabelMastery", 40f, PanelStyle.BodySize, PanelStyle.SecondaryColor);
-        panel.elementsParent = HubWidgets.CentredRow(ui, "Lines").Column("Elements", 8f).Size(width: LevelupElement.Width).Rect;
+        panel.elements = HubWidgets.CentredRow(ui, "Lines").Column("Elements", 8f).Size(width: LevelupElement.Width);
+        panel.elementsParent = panel.elements.Rect;
         ui.Space();
         panel.ContinueButton = HubWidgets.MainButton(ui, "ButtonContinue", 320f, out panel.labelButtonContinue, panel.OnClose);
         return panel.GameObject;
@@ -58,7 +61,7 @@ public sealed class LevelupPanel : DefaultPanel<LevelupPanel>, ISubmitHandler
     public void Refresh()
     {
         PanelStyle.SetText(header2, Translations.Get("LevelupPanel.HeroLevel", shownLevel));
-        if (elementsParent is null)
+        if (elementsParent is null || elements is null)
         {
             return;
         }
@@ -72,7 +75,6 @@ public sealed class LevelupPanel : DefaultPanel<LevelupPanel>, ISubmitHandler
         }
 
         var weaponType = HeroWeapon.GetEquippedWeaponType();
-        var row = 0;
         foreach (var skill in GameDatabase.Skills.Values)
         {
             if (!skill.requiredWeaponTypes.Contains(weaponType) || !SkillAvailability.IsAvailable(skill.id))
@@ -87,7 +89,7 @@ public sealed class LevelupPanel : DefaultPanel<LevelupPanel>, ISubmitHandler
                     continue;
                 }
 
-                var line = LevelupElement.Create(elementsParent.Transform, row++);
+                var line = LevelupElement.Create(elements);
                 if (rank.rank == 1)
                 {
                     line.SetNewSkill(skill);

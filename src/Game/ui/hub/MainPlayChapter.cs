@@ -3,10 +3,26 @@ using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault;
 
-/// <summary>One chapter's map: a button per mission and the path marks between them, painted by the story's progress.</summary>
+/// <summary>
+/// One chapter's map: a button per mission and the path marks between them, painted by the story's progress.
+/// The map is a picture of a fixed size: its missions lie along a winding path of five a line, so the
+/// marks between two of them are placed on the line that joins them.
+/// </summary>
 public sealed class MainPlayChapter : Component
 {
     public static readonly Color WayPassed = ColorUtil.ParseHex("#0008");
+
+    /// <summary>The room the map takes in the story tab.</summary>
+    public static readonly Vector2 MapSize = new(820f, 470f);
+
+    private const int PerLine = 5;
+    private const float ButtonSize = 80f;
+    private const float MarkSize = 14f;
+    private static readonly Vector2 FirstSpot = new(80f, 60f);
+    private static readonly Vector2 Step = new(150f, 230f);
+
+    // Every second line starts a little further right, and every second mission of a line a little lower.
+    private static readonly Vector2 Wind = new(60f, 70f);
 
     public readonly List<MainPlayChapterMission> missions = [];
 
@@ -15,12 +31,14 @@ public sealed class MainPlayChapter : Component
     public Color iconActive = Helper.colorActive;
     public Color iconInactive = Helper.colorDefault;
 
-    /// <summary>A map of chapter <paramref name="chapter"/> with the catalogue's missions of that chapter laid along a winding path.</summary>
-    public static MainPlayChapter Create(Transform parent, int chapter, Action<int> onClickMission)
+    /// <summary>A map of chapter <paramref name="chapter"/> as the next item of <paramref name="maps"/>, with the catalogue's missions of that chapter along its path.</summary>
+    public static MainPlayChapter Create(ScreenBuilder maps, int chapter, Action<int> onClickMission)
     {
+        ArgumentNullException.ThrowIfNull(maps);
         ArgumentNullException.ThrowIfNull(onClickMission);
-        var rect = PanelStyle.Stretched("MapChapter" + chapter, parent);
-        rect.GameObject.AddComponent<Image>().Color = HubWidgets.DeepPanel;
+        var place = maps.Image("MapChapter" + chapter, Color.Clear, MapSize);
+        place.RaycastTarget = false;
+        var rect = place.Rect;
         var map = rect.GameObject.AddComponent<MainPlayChapter>();
         var index = 0;
         Vector2? previous = null;
@@ -31,34 +49,14 @@ public sealed class MainPlayChapter : Component
                 continue;
             }
 
-            var at = new Vector2(80f + index % 5 * 150f + (index / 5 % 2 == 1 ? 60f : 0f), 110f + index / 5 * 230f + (index % 2 == 1 ? 70f : 0f));
+            var at = Spot(index);
             var entry = new MainPlayChapterMission { id = definition.id };
             if (previous is { } from)
             {
-                var way = new GameObject("Way" + definition.id, rect.Transform);
-                RectTransform.Of(way).Stretch();
-                for (var step = 1; step <= 3; step++)
-                {
-                    var mark = HubWidgets.Image("Mark", way.Transform, Vector2.Zero, Vector2.Lerp(from, at, 0.5f + (step - 2) * 0.17f) - new Vector2(7f, 7f), new Vector2(14f, 14f), Helper.colorActive);
-                    mark.RaycastTarget = false;
-                    var outline = PanelStyle.Stretched("Outline", mark.Transform, -3f);
-                    PanelStyle.AddFrame(outline, Helper.colorSelected, 2f);
-                }
-
-                entry.way = way.Transform;
+                entry.way = Way(rect, "Way" + definition.id, from, at);
             }
 
-            var button = HubWidgets.Image("Mission" + definition.id, rect.Transform, Vector2.Zero, at - new Vector2(40f, 40f), new Vector2(80f, 80f), Color.White);
-            var click = button.GameObject.AddComponent<Button>();
-            click.TargetGraphic = button;
-            var id = definition.id;
-            click.OnClick.AddListener(() => onClickMission(id));
-            var number = HubWidgets.Label("Number", button.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(72f, 40f), PanelStyle.BodySize, PanelStyle.MainButtonTextColor);
-            number.Bold = true;
-            number.Text = MainHelper.StoryStep(definition.id);
-            var rating = HubWidgets.Image("Rating", button.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 44f), new Vector2(48f, 48f), Color.White);
-            rating.RaycastTarget = false;
-            entry.mission = button.Transform;
+            entry.mission = MissionButton(rect, definition.id, at, onClickMission);
             map.missions.Add(entry);
             previous = at;
             index++;
@@ -66,6 +64,48 @@ public sealed class MainPlayChapter : Component
 
         return map;
     }
+
+    /// <summary>The middle of the <paramref name="index"/>th mission of a chapter on its map.</summary>
+    private static Vector2 Spot(int index)
+    {
+        var (line, column) = (index / PerLine, index % PerLine);
+        return FirstSpot + new Vector2(column * Step.X + (line % 2 == 1 ? Wind.X : 0f), line * Step.Y + (column % 2 == 1 ? Wind.Y : 0f));
+    }
+
+    /// <summary>Three marks evenly along the line between two missions, each with an outline while the way is not passed.</summary>
+    private static Transform Way(RectTransform map, string name, Vector2 from, Vector2 to)
+    {
+        var way = PanelStyle.Stretched(name, map.Transform);
+        foreach (var share in new[] { 0.33f, 0.5f, 0.67f })
+        {
+            var mark = At("Mark", way, Vector2.Lerp(from, to, share), MarkSize).GameObject.AddComponent<Image>();
+            mark.Color = Helper.colorActive;
+            mark.RaycastTarget = false;
+            PanelStyle.AddFrame(PanelStyle.Stretched("Outline", mark.Transform, -3f), Helper.colorSelected, 2f);
+        }
+
+        return way.Transform;
+    }
+
+    /// <summary>The mission's button: its story step on it and, once rated, the rating under it.</summary>
+    private static Transform MissionButton(RectTransform map, int id, Vector2 at, Action<int> onClickMission)
+    {
+        var rect = At("Mission" + id, map, at, ButtonSize);
+        var face = rect.GameObject.AddComponent<Image>();
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.OnClick.AddListener(() => onClickMission(id));
+        var number = PanelStyle.Fitted(PanelStyle.Stretched("Number", rect.Transform, 4f).GameObject.AddComponent<Label>(), PanelStyle.BodySize, PanelStyle.MainButtonTextColor, wrap: false);
+        number.Bold = true;
+        number.Text = MainHelper.StoryStep(id);
+        var rating = PanelStyle.Placed("Rating", rect.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 44f), new Vector2(48f, 48f)).GameObject.AddComponent<Image>();
+        rating.RaycastTarget = false;
+        return rect.Transform;
+    }
+
+    /// <summary>A square of <paramref name="size"/> centred on a point of the map (y down from its top left).</summary>
+    private static RectTransform At(string name, RectTransform map, Vector2 centre, float size) =>
+        PanelStyle.Placed(name, map.Transform, Vector2.Zero, centre - new Vector2(size / 2f), new Vector2(size));
 
     /// <summary>Paints every mission of the map for the selection and the story's progress.</summary>
     public void Refresh(int selectedId)

@@ -40,28 +40,34 @@ public sealed class MainPlayMissionPanel : Component
 
     public int selectedMissionId;
 
+    private const float CardWidth = 520f;
+
     private bool starting;
 
-    public static MainPlayMissionPanel Create(Transform parent)
+    /// <summary>The story tab as the next item of <paramref name="content"/>: the chapter's map beside the mission's card.</summary>
+    public static MainPlayMissionPanel Create(ScreenBuilder content)
     {
-        var rect = PanelStyle.Stretched("MainPlayMissionPanel", parent);
-        var panel = rect.GameObject.AddComponent<MainPlayMissionPanel>();
-        var maps = PanelStyle.Placed("Maps", rect.Transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(860f, 620f));
-        panel.mapChapter1 = MainPlayChapter.Create(maps.Transform, 1, panel.OnClickMission);
-        panel.mapChapter2 = MainPlayChapter.Create(maps.Transform, 2, panel.OnClickMission);
-        panel.mapChapter3 = MainPlayChapter.Create(maps.Transform, 3, panel.OnClickMission);
-        panel.headline = HubWidgets.Label("Headline", maps.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(800f, 52f), PanelStyle.HeadlineSize, PanelStyle.HeadlineColor);
+        ArgumentNullException.ThrowIfNull(content);
+        var row = content.Row("MainPlayMissionPanel", 12f, align: ChildAlignment.UpperLeft).Grow(1f, 1f);
+        var panel = row.GameObject.AddComponent<MainPlayMissionPanel>();
+        // The chapter's headline over its map; only the selected chapter's map shows.
+        var maps = row.Column("Maps", 12f, new UiPadding(12f, 12f, 12f, 12f), ChildAlignment.UpperCenter).Grow(1f, 1f);
+        maps.GameObject.AddComponent<Image>().Color = HubWidgets.DeepPanel;
+        panel.headline = HubWidgets.TextBlock(maps, "Headline", 64f, PanelStyle.HeadlineSize, PanelStyle.HeadlineColor);
         panel.headline.Bold = true;
+        panel.mapChapter1 = MainPlayChapter.Create(maps, 1, panel.OnClickMission);
+        panel.mapChapter2 = MainPlayChapter.Create(maps, 2, panel.OnClickMission);
+        panel.mapChapter3 = MainPlayChapter.Create(maps, 3, panel.OnClickMission);
 
-        var card = PanelStyle.Placed("MissionDetails", rect.Transform, new Vector2(1f, 0f), new Vector2(0f, 0f), new Vector2(520f, 620f));
-        card.GameObject.AddComponent<Image>().Color = HubWidgets.DeepPanel;
-        panel.missionDetails = card.GameObject;
-        var ui = ScreenBuilder.Fill(card, padding: 20f, spacing: 6f);
+        var ui = row.Column("MissionDetails", 6f, new UiPadding(20f, 20f, 20f, 20f)).Size(width: CardWidth).Grow(height: 1f);
+        ui.GameObject.AddComponent<Image>().Color = HubWidgets.DeepPanel;
+        panel.missionDetails = ui.GameObject;
         panel.missionName = HubWidgets.TextBlock(ui, "MissionName", 44f, PanelStyle.TitleSize, PanelStyle.HeadlineColor, TextAlign.Left);
         var level = ui.Row("Level");
         panel.missionLevel = HubWidgets.TextBlock(level, "MissionLevel", 32f, PanelStyle.BodySize, PanelStyle.TextColor, TextAlign.Left);
         panel.missionDps = HubWidgets.TextBlock(level, "MissionDps", 32f, PanelStyle.SmallSize, PanelStyle.SecondaryColor, TextAlign.Right);
-        panel.missionDescription = HubWidgets.TextBlock(ui, "MissionDescription", 150f, PanelStyle.SmallSize, PanelStyle.TextColor, TextAlign.Left);
+        // Room for a few lines, so the stats under it stand in one place from mission to mission.
+        panel.missionDescription = ui.Paragraph("MissionDescription", string.Empty, PanelStyle.SmallSize, lines: 5);
         var stats = ui.Row("Stats", 10f);
         panel.missionRating = stats.Image("MissionRating", Color.White, new Vector2(40f, 40f));
         var drop = stats.Column("Drop", 0f).Grow(width: 1f);

@@ -48,8 +48,8 @@ public sealed class PlayPanel : DefaultPanel<PlayPanel>
         panel.sidebarPvp = SidebarButton(sidebar, 3, "PvP", panel.OnClickPvp);
         panel.sidebarAdventure = SidebarButton(sidebar, 4, "Adv", panel.OnClickAdventure);
         // The tabs' contents fill what the sidebar leaves, one shown at a time.
-        var content = main.Space("Content").Rect;
-        panel.mainPlayMissionPanel = MainPlayMissionPanel.Create(content.Transform);
+        var content = main.Column("Content", 0f).Grow(1f, 1f);
+        panel.mainPlayMissionPanel = MainPlayMissionPanel.Create(content);
         panel.mainPlayPvpPanel = EmptyTab(content, "MainPlayPvpPanel", "MainPlayPanel.Pvp.Empty");
         panel.mainPlayAdventurePanel = EmptyTab(content, "MainPlayAdventurePanel", "MainPlayAdventurePanel.Empty");
         panel.buttonClose = PanelStyle.CloseButton(body);
@@ -61,9 +61,11 @@ public sealed class PlayPanel : DefaultPanel<PlayPanel>
     {
         var button = sidebar.Button("Sidebar" + row, string.Empty, width: 180f);
         sidebar.Add(RectTransform.Of(button.GameObject)).Size(180f, 112f);
-        var icon = HubWidgets.Image("Icon", button.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 84f), Color.White);
+        // The icon fills the button inside a margin, its caption on it.
+        var icon = PanelStyle.Stretched("Icon", button.Transform, 14f).GameObject.AddComponent<Image>();
         icon.RaycastTarget = false;
-        var label = HubWidgets.Label("Caption", icon.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 70f), PanelStyle.TitleSize, PanelStyle.MainButtonTextColor);
+        var label = PanelStyle.Fitted(PanelStyle.Stretched("Caption", icon.Transform, 6f).GameObject.AddComponent<Label>(), PanelStyle.TitleSize, PanelStyle.MainButtonTextColor, wrap: false);
+        label.RaycastTarget = false;
         label.Bold = true;
         label.Text = caption;
         button.OnClick.AddListener(onClick);
@@ -71,14 +73,13 @@ public sealed class PlayPanel : DefaultPanel<PlayPanel>
     }
 
     // Raids and adventures fill their tabs from lists the backend sends; without them the tab says so.
-    private static GameObject EmptyTab(RectTransform content, string name, string key)
+    private static GameObject EmptyTab(ScreenBuilder content, string name, string key)
     {
-        var rect = PanelStyle.Stretched(name, content.Transform);
-        rect.GameObject.AddComponent<Image>().Color = HubWidgets.DeepPanel;
-        var label = HubWidgets.Label("Info", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 120f), PanelStyle.TitleSize, PanelStyle.SecondaryColor);
-        label.Text = Translations.Get(key);
-        rect.GameObject.SetActive(false);
-        return rect.GameObject;
+        var tab = content.Column(name, 0f, new UiPadding(24f, 24f, 24f, 24f)).Grow(1f, 1f);
+        tab.GameObject.AddComponent<Image>().Color = HubWidgets.DeepPanel;
+        HubWidgets.TextBlock(tab, "Info", 120f, PanelStyle.TitleSize, PanelStyle.SecondaryColor, grow: true).Text = Translations.Get(key);
+        tab.GameObject.SetActive(false);
+        return tab.GameObject;
     }
 
     /// <summary>Closes the panel; the hub's Play button opens it again.</summary>

@@ -226,8 +226,7 @@ public sealed class SettingsKeysPanel : Component
         toggleMovementKeys.Group = group;
 
         // The movement keys with the reset under them on the left, the skills and actions on the right.
-        var columns = ui.Row("Columns", spacing: 20f);
-        columns.GameObject.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = ChildAlignment.UpperLeft;
+        var columns = ui.Row("Columns", spacing: 20f, align: ChildAlignment.UpperLeft);
         var left = columns.Column("Left", spacing: 20f).Size(width: 490f);
         var movement = left.Column("MovementKeys", spacing: 8f);
         canvasMovementKeys = movement.GameObject.AddComponent<CanvasGroup>();

@@ -369,11 +369,9 @@ public sealed class WelcomeController : AbstractTaskController
         buttonQuit = quitText;
 
         // The bar takes the buttons' place at the bottom while the start-up tasks run, centred under the title.
-        var bar = ui.Column("ProgressBar");
-        bar.GameObject.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = ChildAlignment.UpperCenter;
+        var bar = ui.Column("ProgressBar", align: ChildAlignment.UpperCenter);
         progressBarComponent = bar.GameObject;
         var back = bar.Image("Back", new Color(0.16f, 0.15f, 0.18f, 0.9f), new Vector2(1000f, 18f));
-        back.GameObject.GetComponent<LayoutElement>()!.FlexibleWidth = 0f;
         var fill = PanelStyle.Stretched("Fill", RectTransform.Of(back.GameObject).Transform);
         progressBar = fill.GameObject.AddComponent<Image>();
         progressBar.Color = Helper.colorSelected;

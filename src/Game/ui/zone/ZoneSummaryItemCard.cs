@@ -39,8 +39,7 @@ public sealed class ZoneSummaryItemCard : Component
 
         // The picture beside the name and level, the stats under them in the rest of the card.
         var ui = ScreenBuilder.Fill(rect, padding: 20f, spacing: 16f);
-        var head = ui.Row("Head", 16f);
-        head.GameObject.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = ChildAlignment.UpperLeft;
+        var head = ui.Row("Head", 16f, align: ChildAlignment.UpperLeft);
         card.background = head.Image("IconBackground", Color.White, new Vector2(96f, 96f));
         card.background.RaycastTarget = false;
         card.icon = HudParts.Cover("Icon", card.background.Transform, Color.White, 6f);
