@@ -250,9 +250,9 @@ public sealed class HubWindowTests
             if (frame == 225)
             {
                 DesktopApp.SaveScreenshot(Path.Combine(folder, "hub.png"));
-                if (MainController.Instance?.userName?.GameObject.Transform.Parent is { } card)
+                if (world.Find("HeroCard") is { } card)
                 {
-                    CardBox = WindowPictures.BoxOf(world, card.GameObject);
+                    CardBox = WindowPictures.BoxOf(world, card);
                 }
             }
 

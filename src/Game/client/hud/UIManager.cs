@@ -20,6 +20,8 @@ public sealed class UIManager : Component
     public const float CounterLeft = 32f;
     public const float CounterTop = 40f;
     public const float CounterRowHeight = 36f;
+    private const float CounterWidth = 520f;
+    private const float CounterFontSize = 28f;
 
     public const float DamageNumberSeconds = 0.5f;
     public const float DamageNumberHeight = 3f;
@@ -138,13 +140,14 @@ public sealed class UIManager : Component
         hud.hint.VerticalAlign = VerticalAlign.Bottom;
         hud.fps = Text(root, "FPS", new Vector2(1f, 0f), new Vector2(-112f, 40f), new Vector2(200f, 36f), 24f, HintColor, TextAlign.Right);
         hud.fps.GameObject.SetActive(false);
-        var counters = PanelStyle.Stretched("LootStatus", root.Transform).GameObject;
-        hud.lootStatus = counters.Transform;
-        hud.lootStatusMonster = Counter(counters, "Monster", 0, "UIManager.Counter.Monsters");
-        hud.lootStatusChest = Counter(counters, "Chest", 1, "UIManager.Counter.Chests");
-        hud.lootStatusPouch1 = Counter(counters, "Pouch1", 2, "UIManager.Counter.Pouch1");
-        hud.lootStatusPouch2 = Counter(counters, "Pouch2", 3, "UIManager.Counter.Pouch2");
-        hud.lootStatusPouch3 = Counter(counters, "Pouch3", 4, "UIManager.Counter.Pouch3");
+        // The counters that show stand one under the other, without gaps for those that do not.
+        var counters = ScreenBuilder.Fit(PanelStyle.Placed("LootStatus", root.Transform, Vector2.Zero, new Vector2(CounterLeft, CounterTop), new Vector2(CounterWidth, 0f)), padding: 0f, spacing: 0f);
+        hud.lootStatus = counters.Rect.Transform;
+        hud.lootStatusMonster = Counter(counters, "Monster", "UIManager.Counter.Monsters");
+        hud.lootStatusChest = Counter(counters, "Chest", "UIManager.Counter.Chests");
+        hud.lootStatusPouch1 = Counter(counters, "Pouch1", "UIManager.Counter.Pouch1");
+        hud.lootStatusPouch2 = Counter(counters, "Pouch2", "UIManager.Counter.Pouch2");
+        hud.lootStatusPouch3 = Counter(counters, "Pouch3", "UIManager.Counter.Pouch3");
         hud.LootStatus(0, 0, 0, 0, 0);
         hud.lootStatusMonster.GameObject.SetActive(false);
         hud.tapMarks = canvas is null ? null : UITouch.Create(canvas);
@@ -232,7 +235,6 @@ public sealed class UIManager : Component
             _ => null,
         };
         lit?.Highlight();
-        StackCounters();
     }
 
     /// <summary>The monsters beaten out of the total; the counter pulses while any are left.</summary>
@@ -250,20 +252,6 @@ public sealed class UIManager : Component
             lootStatusMonster.Highlight();
         }
 
-        StackCounters();
-    }
-
-    // The counters that show stand one under the other, without gaps for those that do not.
-    private void StackCounters()
-    {
-        var row = 0;
-        foreach (var counter in new[] { lootStatusMonster, lootStatusChest, lootStatusPouch1, lootStatusPouch2, lootStatusPouch3 })
-        {
-            if (counter is { GameObject.ActiveSelf: true, label: { } label })
-            {
-                label.Rect.AnchoredPosition = new Vector2(CounterLeft, CounterTop + (row++ * CounterRowHeight));
-            }
-        }
     }
 
     /// <summary>The countdown starts at <paramref name="seconds"/> left; once frozen it stays frozen for the scene.</summary>
@@ -633,9 +621,12 @@ public sealed class UIManager : Component
         return button;
     }
 
-    private static UIManagerLootStatus Counter(GameObject parent, string name, int row, string captionKey)
+    private static UIManagerLootStatus Counter(ScreenBuilder counters, string name, string captionKey)
     {
-        var label = Text(parent, name, Vector2.Zero, new Vector2(CounterLeft, CounterTop + (row * CounterRowHeight)), new Vector2(520f, CounterRowHeight), 28f, Color.White, TextAlign.Left);
+        var label = PanelStyle.Fitted(counters.Text(name, string.Empty, CounterFontSize), CounterFontSize, Color.White, wrap: false);
+        counters.Add(label.Rect).Size(height: CounterRowHeight);
+        label.Align = TextAlign.Left;
+        label.RaycastTarget = false;
         label.Bold = true;
         var counter = label.GameObject.AddComponent<UIManagerLootStatus>();
         counter.label = label;

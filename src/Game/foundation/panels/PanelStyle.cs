@@ -87,6 +87,8 @@ public static class PanelStyle
             edge.AnchorMax = max;
             edge.Pivot = pivot;
             edge.SizeDelta = size;
+            // The frame lines the box's edges even when the box lays out its own items.
+            edge.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
             var image = edge.GameObject.AddComponent<Image>();
             image.Color = color;
             image.RaycastTarget = false;

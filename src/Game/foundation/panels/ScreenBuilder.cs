@@ -36,6 +36,20 @@ public sealed class ScreenBuilder
     }
 
     /// <summary>
+    /// A column on <paramref name="rect"/> itself whose height follows its items: a box that something else
+    /// places, such as a help bubble over the control it explains, as tall as its text.
+    /// </summary>
+    public static ScreenBuilder Fit(RectTransform rect, float padding = DefaultSpacing, float spacing = DefaultSpacing)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        var group = rect.GameObject.AddComponent<VerticalLayoutGroup>();
+        Linear(group, spacing);
+        group.Padding = new UiPadding(padding, padding, padding, padding);
+        rect.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        return new ScreenBuilder(rect);
+    }
+
+    /// <summary>
     /// Items top to bottom, as wide as the column; <paramref name="align"/> says where the items sit when they
     /// leave height over, and a centre or right alignment keeps each item at its own width instead.
     /// </summary>
@@ -165,6 +179,14 @@ public sealed class ScreenBuilder
         image.Color = color;
         new ScreenBuilder(rect).Size(size.X, size.Y);
         return image;
+    }
+
+    /// <summary>An empty place of a fixed size, for a widget that lays out its own inside (a map, an emblem).</summary>
+    public ScreenBuilder Box(string name, Vector2 size)
+    {
+        var box = new ScreenBuilder(Child(name));
+        box.Size(size.X, size.Y).Grow(0f, 0f);
+        return box;
     }
 
     /// <summary>Empty room that takes the spare space along the container (pushes what follows to the end).</summary>

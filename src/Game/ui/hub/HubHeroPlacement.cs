@@ -11,30 +11,30 @@ namespace Brackwater.Duskvault;
 public sealed class HubHeroPlacement : Component
 {
     /// <summary>Where the hero's feet go, as fractions of the window's width and height (y down).</summary>
-    public Vector2 feetOnScreen = new(0.76f, 0.72f);
+    public Vector2 FeetOnScreen { get; } = new(0.76f, 0.72f);
 
     /// <summary>Room kept between the feet and the top of the bottom menu, in canvas units.</summary>
-    public float menuMargin = 60f;
+    public float MenuMargin { get; } = 60f;
 
-    public Camera? view;
+    public Camera? View { get; set; }
 
     /// <summary>The view the hub rests in; while the camera blends to a building the hero stays where he is.</summary>
-    public GameObject? restingPreset;
+    public GameObject? RestingPreset { get; set; }
 
-    public Canvas? canvas;
+    public Canvas? Canvas { get; set; }
 
-    public RectTransform? bottomMenu;
+    public RectTransform? BottomMenu { get; set; }
 
     private Vector2 placedFor;
 
     /// <summary>The screen point the feet are put under for a window of <paramref name="screen"/> pixels.</summary>
     public Vector2 FeetTarget(Vector2 screen)
     {
-        var target = feetOnScreen * screen;
-        if (canvas is not null && bottomMenu is { } menu)
+        var target = FeetOnScreen * screen;
+        if (Canvas is not null && BottomMenu is { } menu)
         {
-            canvas.Layout();
-            var menuTop = (menu.CanvasBounds.Y - menuMargin) * canvas.ScaleFactor;
+            Canvas.Layout();
+            var menuTop = (menu.CanvasBounds.Y - MenuMargin) * Canvas.ScaleFactor;
             target.Y = MathF.Min(target.Y, menuTop);
         }
 
@@ -44,13 +44,13 @@ public sealed class HubHeroPlacement : Component
     /// <summary>Puts the hero under the target point for the current window; false while there is nothing to place by.</summary>
     public bool Place()
     {
-        if (view is null || canvas is null || restingPreset is not { ActiveSelf: true })
+        if (View is null || Canvas is null || RestingPreset is not { ActiveSelf: true })
         {
             return false;
         }
 
-        var screen = canvas.ScreenSize;
-        var ray = view.ScreenPointToRay(FeetTarget(screen), screen);
+        var screen = Canvas.ScreenSize;
+        var ray = View.ScreenPointToRay(FeetTarget(screen), screen);
         if (ray.Direction.Y >= -1e-4f)
         {
             return false;
@@ -65,7 +65,7 @@ public sealed class HubHeroPlacement : Component
 
     protected override void LateUpdate()
     {
-        if (canvas is not null && canvas.ScreenSize != placedFor)
+        if (Canvas is not null && Canvas.ScreenSize != placedFor)
         {
             Place();
         }

@@ -14,6 +14,16 @@ public static class HubScene
     private static readonly Vector3 DungeonPosition = new(0f, -0.05f, 22f);
     private const float DaisHeight = 0.4f;
 
+    private const float Margin = 24f;
+    private const float CardWidth = 560f;
+    private const float ChestWidth = 300f;
+    private const float SkillSize = 80f;
+    private const float MenuButtonWidth = 210f;
+    private const float MenuButtonHeight = 120f;
+    private const float HelpWidth = 300f;
+    // Clear of the button grown under the pointer and of its glow.
+    private const float HelpGap = 30f;
+
     /// <summary>Builds the hub in <paramref name="world"/>'s current scene and returns its controller.</summary>
     public static MainController Build(World world)
     {
@@ -43,16 +53,26 @@ public static class HubScene
         // The controller's Awake runs on AddComponent, before its parts exist: its texts are set again below.
         BuildWeapons(controller, hero.Transform);
         var view = BuildCameras(controller, root.Transform);
-        BuildHeroCard(controller, ui);
-        BuildChest(controller, ui);
-        BuildStatus(controller, ui);
+        // Under the top bar: the hero card and the notices under it on the left, the chest and the side buttons
+        // on the right, the hero between them, and the bottom menu across the foot.
+        var hud = ScreenBuilder.Fill(ui, "Hud", padding: Margin, spacing: Margin);
+        hud.Space("TopBar").Size(height: MenuTop.BarHeight - Margin).Grow(0f, 0f);
+        var top = hud.Row("Top", Margin, align: ChildAlignment.UpperLeft).Grow(1f, 1f);
+        var left = top.Column("Left", 12f).Size(width: CardWidth);
+        BuildHeroCard(controller, left);
+        BuildStatus(controller, left);
+        top.Space();
+        var right = top.Column("Right", 12f, align: ChildAlignment.UpperRight).Grow(height: 1f);
+        BuildChest(controller, right);
+        right.Space();
+        BuildSideButtons(controller, right);
         // Last, so the bottom menu's help bubbles draw over the rest of the hub.
-        var menu = BuildMenu(controller, ui);
+        var menu = BuildMenu(controller, hud);
         var placement = hero.AddComponent<HubHeroPlacement>();
-        placement.view = view;
-        placement.restingPreset = controller.vcamDefault;
-        placement.canvas = PanelCanvas.Ensure(canvasObject);
-        placement.bottomMenu = menu;
+        placement.View = view;
+        placement.RestingPreset = controller.vcamDefault;
+        placement.Canvas = PanelCanvas.Ensure(canvasObject);
+        placement.BottomMenu = menu;
         placement.Place();
         controller.ApplyTexts();
         return controller;
@@ -126,89 +146,111 @@ public static class HubScene
         return preset;
     }
 
-    private static Image Panel(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    /// <summary>The look of the hub's boxes: the panels' body colour inside their frame.</summary>
+    private static Image Framed(ScreenBuilder box)
     {
-        var image = HubWidgets.Image(name, parent.Transform, anchor, position, size, PanelStyle.BodyColor);
-        PanelStyle.AddFrame(RectTransform.Of(image.GameObject), PanelStyle.FrameColor, PanelStyle.FrameWidth);
+        var image = box.GameObject.AddComponent<Image>();
+        image.Color = PanelStyle.BodyColor;
+        PanelStyle.AddFrame(box.Rect, PanelStyle.FrameColor, PanelStyle.FrameWidth);
         return image;
     }
 
-    private static void BuildHeroCard(MainController controller, RectTransform ui)
+    private static void BuildHeroCard(MainController controller, ScreenBuilder left)
     {
-        var card = RectTransform.Of(Panel("HeroCard", ui, new Vector2(0f, 0f), new Vector2(24f, 110f), new Vector2(560f, 250f)).GameObject);
-        var shield = PanelStyle.Placed("HeraldicIcon", card.Transform, new Vector2(0f, 0f), new Vector2(16f, 16f), new Vector2(110f, 110f));
-        controller.heraldicIcon = shield.GameObject.AddComponent<HeraldicIcon>();
-        var name = PanelStyle.Placed("UserName", card.Transform, new Vector2(0f, 0f), new Vector2(140f, 16f), new Vector2(400f, 48f));
-        controller.userName = PanelStyle.Fitted(name.GameObject.AddComponent<Label>(), PanelStyle.TitleSize, PanelStyle.HeadlineColor, wrap: false);
+        var card = left.Column("HeroCard", 12f, new UiPadding(16f, 16f, 16f, 16f));
+        Framed(card);
+        // The coat of arms beside the name, the level and the experience bar.
+        var head = card.Row("Head", 16f, align: ChildAlignment.UpperLeft);
+        controller.heraldicIcon = head.Box("HeraldicIcon", new Vector2(110f, 110f)).GameObject.AddComponent<HeraldicIcon>();
+        var info = head.Column("Info", 6f).Grow(width: 1f);
+        controller.userName = PanelStyle.Fitted(info.Text("UserName", string.Empty, PanelStyle.TitleSize), PanelStyle.TitleSize, PanelStyle.HeadlineColor, wrap: false);
         controller.userName.Align = TextAlign.Left;
         controller.userName.Bold = true;
         // The name opens the name editor.
         controller.userName.RaycastTarget = true;
-        var nameButton = name.GameObject.AddComponent<Button>();
-        nameButton.OnClick.AddListener(controller.OnButtonUserName);
-        controller.userLevel = HubWidgets.Label("UserLevel", card.Transform, new Vector2(0f, 0f), new Vector2(140f, 64f), new Vector2(200f, 34f), PanelStyle.BodySize, PanelStyle.TextColor, TextAlign.Left);
-        var bar = HubWidgets.Image("ProgressBar", card.Transform, new Vector2(0f, 0f), new Vector2(140f, 102f), new Vector2(400f, 22f), HubWidgets.DeepPanel);
+        controller.userName.GameObject.AddComponent<Button>().OnClick.AddListener(controller.OnButtonUserName);
+        controller.userLevel = HubWidgets.TextBlock(info, "UserLevel", 34f, PanelStyle.BodySize, PanelStyle.TextColor, TextAlign.Left);
+        var bar = info.Image("ProgressBar", HubWidgets.DeepPanel, new Vector2(0f, 22f));
         controller.progressBar = bar.GameObject;
-        controller.progressFill = HubWidgets.Image("Fill", bar.Transform, new Vector2(0f, 0f), Vector2.Zero, new Vector2(400f, 22f), Helper.colorSelected);
+        controller.progressFill = PanelStyle.Stretched("Fill", bar.Transform).GameObject.AddComponent<Image>();
+        controller.progressFill.Color = Helper.colorSelected;
         controller.progressFill.Type = ImageType.Filled;
         controller.progressFill.FillMethod = FillMethod.Horizontal;
-        controller.progressExp = HubWidgets.Label("Exp", bar.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 22f), PanelStyle.SmallSize, Color.White);
+        controller.progressExp = PanelStyle.Fitted(PanelStyle.Stretched("Exp", bar.Transform).GameObject.AddComponent<Label>(), PanelStyle.SmallSize, Color.White, wrap: false);
+
+        // Each skill keeps its place in the row, so a slot without a skill leaves a gap where it belongs.
+        var skills = card.Row("Skills", 10f).Size(height: SkillSize);
         for (var i = 0; i < MainController.SkillSlots; i++)
         {
-            var slot = PanelStyle.Placed("Skill" + i, card.Transform, new Vector2(0f, 0f), new Vector2(16f + i * 90f, 144f), new Vector2(80f, 80f));
+            var slot = PanelStyle.Stretched("Skill" + i, skills.Box("SkillPlace" + i, new Vector2(SkillSize, SkillSize)).Rect.Transform);
             slot.GameObject.AddComponent<Image>().Color = HubWidgets.DeepPanel;
             PanelStyle.Stretched("Icon", slot.Transform, 4f).GameObject.AddComponent<Image>();
             var level = HubWidgets.Image("Level", slot.Transform, new Vector2(1f, 1f), new Vector2(4f, 4f), new Vector2(30f, 26f), PanelStyle.BodyColor);
-            HubWidgets.Label("Text", level.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30f, 26f), PanelStyle.SmallSize, PanelStyle.HeadlineColor);
+            PanelStyle.Fitted(PanelStyle.Stretched("Text", level.Transform).GameObject.AddComponent<Label>(), PanelStyle.SmallSize, PanelStyle.HeadlineColor, wrap: false);
             controller.userSkills[i] = slot;
             controller.skillTooltipTrigger[i] = slot.GameObject.AddComponent<TooltipSkillTrigger>();
         }
 
-        controller.labelNoWeapon = HubWidgets.Label("LabelNoWeapon", card.Transform, new Vector2(0f, 0f), new Vector2(16f, 150f), new Vector2(528f, 70f), PanelStyle.BodySize, Helper.colorSelected);
+        // Without a weapon the slots are empty and this notice takes their row.
+        var noWeapon = PanelStyle.Stretched("LabelNoWeapon", skills.Rect.Transform);
+        noWeapon.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        controller.labelNoWeapon = PanelStyle.Fitted(noWeapon.GameObject.AddComponent<Label>(), PanelStyle.BodySize, Helper.colorSelected, wrap: true);
     }
 
-    private static void BuildChest(MainController controller, RectTransform ui)
+    private static void BuildChest(MainController controller, ScreenBuilder right)
     {
-        var chest = Panel("Chest", ui, new Vector2(1f, 0f), new Vector2(-24f, 110f), new Vector2(300f, 96f));
+        // The chest and, under it, what it makes: both dim together while it holds nothing to collect.
+        var chest = right.Column("Chest", 6f).Size(width: ChestWidth);
         controller.chest = chest.GameObject;
         controller.chestCanvasGroup = chest.GameObject.AddComponent<CanvasGroup>();
-        var button = chest.GameObject.AddComponent<Button>();
-        button.TargetGraphic = chest;
+        var body = chest.Row("Body", 8f, new UiPadding(14f, 14f, 12f, 12f));
+        var button = body.GameObject.AddComponent<Button>();
+        button.TargetGraphic = Framed(body);
         button.OnClick.AddListener(controller.OnButtonChestCollect);
-        var icon = HubWidgets.Image("ChestIcon", chest.Transform, new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(72f, 72f), Color.White);
+        var icon = body.Image("ChestIcon", Color.White, new Vector2(72f, 72f));
         icon.Sprite = GameIcons.Current.Get("sprite/special/gold_chest");
         icon.RaycastTarget = false;
-        RectTransform.Of(icon.GameObject).Pivot = new Vector2(0.5f, 0.5f);
-        controller.chestIcon = RectTransform.Of(icon.GameObject);
-        controller.chestLabel = HubWidgets.Label("ChestLabel", chest.Transform, new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(200f, 60f), PanelStyle.TitleSize, Color.White, TextAlign.Left);
-        controller.chestTooltip = HubWidgets.Label("ChestTooltip", chest.Transform, new Vector2(0f, 1f), new Vector2(0f, 70f), new Vector2(300f, 60f), PanelStyle.SmallSize, PanelStyle.SecondaryColor);
+        // It bumps from its middle.
+        icon.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        controller.chestIcon = icon.Rect;
+        controller.chestLabel = HubWidgets.TextBlock(body, "ChestLabel", 72f, PanelStyle.TitleSize, Color.White, TextAlign.Left);
+        controller.chestTooltip = chest.Paragraph("ChestTooltip", string.Empty, PanelStyle.SmallSize, PanelStyle.SecondaryColor, TextAlign.Center);
     }
 
-    private static RectTransform BuildMenu(MainController controller, RectTransform ui)
+    private static RectTransform BuildMenu(MainController controller, ScreenBuilder hud)
     {
-        var menu = PanelStyle.Placed("BottomMenu", ui.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(5 * 230f, 150f));
-        controller.labelButtonPlay = MenuButton(menu, 0, "ButtonPlay", null, controller.OnButtonClickPlay, out controller.tooltipButtonPlay, main: true);
-        controller.labelButtonHero = MenuButton(menu, 1, "ButtonHero", null, controller.OnButtonClickHero, out controller.tooltipButtonHero);
-        controller.labelButtonDungeon = MenuButton(menu, 2, "ButtonDungeon", "menu-dungeon", controller.OnButtonClickDungeonEditor, out controller.tooltipButtonDungeon);
-        controller.labelButtonBlacksmith = MenuButton(menu, 3, "ButtonBlacksmith", "menu-blacksmith", controller.OnButtonClickBlacksmith, out controller.tooltipButtonBlacksmith);
-        controller.labelButtonAuctionHouse = MenuButton(menu, 4, "ButtonAuctionHouse", "menu-auctionhouse", controller.OnButtonClickAuctionHouse, out controller.tooltipButtonAuctionHouse);
+        // Room above the buttons for them to grow while hovered.
+        var menu = hud.Row("BottomMenu", 20f, align: ChildAlignment.LowerCenter).Size(height: MenuButtonHeight + 30f);
+        controller.labelButtonPlay = MenuButton(menu, "ButtonPlay", null, controller.OnButtonClickPlay, out controller.tooltipButtonPlay, main: true);
+        controller.labelButtonHero = MenuButton(menu, "ButtonHero", null, controller.OnButtonClickHero, out controller.tooltipButtonHero);
+        controller.labelButtonDungeon = MenuButton(menu, "ButtonDungeon", "menu-dungeon", controller.OnButtonClickDungeonEditor, out controller.tooltipButtonDungeon);
+        controller.labelButtonBlacksmith = MenuButton(menu, "ButtonBlacksmith", "menu-blacksmith", controller.OnButtonClickBlacksmith, out controller.tooltipButtonBlacksmith);
+        controller.labelButtonAuctionHouse = MenuButton(menu, "ButtonAuctionHouse", "menu-auctionhouse", controller.OnButtonClickAuctionHouse, out controller.tooltipButtonAuctionHouse);
+        return menu.Rect;
+    }
 
-        var side = PanelStyle.Placed("SideButtons", ui.Transform, new Vector2(1f, 1f), new Vector2(-24f, -200f), new Vector2(200f, 170f));
-        controller.canvasButtonEvents = SideButton(side, 0, "ButtonEvents", out controller.labelButtonEvents, out _, out _);
-        controller.canvasButtonTasks = SideButton(side, 1, "ButtonTasks", out controller.labelButtonTasks, out var done, out var open);
+    private static void BuildSideButtons(MainController controller, ScreenBuilder right)
+    {
+        var side = right.Column("SideButtons", 14f, align: ChildAlignment.UpperRight);
+        controller.canvasButtonEvents = SideButton(side, "ButtonEvents", out controller.labelButtonEvents, out _, out _).GameObject.AddComponent<CanvasGroup>();
+        // What the tasks are for, beside their button; it goes and dims with it.
+        var tasks = side.Row("Tasks", 10f, align: ChildAlignment.MiddleRight);
+        controller.canvasButtonTasks = tasks.GameObject.AddComponent<CanvasGroup>();
+        controller.tooltipTasks = HubWidgets.TextBlock(tasks, "TooltipTasks", 80f, PanelStyle.SmallSize, PanelStyle.SecondaryColor, TextAlign.Right);
+        tasks.Add(controller.tooltipTasks.Rect).Size(320f, 80f).Grow(0f, 0f);
+        SideButton(tasks, "ButtonTasks", out controller.labelButtonTasks, out var done, out var open);
         controller.counterTasksDone = done.GameObject.Transform.Parent!.GameObject;
         controller.labelCounterTasksDone = done;
         controller.counterTasksOpen = open.GameObject.Transform.Parent!.GameObject;
         controller.labelCounterTasksOpen = open;
-        controller.tooltipTasks = HubWidgets.Label("TooltipTasks", controller.canvasButtonTasks.Transform, new Vector2(0f, 0.5f), new Vector2(-330f, 0f), new Vector2(320f, 80f), PanelStyle.SmallSize, PanelStyle.SecondaryColor, TextAlign.Right);
-        return menu;
     }
 
-    private static Label MenuButton(RectTransform menu, int column, string name, string? flag, Action onClick, out Label? tooltip, bool main = false)
+    private static Label MenuButton(ScreenBuilder menu, string name, string? flag, Action onClick, out Label? tooltip, bool main = false)
     {
-        var rect = PanelStyle.Placed(name, menu.Transform, new Vector2(0f, 1f), new Vector2(column * 230f + 10f, 0f), new Vector2(210f, 120f));
+        var item = menu.Box(name, new Vector2(MenuButtonWidth, MenuButtonHeight));
+        var rect = item.Rect;
+        // It grows from the middle of its foot while hovered.
         rect.Pivot = new Vector2(0.5f, 1f);
-        rect.AnchoredPosition = new Vector2(column * 230f + 115f, 0f);
         // A locked button dims its face only: its help bubble, which says why it is locked, stays readable.
         var face = PanelStyle.Stretched("Face", rect.Transform);
         var glow = PanelStyle.Stretched("Glow", face.Transform, -8f);
@@ -220,15 +262,18 @@ public static class HubScene
         var label = PanelStyle.Fitted(PanelStyle.Stretched("Text", face.Transform, 10f).GameObject.AddComponent<Label>(), PanelStyle.TitleSize, main ? PanelStyle.MainButtonTextColor : PanelStyle.HeadlineColor, wrap: false);
         label.Bold = true;
         label.RaycastTarget = false;
-        var help = Panel("Help", rect, new Vector2(0.5f, 0f), new Vector2(0f, -130f), new Vector2(300f, 110f));
-        RectTransform.Of(help.GameObject).Pivot = new Vector2(0.5f, 1f);
-        help.RaycastTarget = false;
-        tooltip = HubWidgets.Label("Text", help.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280f, 100f), PanelStyle.SmallSize, PanelStyle.TextColor);
+        // The help bubble stands over the button, as tall as its text.
+        var helpRect = PanelStyle.Placed("Help", rect.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -HelpGap), new Vector2(HelpWidth, 0f));
+        helpRect.Pivot = new Vector2(0.5f, 1f);
+        var help = ScreenBuilder.Fit(helpRect, padding: 12f);
+        var bubble = Framed(help);
+        bubble.RaycastTarget = false;
+        tooltip = help.Paragraph("Text", string.Empty, PanelStyle.SmallSize, align: TextAlign.Center);
         tooltip.RaycastTarget = false;
         var button = rect.GameObject.AddComponent<MainButtonBottom>();
         button.buttonTransform = rect;
         button.glowCanvasGroup = glowGroup;
-        button.help = help.GameObject.AddComponent<MainButtonBottomHelp>();
+        button.help = helpRect.GameObject.AddComponent<MainButtonBottomHelp>();
         button.buttonCanvasGroup = face.GameObject.AddComponent<CanvasGroup>();
         button.onButtonClick = onClick;
         button.requiredFlag = flag is not null;
@@ -236,32 +281,38 @@ public static class HubScene
         return label;
     }
 
-    private static CanvasGroup SideButton(RectTransform side, int row, string name, out Label? caption, out Label done, out Label open)
+    private static Button SideButton(ScreenBuilder side, string name, out Label? caption, out Label done, out Label open)
     {
-        var button = PanelStyle.Button(name, side, new Vector2(0f, 0f), new Vector2(0f, row * 90f), new Vector2(200f, 76f), main: false, out var text);
+        var button = HubWidgets.Button(side, name, main: false, 200f, out var text);
+        side.Add(button.Rect).Size(200f, 76f);
         caption = text;
         done = Counter(button, "CounterDone", Helper.colorSelected);
         open = Counter(button, "CounterOpen", PanelStyle.ButtonColor);
-        return button.GameObject.AddComponent<CanvasGroup>();
+        return button;
     }
 
+    /// <summary>A round count on the button's upper right corner, hidden until there is something to count.</summary>
     private static Label Counter(Button button, string name, Color color)
     {
         var badge = HubWidgets.Image(name, button.Transform, new Vector2(1f, 0f), new Vector2(10f, -10f), new Vector2(36f, 36f), color);
         badge.RaycastTarget = false;
-        var label = HubWidgets.Label("Text", badge.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(36f, 36f), PanelStyle.SmallSize, Color.White);
+        var label = PanelStyle.Fitted(PanelStyle.Stretched("Text", badge.Transform).GameObject.AddComponent<Label>(), PanelStyle.SmallSize, Color.White, wrap: false);
         badge.GameObject.SetActive(false);
         return label;
     }
 
-    private static void BuildStatus(MainController controller, RectTransform ui)
+    private static void BuildStatus(MainController controller, ScreenBuilder left)
     {
-        var status = Panel("StatusInfo", ui, new Vector2(0f, 0f), new Vector2(24f, 376f), new Vector2(560f, 64f));
-        controller.statusInfo = status.GameObject;
-        controller.labelStatusInfo = HubWidgets.Label("Text", status.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540f, 56f), PanelStyle.SmallSize, ColorUtil.ParseHex("#FF8C14"));
-        var lastRun = Panel("LastRun", ui, new Vector2(0f, 0f), new Vector2(24f, 450f), new Vector2(560f, 64f));
-        controller.lastRun = lastRun.GameObject;
-        controller.labelLastRun = HubWidgets.Label("Text", lastRun.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540f, 56f), PanelStyle.SmallSize, PanelStyle.TextColor);
-        lastRun.GameObject.SetActive(false);
+        (controller.statusInfo, controller.labelStatusInfo) = Notice(left, "StatusInfo", ColorUtil.ParseHex("#FF8C14"));
+        (controller.lastRun, controller.labelLastRun) = Notice(left, "LastRun", PanelStyle.TextColor);
+        controller.lastRun.SetActive(false);
+    }
+
+    /// <summary>A framed line of small text under the hero card, as tall as its text.</summary>
+    private static (GameObject Box, Label Text) Notice(ScreenBuilder left, string name, Color color)
+    {
+        var box = left.Column(name, 0f, new UiPadding(12f, 12f, 12f, 12f));
+        Framed(box);
+        return (box.GameObject, box.Paragraph("Text", string.Empty, PanelStyle.SmallSize, color, TextAlign.Center));
     }
 }

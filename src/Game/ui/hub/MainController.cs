@@ -277,8 +277,8 @@ public sealed class MainController : Component
         PanelStyle.SetText(labelButtonTasks, Translations.Get("All.Label.Tasks"));
         PanelStyle.SetText(tooltipButtonPlay, Translations.Get("Main.Tooltip.Play"));
         PanelStyle.SetText(tooltipButtonHero, Translations.Get("Main.Tooltip.Hero"));
-        PanelStyle.SetText(tooltipButtonDungeon, Translations.Get("Main.Tooltip.Dungeon") + StoryNote("menu-dungeon", "1.3"));
-        PanelStyle.SetText(tooltipButtonBlacksmith, Translations.Get("Main.Tooltip.Blacksmith") + StoryNote("menu-blacksmith", "1.1"));
+        PanelStyle.SetText(tooltipButtonDungeon, Translations.Get("Main.Tooltip.Dungeon") + StoryNote("menu-dungeon", 103));
+        PanelStyle.SetText(tooltipButtonBlacksmith, Translations.Get("Main.Tooltip.Blacksmith") + StoryNote("menu-blacksmith", 101));
         PanelStyle.SetText(tooltipButtonAuctionHouse, Translations.Get("Main.Tooltip.AuctionHouse"));
         PanelStyle.SetText(labelNoWeapon, Translations.Get("Main.HeroInfo.NoWeapon"));
         var tasks = Translations.Get("Main.Tasks.Tooltip");
@@ -290,8 +290,9 @@ public sealed class MainController : Component
         PanelStyle.SetText(tooltipTasks, tasks);
     }
 
-    private static string StoryNote(string flag, string step) =>
-        ClientState.unlockFlags.Has(flag) ? string.Empty : "\n" + Translations.Get("All.Tooltip.AvailableAtStory", step);
+    // While the menu entry is still locked, its tooltip says which story mission opens it.
+    private static string StoryNote(string flag, int openedByMissionId) =>
+        ClientState.unlockFlags.Has(flag) ? string.Empty : "\n" + MainHelper.LockedReason(openedByMissionId);
 
     public void RefreshView()
     {

@@ -36,9 +36,7 @@ public sealed class MainPlayChapter : Component
     {
         ArgumentNullException.ThrowIfNull(maps);
         ArgumentNullException.ThrowIfNull(onClickMission);
-        var place = maps.Image("MapChapter" + chapter, Color.Clear, MapSize);
-        place.RaycastTarget = false;
-        var rect = place.Rect;
+        var rect = maps.Box("MapChapter" + chapter, MapSize).Rect;
         var map = rect.GameObject.AddComponent<MainPlayChapter>();
         var index = 0;
         Vector2? previous = null;

@@ -189,7 +189,7 @@ public sealed class UIManagerTests
     [Fact]
     public void Chest_and_pouch_counters_show_once_there_is_something_to_count()
     {
-        using var hud = new HudWorld();
+        using var hud = new HudWorld(onCanvas: true);
         hud.Zone.AddSpecial(4, 11, System.Numerics.Vector3.Zero, 0, 0);
         hud.Zone.AddSpecial(5, 11, System.Numerics.Vector3.One, 0, 0);
         hud.Zone.MapComplete(300f, 2, 0);
@@ -204,7 +204,8 @@ public sealed class UIManagerTests
 
         // The counters that show stand one under the other: the boss pouches right under the common ones.
         hud.Ui.LootStatus(3, 2, 0, 1, 1);
-        Assert.Equal(36f, hud.Ui.lootStatusPouch3!.label!.Rect.AnchoredPosition.Y - hud.Ui.lootStatusPouch1.label.Rect.AnchoredPosition.Y);
+        hud.Canvas!.Layout();
+        Assert.Equal(36f, hud.Ui.lootStatusPouch3!.label!.Rect.CanvasBounds.Y - hud.Ui.lootStatusPouch1.label.Rect.CanvasBounds.Y, 1);
     }
 
     [Fact]
@@ -251,13 +252,16 @@ public sealed class UIManagerTests
     /// <summary>The zone scene without start data, its translations loaded, and the HUD over it.</summary>
     private sealed class HudWorld : IDisposable
     {
-        public HudWorld(MoveMode? mode = null)
+        public HudWorld(MoveMode? mode = null, bool onCanvas = false)
         {
             World = new ClientZoneWorld(null);
             Config.moveMode = mode ?? Config.moveMode;
             EntityManager.Instance!.LoadTranslations("en_US");
-            Ui = UIManager.Create(null);
+            Canvas = onCanvas ? PanelCanvas.Create() : null;
+            Ui = UIManager.Create(Canvas?.Transform);
         }
+
+        public Canvas? Canvas { get; }
 
         public ClientZoneWorld World { get; }
 

@@ -38,7 +38,7 @@ public sealed class HubLayoutTests : IDisposable
         }
 
         var window = new UiRect(0f, 0f, width, height);
-        var card = OnScreen(controller.userName!.GameObject.Transform.Parent!.GameObject);
+        var card = OnScreen(hub.World.Find("HeroCard")!);
         var chest = OnScreen(controller.chest!);
         var menu = controller.labelButtonPlay!.GameObject.Transform.Parent!.Parent!.Parent!.GameObject;
         Assert.Equal("BottomMenu", menu.Name);
