@@ -69,26 +69,33 @@ public sealed class MerchantPanel : DefaultPanel<MerchantPanel>, ISubmitHandler
     // One choice card of a fixed size: its "Frame", a "Headline" with its own "Frame", the family's picture and a text.
     private static GameObject Element(ScreenBuilder cards, string name, int weaponType, out Label? title, out Label? text)
     {
-        var card = PanelStyle.Placed(name, cards.Rect.Transform, Vector2.Zero, Vector2.Zero, new Vector2(420f, 500f));
-        cards.Add(card).Size(420f, 500f);
-        var frame = PanelStyle.Stretched("Frame", card.Transform).GameObject.AddComponent<Image>();
-        frame.Color = Helper.colorDefault;
-        var inner = PanelStyle.Stretched("Body", card.Transform, 4f).GameObject.AddComponent<Image>();
-        inner.Color = HubWidgets.DeepPanel;
-        inner.RaycastTarget = false;
+        // The family's name in its frame, its picture and what it is good at, top to bottom on the card.
+        var card = cards.Column(name, 20f, new UiPadding(20f, 20f, 16f, 20f), ChildAlignment.UpperCenter).Size(420f, 500f);
+        var frame = Backing(card.Rect, "Frame", 0f, Helper.colorDefault);
+        Backing(card.Rect, "Body", 4f, HubWidgets.DeepPanel);
         var cardButton = card.GameObject.AddComponent<Button>();
         cardButton.TargetGraphic = frame;
-        var head = PanelStyle.Placed("Headline", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(380f, 60f));
-        var headFrame = PanelStyle.Stretched("Frame", head.Transform).GameObject.AddComponent<Image>();
-        headFrame.Color = Helper.colorDefault;
-        headFrame.RaycastTarget = false;
-        title = HubWidgets.Label("Text", head.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360f, 52f), PanelStyle.TitleSize, PanelStyle.MainButtonTextColor);
+        frame.RaycastTarget = true;
+        var head = card.Box("Headline", new Vector2(380f, 60f)).Rect;
+        Backing(head, "Frame", 0f, Helper.colorDefault);
+        title = PanelStyle.Fitted(PanelStyle.Stretched("Text", head.Transform, 4f).GameObject.AddComponent<Label>(), PanelStyle.TitleSize, PanelStyle.MainButtonTextColor, wrap: true);
         title.Bold = true;
-        var icon = HubWidgets.Image("Icon", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(160f, 160f), Color.White);
+        var icon = card.Image("Icon", Color.White, new Vector2(160f, 160f));
         icon.Sprite = GameIcons.Current.Get(WeaponIcon(weaponType));
         icon.RaycastTarget = false;
-        text = HubWidgets.Label("Text", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(380f, 200f), PanelStyle.BodySize, PanelStyle.TextColor);
+        text = HubWidgets.TextBlock(card, "Text", 200f, PanelStyle.BodySize, PanelStyle.TextColor, grow: true);
         return card.GameObject;
+    }
+
+    /// <summary>A coloured layer behind a box's items, inside its edge by <paramref name="inset"/>.</summary>
+    private static Image Backing(RectTransform box, string name, float inset, Color color)
+    {
+        var layer = PanelStyle.Stretched(name, box.Transform, inset);
+        layer.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        var image = layer.GameObject.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
     }
 
     private static string WeaponIcon(int weaponType) => weaponType switch
