@@ -28,7 +28,8 @@ public sealed class PlayPanel : DefaultPanel<PlayPanel>
 
     private Button? buttonClose;
 
-    public PlayTab currentTab = PlayTab.None;
+    /// <summary>The tab shown; only <see cref="SelectTab"/> changes it.</summary>
+    public PlayTab CurrentTab { get; private set; } = PlayTab.None;
 
     public static PlayPanel? Instance => Instances.Value;
 
@@ -109,7 +110,7 @@ public sealed class PlayPanel : DefaultPanel<PlayPanel>
     public void SelectTab(PlayTab tab)
     {
         var next = MainHelper.GetNextMissionId();
-        currentTab = tab;
+        CurrentTab = tab;
         var story = tab is PlayTab.StoryChapter1 or PlayTab.StoryChapter2 or PlayTab.StoryChapter3;
         mainPlayMissionPanel?.GameObject.SetActive(story);
         mainPlayPvpPanel?.SetActive(tab == PlayTab.PvP);
@@ -146,7 +147,7 @@ public sealed class PlayPanel : DefaultPanel<PlayPanel>
     {
         if (button is not null)
         {
-            Helper.SetSidebarButton(button, enabled, tab == currentTab);
+            Helper.SetSidebarButton(button, enabled, tab == CurrentTab);
         }
     }
 
@@ -174,7 +175,7 @@ public sealed class PlayPanel : DefaultPanel<PlayPanel>
 
     private void Click(PlayTab tab, AudioClipConfig? sound)
     {
-        if (tab == currentTab)
+        if (tab == CurrentTab)
         {
             return;
         }

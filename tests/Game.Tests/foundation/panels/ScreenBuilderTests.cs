@@ -104,6 +104,12 @@ public sealed class ScreenBuilderTests : IDisposable
         var after = ui.Text("After", "after");
         var column = ui.Column("Bottom", align: ChildAlignment.LowerCenter).Grow(width: 1f, height: 1f);
         var foot = column.Image("Foot", PanelStyle.FrameColor, new Vector2(80f, 40f));
+        // A bubble placed by hand grows to its text, with its frame along its edges rather than among its items.
+        var bubbleRect = PanelStyle.Placed("Bubble", canvas.Transform, Vector2.Zero, new Vector2(10f, 10f), new Vector2(300f, 0f));
+        PanelStyle.AddFrame(bubbleRect, PanelStyle.FrameColor, PanelStyle.FrameWidth);
+        var bubble = ScreenBuilder.Fit(bubbleRect, padding: 12f, spacing: 6f);
+        var help = bubble.Paragraph("Text", "Build your own dungeon. Available from story mission 1.3.", PanelStyle.SmallSize);
+        var emblem = bubble.Box("Emblem", new Vector2(40f, 40f));
 
         canvas.Layout();
         canvas.Layout();
@@ -132,6 +138,14 @@ public sealed class ScreenBuilderTests : IDisposable
         var footBounds = Local(foot);
         Assert.Equal(inner.Bottom, footBounds.Bottom, 1);
         Assert.Equal(inner.X + ((inner.Width - 80f) / 2f), footBounds.X, 1);
+
+        var helpBounds = Bounds(help);
+        Assert.True(help.LineCount > 1, "the help did not wrap in its bubble");
+        Assert.Equal(10f + 12f, helpBounds.Y, 1);
+        Assert.Equal(300f - 24f, helpBounds.Width, 1);
+        Assert.Equal((40f, 40f), (MathF.Round(emblem.Rect.CanvasBounds.Width, 2), MathF.Round(emblem.Rect.CanvasBounds.Height, 2)));
+        Assert.Equal(helpBounds.Bottom + 6f, emblem.Rect.CanvasBounds.Y, 1);
+        Assert.Equal(helpBounds.Height + 6f + 40f + 24f, bubbleRect.CanvasBounds.Height, 1);
     }
 
     private static UiRect Bounds(Component c) => RectTransform.Of(c.GameObject).CanvasBounds;

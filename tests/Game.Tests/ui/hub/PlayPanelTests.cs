@@ -25,7 +25,7 @@ public sealed class PlayPanelTests : IDisposable
         var panel = OpenPlay();
         var missions = panel.mainPlayMissionPanel!;
 
-        Assert.Equal(PlayTab.StoryChapter1, panel.currentTab);
+        Assert.Equal(PlayTab.StoryChapter1, panel.CurrentTab);
         Assert.Equal(101, missions.selectedMissionId);
         Assert.True(missions.mapChapter1!.GameObject.ActiveSelf);
         Assert.False(missions.mapChapter2!.GameObject.ActiveSelf);
@@ -36,7 +36,7 @@ public sealed class PlayPanelTests : IDisposable
         Assert.False(panel.sidebarPvp!.ActiveSelf);
         panel.OnClickPvp();
         panel.OnClickAdventure();
-        Assert.Equal(PlayTab.StoryChapter1, panel.currentTab);
+        Assert.Equal(PlayTab.StoryChapter1, panel.CurrentTab);
 
         // Only the next mission and those before it can be picked; every way is still to walk.
         var map = missions.mapChapter1;
@@ -62,7 +62,7 @@ public sealed class PlayPanelTests : IDisposable
 
         hub.Scene.Click(map.missions[2].mission!.GameObject.GetComponent<Button>()!);
         hub.Scene.Click(panel.sidebarStory2!.GetComponent<Button>()!);
-        Assert.Equal((101, PlayTab.StoryChapter1), (missions.selectedMissionId, panel.currentTab));
+        Assert.Equal((101, PlayTab.StoryChapter1), (missions.selectedMissionId, panel.CurrentTab));
     }
 
     /// <summary>Rests the pointer on a control and reads the tooltip it shows, if any.</summary>
@@ -162,7 +162,7 @@ public sealed class PlayPanelTests : IDisposable
 
         var panel = OpenPlay();
 
-        Assert.Equal(PlayTab.StoryChapter2, panel.currentTab);
+        Assert.Equal(PlayTab.StoryChapter2, panel.CurrentTab);
         Assert.Equal(201, panel.mainPlayMissionPanel!.selectedMissionId);
         Assert.True(Enabled(panel.sidebarStory2!));
         panel.OnClickStoryChapter1();
