@@ -6,7 +6,7 @@ namespace Brackwater.Duskvault;
 /// <summary>The skill card a hover over a skill shows: icon, name, level, description and the skill's facts.</summary>
 public sealed class SkillTooltip : Component
 {
-    private static readonly Vector2 CardSize = new(480f, 300f);
+    private const float CardWidth = 480f;
 
     public Image? icon;
 
@@ -45,31 +45,30 @@ public sealed class SkillTooltip : Component
 
     /// <summary>
     /// The card's look: a small dark panel with the icon top left, the name in light gold and the level in
-    /// grey beside it, the description below and the facts at the bottom; it carries its fader.
+    /// grey beside it, the description below and the facts at the bottom, as tall as its texts; it carries its fader.
     /// </summary>
     public static GameObject BuildTemplate()
     {
         var root = new GameObject(nameof(SkillTooltip));
         var rect = RectTransform.Of(root);
-        rect.SetAnchor(new Vector2(0.5f, 0.5f), CardSize);
+        rect.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(CardWidth, 0f));
         var fill = root.AddComponent<Image>();
         fill.Color = PanelStyle.BodyColor with { A = 0.96f };
         fill.RaycastTarget = false;
         PanelStyle.AddFrame(rect, PanelStyle.FrameColor, PanelStyle.FrameWidth);
 
         var card = root.AddComponent<SkillTooltip>();
-        card.icon = PanelStyle.Placed("Icon", root.Transform, Vector2.Zero, new Vector2(16f, 16f), new Vector2(64f, 64f)).GameObject.AddComponent<Image>();
-        card.skillName = PanelStyle.Text("SkillName", rect, 96f, 16f, 16f, CardSize.Y - 52f, PanelStyle.BodySize);
-        card.skillName.Color = PanelStyle.HeadlineColor;
+        var ui = ScreenBuilder.Fit(rect, padding: 16f, spacing: 12f);
+        var head = ui.Row("Head", 16f, align: ChildAlignment.UpperLeft);
+        card.icon = head.Image("Icon", Color.White, new Vector2(64f, 64f));
+        var names = head.Column("Names", 0f).Grow(width: 1f);
+        card.skillName = names.Text("SkillName", string.Empty, PanelStyle.BodySize, PanelStyle.HeadlineColor);
         card.skillName.Bold = true;
-        card.skillLevel = PanelStyle.Text("SkillLevel", rect, 96f, 52f, 16f, CardSize.Y - 80f, PanelStyle.SmallSize);
-        card.skillLevel.Color = PanelStyle.SecondaryColor;
-        card.description = PanelStyle.Text("Description", rect, 16f, 92f, 16f, 76f, PanelStyle.SmallSize);
-        card.information = PanelStyle.Text("Information", rect, 16f, CardSize.Y - 72f, 16f, 12f, PanelStyle.SmallSize);
-        card.information.Color = PanelStyle.SecondaryColor;
+        card.skillLevel = names.Text("SkillLevel", string.Empty, PanelStyle.SmallSize, PanelStyle.SecondaryColor);
+        card.description = ui.Paragraph("Description", string.Empty, PanelStyle.SmallSize);
+        card.information = ui.Paragraph("Information", string.Empty, PanelStyle.SmallSize, PanelStyle.SecondaryColor);
         foreach (var label in new[] { card.skillName, card.skillLevel, card.description, card.information })
         {
-            label.Align = TextAlign.Left;
             label.RaycastTarget = false;
         }
 
