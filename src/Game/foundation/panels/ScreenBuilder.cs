@@ -208,12 +208,23 @@ public sealed class ScreenBuilder
         return this;
     }
 
-    /// <summary>This item takes a share of the container's spare room (0 takes none).</summary>
+    /// <summary>
+    /// This item takes a share of the container's spare room (0 takes none); an axis not given keeps what it
+    /// had, so an item of a column that grows in height still spans the column's width.
+    /// </summary>
     public ScreenBuilder Grow(float width = -1f, float height = -1f)
     {
         var element = Element();
-        element.FlexibleWidth = width;
-        element.FlexibleHeight = height;
+        if (width >= 0f)
+        {
+            element.FlexibleWidth = width;
+        }
+
+        if (height >= 0f)
+        {
+            element.FlexibleHeight = height;
+        }
+
         return this;
     }
 

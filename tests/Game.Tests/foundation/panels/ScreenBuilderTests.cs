@@ -74,6 +74,7 @@ public sealed class ScreenBuilderTests : IDisposable
         var listBounds = RectTransform.Of(list.GameObject.Parent!).CanvasBounds;
         Assert.Equal(Bounds(cells[^1]).Bottom + 12f, listBounds.Y, 1);
         Assert.Equal(inner.Bottom, listBounds.Bottom, 1);
+        Assert.Equal(inner.Width, listBounds.Width, 1);
 
         // On the screen the body keeps its margins, scaled with the canvas.
         var onScreen = canvas.CanvasToScreen(body.CanvasBounds.Max);
