@@ -157,7 +157,7 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
     public override void OnRefreshControls()
     {
         touch?.RefreshJoystick();
-        UIManager.Instance?.RefreshHint();
+        RefreshHint();
     }
 
     /// <summary>Each key label shows the first binding of its action; an action that is not there shows nothing.</summary>
@@ -171,10 +171,13 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
 
         PanelStyle.SetText(keyPotion, KeyText(map, "Potion"));
         PanelStyle.SetText(touch?.keyInteract, KeyText(map, "Interact"));
-        UIManager.Instance?.RefreshHint();
+        RefreshHint();
     }
 
     public override void ToggleUI(bool on) => controls?.SetActive(on);
+
+    // The HUD these controls belong to words its hint from them: it is asked again when they change.
+    private void RefreshHint() => GameObject.GetComponentInParent<UIManager>()?.RefreshHint();
 
     /// <summary>The key labels; without keys (a replay) the stick and the interact button go too.</summary>
     public override void ToggleKeys(bool on)
@@ -218,7 +221,7 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
             stick.SetSkill(view, slot);
         }
 
-        UIManager.Instance?.RefreshHint();
+        RefreshHint();
     }
 
     public override void UseSkill(int slot, float cooldown) => GetSkillButton(slot)?.Activate(cooldown);
