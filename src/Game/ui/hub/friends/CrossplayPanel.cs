@@ -94,11 +94,9 @@ public sealed class CrossplayPanel : DefaultPanel<CrossplayPanel>
         }
     }
 
-    protected override void Awake()
-    {
-        InitPanel(showNow: false);
-        RequestFactory.CrossplayStatus(OnStatus);
-    }
+    protected override void Awake() => InitPanel(showNow: false);
+
+    protected override void Start() => RequestFactory.CrossplayStatus(OnStatus);
 
     private void OnStatus(bool success)
     {

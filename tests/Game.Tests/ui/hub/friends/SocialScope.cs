@@ -85,16 +85,29 @@ internal sealed class SocialScope : IDisposable
 
     public void Click(Component target)
     {
+        Hold(target, true);
+        Hold(target, false);
+    }
+
+    /// <summary>The left button pressed (or let go) over the middle of a component's rectangle.</summary>
+    public void Hold(Component target, bool down)
+    {
         Canvas.Layout();
         var at = Canvas.CanvasToScreen(RectTransform.Of(target.GameObject).CanvasBounds.Center);
-        Canvas.Pointer(at, PointerButtons.None);
-        Canvas.Pointer(at, PointerButtons.Left);
-        Canvas.Pointer(at, PointerButtons.None);
+        if (down)
+        {
+            Canvas.Pointer(at, PointerButtons.None);
+        }
+
+        Canvas.Pointer(at, down ? PointerButtons.Left : PointerButtons.None);
     }
 
     public void Dispose()
     {
+        var errors = Errors.ToList();
         JsonUtil.Now = () => DateTime.Now;
         game.Dispose();
+        // Every window here runs without an error line (a refused reply is logged as information only).
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
 }
