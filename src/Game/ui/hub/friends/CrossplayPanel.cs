@@ -10,7 +10,7 @@ namespace Brackwater.Duskvault;
 /// </summary>
 public sealed class CrossplayPanel : DefaultPanel<CrossplayPanel>
 {
-    public static readonly Vector2 DefaultSize = new(1000f, 860f);
+    public static readonly Vector2 DefaultSize = new(1000f, 760f);
     public const int Rows = 4;
 
     public Label? headline;

@@ -16,7 +16,7 @@ public sealed class FriendsPanelRewards : Component
     public const int StarterPackId = 101;
 
     /// <summary>The chest pictures of the ladder and the starter pack.</summary>
-    public const string ChestSprite = "sprite/trap/gold_chest";
+    public const string ChestSprite = "sprite/special/gold_chest";
     public const string StarterPackSprite = GameIcons.Star;
 
     public Label? header;

@@ -34,10 +34,12 @@ public sealed class TradeMessageElement : Component
         element.typeIcon = SocialWidgets.Cell(row, "TypeIcon", 40f, PanelStyle.TitleSize, align: TextAlign.Center);
         element.icon = row.Image("Icon", Color.White, new System.Numerics.Vector2(52f, 52f));
         element.icon.RaycastTarget = false;
-        element.gem = HudParts.Cover("Gem", element.icon.Transform, Color.White, 36f);
+        // The gem's colour as a small mark in the icon's corner.
+        element.gem = PanelStyle.Placed("Gem", element.icon.Transform, new System.Numerics.Vector2(1f, 1f), new System.Numerics.Vector2(-3f, -3f), new System.Numerics.Vector2(14f, 14f)).GameObject.AddComponent<Image>();
+        element.gem.RaycastTarget = false;
         element.itemName = SocialWidgets.Cell(row, "ItemName", 0f, color: PanelStyle.HeadlineColor);
-        element.userName = SocialWidgets.Cell(row, "UserName", 220f, PanelStyle.SmallSize, PanelStyle.TextColor);
-        element.age = SocialWidgets.Cell(row, "Age", 150f, PanelStyle.SmallSize, PanelStyle.SecondaryColor, TextAlign.Right);
+        element.userName = SocialWidgets.Cell(row, "UserName", 160f, PanelStyle.SmallSize, PanelStyle.TextColor);
+        element.age = SocialWidgets.Cell(row, "Age", 130f, PanelStyle.SmallSize, PanelStyle.SecondaryColor, TextAlign.Right);
         button.OnClick.AddListener(element.OnClick);
         return element;
     }

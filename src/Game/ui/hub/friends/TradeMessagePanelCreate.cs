@@ -13,6 +13,7 @@ public sealed class TradeMessagePanelCreate : Component
 {
     public const float CellSize = 96f;
     public const float DimmedAlpha = 0.25f;
+    public const int Columns = 6;
 
     public long selectedItemId;
 
@@ -40,7 +41,10 @@ public sealed class TradeMessagePanelCreate : Component
     {
         var tab = page.GameObject.AddComponent<TradeMessagePanelCreate>();
         var stash = SocialWidgets.Split(page, 560f, out var side);
-        tab.inventoryStash = stash.List("InventoryStash", CellSize, tab.MakeCell, tab.BindCell, columns: 6);
+        // The grid has no width of its own to ask for: six cells and their gaps.
+        stash.Size(width: Columns * (CellSize + 4f) + 16f);
+        tab.inventoryStash = stash.List("InventoryStash", CellSize, tab.MakeCell, tab.BindCell, columns: Columns);
+        tab.inventoryStash.GameObject.GetComponent<LayoutElement>()!.FlexibleWidth = 1f;
         tab.inventorySelection = TradeItemCard.Build(side);
         var hint = side.Column("Info", 8f);
         tab.info = hint.GameObject;

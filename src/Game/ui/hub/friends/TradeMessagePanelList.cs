@@ -11,6 +11,9 @@ public sealed class TradeMessagePanelList : Component
 {
     public const int MessagesPerPage = 8;
 
+    /// <summary>The width of the preview beside the list.</summary>
+    public const float SideWidth = 480f;
+
     private static readonly Color[] GemColors =
     [
         ColorUtil.ParseHex("#A1A1A1"), ColorUtil.ParseHex("#4FE032"), ColorUtil.ParseHex("#3C8CFF"), ColorUtil.ParseHex("#D00000"), ColorUtil.ParseHex("#ECBE51"),
@@ -64,7 +67,7 @@ public sealed class TradeMessagePanelList : Component
     public static TradeMessagePanelList Build(RectTransform pageRect)
     {
         var list = pageRect.GameObject.AddComponent<TradeMessagePanelList>();
-        var left = SocialWidgets.Split(pageRect, 560f, out var side);
+        var left = SocialWidgets.Split(pageRect, SideWidth, out var side);
         list.parentMessages = left.Column("Messages", 8f);
         list.messagesInfo = SocialWidgets.Line(left, "MessagesInfo", color: PanelStyle.SecondaryColor, align: TextAlign.Center);
         left.Space();
@@ -82,9 +85,9 @@ public sealed class TradeMessagePanelList : Component
         (list.pricePerPieceLabel, list.pricePerPiece) = Pair(previewColumn, "PricePerPiece");
         previewColumn.Space();
         var buttons = previewColumn.Row("Buttons", 16f);
-        list.buttonPreview1 = buttons.Button("ButtonPreview1", string.Empty, out list.buttonPreviewLabel1, main: true, width: 272f).GameObject;
+        list.buttonPreview1 = buttons.Button("ButtonPreview1", string.Empty, out list.buttonPreviewLabel1, main: true, width: 232f).GameObject;
         list.buttonPreview1.GetComponent<Button>()!.OnClick.AddListener(list.OnClickButton1);
-        list.buttonPreview2 = buttons.Button("ButtonPreview2", string.Empty, out list.buttonPreviewLabel2, width: 272f).GameObject;
+        list.buttonPreview2 = buttons.Button("ButtonPreview2", string.Empty, out list.buttonPreviewLabel2, width: 232f).GameObject;
         list.buttonPreview2.GetComponent<Button>()!.OnClick.AddListener(list.OnClickButton2);
 
         var summary = side.Column("NoSelection", 12f).Grow(height: 1f);
@@ -270,7 +273,7 @@ public sealed class TradeMessagePanelList : Component
         var box = column.Column(name + "Component", 8f);
         var header = SocialWidgets.Line(box, name + "Header", PanelStyle.TitleSize, PanelStyle.HeadlineColor);
         var info = SocialWidgets.Paragraph(box, name + "Info", 2f);
-        box.Button(name + "ButtonCollectAll", string.Empty, out var button, main: name == "Gifts", width: 560f).OnClick.AddListener(onClick);
+        box.Button(name + "ButtonCollectAll", string.Empty, out var button, main: name == "Gifts", width: SideWidth).OnClick.AddListener(onClick);
         return (box.GameObject, header, info, button);
     }
 
