@@ -19,6 +19,8 @@ public sealed class FriendsGiftElement : Component
     public GameObject? checkbox;
     public GameObject? check;
     public GameObject? gifted;
+    private string? shownIcon;
+
     public Color defaultBackgroundColor = SocialWidgets.RowDefaultColor;
     public Color selectedBackgroundColor = SocialWidgets.RowSelectedColor;
 
@@ -57,7 +59,7 @@ public sealed class FriendsGiftElement : Component
         ArgumentNullException.ThrowIfNull(friend);
         SetSelected(false);
         isGifted = gifted;
-        heraldicIcon?.Set(friend.icon);
+        ShowIcon(friend.icon);
         userId = friend.id;
         PanelStyle.SetText(userName, RichText.Escape(friend.name));
         PanelStyle.SetText(level, Translations.Get("All.Level", friend.level));
@@ -75,6 +77,16 @@ public sealed class FriendsGiftElement : Component
         }
 
         check?.SetActive(value);
+    }
+
+    // Drawing a coat of arms composes a picture: only a new code is drawn again.
+    private void ShowIcon(string code)
+    {
+        if (heraldicIcon is not null && code != shownIcon)
+        {
+            shownIcon = code;
+            heraldicIcon.Set(code);
+        }
     }
 
     public void OnClick()

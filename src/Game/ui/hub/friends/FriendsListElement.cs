@@ -18,6 +18,8 @@ public sealed class FriendsListElement : Component
     public Label? level;
     public Label? request;
     public Label? trophies;
+    private string? shownIcon;
+
     public Color defaultBackgroundColor = SocialWidgets.RowDefaultColor;
     public Color selectedBackgroundColor = SocialWidgets.RowSelectedColor;
 
@@ -40,7 +42,7 @@ public sealed class FriendsListElement : Component
         ArgumentNullException.ThrowIfNull(friend);
         userId = friend.id;
         PanelStyle.SetText(userName, RichText.Escape(friend.name));
-        heraldicIcon?.Set(friend.icon);
+        ShowIcon(friend.icon);
         level?.GameObject.SetActive(friend.status == FriendInfo.StatusFriend);
         PanelStyle.SetText(level, Translations.Get("All.Level", friend.level));
         request?.GameObject.SetActive(friend.status != FriendInfo.StatusFriend);
@@ -63,6 +65,16 @@ public sealed class FriendsListElement : Component
         if (background is not null)
         {
             background.Color = selected ? selectedBackgroundColor : defaultBackgroundColor;
+        }
+    }
+
+    // Drawing a coat of arms composes a picture: only a new code is drawn again.
+    private void ShowIcon(string code)
+    {
+        if (heraldicIcon is not null && code != shownIcon)
+        {
+            shownIcon = code;
+            heraldicIcon.Set(code);
         }
     }
 

@@ -92,7 +92,7 @@ public sealed class FriendsPanelFriends : Component
     public FriendInfo? SelectedFriend => selectedUserId == 0 ? null : ClientState.friends.FirstOrDefault(f => f.id == selectedUserId);
 
     /// <summary>Pages of the list: whole pages and one for a remainder.</summary>
-    public int PagesTotal => Helper.GetPagesTotal(ClientState.friends.Count, elements.Length);
+    public int PagesTotal => elements.Length == 0 ? 0 : Helper.GetPagesTotal(ClientState.friends.Count, elements.Length);
 
     public void Refresh()
     {
@@ -203,6 +203,12 @@ public sealed class FriendsPanelFriends : Component
 
     protected override void OnEnable()
     {
+        // Enabled as it is made, before its rows are there: the window shows it later.
+        if (elements.Length == 0)
+        {
+            return;
+        }
+
         currentPage = 1;
         selectedUserId = 0;
         foreach (var row in elements)

@@ -70,7 +70,7 @@ public sealed class FriendsPanelGifts : Component
     public static float SentShare(int done, int limit) => limit <= 0 ? 0f : done / (float)limit;
 
     /// <summary>Pages of the list.</summary>
-    public int PagesTotal => Helper.GetPagesTotal(giftableFriends.Count, elements.Length);
+    public int PagesTotal => elements.Length == 0 ? 0 : Helper.GetPagesTotal(giftableFriends.Count, elements.Length);
 
     public void Refresh()
     {
@@ -196,6 +196,12 @@ public sealed class FriendsPanelGifts : Component
 
     protected override void OnEnable()
     {
+        // Enabled as it is made, before its rows are there: the window shows it later.
+        if (elements.Length == 0)
+        {
+            return;
+        }
+
         currentPage = 1;
         foreach (var row in elements)
         {

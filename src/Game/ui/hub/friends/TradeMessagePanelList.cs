@@ -151,9 +151,11 @@ public sealed class TradeMessagePanelList : Component
     /// <summary>Messages on the current page.</summary>
     public int CountOnPage() => Math.Max(0, Math.Min(currentPage * MessagesPerPage, messages.Count) - (currentPage - 1) * MessagesPerPage);
 
-    /// <summary>The rows drawn now (the rows of the last redraw are gone from view at once).</summary>
-    public IReadOnlyList<TradeMessageElement> Rows =>
-        parentMessages is null ? [] : parentMessages.Rect.Transform.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.GetComponent<TradeMessageElement>()!).ToList();
+    /// <summary>The rows drawn now.</summary>
+    public IReadOnlyList<TradeMessageElement> Rows => rows.Where(r => r.GameObject.ActiveSelf).ToList();
+
+    // The rows of a page, made once and filled again at each redraw rather than made anew.
+    private readonly List<TradeMessageElement> rows = [];
 
     public void RefreshView()
     {
@@ -163,10 +165,12 @@ public sealed class TradeMessagePanelList : Component
             currentPage--;
         }
 
+        var start = (currentPage - 1) * MessagesPerPage;
         var end = Math.Min(currentPage * MessagesPerPage, messages.Count);
-        for (var i = (currentPage - 1) * MessagesPerPage; i < end; i++)
+        for (var i = start; i < end; i++)
         {
-            var row = TradeMessageElement.Create(parentMessages!, i);
+            var row = RowAt(i - start);
+            row.GameObject.SetActive(true);
             var selected = selectedMessageId == messages[i].id;
             if (mode == TradeListMode.Incoming)
             {
@@ -287,17 +291,20 @@ public sealed class TradeMessagePanelList : Component
 
     private void ClearRows()
     {
-        if (parentMessages is null)
+        foreach (var row in rows)
         {
-            return;
+            row.GameObject.SetActive(false);
+        }
+    }
+
+    private TradeMessageElement RowAt(int slot)
+    {
+        while (rows.Count <= slot)
+        {
+            rows.Add(TradeMessageElement.Create(parentMessages!, rows.Count));
         }
 
-        foreach (var child in parentMessages.Rect.Transform.Children.ToList())
-        {
-            // Gone from the layout now, destroyed at the end of the frame.
-            child.GameObject.SetActive(false);
-            GameObject.Destroy(child.GameObject);
-        }
+        return rows[slot];
     }
 
     private void ShowSummary()
