@@ -32,6 +32,7 @@ CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 if (args is ["ui"])
 {
     UiBench.Run();
+    SocialBench.Run();
     return 0;
 }
 
@@ -126,6 +127,7 @@ if (zoneOnly)
 
 WireBench.Run();
 UiBench.Run();
+SocialBench.Run();
 ReplyBench.Run();
 OfflineDatabaseBench.Run();
 StartupBench.Run();

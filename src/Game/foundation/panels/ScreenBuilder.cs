@@ -160,6 +160,21 @@ public sealed class ScreenBuilder
         return button;
     }
 
+    /// <summary>A sidebar button of a tabbed window: its text at the left, beside the picture in its child "Icon".</summary>
+    public Button SidebarButton(string name, string text, string iconName, float width, float height)
+    {
+        var button = Button(name, text, out var label, width: width);
+        var size = button.GameObject.GetComponent<LayoutElement>()!;
+        size.MinHeight = size.PreferredHeight = height;
+        label.Align = TextAlign.Left;
+        RectTransform.Of(label.GameObject).Stretch(64f, 8f, 8f, 8f);
+        var icon = PanelStyle.Placed("Icon", button.Transform, new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(32f, 32f));
+        var image = icon.GameObject.AddComponent<Image>();
+        image.Sprite = GameIcons.Of(GameObject.World).Get(iconName);
+        image.RaycastTarget = false;
+        return button;
+    }
+
     /// <summary>A caption and a text field on one row; the field takes the width the caption leaves.</summary>
     public TextInput Field(string name, string caption, out Label placeholder, float captionWidth = 240f)
     {

@@ -12,6 +12,7 @@ public static class DialogTemplates
         PanelManager.RegisterTemplate<PaymentPanel>(world, PaymentPanel.BuildTemplate);
         PanelManager.RegisterTemplate<StarterPackPanel>(world, StarterPackPanel.BuildTemplate);
         HubPanels.Register(world);
+        FriendsPanels.Register(world);
         ZoneDialogTemplates.Register(world);
     }
 }

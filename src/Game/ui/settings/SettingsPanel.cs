@@ -164,15 +164,7 @@ public sealed class SettingsPanel : DefaultPanel<SettingsPanel>
 
     private GameObject Sidebar(ScreenBuilder sidebar, string name, string key, string iconName, Action onClick)
     {
-        var button = sidebar.Button(name, Translations.Get(key), out var text, width: SidebarWidth);
-        var size = button.GameObject.GetComponent<LayoutElement>()!;
-        size.MinHeight = size.PreferredHeight = SidebarButtonHeight;
-        text.Align = TextAlign.Left;
-        RectTransform.Of(text.GameObject).Stretch(64f, 8f, 8f, 8f);
-        var icon = PanelStyle.Placed("Icon", button.Transform, new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(32f, 32f));
-        var image = icon.GameObject.AddComponent<Image>();
-        image.Sprite = GameIcons.Of(sidebar.GameObject.World).Get(iconName);
-        image.RaycastTarget = false;
+        var button = sidebar.SidebarButton(name, Translations.Get(key), iconName, SidebarWidth, SidebarButtonHeight);
         button.OnClick.AddListener(onClick);
         return button.GameObject;
     }

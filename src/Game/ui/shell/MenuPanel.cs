@@ -44,7 +44,7 @@ public sealed class MenuPanel : DefaultPanel<MenuPanel>
 
     public void OnButtonCrossplay()
     {
-        MenuTop.NotBuilt("All.Crossplay");
+        CrossplayPanel.Instantiate();
         Close();
     }
 

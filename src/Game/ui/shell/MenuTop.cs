@@ -159,11 +159,11 @@ public sealed class MenuTop : Component
     {
         if (!OfflineDatabase.OFFLINE)
         {
-            NotBuilt("All.Label.Friends");
+            FriendsPanel.Instantiate();
         }
     }
 
-    public void OnClickMessages() => NotBuilt("All.Label.Messages");
+    public void OnClickMessages() => TradeMessagePanel.Instantiate();
 
     public void OnClickNotifications()
     {
