@@ -38,8 +38,11 @@ public static class HeroScene
         var controller = controllerObject.AddComponent<HeroController>();
         controller.playerAppearanceController = figure.AddComponent<PlayerAppearanceController>();
         controller.inventoryHeroPreview = preview.AddComponent<InventoryHeroPreview>();
-        BuildBottomBar(controller, ui);
-        BuildMobileControls(controller, ui);
+        // The tab bar has a canvas of its own above the views, so a tab's help bubble shows over the open view.
+        var barCanvas = PanelCanvas.Ensure(new GameObject("HeroBarCanvas", root.Transform));
+        barCanvas.SortOrder = PanelCanvas.Ensure(canvasObject).SortOrder + 1;
+        BuildBottomBar(controller, barCanvas.RootRect);
+        BuildMobileControls(controller, barCanvas.RootRect);
         controller.inputActions = BindKeys(controller);
         // Awake runs once the parts are in place.
         controllerObject.SetActive(true);
