@@ -1,0 +1,48 @@
+namespace Brackwater.Duskvault;
+
+public sealed class HeroControllerTests : IDisposable
+{
+    private readonly HeroScope hero = new();
+
+    public void Dispose() => hero.Dispose();
+
+    private HeroController StartScene()
+    {
+        // The game has run a while before anyone reaches the hero scene.
+        hero.Run(1f);
+        var controller = HeroScene.Build(hero.World);
+        hero.Run(0.05f);
+        return controller;
+    }
+
+    [Fact]
+    public void The_scene_opens_on_the_inventory_and_a_second_switch_within_the_guard_is_dropped()
+    {
+        var controller = StartScene();
+        Assert.Equal(HeroView.Inventory, controller.view);
+        Assert.NotNull(HeroInventoryPanel.Instance);
+        Assert.True(controller.buttonInventory!.selected);
+
+        hero.Run(0.5f);
+        controller.OnClickSkills();
+        hero.Run(0.2f);
+        controller.OnClickSpecs();
+
+        Assert.Equal(HeroView.Skills, controller.view);
+        Assert.True(controller.buttonSkills!.selected);
+        Assert.False(controller.buttonSpecs!.selected);
+        Assert.False(controller.buttonInventory.selected);
+        Assert.Null(HeroSpecsPanel.Instance);
+        hero.Run(0.5f);
+        Assert.Null(HeroInventoryPanel.Instance);
+        Assert.NotNull(HeroSkillsPanel.Instance);
+
+        // Once the guard has passed the switch goes through; a click on the open tab changes nothing.
+        controller.OnClickSpecs();
+        Assert.Equal(HeroView.Specs, controller.view);
+        hero.Run(0.5f);
+        controller.OnClickSpecs();
+        Assert.Equal(HeroView.Specs, controller.view);
+        Assert.NotNull(HeroSpecsPanel.Instance);
+    }
+}
