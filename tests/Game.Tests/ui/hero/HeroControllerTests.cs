@@ -45,4 +45,20 @@ public sealed class HeroControllerTests : IDisposable
         Assert.Equal(HeroView.Specs, controller.view);
         Assert.NotNull(HeroSpecsPanel.Instance);
     }
+
+    [Theory]
+    [InlineData(1f, 0f, 0f)]
+    [InlineData(1f, 0.5f, 0.5f)]
+    [InlineData(1f, 1.5f, 0.5f)]
+    [InlineData(2f, 1.5f, 1f)] // a pulse longer than a second rests at the second colour while above 1
+    [InlineData(2f, 3.5f, 0.5f)]
+    public void The_glows_run_between_their_two_colours_on_the_game_clock(float duration, float time, float share)
+    {
+        var black = new Engine.Color(0f, 0f, 0f, 1f);
+        var white = new Engine.Color(1f, 1f, 1f, 1f);
+
+        var color = HeroGlow.At(black, white, duration, time);
+
+        Assert.Equal(share, color.R, 3);
+    }
 }

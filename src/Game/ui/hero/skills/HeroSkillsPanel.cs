@@ -334,6 +334,11 @@ public sealed class HeroSkillsPanel : DefaultPanel<HeroSkillsPanel>
         Refresh();
     }
 
+    /// <summary>A view stays until another tab replaces it: Escape does not leave the scene without one.</summary>
+    public override void OnCancel()
+    {
+    }
+
     protected override void OnDestroy()
     {
         Instances.Release(this);

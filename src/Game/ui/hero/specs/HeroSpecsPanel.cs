@@ -273,6 +273,11 @@ public sealed class HeroSpecsPanel : DefaultPanel<HeroSpecsPanel>
         Refresh();
     }
 
+    /// <summary>A view stays until another tab replaces it: Escape does not leave the scene without one.</summary>
+    public override void OnCancel()
+    {
+    }
+
     protected override void OnDestroy()
     {
         Instances.Release(this);

@@ -206,6 +206,11 @@ public sealed class HeroStatsPanel : DefaultPanel<HeroStatsPanel>
 
     protected override void Start() => RequestFactory.HeroData(OnHeroDataReply);
 
+    /// <summary>A view stays until another tab replaces it: Escape does not leave the scene without one.</summary>
+    public override void OnCancel()
+    {
+    }
+
     protected override void OnDestroy()
     {
         Instances.Release(this);
