@@ -21,7 +21,7 @@ public sealed class HeroControllerTests : IDisposable
         var controller = StartScene();
         Assert.Equal(HeroView.Inventory, controller.view);
         Assert.NotNull(HeroInventoryPanel.Instance);
-        Assert.True(controller.buttonInventory!.selected);
+        Assert.True(controller.buttonInventory!.Selected);
 
         hero.Run(0.5f);
         controller.OnClickSkills();
@@ -29,9 +29,9 @@ public sealed class HeroControllerTests : IDisposable
         controller.OnClickSpecs();
 
         Assert.Equal(HeroView.Skills, controller.view);
-        Assert.True(controller.buttonSkills!.selected);
-        Assert.False(controller.buttonSpecs!.selected);
-        Assert.False(controller.buttonInventory.selected);
+        Assert.True(controller.buttonSkills!.Selected);
+        Assert.False(controller.buttonSpecs!.Selected);
+        Assert.False(controller.buttonInventory.Selected);
         Assert.Null(HeroSpecsPanel.Instance);
         hero.Run(0.5f);
         Assert.Null(HeroInventoryPanel.Instance);
