@@ -7,10 +7,10 @@ public sealed class OfflineRouterTests
 {
     // The answers built so far; every other answer of the catalogue fails at once.
     private static readonly HashSet<string> Built =
-        ["Login", "Sync", "HeroData", "ChestCollect", "UserSettings", "UserIcon", "Merchant", "HeroSkillsAll", "DungeonValidate", "ZoneSealReveal"];
+        ["Login", "Sync", "HeroData", "ChestCollect", "UserSettings", "UserIcon", "Merchant", "HeroSkillsAll", "DungeonValidate", "ZoneSealReveal", "StashExtend"];
 
-    // Built answers that the rows' store cannot serve: mission 103 has no layout here, and no zone 31 is stored, nor the zone the end row names.
-    private static readonly HashSet<string> Refused = ["Story", "ZoneSealOpen", "Zone"];
+    // Built answers that the rows' store cannot serve: mission 103 has no layout here, and no zone 31 is stored, nor the zone the end row names, nor item 500.
+    private static readonly HashSet<string> Refused = ["Story", "ZoneSealOpen", "Zone", "ItemLock", "ItemMove"];
 
     public static IEnumerable<object[]> AnsweredRows =>
         CatalogueRows.All.Where(r => r.Offline == OfflineRoad.Answer).Select(r => new object[] { r.Name });
@@ -60,7 +60,7 @@ public sealed class OfflineRouterTests
     [InlineData("/sync.php", "Login", new object[0], OfflineBackend.MessageUnknownRequest)]
     [InlineData("/merchant.php", "Merchant", new object[] { 221L }, OfflineBackend.MessageInvalidRequest)]
     [InlineData("/user_settings.php", "UserSettings", new object[0], OfflineBackend.MessageInvalidRequest)]
-    [InlineData("/item_move.php", "ItemMove", new object[] { 5L, 101, 1 }, OfflineBackend.MessageNotAvailable)]
+    [InlineData("/dungeon_theme.php", "DungeonTheme", new object[] { 5, 1 }, OfflineBackend.MessageNotAvailable)]
     public void A_call_the_table_cannot_answer_fails_with_a_key_changes_nothing_and_is_logged_once(string path, string answer, object[] args, string key)
     {
         using var scope = new OfflineAnswerScope();
