@@ -122,30 +122,11 @@ public static partial class OfflineBackend
         Dictionary<int, ItemInfo> equipped, Dictionary<int, ItemInfo> unequipped)
     {
         var from = item.pos;
-        int target;
-        if (pos == 0)
+        var natural = page is >= 0 and <= InventoryHelper.StashPages ? OfflineRules.FindFreeStashPos(page) : (int?)null;
+        if (Target(pos, natural) is not { } target)
         {
-            if (page is < 0 or > InventoryHelper.StashPages)
-            {
-                callback(false);
-                return;
-            }
-
-            target = OfflineRules.FindFreeStashPos(page);
-        }
-        else if (pos % 100 == 0)
-        {
-            if (!IsStashPage(pos / 100))
-            {
-                callback(false);
-                return;
-            }
-
-            target = OfflineRules.FindFreeStashPos(pos / 100);
-        }
-        else
-        {
-            target = pos;
+            callback(false);
+            return;
         }
 
         if (target is >= 1 and <= 19)
@@ -194,30 +175,10 @@ public static partial class OfflineBackend
         Dictionary<int, ItemInfo> equipped, Dictionary<int, ItemInfo> unequipped)
     {
         var from = item.pos;
-        int target;
-        if (pos == 0)
+        if (Target(pos, allowed.Count > 0 ? allowed[0] : null) is not { } target)
         {
-            if (allowed.Count == 0)
-            {
-                callback(false);
-                return;
-            }
-
-            target = allowed[0];
-        }
-        else if (pos % 100 == 0)
-        {
-            if (!IsStashPage(pos / 100))
-            {
-                callback(false);
-                return;
-            }
-
-            target = OfflineRules.FindFreeStashPos(pos / 100);
-        }
-        else
-        {
-            target = pos;
+            callback(false);
+            return;
         }
 
         if (target is < 1 or (> 19 and < 100))
@@ -284,6 +245,23 @@ public static partial class OfflineBackend
         item.heroId = OfflineDatabase.hero.id;
         AddPosition(reply, item, withHero: true);
         Finish(callback, reply);
+    }
+
+    // Where a move goes: its natural place for 0, the first free place of a page for a multiple of 100, else the
+    // position itself; null for a natural place or a page the item or the stash does not have.
+    private static int? Target(int pos, int? natural)
+    {
+        if (pos == 0)
+        {
+            return natural;
+        }
+
+        if (pos % 100 == 0)
+        {
+            return IsStashPage(pos / 100) ? OfflineRules.FindFreeStashPos(pos / 100) : null;
+        }
+
+        return pos;
     }
 
     private static bool IsStashPage(int page) => page is >= 1 and <= InventoryHelper.StashPages;
