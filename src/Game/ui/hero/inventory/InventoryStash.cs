@@ -117,6 +117,9 @@ public sealed class InventoryStash : UiElement
         return true;
     }
 
+    /// <summary>What a run's result says of the loot it could not keep, and why; empty when it kept everything.</summary>
+    public static string SkippedLootText(int count) => count > 0 ? Translations.Get("InventoryStash.SkippedLoot", count) : string.Empty;
+
     public void SetCanvas(GameObject? canvasObject) => canvas = canvasObject?.Transform;
 
     /// <summary>Makes the page buttons again; the current page stays.</summary>
