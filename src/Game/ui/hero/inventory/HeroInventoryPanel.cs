@@ -264,6 +264,7 @@ public sealed class HeroInventoryPanel : DefaultPanel<HeroInventoryPanel>
         inventoryCompare?.SetSellActive(false);
         inventoryCompare?.SetLockActive(false);
         PanelStyle.SetText(compareEquipped, Translations.Get("Hero.Inventory.Equipped"));
+        compareEquipped?.GameObject.SetActive(false);
         Refresh();
     }
 
@@ -368,6 +369,7 @@ public sealed class HeroInventoryPanel : DefaultPanel<HeroInventoryPanel>
         if (selectedItemId == 0 || !compareActive || !ClientState.items.TryGetValue(selectedItemId, out var item))
         {
             inventoryCompare.Set(null);
+            compareEquipped?.GameObject.SetActive(false);
             return;
         }
 
@@ -385,6 +387,7 @@ public sealed class HeroInventoryPanel : DefaultPanel<HeroInventoryPanel>
         }
 
         inventoryCompare.Set(worn);
+        compareEquipped?.GameObject.SetActive(worn is not null);
         inventoryCompare.ShowStatsRange(compareRanges);
         inventoryCompare.ShowWithoutEnchant(compareRanges);
     }

@@ -131,7 +131,8 @@ public sealed class InventoryItemElement : UiElement, IPointerClickHandler, IBeg
 
         if (stack is not null)
         {
-            stack.Enabled = definition.IsStackable;
+            // The fixed potion of the potion slot is no counted stack.
+            stack.Enabled = definition.IsStackable && item.id != FixedPotionId;
             stack.Text = item.amount.ToString(CultureInfo.InvariantCulture);
         }
 

@@ -78,6 +78,9 @@ public sealed class InventorySelection : UiElement
     {
         var rect = RectTransform.Of(new GameObject(name, parent));
         rect.SetAnchor(Vector2.Zero, new Vector2(Width, Height));
+        var place = rect.GameObject.AddComponent<LayoutElement>();
+        place.PreferredWidth = place.MinWidth = Width;
+        place.PreferredHeight = place.MinHeight = Height;
         var body = rect.GameObject.AddComponent<Image>();
         body.Color = PanelStyle.BodyColor;
         PanelStyle.AddFrame(rect, PanelStyle.FrameColor, PanelStyle.FrameWidth);
