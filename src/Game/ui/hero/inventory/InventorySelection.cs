@@ -410,7 +410,7 @@ public sealed class InventorySelection : UiElement
             return;
         }
 
-        Clear(statsContent);
+        InventoryStash.Clear(statsContent);
         var slots = Enumerable.Range(0, ItemRecord.AffixSlots).Where(s => item.GetAffixStat(s) != 0).OrderBy(item.GetAffixStat);
         foreach (var slot in slots)
         {
@@ -439,7 +439,7 @@ public sealed class InventorySelection : UiElement
             return;
         }
 
-        Clear(reqs);
+        InventoryStash.Clear(reqs);
         var hero = ClientState.hero;
         Requirement(item.reqStr, "InventorySelection.reqStr", hero.strengthParts[0]);
         Requirement(item.reqDex, "InventorySelection.reqDex", hero.dexterityParts[0]);
@@ -480,13 +480,5 @@ public sealed class InventorySelection : UiElement
         label.Color = color;
         label.Wrap = false;
         return label;
-    }
-
-    private static void Clear(RectTransform parent)
-    {
-        for (var i = parent.Transform.ChildCount - 1; i >= 0; i--)
-        {
-            GameObject.DestroyImmediate(parent.Transform.GetChild(i).GameObject);
-        }
     }
 }

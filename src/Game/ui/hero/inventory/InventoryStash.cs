@@ -315,7 +315,8 @@ public sealed class InventoryStash : UiElement
         return rect.Transform;
     }
 
-    private static void Clear(RectTransform parent)
+    /// <summary>Destroys every child of <paramref name="parent"/> at once, so a rebuild lays out only the new ones.</summary>
+    internal static void Clear(RectTransform parent)
     {
         for (var i = parent.Transform.ChildCount - 1; i >= 0; i--)
         {
