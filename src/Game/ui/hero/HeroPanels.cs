@@ -7,11 +7,11 @@ public static class HeroPanels
 {
     public static void Register(World world)
     {
+        PanelManager.RegisterTemplate<StackSplitPanel>(world, StackSplitPanel.BuildTemplate);
         PanelManager.RegisterTemplate<HeroSpecsPanel>(world, HeroSpecsPanel.BuildTemplate);
         PanelManager.RegisterTemplate<HeroSkillsPanel>(world, HeroSkillsPanel.BuildTemplate);
         PanelManager.RegisterTemplate<HeroInventoryPanel>(world, HeroInventoryPanel.BuildTemplate);
         PanelManager.RegisterTemplate<HeroAppearancePanel>(world, HeroAppearancePanel.BuildTemplate);
         PanelManager.RegisterTemplate<HeroStatsPanel>(world, HeroStatsPanel.BuildTemplate);
-        PanelManager.RegisterTemplate<StackSplitPanel>(world, StackSplitPanel.BuildTemplate);
     }
 }

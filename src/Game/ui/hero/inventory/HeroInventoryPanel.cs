@@ -80,6 +80,12 @@ public sealed class HeroInventoryPanel : DefaultPanel<HeroInventoryPanel>
 
         var stashColumn = row.Column("StashColumn", 8f).Size(width: 4f * InventoryItemElement.Side + 3f * InventoryStash.Spacing + 80f);
         stashColumn.Text("StashTitle", Translations.Get("Hero.Inventory.Stash"), PanelStyle.TitleSize, PanelStyle.HeadlineColor);
+
+        // With this on, a stack dropped on the stash asks how much of it moves.
+        var split = SettingsWidgets.ToggleRow(stashColumn.Rect, "SplitMode", Vector2.Zero, 360f, out var splitCaption);
+        splitCaption.Text = Translations.Get("Hero.Inventory.SplitStacks");
+        stashColumn.Add(split.Rect).Size(height: 48f);
+        split.OnValueChanged.AddListener(panel.OnChangeControl);
         panel.inventoryStash = InventoryStash.Create(stashColumn.Rect.Transform);
         panel.inventoryStash.isComparingEquipment = true;
         stashColumn.Add(RectTransform.Of(panel.inventoryStash.GameObject)).Grow(height: 1f);
@@ -140,7 +146,7 @@ public sealed class HeroInventoryPanel : DefaultPanel<HeroInventoryPanel>
     /// <summary>Selects an item by id: an owned item or the fixed potion shows on the card; anything else clears it.</summary>
     public void Select(long itemId)
     {
-        AudioManager.Play(sfxSelect);
+        Sound(sfxSelect);
         if (itemId == selectedItemId)
         {
             return;
@@ -173,14 +179,14 @@ public sealed class HeroInventoryPanel : DefaultPanel<HeroInventoryPanel>
     {
         if (!InventoryHelper.IsItemEquippable(itemId))
         {
-            AudioManager.Play(sfxItemError);
+            Sound(sfxItemError);
             inventoryEquipment?.Refresh();
             inventoryStash?.Refresh();
             return;
         }
 
         RequestFactory.ItemMove(OnMoved, itemId, 0, inventoryStash?.currentPage ?? 1);
-        AudioManager.Play(sfxItemMove);
+        Sound(sfxItemMove);
     }
 
     /// <summary>An item let go over slot <paramref name="slotId"/> (0: over no slot).</summary>
@@ -194,7 +200,7 @@ public sealed class HeroInventoryPanel : DefaultPanel<HeroInventoryPanel>
 
         if (InventoryHelper.IsHeroSlot(slotId) && !InventoryHelper.IsItemEquippable(itemId))
         {
-            AudioManager.Play(sfxItemError);
+            Sound(sfxItemError);
             inventoryEquipment?.Refresh();
             inventoryStash?.Refresh();
             return;
@@ -207,7 +213,7 @@ public sealed class HeroInventoryPanel : DefaultPanel<HeroInventoryPanel>
         }
 
         RequestFactory.ItemMove(OnMoved, itemId, slotId, inventoryStash?.currentPage ?? 1);
-        AudioManager.Play(sfxItemMove);
+        Sound(sfxItemMove);
     }
 
     /// <summary>Whether the skills on the bar can be used with the weapon in the main hand (no weapon with skills on the bar cannot).</summary>
@@ -351,7 +357,7 @@ public sealed class HeroInventoryPanel : DefaultPanel<HeroInventoryPanel>
                     return;
                 }
 
-                AudioManager.Play(EUISound.CoinsSell);
+                Sound(EUISound.CoinsSell);
                 selectedItemId = 0;
                 inventorySelection?.Set(null);
                 Refresh();
@@ -391,4 +397,6 @@ public sealed class HeroInventoryPanel : DefaultPanel<HeroInventoryPanel>
         inventoryCompare.ShowStatsRange(compareRanges);
         inventoryCompare.ShowWithoutEnchant(compareRanges);
     }
+
+    private void Sound(EUISound sound) => PanelManager.InstanceIn(GameObject.World)?.PlayUiSound?.Invoke(sound);
 }

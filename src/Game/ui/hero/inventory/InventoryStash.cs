@@ -168,7 +168,7 @@ public sealed class InventoryStash : UiElement
         currentPage = page;
         Recolour();
         BuildPage();
-        AudioManager.Play(sfxOpenPage);
+        Sound(sfxOpenPage);
     }
 
     /// <summary>Builds the current page again, with the equipped cache refreshed first when the page marks better items.</summary>
@@ -323,4 +323,6 @@ public sealed class InventoryStash : UiElement
             GameObject.DestroyImmediate(parent.Transform.GetChild(i).GameObject);
         }
     }
+
+    private void Sound(EUISound sound) => PanelManager.InstanceIn(GameObject.World)?.PlayUiSound?.Invoke(sound);
 }
