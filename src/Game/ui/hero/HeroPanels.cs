@@ -7,6 +7,7 @@ public static class HeroPanels
 {
     public static void Register(World world)
     {
+        PanelManager.RegisterTemplate<StackSplitPanel>(world, StackSplitPanel.BuildTemplate);
         PanelManager.RegisterTemplate<HeroSpecsPanel>(world, HeroSpecsPanel.BuildTemplate);
         PanelManager.RegisterTemplate<HeroSkillsPanel>(world, HeroSkillsPanel.BuildTemplate);
         PanelManager.RegisterTemplate<HeroInventoryPanel>(world, HeroInventoryPanel.BuildTemplate);

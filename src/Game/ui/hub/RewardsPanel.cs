@@ -14,6 +14,9 @@ public sealed class RewardsPanel : DefaultPanel<RewardsPanel>, ISubmitHandler
 
     public Label? labelButtonContinue;
 
+    /// <summary>Says how much loot of the last run the full stash could not keep.</summary>
+    public Label? skippedLoot;
+
     public RewardsElement[] rewards = [];
 
     public Action? callback;
@@ -39,6 +42,7 @@ public sealed class RewardsPanel : DefaultPanel<RewardsPanel>, ISubmitHandler
 
         panel.rewards = tiles;
         ui.Space("Bottom");
+        panel.skippedLoot = ui.Text("SkippedLoot", string.Empty, PanelStyle.BodySize, ColorUtil.ParseHex("#FF8C14"), TextAlign.Center);
         panel.ContinueButton = HubWidgets.MainButton(ui, "ButtonContinue", 320f, out panel.labelButtonContinue, panel.OnContinue);
         return panel.GameObject;
     }
@@ -64,6 +68,7 @@ public sealed class RewardsPanel : DefaultPanel<RewardsPanel>, ISubmitHandler
             rewards[i].Set(waiting[i]);
         }
 
+        PanelStyle.SetText(skippedLoot, InventoryStash.SkippedLootText(ClientState.zoneResult.skipLoot));
         InitPanel(true);
     }
 }

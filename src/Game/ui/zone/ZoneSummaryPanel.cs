@@ -64,6 +64,9 @@ public sealed class ZoneSummaryPanel : DefaultPanel<ZoneSummaryPanel>, ISubmitHa
     public Label? ratingText;
     public readonly ZoneSummaryThumb?[] ratingThumbScripts = new ZoneSummaryThumb?[5];
     public ZoneSummaryLoot? loot;
+
+    /// <summary>Says how much loot the full stash could not keep.</summary>
+    public Label? skippedLoot;
     public Label? buttonContinue;
     private Button? continueButton;
 
@@ -106,6 +109,7 @@ public sealed class ZoneSummaryPanel : DefaultPanel<ZoneSummaryPanel>, ISubmitHa
         panel.loot = ZoneSummaryLoot.Create(ui.Rect.Transform, Vector2.Zero, Vector2.Zero);
         var lootBox = ui.Column("LootBox", 0f, new UiPadding(24f, 12f, 24f, 0f)).Grow(width: 1f, height: 1f);
         lootBox.Add(RectTransform.Of(panel.loot.GameObject)).Grow(width: 1f, height: 1f);
+        panel.skippedLoot = Line(lootBox, "SkippedLoot", PanelStyle.BodySize, ColorUtil.ParseHex("#FF8C14"), TextAlign.Center);
 
         // The save state at the left; watching again, sending again and the main action at the right.
         var buttons = ui.Row("Buttons", 40f, new UiPadding(24f, 0f, 16f, 4f));
@@ -331,6 +335,8 @@ public sealed class ZoneSummaryPanel : DefaultPanel<ZoneSummaryPanel>, ISubmitHa
 
             loot.Refresh();
         }
+
+        PanelStyle.SetText(skippedLoot, InventoryStash.SkippedLootText(result.skipLoot));
 
         PanelStyle.SetText(buttonContinue, Translations.Get("All.Continue"));
 

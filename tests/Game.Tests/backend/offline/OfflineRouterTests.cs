@@ -8,15 +8,17 @@ public sealed class OfflineRouterTests
     // The answers built so far; every other answer of the catalogue fails at once.
     private static readonly HashSet<string> Built =
         ["Login", "Sync", "HeroData", "ChestCollect", "UserSettings", "UserIcon", "Merchant", "HeroSkillsAll", "DungeonValidate", "ZoneSealReveal",
-         "HeroAppearance", "HeroSkillChange", "HeroSpecsLearn", "HeroSpecsReset"];
+         "HeroAppearance", "HeroSkillChange", "HeroSpecsLearn", "HeroSpecsReset", "StashExtend"];
 
     // Built answers that the rows' store cannot serve: mission 103 has no layout here, and no zone 31 is stored, nor the zone
-    // the end row names; skill 104 is not in this catalogue, so it has no rank to upgrade to.
+    // the end row names, nor item 500; skill 104 is not in this catalogue, so it has no rank to upgrade to.
     private static readonly Dictionary<string, string> Refused = new()
     {
         ["Story"] = OfflineBackend.MessageUnknownRecord,
         ["ZoneSealOpen"] = OfflineBackend.MessageUnknownRecord,
         ["Zone"] = OfflineBackend.MessageUnknownRecord,
+        ["ItemLock"] = OfflineBackend.MessageUnknownRecord,
+        ["ItemMove"] = OfflineBackend.MessageUnknownRecord,
         ["HeroSkillUpgrade"] = OfflineBackend.MessageSkillNoNextRank,
     };
 
@@ -68,7 +70,7 @@ public sealed class OfflineRouterTests
     [InlineData("/sync.php", "Login", new object[0], OfflineBackend.MessageUnknownRequest)]
     [InlineData("/merchant.php", "Merchant", new object[] { 221L }, OfflineBackend.MessageInvalidRequest)]
     [InlineData("/user_settings.php", "UserSettings", new object[0], OfflineBackend.MessageInvalidRequest)]
-    [InlineData("/item_move.php", "ItemMove", new object[] { 5L, 101, 1 }, OfflineBackend.MessageNotAvailable)]
+    [InlineData("/dungeon_theme.php", "DungeonTheme", new object[] { 5, 1 }, OfflineBackend.MessageNotAvailable)]
     public void A_call_the_table_cannot_answer_fails_with_a_key_changes_nothing_and_is_logged_once(string path, string answer, object[] args, string key)
     {
         using var scope = new OfflineAnswerScope();

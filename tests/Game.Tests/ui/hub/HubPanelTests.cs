@@ -153,8 +153,10 @@ public sealed class HubPanelTests : IDisposable
             ClientState.rewards.Add(new RewardEntry { type = "item", baseId = 1, amount = i + 1 });
         }
 
+        ClientState.zoneResult.skipLoot = 3;
         var panel = hub.Open<RewardsPanel>();
         var continued = 0;
+        Assert.Equal(Translations.Get("InventoryStash.SkippedLoot", 3), panel.skippedLoot!.Text);
         panel.SetCallback(() => continued++);
 
         Assert.All(panel.rewards, t => Assert.True(t.elementItem!.ActiveSelf));

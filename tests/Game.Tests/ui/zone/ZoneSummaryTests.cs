@@ -107,9 +107,11 @@ public sealed class ZoneSummaryTests
         result.validationTime = 80;
         result.rating = 2;
         result.loot.Add(new LootItem { source = 1, baseId = 1001, amount = 1 });
+        result.skipLoot = 2;
         var panel = summary.Open();
 
         Assert.Equal(Translations.Get("ZoneSummaryPanel.Result.ValidationSuccessful"), panel.resultText!.Text);
+        Assert.Equal(Translations.Get("InventoryStash.SkippedLoot", 2), panel.skippedLoot!.Text);
         Assert.Equal(Translations.Get("ZoneSummaryLoot.YourDungeonActivated"), panel.defenderName!.Text);
         Assert.Equal("80%", panel.statsTotalResult!.Text);
         Assert.Equal("+00:15", panel.statsTimeDiff!.Text);
