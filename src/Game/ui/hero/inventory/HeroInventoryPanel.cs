@@ -319,7 +319,7 @@ public sealed class HeroInventoryPanel : DefaultPanel<HeroInventoryPanel>
 
         if (!SkillsFitWeapon())
         {
-            Log.INFO("[Hero] the skill bar does not fit the weapon in the main hand");
+            WeaponSwapPanel.Instantiate();
         }
 
         inventoryEquipment?.Refresh();
