@@ -7,10 +7,13 @@ public sealed class OfflineRouterTests
 {
     // The answers built so far; every other answer of the catalogue fails at once.
     private static readonly HashSet<string> Built =
-        ["Login", "Sync", "HeroData", "ChestCollect", "UserSettings", "UserIcon", "Merchant", "HeroSkillsAll", "DungeonValidate", "ZoneSealReveal", "StashExtend"];
+        ["Login", "Sync", "HeroData", "ChestCollect", "UserSettings", "UserIcon", "Merchant", "HeroSkillsAll", "DungeonValidate", "ZoneSealReveal", "StashExtend", "BlacksmithSell", "BlacksmithSalvage"];
 
     // Built answers that the rows' store cannot serve: mission 103 has no layout here, and no zone 31 is stored, nor the zone the end row names, nor item 500.
-    private static readonly HashSet<string> Refused = ["Story", "ZoneSealOpen", "Zone", "ItemLock", "ItemMove"];
+    private static readonly HashSet<string> Refused = ["Story", "ZoneSealOpen", "Zone", "ItemLock", "ItemMove", "BlacksmithEnchant"];
+
+    // Built answers that refuse the rows' values with false alone: base id 1001 is no recipe.
+    private static readonly HashSet<string> RefusedSilently = ["BlacksmithCraft"];
 
     public static IEnumerable<object[]> AnsweredRows =>
         CatalogueRows.All.Where(r => r.Offline == OfflineRoad.Answer).Select(r => new object[] { r.Name });
@@ -36,6 +39,11 @@ public sealed class OfflineRouterTests
         {
             Assert.Equal([false], scope.Results);
             Assert.Equal(OfflineBackend.MessageUnknownRecord, ResponseParser.lastError);
+            Assert.Equal(file, scope.Offline.FileText());
+        }
+        else if (RefusedSilently.Contains(row.Answer!))
+        {
+            Assert.Equal([false], scope.Results);
             Assert.Equal(file, scope.Offline.FileText());
         }
         else
