@@ -19,7 +19,7 @@ public sealed class BlacksmithCraftResultPanel : DefaultPanel<BlacksmithCraftRes
         var ui = ScreenBuilder.Fill(body, padding: 24f, spacing: 12f);
         ui.Headline(Translations.Get("Blacksmith.Craft.Result"));
         var place = ui.Column("CardPlace", 0f).Size(InventorySelection.Width, InventorySelection.Height);
-        panel.inventorySelection = InventorySelection.Create(place.Rect.Transform, "InventorySelection");
+        panel.inventorySelection = BlacksmithWidgets.Card(place, "InventorySelection");
         var buttons = ui.Row("Buttons");
         buttons.Space();
         buttons.Button("ButtonContinue", string.Empty, out var label, main: true).OnClick.AddListener(panel.OnClickContinue);
@@ -41,8 +41,6 @@ public sealed class BlacksmithCraftResultPanel : DefaultPanel<BlacksmithCraftRes
     protected override void Start()
     {
         PanelStyle.SetText(buttonContinue, Translations.Get("All.Continue"));
-        inventorySelection?.SetSellActive(false);
-        inventorySelection?.SetLockActive(false);
         if (ClientState.items.TryGetValue(ClientState.recentId, out var made))
         {
             var copy = made.Clone();

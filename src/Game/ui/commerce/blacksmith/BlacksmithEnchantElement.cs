@@ -20,13 +20,13 @@ public sealed class BlacksmithEnchantElement : Component
     public bool animating;
     public float animTime;
 
-    /// <summary>A stat line under <paramref name="parent"/>, hidden until it is given a stat.</summary>
-    public static BlacksmithEnchantElement Create(Transform parent, string name)
+    /// <summary>A stat line as the next item of <paramref name="column"/>.</summary>
+    public static BlacksmithEnchantElement Create(ScreenBuilder column, string name)
     {
-        var rect = RectTransform.Of(new GameObject(name, parent));
-        var ui = ScreenBuilder.Fill(rect, padding: 0f, spacing: 0f).Row("Line", 10f);
-        ui.Grow(height: 1f);
-        var element = rect.GameObject.AddComponent<BlacksmithEnchantElement>();
+        ArgumentNullException.ThrowIfNull(column);
+        var ui = column.Row(name, 10f);
+        ui.Size(height: 44f);
+        var element = ui.GameObject.AddComponent<BlacksmithEnchantElement>();
         element.text = ui.Text("Text", string.Empty, PanelStyle.BodySize, Helper.colorWhite);
         ui.Add(element.text.Rect).Grow(width: 1f);
         element.upgradeArrow = ui.Image("UpgradeArrow", Helper.colorActive, new Vector2(36f, 36f));

@@ -98,8 +98,7 @@ public sealed class BlacksmithEnchantPanel : DefaultPanel<BlacksmithEnchantPanel
         panel.labelText = Wrapped(chosen, "LabelText", 3);
         for (var i = 0; i < panel.enchantStats.Length; i++)
         {
-            panel.enchantStats[i] = BlacksmithEnchantElement.Create(chosen.Rect.Transform, "EnchantStat" + i.ToString(CultureInfo.InvariantCulture));
-            chosen.Add(RectTransform.Of(panel.enchantStats[i].GameObject)).Size(height: 44f);
+            panel.enchantStats[i] = BlacksmithEnchantElement.Create(chosen, "EnchantStat" + i.ToString(CultureInfo.InvariantCulture));
         }
 
         var pips = chosen.Row("EnchantUpgrades", 6f);

@@ -13,10 +13,19 @@ public static class BlacksmithWidgets
         row.Grow(height: 1f);
         row.GameObject.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = ChildAlignment.UpperLeft;
         var cardPlace = row.Column("Selection", 0f).Size(InventorySelection.Width, InventorySelection.Height);
-        card = InventorySelection.Create(cardPlace.Rect.Transform, "InventorySelection");
+        card = Card(cardPlace, "InventorySelection");
+        return row;
+    }
+
+    /// <summary>A new item card as the next item of <paramref name="place"/>, at the card's own size.</summary>
+    public static InventorySelection Card(ScreenBuilder place, string name)
+    {
+        ArgumentNullException.ThrowIfNull(place);
+        var card = InventorySelection.Create(place.Rect.Transform, name);
         card.SetSellActive(false);
         card.SetLockActive(false);
-        return row;
+        place.Add(RectTransform.Of(card.GameObject)).Size(InventorySelection.Width, InventorySelection.Height);
+        return card;
     }
 
     /// <summary>
