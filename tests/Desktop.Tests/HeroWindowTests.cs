@@ -32,7 +32,7 @@ public sealed class HeroWindowTests
     /// <summary>Logs in offline with a sword, builds the hub, clicks its hero button, then clicks the tabs one by one.</summary>
     private sealed class HeroDriver(string folder) : IFrameDriver
     {
-        private static readonly (string Name, Func<HeroController, MapEditorButtonBottom?> Tab)[] Tabs =
+        private static readonly (string Name, Func<HeroController, IBottomBarButton?> Tab)[] Tabs =
         [
             ("skills", c => c.buttonSkills), ("specs", c => c.buttonSpecs), ("details", c => c.buttonDetails),
             ("appearance", c => c.buttonAppearance), ("home", c => c.buttonHome),

@@ -6,7 +6,8 @@ namespace Brackwater.Duskvault;
 /// <summary>
 /// Makes the hero scene's objects in the current scene: the camera and light, the hero figure on its dais,
 /// and on the scene's "Canvas" the bottom tab bar and the touch modifier buttons, all wired to one
-/// <see cref="HeroController"/>, with the modifier keys bound to it.
+/// <see cref="HeroController"/>, with the modifier keys bound to it. It is built here, with the composition root,
+/// because the tabs are the editor's bottom-bar buttons, which the hero screens know only as bottom-bar buttons.
 /// </summary>
 public static class HeroScene
 {
