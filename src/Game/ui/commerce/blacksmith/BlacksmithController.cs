@@ -14,12 +14,12 @@ public sealed class BlacksmithController : Component
 
     private static readonly WorldInstance<BlacksmithController> Instances = new();
 
-    public MapEditorButtonBottom? buttonHome;
-    public MapEditorButtonBottom? buttonSell;
-    public MapEditorButtonBottom? buttonSalvage;
-    public MapEditorButtonBottom? buttonCraft;
-    public MapEditorButtonBottom? buttonEnchant;
-    public MapEditorButtonBottom? buttonReforge;
+    public IBottomBarButton? buttonHome;
+    public IBottomBarButton? buttonSell;
+    public IBottomBarButton? buttonSalvage;
+    public IBottomBarButton? buttonCraft;
+    public IBottomBarButton? buttonEnchant;
+    public IBottomBarButton? buttonReforge;
     public InventoryHeroPreview? inventoryHeroPreview;
 
     public BlacksmithView view;
@@ -127,7 +127,7 @@ public sealed class BlacksmithController : Component
     protected override void OnDestroy() => Instances.Release(this);
 
     // A tab's label and tooltip; a tab still locked by the story says from which mission on it is offered.
-    private static void Texts(MapEditorButtonBottom? button, string label, string tooltip, string? availableAt = null)
+    private static void Texts(IBottomBarButton? button, string label, string tooltip, string? availableAt = null)
     {
         button?.SetLabel(Translations.Get(label));
         var text = Translations.Get(tooltip);
@@ -139,7 +139,7 @@ public sealed class BlacksmithController : Component
         button?.SetTooltip(text);
     }
 
-    private MapEditorButtonBottom? TabOf(BlacksmithView of) => of switch
+    private IBottomBarButton? TabOf(BlacksmithView of) => of switch
     {
         BlacksmithView.Sell => buttonSell,
         BlacksmithView.Salvage => buttonSalvage,

@@ -14,9 +14,10 @@ public sealed class BlacksmithPanelTests
         Assert.Empty(scope.Hub.Scene.Errors);
         Assert.Equal(BlacksmithView.Salvage, controller.view);
         Assert.NotNull(BlacksmithSalvagePanel.Instance);
-        Assert.True(controller.buttonCraft!.active);
-        Assert.False(controller.buttonEnchant!.active);
-        Assert.Contains("\n", controller.buttonCraft.tooltipText!.Text, StringComparison.Ordinal); // craft is there before the dungeon is
+        var craft = (MapEditorButtonBottom)controller.buttonCraft!;
+        Assert.True(craft.active);
+        Assert.False(((MapEditorButtonBottom)controller.buttonEnchant!).active);
+        Assert.Contains("\n", craft.tooltipText!.Text, StringComparison.Ordinal); // craft is there before the dungeon is
 
         controller.RefreshView(BlacksmithView.Sell);
         scope.Run(0.3f);

@@ -6,7 +6,8 @@ namespace Brackwater.Duskvault;
 /// <summary>
 /// Makes the blacksmith scene's objects in the current scene: the forge with its anvil, camera and light, the hero
 /// preview the enchant tab dresses, and on the scene's "Canvas" the bottom bar, all wired to one
-/// <see cref="BlacksmithController"/>.
+/// <see cref="BlacksmithController"/>. It is built here, with the composition root, because the tabs are the
+/// editor's bottom-bar buttons, which the blacksmith knows only as bottom-bar buttons.
 /// </summary>
 public static class BlacksmithScene
 {
