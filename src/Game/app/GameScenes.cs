@@ -20,6 +20,8 @@ public static class GameScenes
         world.Scenes.Register(SceneNames.Main, BuildMain);
         world.Scenes.Register(SceneNames.Hero, BuildHero);
         HeroPanels.Register(world);
+        world.Scenes.Register(SceneNames.Blacksmith, BuildBlacksmith);
+        BlacksmithPanels.Register(world);
         SettingsWindow.Register(world);
         PanelManager.RegisterTemplate<GameModePanel>(world, GameModePanel.BuildTemplate);
         PanelManager.RegisterTemplate<MenuPanel>(world, MenuPanel.BuildTemplate);
@@ -167,6 +169,16 @@ public static class GameScenes
         GameContent.EnsureLoaded(world);
         EnsureCanvas();
         HeroScene.Build(world);
+        MenuTop.Build(PanelCanvas.Ensure(world.Find(PanelCanvas.ObjectName)!).RootRect);
+    }
+
+    // The blacksmith: the forge, the bottom tabs and the top bar; it opens on salvage.
+    private static void BuildBlacksmith()
+    {
+        var world = World.Current;
+        GameContent.EnsureLoaded(world);
+        EnsureCanvas();
+        BlacksmithScene.Build(world);
         MenuTop.Build(PanelCanvas.Ensure(world.Find(PanelCanvas.ObjectName)!).RootRect);
     }
 

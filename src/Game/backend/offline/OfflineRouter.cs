@@ -70,15 +70,18 @@ public sealed class OfflineRouter : IOfflineRouter
             Bind(OfflineRoutes.ZoneSealReveal, OfflineBackend.ZoneSealReveal),
             Bind(OfflineRoutes.ZoneSealOpen, static (cb, a) => OfflineBackend.ZoneSealOpen(cb, a.ZoneId, a.Seal)),
             Bind(OfflineRoutes.Zone, static (cb, a) => OfflineBackend.Zone(cb, a.ZoneId, a.Time, a.Log, a.SealOffered)),
+            Bind(OfflineRoutes.BlacksmithCraft, OfflineBackend.BlacksmithCraft),
+            Bind(OfflineRoutes.BlacksmithEnchant, OfflineBackend.BlacksmithEnchant),
+            Bind(OfflineRoutes.BlacksmithSalvage, OfflineBackend.BlacksmithSalvage),
+            Bind(OfflineRoutes.BlacksmithSell, OfflineBackend.BlacksmithSell),
             Bind(OfflineRoutes.ItemLock, static (cb, a) => OfflineBackend.ItemLock(cb, a.ItemId, a.Lock)),
             Bind(OfflineRoutes.ItemMove, static (cb, a) => OfflineBackend.ItemMove(cb, a.ItemId, a.Pos, a.Page)),
             Bind(OfflineRoutes.StashExtend, static (cb, a) => OfflineBackend.StashExtend(cb, a.Page, a.Row)),
         ];
 
-        // The answers of the blacksmith and dungeon paths are not built yet.
+        // The answers of the dungeon paths are not built yet.
         OfflineRoute[] later =
         [
-            OfflineRoutes.BlacksmithCraft, OfflineRoutes.BlacksmithEnchant, OfflineRoutes.BlacksmithSalvage, OfflineRoutes.BlacksmithSell,
             OfflineRoutes.DungeonBuyRoom, OfflineRoutes.DungeonBuyTrap, OfflineRoutes.DungeonBuyMonster, OfflineRoutes.DungeonBuyDeco,
             OfflineRoutes.DungeonUpgrade, OfflineRoutes.DungeonSave, OfflineRoutes.DungeonName, OfflineRoutes.DungeonTheme,
         ];

@@ -8,7 +8,7 @@ public sealed class ItemActionResult
     public long itemId;
     public bool success;
 
-    /// <summary>The affix slot that the enchant changed.</summary>
+    /// <summary>The stat type of the affix that the enchant raised.</summary>
     public int attribute;
 
     public ItemActionResult()

@@ -18,4 +18,7 @@ public sealed class ContentCatalogue
 
     /// <summary>The item looks by model name (<see cref="ItemAppearances"/>).</summary>
     public Dictionary<string, PlayerItem> ItemAppearances { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The blacksmith's recipe book ("meta/recipes.json").</summary>
+    public CraftRecipeTable Recipes { get; set; } = CraftRecipeTable.Empty;
 }

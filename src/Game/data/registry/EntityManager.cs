@@ -110,6 +110,8 @@ public sealed class EntityManager : Singleton<EntityManager>
         seasonRankIcon = ContentLoader.ReadArray(seasons?["rankIcons"], node => node.Value);
         seasonRankColor = ContentLoader.ReadArray(seasons?["rankColors"], node => DefinitionReader.Colour(node.Value));
 
+        GameServices.Current.Content.Recipes = CraftRecipeTable.Read(ContentLoader.ReadJson(Path.Combine(meta, "recipes.json")));
+
         var resources = ContentLoader.ReadJson(Path.Combine(meta, "resources.json"));
         resourceProvider = resources is null ? new ResourceProvider() : ResourceProvider.Read(resources);
 

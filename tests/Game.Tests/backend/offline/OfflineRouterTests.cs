@@ -8,7 +8,8 @@ public sealed class OfflineRouterTests
     // The answers built so far; every other answer of the catalogue fails at once.
     private static readonly HashSet<string> Built =
         ["Login", "Sync", "HeroData", "ChestCollect", "UserSettings", "UserIcon", "Merchant", "HeroSkillsAll", "DungeonValidate", "ZoneSealReveal",
-         "HeroAppearance", "HeroSkillChange", "HeroSpecsLearn", "HeroSpecsReset", "StashExtend"];
+         "HeroAppearance", "HeroSkillChange", "HeroSpecsLearn", "HeroSpecsReset", "StashExtend",
+         "BlacksmithSell", "BlacksmithSalvage"];
 
     // Built answers that the rows' store cannot serve: mission 103 has no layout here, and no zone 31 is stored, nor the zone
     // the end row names, nor item 500; skill 104 is not in this catalogue, so it has no rank to upgrade to.
@@ -19,8 +20,12 @@ public sealed class OfflineRouterTests
         ["Zone"] = OfflineBackend.MessageUnknownRecord,
         ["ItemLock"] = OfflineBackend.MessageUnknownRecord,
         ["ItemMove"] = OfflineBackend.MessageUnknownRecord,
+        ["BlacksmithEnchant"] = OfflineBackend.MessageUnknownRecord,
         ["HeroSkillUpgrade"] = OfflineBackend.MessageSkillNoNextRank,
     };
+
+    // Built answers that refuse the rows' values with false alone: base id 1001 is no recipe.
+    private static readonly HashSet<string> RefusedSilently = ["BlacksmithCraft"];
 
     public static IEnumerable<object[]> AnsweredRows =>
         CatalogueRows.All.Where(r => r.Offline == OfflineRoad.Answer).Select(r => new object[] { r.Name });
@@ -46,6 +51,11 @@ public sealed class OfflineRouterTests
         {
             Assert.Equal([false], scope.Results);
             Assert.Equal(refusal, ResponseParser.lastError);
+            Assert.Equal(file, scope.Offline.FileText());
+        }
+        else if (RefusedSilently.Contains(row.Answer!))
+        {
+            Assert.Equal([false], scope.Results);
             Assert.Equal(file, scope.Offline.FileText());
         }
         else

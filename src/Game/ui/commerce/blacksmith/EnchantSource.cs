@@ -1,0 +1,8 @@
+namespace Brackwater.Duskvault;
+
+/// <summary>Which grid the enchant tab picks its item from.</summary>
+public enum EnchantSource
+{
+    Equipment = 0,
+    Stash = 1,
+}
