@@ -3,7 +3,9 @@ namespace Brackwater.Duskvault.Desktop;
 /// <summary>
 /// GLSL for the scene: one directional light, up to four point lights, ambient and emission. The plain pair
 /// takes its colours from uniforms, one shape per draw; the instanced pair takes the model matrix, colour and
-/// emission from each copy's attributes (see <see cref="ShapeBatches"/>) and lights them the same way.
+/// emission from each copy's attributes (see <see cref="ShapeBatches"/>) and lights them the same way. With
+/// shadows on, the directional light is held back where the light's depth map (see <see cref="ShadowMap"/>) has
+/// something nearer the light; the depth pair draws that map.
 /// </summary>
 internal static class LitShader
 {
@@ -73,7 +75,30 @@ internal static class LitShader
         uniform vec3 pointPosition[4];
         uniform vec3 pointColor[4];
         uniform float pointRange[4];
+        uniform int shadowsOn;
+        uniform mat4 lightViewProjection;
+        uniform sampler2D shadowMap;
+        uniform float shadowTexel;
         out vec4 finalColor;
+
+        // How much of the directional light reaches this point: four taps of the depth map, so edges are soft.
+        float sunShare(vec3 n, float facing)
+        {
+            vec4 p = lightViewProjection * vec4(fragPosition, 1.0);
+            vec3 c = p.xyz / p.w * 0.5 + 0.5;
+            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0)
+            {
+                return 1.0;
+            }
+            float bias = shadowTexel * (1.5 + 3.0 * (1.0 - facing));
+            float lit = 0.0;
+            lit += c.z - bias > texture(shadowMap, c.xy + vec2(-0.5, -0.5) * shadowTexel).r ? 0.0 : 1.0;
+            lit += c.z - bias > texture(shadowMap, c.xy + vec2(0.5, -0.5) * shadowTexel).r ? 0.0 : 1.0;
+            lit += c.z - bias > texture(shadowMap, c.xy + vec2(-0.5, 0.5) * shadowTexel).r ? 0.0 : 1.0;
+            lit += c.z - bias > texture(shadowMap, c.xy + vec2(0.5, 0.5) * shadowTexel).r ? 0.0 : 1.0;
+            return lit * 0.25;
+        }
+
         void main()
         {
             if (fragEmission.w > 0.5)
@@ -82,7 +107,9 @@ internal static class LitShader
                 return;
             }
             vec3 n = normalize(fragNormal);
-            vec3 light = ambientColor + lightColor * max(dot(n, -lightDirection), 0.0);
+            float facing = max(dot(n, -lightDirection), 0.0);
+            float sun = shadowsOn != 0 && facing > 0.0 ? sunShare(n, facing) : 1.0;
+            vec3 light = ambientColor + lightColor * facing * sun;
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 toLight = pointPosition[i] - fragPosition;
@@ -91,6 +118,35 @@ internal static class LitShader
                 light += pointColor[i] * fall * fall * max(dot(n, toLight / max(d, 0.0001)), 0.0);
             }
             finalColor = vec4(fragColor.rgb * light + fragEmission.rgb, fragColor.a);
+        }
+        """;
+
+    /// <summary>The depth map's shaders write depth only.</summary>
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DepthInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        layout(location = 8) in mat4 instanceModel;
+        uniform mat4 viewProjection;
+        void main()
+        {
+            gl_Position = viewProjection * (instanceModel * vec4(vertexPosition, 1.0));
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        void main()
+        {
         }
         """;
 }

@@ -11,7 +11,8 @@ namespace Brackwater.Duskvault.Desktop;
 
 /// <summary>
 /// Draws a world: the 3D view through the main camera with the lit shader, then the screen-space
-/// images and texts in sort order. It reads the scene and changes nothing in it.
+/// images and texts in sort order. With shadows on (the quality setting), the directional light's depth map
+/// is drawn first from what casts shadows. It reads the scene and changes nothing in it.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -24,6 +25,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private RaylibMaterial material;
     private readonly int locEmission;
     private readonly int locUnlit;
+    private readonly int locInstancedViewProjection;
     private readonly LightUniforms[] lit;
     private readonly ShapeBatches batches;
     private readonly List<(int Order, long Sequence, Component Item)> overlay = new();
@@ -43,6 +45,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool? lastUnlit;
     private readonly MeshUploads uploads = new();
     private readonly ViewCulling culling = new();
+    private readonly ViewCulling lightCulling = new();
+    private readonly ShadowMap shadowMap = new();
+    private Vector3 sunForward = new(0.3f, -1f, 0.4f);
 
     /// <summary>The meshes drawn in each frame.</summary>
     public DrawCallCounter DrawCalls { get; } = new();
@@ -64,20 +69,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         lit = instancing ? [new LightUniforms(shader), new LightUniforms(instancedShader)] : [new LightUniforms(shader)];
-        batches = new ShapeBatches(instancedShader);
+        batches = new ShapeBatches();
+        locInstancedViewProjection = Raylib.GetShaderLocation(instancedShader, "viewProjection");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
 
     public RaylibColor ClearColor(World world) => ToRaylib(EngineCamera.Main?.ClearColor ?? new EngineColor(0.08f, 0.07f, 0.1f));
 
-    public void Draw(World world)
+    /// <summary>Draws the frame; <paramref name="shadows"/> says whether the directional light casts shadows.</summary>
+    public void Draw(World world, bool shadows = false)
     {
         var camera = EngineCamera.Main;
         DrawCalls.BeginFrame();
         if (camera is not null)
         {
-            Draw3D(world, camera);
+            Draw3D(world, camera, shadows && shadowMap.Ready);
         }
 
         DrawCalls.EndFrame();
@@ -85,7 +92,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawOverlay(world);
     }
 
-    private void Draw3D(World world, EngineCamera camera)
+    private void Draw3D(World world, EngineCamera camera, bool shadows)
     {
         var t = camera.Transform;
         var eye = new Camera3D
@@ -103,7 +110,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         lastEmission = new Vector3(float.NaN);
         lastUnlit = null;
         uploads.BeginFrame();
+        if (shadows)
+        {
+            DrawShadowMap(world, camera, screen);
+        }
+
+        foreach (var uniforms in lit)
+        {
+            uniforms.SetShadows(shadows, shadowMap.LightViewProjection);
+        }
+
         Raylib.BeginMode3D(eye);
+        if (shadows)
+        {
+            Rlgl.ActiveTextureSlot(ShadowMap.Slot);
+            Rlgl.EnableTexture(shadowMap.DepthTexture);
+            Rlgl.ActiveTextureSlot(0);
+        }
 
         // Opaque shapes first; see-through ones after them, farthest first and without writing depth, so
         // what stands behind a faded wall still shows through it.
@@ -145,7 +168,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         renderers.Clear();
-        DrawCalls.Count(batches.Flush());
+        DrawCalls.Count(batches.Flush(instancedShader, locInstancedViewProjection));
 
         if (translucent.Count > 0)
         {
@@ -163,8 +186,65 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
+        if (shadows)
+        {
+            Rlgl.ActiveTextureSlot(ShadowMap.Slot);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
+
         particles.Draw(world, t);
         Raylib.EndMode3D();
+    }
+
+    // The light's depth map from every opaque renderer that casts a shadow into the ground the camera shows
+    // (those drawn for their shadow only among them); lit-free glows and see-through shapes cast none.
+    private void DrawShadowMap(World world, EngineCamera camera, Vector2 screen)
+    {
+        shadowMap.Begin(camera, sunForward, screen, lightCulling);
+        var depthMaterial = shadowMap.Material;
+        world.FindObjectsOfType(renderers);
+        foreach (var renderer in renderers)
+        {
+            if (!renderer.IsActiveAndEnabled || !renderer.Visible || renderer.ShadowCastingMode == ShadowCastingMode.Off
+                || renderer.Material.Unlit || renderer.Material.Color.A < OpaqueAlpha)
+            {
+                continue;
+            }
+
+            var own = renderer.GetComponent<MeshFilter>()?.SharedMesh;
+            var model = own is null ? PrimitiveMesh.RendererMatrix(renderer) : renderer.Transform.LocalToWorldMatrix;
+            if (!lightCulling.IsVisible(own, renderer.Shape, model))
+            {
+                continue;
+            }
+
+            if (own is not null)
+            {
+                if (uploads.TryGet(own, out var gpu))
+                {
+                    DrawCalls.Count();
+                    Raylib.DrawMesh(gpu, depthMaterial, RaylibSpace.Model(model));
+                }
+
+                continue;
+            }
+
+            var mesh = shapes.For(renderer.Shape, lightCulling.PixelRadius(model, renderer.Shape));
+            if (instancing)
+            {
+                batches.Add(mesh, RaylibSpace.Mirrored(model), Vector4.One, Vector3.Zero, false);
+            }
+            else
+            {
+                DrawCalls.Count();
+                Raylib.DrawMesh(mesh, depthMaterial, RaylibSpace.Model(model));
+            }
+        }
+
+        renderers.Clear();
+        DrawCalls.Count(batches.Flush(shadowMap.InstancedShader, shadowMap.LocViewProjection));
+        shadowMap.End();
     }
 
     private void SetLights(World world, Vector3 viewPoint)
@@ -189,7 +269,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
-        var direction = RaylibSpace.Direction(Vector3.Normalize(sun is null ? new Vector3(0.3f, -1f, 0.4f) : sun.Transform.Forward));
+        sunForward = Vector3.Normalize(sun is null ? new Vector3(0.3f, -1f, 0.4f) : sun.Transform.Forward);
+        var direction = RaylibSpace.Direction(sunForward);
         var color = sun is null ? Vector3.One * 0.8f : Rgb(sun.Color) * sun.Intensity;
         var ambient = sun is null ? new Vector3(0.3f) : Rgb(sun.Ambient);
         points.Sort(nearestFirst);
@@ -338,6 +419,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         private readonly int pointPosition = Raylib.GetShaderLocation(shader, "pointPosition");
         private readonly int pointColor = Raylib.GetShaderLocation(shader, "pointColor");
         private readonly int pointRange = Raylib.GetShaderLocation(shader, "pointRange");
+        private readonly int shadowsOn = Raylib.GetShaderLocation(shader, "shadowsOn");
+        private readonly int lightViewProjection = Raylib.GetShaderLocation(shader, "lightViewProjection");
+        private readonly int shadowMap = Raylib.GetShaderLocation(shader, "shadowMap");
+        private readonly int shadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
+
+        public void SetShadows(bool on, Matrix4x4 light)
+        {
+            Raylib.SetShaderValue(shader, shadowsOn, on ? 1 : 0, ShaderUniformDataType.Int);
+            if (on)
+            {
+                Raylib.SetShaderValueMatrix(shader, lightViewProjection, light);
+                Raylib.SetShaderValue(shader, shadowMap, ShadowMap.Slot, ShaderUniformDataType.Int);
+                Raylib.SetShaderValue(shader, shadowTexel, ShadowMap.Texel, ShaderUniformDataType.Float);
+            }
+        }
 
         public void Set(Vector3 sunDirection, Vector3 sunColor, Vector3 ambientColor, int count, Vector3[] positions, Vector3[] colors, float[] ranges)
         {
@@ -355,6 +451,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         shapes.Dispose();
         batches.Dispose();
+        shadowMap.Dispose();
         Raylib.UnloadShader(instancedShader);
         uploads.Dispose();
         Raylib.UnloadShader(shader);

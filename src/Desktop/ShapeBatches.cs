@@ -21,16 +21,8 @@ internal sealed unsafe class ShapeBatches : IDisposable
     private const uint ColorLocation = 12;
     private const uint EmissionLocation = 13;
 
-    private readonly Shader shader;
-    private readonly int locViewProjection;
     private readonly Dictionary<uint, Batch> batches = new();
     private readonly List<Batch> used = [];
-
-    public ShapeBatches(Shader shader)
-    {
-        this.shader = shader;
-        locViewProjection = Raylib.GetShaderLocation(shader, "viewProjection");
-    }
 
     /// <summary>The per-copy data as the shader reads it: the model matrix (GL's column order), colour, emission and the unlit flag.</summary>
     [StructLayout(LayoutKind.Sequential)]
@@ -60,8 +52,12 @@ internal sealed unsafe class ShapeBatches : IDisposable
         batch.Add(new Instance { Model = model, Color = color, Emission = new Vector4(emission, unlit ? 1f : 0f) });
     }
 
-    /// <summary>Draws every queued copy, one draw call per mesh, and empties the queues; returns the draw calls made.</summary>
-    public int Flush()
+    /// <summary>
+    /// Draws every queued copy with <paramref name="shader"/> (one that reads the per-copy attributes and takes the
+    /// view and projection in its uniform at <paramref name="locViewProjection"/>), one draw call per mesh, and
+    /// empties the queues; returns the draw calls made.
+    /// </summary>
+    public int Flush(Shader shader, int locViewProjection)
     {
         if (used.Count == 0)
         {

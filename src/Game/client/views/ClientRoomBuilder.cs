@@ -37,6 +37,8 @@ public static class ClientRoomBuilder
             switch (renderer.GameObject.Layer)
             {
                 case GameLayers.Walkable:
+                    // Nothing stands under a floor to take its shadow.
+                    renderer.ShadowCastingMode = ShadowCastingMode.Off;
                     renderer.Material = floorMaterial;
                     floors.Add(renderer.GameObject);
                     break;

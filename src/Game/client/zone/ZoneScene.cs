@@ -90,6 +90,7 @@ public static class ZoneScene
     private static GameObject Backdrop(GameObject parent, string name, float depth, Color color)
     {
         var renderer = ClientPlainViews.Part(parent, name, PrimitiveShape.Cube, new Vector3(0f, depth, 0f), new Vector3(BackdropSize, 0.1f, BackdropSize), color);
+        renderer.ShadowCastingMode = ShadowCastingMode.Off;
         return renderer.GameObject;
     }
 }
