@@ -5,7 +5,8 @@ namespace Brackwater.Duskvault.Desktop;
 /// takes its colours from uniforms, one shape per draw; the instanced pair takes the model matrix, colour and
 /// emission from each copy's attributes (see <see cref="ShapeBatches"/>) and lights them the same way. With
 /// shadows on, the directional light is held back where the light's depth map (see <see cref="ShadowMap"/>) has
-/// something nearer the light; the depth pair draws that map.
+/// something nearer the light; the depth pair draws that map. A shape marked for the see-through circle (emission's
+/// w 2) drops what of it lies in front of the hero inside the circle round the hero's place on the screen.
 /// </summary>
 internal static class LitShader
 {
@@ -21,6 +22,7 @@ internal static class LitShader
         uniform vec4 colDiffuse;
         uniform vec3 emissionColor;
         uniform int unlit;
+        uniform int cut;
         out vec3 fragPosition;
         out vec3 fragNormal;
         flat out vec4 fragColor;
@@ -30,7 +32,7 @@ internal static class LitShader
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = colDiffuse;
-            fragEmission = vec4(emissionColor, unlit != 0 ? 1.0 : 0.0);
+            fragEmission = vec4(emissionColor, unlit != 0 ? 1.0 : (cut != 0 ? 2.0 : 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -79,6 +81,9 @@ internal static class LitShader
         uniform mat4 lightViewProjection;
         uniform sampler2D shadowMap;
         uniform float shadowTexel;
+        uniform vec4 circle;
+        uniform vec3 viewPosition;
+        uniform vec3 viewForward;
         out vec4 finalColor;
 
         // How much of the directional light reaches this point: four taps of the depth map, so edges are soft.
@@ -101,7 +106,21 @@ internal static class LitShader
 
         void main()
         {
-            if (fragEmission.w > 0.5)
+            if (fragEmission.w > 1.5)
+            {
+                // circle: the hero's place in window pixels (from the bottom left), its depth, the radius in pixels.
+                float r = length(gl_FragCoord.xy - circle.xy) / max(circle.w, 1.0);
+                if (r < 1.0 && dot(fragPosition - viewPosition, viewForward) < circle.z - 0.4)
+                {
+                    // A dithered rim, so the edge of the hole is soft without blending.
+                    float noise = fract(sin(dot(floor(gl_FragCoord.xy), vec2(12.9898, 78.233))) * 43758.5453);
+                    if (noise >= smoothstep(0.7, 1.0, r))
+                    {
+                        discard;
+                    }
+                }
+            }
+            else if (fragEmission.w > 0.5)
             {
                 finalColor = fragColor;
                 return;

@@ -3,6 +3,7 @@ using Brackwater.Duskvault.Engine;
 using Raylib_cs;
 using EngineCamera = Brackwater.Duskvault.Engine.Camera;
 using EngineColor = Brackwater.Duskvault.Engine.Color;
+using EngineMaterial = Brackwater.Duskvault.Engine.Material;
 using RaylibColor = Raylib_cs.Color;
 using RaylibMaterial = Raylib_cs.Material;
 using Mesh = Raylib_cs.Mesh;
@@ -25,6 +26,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private RaylibMaterial material;
     private readonly int locEmission;
     private readonly int locUnlit;
+    private readonly int locCut;
     private readonly int locInstancedViewProjection;
     private readonly LightUniforms[] lit;
     private readonly ShapeBatches batches;
@@ -43,6 +45,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ParticleRenderer particles = new();
     private Vector3 lastEmission = new(float.NaN);
     private bool? lastUnlit;
+    private bool? lastCut;
+    private Vector4 lastCircle = new(float.NaN);
     private readonly MeshUploads uploads = new();
     private readonly ViewCulling culling = new();
     private readonly ViewCulling lightCulling = new();
@@ -51,6 +55,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>The meshes drawn in each frame.</summary>
     public DrawCallCounter DrawCalls { get; } = new();
+
+    // The see-through circle's radius, a share of the window's height.
+    private const float CircleRadius = 0.13f;
 
     // Below this alpha a shape counts as see-through.
     private const float OpaqueAlpha = 0.999f;
@@ -61,6 +68,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         instancedShader = Raylib.LoadShaderFromMemory(LitShader.InstancedVertex, LitShader.Fragment);
         locEmission = Raylib.GetShaderLocation(shader, "emissionColor");
         locUnlit = Raylib.GetShaderLocation(shader, "unlit");
+        locCut = Raylib.GetShaderLocation(shader, "cut");
         instancing = instancedShader.Id != Rlgl.GetShaderIdDefault();
         if (!instancing)
         {
@@ -109,6 +117,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetLights(world, t.Position);
         lastEmission = new Vector3(float.NaN);
         lastUnlit = null;
+        lastCut = null;
+        lastCircle = new Vector4(float.NaN);
         uploads.BeginFrame();
         if (shadows)
         {
@@ -118,6 +128,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var uniforms in lit)
         {
             uniforms.SetShadows(shadows, shadowMap.LightViewProjection);
+            uniforms.SetView(RaylibSpace.Point(t.Position), RaylibSpace.Direction(t.Forward));
         }
 
         Raylib.BeginMode3D(eye);
@@ -159,7 +170,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             else if (own is null && instancing)
             {
-                QueueShape(renderer, model);
+                QueueShape(renderer, model, Circle(renderer.Material));
             }
             else
             {
@@ -290,9 +301,39 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    // Whether a wall's see-through circle is open, and if so where it stands: set on the shaders for this shape.
+    private bool Circle(EngineMaterial m)
+    {
+        if (m.GetFloat(ClientPlayerCircleSync.SizeProperty) < 0.5f)
+        {
+            return false;
+        }
+
+        var at = m.GetVector(ClientPlayerCircleSync.PositionProperty);
+        var height = Raylib.GetRenderHeight();
+        var circle = new Vector4(at.X * Raylib.GetRenderWidth(), at.Y * height, at.Z, CircleRadius * height);
+        if (circle != lastCircle)
+        {
+            lastCircle = circle;
+            foreach (var uniforms in lit)
+            {
+                uniforms.SetCircle(circle);
+            }
+        }
+
+        return true;
+    }
+
     private void DrawRenderer(MeshRenderer renderer, Engine.Mesh? own, Matrix4x4 model)
     {
         var m = renderer.Material;
+        var cut = !m.Unlit && Circle(m);
+        if (cut != lastCut)
+        {
+            lastCut = cut;
+            Raylib.SetShaderValue(shader, locCut, cut ? 1 : 0, ShaderUniformDataType.Int);
+        }
+
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(m.Color);
 
         // Most shapes share these, and each change of a uniform costs a call.
@@ -326,12 +367,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     // An opaque primitive waits for its mesh's instanced draw after the other opaque meshes.
-    private void QueueShape(MeshRenderer renderer, Matrix4x4 model)
+    private void QueueShape(MeshRenderer renderer, Matrix4x4 model, bool cut)
     {
         var m = renderer.Material;
         var c = m.Color;
         var mesh = shapes.For(renderer.Shape, culling.PixelRadius(model, renderer.Shape));
-        batches.Add(mesh, RaylibSpace.Mirrored(model), new Vector4(c.R8, c.G8, c.B8, c.A8) / 255f, Rgb(m.Emission), m.Unlit);
+        batches.Add(mesh, RaylibSpace.Mirrored(model), new Vector4(c.R8, c.G8, c.B8, c.A8) / 255f, Rgb(m.Emission), m.Unlit, cut && !m.Unlit);
     }
 
     private void DrawOverlay(World world)
@@ -423,6 +464,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         private readonly int lightViewProjection = Raylib.GetShaderLocation(shader, "lightViewProjection");
         private readonly int shadowMap = Raylib.GetShaderLocation(shader, "shadowMap");
         private readonly int shadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
+
+        private readonly int circle = Raylib.GetShaderLocation(shader, "circle");
+        private readonly int viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
+        private readonly int viewForward = Raylib.GetShaderLocation(shader, "viewForward");
+
+        public void SetView(Vector3 position, Vector3 forward)
+        {
+            Raylib.SetShaderValue(shader, viewPosition, position, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, viewForward, forward, ShaderUniformDataType.Vec3);
+        }
+
+        public void SetCircle(Vector4 value) => Raylib.SetShaderValue(shader, circle, value, ShaderUniformDataType.Vec4);
 
         public void SetShadows(bool on, Matrix4x4 light)
         {

@@ -35,8 +35,11 @@ internal sealed unsafe class ShapeBatches : IDisposable
         public Vector4 Emission { get; init; }
     }
 
-    /// <summary>Queues one copy of <paramref name="mesh"/>; <paramref name="model"/> is in raylib's frame, in the game's row order.</summary>
-    public void Add(RaylibMesh mesh, Matrix4x4 model, Vector4 color, Vector3 emission, bool unlit)
+    /// <summary>
+    /// Queues one copy of <paramref name="mesh"/>; <paramref name="model"/> is in raylib's frame, in the game's row order.
+    /// <paramref name="cut"/> opens the see-through circle in it (never with <paramref name="unlit"/>).
+    /// </summary>
+    public void Add(RaylibMesh mesh, Matrix4x4 model, Vector4 color, Vector3 emission, bool unlit, bool cut = false)
     {
         if (!batches.TryGetValue(mesh.VaoId, out var batch))
         {
@@ -49,7 +52,7 @@ internal sealed unsafe class ShapeBatches : IDisposable
             used.Add(batch);
         }
 
-        batch.Add(new Instance { Model = model, Color = color, Emission = new Vector4(emission, unlit ? 1f : 0f) });
+        batch.Add(new Instance { Model = model, Color = color, Emission = new Vector4(emission, unlit ? 1f : cut ? 2f : 0f) });
     }
 
     /// <summary>

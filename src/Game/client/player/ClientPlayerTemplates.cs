@@ -56,6 +56,7 @@ public static class ClientPlayerTemplates
         receiver.audioFootL = Footstep(model.GameObject, "FootL");
         receiver.audioFootR = Footstep(model.GameObject, "FootR");
         figure.AddComponent<ClientPlayerInput>();
+        figure.AddComponent<ClientPlayerCircleSync>();
         return figure;
     }
 

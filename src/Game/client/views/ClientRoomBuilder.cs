@@ -29,6 +29,9 @@ public static class ClientRoomBuilder
         // a shared one would fade every wall of the room with it.
         var wallMaterials = new List<Material>();
         var trimMaterial = new Material(ClientPlainViews.WallColor, room.Name + "-Trim");
+
+        // Walls and their tops open round the hero when they stand in the camera's way.
+        trimMaterial.SetFloat(ClientPlayerCircleSync.SizeProperty, 0f);
         var floors = new List<GameObject>();
         var zoneOnly = new List<GameObject>();
         var walls = new List<(Vector3 Center, Vector3 Size, bool Decorated)>();
@@ -44,6 +47,7 @@ public static class ClientRoomBuilder
                     break;
                 case GameLayers.Wall:
                     renderer.Material = new Material(ClientPlainViews.WallColor, room.Name + "-Wall");
+                    renderer.Material.SetFloat(ClientPlayerCircleSync.SizeProperty, 0f);
                     wallMaterials.Add(renderer.Material);
                     var center = room.Transform.InverseTransformPoint(renderer.Transform.TransformPoint(renderer.LocalOffset));
 

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault.Desktop.Tests;
+
+/// <summary>
+/// Effects of the zone in the real window: the hole the walls open round a hero behind them, and what a blow
+/// against a wall throws off. Set DUSKVAULT_PICTURES to a folder to keep the pictures.
+/// </summary>
+public sealed class ZoneEffectsWindowTests
+{
+    [SkippableFact]
+    public void A_hero_behind_a_wall_shows_through_a_hole_in_it()
+    {
+        GameWindow.RequireDisplay();
+        using var pictures = new TempFolder("duskvault-circle-");
+        var driver = new BehindWall(pictures.Path);
+
+        Assert.Equal(0, ZoneWindowTests.RunWindow(driver, "--mission", "101", "--weapon", "sword", "--frames", "900"));
+
+        Assert.Empty(ZoneWindowTests.Errors);
+        Assert.True(driver.Placed, "no place behind a wall was found near the hero");
+        Assert.True(driver.Blocked, "the circle did not see the wall between the hero and the camera");
+        WindowPictures.Keep([driver.Open!, driver.Closed!]);
+
+        // Round the hero the wall is drawn with the hole and without it: most of that box differs.
+        var (l, t, r, b) = driver.Box;
+        var changed = ZoneWindowTests.ChangedShare(PngImage.Load(driver.Open!), PngImage.Load(driver.Closed!), l, t, r, b);
+        Assert.True(changed > 0.15, "the hole changed only " + changed.ToString("P1") + " round the hero");
+    }
+
+    private static bool Shown() => ClientZone.Instance?.GetActivePlayer() is not null && ClientZone.Instance.messageScreen is not { Alpha: > 0.5f };
+
+    /// <summary>Stands the hero just behind a wall as the camera sees it, pictures it with the hole, then with the hole shut.</summary>
+    private sealed class BehindWall(string folder) : IFrameDriver
+    {
+        private int shown;
+        private int placedAt = -1;
+        private ClientPlayerCircleSync? sync;
+
+        public bool Placed { get; private set; }
+
+        public bool Blocked { get; private set; }
+
+        public string? Open { get; private set; }
+
+        public string? Closed { get; private set; }
+
+        public (int L, int T, int R, int B) Box { get; private set; }
+
+        public void BeforeStep(World world, int frame)
+        {
+        }
+
+        public bool AfterDraw(World world, int frame)
+        {
+            if (!Shown() || ++shown < 30)
+            {
+                return true;
+            }
+
+            var hero = ClientZone.Instance!.GetActivePlayer()!;
+            var camera = ClientZone.Instance.cameraMain!;
+            if (placedAt < 0)
+            {
+                if (FindSpotBehindWall(hero.Position, camera.Transform.Position - hero.Position) is not { } spot)
+                {
+                    return false;
+                }
+
+                hero.Position = spot;
+                sync = hero.GameObject.GetComponent<ClientPlayerCircleSync>();
+                Placed = sync is not null;
+                placedAt = frame;
+                return Placed;
+            }
+
+            if (frame == placedAt + 60)
+            {
+                Blocked = sync!.Blocked;
+                Open = Path.Combine(folder, "circle-open.png");
+                DesktopApp.SaveScreenshot(Open);
+                var screen = new Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+                camera.WorldToScreenPoint(hero.Position + new Vector3(0f, 1f, 0f), screen, out var at);
+                var half = (int)(0.08f * screen.Y);
+                Box = ((int)at.X - half, (int)at.Y - half, (int)at.X + half, (int)at.Y + half);
+                sync.Enabled = false;
+                return true;
+            }
+
+            if (frame == placedAt + 62)
+            {
+                Closed = Path.Combine(folder, "circle-closed.png");
+                DesktopApp.SaveScreenshot(Closed);
+                return false;
+            }
+
+            return true;
+        }
+
+        // A floor point within reach of the start, clear of walls, with a wall right between it and the camera.
+        private static Vector3? FindSpotBehindWall(Vector3 start, Vector3 toCamera)
+        {
+            var up = Vector3.Normalize(toCamera);
+            for (var radius = 1; radius <= 14; radius++)
+            {
+                for (var step = 0; step < 8 * radius; step++)
+                {
+                    var angle = step * MathF.PI * 2f / (8 * radius);
+                    var spot = start + new Vector3(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius);
+                    if (!Physics.Raycast(spot + new Vector3(0f, 3f, 0f), -Vector3.UnitY, out var floor, 6f, GameLayers.Mask(GameLayers.Walkable)))
+                    {
+                        continue;
+                    }
+
+                    spot = floor.Point;
+                    if (Physics.CheckSphere(spot + new Vector3(0f, 0.5f, 0f), 0.6f, GameLayers.Mask(GameLayers.Wall)))
+                    {
+                        continue;
+                    }
+
+                    if (Physics.Raycast(spot + new Vector3(0f, 0.3f, 0f), up, 2.5f, GameLayers.Mask(GameLayers.Wall)))
+                    {
+                        return spot;
+                    }
+                }
+            }
+
+            return null;
+        }
+    }
+}
