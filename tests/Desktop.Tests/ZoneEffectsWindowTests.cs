@@ -29,7 +29,126 @@ public sealed class ZoneEffectsWindowTests
         Assert.True(changed > 0.15, "the hole changed only " + changed.ToString("P1") + " round the hero");
     }
 
+    [SkippableFact]
+    public void A_blow_against_a_wall_throws_sparks_off_it()
+    {
+        GameWindow.RequireDisplay();
+        using var pictures = new TempFolder("duskvault-impact-");
+        var driver = new BlowAtWall(pictures.Path);
+
+        Assert.Equal(0, ZoneWindowTests.RunWindow(driver, "--mission", "101", "--weapon", "sword", "--frames", "900"));
+
+        Assert.Empty(ZoneWindowTests.Errors);
+        Assert.True(driver.Placed, "no wall was found in reach of the hero");
+        Assert.True(driver.Struck, "the blow left no stone impact on the wall");
+        WindowPictures.Keep([driver.Before!, driver.After!]);
+
+        // The sparks and dust stand out round the point struck.
+        var (l, t, r, b) = driver.Box;
+        var changed = ZoneWindowTests.ChangedShare(PngImage.Load(driver.Before!), PngImage.Load(driver.After!), l, t, r, b);
+        Assert.True(changed > 0.03, "the impact changed only " + changed.ToString("P1") + " round the point struck");
+    }
+
     private static bool Shown() => ClientZone.Instance?.GetActivePlayer() is not null && ClientZone.Instance.messageScreen is not { Alpha: > 0.5f };
+
+    /// <summary>Stands the hero facing a wall a step away, pictures it, strikes with the first skill and pictures the impact.</summary>
+    private sealed class BlowAtWall(string folder) : IFrameDriver
+    {
+        private int shown;
+        private int struckAt = -1;
+        private Vector3 wallPoint;
+
+        public bool Placed { get; private set; }
+
+        public bool Struck { get; private set; }
+
+        public string? Before { get; private set; }
+
+        public string? After { get; private set; }
+
+        public (int L, int T, int R, int B) Box { get; private set; }
+
+        public void BeforeStep(World world, int frame)
+        {
+        }
+
+        public bool AfterDraw(World world, int frame)
+        {
+            if (!Shown() || ++shown < 30)
+            {
+                return true;
+            }
+
+            var zone = ClientZone.Instance!;
+            var hero = zone.GetPlayerById(zone.PlayerIds.First())!;
+            if (!Placed)
+            {
+                if (FindWallAhead(hero.Transform.Position) is not { } found)
+                {
+                    return false;
+                }
+
+                (hero.Transform.Position, wallPoint) = found;
+                hero.SetLookRotation(wallPoint, true);
+                Placed = true;
+                return true;
+            }
+
+            if (struckAt < 0 && shown == 60)
+            {
+                Before = Path.Combine(folder, "impact-before.png");
+                DesktopApp.SaveScreenshot(Before);
+                var id = 900001;
+                zone.RegisterEvent(id);
+                hero.UseSkill(id, 0, zone.ZoneMap.InverseTransformPoint(wallPoint), 0);
+                struckAt = frame;
+                return true;
+            }
+
+            // A few frames after the impact shows, so the burst has spread.
+            if (struckAt >= 0 && zone.ZoneMap.Find("ImpactStone") is { } impact && ++impactFrames == 6)
+            {
+                Struck = true;
+                After = Path.Combine(folder, "impact-after.png");
+                DesktopApp.SaveScreenshot(After);
+                var screen = new Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+                zone.cameraMain!.WorldToScreenPoint(impact.Position, screen, out var at);
+                var half = (int)(0.06f * screen.Y);
+                Box = ((int)at.X - half, (int)at.Y - half, (int)at.X + half, (int)at.Y + half);
+                return false;
+            }
+
+            return struckAt < 0 || frame < struckAt + 300;
+        }
+
+        private int impactFrames;
+
+        // A floor point a step from a wall that nothing else stands before, and the point of the wall ahead of it.
+        private static (Vector3 Spot, Vector3 Wall)? FindWallAhead(Vector3 start)
+        {
+            for (var i = 0; i < 16; i++)
+            {
+                var angle = i * MathF.PI / 8f;
+                var direction = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+                var from = start with { Y = 1f };
+                if (!Physics.Raycast(from, direction, out var wall, 8f, GameLayers.Mask(GameLayers.Wall)) || wall.Distance < 1.2f)
+                {
+                    continue;
+                }
+
+                var spot = wall.Point - (direction * 1f);
+                if (Physics.Raycast(spot with { Y = 1f }, direction, 1.6f, GameLayers.Mask(GameLayers.Obstacle))
+                    || Physics.CheckSphere(spot with { Y = 1f }, 0.4f, GameLayers.Mask(GameLayers.Wall)))
+                {
+                    continue;
+                }
+
+                return (spot with { Y = start.Y }, wall.Point);
+            }
+
+            return null;
+        }
+    }
 
     /// <summary>Stands the hero just behind a wall as the camera sees it, pictures it with the hole, then with the hole shut.</summary>
     private sealed class BehindWall(string folder) : IFrameDriver
