@@ -43,6 +43,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
     private readonly ShapeMeshes shapes = new();
     private readonly ParticleRenderer particles = new();
+    private readonly ScreenFonts fonts = new();
     private Vector3 lastEmission = new(float.NaN);
     private bool? lastUnlit;
     private bool? lastCut;
@@ -422,15 +423,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawRectangleV(at, size, ToRaylib(image.Color));
     }
 
-    private static void DrawText(ScreenText text, Vector2 at)
+    private void DrawText(ScreenText text, Vector2 at)
     {
         if (string.IsNullOrEmpty(text.Text))
         {
             return;
         }
 
-        var font = Raylib.GetFontDefault();
-        var spacing = MathF.Max(1f, text.FontSize / 10f);
+        var font = text.Bold ? fonts.Bold : fonts.Regular;
+        // The pixel font needs air between its letters; a TrueType face spaces itself.
+        var spacing = font.Texture.Id == Raylib.GetFontDefault().Texture.Id ? MathF.Max(1f, text.FontSize / 10f) : 0f;
         var size = Raylib.MeasureTextEx(font, text.Text, text.FontSize, spacing);
         var x = text.Align switch
         {
@@ -505,6 +507,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shapes.Dispose();
         batches.Dispose();
         shadowMap.Dispose();
+        fonts.Dispose();
         Raylib.UnloadShader(instancedShader);
         uploads.Dispose();
         Raylib.UnloadShader(shader);

@@ -142,6 +142,7 @@ public static class GameScenes
         var text = title.AddComponent<ScreenText>();
         text.Text = "Duskvault";
         text.FontSize = 72f;
+        text.Bold = true;
         text.Anchor = new Vector2(0.5f, 0.2f);
         text.Color = new Color(0.96f, 0.85f, 0.55f);
         EnsureCanvas();
