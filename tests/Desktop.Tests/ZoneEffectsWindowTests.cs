@@ -49,7 +49,112 @@ public sealed class ZoneEffectsWindowTests
         Assert.True(changed > 0.03, "the impact changed only " + changed.ToString("P1") + " round the point struck");
     }
 
+    [SkippableFact]
+    public void A_chest_notice_is_written_on_the_hud_only_while_the_hero_is_near()
+    {
+        GameWindow.RequireDisplay();
+        using var pictures = new TempFolder("duskvault-chest-");
+        var driver = new ChestVisit(pictures.Path);
+
+        Assert.Equal(0, ZoneWindowTests.RunWindow(driver, "--mission", "101", "--weapon", "sword", "--frames", "900"));
+
+        Assert.Empty(ZoneWindowTests.Errors);
+        Assert.True(driver.Found, "the run has no chest with a notice");
+        WindowPictures.Keep(driver.Near!);
+        Assert.False(driver.ShownFar, "the notice showed with the hero across the map");
+        Assert.True(driver.ShownNear, "the notice did not show with the hero beside the chest");
+        Assert.Equal("Press Space to open the chest", driver.Text);
+        Assert.True(driver.OnHud, "the notice is not written on the HUD's canvas");
+
+        // The notice's light letters stand out from the dungeon round the chest.
+        var picture = PngImage.Load(driver.Near!);
+        var (l, t, r, b) = driver.Box;
+        var light = 0;
+        for (var y = Math.Max(0, t); y < Math.Min(picture.Height, b); y++)
+        {
+            for (var x = Math.Max(0, l); x < Math.Min(picture.Width, r); x++)
+            {
+                var (red, green, blue, _) = picture.Pixel(x, y);
+                light += red > 200 && green > 190 && blue > 140 ? 1 : 0;
+            }
+        }
+
+        Assert.True(light > 40, "only " + light + " light pixels where the notice stands");
+    }
+
     private static bool Shown() => ClientZone.Instance?.GetActivePlayer() is not null && ClientZone.Instance.messageScreen is not { Alpha: > 0.5f };
+
+    /// <summary>Pictures a chest with the hero far from it, then with the hero beside it.</summary>
+    private sealed class ChestVisit(string folder) : IFrameDriver
+    {
+        private int shown;
+        private int movedAt = -1;
+        private ClientSpecialChest? chest;
+
+        public bool Found { get; private set; }
+
+        public bool ShownFar { get; private set; }
+
+        public bool ShownNear { get; private set; }
+
+        public string? Text { get; private set; }
+
+        public bool OnHud { get; private set; }
+
+        public string? Near { get; private set; }
+
+        public (int L, int T, int R, int B) Box { get; private set; }
+
+        public void BeforeStep(World world, int frame)
+        {
+        }
+
+        public bool AfterDraw(World world, int frame)
+        {
+            if (!Shown() || ++shown < 30)
+            {
+                return true;
+            }
+
+            var hero = ClientZone.Instance!.GetActivePlayer()!;
+            if (chest is null)
+            {
+                chest = world.FindObjectsOfType<ClientSpecialChest>().FirstOrDefault(c => c.hint is { Enabled: true });
+                Found = chest is not null;
+                if (chest is null)
+                {
+                    return false;
+                }
+
+                // Across the map first, with the camera on the chest all the same.
+                hero.Position = chest.Transform.Position + new Vector3(30f, 0f, 0f);
+                movedAt = frame;
+                return true;
+            }
+
+            if (frame == movedAt + 20)
+            {
+                ShownFar = chest.hint!.Shown is { GameObject.ActiveInHierarchy: true };
+                hero.Position = chest.Transform.Position + new Vector3(1.5f, 0f, 0f);
+                return true;
+            }
+
+            if (frame == movedAt + 40)
+            {
+                ShownNear = chest.hint!.Shown is { GameObject.ActiveInHierarchy: true };
+                Text = chest.hint.Text;
+                OnHud = chest.hint.Shown is { } label && label.Transform.IsChildOf(UIManager.Instance!.canvasRoot!.Transform);
+                Near = Path.Combine(folder, "chest-near.png");
+                DesktopApp.SaveScreenshot(Near);
+                var screen = new Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+                ClientZone.Instance.cameraMain!.WorldToScreenPoint(chest.hint.Transform.Position, screen, out var at);
+                Box = ((int)at.X - 120, (int)at.Y - 20, (int)at.X + 120, (int)at.Y + 20);
+                return false;
+            }
+
+            return true;
+        }
+    }
 
     /// <summary>Stands the hero facing a wall a step away, pictures it, strikes with the first skill and pictures the impact.</summary>
     private sealed class BlowAtWall(string folder) : IFrameDriver

@@ -94,13 +94,11 @@ public static class ClientSpecialModels
         chest.sfxInterrupt = new AudioClipConfig { clip = "sfx/chest_interrupt" };
     }
 
-    private static ScreenText Label(GameObject canvas, string name, float height)
+    private static ClientWorldLabel Label(GameObject canvas, string name, float height)
     {
         var made = new GameObject(name, canvas.Transform);
         made.Transform.LocalPosition = new Vector3(0f, height, 0f);
-        var label = made.AddComponent<ScreenText>();
-        label.InWorld = true;
-        label.FontSize = 20f;
+        var label = made.AddComponent<ClientWorldLabel>();
         label.Color = ColorUtil.ParseHex("#FFEAB8");
         return label;
     }
