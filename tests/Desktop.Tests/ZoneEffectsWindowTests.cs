@@ -82,12 +82,35 @@ public sealed class ZoneEffectsWindowTests
         Assert.True(light > 40, "only " + light + " light pixels where the notice stands");
     }
 
-    private static bool Shown() => ClientZone.Instance?.GetActivePlayer() is not null && ClientZone.Instance.messageScreen is not { Alpha: > 0.5f };
-
-    /// <summary>Pictures a chest with the hero far from it, then with the hero beside it.</summary>
-    private sealed class ChestVisit(string folder) : IFrameDriver
+    /// <summary>A driver that starts once the map has shown for half a second, and the box of the screen it looks at.</summary>
+    private abstract class SettledDriver : IFrameDriver
     {
         private int shown;
+
+        public (int L, int T, int R, int B) Box { get; private set; }
+
+        public void BeforeStep(World world, int frame)
+        {
+        }
+
+        public bool AfterDraw(World world, int frame) =>
+            ClientZone.Instance?.GetActivePlayer() is null || ClientZone.Instance.messageScreen is { Alpha: > 0.5f } || ++shown < 30 || Settled(world, frame);
+
+        /// <summary>One frame of the settled run; false ends it.</summary>
+        protected abstract bool Settled(World world, int frame);
+
+        /// <summary>The box round where a world point shows, reaching so far to each side and up and down.</summary>
+        protected void BoxAround(Vector3 point, int across, int up)
+        {
+            var screen = new Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+            ClientZone.Instance!.cameraMain!.WorldToScreenPoint(point, screen, out var at);
+            Box = ((int)at.X - across, (int)at.Y - up, (int)at.X + across, (int)at.Y + up);
+        }
+    }
+
+    /// <summary>Pictures a chest with the hero far from it, then with the hero beside it.</summary>
+    private sealed class ChestVisit(string folder) : SettledDriver
+    {
         private int movedAt = -1;
         private ClientSpecialChest? chest;
 
@@ -103,19 +126,8 @@ public sealed class ZoneEffectsWindowTests
 
         public string? Near { get; private set; }
 
-        public (int L, int T, int R, int B) Box { get; private set; }
-
-        public void BeforeStep(World world, int frame)
+        protected override bool Settled(World world, int frame)
         {
-        }
-
-        public bool AfterDraw(World world, int frame)
-        {
-            if (!Shown() || ++shown < 30)
-            {
-                return true;
-            }
-
             var hero = ClientZone.Instance!.GetActivePlayer()!;
             if (chest is null)
             {
@@ -146,9 +158,7 @@ public sealed class ZoneEffectsWindowTests
                 OnHud = chest.hint.Shown is { } label && label.Transform.IsChildOf(UIManager.Instance!.canvasRoot!.Transform);
                 Near = Path.Combine(folder, "chest-near.png");
                 DesktopApp.SaveScreenshot(Near);
-                var screen = new Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-                ClientZone.Instance.cameraMain!.WorldToScreenPoint(chest.hint.Transform.Position, screen, out var at);
-                Box = ((int)at.X - 120, (int)at.Y - 20, (int)at.X + 120, (int)at.Y + 20);
+                BoxAround(chest.hint.Transform.Position, 120, 20);
                 return false;
             }
 
@@ -157,10 +167,10 @@ public sealed class ZoneEffectsWindowTests
     }
 
     /// <summary>Stands the hero facing a wall a step away, pictures it, strikes with the first skill and pictures the impact.</summary>
-    private sealed class BlowAtWall(string folder) : IFrameDriver
+    private sealed class BlowAtWall(string folder) : SettledDriver
     {
-        private int shown;
         private int struckAt = -1;
+        private int placedAt;
         private Vector3 wallPoint;
 
         public bool Placed { get; private set; }
@@ -171,19 +181,8 @@ public sealed class ZoneEffectsWindowTests
 
         public string? After { get; private set; }
 
-        public (int L, int T, int R, int B) Box { get; private set; }
-
-        public void BeforeStep(World world, int frame)
+        protected override bool Settled(World world, int frame)
         {
-        }
-
-        public bool AfterDraw(World world, int frame)
-        {
-            if (!Shown() || ++shown < 30)
-            {
-                return true;
-            }
-
             var zone = ClientZone.Instance!;
             var hero = zone.GetPlayerById(zone.PlayerIds.First())!;
             if (!Placed)
@@ -196,10 +195,11 @@ public sealed class ZoneEffectsWindowTests
                 (hero.Transform.Position, wallPoint) = found;
                 hero.SetLookRotation(wallPoint, true);
                 Placed = true;
+                placedAt = frame;
                 return true;
             }
 
-            if (struckAt < 0 && shown == 60)
+            if (struckAt < 0 && frame == placedAt + 30)
             {
                 Before = Path.Combine(folder, "impact-before.png");
                 DesktopApp.SaveScreenshot(Before);
@@ -216,10 +216,8 @@ public sealed class ZoneEffectsWindowTests
                 Struck = true;
                 After = Path.Combine(folder, "impact-after.png");
                 DesktopApp.SaveScreenshot(After);
-                var screen = new Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-                zone.cameraMain!.WorldToScreenPoint(impact.Position, screen, out var at);
-                var half = (int)(0.06f * screen.Y);
-                Box = ((int)at.X - half, (int)at.Y - half, (int)at.X + half, (int)at.Y + half);
+                var half = (int)(0.06f * Raylib_cs.Raylib.GetScreenHeight());
+                BoxAround(impact.Position, half, half);
                 return false;
             }
 
@@ -256,9 +254,8 @@ public sealed class ZoneEffectsWindowTests
     }
 
     /// <summary>Stands the hero just behind a wall as the camera sees it, pictures it with the hole, then with the hole shut.</summary>
-    private sealed class BehindWall(string folder) : IFrameDriver
+    private sealed class BehindWall(string folder) : SettledDriver
     {
-        private int shown;
         private int placedAt = -1;
         private ClientPlayerCircleSync? sync;
 
@@ -270,19 +267,8 @@ public sealed class ZoneEffectsWindowTests
 
         public string? Closed { get; private set; }
 
-        public (int L, int T, int R, int B) Box { get; private set; }
-
-        public void BeforeStep(World world, int frame)
+        protected override bool Settled(World world, int frame)
         {
-        }
-
-        public bool AfterDraw(World world, int frame)
-        {
-            if (!Shown() || ++shown < 30)
-            {
-                return true;
-            }
-
             var hero = ClientZone.Instance!.GetActivePlayer()!;
             var camera = ClientZone.Instance.cameraMain!;
             if (placedAt < 0)
@@ -304,10 +290,8 @@ public sealed class ZoneEffectsWindowTests
                 Blocked = sync!.Blocked;
                 Open = Path.Combine(folder, "circle-open.png");
                 DesktopApp.SaveScreenshot(Open);
-                var screen = new Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-                camera.WorldToScreenPoint(hero.Position + new Vector3(0f, 1f, 0f), screen, out var at);
-                var half = (int)(0.08f * screen.Y);
-                Box = ((int)at.X - half, (int)at.Y - half, (int)at.X + half, (int)at.Y + half);
+                var half = (int)(0.08f * Raylib_cs.Raylib.GetScreenHeight());
+                BoxAround(hero.Position + new Vector3(0f, 1f, 0f), half, half);
                 sync.Enabled = false;
                 return true;
             }
