@@ -49,6 +49,7 @@ public static class GameScenes
         panels.PlayUiSound ??= AudioManager.Play;
         panels.PlayClip ??= AudioManager.Play;
         AdsManager.Instance.ReportAd ??= RequestFactory.AdsReport;
+        RequestSettings.Current.IsRewardedAdvertAvailable = static () => AdsManager.Instance.IsAvailableRewarded();
     }
 
     /// <summary>Boots the world as a game (<see cref="GameApp.Boot"/>) and loads the first scene.</summary>
