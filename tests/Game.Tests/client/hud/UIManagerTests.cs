@@ -40,6 +40,42 @@ public sealed class UIManagerTests
     }
 
     [Fact]
+    public void The_frozen_countdown_swells_once_and_settles_back()
+    {
+        using var hud = new HudWorld();
+        hud.Zone.MapComplete(300f, 0, 0);
+        hud.Zone.ZoneEndInside(222);
+        hud.Zone.ZoneEndInside(222);
+        var rect = RectTransform.Of(hud.Ui.timer!.GameObject);
+        Assert.Single(hud.Ui.timer.GameObject.GetComponents<RectTransformScalePulse>());
+
+        hud.World.Run(0.2f);
+        Assert.True(rect.Scale.X > 1.1f, "the timer did not swell: " + rect.Scale);
+        hud.World.Run(0.5f);
+        Assert.Equal(System.Numerics.Vector2.One, rect.Scale);
+        Assert.Null(hud.Ui.timer.GameObject.GetComponent<RectTransformScalePulse>());
+        Assert.Equal(UIManager.ActiveColor, hud.Ui.timer.Color);
+    }
+
+    [Fact]
+    public void A_highlighted_counter_turns_yellow_after_a_moment_and_back()
+    {
+        using var hud = new HudWorld();
+        hud.Zone.MapComplete(300f, 2, 0);
+        hud.Ui.LootStatus(1, 2, 0, 0, 0);
+        var label = hud.Ui.lootStatusPouch1!.label!;
+        var before = label.Color;
+
+        hud.World.Run(0.25f);
+        Assert.Equal(before, label.Color);
+        hud.World.Run(0.35f);
+        Assert.NotEqual(before, label.Color);
+        hud.World.Run(0.5f);
+        Assert.Equal(before, label.Color);
+        Assert.Null(label.GameObject.GetComponent<TextColorPulse>());
+    }
+
+    [Fact]
     public void The_countdown_is_off_until_the_map_is_complete_and_in_its_last_second()
     {
         using var hud = new HudWorld();
