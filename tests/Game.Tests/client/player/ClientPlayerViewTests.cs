@@ -196,6 +196,23 @@ public sealed class ClientPlayerViewTests : IDisposable
     }
 
     [Fact]
+    public void The_phoenix_rebirth_rises_round_the_hero_it_saves_and_goes_after_two_seconds()
+    {
+        ClientPlayerTemplates.Register(world.World.Templates);
+
+        world.Zone.VisualOnEntity(1, HeroWorld.HeroId);
+
+        var visual = Assert.Single(world.World.FindObjectsOfType<ClientVisual>());
+        Assert.Same(Player.Transform, visual.Transform.Parent);
+        Assert.Equal(Player.Transform.Position, visual.Transform.Position);
+        Assert.NotNull(visual.particles);
+        world.Frames(1.9f);
+        Assert.False(visual.IsDestroyed);
+        world.Frames(0.2f);
+        Assert.True(visual.IsDestroyed);
+    }
+
+    [Fact]
     public void A_hit_event_without_a_pending_use_does_nothing_and_a_use_of_an_empty_slot_is_an_error()
     {
         world.Zone.RegisterEvent(9);
