@@ -240,6 +240,22 @@ public sealed class ZoneSummaryTests
         Assert.Equal(advertReady, audio.Transform.Children.Any(c => c.GameObject.Name == "Sound: " + ZoneSummaryLoot.SealBreakClip));
     }
 
+    [Fact]
+    public void The_sparkle_of_a_sealed_reward_turns_steadily_and_breathes_in_and_out()
+    {
+        using var world = new ClientZoneWorld(null);
+        var sparkle = new GameObject("Sparkle").AddComponent<LootSparkleAnimation>();
+        sparkle.rotationSpeed = 90f;
+        sparkle.fadeSpeed = 1f;
+        var rect = RectTransform.Of(sparkle.GameObject);
+        var group = sparkle.GameObject.GetComponent<CanvasGroup>()!;
+
+        world.Run(0.5f);
+        Assert.Equal(sparkle.elapsed * 90f, rect.Rotation, 3);
+        Assert.Equal(LootSparkleAnimation.PingPong(sparkle.elapsed), group.Alpha, 3);
+        Assert.Equal([0f, 0.5f, 1f, 0.5f, 0f], new[] { 0f, 0.5f, 1f, 1.5f, 2f }.Select(LootSparkleAnimation.PingPong));
+    }
+
     private sealed class SummaryWorld : IDisposable
     {
         public SummaryWorld()
