@@ -69,6 +69,16 @@ public static class ClientRoomBuilder
             look.floor = theme.Floor;
             look.wall = theme.Wall;
             look.trim = theme.Trim;
+            if (theme.Ambience.Count > 0)
+            {
+                var ambience = new GameObject("Ambience", node.Transform);
+                ambience.Transform.LocalPosition = floorCenter;
+                var player = ambience.AddComponent<ClientThemeAmbience>();
+                player.audioSource = ambience.AddComponent<AudioSource>();
+                player.clips.AddRange(theme.Ambience.Select(static clip => new AudioClip(clip, 1.5f)));
+                player.reach = Math.Max(floorSize.X, floorSize.Z) * 0.5f;
+            }
+
             var decorations = new GameObject("Decorations", node.Transform);
             foreach (var decoration in theme.Decorations)
             {
