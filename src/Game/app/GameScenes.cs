@@ -50,6 +50,7 @@ public static class GameScenes
         panels.PlayClip ??= AudioManager.Play;
         AdsManager.Instance.ReportAd ??= RequestFactory.AdsReport;
         RequestSettings.Current.IsRewardedAdvertAvailable = static () => AdsManager.Instance.IsAvailableRewarded();
+        RequestSettings.Current.SetReplayHost = ReplayZone.SetHost;
     }
 
     /// <summary>Boots the world as a game (<see cref="GameApp.Boot"/>) and loads the first scene.</summary>

@@ -21,6 +21,6 @@ public static class StartupConfig
     public static void SetHost(string? address)
     {
         ServerRequest.SetHost(address);
-        ReplayZone.SetHost(address);
+        RequestSettings.Current.SetReplayHost(address);
     }
 }

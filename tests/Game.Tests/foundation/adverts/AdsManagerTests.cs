@@ -144,13 +144,16 @@ public sealed class AdsManagerTests : IDisposable
     [Fact]
     public void The_start_up_configuration_turns_test_adverts_off_and_gives_the_replays_the_backend_address()
     {
+        using var game = new GameScope();
+        using var inside = game.World.Use();
+
         // Test adverts until the set-up says otherwise.
-        Assert.True(ads.testMode);
+        Assert.True(AdsManager.Instance.testMode);
         RequestSettings.Current.ConfiguredAddress = static () => "https://play.example.org";
 
         StartupConfig.Apply();
 
-        Assert.False(ads.testMode);
+        Assert.False(AdsManager.Instance.testMode);
         Assert.Equal("https://play.example.org", ServerRequest.host);
         Assert.Equal("https://play.example.org", ReplaySource.Current.Host);
     }
