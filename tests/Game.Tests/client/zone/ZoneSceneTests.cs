@@ -45,6 +45,11 @@ public sealed class ZoneSceneTests
             Step(scope.World, 1.5f);
             Assert.Equal(1f, look.Material.Color.A);
 
+            // The provider names the interact key and holds the run's music.
+            var provider = ClientProvider.Instance!;
+            Assert.Equal("Space", provider.GetKeyInteract());
+            Assert.Contains(provider.GetRandomBackgroundMusic().Name, ZoneScene.RunMusic);
+
             Assert.NotNull(UIManager.Instance);
             Assert.True(UIManager.Instance!.IsVisible());
             Assert.False(LevelManager.Instance!.IsShowing);
