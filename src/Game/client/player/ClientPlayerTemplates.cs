@@ -94,6 +94,9 @@ public static class ClientPlayerTemplates
         var disc = ClientPlainViews.Part(marker, "Disc", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(5f, 0.1f, 5f), AimColor);
         disc.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         marker.AddComponent<ClientPlayerAim>();
+
+        // The mark on the ground breathes, so it reads as a marker and not as part of the floor.
+        marker.AddComponent<DecalFade>().projector = disc;
         return marker;
     }
 

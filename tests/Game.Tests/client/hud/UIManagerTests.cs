@@ -244,6 +244,23 @@ public sealed class UIManagerTests
     }
 
     [Fact]
+    public void A_pick_up_shows_the_reward_with_sparks_that_fly_out_and_are_gone_within_a_second()
+    {
+        using var hud = new HudWorld();
+        hud.Ui.ShowLoot(1, 3);
+        var animation = hud.Ui.lootAnimation!;
+        Assert.True(animation.IsPlaying);
+        Assert.True(animation.text!.GameObject.ActiveSelf);
+
+        hud.World.Run(0.3f);
+        var sparks = animation.GameObject.GetComponentsInChildren<LootEffectReveal>();
+        Assert.Equal(UIManagerLootAnimation.Sparks, sparks.Length);
+        Assert.Contains(sparks, s => RectTransform.Of(s.GameObject).AnchoredPosition != System.Numerics.Vector2.Zero);
+        hud.World.Run(1f);
+        Assert.Empty(animation.GameObject.GetComponentsInChildren<LootEffectReveal>());
+    }
+
+    [Fact]
     public void A_second_hud_removes_itself_and_the_first_stays_in_charge()
     {
         using var hud = new HudWorld();
