@@ -31,6 +31,7 @@ public sealed class ZoneSceneTests
             var follow = camera.GetComponent<FollowCamera>()!;
             Assert.Equal((-135f, hero), (follow.Yaw, follow.Follow));
             Assert.Same(hero, camera.GetComponent<EasyObjectsFade>()!.playerTransform);
+            Assert.Same(hero, camera.GetComponent<ClientCameraWallFade>()!.target);
             Assert.Contains(zone.ZoneMap.GameObject.GetComponentsInChildren<BoxCollider>(), c => c.GameObject.Layer == GameLayers.Wall);
 
             // A wall put between the camera and the hero turns see-through, and comes back once it is clear.
