@@ -89,6 +89,14 @@ public static class DesktopApp
 
             ApplySavedScreen(options);
 
+            // The saved quality and shadows apply from the first frame, a run started here included; a switch wins for this launch.
+            var performance = PerformanceManager.Instance;
+            performance.Initialize();
+            if (options.Shadows is { } shadows)
+            {
+                performance.SetShadowsActive(shadows);
+            }
+
             // A run that is refused (a map that cannot be read) leaves the title screen with the reason on it.
             if (options.Mission is { } mission && !GameScenes.BootIntoMission(world, mission, out var refused, options.Weapon))
             {
@@ -120,7 +128,7 @@ public static class DesktopApp
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(renderer.ClearColor(world));
-                renderer.Draw(world);
+                renderer.Draw(world, PerformanceManager.InstanceIn(world)?.shadowsActive ?? false);
                 timing.Mark();
                 canvasRenderer.Draw(canvasInput.Collect(world), screen);
                 timing.Mark();

@@ -6,7 +6,7 @@ namespace Brackwater.Duskvault.Desktop;
 public sealed class DesktopOptions
 {
     public const string Usage =
-        "usage: Duskvault [--mission ID] [--weapon sword|bow|staff] [--move mouse|keys] [--width N] [--height N] [--frames N] [--frame-time SECONDS] [--screenshot FILE.png] [--report FILE.json] [--verbose]";
+        "usage: Duskvault [--mission ID] [--weapon sword|bow|staff] [--move mouse|keys] [--shadows on|off] [--width N] [--height N] [--frames N] [--frame-time SECONDS] [--screenshot FILE.png] [--report FILE.json] [--verbose]";
 
     /// <summary>What --help prints: the usage, what each switch does, and where the game keeps its files.</summary>
     public const string Help = Usage + """
@@ -17,6 +17,7 @@ public sealed class DesktopOptions
           --weapon FAMILY     with --mission, the weapon an account without one takes instead of being asked:
                               sword, bow or staff
           --move mouse|keys   walk with the left mouse button or with W A S D, for this launch only
+          --shadows on|off    draw shadows or not, for this launch only (the screen settings keep the saved choice)
           --width N, --height N
                               the window's size for this launch
           --frames N          close after N frames
@@ -62,6 +63,9 @@ public sealed class DesktopOptions
 
     /// <summary>How the hero walks: with the left mouse button (the default) or the movement keys.</summary>
     public MoveMode? Move { get; private set; }
+
+    /// <summary>Shadows on or off for this launch, over the saved setting.</summary>
+    public bool? Shadows { get; private set; }
 
     /// <summary>Write debug and info lines too, raylib's included.</summary>
     public bool Verbose { get; private set; }
@@ -122,6 +126,15 @@ public sealed class DesktopOptions
                         case "mouse": options.Move = MoveMode.MouseButton; break;
                         case "keys": options.Move = MoveMode.KeysWASD; break;
                         default: error = "--move needs mouse or keys"; return false;
+                    }
+
+                    break;
+                case "--shadows":
+                    switch (Next())
+                    {
+                        case "on": options.Shadows = true; break;
+                        case "off": options.Shadows = false; break;
+                        default: error = "--shadows needs on or off"; return false;
                     }
 
                     break;

@@ -3,7 +3,10 @@ namespace Brackwater.Duskvault.Desktop;
 /// <summary>
 /// GLSL for the scene: one directional light, up to four point lights, ambient and emission. The plain pair
 /// takes its colours from uniforms, one shape per draw; the instanced pair takes the model matrix, colour and
-/// emission from each copy's attributes (see <see cref="ShapeBatches"/>) and lights them the same way.
+/// emission from each copy's attributes (see <see cref="ShapeBatches"/>) and lights them the same way. With
+/// shadows on, the directional light is held back where the light's depth map (see <see cref="ShadowMap"/>) has
+/// something nearer the light; the depth pair draws that map. A shape marked for the see-through circle (emission's
+/// w 2) drops what of it lies in front of the hero inside the circle round the hero's place on the screen.
 /// </summary>
 internal static class LitShader
 {
@@ -19,6 +22,7 @@ internal static class LitShader
         uniform vec4 colDiffuse;
         uniform vec3 emissionColor;
         uniform int unlit;
+        uniform int cut;
         out vec3 fragPosition;
         out vec3 fragNormal;
         flat out vec4 fragColor;
@@ -28,7 +32,7 @@ internal static class LitShader
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = colDiffuse;
-            fragEmission = vec4(emissionColor, unlit != 0 ? 1.0 : 0.0);
+            fragEmission = vec4(emissionColor, unlit != 0 ? 1.0 : (cut != 0 ? 2.0 : 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -73,16 +77,58 @@ internal static class LitShader
         uniform vec3 pointPosition[4];
         uniform vec3 pointColor[4];
         uniform float pointRange[4];
+        uniform int shadowsOn;
+        uniform mat4 lightViewProjection;
+        uniform sampler2D shadowMap;
+        uniform float shadowTexel;
+        uniform vec4 circle;
+        uniform vec3 viewPosition;
+        uniform vec3 viewForward;
         out vec4 finalColor;
+
+        // How much of the directional light reaches this point: four taps of the depth map, so edges are soft.
+        float sunShare(vec3 n, float facing)
+        {
+            vec4 p = lightViewProjection * vec4(fragPosition, 1.0);
+            vec3 c = p.xyz / p.w * 0.5 + 0.5;
+            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0)
+            {
+                return 1.0;
+            }
+            float bias = shadowTexel * (1.5 + 3.0 * (1.0 - facing));
+            float lit = 0.0;
+            lit += c.z - bias > texture(shadowMap, c.xy + vec2(-0.5, -0.5) * shadowTexel).r ? 0.0 : 1.0;
+            lit += c.z - bias > texture(shadowMap, c.xy + vec2(0.5, -0.5) * shadowTexel).r ? 0.0 : 1.0;
+            lit += c.z - bias > texture(shadowMap, c.xy + vec2(-0.5, 0.5) * shadowTexel).r ? 0.0 : 1.0;
+            lit += c.z - bias > texture(shadowMap, c.xy + vec2(0.5, 0.5) * shadowTexel).r ? 0.0 : 1.0;
+            return lit * 0.25;
+        }
+
         void main()
         {
-            if (fragEmission.w > 0.5)
+            if (fragEmission.w > 1.5)
+            {
+                // circle: the hero's place in window pixels (from the bottom left), its depth, the radius in pixels.
+                float r = length(gl_FragCoord.xy - circle.xy) / max(circle.w, 1.0);
+                if (r < 1.0 && dot(fragPosition - viewPosition, viewForward) < circle.z - 0.4)
+                {
+                    // A dithered rim, so the edge of the hole is soft without blending.
+                    float noise = fract(sin(dot(floor(gl_FragCoord.xy), vec2(12.9898, 78.233))) * 43758.5453);
+                    if (noise >= smoothstep(0.7, 1.0, r))
+                    {
+                        discard;
+                    }
+                }
+            }
+            else if (fragEmission.w > 0.5)
             {
                 finalColor = fragColor;
                 return;
             }
             vec3 n = normalize(fragNormal);
-            vec3 light = ambientColor + lightColor * max(dot(n, -lightDirection), 0.0);
+            float facing = max(dot(n, -lightDirection), 0.0);
+            float sun = shadowsOn != 0 && facing > 0.0 ? sunShare(n, facing) : 1.0;
+            vec3 light = ambientColor + lightColor * facing * sun;
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 toLight = pointPosition[i] - fragPosition;
@@ -91,6 +137,35 @@ internal static class LitShader
                 light += pointColor[i] * fall * fall * max(dot(n, toLight / max(d, 0.0001)), 0.0);
             }
             finalColor = vec4(fragColor.rgb * light + fragEmission.rgb, fragColor.a);
+        }
+        """;
+
+    /// <summary>The depth map's shaders write depth only.</summary>
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DepthInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        layout(location = 8) in mat4 instanceModel;
+        uniform mat4 viewProjection;
+        void main()
+        {
+            gl_Position = viewProjection * (instanceModel * vec4(vertexPosition, 1.0));
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        void main()
+        {
         }
         """;
 }

@@ -3,6 +3,7 @@ using Brackwater.Duskvault.Engine;
 using Raylib_cs;
 using EngineCamera = Brackwater.Duskvault.Engine.Camera;
 using EngineColor = Brackwater.Duskvault.Engine.Color;
+using EngineMaterial = Brackwater.Duskvault.Engine.Material;
 using RaylibColor = Raylib_cs.Color;
 using RaylibMaterial = Raylib_cs.Material;
 using Mesh = Raylib_cs.Mesh;
@@ -11,7 +12,8 @@ namespace Brackwater.Duskvault.Desktop;
 
 /// <summary>
 /// Draws a world: the 3D view through the main camera with the lit shader, then the screen-space
-/// images and texts in sort order. It reads the scene and changes nothing in it.
+/// images and texts in sort order. With shadows on (the quality setting), the directional light's depth map
+/// is drawn first from what casts shadows. It reads the scene and changes nothing in it.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -24,6 +26,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private RaylibMaterial material;
     private readonly int locEmission;
     private readonly int locUnlit;
+    private readonly int locCut;
+    private readonly int locInstancedViewProjection;
     private readonly LightUniforms[] lit;
     private readonly ShapeBatches batches;
     private readonly List<(int Order, long Sequence, Component Item)> overlay = new();
@@ -39,13 +43,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
     private readonly ShapeMeshes shapes = new();
     private readonly ParticleRenderer particles = new();
+    private readonly ScreenFonts fonts = new();
     private Vector3 lastEmission = new(float.NaN);
     private bool? lastUnlit;
+    private bool? lastCut;
+    private Vector4 lastCircle = new(float.NaN);
     private readonly MeshUploads uploads = new();
     private readonly ViewCulling culling = new();
+    private readonly ViewCulling lightCulling = new();
+    private readonly ShadowMap shadowMap = new();
+    private Vector3 sunForward = new(0.3f, -1f, 0.4f);
 
     /// <summary>The meshes drawn in each frame.</summary>
     public DrawCallCounter DrawCalls { get; } = new();
+
+    // The see-through circle's radius, a share of the window's height.
+    private const float CircleRadius = 0.13f;
 
     // Below this alpha a shape counts as see-through.
     private const float OpaqueAlpha = 0.999f;
@@ -56,6 +69,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         instancedShader = Raylib.LoadShaderFromMemory(LitShader.InstancedVertex, LitShader.Fragment);
         locEmission = Raylib.GetShaderLocation(shader, "emissionColor");
         locUnlit = Raylib.GetShaderLocation(shader, "unlit");
+        locCut = Raylib.GetShaderLocation(shader, "cut");
         instancing = instancedShader.Id != Rlgl.GetShaderIdDefault();
         if (!instancing)
         {
@@ -64,20 +78,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         lit = instancing ? [new LightUniforms(shader), new LightUniforms(instancedShader)] : [new LightUniforms(shader)];
-        batches = new ShapeBatches(instancedShader);
+        batches = new ShapeBatches();
+        locInstancedViewProjection = Raylib.GetShaderLocation(instancedShader, "viewProjection");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
 
     public RaylibColor ClearColor(World world) => ToRaylib(EngineCamera.Main?.ClearColor ?? new EngineColor(0.08f, 0.07f, 0.1f));
 
-    public void Draw(World world)
+    /// <summary>Draws the frame; <paramref name="shadows"/> says whether the directional light casts shadows.</summary>
+    public void Draw(World world, bool shadows = false)
     {
         var camera = EngineCamera.Main;
         DrawCalls.BeginFrame();
         if (camera is not null)
         {
-            Draw3D(world, camera);
+            Draw3D(world, camera, shadows && shadowMap.Ready);
         }
 
         DrawCalls.EndFrame();
@@ -85,7 +101,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawOverlay(world);
     }
 
-    private void Draw3D(World world, EngineCamera camera)
+    private void Draw3D(World world, EngineCamera camera, bool shadows)
     {
         var t = camera.Transform;
         var eye = new Camera3D
@@ -102,8 +118,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetLights(world, t.Position);
         lastEmission = new Vector3(float.NaN);
         lastUnlit = null;
+        lastCut = null;
+        lastCircle = new Vector4(float.NaN);
         uploads.BeginFrame();
+        if (shadows)
+        {
+            DrawShadowMap(world, camera, screen);
+        }
+
+        foreach (var uniforms in lit)
+        {
+            uniforms.SetShadows(shadows, shadowMap.LightViewProjection);
+            uniforms.SetView(RaylibSpace.Point(t.Position), RaylibSpace.Direction(t.Forward));
+        }
+
         Raylib.BeginMode3D(eye);
+        if (shadows)
+        {
+            Rlgl.ActiveTextureSlot(ShadowMap.Slot);
+            Rlgl.EnableTexture(shadowMap.DepthTexture);
+            Rlgl.ActiveTextureSlot(0);
+        }
 
         // Opaque shapes first; see-through ones after them, farthest first and without writing depth, so
         // what stands behind a faded wall still shows through it.
@@ -136,7 +171,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             else if (own is null && instancing)
             {
-                QueueShape(renderer, model);
+                QueueShape(renderer, model, Circle(renderer.Material));
             }
             else
             {
@@ -145,7 +180,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         renderers.Clear();
-        DrawCalls.Count(batches.Flush());
+        DrawCalls.Count(batches.Flush(instancedShader, locInstancedViewProjection));
 
         if (translucent.Count > 0)
         {
@@ -163,8 +198,65 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
+        if (shadows)
+        {
+            Rlgl.ActiveTextureSlot(ShadowMap.Slot);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
+
         particles.Draw(world, t);
         Raylib.EndMode3D();
+    }
+
+    // The light's depth map from every opaque renderer that casts a shadow into the ground the camera shows
+    // (those drawn for their shadow only among them); lit-free glows and see-through shapes cast none.
+    private void DrawShadowMap(World world, EngineCamera camera, Vector2 screen)
+    {
+        shadowMap.Begin(camera, sunForward, screen, lightCulling);
+        var depthMaterial = shadowMap.Material;
+        world.FindObjectsOfType(renderers);
+        foreach (var renderer in renderers)
+        {
+            if (!renderer.IsActiveAndEnabled || !renderer.Visible || renderer.ShadowCastingMode == ShadowCastingMode.Off
+                || renderer.Material.Unlit || renderer.Material.Color.A < OpaqueAlpha)
+            {
+                continue;
+            }
+
+            var own = renderer.GetComponent<MeshFilter>()?.SharedMesh;
+            var model = own is null ? PrimitiveMesh.RendererMatrix(renderer) : renderer.Transform.LocalToWorldMatrix;
+            if (!lightCulling.IsVisible(own, renderer.Shape, model))
+            {
+                continue;
+            }
+
+            if (own is not null)
+            {
+                if (uploads.TryGet(own, out var gpu))
+                {
+                    DrawCalls.Count();
+                    Raylib.DrawMesh(gpu, depthMaterial, RaylibSpace.Model(model));
+                }
+
+                continue;
+            }
+
+            var mesh = shapes.For(renderer.Shape, lightCulling.PixelRadius(model, renderer.Shape));
+            if (instancing)
+            {
+                batches.Add(mesh, RaylibSpace.Mirrored(model), Vector4.One, Vector3.Zero, false);
+            }
+            else
+            {
+                DrawCalls.Count();
+                Raylib.DrawMesh(mesh, depthMaterial, RaylibSpace.Model(model));
+            }
+        }
+
+        renderers.Clear();
+        DrawCalls.Count(batches.Flush(shadowMap.InstancedShader, shadowMap.LocViewProjection));
+        shadowMap.End();
     }
 
     private void SetLights(World world, Vector3 viewPoint)
@@ -189,7 +281,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
-        var direction = RaylibSpace.Direction(Vector3.Normalize(sun is null ? new Vector3(0.3f, -1f, 0.4f) : sun.Transform.Forward));
+        sunForward = Vector3.Normalize(sun is null ? new Vector3(0.3f, -1f, 0.4f) : sun.Transform.Forward);
+        var direction = RaylibSpace.Direction(sunForward);
         var color = sun is null ? Vector3.One * 0.8f : Rgb(sun.Color) * sun.Intensity;
         var ambient = sun is null ? new Vector3(0.3f) : Rgb(sun.Ambient);
         points.Sort(nearestFirst);
@@ -209,9 +302,39 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    // Whether a wall's see-through circle is open, and if so where it stands: set on the shaders for this shape.
+    private bool Circle(EngineMaterial m)
+    {
+        if (m.GetFloat(ClientPlayerCircleSync.SizeProperty) < 0.5f)
+        {
+            return false;
+        }
+
+        var at = m.GetVector(ClientPlayerCircleSync.PositionProperty);
+        var height = Raylib.GetRenderHeight();
+        var circle = new Vector4(at.X * Raylib.GetRenderWidth(), at.Y * height, at.Z, CircleRadius * height);
+        if (circle != lastCircle)
+        {
+            lastCircle = circle;
+            foreach (var uniforms in lit)
+            {
+                uniforms.SetCircle(circle);
+            }
+        }
+
+        return true;
+    }
+
     private void DrawRenderer(MeshRenderer renderer, Engine.Mesh? own, Matrix4x4 model)
     {
         var m = renderer.Material;
+        var cut = !m.Unlit && Circle(m);
+        if (cut != lastCut)
+        {
+            lastCut = cut;
+            Raylib.SetShaderValue(shader, locCut, cut ? 1 : 0, ShaderUniformDataType.Int);
+        }
+
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(m.Color);
 
         // Most shapes share these, and each change of a uniform costs a call.
@@ -245,12 +368,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     // An opaque primitive waits for its mesh's instanced draw after the other opaque meshes.
-    private void QueueShape(MeshRenderer renderer, Matrix4x4 model)
+    private void QueueShape(MeshRenderer renderer, Matrix4x4 model, bool cut)
     {
         var m = renderer.Material;
         var c = m.Color;
         var mesh = shapes.For(renderer.Shape, culling.PixelRadius(model, renderer.Shape));
-        batches.Add(mesh, RaylibSpace.Mirrored(model), new Vector4(c.R8, c.G8, c.B8, c.A8) / 255f, Rgb(m.Emission), m.Unlit);
+        batches.Add(mesh, RaylibSpace.Mirrored(model), new Vector4(c.R8, c.G8, c.B8, c.A8) / 255f, Rgb(m.Emission), m.Unlit, cut && !m.Unlit);
     }
 
     private void DrawOverlay(World world)
@@ -300,15 +423,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawRectangleV(at, size, ToRaylib(image.Color));
     }
 
-    private static void DrawText(ScreenText text, Vector2 at)
+    private void DrawText(ScreenText text, Vector2 at)
     {
         if (string.IsNullOrEmpty(text.Text))
         {
             return;
         }
 
-        var font = Raylib.GetFontDefault();
-        var spacing = MathF.Max(1f, text.FontSize / 10f);
+        var font = text.Bold ? fonts.Bold : fonts.Regular;
+        // The pixel font needs air between its letters; a TrueType face spaces itself.
+        var spacing = font.Texture.Id == Raylib.GetFontDefault().Texture.Id ? MathF.Max(1f, text.FontSize / 10f) : 0f;
         var size = Raylib.MeasureTextEx(font, text.Text, text.FontSize, spacing);
         var x = text.Align switch
         {
@@ -338,6 +462,33 @@ internal sealed unsafe class SceneRenderer : IDisposable
         private readonly int pointPosition = Raylib.GetShaderLocation(shader, "pointPosition");
         private readonly int pointColor = Raylib.GetShaderLocation(shader, "pointColor");
         private readonly int pointRange = Raylib.GetShaderLocation(shader, "pointRange");
+        private readonly int shadowsOn = Raylib.GetShaderLocation(shader, "shadowsOn");
+        private readonly int lightViewProjection = Raylib.GetShaderLocation(shader, "lightViewProjection");
+        private readonly int shadowMap = Raylib.GetShaderLocation(shader, "shadowMap");
+        private readonly int shadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
+
+        private readonly int circle = Raylib.GetShaderLocation(shader, "circle");
+        private readonly int viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
+        private readonly int viewForward = Raylib.GetShaderLocation(shader, "viewForward");
+
+        public void SetView(Vector3 position, Vector3 forward)
+        {
+            Raylib.SetShaderValue(shader, viewPosition, position, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, viewForward, forward, ShaderUniformDataType.Vec3);
+        }
+
+        public void SetCircle(Vector4 value) => Raylib.SetShaderValue(shader, circle, value, ShaderUniformDataType.Vec4);
+
+        public void SetShadows(bool on, Matrix4x4 light)
+        {
+            Raylib.SetShaderValue(shader, shadowsOn, on ? 1 : 0, ShaderUniformDataType.Int);
+            if (on)
+            {
+                Raylib.SetShaderValueMatrix(shader, lightViewProjection, light);
+                Raylib.SetShaderValue(shader, shadowMap, ShadowMap.Slot, ShaderUniformDataType.Int);
+                Raylib.SetShaderValue(shader, shadowTexel, ShadowMap.Texel, ShaderUniformDataType.Float);
+            }
+        }
 
         public void Set(Vector3 sunDirection, Vector3 sunColor, Vector3 ambientColor, int count, Vector3[] positions, Vector3[] colors, float[] ranges)
         {
@@ -355,6 +506,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         shapes.Dispose();
         batches.Dispose();
+        shadowMap.Dispose();
+        fonts.Dispose();
         Raylib.UnloadShader(instancedShader);
         uploads.Dispose();
         Raylib.UnloadShader(shader);

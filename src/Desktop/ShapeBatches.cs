@@ -21,16 +21,8 @@ internal sealed unsafe class ShapeBatches : IDisposable
     private const uint ColorLocation = 12;
     private const uint EmissionLocation = 13;
 
-    private readonly Shader shader;
-    private readonly int locViewProjection;
     private readonly Dictionary<uint, Batch> batches = new();
     private readonly List<Batch> used = [];
-
-    public ShapeBatches(Shader shader)
-    {
-        this.shader = shader;
-        locViewProjection = Raylib.GetShaderLocation(shader, "viewProjection");
-    }
 
     /// <summary>The per-copy data as the shader reads it: the model matrix (GL's column order), colour, emission and the unlit flag.</summary>
     [StructLayout(LayoutKind.Sequential)]
@@ -43,8 +35,11 @@ internal sealed unsafe class ShapeBatches : IDisposable
         public Vector4 Emission { get; init; }
     }
 
-    /// <summary>Queues one copy of <paramref name="mesh"/>; <paramref name="model"/> is in raylib's frame, in the game's row order.</summary>
-    public void Add(RaylibMesh mesh, Matrix4x4 model, Vector4 color, Vector3 emission, bool unlit)
+    /// <summary>
+    /// Queues one copy of <paramref name="mesh"/>; <paramref name="model"/> is in raylib's frame, in the game's row order.
+    /// <paramref name="cut"/> opens the see-through circle in it (never with <paramref name="unlit"/>).
+    /// </summary>
+    public void Add(RaylibMesh mesh, Matrix4x4 model, Vector4 color, Vector3 emission, bool unlit, bool cut = false)
     {
         if (!batches.TryGetValue(mesh.VaoId, out var batch))
         {
@@ -57,11 +52,15 @@ internal sealed unsafe class ShapeBatches : IDisposable
             used.Add(batch);
         }
 
-        batch.Add(new Instance { Model = model, Color = color, Emission = new Vector4(emission, unlit ? 1f : 0f) });
+        batch.Add(new Instance { Model = model, Color = color, Emission = new Vector4(emission, unlit ? 1f : cut ? 2f : 0f) });
     }
 
-    /// <summary>Draws every queued copy, one draw call per mesh, and empties the queues; returns the draw calls made.</summary>
-    public int Flush()
+    /// <summary>
+    /// Draws every queued copy with <paramref name="shader"/> (one that reads the per-copy attributes and takes the
+    /// view and projection in its uniform at <paramref name="locViewProjection"/>), one draw call per mesh, and
+    /// empties the queues; returns the draw calls made.
+    /// </summary>
+    public int Flush(Shader shader, int locViewProjection)
     {
         if (used.Count == 0)
         {

@@ -27,23 +27,18 @@ internal sealed class ViewCulling
         var right = t.Right;
         var up = t.Up;
         var aspect = MathF.Max(screen.X, 1f) / MathF.Max(screen.Y, 1f);
-        eye = position;
-        this.forward = forward;
-        orthographic = camera.Orthographic;
-        planes[0] = At(forward, position + (forward * camera.NearClip));
-        planes[1] = At(-forward, position + (forward * camera.FarClip));
         if (camera.Orthographic)
         {
             var halfHeight = camera.OrthographicSize;
-            var halfWidth = halfHeight * aspect;
-            planes[2] = At(right, position - (right * halfWidth));
-            planes[3] = At(-right, position + (right * halfWidth));
-            planes[4] = At(up, position - (up * halfHeight));
-            planes[5] = At(-up, position + (up * halfHeight));
-            pixelsPerUnit = MathF.Max(screen.Y, 1f) / (2f * halfHeight);
+            BeginBox(position, forward, right, up, halfHeight * aspect, halfHeight, camera.NearClip, camera.FarClip, MathF.Max(screen.Y, 1f) / (2f * halfHeight));
             return;
         }
 
+        eye = position;
+        this.forward = forward;
+        orthographic = false;
+        planes[0] = At(forward, position + (forward * camera.NearClip));
+        planes[1] = At(-forward, position + (forward * camera.FarClip));
         var tanY = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
         var tanX = tanY * aspect;
         pixelsPerUnit = MathF.Max(screen.Y, 1f) / (2f * tanY);
@@ -53,6 +48,24 @@ internal sealed class ViewCulling
         planes[3] = At(-Vector3.Normalize(Vector3.Cross(up, forward + (right * tanX))), position);
         planes[4] = At(-Vector3.Normalize(Vector3.Cross(right, forward - (up * tanY))), position);
         planes[5] = At(Vector3.Normalize(Vector3.Cross(right, forward + (up * tanY))), position);
+    }
+
+    /// <summary>
+    /// Sets the planes of an orthographic view: a box from <paramref name="position"/> along <paramref name="forward"/>
+    /// between <paramref name="near"/> and <paramref name="far"/>, the given half sizes across (a light's view among them).
+    /// </summary>
+    public void BeginBox(Vector3 position, Vector3 forward, Vector3 right, Vector3 up, float halfWidth, float halfHeight, float near, float far, float pixelsPerUnit)
+    {
+        eye = position;
+        this.forward = forward;
+        orthographic = true;
+        this.pixelsPerUnit = pixelsPerUnit;
+        planes[0] = At(forward, position + (forward * near));
+        planes[1] = At(-forward, position + (forward * far));
+        planes[2] = At(right, position - (right * halfWidth));
+        planes[3] = At(-right, position + (right * halfWidth));
+        planes[4] = At(up, position - (up * halfHeight));
+        planes[5] = At(-up, position + (up * halfHeight));
     }
 
     /// <summary>Whether a renderer's box touches the view: its own mesh under <paramref name="model"/>, or else its primitive's unit box.</summary>

@@ -25,6 +25,8 @@ public class DesktopOptionsTests
         { ["--move"], "--move needs mouse or keys" },
         { ["--mission", "101", "--move"], "--move needs mouse or keys" },
         { ["--weapon", "axe"], "--weapon needs sword, bow or staff" },
+        { ["--shadows", "yes"], "--shadows needs on or off" },
+        { ["--shadows"], "--shadows needs on or off" },
         { ["--missions", "101"], "unknown option: --missions" },
         { ["--mission", "999"], "there is no story mission 999; the missions are 101 to 110, 201 to 210, 301 to 310" },
     };
@@ -45,6 +47,16 @@ public class DesktopOptionsTests
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));
         Assert.Equal(message, error);
+    }
+
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--shadows", "on" }, true)]
+    [InlineData(new[] { "--shadows", "on", "--shadows", "off" }, false)]
+    public void The_shadows_switch_is_read(string[] args, bool? shadows)
+    {
+        Assert.True(DesktopOptions.TryParse(args, out var options, out var error), error);
+        Assert.Equal(shadows, options.Shadows);
     }
 
     [Fact]

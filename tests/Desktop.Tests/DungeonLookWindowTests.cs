@@ -48,6 +48,43 @@ public sealed class DungeonLookWindowTests
     }
 
     [SkippableFact]
+    public void Shadows_are_drawn_only_when_turned_on()
+    {
+        GameWindow.RequireDisplay();
+        using var pictures = new TempFolder("duskvault-shadows-");
+        var shots = new Dictionary<string, PngImage>();
+        foreach (var setting in new[] { "off", "on" })
+        {
+            var path = Path.Combine(pictures.Path, "shadows-" + setting + ".png");
+            var shooter = new ShownShot(path);
+            Assert.Equal(0, ZoneWindowTests.RunWindow(shooter, "--mission", "101", "--weapon", "sword", "--shadows", setting, "--frames", "300"));
+            Assert.True(shooter.Taken, "the map never showed with shadows " + setting);
+            Assert.Empty(ZoneWindowTests.Errors);
+            shots[setting] = PngImage.Load(path);
+            WindowPictures.Keep(path);
+        }
+
+        // The walls and the hero throw shade across the floor: a good part of the picture changes, and it
+        // only ever gets darker (a monster's idle sway aside).
+        var (off, on) = (shots["off"], shots["on"]);
+        var changed = ZoneWindowTests.ChangedShare(off, on);
+        Assert.True(changed > 0.05, "shadows changed only " + changed.ToString("P1") + " of the picture");
+        Assert.True(Brightness(on) < Brightness(off) - 2.0, $"the picture with shadows is not darker ({Brightness(on):F1} against {Brightness(off):F1})");
+    }
+
+    // The mean of the red, green and blue of every pixel.
+    private static double Brightness(PngImage image)
+    {
+        double sum = 0;
+        for (var i = 0; i < image.Rgba.Length; i += 4)
+        {
+            sum += (image.Rgba[i] + image.Rgba[i + 1] + image.Rgba[i + 2]) / 3.0;
+        }
+
+        return sum / (image.Width * image.Height);
+    }
+
+    [SkippableFact]
     public void Each_trap_kind_shows_when_it_fires()
     {
         GameWindow.RequireDisplay();

@@ -49,8 +49,12 @@ internal static class WindowBench
             return;
         }
 
-        RunOnce(missionId, fight: false);
-        RunOnce(missionId, fight: true);
+        // Shadows are off unless the player turns them on; with them on the light's depth map is drawn each frame too.
+        foreach (var shadows in new[] { false, true })
+        {
+            RunOnce(missionId, fight: false, shadows);
+            RunOnce(missionId, fight: true, shadows);
+        }
     }
 
     /// <summary>
@@ -105,10 +109,10 @@ internal static class WindowBench
         }
     }
 
-    private static void RunOnce(int missionId, bool fight)
+    private static void RunOnce(int missionId, bool fight, bool shadows)
     {
         var driver = fight ? new FightDriver() : null;
-        WithReport(missionId, driver, (root, display) =>
+        WithReport(missionId, driver, shadows, (root, display) =>
         {
             var frames = root.GetProperty("frames").GetInt32();
             var median = root.GetProperty("frameMsMedian").GetDouble();
@@ -119,7 +123,7 @@ internal static class WindowBench
             var play = driver is null
                 ? "the hero stands at the start while the zone runs (rooms, traps, lights, merged room meshes)"
                 : $"all {driver.Monsters} monsters of the run gathered round the hero, hunting and winding up attacks, skills and ultimates, while the hero casts a strike, a meteor, an ice storm, a fire wall, lightning or a ring of fire twice a second";
-            Console.WriteLine($"window{(fight ? " fight" : string.Empty)} (mission {missionId}, {size} on DISPLAY {display}): {frames} frames in scene {scene}{note}, the game stepped 1/60 s a frame; {play}; the renderer leaves out what the camera cannot see");
+            Console.WriteLine($"window{(fight ? " fight" : string.Empty)}, shadows {(shadows ? "on" : "off")} (mission {missionId}, {size} on DISPLAY {display}): {frames} frames in scene {scene}{note}, the game stepped 1/60 s a frame; {play}; the renderer leaves out what the camera cannot see");
             // Meshes handed to the GPU per frame: culling and merged room meshes keep the number down.
             if (root.TryGetProperty("drawCallsMedian", out var drawMedian) && root.TryGetProperty("drawCallsWorst", out var drawWorst))
             {
@@ -150,7 +154,7 @@ internal static class WindowBench
     private static Figures? Measure(int missionId, IFrameDriver? driver)
     {
         Figures? figures = null;
-        WithReport(missionId, driver, (root, display) =>
+        WithReport(missionId, driver, false, (root, display) =>
         {
             figures = new Figures(
                 root.GetProperty("frameMsMedian").GetDouble(),
@@ -161,7 +165,7 @@ internal static class WindowBench
     }
 
     // Runs the window on the mission with the driver and hands its timing report over; says why when there is none.
-    private static void WithReport(int missionId, IFrameDriver? driver, Action<JsonElement, string> read)
+    private static void WithReport(int missionId, IFrameDriver? driver, bool shadows, Action<JsonElement, string> read)
     {
         // GLFW opens an X11 window; without a server the child would only fail to start.
         var display = Environment.GetEnvironmentVariable("DISPLAY");
@@ -179,7 +183,7 @@ internal static class WindowBench
             {
                 "--mission", missionId.ToString(CultureInfo.InvariantCulture), "--weapon", "sword", "--frames", Frames.ToString(CultureInfo.InvariantCulture),
                 "--width", Width.ToString(CultureInfo.InvariantCulture), "--height", Height.ToString(CultureInfo.InvariantCulture),
-                "--frame-time", (1.0 / 60.0).ToString("R", CultureInfo.InvariantCulture), "--report", report,
+                "--frame-time", (1.0 / 60.0).ToString("R", CultureInfo.InvariantCulture), "--report", report, "--shadows", shadows ? "on" : "off",
             };
             if (!DesktopOptions.TryParse(args, out var options, out var error))
             {

@@ -21,6 +21,9 @@ public sealed class ScreenText : Component
 
     public TextAlign Align { get; set; } = TextAlign.Center;
 
+    /// <summary>Written in the family's bold face.</summary>
+    public bool Bold { get; set; }
+
     public bool InWorld { get; set; }
 
     /// <summary>Higher draws later (on top).</summary>

@@ -34,12 +34,9 @@ public sealed class FontSet : IDisposable
     /// </summary>
     public static FontSet LoadDefault(Action<string>? log = null)
     {
-        foreach (var path in RegularPaths)
+        if (FindRegularPath() is { } path)
         {
-            if (File.Exists(path))
-            {
-                return Load(path, BoldPathFor(path), log);
-            }
+            return Load(path, BoldPathFor(path), log);
         }
 
         (log ?? EngineLog.Write)($"UI font not found (looked for {Path.GetFileName(RegularPaths[0])} in the system font folders); text uses the built-in font. Install the package fonts-dejavu-core.");
@@ -70,6 +67,10 @@ public sealed class FontSet : IDisposable
         }
     }
 
-    private static string BoldPathFor(string regularPath) =>
+    /// <summary>The first of <see cref="RegularPaths"/> that exists; null when none does.</summary>
+    public static string? FindRegularPath() => RegularPaths.FirstOrDefault(File.Exists);
+
+    /// <summary>Where the bold face of a regular file would be, beside it.</summary>
+    public static string BoldPathFor(string regularPath) =>
         Path.Combine(Path.GetDirectoryName(regularPath) ?? string.Empty, Path.GetFileNameWithoutExtension(regularPath) + "-Bold" + Path.GetExtension(regularPath));
 }

@@ -53,6 +53,8 @@ public static class GameScenes
         panels.PlayUiSound ??= AudioManager.Play;
         panels.PlayClip ??= AudioManager.Play;
         AdsManager.Instance.ReportAd ??= RequestFactory.AdsReport;
+        RequestSettings.Current.IsRewardedAdvertAvailable = static () => AdsManager.Instance.IsAvailableRewarded();
+        RequestSettings.Current.SetReplayHost = ReplayZone.SetHost;
     }
 
     /// <summary>Boots the world as a game (<see cref="GameApp.Boot"/>) and loads the first scene.</summary>
@@ -146,6 +148,7 @@ public static class GameScenes
         var text = title.AddComponent<ScreenText>();
         text.Text = "Duskvault";
         text.FontSize = 72f;
+        text.Bold = true;
         text.Anchor = new Vector2(0.5f, 0.2f);
         text.Color = new Color(0.96f, 0.85f, 0.55f);
         EnsureCanvas();

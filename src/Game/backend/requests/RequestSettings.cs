@@ -40,6 +40,9 @@ public sealed class RequestSettings
     /// <summary>Whether a rewarded advert could be shown now; the desktop has no advert service.</summary>
     public Func<bool> IsRewardedAdvertAvailable { get; set; } = static () => false;
 
+    /// <summary>Gives the replay player the backend address too; the game wires it, so the backend knows nothing of the zone.</summary>
+    public Action<string?> SetReplayHost { get; set; } = static _ => { };
+
     /// <summary>The advert id the backend handed out last; empty while none was.</summary>
     public Func<string> CurrentAdvertId { get; set; } = static () => string.Empty;
 

@@ -1,7 +1,8 @@
 namespace Brackwater.Duskvault;
 
 /// <summary>
-/// What the title screen fixes once when the game starts: the log threshold and the backend address.
+/// What the title screen fixes once when the game starts: the log threshold, the backend and replay address
+/// and the adverts' test mode (off for the real set-up).
 /// The address is a setting of the install, read from <see cref="BackendAddressVariable"/>; without it
 /// no backend is configured and only offline play is offered.
 /// </summary>
@@ -13,8 +14,13 @@ public static class StartupConfig
     {
         Log.level = Log.LogLevel.Error;
         SetHost(RequestSettings.Current.ConfiguredAddress());
+        AdsManager.Instance.SetTestMode(false);
     }
 
-    /// <summary>Sets the current game's backend address for every later request; null or empty sets none.</summary>
-    public static void SetHost(string? address) => ServerRequest.SetHost(address);
+    /// <summary>Sets the current game's backend address for every later request, and the replays' with it; null or empty sets none.</summary>
+    public static void SetHost(string? address)
+    {
+        ServerRequest.SetHost(address);
+        RequestSettings.Current.SetReplayHost(address);
+    }
 }

@@ -269,6 +269,14 @@ public sealed class UIManager : Component
         if (timer is not null)
         {
             timer.Color = ActiveColor;
+
+            // The frozen time swells once; a pulse already running is not doubled.
+            if (timer.GameObject.GetComponent<RectTransformScalePulse>() is null)
+            {
+                var rect = RectTransform.Of(timer.GameObject);
+                var swell = rect.Scale * 1.2f;
+                timer.GameObject.AddComponent<RectTransformScalePulse>().Set(rect, new Vector3(swell.X, swell.Y, 1f), 0.2f, 0.3f);
+            }
         }
     }
 

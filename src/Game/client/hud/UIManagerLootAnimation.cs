@@ -52,6 +52,22 @@ public sealed class UIManagerLootAnimation : Component
 
         startTime = GameObject.World.Time.Time;
         Apply(0f);
+        Sparkle();
+    }
+
+    /// <summary>Sparks that burst from the icon as the reward comes up.</summary>
+    public const int Sparks = 6;
+
+    private void Sparkle()
+    {
+        var star = GameIcons.Of(GameObject.World).Get(GameIcons.Star);
+        for (var i = 0; i < Sparks; i++)
+        {
+            var spark = HudParts.Box("Spark", Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(22f, 22f), HudParts.Gold);
+            spark.Sprite = star;
+            spark.RaycastTarget = false;
+            spark.GameObject.AddComponent<LootEffectReveal>().delay = 0.05f * i;
+        }
     }
 
     protected override void Update()

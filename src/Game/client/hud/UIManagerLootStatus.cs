@@ -37,8 +37,16 @@ public sealed class UIManagerLootStatus : Component
         }
     }
 
-    /// <summary>A short yellow pulse that draws the eye to the counter.</summary>
-    public void Highlight() => StartRoutine(Pulse());
+    /// <summary>A short yellow pulse that draws the eye to the counter: after 0.3 s, 0.3 s to yellow and 0.3 s back; repeated ones run side by side.</summary>
+    public void Highlight()
+    {
+        if (label is not null)
+        {
+            label.GameObject.AddComponent<TextColorPulse>().Set(label, HighlightColor, HighlightDelay);
+        }
+    }
+
+    private const float HighlightDelay = 0.3f;
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
@@ -49,24 +57,5 @@ public sealed class UIManagerLootStatus : Component
             label.Text = caption.Length > 0 ? caption + " " + count : count;
             label.Color = color;
         }
-    }
-
-    private System.Collections.IEnumerator Pulse()
-    {
-        if (label is null)
-        {
-            yield break;
-        }
-
-        var before = label.Color;
-        yield return Wait.Seconds(0.3f);
-        for (var t = 0f; t < 0.6f; t += GameObject.World.Time.DeltaTime)
-        {
-            var toward = t < 0.3f ? t / 0.3f : 1f - ((t - 0.3f) / 0.3f);
-            label.Color = Color.Lerp(before, HighlightColor, Math.Clamp(toward, 0f, 1f));
-            yield return null;
-        }
-
-        label.Color = before;
     }
 }

@@ -19,7 +19,7 @@ public sealed class UIManagerMinimap : Component
         minimap.view = MinimapView.Create(inner, null);
         var button = frame.GameObject.AddComponent<Button>();
         button.TargetGraphic = frame;
-        button.OnClick.AddListener(() => UIManager.Instance?.ToggleMinimap(true));
+        button.OnClick.AddListener(() => ClientZone.Instance?.OnClickMinimap());
         return minimap;
     }
 

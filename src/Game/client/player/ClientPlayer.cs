@@ -49,6 +49,9 @@ public sealed class ClientPlayer : StatsContainer
     public ClientLocomotion? locomotion;
     public Transform? model;
     public readonly ClientSkill?[] skills = new ClientSkill?[SkillSlots];
+
+    // The slots whose blows are probed for impacts.
+    private const int ImpactSlots = 4;
     public ClientZone? zone;
     public PlayerAnimationState animationState;
     public AnimationState? actionState;
@@ -391,6 +394,18 @@ public sealed class ClientPlayer : StatsContainer
         }
 
         Zone?.ExecuteEvent(lastEventId);
+
+        // A blow of the skill bar's four slots meets what stands ahead: sparks off a wall, splinters off a crate.
+        // The potion's slot strikes nothing.
+        for (var slot = 0; slot < ImpactSlots; slot++)
+        {
+            if (GetSkill(slot) is { } skill && skill.GetLastEventId() == lastEventId)
+            {
+                var origin = skill.Transform.Position;
+                ClientImpactHelper.CheckImpactHit(new Vector3(origin.X, 1f, origin.Z), skill.Transform.Forward);
+            }
+        }
+
         lastEventId = 0;
     }
 

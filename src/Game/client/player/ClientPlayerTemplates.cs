@@ -14,6 +14,9 @@ public static class ClientPlayerTemplates
     public const string AimTemplate = "client/player/aim";
     public const string PotionHealingTemplate = "client/player/potion";
 
+    /// <summary>The phoenix talent's rebirth, shown on the hero it saves.</summary>
+    public const string PhoenixVisualTemplate = ClientProvider.Visual001Template;
+
     public static readonly Color AimColor = new(1f, 0.35f, 0.2f);
     public static readonly Color PotionColor = new(0.35f, 1f, 0.45f, 0.6f);
     public static readonly Color LightColor = new(1f, 0.9f, 0.75f);
@@ -26,6 +29,7 @@ public static class ClientPlayerTemplates
         RegisterMissing(registry, PlayerTemplate, BuildPlayer);
         RegisterMissing(registry, AimTemplate, BuildAim);
         RegisterMissing(registry, PotionHealingTemplate, BuildPotionHealing);
+        RegisterMissing(registry, PhoenixVisualTemplate, BuildPhoenixVisual);
         foreach (var set in locomotionSets ?? EntityManager.Instance?.metaLocomotion ?? [])
         {
             if (set.clientTemplate.Length > 0)
@@ -56,6 +60,7 @@ public static class ClientPlayerTemplates
         receiver.audioFootL = Footstep(model.GameObject, "FootL");
         receiver.audioFootR = Footstep(model.GameObject, "FootR");
         figure.AddComponent<ClientPlayerInput>();
+        figure.AddComponent<ClientPlayerCircleSync>();
         return figure;
     }
 
@@ -89,6 +94,9 @@ public static class ClientPlayerTemplates
         var disc = ClientPlainViews.Part(marker, "Disc", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(5f, 0.1f, 5f), AimColor);
         disc.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         marker.AddComponent<ClientPlayerAim>();
+
+        // The mark on the ground breathes, so it reads as a marker and not as part of the floor.
+        marker.AddComponent<DecalFade>().projector = disc;
         return marker;
     }
 
@@ -99,6 +107,20 @@ public static class ClientPlayerTemplates
         ClientPlainViews.Part(glow, "Glow", PrimitiveShape.Sphere, new Vector3(0f, 1f, 0f), new Vector3(1.6f, 2.2f, 1.6f), PotionColor);
         glow.AddComponent<ClientPotionHealing>();
         return glow;
+    }
+
+    /// <summary>The phoenix's rebirth: flames rising round the hero and a burst of embers, with a roar of fire; gone after 2 s.</summary>
+    public static GameObject BuildPhoenixVisual()
+    {
+        var visual = new GameObject("PhoenixRebirth");
+        var view = visual.AddComponent<ClientVisual>();
+        var flames = ClientFx.MakeEmitting(visual, "Flames", new Vector3(0f, 0.2f, 0f), "fire");
+        flames.duration = 1.2f;
+        ClientFx.MakeEmitting(flames.GameObject, "Embers", new Vector3(0f, 1.2f, 0f), "burst").duration = 0.5f;
+        view.particles = flames;
+        view.sfx = new AudioClipConfig { clip = "skill/phoenix_fire" };
+        view.destroyAfterSeconds = 2f;
+        return visual;
     }
 
     /// <summary>

@@ -81,6 +81,12 @@ public static class ClientImpactHelper
         var effect = impact.AddComponent<ClientImpactEffect>();
         var fx = ClientFx.MakeEmitting(impact, "Particles", Vector3.Zero, preset);
         fx.duration = 0.5f;
+        if (type == ClientImpactType.Stone)
+        {
+            // Steel on stone throws sparks out of the dust; they play with it.
+            ClientFx.MakeEmitting(fx.GameObject, "Sparks", Vector3.Zero, "sparks").duration = 0.5f;
+        }
+
         effect.particles = fx;
         effect.audioClips = [new AudioClipConfig { clip = clip }, new AudioClipConfig { clip = clip + "2" }];
         impact.SetActive(true);

@@ -29,6 +29,9 @@ public static class ClientRoomBuilder
         // a shared one would fade every wall of the room with it.
         var wallMaterials = new List<Material>();
         var trimMaterial = new Material(ClientPlainViews.WallColor, room.Name + "-Trim");
+
+        // Walls and their tops open round the hero when they stand in the camera's way.
+        trimMaterial.SetFloat(ClientPlayerCircleSync.SizeProperty, 0f);
         var floors = new List<GameObject>();
         var zoneOnly = new List<GameObject>();
         var walls = new List<(Vector3 Center, Vector3 Size, bool Decorated)>();
@@ -37,11 +40,14 @@ public static class ClientRoomBuilder
             switch (renderer.GameObject.Layer)
             {
                 case GameLayers.Walkable:
+                    // Nothing stands under a floor to take its shadow.
+                    renderer.ShadowCastingMode = ShadowCastingMode.Off;
                     renderer.Material = floorMaterial;
                     floors.Add(renderer.GameObject);
                     break;
                 case GameLayers.Wall:
                     renderer.Material = new Material(ClientPlainViews.WallColor, room.Name + "-Wall");
+                    renderer.Material.SetFloat(ClientPlayerCircleSync.SizeProperty, 0f);
                     wallMaterials.Add(renderer.Material);
                     var center = room.Transform.InverseTransformPoint(renderer.Transform.TransformPoint(renderer.LocalOffset));
 
@@ -63,6 +69,16 @@ public static class ClientRoomBuilder
             look.floor = theme.Floor;
             look.wall = theme.Wall;
             look.trim = theme.Trim;
+            if (theme.Ambience.Count > 0)
+            {
+                var ambience = new GameObject("Ambience", node.Transform);
+                ambience.Transform.LocalPosition = floorCenter;
+                var player = ambience.AddComponent<ClientThemeAmbience>();
+                player.audioSource = ambience.AddComponent<AudioSource>();
+                player.clips.AddRange(theme.Ambience.Select(static clip => new AudioClip(clip, 1.5f)));
+                player.reach = Math.Max(floorSize.X, floorSize.Z) * 0.5f;
+            }
+
             var decorations = new GameObject("Decorations", node.Transform);
             foreach (var decoration in theme.Decorations)
             {

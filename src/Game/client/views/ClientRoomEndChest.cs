@@ -10,7 +10,7 @@ public sealed class ClientRoomEndChest : Component
 
     public AudioClipConfig? sfxHint;
     public GameObject? canvas;
-    public ScreenText? hint;
+    public ClientWorldLabel? hint;
     public Transform? viewCamera;
     public float hintTime;
     public bool hintShown;

@@ -61,10 +61,11 @@ public static class ClientRoomEndModel
 
         var canvas = new GameObject("TreasureHintCanvas", room.Transform);
         canvas.Transform.LocalPosition = center + new Vector3(0f, 2f, 0f);
-        var label = canvas.AddComponent<ScreenText>();
-        label.InWorld = true;
-        label.FontSize = 22f;
+        var label = canvas.AddComponent<ClientWorldLabel>();
         label.Color = ColorUtil.ParseHex("#FFEAB8");
+
+        // The hero is in the treasury when it shows; the room is larger than a chest's reach.
+        label.Reach = 14f;
         var hint = canvas.AddComponent<ClientRoomEndChest>();
         hint.canvas = canvas;
         hint.hint = label;

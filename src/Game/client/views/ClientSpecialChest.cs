@@ -29,8 +29,8 @@ public sealed class ClientSpecialChest : ClientSpecialView
     public Transform? lookAt;
     public GameObject? canvas;
     public Collider? interactableCollider;
-    public ScreenText? hint;
-    public ScreenText? unlock;
+    public ClientWorldLabel? hint;
+    public ClientWorldLabel? unlock;
     public GameObject? progress;
 
     /// <summary>The unlock bar's fill: its local scale along x is the share done.</summary>

@@ -94,13 +94,11 @@ public static class ClientSpecialModels
         chest.sfxInterrupt = new AudioClipConfig { clip = "sfx/chest_interrupt" };
     }
 
-    private static ScreenText Label(GameObject canvas, string name, float height)
+    private static ClientWorldLabel Label(GameObject canvas, string name, float height)
     {
         var made = new GameObject(name, canvas.Transform);
         made.Transform.LocalPosition = new Vector3(0f, height, 0f);
-        var label = made.AddComponent<ScreenText>();
-        label.InWorld = true;
-        label.FontSize = 20f;
+        var label = made.AddComponent<ClientWorldLabel>();
         label.Color = ColorUtil.ParseHex("#FFEAB8");
         return label;
     }
@@ -151,6 +149,11 @@ public static class ClientSpecialModels
         ClientPlainViews.Part(pouch, "Bag", PrimitiveShape.Sphere, new Vector3(0f, 0.25f, 0f), new Vector3(0.5f, 0.45f, 0.5f), PouchColor);
         ClientPlainViews.Part(pouch, "Tie", PrimitiveShape.Cylinder, new Vector3(0f, 0.5f, 0f), new Vector3(0.18f, 0.12f, 0.18f), new Color(0.5f, 0.3f, 0.15f));
         view.pouch = pouch;
+
+        // The pouch turns slowly where it lies, so it catches the eye.
+        var spin = pouch.AddComponent<SimpleRotate>();
+        spin.rotY = true;
+        spin.rotYSpeed = 90f;
         // A gold glitter rises where the pouch appears.
         var fx = ClientFx.MakeEmitting(special, "Particles", new Vector3(0f, 0.4f, 0f), "glitter");
         fx.duration = 1.2f;

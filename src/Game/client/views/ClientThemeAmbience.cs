@@ -2,13 +2,20 @@ using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault;
 
-/// <summary>A theme's ambience: now and then (1 to 6 s apart) one of its clips, softly, never the same twice running when it has more.</summary>
+/// <summary>
+/// A theme's ambience: now and then (1 to 6 s apart) one of its clips, softly, never the same twice running when it
+/// has more. Each room of a run wears its theme's; with a <see cref="reach"/> only the room the hero is in is heard,
+/// so a dungeon of many rooms does not drip and creak all at once.
+/// </summary>
 public sealed class ClientThemeAmbience : Component
 {
     public AudioSource? audioSource;
     public readonly List<AudioClip> clips = [];
     public float nextPlayTime;
     public int lastIndex = -1;
+
+    /// <summary>How near (along the ground) the hero must be for a clip to play; 0 plays it wherever the hero is.</summary>
+    public float reach;
 
     /// <summary>The clip to play next: 0 for one clip, the other one for two, any other for more.</summary>
     public int Choose()
@@ -52,6 +59,14 @@ public sealed class ClientThemeAmbience : Component
     {
         if (clips.Count == 0 || GameObject.World.Time.Time < nextPlayTime)
         {
+            return;
+        }
+
+        if (reach > 0f && (ClientZone.Instance?.GetActivePlayer() is not { } hero
+            || ClientZoneHelper.Vector3DistanceXZ(hero.Position, Transform.Position) > reach))
+        {
+            // Out of the room its turn passes, as though it had played.
+            nextPlayTime = GameObject.World.Time.Time + GameObject.World.Random.Range(1f, 6f);
             return;
         }
 

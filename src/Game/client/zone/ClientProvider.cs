@@ -20,6 +20,14 @@ public sealed class ClientProvider : Component
     public Transform? network;
 
     public string clientPlayerAsset = PlayerTemplate;
+    public string clientPlayerAimAsset = ClientPlayerTemplates.AimTemplate;
+    public string potionHealingAsset = ClientPlayerTemplates.PotionHealingTemplate;
+
+    /// <summary>The interact action whose key <see cref="GetKeyInteract"/> names.</summary>
+    public InputAction? refInteract;
+
+    /// <summary>The run's background tracks, for <see cref="GetRandomBackgroundMusic"/>.</summary>
+    public readonly List<AudioClip> sfxBackgroundMusic = [];
     public string preparationCircleAsset = PreparationCircleTemplate;
     public string projectileAssetPrefix = ProjectileTemplatePrefix;
     public GameObject? canvasReplayControls;
@@ -38,6 +46,44 @@ public sealed class ClientProvider : Component
 
     /// <summary>The template of a visual; only visual 1 has one.</summary>
     public string? GetVisualAsset(int visualId) => visualId == 1 ? visual001Asset : null;
+
+    /// <summary>One of the background tracks, drawn evenly; there must be one.</summary>
+    public AudioClip GetRandomBackgroundMusic()
+    {
+        if (sfxBackgroundMusic.Count == 0)
+        {
+            throw new InvalidOperationException("ClientProvider has no background music");
+        }
+
+        return sfxBackgroundMusic[GameObject.World.Random.Range(0, sfxBackgroundMusic.Count)];
+    }
+
+    /// <summary>
+    /// The name of the key that interacts: the first part of a composite, or the first plain binding, that names a
+    /// key; empty when none does, and an error line when there is no action.
+    /// </summary>
+    public string GetKeyInteract()
+    {
+        if (refInteract is not { } action)
+        {
+            Log.ERROR("Action reference or action is null");
+            return string.Empty;
+        }
+
+        foreach (var binding in action.Bindings)
+        {
+            var candidates = binding.IsComposite ? action.Bindings.Where(static b => b.IsPartOfComposite) : [binding];
+            foreach (var candidate in candidates)
+            {
+                if (!candidate.IsComposite && candidate.EffectivePath.Length > 0 && candidate.ToDisplayString() is { Length: > 0 } name)
+                {
+                    return name;
+                }
+            }
+        }
+
+        return string.Empty;
+    }
 
     /// <summary>The listener that hears the scene from now on; the previous one goes quiet.</summary>
     public void SetDefaultAudioListener(AudioListener listener)

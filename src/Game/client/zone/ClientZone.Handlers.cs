@@ -218,6 +218,12 @@ public sealed partial class ClientZone
         {
             fade.playerTransform = activePlayer;
         }
+
+        // And the wall pieces made to fade give way as the hero passes behind them.
+        if (cameraMain is not null && cameraMain.GetComponent<ClientCameraWallFade>() is null)
+        {
+            cameraMain.GameObject.AddComponent<ClientCameraWallFade>();
+        }
     }
 
     public void PlayerConfigure(int playerId, int life, int lifeMax, int mana, int manaMax, int absorb, int absorbMax, float aps,

@@ -147,6 +147,15 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
 
     public bool IsReplay() => isReplay;
 
+    /// <summary>The corner map's button: the full map opens, except during a replay.</summary>
+    public void OnClickMinimap()
+    {
+        if (!isReplay)
+        {
+            UIManager.Instance?.ToggleMinimap(true);
+        }
+    }
+
     public bool IsInsideTreasury() => insideTreasury;
 
     public bool ShowHints() => showHints;

@@ -11,6 +11,9 @@ namespace Brackwater.Duskvault;
 /// </summary>
 public static class ZoneScene
 {
+    /// <summary>The tracks a run may play under it.</summary>
+    public static readonly string[] RunMusic = ["music/duskvault", "music/mysterious_village", "music/they_dug_too_deep", "music/between_the_spheres"];
+
     public const float CameraHeight = 16f;
     public const float CameraDistance = 8.5f;
     public const float CameraFieldOfView = 45f;
@@ -60,6 +63,8 @@ public static class ZoneScene
         var provider = providerObject.AddComponent<ClientProvider>();
         provider.network = network.Transform;
         provider.canvas = canvas.Transform;
+        provider.refInteract = ClientZoneInputAction.Shared()?.Player.Interact;
+        provider.sfxBackgroundMusic.AddRange(RunMusic.Select(static track => new AudioClip(track, 16f)));
         provider.SetDefaultAudioListener(listener);
 
         var backdrops = new GameObject("Ground");
@@ -90,6 +95,7 @@ public static class ZoneScene
     private static GameObject Backdrop(GameObject parent, string name, float depth, Color color)
     {
         var renderer = ClientPlainViews.Part(parent, name, PrimitiveShape.Cube, new Vector3(0f, depth, 0f), new Vector3(BackdropSize, 0.1f, BackdropSize), color);
+        renderer.ShadowCastingMode = ShadowCastingMode.Off;
         return renderer.GameObject;
     }
 }

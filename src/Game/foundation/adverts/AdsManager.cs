@@ -5,18 +5,17 @@ namespace Brackwater.Duskvault;
 /// <summary>
 /// Decides when a full-screen advert may be shown: the service is ready, the hero is past level 2, the
 /// cooldown for the hero's level has passed and an advert is loaded (an interstitial only after a sealed
-/// reward was left unopened). Test mode (test unit ids) comes from the build: debug builds use it.
-/// Made on first use, kept across scene loads.
+/// reward was left unopened). Test mode (test unit ids) is on until the start-up configuration turns it off,
+/// and always on for the test accounts. Made on first use, kept across scene loads.
 /// </summary>
 public sealed class AdsManager : Singleton<AdsManager>
 {
     public bool initialized;
 
-#if DEBUG
     public bool testMode = true;
-#else
-    public bool testMode;
-#endif
+
+    /// <summary>The accounts that always see test adverts, whatever the set-up.</summary>
+    public static readonly IReadOnlyList<string> TestAccountNames = ["duskvault-test", "duskvault-qa"];
 
     public DateTime lastAdTime;
 
@@ -108,7 +107,11 @@ public sealed class AdsManager : Singleton<AdsManager>
 
     public void SetTestMode(bool on) => testMode = on;
 
-    public bool IsTestMode() => testMode;
+    public bool IsTestMode() => testMode || IsTestAccount(ClientState.account?.name);
+
+    /// <summary>Whether that user name is one of <see cref="TestAccountNames"/> (letter case aside).</summary>
+    public static bool IsTestAccount(string? userName) =>
+        !string.IsNullOrEmpty(userName) && TestAccountNames.Contains(userName, StringComparer.OrdinalIgnoreCase);
 
     internal void Report(int code) => ReportAd?.Invoke(code);
 

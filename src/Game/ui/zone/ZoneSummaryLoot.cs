@@ -38,9 +38,6 @@ public sealed class ZoneSummaryLoot : Component
     /// <summary>The sound bank's clip of the seal breaking.</summary>
     public const string SealBreakClip = "sfx/seal_break";
 
-    /// <summary>Shows the rewarded advert and says whether it was watched; this game has no adverts, so it counts as watched.</summary>
-    private Action<Action<bool>> showRewarded = watched => watched(true);
-
     /// <summary>Raised when the pointer goes over an item (none when it leaves), after the card shows it.</summary>
     public event Action<LootItem?>? ItemPreview;
 
@@ -126,7 +123,8 @@ public sealed class ZoneSummaryLoot : Component
             return;
         }
 
-        showRewarded(watched =>
+        // Only an advert watched to the end opens the seal; with none to show the answer is false at once.
+        AdsManager.Instance.ShowRewarded(watched =>
         {
             if (watched)
             {

@@ -59,6 +59,12 @@ public sealed class ZoneSummaryLootElement : UiElement, IPointerEnterHandler, IP
         element.sourceMissionSpecial = Marker(body.Transform, "SourceMissionSpecial", icons.Get(GameIcons.Star));
         element.sealedFrame = HudParts.Cover("SealedFrame", body.Transform, new Color(0f, 0f, 0f, 0.55f)).GameObject;
         PanelStyle.AddFrame(RectTransform.Of(element.sealedFrame), HudParts.Gold, 3f);
+
+        // A star turning and breathing behind the lock draws the eye to what the seal holds.
+        var sparkle = HudParts.Box("Sparkle", element.sealedFrame.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Side * 0.8f, Side * 0.8f), HudParts.Gold.WithAlpha(0.8f));
+        sparkle.Sprite = icons.Get(GameIcons.Star);
+        sparkle.RaycastTarget = false;
+        sparkle.GameObject.AddComponent<LootSparkleAnimation>();
         var lockImage = HudParts.Box("SealedLock", body.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(28f, 28f), HudParts.Gold);
         lockImage.Sprite = icons.Get("sprite/currency/gold");
         element.sealedLock = lockImage.GameObject;

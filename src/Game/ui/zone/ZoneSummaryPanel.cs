@@ -399,6 +399,23 @@ public sealed class ZoneSummaryPanel : DefaultPanel<ZoneSummaryPanel>, ISubmitHa
 
     private void Continue()
     {
+        // A seal left closed counts towards an interstitial advert; one that can show goes first.
+        if (ClientState.zoneSeal.IsSealed())
+        {
+            AdsManager.Instance.IgnoreSeal();
+        }
+
+        if (AdsManager.Instance.IsAvailableInterstitial())
+        {
+            AdsManager.Instance.ShowInterstitial(_ => Continued());
+            return;
+        }
+
+        Continued();
+    }
+
+    private void Continued()
+    {
         continued = true;
         if (!IsDestroyed)
         {

@@ -40,6 +40,42 @@ public sealed class UIManagerTests
     }
 
     [Fact]
+    public void The_frozen_countdown_swells_once_and_settles_back()
+    {
+        using var hud = new HudWorld();
+        hud.Zone.MapComplete(300f, 0, 0);
+        hud.Zone.ZoneEndInside(222);
+        hud.Zone.ZoneEndInside(222);
+        var rect = RectTransform.Of(hud.Ui.timer!.GameObject);
+        Assert.Single(hud.Ui.timer.GameObject.GetComponents<RectTransformScalePulse>());
+
+        hud.World.Run(0.2f);
+        Assert.True(rect.Scale.X > 1.1f, "the timer did not swell: " + rect.Scale);
+        hud.World.Run(0.5f);
+        Assert.Equal(System.Numerics.Vector2.One, rect.Scale);
+        Assert.Null(hud.Ui.timer.GameObject.GetComponent<RectTransformScalePulse>());
+        Assert.Equal(UIManager.ActiveColor, hud.Ui.timer.Color);
+    }
+
+    [Fact]
+    public void A_highlighted_counter_turns_yellow_after_a_moment_and_back()
+    {
+        using var hud = new HudWorld();
+        hud.Zone.MapComplete(300f, 2, 0);
+        hud.Ui.LootStatus(1, 2, 0, 0, 0);
+        var label = hud.Ui.lootStatusPouch1!.label!;
+        var before = label.Color;
+
+        hud.World.Run(0.25f);
+        Assert.Equal(before, label.Color);
+        hud.World.Run(0.35f);
+        Assert.NotEqual(before, label.Color);
+        hud.World.Run(0.5f);
+        Assert.Equal(before, label.Color);
+        Assert.Null(label.GameObject.GetComponent<TextColorPulse>());
+    }
+
+    [Fact]
     public void The_countdown_is_off_until_the_map_is_complete_and_in_its_last_second()
     {
         using var hud = new HudWorld();
@@ -206,6 +242,23 @@ public sealed class UIManagerTests
         hud.Ui.LootStatus(3, 2, 0, 1, 1);
         hud.Canvas!.Layout();
         Assert.Equal(36f, hud.Ui.lootStatusPouch3!.label!.Rect.CanvasBounds.Y - hud.Ui.lootStatusPouch1.label.Rect.CanvasBounds.Y, 1);
+    }
+
+    [Fact]
+    public void A_pick_up_shows_the_reward_with_sparks_that_fly_out_and_are_gone_within_a_second()
+    {
+        using var hud = new HudWorld();
+        hud.Ui.ShowLoot(1, 3);
+        var animation = hud.Ui.lootAnimation!;
+        Assert.True(animation.IsPlaying);
+        Assert.True(animation.text!.GameObject.ActiveSelf);
+
+        hud.World.Run(0.3f);
+        var sparks = animation.GameObject.GetComponentsInChildren<LootEffectReveal>();
+        Assert.Equal(UIManagerLootAnimation.Sparks, sparks.Length);
+        Assert.Contains(sparks, s => RectTransform.Of(s.GameObject).AnchoredPosition != System.Numerics.Vector2.Zero);
+        hud.World.Run(1f);
+        Assert.Empty(animation.GameObject.GetComponentsInChildren<LootEffectReveal>());
     }
 
     [Fact]

@@ -166,6 +166,52 @@ public sealed class ClientPlayerViewTests : IDisposable
         Assert.Equal(PlayerAnimationState.Run, Player.animationState);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(4, false)]
+    public void The_blow_of_a_bar_skill_against_a_wall_ahead_leaves_a_stone_impact_and_the_potion_slot_none(int slot, bool struck)
+    {
+        var wall = new GameObject("Wall") { Layer = GameLayers.Wall };
+        wall.Transform.Position = new Vector3(0f, 1f, 2.2f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(4f, 2f, 2f);
+        world.Skill(slot, 104);
+        world.Zone.RegisterEvent(12);
+
+        Player.UseSkill(12, slot, new Vector3(0f, 0f, 3f), 0);
+        Player.EventReceivedHit();
+
+        var impacts = world.World.FindObjectsOfType<ClientImpactEffect>().ToList();
+        Assert.Equal(struck ? 1 : 0, impacts.Count);
+        if (struck)
+        {
+            // At the wall's face, one unit up, with sparks in its dust.
+            Assert.Equal("ImpactStone", impacts[0].GameObject.Name);
+            Assert.Equal(new Vector3(0f, 1f, 1.2f), impacts[0].Transform.Position);
+            Assert.NotNull(impacts[0].Transform.Find("Particles/Sparks"));
+        }
+
+        // A second blow of the same use strikes nothing more.
+        Player.EventReceivedHit();
+        Assert.Equal(struck ? 1 : 0, world.World.FindObjectsOfType<ClientImpactEffect>().Count());
+    }
+
+    [Fact]
+    public void The_phoenix_rebirth_rises_round_the_hero_it_saves_and_goes_after_two_seconds()
+    {
+        ClientPlayerTemplates.Register(world.World.Templates);
+
+        world.Zone.VisualOnEntity(1, HeroWorld.HeroId);
+
+        var visual = Assert.Single(world.World.FindObjectsOfType<ClientVisual>());
+        Assert.Same(Player.Transform, visual.Transform.Parent);
+        Assert.Equal(Player.Transform.Position, visual.Transform.Position);
+        Assert.NotNull(visual.particles);
+        world.Frames(1.9f);
+        Assert.False(visual.IsDestroyed);
+        world.Frames(0.2f);
+        Assert.True(visual.IsDestroyed);
+    }
+
     [Fact]
     public void A_hit_event_without_a_pending_use_does_nothing_and_a_use_of_an_empty_slot_is_an_error()
     {

@@ -168,6 +168,24 @@ public sealed class RoomViewTests : IDisposable
         var wall = room.Find("Walls")!.Children[0].GameObject.GetComponent<MeshRenderer>()!;
         Assert.Equal(dwarven.Wall, wall.Material.Color);
         Assert.Contains(room.GameObject.GetComponentsInChildren<MeshRenderer>(), r => r.GetComponent<MeshFilter>() is not null);
+
+        // The kept theme brings its ambience, heard only near the room.
+        var ambience = Assert.Single(room.GameObject.GetComponentsInChildren<ClientThemeAmbience>());
+        Assert.Equal(dwarven.Ambience, ambience.clips.Select(c => c.Name));
+        Assert.True(ambience.reach > 0f);
+    }
+
+    [Fact]
+    public void Out_of_its_room_an_ambience_lets_its_turns_pass_unheard()
+    {
+        var ambience = new GameObject("Ambience").AddComponent<ClientThemeAmbience>();
+        ambience.audioSource = ambience.GameObject.AddComponent<AudioSource>();
+        ambience.clips.Add(new AudioClip("ambience/drip", 0.5f));
+        ambience.reach = 5f;
+
+        world.Run(8f);
+
+        Assert.Equal(-1, ambience.lastIndex);
     }
 
     [Fact]
@@ -177,6 +195,7 @@ public sealed class RoomViewTests : IDisposable
         Assert.Equal([0, 1, 2], themes.Select(t => t.Id));
         Assert.Equal(3, themes.Select(t => (t.Floor, t.Wall, t.Light)).Distinct().Count());
         Assert.All(themes, t => Assert.NotEmpty(t.Decorations));
+        Assert.Equal([true, true, false], themes.Select(t => t.Ambience.Count > 0));
         Assert.Equal([0, 1, 2], ClientRoomLooks.Current.Grounds.Select(g => g.Id));
     }
 

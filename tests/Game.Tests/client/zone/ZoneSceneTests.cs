@@ -31,6 +31,7 @@ public sealed class ZoneSceneTests
             var follow = camera.GetComponent<FollowCamera>()!;
             Assert.Equal((-135f, hero), (follow.Yaw, follow.Follow));
             Assert.Same(hero, camera.GetComponent<EasyObjectsFade>()!.playerTransform);
+            Assert.Same(hero, camera.GetComponent<ClientCameraWallFade>()!.target);
             Assert.Contains(zone.ZoneMap.GameObject.GetComponentsInChildren<BoxCollider>(), c => c.GameObject.Layer == GameLayers.Wall);
 
             // A wall put between the camera and the hero turns see-through, and comes back once it is clear.
@@ -44,6 +45,11 @@ public sealed class ZoneSceneTests
             follow.Enabled = true;
             Step(scope.World, 1.5f);
             Assert.Equal(1f, look.Material.Color.A);
+
+            // The provider names the interact key and holds the run's music.
+            var provider = ClientProvider.Instance!;
+            Assert.Equal("Space", provider.GetKeyInteract());
+            Assert.Contains(provider.GetRandomBackgroundMusic().Name, ZoneScene.RunMusic);
 
             Assert.NotNull(UIManager.Instance);
             Assert.True(UIManager.Instance!.IsVisible());

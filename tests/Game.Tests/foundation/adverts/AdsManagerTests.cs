@@ -127,7 +127,38 @@ public sealed class AdsManagerTests : IDisposable
         Assert.Equal([false], results);
     }
 
-    private sealed class ScriptedService : IAdvertService
+    [Theory]
+    [InlineData(true, null, true)]
+    [InlineData(false, null, false)]
+    [InlineData(false, "someone", false)]
+    [InlineData(false, "duskvault-test", true)]
+    [InlineData(false, "Duskvault-QA", true)]
+    public void Test_adverts_are_for_the_test_set_up_and_the_test_accounts(bool testMode, string? userName, bool test)
+    {
+        ads.SetTestMode(testMode);
+        ClientState.account.name = userName!;
+
+        Assert.Equal(test, ads.IsTestMode());
+    }
+
+    [Fact]
+    public void The_start_up_configuration_turns_test_adverts_off_and_gives_the_replays_the_backend_address()
+    {
+        using var game = new GameScope();
+        using var inside = game.World.Use();
+
+        // Test adverts until the set-up says otherwise.
+        Assert.True(AdsManager.Instance.testMode);
+        RequestSettings.Current.ConfiguredAddress = static () => "https://play.example.org";
+
+        StartupConfig.Apply();
+
+        Assert.False(AdsManager.Instance.testMode);
+        Assert.Equal("https://play.example.org", ServerRequest.host);
+        Assert.Equal("https://play.example.org", ReplaySource.Current.Host);
+    }
+
+    internal sealed class ScriptedService : IAdvertService
     {
         private readonly List<(AdvertKind Kind, ScriptedAdvert Advert)> made = [];
 
@@ -145,7 +176,7 @@ public sealed class AdsManagerTests : IDisposable
         }
     }
 
-    private sealed class ScriptedAdvert : IAdvert
+    internal sealed class ScriptedAdvert : IAdvert
     {
         public event Action? Rewarded;
 

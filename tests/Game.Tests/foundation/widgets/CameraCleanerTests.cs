@@ -25,4 +25,20 @@ public sealed class CameraCleanerTests : IDisposable
         Assert.Null(mapCamera.TargetTexture);
         Assert.Same(mapCamera, Camera.MainOf(world));
     }
+
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(0f, false)]
+    public void A_helper_with_a_delay_goes_by_itself_once_it_has_passed(float delay, bool goes)
+    {
+        var helper = new GameObject("Helper").AddComponent<AutoControl>();
+        helper.destroyAfter = delay;
+
+        for (var i = 0; i < 40; i++)
+        {
+            world.Step(0.02f);
+        }
+
+        Assert.Equal(goes, helper.GameObject.IsDestroyed);
+    }
 }

@@ -93,6 +93,22 @@ public sealed class InRunMenuTests
         Assert.True(map.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_corner_maps_button_opens_the_full_map_except_during_a_replay(bool replay, bool opens)
+    {
+        using var world = LocalRun(out _);
+        var map = new GameObject("Full map");
+        map.SetActive(false);
+        ClientProvider.Instance!.canvasMinimapComplete = map;
+        world.Zone.isReplay = replay;
+
+        UIManager.Instance!.uiMinimap!.GameObject.GetComponent<Button>()!.OnClick.Invoke();
+
+        Assert.Equal(opens, map.ActiveSelf);
+    }
+
     private static void PressKey(ClientZoneWorld world, Key key)
     {
         foreach (var down in new[] { true, false })

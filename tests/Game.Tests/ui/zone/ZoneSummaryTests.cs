@@ -205,10 +205,21 @@ public sealed class ZoneSummaryTests
         Assert.Equal(heard, audio.Transform.Children.Any(c => c.GameObject.Name == "Sound: " + ZoneSummaryPanel.LevelUpClip));
     }
 
-    [Fact]
-    public void The_seal_breaking_open_is_heard_and_the_sealed_row_loses_its_lock()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_a_rewarded_advert_watched_to_the_end_breaks_the_seal_open_with_its_sound(bool advertReady)
     {
         using var scope = new OfflineAnswerScope();
+        var service = new AdsManagerTests.ScriptedService();
+        if (advertReady)
+        {
+            AdsManager.Instance.Service = service;
+            AdsManager.Instance.Initialize();
+            World.Current.Step(0.02f);
+            ClientState.heroLevel = 20;
+        }
+
         var audio = AudioManager.InstanceIn(World.Current) ?? AudioManager.Create();
         Assert.True(Offline.OfflineDatabase.SaveZone(new StoredZoneRecord { id = 5, mode = 2, result = 2 }));
         ClientState.zoneResult.id = 5;
@@ -219,10 +230,32 @@ public sealed class ZoneSummaryTests
         Assert.True(loot.lootElements[0][0].IsSealed);
 
         loot.OnClickWatchAds();
-        Assert.False(ClientState.zoneSeal.IsSealed());
-        Assert.False(loot.lootElements[0][0].IsSealed);
-        Assert.False(loot.buttonAds!.GameObject.ActiveSelf);
-        Assert.Contains(audio.Transform.Children, c => c.GameObject.Name == "Sound: " + ZoneSummaryLoot.SealBreakClip);
+        if (advertReady)
+        {
+            service.Last(AdvertKind.Rewarded).Reward();
+        }
+
+        // The desktop has no advert to show: nothing is granted, the seal and its button stay.
+        Assert.Equal(!advertReady, ClientState.zoneSeal.IsSealed());
+        Assert.Equal(!advertReady, loot.lootElements[0][0].IsSealed);
+        Assert.Equal(!advertReady, loot.buttonAds!.GameObject.ActiveSelf);
+        Assert.Equal(advertReady, audio.Transform.Children.Any(c => c.GameObject.Name == "Sound: " + ZoneSummaryLoot.SealBreakClip));
+    }
+
+    [Fact]
+    public void The_sparkle_of_a_sealed_reward_turns_steadily_and_breathes_in_and_out()
+    {
+        using var world = new ClientZoneWorld(null);
+        var sparkle = new GameObject("Sparkle").AddComponent<LootSparkleAnimation>();
+        sparkle.rotationSpeed = 90f;
+        sparkle.fadeSpeed = 1f;
+        var rect = RectTransform.Of(sparkle.GameObject);
+        var group = sparkle.GameObject.GetComponent<CanvasGroup>()!;
+
+        world.Run(0.5f);
+        Assert.Equal(sparkle.elapsed * 90f, rect.Rotation, 3);
+        Assert.Equal(LootSparkleAnimation.PingPong(sparkle.elapsed), group.Alpha, 3);
+        Assert.Equal([0f, 0.5f, 1f, 0.5f, 0f], new[] { 0f, 0.5f, 1f, 1.5f, 2f }.Select(LootSparkleAnimation.PingPong));
     }
 
     private sealed class SummaryWorld : IDisposable
