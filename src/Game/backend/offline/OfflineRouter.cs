@@ -65,17 +65,23 @@ public sealed class OfflineRouter : IOfflineRouter
             Bind(OfflineRoutes.ZoneSealReveal, OfflineBackend.ZoneSealReveal),
             Bind(OfflineRoutes.ZoneSealOpen, static (cb, a) => OfflineBackend.ZoneSealOpen(cb, a.ZoneId, a.Seal)),
             Bind(OfflineRoutes.Zone, static (cb, a) => OfflineBackend.Zone(cb, a.ZoneId, a.Time, a.Log, a.SealOffered)),
+            Bind(OfflineRoutes.DungeonBuyRoom, OfflineBackend.DungeonBuyRoom),
+            Bind(OfflineRoutes.DungeonBuyTrap, OfflineBackend.DungeonBuyTrap),
+            Bind(OfflineRoutes.DungeonBuyMonster, OfflineBackend.DungeonBuyMonster),
+            Bind(OfflineRoutes.DungeonBuyDeco, OfflineBackend.DungeonBuyDeco),
+            Bind(OfflineRoutes.DungeonUpgrade, static (cb, a) => OfflineBackend.DungeonUpgrade(cb, a.ElementId, a.Type, a.Level)),
+            Bind(OfflineRoutes.DungeonSave, static (cb, a) => OfflineBackend.DungeonSave(cb, a.Slot, a.Json)),
+            Bind(OfflineRoutes.DungeonName, static (cb, a) => OfflineBackend.DungeonName(cb, a.Slot, a.Name)),
+            Bind(OfflineRoutes.DungeonTheme, static (cb, a) => OfflineBackend.DungeonTheme(cb, a.ThemeId, a.GroundId)),
         ];
 
-        // The other answers of the hero, and those of the inventory, blacksmith and dungeon paths, are not built yet.
+        // The other answers of the hero, and those of the inventory and blacksmith paths, are not built yet.
         OfflineRoute[] later =
         [
             OfflineRoutes.HeroAppearance, OfflineRoutes.HeroSkillChange, OfflineRoutes.HeroSkillUpgrade,
             OfflineRoutes.HeroSpecsLearn, OfflineRoutes.HeroSpecsReset,
             OfflineRoutes.ItemLock, OfflineRoutes.ItemMove, OfflineRoutes.StashExtend,
             OfflineRoutes.BlacksmithCraft, OfflineRoutes.BlacksmithEnchant, OfflineRoutes.BlacksmithSalvage, OfflineRoutes.BlacksmithSell,
-            OfflineRoutes.DungeonBuyRoom, OfflineRoutes.DungeonBuyTrap, OfflineRoutes.DungeonBuyMonster, OfflineRoutes.DungeonBuyDeco,
-            OfflineRoutes.DungeonUpgrade, OfflineRoutes.DungeonSave, OfflineRoutes.DungeonName, OfflineRoutes.DungeonTheme,
         ];
 
         var table = new Dictionary<(string, string), Route?>();

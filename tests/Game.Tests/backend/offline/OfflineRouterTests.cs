@@ -7,10 +7,13 @@ public sealed class OfflineRouterTests
 {
     // The answers built so far; every other answer of the catalogue fails at once.
     private static readonly HashSet<string> Built =
-        ["Login", "Sync", "HeroData", "ChestCollect", "UserSettings", "UserIcon", "Merchant", "HeroSkillsAll", "DungeonValidate", "ZoneSealReveal"];
+        ["Login", "Sync", "HeroData", "ChestCollect", "UserSettings", "UserIcon", "Merchant", "HeroSkillsAll", "DungeonValidate", "ZoneSealReveal",
+         "DungeonSave", "DungeonName", "DungeonTheme"];
 
-    // Built answers that the rows' store cannot serve: mission 103 has no layout here, and no zone 31 is stored, nor the zone the end row names.
-    private static readonly HashSet<string> Refused = ["Story", "ZoneSealOpen", "Zone"];
+    // Built answers that the rows' store cannot serve: mission 103 has no layout here, and no zone 31 is stored, nor the zone the end row names;
+    // the rows buy definitions the store's catalogue lacks and upgrade an element it does not hold.
+    private static readonly HashSet<string> Refused =
+        ["Story", "ZoneSealOpen", "Zone", "DungeonBuyRoom", "DungeonBuyMonster", "DungeonBuyTrap", "DungeonBuyDeco", "DungeonUpgrade"];
 
     public static IEnumerable<object[]> AnsweredRows =>
         CatalogueRows.All.Where(r => r.Offline == OfflineRoad.Answer).Select(r => new object[] { r.Name });
