@@ -35,9 +35,15 @@ if (args is ["ui"])
     return 0;
 }
 
+if (args is ["editor"])
+{
+    EditorBench.Run();
+    return 0;
+}
+
 if (args.Length > 0 && args is not ["window"] and not ["window", "ui"] and not ["startup"] and not ["startup", _])
 {
-    Console.Error.WriteLine("usage: Duskvault.Bench [window [ui]|startup|zone|ui]");
+    Console.Error.WriteLine("usage: Duskvault.Bench [window [ui]|startup|zone|ui|editor]");
     return 2;
 }
 
@@ -128,6 +134,7 @@ WireBench.Run();
 UiBench.Run();
 ReplyBench.Run();
 OfflineDatabaseBench.Run();
+EditorBench.Run();
 StartupBench.Run();
 WindowBench.Run(missionId);
 return 0;

@@ -346,11 +346,15 @@ public sealed partial class MapEditorMap : Component
 
     private void ApplyThemeToRooms()
     {
-        foreach (var room in GameObject.GetComponentsInChildren<ClientRoomController>(includeInactive: true))
+        // The room views are the placed rooms' own objects.
+        foreach (var room in mapRoom)
         {
-            room.SetMapEditorTheme(themeId);
-            room.SetMapEditorGround(groundId);
-            room.SetMapEditorStyle(0);
+            if (room.GetComponent<ClientRoomController>() is { } view)
+            {
+                view.SetMapEditorTheme(themeId);
+                view.SetMapEditorGround(groundId);
+                view.SetMapEditorStyle(0);
+            }
         }
 
         foreach (var ambience in GameObject.GetComponentsInChildren<ClientThemeAmbience>(includeInactive: true))

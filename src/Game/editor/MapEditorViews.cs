@@ -17,7 +17,7 @@ internal static class MapEditorViews
         Make(definition.ClientTemplate, parent, () => PlainRoom(definition));
 
     public static GameObject Monster(BaseMonster definition, Transform? parent) =>
-        Make(definition.ClientTemplate, parent, () => Placed(ClientPlainViews.Monster(definition.id), GameLayers.Enemy, definition.meta?.size));
+        Make(definition.ClientTemplate, parent, () => Placed(ClientPlainViews.MonsterFigure(definition.id), GameLayers.Enemy, definition.meta?.size));
 
     public static GameObject Trap(BaseTrap definition, Transform? parent) =>
         Make(definition.ClientTemplate, parent, () => Placed(ClientPlainViews.Trap(definition.id), GameLayers.Trap, definition.Size));
@@ -26,7 +26,7 @@ internal static class MapEditorViews
         Make(definition.ClientTemplate, parent, () => Placed(ClientPlainViews.Deco(definition.id), GameLayers.Obstacle, definition.Size));
 
     public static GameObject Special(BaseSpecial definition, Transform? parent) =>
-        Make(definition.ClientTemplate, parent, () => Placed(ClientPlainViews.Special(definition.id), GameLayers.Interactable, null));
+        Make(definition.ClientTemplate, parent, () => Placed(PlainSpecial(definition.id), GameLayers.Interactable, null));
 
     private static GameObject Make(string? template, Transform? parent, Func<GameObject> plain) => ClientPlainViews.FromTemplate(template, parent, plain);
 
@@ -60,6 +60,19 @@ internal static class MapEditorViews
         }
 
         return room;
+    }
+
+    // The zone's special, its chest behaviour taken off before it wakes: the editor never opens a chest.
+    private static GameObject PlainSpecial(int baseId)
+    {
+        var special = ClientPlainViews.Special(baseId, awake: false);
+        if (special.GetComponent<ClientSpecialChest>() is { } chest)
+        {
+            GameObject.DestroyImmediate(chest);
+        }
+
+        special.SetActive(true);
+        return special;
     }
 
     // A component on its kind's layer with a footprint of its size in cells (one cell when the size is not given).

@@ -175,7 +175,7 @@ public static partial class OfflineBackend
 
         var draft = GetDraft(slot);
         draft["name"] = name ?? string.Empty;
-        OfflineDatabase.Save();
+        // The finish step saves the store once, as every answer does: a save before it would write the same file twice.
         var reply = NewReply();
         reply[key] = draft;
         Finish(callback, reply);
@@ -187,7 +187,6 @@ public static partial class OfflineBackend
         var dungeon = OfflineDatabase.dungeon;
         dungeon["themeId"] = themeId;
         dungeon["groundId"] = groundId;
-        OfflineDatabase.Save();
         var reply = NewReply();
         reply["Dungeon"] = dungeon;
         Finish(callback, reply);

@@ -116,9 +116,16 @@ public static class ClientPlainViews
 
     public static GameObject Monster(int baseId)
     {
+        var figure = MonsterFigure(baseId);
+        figure.AddComponent<ClientMonsterPlain>();
+        return figure;
+    }
+
+    /// <summary>A monster's figure with its overhead bar and no behaviour, for a scene that only shows it where it stands.</summary>
+    public static GameObject MonsterFigure(int baseId)
+    {
         var figure = Figure("Monster" + baseId, MonsterColor);
         Part(figure, "LifeBar", PrimitiveShape.Cube, new Vector3(0f, 2.2f, 0f), new Vector3(0.8f, 0.08f, 0.08f), Color.Red);
-        figure.AddComponent<ClientMonsterPlain>();
         return figure;
     }
 
@@ -140,8 +147,12 @@ public static class ClientPlainViews
         return deco;
     }
 
-    /// <summary>A special of the kind its base id names: a chest, a loot pouch, a bear trap or a healing globe.</summary>
-    public static GameObject Special(int baseId) => ClientSpecialModels.Build(baseId);
+    /// <summary>
+    /// A special of the kind its base id names: a chest, a loot pouch, a bear trap or a healing globe. Built
+    /// without <paramref name="awake"/> it is left inactive, so the caller can take parts off before its
+    /// behaviour wakes.
+    /// </summary>
+    public static GameObject Special(int baseId, bool awake = true) => ClientSpecialModels.Build(baseId, awake);
 
     /// <summary>A shot of its kind's colour with a glow that flies with it and a burst where the zone executes it.</summary>
     public static GameObject Projectile(int baseId)
