@@ -13,52 +13,37 @@ internal static class EditorBench
     private const int WarmUp = 50;
     private const int Rounds = 200;
 
-    public static void Run()
+    public static void Run() => OfflineDatabaseBench.WithFullAccount((world, missionId, layout) =>
     {
-        var folder = Path.Combine(Path.GetTempPath(), "duskvault-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        Platform.OverrideDataPath(folder);
-        var (world, manager) = BenchZone.NewWorld();
-        try
+        OwnEveryElement(layout);
+        MapEditorController.EditorMode = MapEditorMode.Player;
+        var map = new GameObject("MapEditorMap").AddComponent<MapEditorMap>();
+        var written = 0;
+        // One load a frame, as the editor loads: the frames between let the world drop what the last load destroyed.
+        var load = Measure(() =>
         {
-            var (missionId, layout) = BenchZone.LargestMission(manager);
-            OfflineDatabaseBench.Fill(layout);
-            OwnEveryElement(layout);
-            MapEditorController.EditorMode = MapEditorMode.Player;
-            var map = new GameObject("MapEditorMap").AddComponent<MapEditorMap>();
-            var written = 0;
-            // One load a frame, as the editor loads: the frames between let the world drop what the last load destroyed.
-            var load = Measure(() =>
-            {
-                map.LoadMap(ClientState.dungeon, 0);
-                written = map.GetDungeonJsonString().Length + map.GetStandaloneJson().ToString().Length;
-            }, between: () => world.Step(0.02f));
-            Console.WriteLine($"editor map: mission {missionId} as the dungeon, {map.GetRooms()} rooms, {map.mapMonster.Count} monsters, {map.mapTrap.Count} traps, " +
-                $"{map.mapDeco.Count} decorations, {map.mapSpecial.Count} specials; both forms {written / 1024.0:F1} KiB");
-            Report("editor map load and both forms written", load);
+            map.LoadMap(ClientState.dungeon, 0);
+            written = map.GetDungeonJsonString().Length + map.GetStandaloneJson().ToString().Length;
+        }, between: () => world.Step(0.02f));
+        Console.WriteLine($"editor map: mission {missionId} as the dungeon, {map.GetRooms()} rooms, {map.mapMonster.Count} monsters, {map.mapTrap.Count} traps, " +
+            $"{map.mapDeco.Count} decorations, {map.mapSpecial.Count} specials; both forms {written / 1024.0:F1} KiB");
+        Report("editor map load and both forms written", load);
 
-            var text = map.GetDungeonJsonString();
-            var trapId = OfflineDatabase.aTrap.Keys.First();
-            var heard = true;
-            void Heard(bool ok) => heard &= ok;
-            Report("offline DungeonBuyTrap with its save", Measure(() => OfflineBackend.DungeonBuyTrap(Heard, OfflineDatabase.aTrap[trapId].baseId)));
-            var level = 0;
-            Report("offline DungeonUpgrade with its save", Measure(() => OfflineBackend.DungeonUpgrade(Heard, trapId, "trap", 1 + (level++ % 50))));
-            Report("offline DungeonSave (the whole dungeon) with its save", Measure(() => OfflineBackend.DungeonSave(Heard, 2, text)));
-            Report("offline DungeonName with its save", Measure(() => OfflineBackend.DungeonName(Heard, 3, "Crypt")));
-            Report("offline DungeonTheme with its save", Measure(() => OfflineBackend.DungeonTheme(Heard, 2, 1)));
-            if (!heard)
-            {
-                throw new InvalidOperationException("A dungeon answer failed: " + ResponseParser.lastError);
-            }
-        }
-        finally
+        var text = map.GetDungeonJsonString();
+        var trapId = OfflineDatabase.aTrap.Keys.First();
+        var heard = true;
+        void Heard(bool ok) => heard &= ok;
+        Report("offline DungeonBuyTrap with its save", Measure(() => OfflineBackend.DungeonBuyTrap(Heard, OfflineDatabase.aTrap[trapId].baseId)));
+        var level = 0;
+        Report("offline DungeonUpgrade with its save", Measure(() => OfflineBackend.DungeonUpgrade(Heard, trapId, "trap", 1 + (level++ % 50))));
+        Report("offline DungeonSave (the whole dungeon) with its save", Measure(() => OfflineBackend.DungeonSave(Heard, 2, text)));
+        Report("offline DungeonName with its save", Measure(() => OfflineBackend.DungeonName(Heard, 3, "Crypt")));
+        Report("offline DungeonTheme with its save", Measure(() => OfflineBackend.DungeonTheme(Heard, 2, 1)));
+        if (!heard)
         {
-            world.Dispose();
-            Platform.OverrideDataPath(null);
-            Directory.Delete(folder, recursive: true);
+            throw new InvalidOperationException("A dungeon answer failed: " + ResponseParser.lastError);
         }
-    }
+    });
 
     // The account's stock in the client state, as a sync brings it, with an id on every element of the layout.
     private static void OwnEveryElement(JSONNode layout)
