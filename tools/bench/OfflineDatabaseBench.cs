@@ -12,7 +12,55 @@ internal static class OfflineDatabaseBench
     private const int WarmUp = 20;
     private const int Rounds = 200;
 
-    public static void Run()
+    public static void Run() => WithFullAccount((_, _, _) =>
+    {
+        for (var i = 0; i < WarmUp; i++)
+        {
+            Save();
+        }
+
+        var saves = new List<double>();
+        for (var i = 0; i < Rounds; i++)
+        {
+            OfflineDatabase.user.gold = i;
+            var clock = Stopwatch.StartNew();
+            Save();
+            saves.Add(clock.Elapsed.TotalMilliseconds);
+        }
+
+        var size = new FileInfo(OfflineDatabase.GetDatabasePath()).Length;
+        var loads = new List<double>();
+        for (var i = 0; i < WarmUp + Rounds; i++)
+        {
+            OfflineDatabase.Clear();
+            var clock = Stopwatch.StartNew();
+            var result = OfflineDatabase.Load();
+            if (result.Status != OfflineLoadStatus.Loaded || OfflineDatabase.aItem.Count != 300)
+            {
+                throw new InvalidOperationException("The account did not load back: " + result.Status + ", " + OfflineDatabase.aItem.Count + " items");
+            }
+
+            if (i >= WarmUp)
+            {
+                loads.Add(clock.Elapsed.TotalMilliseconds);
+            }
+        }
+
+        saves.Sort();
+        loads.Sort();
+        var saveMs = saves.Average();
+        Console.WriteLine($"offline database: {OfflineDatabase.aItem.Count} items, {OfflineDatabase.aMission.Count} missions, " +
+            $"{OfflineDatabase.aRoom.Count} rooms, {OfflineDatabase.aMonster.Count} monsters, {OfflineDatabase.aTrap.Count} traps in stock; file {size / 1024.0:F1} KiB");
+        Console.WriteLine($"offline database save (with flush): {saveMs:F2} ms mean, {saves[saves.Count / 2]:F2} ms median, {saves[^1]:F2} ms worst over {Rounds} = {saveMs / SaveGoalMs:F2} x the 5 ms goal");
+        Console.WriteLine($"offline database load: {loads.Average():F2} ms mean, {loads[loads.Count / 2]:F2} ms median over {Rounds} = {loads.Average() / 16.7:P0} of a 60 Hz frame");
+    });
+
+    /// <summary>
+    /// Runs <paramref name="measure"/> in a world of the shipped content whose offline database is the full
+    /// account (<see cref="Fill"/>) in a data folder of its own, removed afterwards; it is given the world, the
+    /// largest mission's id and its layout, which is the account's dungeon.
+    /// </summary>
+    internal static void WithFullAccount(Action<World, int, JSONNode> measure)
     {
         var folder = Path.Combine(Path.GetTempPath(), "duskvault-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -20,47 +68,9 @@ internal static class OfflineDatabaseBench
         var (world, manager) = BenchZone.NewWorld();
         try
         {
-            var (_, layout) = BenchZone.LargestMission(manager);
+            var (missionId, layout) = BenchZone.LargestMission(manager);
             Fill(layout);
-            for (var i = 0; i < WarmUp; i++)
-            {
-                Save();
-            }
-
-            var saves = new List<double>();
-            for (var i = 0; i < Rounds; i++)
-            {
-                OfflineDatabase.user.gold = i;
-                var clock = Stopwatch.StartNew();
-                Save();
-                saves.Add(clock.Elapsed.TotalMilliseconds);
-            }
-
-            var size = new FileInfo(OfflineDatabase.GetDatabasePath()).Length;
-            var loads = new List<double>();
-            for (var i = 0; i < WarmUp + Rounds; i++)
-            {
-                OfflineDatabase.Clear();
-                var clock = Stopwatch.StartNew();
-                var result = OfflineDatabase.Load();
-                if (result.Status != OfflineLoadStatus.Loaded || OfflineDatabase.aItem.Count != 300)
-                {
-                    throw new InvalidOperationException("The account did not load back: " + result.Status + ", " + OfflineDatabase.aItem.Count + " items");
-                }
-
-                if (i >= WarmUp)
-                {
-                    loads.Add(clock.Elapsed.TotalMilliseconds);
-                }
-            }
-
-            saves.Sort();
-            loads.Sort();
-            var saveMs = saves.Average();
-            Console.WriteLine($"offline database: {OfflineDatabase.aItem.Count} items, {OfflineDatabase.aMission.Count} missions, " +
-                $"{OfflineDatabase.aRoom.Count} rooms, {OfflineDatabase.aMonster.Count} monsters, {OfflineDatabase.aTrap.Count} traps in stock; file {size / 1024.0:F1} KiB");
-            Console.WriteLine($"offline database save (with flush): {saveMs:F2} ms mean, {saves[saves.Count / 2]:F2} ms median, {saves[^1]:F2} ms worst over {Rounds} = {saveMs / SaveGoalMs:F2} x the 5 ms goal");
-            Console.WriteLine($"offline database load: {loads.Average():F2} ms mean, {loads[loads.Count / 2]:F2} ms median over {Rounds} = {loads.Average() / 16.7:P0} of a 60 Hz frame");
+            measure(world, missionId, layout);
         }
         finally
         {

@@ -54,9 +54,15 @@ if (args is ["blacksmith"])
     return 0;
 }
 
+if (args is ["editor"])
+{
+    EditorBench.Run();
+    return 0;
+}
+
 if (args.Length > 0 && args is not ["window"] and not ["window", "ui"] and not ["startup"] and not ["startup", _])
 {
-    Console.Error.WriteLine("usage: Duskvault.Bench [window [ui]|startup|zone|ui|hero|inventory|blacksmith]");
+    Console.Error.WriteLine("usage: Duskvault.Bench [window [ui]|startup|zone|ui|hero|inventory|blacksmith|editor]");
     return 2;
 }
 
@@ -151,6 +157,7 @@ OfflineDatabaseBench.Run();
 HeroBench.Run();
 InventoryBench.Run();
 BlacksmithBench.Run();
+EditorBench.Run();
 StartupBench.Run();
 WindowBench.Run(missionId);
 return 0;

@@ -77,13 +77,19 @@ public sealed class OfflineRouter : IOfflineRouter
             Bind(OfflineRoutes.ItemLock, static (cb, a) => OfflineBackend.ItemLock(cb, a.ItemId, a.Lock)),
             Bind(OfflineRoutes.ItemMove, static (cb, a) => OfflineBackend.ItemMove(cb, a.ItemId, a.Pos, a.Page)),
             Bind(OfflineRoutes.StashExtend, static (cb, a) => OfflineBackend.StashExtend(cb, a.Page, a.Row)),
+            Bind(OfflineRoutes.DungeonBuyRoom, OfflineBackend.DungeonBuyRoom),
+            Bind(OfflineRoutes.DungeonBuyTrap, OfflineBackend.DungeonBuyTrap),
+            Bind(OfflineRoutes.DungeonBuyMonster, OfflineBackend.DungeonBuyMonster),
+            Bind(OfflineRoutes.DungeonBuyDeco, OfflineBackend.DungeonBuyDeco),
+            Bind(OfflineRoutes.DungeonUpgrade, static (cb, a) => OfflineBackend.DungeonUpgrade(cb, a.ElementId, a.Type, a.Level)),
+            Bind(OfflineRoutes.DungeonSave, static (cb, a) => OfflineBackend.DungeonSave(cb, a.Slot, a.Json)),
+            Bind(OfflineRoutes.DungeonName, static (cb, a) => OfflineBackend.DungeonName(cb, a.Slot, a.Name)),
+            Bind(OfflineRoutes.DungeonTheme, static (cb, a) => OfflineBackend.DungeonTheme(cb, a.ThemeId, a.GroundId)),
         ];
 
-        // The answers of the dungeon paths are not built yet.
+        // Every answer the offline roads name is built.
         OfflineRoute[] later =
         [
-            OfflineRoutes.DungeonBuyRoom, OfflineRoutes.DungeonBuyTrap, OfflineRoutes.DungeonBuyMonster, OfflineRoutes.DungeonBuyDeco,
-            OfflineRoutes.DungeonUpgrade, OfflineRoutes.DungeonSave, OfflineRoutes.DungeonName, OfflineRoutes.DungeonTheme,
         ];
 
         var table = new Dictionary<(string, string), Route?>();

@@ -21,6 +21,24 @@ public static class ClientPlainViews
     public static readonly Color DecoColor = new(0.45f, 0.33f, 0.22f);
     public static readonly Color ProjectileColor = new(1f, 0.55f, 0.15f);
 
+    /// <summary>
+    /// A copy of the authored template under <paramref name="parent"/> when the game has one of that name,
+    /// else the plain view <paramref name="plain"/> builds, put under the parent in its own local pose.
+    /// </summary>
+    public static GameObject FromTemplate(string? template, Transform? parent, Func<GameObject> plain)
+    {
+        ArgumentNullException.ThrowIfNull(plain);
+        var templates = World.Current.Templates;
+        if (template is { Length: > 0 } && templates.Has(template))
+        {
+            return templates.Instantiate(template, parent);
+        }
+
+        var made = plain();
+        made.Transform.SetParent(parent, worldPositionStays: false);
+        return made;
+    }
+
     /// <summary>A child drawn as one primitive.</summary>
     public static MeshRenderer Part(GameObject parent, string name, PrimitiveShape shape, Vector3 localPosition, Vector3 size, Color color)
     {
@@ -36,16 +54,18 @@ public static class ClientPlainViews
     /// <summary>
     /// A room with the shape of its zone-side template: the floor keeps its walkable collider (the ground
     /// under a sent position is found on it), walls and gates are drawn, the doorway points stay under "RC"
-    /// so neighbouring rooms can be joined. Without a template the room is a plain 8 × 8 floor.
+    /// so neighbouring rooms can be joined. Without a template the room is a plain 8 × 8 floor. For the map
+    /// editor (<paramref name="keepBounds"/>) the room also keeps its own box and its obstacles, which the
+    /// placement tests meet.
     /// </summary>
-    public static GameObject Room(BaseRoom definition)
+    public static GameObject Room(BaseRoom definition, bool keepBounds = false)
     {
         var templates = World.Current.Templates;
         GameObject room;
         if (definition.ServerTemplate is { Length: > 0 } name && templates.Has(name))
         {
             room = templates.Instantiate(name);
-            DrawColliders(room);
+            DrawColliders(room, keepBounds);
         }
         else
         {
@@ -96,9 +116,16 @@ public static class ClientPlainViews
 
     public static GameObject Monster(int baseId)
     {
+        var figure = MonsterFigure(baseId);
+        figure.AddComponent<ClientMonsterPlain>();
+        return figure;
+    }
+
+    /// <summary>A monster's figure with its overhead bar and no behaviour, for a scene that only shows it where it stands.</summary>
+    public static GameObject MonsterFigure(int baseId)
+    {
         var figure = Figure("Monster" + baseId, MonsterColor);
         Part(figure, "LifeBar", PrimitiveShape.Cube, new Vector3(0f, 2.2f, 0f), new Vector3(0.8f, 0.08f, 0.08f), Color.Red);
-        figure.AddComponent<ClientMonsterPlain>();
         return figure;
     }
 
@@ -120,8 +147,12 @@ public static class ClientPlainViews
         return deco;
     }
 
-    /// <summary>A special of the kind its base id names: a chest, a loot pouch, a bear trap or a healing globe.</summary>
-    public static GameObject Special(int baseId) => ClientSpecialModels.Build(baseId);
+    /// <summary>
+    /// A special of the kind its base id names: a chest, a loot pouch, a bear trap or a healing globe. Built
+    /// without <paramref name="awake"/> it is left inactive, so the caller can take parts off before its
+    /// behaviour wakes.
+    /// </summary>
+    public static GameObject Special(int baseId, bool awake = true) => ClientSpecialModels.Build(baseId, awake);
 
     /// <summary>A shot of its kind's colour with a glow that flies with it and a burst where the zone executes it.</summary>
     public static GameObject Projectile(int baseId)
@@ -198,14 +229,18 @@ public static class ClientPlainViews
     // and so do the walls, so the aim's line of sight and the camera's see-through walls find them; nothing
     // else of the room stands in the client's way. Zone-side behaviour goes, the doorway points stay: they
     // carry what closes each passage.
-    private static void DrawColliders(GameObject room)
+    private static void DrawColliders(GameObject room, bool keepBounds)
     {
         foreach (var box in room.GetComponentsInChildren<BoxCollider>(includeInactive: true))
         {
             var owner = box.GameObject;
             if (ReferenceEquals(owner, room))
             {
-                GameObject.DestroyImmediate(box);
+                if (!keepBounds)
+                {
+                    GameObject.DestroyImmediate(box);
+                }
+
                 continue;
             }
 
@@ -214,7 +249,7 @@ public static class ClientPlainViews
             renderer.LocalOffset = box.Center;
             renderer.Size = box.Size;
             renderer.Material = new Material(ColorOf(owner.Layer), owner.Name);
-            if (owner.Layer is not (GameLayers.Walkable or GameLayers.Wall) || box.IsTrigger)
+            if ((owner.Layer is not (GameLayers.Walkable or GameLayers.Wall) && !(keepBounds && owner.Layer == GameLayers.Obstacle)) || box.IsTrigger)
             {
                 GameObject.DestroyImmediate(box);
             }

@@ -16,7 +16,10 @@ public static class ClientSpecialModels
     public static readonly Color GlobeColor = new(0.95f, 0.15f, 0.2f);
     public static readonly Color PouchColor = new(0.62f, 0.48f, 0.28f);
 
-    public static GameObject Build(int baseId)
+    public static GameObject Build(int baseId) => Build(baseId, awake: true);
+
+    /// <summary>The special of the base id, woken unless <paramref name="awake"/> is false (then it is left inactive).</summary>
+    public static GameObject Build(int baseId, bool awake)
     {
         var special = new GameObject("Special" + baseId);
         special.SetActive(false);
@@ -36,7 +39,7 @@ public static class ClientSpecialModels
                 break;
         }
 
-        special.SetActive(true);
+        special.SetActive(awake);
         return special;
     }
 

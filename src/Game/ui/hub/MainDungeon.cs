@@ -48,18 +48,7 @@ public sealed class MainDungeon : Component
     public Vector3 RoomsCenter => rooms.Count == 0 ? Vector3.Zero : rooms.Aggregate(Vector3.Zero, (sum, r) => sum + r.Transform.LocalPosition) / rooms.Count;
 
     /// <summary>The layout's reading of "pos": three numbers, each to one decimal with ties to even; anything else is the origin.</summary>
-    public static Vector3 ReadPosition(JSONNode? element)
-    {
-        var pos = element?["pos"];
-        if (pos is not { IsArray: true, Count: 3 })
-        {
-            return Vector3.Zero;
-        }
-
-        return new Vector3(Round(pos[0]), Round(pos[1]), Round(pos[2]));
-
-        static float Round(JSONNode value) => (float)Math.Round(value.AsDouble, 1, MidpointRounding.ToEven);
-    }
+    public static Vector3 ReadPosition(JSONNode? element) => DungeonLayout.ReadPosition(element);
 
     /// <summary>The turn of "rot" in degrees: quarter turns, the remainder keeping the value's sign.</summary>
     public static float ReadRotation(JSONNode? element) => element?["rot"].AsInt % 4 * 90f ?? 0f;
@@ -204,18 +193,7 @@ public sealed class MainDungeon : Component
         return finishing.Count == 0;
     }
 
-    private GameObject View(string? template, Func<GameObject> plain)
-    {
-        var templates = GameObject.World.Templates;
-        if (template is { Length: > 0 } && templates.Has(template))
-        {
-            return templates.Instantiate(template, mapRoot);
-        }
-
-        var made = plain();
-        made.Transform.SetParent(mapRoot, worldPositionStays: false);
-        return made;
-    }
+    private GameObject View(string? template, Func<GameObject> plain) => ClientPlainViews.FromTemplate(template, mapRoot, plain);
 
     private void Place(JSONNode? elements, Action<GameObject, JSONNode> prepare, List<GameObject> list, Func<int, GameObject?> make)
     {

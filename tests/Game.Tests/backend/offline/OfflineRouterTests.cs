@@ -9,10 +9,11 @@ public sealed class OfflineRouterTests
     private static readonly HashSet<string> Built =
         ["Login", "Sync", "HeroData", "ChestCollect", "UserSettings", "UserIcon", "Merchant", "HeroSkillsAll", "DungeonValidate", "ZoneSealReveal",
          "HeroAppearance", "HeroSkillChange", "HeroSpecsLearn", "HeroSpecsReset", "StashExtend",
-         "BlacksmithSell", "BlacksmithSalvage"];
+         "BlacksmithSell", "BlacksmithSalvage", "DungeonSave", "DungeonName", "DungeonTheme"];
 
     // Built answers that the rows' store cannot serve: mission 103 has no layout here, and no zone 31 is stored, nor the zone
-    // the end row names, nor item 500; skill 104 is not in this catalogue, so it has no rank to upgrade to.
+    // the end row names, nor item 500; skill 104 is not in this catalogue, so it has no rank to upgrade to;
+    // the rows buy definitions the store's catalogue lacks and upgrade an element it does not hold.
     private static readonly Dictionary<string, string> Refused = new()
     {
         ["Story"] = OfflineBackend.MessageUnknownRecord,
@@ -21,6 +22,11 @@ public sealed class OfflineRouterTests
         ["ItemLock"] = OfflineBackend.MessageUnknownRecord,
         ["ItemMove"] = OfflineBackend.MessageUnknownRecord,
         ["BlacksmithEnchant"] = OfflineBackend.MessageUnknownRecord,
+        ["DungeonBuyRoom"] = OfflineBackend.MessageUnknownRecord,
+        ["DungeonBuyMonster"] = OfflineBackend.MessageUnknownRecord,
+        ["DungeonBuyTrap"] = OfflineBackend.MessageUnknownRecord,
+        ["DungeonBuyDeco"] = OfflineBackend.MessageUnknownRecord,
+        ["DungeonUpgrade"] = OfflineBackend.MessageUnknownRecord,
         ["HeroSkillUpgrade"] = OfflineBackend.MessageSkillNoNextRank,
     };
 
