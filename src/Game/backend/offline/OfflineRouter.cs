@@ -6,18 +6,17 @@ namespace Brackwater.Duskvault.Offline;
 /// The path table of offline play: hands each call of the request catalogue (path, answer name and the values
 /// the online request would send) to its answer in <see cref="OfflineBackend"/>. Each answer is bound to its
 /// <see cref="OfflineRoutes"/> entry, which the catalogue sends through too, so an answer that takes other
-/// values than its call sends does not build; the answers not built yet stand in one list.
-/// A path whose answer the game does not have yet, an unknown path or answer, and values of the wrong kind all
-/// fail at once with a message key and change nothing, so no screen is ever left waiting. One router per game
+/// values than its call sends does not build.
+/// An unknown path or answer and values of the wrong kind fail at once with a message key and change nothing, so no screen is ever left waiting. One router per game
 /// (world): it remembers which of those it has logged, to log each once.
 /// </summary>
 public sealed class OfflineRouter : IOfflineRouter
 {
-    private static readonly FrozenDictionary<(string Path, string Answer), Route?> Table = BuildTable();
+    private static readonly FrozenDictionary<(string Path, string Answer), Route> Table = BuildTable();
 
     private readonly HashSet<(string, string)> logged = [];
 
-    /// <summary>Every (path, answer) pair the table knows; those without an answer yet fail with <see cref="OfflineBackend.MessageNotAvailable"/>.</summary>
+    /// <summary>Every (path, answer) pair the table answers.</summary>
     public static IReadOnlyCollection<(string Path, string Answer)> Known => Table.Keys;
 
     public void Answer(string path, string answer, Action<bool>? callback, IReadOnlyList<object?> args)
@@ -27,13 +26,6 @@ public sealed class OfflineRouter : IOfflineRouter
         {
             LogOnce(path, answer, "is not an offline request");
             OfflineBackend.Fail(heard, OfflineBackend.MessageUnknownRequest);
-            return;
-        }
-
-        if (route is null)
-        {
-            LogOnce(path, answer, "has no offline answer yet");
-            OfflineBackend.Fail(heard, OfflineBackend.MessageNotAvailable);
             return;
         }
 
@@ -47,7 +39,7 @@ public sealed class OfflineRouter : IOfflineRouter
         route.Invoke(heard, args);
     }
 
-    private static FrozenDictionary<(string, string), Route?> BuildTable()
+    private static FrozenDictionary<(string, string), Route> BuildTable()
     {
         Route[] answered =
         [
@@ -87,20 +79,10 @@ public sealed class OfflineRouter : IOfflineRouter
             Bind(OfflineRoutes.DungeonTheme, static (cb, a) => OfflineBackend.DungeonTheme(cb, a.ThemeId, a.GroundId)),
         ];
 
-        // Every answer the offline roads name is built.
-        OfflineRoute[] later =
-        [
-        ];
-
-        var table = new Dictionary<(string, string), Route?>();
+        var table = new Dictionary<(string, string), Route>();
         foreach (var route in answered)
         {
             table.Add(route.Key, route);
-        }
-
-        foreach (var route in later)
-        {
-            table.Add(route.Key, null);
         }
 
         return table.ToFrozenDictionary();

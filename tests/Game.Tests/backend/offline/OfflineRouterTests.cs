@@ -86,7 +86,6 @@ public sealed class OfflineRouterTests
     [InlineData("/sync.php", "Login", new object[0], OfflineBackend.MessageUnknownRequest)]
     [InlineData("/merchant.php", "Merchant", new object[] { 221L }, OfflineBackend.MessageInvalidRequest)]
     [InlineData("/user_settings.php", "UserSettings", new object[0], OfflineBackend.MessageInvalidRequest)]
-    [InlineData("/dungeon_theme.php", "DungeonTheme", new object[] { 5, 1 }, OfflineBackend.MessageNotAvailable)]
     public void A_call_the_table_cannot_answer_fails_with_a_key_changes_nothing_and_is_logged_once(string path, string answer, object[] args, string key)
     {
         using var scope = new OfflineAnswerScope();
