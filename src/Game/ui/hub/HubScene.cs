@@ -26,13 +26,12 @@ public static class HubScene
         light.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
 
         BuildDungeon(root.Transform);
-        var hero = ClientPlainViews.Figure("Hero", ClientPlainViews.HeroColor, 2f);
-        hero.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var hero = new GameObject("Hero", root.Transform);
         hero.Transform.LocalPosition = HeroPosition;
         hero.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         // He stands on a low stone dais, so the steep hub view shows where his feet meet the ground.
         ClientPlainViews.Part(hero, "Dais", PrimitiveShape.Cylinder, new Vector3(0f, DaisHeight / 2f, 0f), new Vector3(2.6f, DaisHeight, 2.6f), new Color(0.36f, 0.33f, 0.31f));
-        hero.Transform.Find("Model")!.LocalPosition = new Vector3(0f, DaisHeight, 0f);
+        var figure = HubHeroFigure.Build(hero.Transform, new Vector3(0f, DaisHeight, 0f), 2f);
 
         var canvasObject = world.Find(PanelCanvas.ObjectName) ?? PanelCanvas.Create().GameObject;
         PanelCanvas.Ensure(canvasObject);
@@ -41,7 +40,8 @@ public static class HubScene
 
         var controller = new GameObject(nameof(MainController), root.Transform).AddComponent<MainController>();
         // The controller's Awake runs on AddComponent, before its parts exist: its texts are set again below.
-        BuildWeapons(controller, hero.Transform);
+        controller.playerAppearanceController = figure;
+        HubHeroFigure.BuildWeapons(controller, figure);
         var view = BuildCameras(controller, root.Transform);
         BuildHeroCard(controller, ui);
         BuildChest(controller, ui);
@@ -79,23 +79,6 @@ public static class HubScene
         var ground = new GameObject(name, parent);
         ClientPlainViews.Part(ground, "Plane", PrimitiveShape.Plane, new Vector3(0f, -0.1f, 0f), new Vector3(120f, 1f, 120f), color);
         return ground;
-    }
-
-    private static void BuildWeapons(MainController controller, Transform hero)
-    {
-        controller.weapon2hSword = Weapon(hero, "Weapon2hSword", new Vector3(0.08f, 1.3f, 0.05f), new Color(0.75f, 0.75f, 0.8f));
-        controller.weapon2hStaff = Weapon(hero, "Weapon2hStaff", new Vector3(0.06f, 1.7f, 0.05f), new Color(0.45f, 0.3f, 0.2f));
-        controller.weaponRangedBow = Weapon(hero, "WeaponRangedBow", new Vector3(0.06f, 1.1f, 0.1f), new Color(0.55f, 0.4f, 0.2f));
-    }
-
-    private static GameObject Weapon(Transform hero, string name, Vector3 size, Color color)
-    {
-        var weapon = new GameObject(name, hero);
-        weapon.Transform.LocalPosition = new Vector3(1.1f, 0.4f + DaisHeight, 0.2f);
-        weapon.Transform.LocalScale = new Vector3(2f);
-        ClientPlainViews.Part(weapon, "Model", PrimitiveShape.Cube, new Vector3(0f, size.Y / 2f + 0.6f, 0f), size, color);
-        weapon.SetActive(false);
-        return weapon;
     }
 
     private static Camera BuildCameras(MainController controller, Transform parent)
