@@ -18,6 +18,8 @@ public static class GameScenes
     {
         world.Scenes.Register(SceneNames.Welcome, BuildWelcome);
         world.Scenes.Register(SceneNames.Main, BuildMain);
+        world.Scenes.Register(SceneNames.Hero, BuildHero);
+        HeroPanels.Register(world);
         SettingsWindow.Register(world);
         PanelManager.RegisterTemplate<GameModePanel>(world, GameModePanel.BuildTemplate);
         PanelManager.RegisterTemplate<MenuPanel>(world, MenuPanel.BuildTemplate);
@@ -155,6 +157,16 @@ public static class GameScenes
         GameContent.EnsureLoaded(world);
         EnsureCanvas();
         HubScene.Build(world);
+        MenuTop.Build(PanelCanvas.Ensure(world.Find(PanelCanvas.ObjectName)!).RootRect);
+    }
+
+    // The hero scene: the hero on a dais, the bottom tabs and the top bar; it opens on the inventory.
+    private static void BuildHero()
+    {
+        var world = World.Current;
+        GameContent.EnsureLoaded(world);
+        EnsureCanvas();
+        HeroScene.Build(world);
         MenuTop.Build(PanelCanvas.Ensure(world.Find(PanelCanvas.ObjectName)!).RootRect);
     }
 

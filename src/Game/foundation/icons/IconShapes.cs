@@ -982,6 +982,40 @@ internal static class IconShapes
         };
 
         // The walking stick's pad: a ring with an arrow to each side it walks.
+        // The hero scene's tabs.
+        m["ui_hero_home"] = p =>
+        {
+            p.Poly(p.Main, 32f, 6f, 60f, 30f, 52f, 30f, 52f, 58f, 12f, 58f, 12f, 30f, 4f, 30f);
+            p.Box(26f, 38f, 12f, 20f, Dark, 2f);
+        };
+        m["ui_hero_specs"] = p =>
+        {
+            p.Line(p.Main, 4f, 32f, 52f, 32f, 32f, 14f, 14f);
+            p.Line(p.Main, 4f, 32f, 32f, 50f, 14f);
+            p.Circle(32f, 52f, 7f, p.Main);
+            p.Circle(14f, 14f, 7f, p.Main);
+            p.Circle(50f, 14f, 7f, p.Main);
+            p.Circle(32f, 32f, 6f, p.Main);
+        };
+        m["ui_hero_skills"] = p => p.Bolt(32f, 32f, 28f, p.Main);
+        m["ui_hero_inventory"] = p =>
+        {
+            p.Box(10f, 20f, 44f, 38f, p.Main, 8f);
+            p.Ring(32f, 18f, 10f, p.Main, 5f);
+            p.Box(22f, 32f, 20f, 6f, Dark, 2f);
+        };
+        m["ui_hero_appearance"] = p =>
+        {
+            p.Circle(32f, 20f, 12f, p.Main);
+            p.Oval(32f, 52f, 20f, 14f, p.Main);
+        };
+        m["ui_hero_details"] = p =>
+        {
+            p.Box(8f, 36f, 10f, 22f, p.Main, 2f);
+            p.Box(22f, 24f, 10f, 34f, p.Main, 2f);
+            p.Box(36f, 12f, 10f, 46f, p.Main, 2f);
+            p.Box(50f, 30f, 8f, 28f, p.Main, 2f);
+        };
         m["ui_stick"] = p =>
         {
             p.Ring(32f, 32f, 25f, p.Main, 3f);

@@ -4,24 +4,11 @@ using Brackwater.Duskvault.Engine;
 namespace Brackwater.Duskvault;
 
 /// <summary>
-/// The hub's hero: the modular figure standing on its dais, breathing through the idle clip, and the three
-/// weapon models the hub shows by the equipped weapon's family, each held in the hand it is carried in.
+/// The three weapon models the hub shows on its hero by the equipped weapon's family, each held in the hand
+/// it is carried in.
 /// </summary>
 public static class HubHeroFigure
 {
-    /// <summary>Builds the figure under <paramref name="hero"/> at <paramref name="offset"/>, <paramref name="scale"/> times life size.</summary>
-    public static PlayerAppearanceController Build(Transform hero, Vector3 offset, float scale)
-    {
-        ArgumentNullException.ThrowIfNull(hero);
-        var model = new GameObject("Model", hero);
-        model.Transform.LocalPosition = offset;
-        model.Transform.LocalScale = new Vector3(scale);
-        var figure = HeroFigure.Build(model);
-        var mixer = model.AddComponent<AnimationMixer>();
-        mixer.Play(new ClipTransition(ClientPlayerClips.Idle(), 0f));
-        return figure;
-    }
-
     public static void BuildWeapons(MainController controller, PlayerAppearanceController figure)
     {
         ArgumentNullException.ThrowIfNull(controller);

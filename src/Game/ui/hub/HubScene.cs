@@ -31,7 +31,7 @@ public static class HubScene
         hero.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         // He stands on a low stone dais, so the steep hub view shows where his feet meet the ground.
         ClientPlainViews.Part(hero, "Dais", PrimitiveShape.Cylinder, new Vector3(0f, DaisHeight / 2f, 0f), new Vector3(2.6f, DaisHeight, 2.6f), new Color(0.36f, 0.33f, 0.31f));
-        var figure = HubHeroFigure.Build(hero.Transform, new Vector3(0f, DaisHeight, 0f), 2f);
+        var figure = HeroFigure.Standing(hero.Transform, new Vector3(0f, DaisHeight, 0f), 2f);
 
         var canvasObject = world.Find(PanelCanvas.ObjectName) ?? PanelCanvas.Create().GameObject;
         PanelCanvas.Ensure(canvasObject);

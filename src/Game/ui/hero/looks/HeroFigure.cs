@@ -76,6 +76,21 @@ public static class HeroFigure
         return figure.AddComponent<PlayerAppearanceController>();
     }
 
+    /// <summary>
+    /// A figure that stands and breathes through the idle clip, for the screens that show the hero at rest:
+    /// its "Model" under <paramref name="parent"/> at <paramref name="offset"/>, <paramref name="scale"/> times life size.
+    /// </summary>
+    public static PlayerAppearanceController Standing(Transform parent, Vector3 offset, float scale)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var model = new GameObject("Model", parent);
+        model.Transform.LocalPosition = offset;
+        model.Transform.LocalScale = new Vector3(scale);
+        var figure = Build(model);
+        model.AddComponent<AnimationMixer>().Play(new ClipTransition(ClientPlayerClips.Idle(), 0f));
+        return figure;
+    }
+
     private static Transform Group(Transform figure, string path, Dictionary<string, Transform> groups)
     {
         if (groups.TryGetValue(path, out var known))

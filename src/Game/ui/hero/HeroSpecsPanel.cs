@@ -1,0 +1,31 @@
+using Brackwater.Duskvault.Engine;
+
+namespace Brackwater.Duskvault;
+
+/// <summary>A view of the hero scene.</summary>
+public sealed class HeroSpecsPanel : DefaultPanel<HeroSpecsPanel>
+{
+    private static readonly WorldInstance<HeroSpecsPanel> Instances = new();
+
+    /// <summary>The open view, or none.</summary>
+    public static HeroSpecsPanel? Instance => Instances.Value;
+
+    public static GameObject BuildTemplate()
+    {
+        var panel = HeroViewFrame.Root<HeroSpecsPanel>(out var body);
+        ScreenBuilder.Fill(body).Headline(Translations.Get("Hero.Button.Stats"));
+        return panel.GameObject;
+    }
+
+    protected override void Awake()
+    {
+        Instances.Take(this, force: true);
+        InitPanel(showNow: true);
+    }
+
+    protected override void OnDestroy()
+    {
+        Instances.Release(this);
+        base.OnDestroy();
+    }
+}
