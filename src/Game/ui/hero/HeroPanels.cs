@@ -12,5 +12,6 @@ public static class HeroPanels
         PanelManager.RegisterTemplate<HeroInventoryPanel>(world, HeroInventoryPanel.BuildTemplate);
         PanelManager.RegisterTemplate<HeroAppearancePanel>(world, HeroAppearancePanel.BuildTemplate);
         PanelManager.RegisterTemplate<HeroStatsPanel>(world, HeroStatsPanel.BuildTemplate);
+        PanelManager.RegisterTemplate<HeraldicPanel>(world, HeraldicPanel.BuildTemplate);
     }
 }

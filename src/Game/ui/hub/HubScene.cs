@@ -121,6 +121,8 @@ public static class HubScene
         var card = RectTransform.Of(Panel("HeroCard", ui, new Vector2(0f, 0f), new Vector2(24f, 110f), new Vector2(560f, 250f)).GameObject);
         var shield = PanelStyle.Placed("HeraldicIcon", card.Transform, new Vector2(0f, 0f), new Vector2(16f, 16f), new Vector2(110f, 110f));
         controller.heraldicIcon = shield.GameObject.AddComponent<HeraldicIcon>();
+        // The coat of arms opens its editor.
+        shield.GameObject.AddComponent<Button>().OnClick.AddListener(controller.OnClickHeraldic);
         var name = PanelStyle.Placed("UserName", card.Transform, new Vector2(0f, 0f), new Vector2(140f, 16f), new Vector2(400f, 48f));
         controller.userName = PanelStyle.Fitted(name.GameObject.AddComponent<Label>(), PanelStyle.TitleSize, PanelStyle.HeadlineColor, wrap: false);
         controller.userName.Align = TextAlign.Left;

@@ -310,6 +310,9 @@ public sealed class MainController : Component
         RefreshDungeonNotice();
     }
 
+    /// <summary>The coat-of-arms button: opens the heraldry panel.</summary>
+    public void OnClickHeraldic() => HeraldicPanel.Instantiate();
+
     public void RefreshHero()
     {
         var hero = ClientState.hero;
