@@ -10,6 +10,9 @@ namespace Brackwater.Duskvault;
 /// </summary>
 public sealed class HeroAppearancePanel : DefaultPanel<HeroAppearancePanel>
 {
+    private const float ChoicesWidth = 620f;
+    private const float CaptionWidth = 260f;
+
     private static readonly WorldInstance<HeroAppearancePanel> Instances = new();
 
     public Label? headline;
@@ -44,11 +47,12 @@ public sealed class HeroAppearancePanel : DefaultPanel<HeroAppearancePanel>
     public static GameObject BuildTemplate()
     {
         var panel = HeroViewFrame.Root<HeroAppearancePanel>(out var body);
-        var ui = ScreenBuilder.Fill(body);
-        var side = ui.Row("Side").Grow(height: 1f);
-        var column = side.Column("Choices");
-        column.Size(width: 560f);
-        side.Space();
+        // The choices keep to the left; the hero stands free in the middle of the screen.
+        body.AnchorMax = new System.Numerics.Vector2(0f, 1f);
+        body.SizeDelta = new System.Numerics.Vector2(ChoicesWidth, body.SizeDelta.Y);
+        body.Pivot = new System.Numerics.Vector2(0f, 0.5f);
+        body.AnchoredPosition = new System.Numerics.Vector2(HeroViewFrame.Margin, body.AnchoredPosition.Y);
+        var column = ScreenBuilder.Fill(body);
         panel.headline = column.Headline("HeroAppearancePanel.Headline");
         panel.labelBodyType = panel.ChoiceRow(column, "BodyType", panel.OnClickGender);
         panel.labelSkinColor = panel.ChoiceRow(column, "SkinColor", panel.OnClickSkinColor);
@@ -58,9 +62,8 @@ public sealed class HeroAppearancePanel : DefaultPanel<HeroAppearancePanel>
         panel.labelBodyArt = panel.ChoiceRow(column, "BodyArt", panel.OnClickBodyArt);
         panel.labelBodyArtColor = panel.ChoiceRow(column, "BodyArtColor", panel.OnClickBodyArtColor);
         var helmet = column.Row("ShowHelmet");
-        panel.labelShowHelmet = helmet.Text("Label", "HeroAppearancePanel.ShowHelmet");
         helmet.Size(height: ScreenBuilder.LineHeight);
-        RectTransform.Of(panel.labelShowHelmet.GameObject).SizeDelta = new System.Numerics.Vector2(300f, ScreenBuilder.LineHeight);
+        panel.labelShowHelmet = Wide(helmet.Text("Label", "HeroAppearancePanel.ShowHelmet"), CaptionWidth);
         var toggle = helmet.Button("ButtonShowHelmet", string.Empty, width: ScreenBuilder.LineHeight);
         toggle.OnClick.AddListener(panel.OnClickShowHelmet);
         var mark = PanelStyle.Stretched("Checked", toggle.Transform, 12f).GameObject.AddComponent<Image>();
@@ -78,13 +81,22 @@ public sealed class HeroAppearancePanel : DefaultPanel<HeroAppearancePanel>
     {
         var row = column.Row(name);
         row.Size(height: ScreenBuilder.LineHeight);
-        var caption = row.Text("Label", "HeroAppearancePanel." + name);
-        RectTransform.Of(caption.GameObject).SizeDelta = new System.Numerics.Vector2(300f, ScreenBuilder.LineHeight);
+        var caption = Wide(row.Text("Label", "HeroAppearancePanel." + name), CaptionWidth);
         row.Button("ButtonPrevious", "<", width: 64f).OnClick.AddListener(() => step(-1));
-        values[name] = row.Text("Value", string.Empty, align: TextAlign.Center);
-        RectTransform.Of(values[name].GameObject).SizeDelta = new System.Numerics.Vector2(80f, ScreenBuilder.LineHeight);
+        values[name] = Wide(row.Text("Value", string.Empty, align: TextAlign.Center), 110f);
         row.Button("ButtonNext", ">", width: 64f).OnClick.AddListener(() => step(1));
         return caption;
+    }
+
+    private static Label Wide(Label label, float width)
+    {
+        if (label.GameObject.GetComponent<LayoutElement>() is { } element)
+        {
+            element.PreferredWidth = width;
+            element.MinWidth = width;
+        }
+
+        return label;
     }
 
     public void OnClickGender(int step) => Change(ref gender, Cycle(gender, step, 1, 2));
