@@ -35,9 +35,15 @@ if (args is ["ui"])
     return 0;
 }
 
-if (args.Length > 0 && args is not ["window"] and not ["window", "ui"] and not ["startup"] and not ["startup", _])
+if (args is ["looks"])
 {
-    Console.Error.WriteLine("usage: Duskvault.Bench [window [ui]|startup|zone|ui]");
+    LooksBench.Run();
+    return 0;
+}
+
+if (args.Length > 0 && args is not ["window"] and not ["window", "ui"] and not ["window", "heroes"] and not ["startup"] and not ["startup", _])
+{
+    Console.Error.WriteLine("usage: Duskvault.Bench [window [ui|heroes]|startup|zone|ui|looks]");
     return 2;
 }
 
@@ -52,7 +58,7 @@ var (missionId, layout) = BenchZone.LargestMission(manager);
 if (args is ["window", ..])
 {
     world.Dispose();
-    WindowBench.Run(missionId, screen: args is [_, "ui"]);
+    WindowBench.Run(missionId, screen: args is [_, "ui"], heroes: args is [_, "heroes"]);
     return 0;
 }
 
@@ -126,6 +132,7 @@ if (zoneOnly)
 
 WireBench.Run();
 UiBench.Run();
+LooksBench.Run();
 ReplyBench.Run();
 OfflineDatabaseBench.Run();
 StartupBench.Run();

@@ -289,15 +289,8 @@ public sealed class HeraldicPanel : DefaultPanel<HeraldicPanel>
         for (var i = 0; i < elements.Length; i++)
         {
             var slot = elements[i];
-            var group = slot.GameObject.GetComponent<CanvasGroup>();
             var shown = i < entries.Length;
-            if (group is not null)
-            {
-                group.Alpha = shown ? 1f : 0f;
-                group.Interactable = shown;
-                group.BlocksPointer = shown;
-            }
-
+            SetUsable(slot.GameObject, shown);
             if (!shown)
             {
                 continue;
@@ -325,10 +318,7 @@ public sealed class HeraldicPanel : DefaultPanel<HeraldicPanel>
             return;
         }
 
-        var group = button.GameObject.GetComponent<CanvasGroup>() ?? button.GameObject.AddComponent<CanvasGroup>();
-        group.Alpha = 1f;
-        group.Interactable = true;
-        group.BlocksPointer = true;
+        SetUsable(button.GameObject, true);
         if (button.Transform.Find("Icon")?.GameObject.GetComponent<Image>() is { } icon)
         {
             icon.Color = swatch is { } c ? (selected ? c : ColorUtil.ScaleBrightness(c, 0.6f)) : selected ? Helper.colorSelected : Helper.colorDefault;
@@ -346,10 +336,16 @@ public sealed class HeraldicPanel : DefaultPanel<HeraldicPanel>
             return;
         }
 
-        var group = button.GameObject.GetComponent<CanvasGroup>() ?? button.GameObject.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
-        group.Interactable = false;
-        group.BlocksPointer = false;
+        SetUsable(button.GameObject, false);
+    }
+
+    // Shown and clickable, or see-through and out of the pointer's way.
+    private static void SetUsable(GameObject control, bool usable)
+    {
+        var group = control.GetComponent<CanvasGroup>() ?? control.AddComponent<CanvasGroup>();
+        group.Alpha = usable ? 1f : 0f;
+        group.Interactable = usable;
+        group.BlocksPointer = usable;
     }
 
     private static Color ColorOf<TEntry>(TEntry[] list, int index)

@@ -47,8 +47,8 @@ public static class HeroFigure
             Add(root + "_05_Arm_Upper_Left", "Chr_ArmUpperLeft_" + gender + "_00", ArmUpper(HeroBone.Shoulder_L));
             Add(root + "_06_Arm_Lower_Right", "Chr_ArmLowerRight_" + gender + "_00", [P(HeroBone.Elbow_R, PrimitiveShape.Capsule, new(0f, -0.13f, 0f), new(0.09f, 0.28f, 0.09f), Skin)]);
             Add(root + "_07_Arm_Lower_Left", "Chr_ArmLowerLeft_" + gender + "_00", [P(HeroBone.Elbow_L, PrimitiveShape.Capsule, new(0f, -0.13f, 0f), new(0.09f, 0.28f, 0.09f), Skin)]);
-            Add(root + "_08_Hand_Right", "Chr_HandRight_" + gender + "_00", HandPieces(HeroBone.Hand_R, 1f));
-            Add(root + "_09_Hand_Left", "Chr_HandLeft_" + gender + "_00", HandPieces(HeroBone.Hand_L, -1f));
+            Add(root + "_08_Hand_Right", "Chr_HandRight_" + gender + "_00", HandPieces(HeroBone.Hand_R));
+            Add(root + "_09_Hand_Left", "Chr_HandLeft_" + gender + "_00", HandPieces(HeroBone.Hand_L));
             Add(root + "_10_Hips", "Chr_Hips_" + gender + "_14",
             [
                 P(HeroBone.Hips, PrimitiveShape.Cube, new(0f, -0.03f, 0f), new(0.34f / width * 0.9f, 0.2f, 0.22f), HeroShader.LeatherPrimary),
@@ -123,7 +123,7 @@ public static class HeroFigure
     private static GearPiece P(HeroBone bone, PrimitiveShape shape, Vector3 position, Vector3 size, string paint, float shade = 1f, Vector3 rotation = default) =>
         new(bone, shape, position, size, rotation, paint, shade);
 
-    /// <summary>A head: skull, jaw, nose, ears, eyes, and from variant 1 on the body art its number picks (cheeks, brow, chin, a scar).</summary>
+    /// <summary>A head: skull, jaw, nose, eyes, and from variant 1 on the body art its number picks (cheeks, brow, chin, a scar).</summary>
     private static GearPiece[] HeadPieces(int variant, bool female)
     {
         var h = HeroBone.Head;
@@ -132,10 +132,8 @@ public static class HeroFigure
             P(h, PrimitiveShape.Sphere, new(0f, 0.125f, 0.01f), female ? new(0.235f, 0.28f, 0.255f) : new(0.25f, 0.29f, 0.27f), Skin),
             P(h, PrimitiveShape.Sphere, new(0f, 0.055f, 0.04f), female ? new(0.17f, 0.12f, 0.18f) : new(0.2f, 0.14f, 0.2f), Skin, 0.96f),
             P(h, PrimitiveShape.Cube, new(0f, 0.1f, 0.14f), new(0.04f, 0.06f, 0.05f), Skin, 0.9f),
-            P(h, PrimitiveShape.Sphere, new(-0.125f, 0.11f, 0f), new(0.04f, 0.08f, 0.05f), Skin, 0.93f),
-            P(h, PrimitiveShape.Sphere, new(0.125f, 0.11f, 0f), new(0.04f, 0.08f, 0.05f), Skin, 0.93f),
-            P(h, PrimitiveShape.Sphere, new(-0.055f, 0.135f, 0.125f), new(0.045f, 0.035f, 0.03f), HeroShader.Eyes),
-            P(h, PrimitiveShape.Sphere, new(0.055f, 0.135f, 0.125f), new(0.045f, 0.035f, 0.03f), HeroShader.Eyes),
+            P(h, PrimitiveShape.Cube, new(-0.055f, 0.135f, 0.13f), new(0.04f, 0.03f, 0.03f), HeroShader.Eyes),
+            P(h, PrimitiveShape.Cube, new(0.055f, 0.135f, 0.13f), new(0.04f, 0.03f, 0.03f), HeroShader.Eyes),
         };
         if ((variant & 1) != 0)
         {
@@ -188,11 +186,7 @@ public static class HeroFigure
         P(shoulder, PrimitiveShape.Capsule, new(0f, -0.15f, 0f), new(0.1f, 0.3f, 0.1f), Skin),
     ];
 
-    private static GearPiece[] HandPieces(HeroBone hand, float side) =>
-    [
-        P(hand, PrimitiveShape.Cube, new(0f, -0.06f, 0.01f), new(0.075f, 0.1f, 0.06f), Skin),
-        P(hand, PrimitiveShape.Capsule, new(-0.04f * side, -0.04f, 0.03f), new(0.03f, 0.06f, 0.03f), Skin, 0.95f),
-    ];
+    private static GearPiece[] HandPieces(HeroBone hand) => [P(hand, PrimitiveShape.Cube, new(0f, -0.06f, 0.01f), new(0.08f, 0.1f, 0.065f), Skin)];
 
     private static GearPiece[] LegPieces(HeroBone upper, HeroBone lower, HeroBone ankle) =>
     [
