@@ -27,12 +27,20 @@ public sealed class HeroWindowTests
         Assert.True(driver.EnteredHero, "the hero button did not open the hero scene; the scene was " + driver.LastScene);
         Assert.Equal([HeroView.Inventory, HeroView.Skills, HeroView.Specs, HeroView.Details, HeroView.Appearance], driver.Views);
         Assert.Equal(SceneNames.Main, driver.LastScene);
+
+        // Every view draws something of its own over the scene.
+        for (var i = 1; i < driver.Pictures.Count; i++)
+        {
+            var before = PngImage.Load(driver.Pictures[i - 1]);
+            var after = PngImage.Load(driver.Pictures[i]);
+            Assert.True(ZoneWindowTests.ChangedShare(after, before) > 0.05, Path.GetFileName(driver.Pictures[i]) + " hardly differs from the view before it");
+        }
     }
 
     /// <summary>Logs in offline with a sword, builds the hub, clicks its hero button, then clicks the tabs one by one.</summary>
     private sealed class HeroDriver(string folder) : IFrameDriver
     {
-        private static readonly (string Name, Func<HeroController, MapEditorButtonBottom?> Tab)[] Tabs =
+        private static readonly (string Name, Func<HeroController, IBottomBarButton?> Tab)[] Tabs =
         [
             ("skills", c => c.buttonSkills), ("specs", c => c.buttonSpecs), ("details", c => c.buttonDetails),
             ("appearance", c => c.buttonAppearance), ("home", c => c.buttonHome),

@@ -12,7 +12,7 @@ using Brackwater.Duskvault.Server;
 // that mission's zone scene in the real window (needs an X server and the Release build of src/Desktop).
 // Run it in Release: dotnet run -c Release --project tools/bench [window [ui]]
 // With "window" only the window is measured; with "window ui" the frame time the screen of 500 rows adds to it; with "startup" only the way from launch to the hub; with "zone"
-// only the zone figures; with "ui" only the screen figures (the single busy zone, the full room, the hundred zones and the crowded load).
+// only the zone figures; with "hero" only the hero scene and its offline answers; with "ui" only the screen figures (the single busy zone, the full room, the hundred zones and the crowded load).
 const float FixedStep = BenchZone.FixedStep;
 const double StepGoalMs = 0.2;
 const double EarlierStepMs = 0.87;
@@ -29,6 +29,12 @@ if (zoneOnly)
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+if (args is ["hero"])
+{
+    HeroBench.Run();
+    return 0;
+}
+
 if (args is ["ui"])
 {
     UiBench.Run();
@@ -43,7 +49,7 @@ if (args is ["looks"])
 
 if (args.Length > 0 && args is not ["window"] and not ["window", "ui"] and not ["window", "heroes"] and not ["startup"] and not ["startup", _])
 {
-    Console.Error.WriteLine("usage: Duskvault.Bench [window [ui|heroes]|startup|zone|ui|looks]");
+    Console.Error.WriteLine("usage: Duskvault.Bench [window [ui|heroes]|startup|zone|ui|hero|looks]");
     return 2;
 }
 
@@ -135,6 +141,7 @@ UiBench.Run();
 LooksBench.Run();
 ReplyBench.Run();
 OfflineDatabaseBench.Run();
+HeroBench.Run();
 StartupBench.Run();
 WindowBench.Run(missionId);
 return 0;

@@ -8,7 +8,7 @@ namespace Brackwater.Duskvault;
 /// hover sound plays once; the button of the current view stays highlighted in gold; an inactive one ignores
 /// clicks and shows a dim icon. Its help bubble shows once the highlight is complete (at once when selected).
 /// </summary>
-public sealed class MapEditorButtonBottom : Component, IPointerEnterHandler, IPointerExitHandler, IPointerClickHandler
+public sealed class MapEditorButtonBottom : Component, IBottomBarButton, IPointerEnterHandler, IPointerExitHandler, IPointerClickHandler
 {
     /// <summary>How fast the highlight rises and falls, per second: a full highlight takes 0.2 s each way.</summary>
     public const float HighlightSpeed = 5f;
@@ -91,6 +91,8 @@ public sealed class MapEditorButtonBottom : Component, IPointerEnterHandler, IPo
         button.SetActive(true);
         return button;
     }
+
+    public bool Selected => selected;
 
     public void SetLabel(string text) => PanelStyle.SetText(labelText, text);
 

@@ -60,6 +60,11 @@ public sealed class OfflineRouter : IOfflineRouter
             Bind(OfflineRoutes.UserIcon, OfflineBackend.UserIcon),
             Bind(OfflineRoutes.Merchant, OfflineBackend.Merchant),
             Bind(OfflineRoutes.HeroSkillsAll, static (cb, a) => OfflineBackend.HeroSkillsAll(cb, a.S0, a.S1, a.S2, a.S3)),
+            Bind(OfflineRoutes.HeroAppearance, static (cb, a) => OfflineBackend.HeroAppearance(cb, a.Gender, a.SkinColor, a.Hair, a.HairColor, a.FacialHair, a.BodyArt, a.BodyArtColor, a.ShowHelmet)),
+            Bind(OfflineRoutes.HeroSkillChange, static (cb, a) => OfflineBackend.HeroSkillChange(cb, a.Slot, a.SkillId)),
+            Bind(OfflineRoutes.HeroSkillUpgrade, OfflineBackend.HeroSkillUpgrade),
+            Bind(OfflineRoutes.HeroSpecsLearn, OfflineBackend.HeroSpecsLearn),
+            Bind(OfflineRoutes.HeroSpecsReset, OfflineBackend.HeroSpecsReset),
             Bind(OfflineRoutes.Story, OfflineBackend.Story),
             Bind(OfflineRoutes.DungeonValidate, OfflineBackend.DungeonValidate),
             Bind(OfflineRoutes.ZoneSealReveal, OfflineBackend.ZoneSealReveal),
@@ -67,11 +72,9 @@ public sealed class OfflineRouter : IOfflineRouter
             Bind(OfflineRoutes.Zone, static (cb, a) => OfflineBackend.Zone(cb, a.ZoneId, a.Time, a.Log, a.SealOffered)),
         ];
 
-        // The other answers of the hero, and those of the inventory, blacksmith and dungeon paths, are not built yet.
+        // The answers of the inventory, blacksmith and dungeon paths are not built yet.
         OfflineRoute[] later =
         [
-            OfflineRoutes.HeroAppearance, OfflineRoutes.HeroSkillChange, OfflineRoutes.HeroSkillUpgrade,
-            OfflineRoutes.HeroSpecsLearn, OfflineRoutes.HeroSpecsReset,
             OfflineRoutes.ItemLock, OfflineRoutes.ItemMove, OfflineRoutes.StashExtend,
             OfflineRoutes.BlacksmithCraft, OfflineRoutes.BlacksmithEnchant, OfflineRoutes.BlacksmithSalvage, OfflineRoutes.BlacksmithSell,
             OfflineRoutes.DungeonBuyRoom, OfflineRoutes.DungeonBuyTrap, OfflineRoutes.DungeonBuyMonster, OfflineRoutes.DungeonBuyDeco,

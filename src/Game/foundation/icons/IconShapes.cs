@@ -1016,6 +1016,46 @@ internal static class IconShapes
             p.Box(36f, 12f, 10f, 46f, p.Main, 2f);
             p.Box(50f, 30f, 8f, 28f, p.Main, 2f);
         };
+        // The three main attributes: a shield for strength, an arrow for dexterity, a star for intelligence.
+        m["ui_stat_str"] = p =>
+        {
+            p.Poly(p.Main, 32f, 4f, 56f, 12f, 54f, 34f, 32f, 60f, 10f, 34f, 8f, 12f);
+            p.Box(28f, 16f, 8f, 32f, Dark, 2f);
+        };
+        m["ui_stat_dex"] = p =>
+        {
+            p.Line(p.Main, 6f, 12f, 52f, 46f, 18f);
+            p.Poly(p.Main, 56f, 8f, 34f, 14f, 50f, 30f);
+        };
+        m["ui_stat_int"] = p => p.Star(32f, 32f, 28f, 12f, 5, p.Main);
+        // Spec tree nodes: life, critical strikes, resistances, evasion, absorb and the four super nodes.
+        m["ui_spec_vitality"] = p =>
+        {
+            p.Circle(22f, 24f, 13f, p.Main);
+            p.Circle(42f, 24f, 13f, p.Main);
+            p.Poly(p.Main, 10f, 30f, 54f, 30f, 32f, 56f);
+        };
+        m["ui_spec_critical"] = p => p.Star(32f, 32f, 28f, 9f, 8, p.Main);
+        m["ui_spec_resist"] = p =>
+        {
+            p.Poly(p.Main, 32f, 4f, 56f, 12f, 54f, 34f, 32f, 60f, 10f, 34f, 8f, 12f);
+            p.Poly(Dark, 32f, 14f, 46f, 19f, 45f, 33f, 32f, 50f, 19f, 33f, 18f, 19f);
+        };
+        m["ui_spec_evade"] = p =>
+        {
+            p.Line(p.Main, 6f, 10f, 44f, 30f, 24f, 54f, 20f);
+            p.Line(p.Main, 6f, 10f, 56f, 30f, 38f, 54f, 34f);
+        };
+        m["ui_spec_absorb"] = p =>
+        {
+            p.Ring(32f, 32f, 24f, p.Main, 6f);
+            p.Circle(32f, 32f, 10f, p.Main);
+        };
+        m["ui_spec_super"] = p =>
+        {
+            p.Poly(p.Main, 6f, 50f, 10f, 16f, 22f, 32f, 32f, 10f, 42f, 32f, 54f, 16f, 58f, 50f);
+            p.Box(6f, 50f, 52f, 8f, p.Main, 2f);
+        };
         m["ui_stick"] = p =>
         {
             p.Ring(32f, 32f, 25f, p.Main, 3f);

@@ -15,17 +15,17 @@ public sealed class HeroController : Component
 
     private static readonly WorldInstance<HeroController> Instances = new();
 
-    public MapEditorButtonBottom? buttonHome;
+    public IBottomBarButton? buttonHome;
 
-    public MapEditorButtonBottom? buttonSpecs;
+    public IBottomBarButton? buttonSpecs;
 
-    public MapEditorButtonBottom? buttonDetails;
+    public IBottomBarButton? buttonDetails;
 
-    public MapEditorButtonBottom? buttonInventory;
+    public IBottomBarButton? buttonInventory;
 
-    public MapEditorButtonBottom? buttonSkills;
+    public IBottomBarButton? buttonSkills;
 
-    public MapEditorButtonBottom? buttonAppearance;
+    public IBottomBarButton? buttonAppearance;
 
     public PlayerAppearanceController? playerAppearanceController;
 
@@ -137,7 +137,7 @@ public sealed class HeroController : Component
         Texts(buttonSkills, "Hero.Button.Skills", "Hero.Tooltip.Skills");
         Texts(buttonAppearance, "Hero.Button.Appearance", "Hero.Tooltip.Appearance");
 
-        static void Texts(MapEditorButtonBottom? button, string label, string tooltip)
+        static void Texts(IBottomBarButton? button, string label, string tooltip)
         {
             button?.SetLabel(Translations.Get(label));
             button?.SetTooltip(Translations.Get(tooltip));
@@ -152,7 +152,7 @@ public sealed class HeroController : Component
         }
     }
 
-    private MapEditorButtonBottom? TabOf(HeroView of) => of switch
+    private IBottomBarButton? TabOf(HeroView of) => of switch
     {
         HeroView.Specs => buttonSpecs,
         HeroView.Skills => buttonSkills,

@@ -12,6 +12,9 @@ public static class HeroPanels
         PanelManager.RegisterTemplate<HeroInventoryPanel>(world, HeroInventoryPanel.BuildTemplate);
         PanelManager.RegisterTemplate<HeroAppearancePanel>(world, HeroAppearancePanel.BuildTemplate);
         PanelManager.RegisterTemplate<HeroStatsPanel>(world, HeroStatsPanel.BuildTemplate);
+        PanelManager.RegisterTemplate<HeroSkillAssignPanel>(world, HeroSkillAssignPanel.BuildTemplate);
+        PanelManager.RegisterTemplate<HeroSkillUpgradePanel>(world, HeroSkillUpgradePanel.BuildTemplate);
+        PanelManager.RegisterTemplate<WeaponSwapPanel>(world, WeaponSwapPanel.BuildTemplate);
         PanelManager.RegisterTemplate<HeraldicPanel>(world, HeraldicPanel.BuildTemplate);
     }
 }

@@ -7,10 +7,18 @@ public sealed class OfflineRouterTests
 {
     // The answers built so far; every other answer of the catalogue fails at once.
     private static readonly HashSet<string> Built =
-        ["Login", "Sync", "HeroData", "ChestCollect", "UserSettings", "UserIcon", "Merchant", "HeroSkillsAll", "DungeonValidate", "ZoneSealReveal"];
+        ["Login", "Sync", "HeroData", "ChestCollect", "UserSettings", "UserIcon", "Merchant", "HeroSkillsAll", "DungeonValidate", "ZoneSealReveal",
+         "HeroAppearance", "HeroSkillChange", "HeroSpecsLearn", "HeroSpecsReset"];
 
-    // Built answers that the rows' store cannot serve: mission 103 has no layout here, and no zone 31 is stored, nor the zone the end row names.
-    private static readonly HashSet<string> Refused = ["Story", "ZoneSealOpen", "Zone"];
+    // Built answers that the rows' store cannot serve: mission 103 has no layout here, and no zone 31 is stored, nor the zone
+    // the end row names; skill 104 is not in this catalogue, so it has no rank to upgrade to.
+    private static readonly Dictionary<string, string> Refused = new()
+    {
+        ["Story"] = OfflineBackend.MessageUnknownRecord,
+        ["ZoneSealOpen"] = OfflineBackend.MessageUnknownRecord,
+        ["Zone"] = OfflineBackend.MessageUnknownRecord,
+        ["HeroSkillUpgrade"] = OfflineBackend.MessageSkillNoNextRank,
+    };
 
     public static IEnumerable<object[]> AnsweredRows =>
         CatalogueRows.All.Where(r => r.Offline == OfflineRoad.Answer).Select(r => new object[] { r.Name });
@@ -32,10 +40,10 @@ public sealed class OfflineRouterTests
         {
             Assert.Equal([true], scope.Results);
         }
-        else if (Refused.Contains(row.Answer!))
+        else if (Refused.TryGetValue(row.Answer!, out var refusal))
         {
             Assert.Equal([false], scope.Results);
-            Assert.Equal(OfflineBackend.MessageUnknownRecord, ResponseParser.lastError);
+            Assert.Equal(refusal, ResponseParser.lastError);
             Assert.Equal(file, scope.Offline.FileText());
         }
         else

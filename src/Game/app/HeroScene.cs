@@ -6,7 +6,8 @@ namespace Brackwater.Duskvault;
 /// <summary>
 /// Makes the hero scene's objects in the current scene: the camera and light, the hero figure on its dais,
 /// and on the scene's "Canvas" the bottom tab bar and the touch modifier buttons, all wired to one
-/// <see cref="HeroController"/>, with the modifier keys bound to it.
+/// <see cref="HeroController"/>, with the modifier keys bound to it. It is built here, with the composition root,
+/// because the tabs are the editor's bottom-bar buttons, which the hero screens know only as bottom-bar buttons.
 /// </summary>
 public static class HeroScene
 {
@@ -39,8 +40,11 @@ public static class HeroScene
         var controller = controllerObject.AddComponent<HeroController>();
         controller.playerAppearanceController = looks;
         controller.inventoryHeroPreview = preview.AddComponent<InventoryHeroPreview>();
-        BuildBottomBar(controller, ui);
-        BuildMobileControls(controller, ui);
+        // The tab bar has a canvas of its own above the views, so a tab's help bubble shows over the open view.
+        var barCanvas = PanelCanvas.Ensure(new GameObject("HeroBarCanvas", root.Transform));
+        barCanvas.SortOrder = PanelCanvas.Ensure(canvasObject).SortOrder + 1;
+        BuildBottomBar(controller, barCanvas.RootRect);
+        BuildMobileControls(controller, barCanvas.RootRect);
         controller.inputActions = BindKeys(controller);
         // Awake runs once the parts are in place.
         controllerObject.SetActive(true);
@@ -64,10 +68,20 @@ public static class HeroScene
 
         var dais = new GameObject("Dais", parent);
         ClientPlainViews.Part(dais, "Stone", PrimitiveShape.Cylinder, new Vector3(0f, -0.1f, 0f), new Vector3(2.4f, 0.2f, 2.4f), new Color(0.3f, 0.28f, 0.27f));
+        // A thin ring of light on the stone, pulsing slowly.
+        var ring = ClientPlainViews.Part(dais, "Glow", PrimitiveShape.Cylinder, new Vector3(0f, 0.005f, 0f), new Vector3(1.6f, 0.02f, 1.6f), new Color(0.93f, 0.75f, 0.32f));
+        ring.GameObject.AddComponent<HeroStatsGlow>().sprite = ring;
     }
 
     private static void BuildBottomBar(HeroController controller, RectTransform ui)
     {
+        // A strip across the foot of the screen behind the tabs, its light coming and going.
+        var strip = PanelStyle.Placed("BottomGlow", ui.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 6f));
+        strip.AnchorMin = new Vector2(0f, 1f);
+        strip.AnchorMax = new Vector2(1f, 1f);
+        var glow = strip.GameObject.AddComponent<Image>();
+        glow.RaycastTarget = false;
+        strip.GameObject.AddComponent<HeroBottomGlow>().image = glow;
         var bar = PanelStyle.Placed("BottomBar", ui.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(6f * TabWidth, 160f));
         var row = ScreenBuilder.Fill(bar, padding: 0f).Row("Tabs", spacing: 0f);
         row.Grow(height: 1f);
