@@ -56,10 +56,14 @@ public sealed class HeroLooks
         {
             var item = ReadLook(node);
             looks.Looks[item.Name] = item;
-            if (world is not null)
+        }
+
+        if (world is not null)
+        {
+            using var inside = world.Use();
+            foreach (var (name, item) in looks.Looks)
             {
-                using var inside = world.Use();
-                ItemAppearances.Register(item.Name, item);
+                ItemAppearances.Register(name, item);
             }
         }
 
