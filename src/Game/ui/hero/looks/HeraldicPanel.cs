@@ -47,6 +47,7 @@ public sealed class HeraldicPanel : DefaultPanel<HeraldicPanel>
     ];
 
     private readonly int[] values = new int[HeraldicCode.PartCount];
+    private Label? randomLabel;
 
     public static HeraldicPanel? Instance => Instances.Value;
 
@@ -67,6 +68,7 @@ public sealed class HeraldicPanel : DefaultPanel<HeraldicPanel>
         panel.sidebarButton1 = MenuButton(sidebar, "SidebarForm", panel.OnClickSidebarForm);
         panel.sidebarButton2 = MenuButton(sidebar, "SidebarBackground", panel.OnClickSidebarBackground);
         panel.sidebarButton3 = MenuButton(sidebar, "SidebarContent", panel.OnClickSidebarContent);
+        sidebar.Space();
         var centre = main.Column("Centre").Grow(width: 1f);
         var submenu = centre.Row("Submenu");
         submenu.Size(height: 96f);
@@ -87,7 +89,7 @@ public sealed class HeraldicPanel : DefaultPanel<HeraldicPanel>
         var shield = RectTransform.Of(new GameObject("HeraldicIcon", preview.Rect.Transform));
         preview.Add(shield).Size(260f, 260f);
         panel.heraldicIcon = shield.GameObject.AddComponent<HeraldicIcon>();
-        preview.Button("ButtonRandom", "HeraldicPanel.Random", width: 260f).OnClick.AddListener(panel.OnClickRandom);
+        preview.Button("ButtonRandom", "HeraldicPanel.Random", out panel.randomLabel, width: 260f).OnClick.AddListener(panel.OnClickRandom);
         preview.Space();
         preview.Button("ButtonSave", "All.Save", out var save, main: true, width: 260f).OnClick.AddListener(panel.OnSave);
         panel.buttonSaveLabel = save;
@@ -185,6 +187,7 @@ public sealed class HeraldicPanel : DefaultPanel<HeraldicPanel>
     {
         PanelStyle.SetText(headline, Translations.Get("HeraldicPanel.Headline"));
         PanelStyle.SetText(buttonSaveLabel, Translations.Get("All.Save"));
+        PanelStyle.SetText(randomLabel, Translations.Get("HeraldicPanel.Random"));
         heraldicIcon?.Set(ClientState.account.icon);
         CopyFromPreview();
         ShowSection(HeraldicSection.HeraldicForm);
