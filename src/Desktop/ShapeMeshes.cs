@@ -15,8 +15,9 @@ internal sealed class ShapeMeshes : IDisposable
     // Segments round the axis and rings from pole to pole, roundest first; the roundest has the segments of
     // raylib's own sphere, cylinder and cone, and rings as far apart as its segments (finer rings would not
     // make the outline any truer). Each level is used down to the radius (in pixels) next to it: below it the
-    // next level's outline would stray more than about half a pixel.
-    private readonly (int Segments, int Rings, float MinPixels)[] levels = [(24, 12, 30f), (16, 8, 12f), (10, 6, 0f)];
+    // next level's outline would stray more than about half a pixel. The coarsest serves the limbs and trims of
+    // figures seen from the run's camera, a few pixels across.
+    private readonly (int Segments, int Rings, float MinPixels)[] levels = [(24, 12, 30f), (16, 8, 12f), (10, 6, 4.4f), (6, 4, 0f)];
     private readonly RaylibMesh[,] meshes;
 
     public ShapeMeshes()

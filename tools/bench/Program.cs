@@ -60,9 +60,15 @@ if (args is ["editor"])
     return 0;
 }
 
-if (args.Length > 0 && args is not ["window"] and not ["window", "ui"] and not ["startup"] and not ["startup", _])
+if (args is ["looks"])
 {
-    Console.Error.WriteLine("usage: Duskvault.Bench [window [ui]|startup|zone|ui|hero|inventory|blacksmith|editor]");
+    LooksBench.Run();
+    return 0;
+}
+
+if (args.Length > 0 && args is not ["window"] and not ["window", "ui"] and not ["window", "heroes"] and not ["startup"] and not ["startup", _])
+{
+    Console.Error.WriteLine("usage: Duskvault.Bench [window [ui|heroes]|startup|zone|ui|hero|inventory|blacksmith|editor|looks]");
     return 2;
 }
 
@@ -77,7 +83,7 @@ var (missionId, layout) = BenchZone.LargestMission(manager);
 if (args is ["window", ..])
 {
     world.Dispose();
-    WindowBench.Run(missionId, screen: args is [_, "ui"]);
+    WindowBench.Run(missionId, screen: args is [_, "ui"], heroes: args is [_, "heroes"]);
     return 0;
 }
 
@@ -152,6 +158,7 @@ if (zoneOnly)
 WireBench.Run();
 UiBench.Run();
 SocialBench.Run();
+LooksBench.Run();
 ReplyBench.Run();
 OfflineDatabaseBench.Run();
 HeroBench.Run();

@@ -25,7 +25,7 @@ internal static class WindowBench
     /// The mission as the player walks in (rooms, traps, culling, merged meshes), then the same mission with everyone
     /// fighting: on the plain build, and on the ahead-of-time compiled build that the play command (run.sh) runs.
     /// </summary>
-    public static void Run(int missionId, bool screen = false)
+    public static void Run(int missionId, bool screen = false, bool heroes = false)
     {
         // The window is measured in a fresh process, as a launch is: code this process has already compiled for
         // the zone figures would flatter it, and the ahead-of-time build is another program. The bench's own
@@ -33,11 +33,11 @@ internal static class WindowBench
         if (Environment.GetEnvironmentVariable(ChildVariable) is null)
         {
             Console.WriteLine("plain build (compiled on first use):");
-            RunInChild(typeof(WindowBench).Assembly.Location, screen);
+            RunInChild(typeof(WindowBench).Assembly.Location, screen, heroes);
             if (ReadyToRunBuild.Publish() is { } ready)
             {
                 Console.WriteLine("ReadyToRun, as run.sh runs the game:");
-                RunInChild(ready, screen);
+                RunInChild(ready, screen, heroes);
             }
 
             return;
@@ -52,8 +52,8 @@ internal static class WindowBench
         // Shadows are off unless the player turns them on; with them on the light's depth map is drawn each frame too.
         foreach (var shadows in new[] { false, true })
         {
-            RunOnce(missionId, fight: false, shadows);
-            RunOnce(missionId, fight: true, shadows);
+            RunOnce(missionId, fight: false, shadows, heroes);
+            RunOnce(missionId, fight: true, shadows, heroes);
         }
     }
 
@@ -84,7 +84,7 @@ internal static class WindowBench
 
     private const string ChildVariable = "DUSKVAULT_WINDOW_BENCH_CHILD";
 
-    private static void RunInChild(string assembly, bool screen)
+    private static void RunInChild(string assembly, bool screen, bool heroes = false)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false };
         start.ArgumentList.Add(assembly);
@@ -92,6 +92,10 @@ internal static class WindowBench
         if (screen)
         {
             start.ArgumentList.Add("ui");
+        }
+        else if (heroes)
+        {
+            start.ArgumentList.Add("heroes");
         }
 
         start.Environment[ChildVariable] = "1";
@@ -109,9 +113,11 @@ internal static class WindowBench
         }
     }
 
-    private static void RunOnce(int missionId, bool fight, bool shadows)
+    private static void RunOnce(int missionId, bool fight, bool shadows, bool heroes = false)
     {
-        var driver = fight ? new FightDriver() : null;
+        var fighter = fight ? new FightDriver() : null;
+        var crowd = heroes ? new HeroCrowdDriver(fighter) : null;
+        IFrameDriver? driver = (IFrameDriver?)crowd ?? fighter;
         WithReport(missionId, driver, shadows, (root, display) =>
         {
             var frames = root.GetProperty("frames").GetInt32();
@@ -120,9 +126,14 @@ internal static class WindowBench
             var scene = root.GetProperty("scene").GetString();
             var size = $"{root.GetProperty("width").GetInt32()} x {root.GetProperty("height").GetInt32()}";
             var note = scene == SceneNames.Zone ? string.Empty : $" (NOT the zone scene {SceneNames.Zone})";
-            var play = driver is null
+            var play = fighter is null
                 ? "the hero stands at the start while the zone runs (rooms, traps, lights, merged room meshes)"
-                : $"all {driver.Monsters} monsters of the run gathered round the hero, hunting and winding up attacks, skills and ultimates, while the hero casts a strike, a meteor, an ice storm, a fire wall, lightning or a ring of fire twice a second";
+                : $"all {fighter.Monsters} monsters of the run gathered round the hero, hunting and winding up attacks, skills and ultimates, while the hero casts a strike, a meteor, an ice storm, a fire wall, lightning or a ring of fire twice a second";
+            if (crowd is not null)
+            {
+                play += $"; {crowd.Dressed} heroes dressed in full sets in view (the run's own and {crowd.Dressed - 1} figures running on the spot round it)";
+            }
+
             Console.WriteLine($"window{(fight ? " fight" : string.Empty)}, shadows {(shadows ? "on" : "off")} (mission {missionId}, {size} on DISPLAY {display}): {frames} frames in scene {scene}{note}, the game stepped 1/60 s a frame; {play}; the renderer leaves out what the camera cannot see");
             // Meshes handed to the GPU per frame: culling and merged room meshes keep the number down.
             if (root.TryGetProperty("drawCallsMedian", out var drawMedian) && root.TryGetProperty("drawCallsWorst", out var drawWorst))

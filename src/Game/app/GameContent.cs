@@ -16,6 +16,7 @@ public static class GameContent
         using var inside = world.Use();
         if (EntityManager.InstanceIn(world) is { IsDestroyed: false } ready)
         {
+            HeroPlayerTemplate.Register(world.Templates);
             ClientPlayerTemplates.Register(world.Templates);
             return ready;
         }
@@ -29,8 +30,10 @@ public static class GameContent
         manager.LoadBaseData();
         LoadSettings();
         manager.LoadTranslations(Config.langId);
+        HeroPlayerTemplate.Register(world.Templates);
         ClientPlayerTemplates.Register(world.Templates);
         ClientLooks.Register(world.Templates, EntityManager.ContentFolder ?? EntityManager.DefaultContentFolder);
+        _ = HeroLooks.Current;
         return manager;
     }
 

@@ -23,10 +23,11 @@ public static class HeroScene
         using var inside = world.Use();
         var root = new GameObject("Hero");
         BuildStage(root.Transform);
-        var figure = ClientPlainViews.Figure("HeroFigure", ClientPlainViews.HeroColor, 1f);
-        figure.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var figure = new GameObject("HeroFigure", root.Transform);
         figure.Transform.LocalPosition = HeroPosition;
         figure.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        var looks = HeroFigure.Standing(figure.Transform, Vector3.Zero, 1f);
+        HeroDresser.DressFromStore(looks);
         var preview = new GameObject(nameof(InventoryHeroPreview), root.Transform);
 
         var canvasObject = world.Find(PanelCanvas.ObjectName) ?? PanelCanvas.Create().GameObject;
@@ -37,7 +38,7 @@ public static class HeroScene
         var controllerObject = new GameObject(nameof(HeroController), root.Transform);
         controllerObject.SetActive(false);
         var controller = controllerObject.AddComponent<HeroController>();
-        controller.playerAppearanceController = figure.AddComponent<PlayerAppearanceController>();
+        controller.playerAppearanceController = looks;
         controller.inventoryHeroPreview = preview.AddComponent<InventoryHeroPreview>();
         // The tab bar has a canvas of its own above the views, so a tab's help bubble shows over the open view.
         var barCanvas = PanelCanvas.Ensure(new GameObject("HeroBarCanvas", root.Transform));

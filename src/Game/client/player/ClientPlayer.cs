@@ -47,6 +47,9 @@ public sealed class ClientPlayer : StatsContainer
     public float currentSpeed;
     public AnimationMixer? mixer;
     public ClientLocomotion? locomotion;
+
+    /// <summary>The dressed figure: body parts, worn items and the hit flash; none on a plain figure.</summary>
+    public IHeroAppearance? appearanceController;
     public Transform? model;
     public readonly ClientSkill?[] skills = new ClientSkill?[SkillSlots];
 
@@ -544,7 +547,15 @@ public sealed class ClientPlayer : StatsContainer
     /// <summary>The hit's dark red holds for 0.25 s, then fades out in steps.</summary>
     public void OnHitHighlight()
     {
-        ClientHitFlash.Play(GameObject, HitHighlightColor, 0.25f, 0.08f);
+        if (appearanceController is not null)
+        {
+            StartRoutine(appearanceController.Highlight(HitHighlightColor));
+        }
+        else
+        {
+            ClientHitFlash.Play(GameObject, HitHighlightColor, 0.25f, 0.08f);
+        }
+
         if (UIManagerControls.BoundTo(this) is { } controls)
         {
             controls.HitReceived();

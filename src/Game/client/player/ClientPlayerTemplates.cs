@@ -26,7 +26,7 @@ public static class ClientPlayerTemplates
     public static void Register(TemplateRegistry registry, IEnumerable<MetaLocomotion>? locomotionSets = null)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        RegisterMissing(registry, PlayerTemplate, BuildPlayer);
+        RegisterMissing(registry, PlayerTemplate, () => BuildPlayer());
         RegisterMissing(registry, AimTemplate, BuildAim);
         RegisterMissing(registry, PotionHealingTemplate, BuildPotionHealing);
         RegisterMissing(registry, PhoenixVisualTemplate, BuildPhoenixVisual);
@@ -39,11 +39,21 @@ public static class ClientPlayerTemplates
         }
     }
 
-    /// <summary>The hero: the figure's "Model" carries the mixer and the event receiver, the root the view and the input.</summary>
-    public static GameObject BuildPlayer()
+    /// <summary>
+    /// The hero: the figure's "Model" carries its looks, the mixer and the event receiver, the root the view and
+    /// the input. <paramref name="dress"/> builds the figure on the model and returns its looks; without it the
+    /// model is a plain mannequin on the hero's skeleton, which the same clips move.
+    /// </summary>
+    public static GameObject BuildPlayer(Func<GameObject, IHeroAppearance>? dress = null)
     {
-        var figure = ClientPlainViews.Figure("Client Player", ClientPlainViews.HeroColor);
-        var model = figure.Transform.Find("Model")!;
+        var figure = new GameObject("Client Player");
+        var model = new GameObject("Model", figure.Transform).Transform;
+        var appearance = dress?.Invoke(model.GameObject);
+        if (appearance is null)
+        {
+            Mannequin(model);
+        }
+
         var mixer = model.GameObject.AddComponent<AnimationMixer>();
         var receiver = model.GameObject.AddComponent<ClientPlayerEventReceiver>();
         var lightObject = new GameObject("PlayerLight", figure.Transform);
@@ -55,6 +65,7 @@ public static class ClientPlayerTemplates
         var player = figure.AddComponent<ClientPlayer>();
         player.model = model;
         player.mixer = mixer;
+        player.appearanceController = appearance;
         player.playerLight = light;
         receiver.player = player;
         receiver.audioFootL = Footstep(model.GameObject, "FootL");
@@ -62,6 +73,25 @@ public static class ClientPlayerTemplates
         figure.AddComponent<ClientPlayerInput>();
         figure.AddComponent<ClientPlayerCircleSync>();
         return figure;
+    }
+
+    /// <summary>A plain figure of the hero's colour, its parts on the bones of the hero's skeleton.</summary>
+    public static void Mannequin(Transform model)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        var bones = HeroRig.Build(model);
+        var color = ClientPlainViews.HeroColor;
+        var limb = ColorUtil.ScaleBrightness(color, 0.85f);
+        ClientPlainViews.Part(bones[HeroBone.Spine_02].GameObject, "Body", PrimitiveShape.Capsule, new Vector3(0f, 0.1f, 0f), new Vector3(0.4f, 0.6f, 0.26f), color);
+        ClientPlainViews.Part(bones[HeroBone.Head].GameObject, "HeadShape", PrimitiveShape.Sphere, new Vector3(0f, 0.12f, 0f), new Vector3(0.26f, 0.3f, 0.27f), ColorUtil.ScaleBrightness(color, 1.15f));
+        foreach (var (bone, length, width) in new[]
+        {
+            (HeroBone.Shoulder_L, 0.3f, 0.11f), (HeroBone.Shoulder_R, 0.3f, 0.11f), (HeroBone.Elbow_L, 0.3f, 0.09f), (HeroBone.Elbow_R, 0.3f, 0.09f),
+            (HeroBone.UpperLeg_L, 0.45f, 0.15f), (HeroBone.UpperLeg_R, 0.45f, 0.15f), (HeroBone.LowerLeg_L, 0.42f, 0.12f), (HeroBone.LowerLeg_R, 0.42f, 0.12f),
+        })
+        {
+            ClientPlainViews.Part(bones[bone].GameObject, "Limb", PrimitiveShape.Capsule, new Vector3(0f, -length / 2f, 0f), new Vector3(width, length, width), limb);
+        }
     }
 
     /// <summary>A locomotion set whose clips are made for the figure it is bound to.</summary>
@@ -125,12 +155,17 @@ public static class ClientPlayerTemplates
 
     /// <summary>
     /// The plain figure's bow in its left hand while the main weapon is a bow, with the string the bow skills
-    /// draw; it goes when the hero takes up another weapon.
+    /// draw; it goes when the hero takes up another weapon. A dressed hero wears the bow of its item instead.
     /// </summary>
     public static void FitBow(ClientPlayer player)
     {
         ArgumentNullException.ThrowIfNull(player);
-        var hand = player.model?.Find("ArmL") ?? player.Transform;
+        if (player.appearanceController is not null)
+        {
+            return;
+        }
+
+        var hand = player.model?.Find(HeroRig.PathOf(HeroBone.Hand_L)!) ?? player.model?.Find("ArmL") ?? player.Transform;
         var bow = hand.Find("Bow");
         if (player.weaponTypeMain != ItemType.WeaponRangedBow)
         {

@@ -210,6 +210,28 @@ public sealed partial class ClientZone
         player.Initialize(playerId, name, gender == 1 ? Gender.Male : Gender.Female, position, rotationY);
         player.SetLight(lightColor);
         mapPlayer[playerId] = player;
+        if (player.appearanceController is { } looks)
+        {
+            // The hair table is the gender's, so the gender goes first. A value out of its range keeps that
+            // choice as it was; the hero is still added and shown.
+            looks.Gender = gender == 1 ? PartGender.Male : PartGender.Female;
+            try
+            {
+                looks.SetSkinColor(skinColor);
+                looks.SetHair(hair);
+                looks.SetHairColor(hairColor);
+                looks.SetFacialHair(facialHair);
+                looks.BodyArt = bodyArt;
+                looks.SetBodyArtColor(bodyArtColor);
+            }
+            catch (ArgumentOutOfRangeException e)
+            {
+                Log.ERROR(Format("ClientZone.AddPlayer({0}) looks: {1}", playerId, e.Message));
+            }
+
+            looks.Restore();
+        }
+
         activePlayer = made.Transform;
         UIManagerControls.Instance?.Initialize(player);
 
@@ -258,6 +280,10 @@ public sealed partial class ClientZone
     /// <summary>Item models on the hero come with the hero's appearance; the plain figure wears none.</summary>
     public void PlayerAppearance(int playerId, int baseId)
     {
+        if (GetPlayerById(playerId) is { appearanceController: { } looks } && GameDatabase.GetItem(baseId).LoadAppearance() is { } item)
+        {
+            looks.ActivateObject(item);
+        }
     }
 
     public void AddPlayerComplete(int playerId)

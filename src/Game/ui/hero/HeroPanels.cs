@@ -16,5 +16,6 @@ public static class HeroPanels
         PanelManager.RegisterTemplate<HeroSkillAssignPanel>(world, HeroSkillAssignPanel.BuildTemplate);
         PanelManager.RegisterTemplate<HeroSkillUpgradePanel>(world, HeroSkillUpgradePanel.BuildTemplate);
         PanelManager.RegisterTemplate<WeaponSwapPanel>(world, WeaponSwapPanel.BuildTemplate);
+        PanelManager.RegisterTemplate<HeraldicPanel>(world, HeraldicPanel.BuildTemplate);
     }
 }

@@ -36,13 +36,12 @@ public static class HubScene
         light.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
 
         BuildDungeon(root.Transform);
-        var hero = ClientPlainViews.Figure("Hero", ClientPlainViews.HeroColor, 2f);
-        hero.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var hero = new GameObject("Hero", root.Transform);
         hero.Transform.LocalPosition = HeroPosition;
         hero.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         // He stands on a low stone dais, so the steep hub view shows where his feet meet the ground.
         ClientPlainViews.Part(hero, "Dais", PrimitiveShape.Cylinder, new Vector3(0f, DaisHeight / 2f, 0f), new Vector3(2.6f, DaisHeight, 2.6f), new Color(0.36f, 0.33f, 0.31f));
-        hero.Transform.Find("Model")!.LocalPosition = new Vector3(0f, DaisHeight, 0f);
+        var figure = HeroFigure.Standing(hero.Transform, new Vector3(0f, DaisHeight, 0f), 2f);
 
         var canvasObject = world.Find(PanelCanvas.ObjectName) ?? PanelCanvas.Create().GameObject;
         PanelCanvas.Ensure(canvasObject);
@@ -51,7 +50,8 @@ public static class HubScene
 
         var controller = new GameObject(nameof(MainController), root.Transform).AddComponent<MainController>();
         // The controller's Awake runs on AddComponent, before its parts exist: its texts are set again below.
-        BuildWeapons(controller, hero.Transform);
+        controller.playerAppearanceController = figure;
+        HubHeroFigure.BuildWeapons(controller, figure);
         var view = BuildCameras(controller, root.Transform);
         // Under the top bar: the hero card and the notices under it on the left, the chest and the side buttons
         // on the right, the hero between them, and the bottom menu across the foot.
@@ -101,23 +101,6 @@ public static class HubScene
         return ground;
     }
 
-    private static void BuildWeapons(MainController controller, Transform hero)
-    {
-        controller.weapon2hSword = Weapon(hero, "Weapon2hSword", new Vector3(0.08f, 1.3f, 0.05f), new Color(0.75f, 0.75f, 0.8f));
-        controller.weapon2hStaff = Weapon(hero, "Weapon2hStaff", new Vector3(0.06f, 1.7f, 0.05f), new Color(0.45f, 0.3f, 0.2f));
-        controller.weaponRangedBow = Weapon(hero, "WeaponRangedBow", new Vector3(0.06f, 1.1f, 0.1f), new Color(0.55f, 0.4f, 0.2f));
-    }
-
-    private static GameObject Weapon(Transform hero, string name, Vector3 size, Color color)
-    {
-        var weapon = new GameObject(name, hero);
-        weapon.Transform.LocalPosition = new Vector3(1.1f, 0.4f + DaisHeight, 0.2f);
-        weapon.Transform.LocalScale = new Vector3(2f);
-        ClientPlainViews.Part(weapon, "Model", PrimitiveShape.Cube, new Vector3(0f, size.Y / 2f + 0.6f, 0f), size, color);
-        weapon.SetActive(false);
-        return weapon;
-    }
-
     private static Camera BuildCameras(MainController controller, Transform parent)
     {
         var camera = new GameObject("HubCamera", parent);
@@ -161,7 +144,10 @@ public static class HubScene
         Framed(card);
         // The coat of arms beside the name, the level and the experience bar.
         var head = card.Row("Head", 16f, align: ChildAlignment.UpperLeft);
-        controller.heraldicIcon = head.Box("HeraldicIcon", new Vector2(110f, 110f)).GameObject.AddComponent<HeraldicIcon>();
+        var shield = head.Box("HeraldicIcon", new Vector2(110f, 110f));
+        controller.heraldicIcon = shield.GameObject.AddComponent<HeraldicIcon>();
+        // The coat of arms opens its editor.
+        shield.GameObject.AddComponent<Button>().OnClick.AddListener(controller.OnClickHeraldic);
         var info = head.Column("Info", 6f).Grow(width: 1f);
         controller.userName = PanelStyle.Fitted(info.Text("UserName", string.Empty, PanelStyle.TitleSize), PanelStyle.TitleSize, PanelStyle.HeadlineColor, wrap: false);
         controller.userName.Align = TextAlign.Left;

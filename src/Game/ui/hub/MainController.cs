@@ -24,6 +24,9 @@ public sealed class MainController : Component
 
     private static readonly WorldInstance<MainController> Instances = new();
 
+    /// <summary>The hero's figure, dressed from the store when the hub starts.</summary>
+    public PlayerAppearanceController? playerAppearanceController;
+
     public GameObject? weapon2hSword;
     public GameObject? weapon2hStaff;
     public GameObject? weaponRangedBow;
@@ -296,11 +299,20 @@ public sealed class MainController : Component
 
     public void RefreshView()
     {
+        // The hub shows shields and weapons by its own weapon models, so the figure wears the rest.
+        if (playerAppearanceController is { } figure)
+        {
+            HeroDresser.DressFromStore(figure, item => (int)item.type is >= 170 and <= 179 or >= 210 and <= 239);
+        }
+
         RefreshHero();
         RefreshEvents();
         RefreshTasks();
         RefreshDungeonNotice();
     }
+
+    /// <summary>The coat-of-arms button: opens the heraldry panel.</summary>
+    public void OnClickHeraldic() => HeraldicPanel.Instantiate();
 
     public void RefreshHero()
     {

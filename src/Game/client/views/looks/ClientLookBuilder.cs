@@ -81,7 +81,7 @@ public sealed class ClientLookBuilder
 
         // A monster's clips move its own parts; a skill's clips move the hero's, which are not in the look.
         string? PathOf(string part) =>
-            named.TryGetValue(part, out var t) && t.IsChildOf(model) && !ReferenceEquals(t, model) ? PathBelow(t, model) : kind is null ? part : null;
+            named.TryGetValue(part, out var t) && t.IsChildOf(model) && !ReferenceEquals(t, model) ? PathBelow(t, model) : kind is null ? HeroRig.PathOf(part) ?? part : null;
         var clips = new Dictionary<string, ClipTransition>(StringComparer.Ordinal);
         if (look["clips"] is { IsObject: true } clipNodes)
         {
