@@ -4,8 +4,7 @@ namespace Brackwater.Duskvault;
 
 /// <summary>
 /// The hero preview of the inventory: it works out what the figure wears (every item not in the stash, the helmet
-/// only while the hero shows it) whenever the worn items change. The figure itself is the scene's; until it can
-/// be dressed it stands as it is, and the preview only keeps the list.
+/// only while the hero shows it) whenever the worn items change, and dresses the scene's figure in it.
 /// </summary>
 public sealed class InventoryHeroPreview : Component
 {
@@ -31,6 +30,11 @@ public sealed class InventoryHeroPreview : Component
             {
                 DressedModels.Add(model);
             }
+        }
+
+        if (playerAppearanceController is { IsDestroyed: false } figure)
+        {
+            HeroDresser.DressFromStore(figure);
         }
     }
 }

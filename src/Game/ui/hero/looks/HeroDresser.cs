@@ -2,8 +2,8 @@ namespace Brackwater.Duskvault;
 
 /// <summary>
 /// Dresses a hero figure from a hero's record and its items, the way every screen that shows the player's
-/// own hero does: the body choices, the bare body, then the look of every equipped item (positions up to
-/// 100), leaving out the helmet slot while the helmet is hidden and whatever <paramref name="skip"/> names.
+/// own hero does: the body choices, the bare body, then the look of every equipped item (positions 1 to
+/// 100; an item at 0 found no place in a full stash and is not worn), leaving out the helmet slot while the helmet is hidden and whatever <paramref name="skip"/> names.
 /// </summary>
 public static class HeroDresser
 {
@@ -27,7 +27,7 @@ public static class HeroDresser
         figure.Restore();
         foreach (var item in items)
         {
-            if (item.pos > LastEquipmentPosition || (item.pos == HelmetPosition && !looks.ShowHelmet))
+            if (item.pos < 1 || item.pos > LastEquipmentPosition || (item.pos == HelmetPosition && !looks.ShowHelmet))
             {
                 continue;
             }
