@@ -123,14 +123,7 @@ public sealed class AuctionHouseController : Component
     {
         previewItem = item;
         cards?.Transform.SetAsLastSibling();
-        if (item is null)
-        {
-            inventorySelection?.Hide();
-        }
-        else
-        {
-            inventorySelection?.Set(item);
-        }
+        inventorySelection?.Set(item);
 
         RefreshCompare();
     }
@@ -246,10 +239,10 @@ public sealed class AuctionHouseController : Component
         Texts(buttonSell, "Sell");
         Texts(buttonComplete, "Complete");
         ClientState.auctionSearch.Reset();
-        inventorySelection?.Hide();
+        inventorySelection?.Set(null);
         inventorySelection?.ShowHintKeys(true);
         PanelStyle.SetText(compareEquipped, Translations.Get("Hero.Inventory.Equipped"));
-        inventoryCompare?.Hide();
+        inventoryCompare?.Set(null);
         inventoryCompare?.SetLockActive(false);
         compareEquipped?.GameObject.SetActive(false);
         compareNext?.SetActive(false);
@@ -300,7 +293,7 @@ public sealed class AuctionHouseController : Component
     {
         if (previewItem is null || !compareActive)
         {
-            inventoryCompare?.Hide();
+            inventoryCompare?.Set(null);
             compareEquipped?.GameObject.SetActive(false);
             compareNext?.SetActive(false);
             return;
@@ -310,14 +303,7 @@ public sealed class AuctionHouseController : Component
         var compared = positions.Count > 0 ? ItemAt(positions[compareIndex % positions.Count]) : null;
         compareNext?.SetActive(positions.Count > 1);
         compareEquipped?.GameObject.SetActive(compared is not null);
-        if (compared is null)
-        {
-            inventoryCompare?.Hide();
-        }
-        else
-        {
-            inventoryCompare?.Set(compared);
-        }
+        inventoryCompare?.Set(compared);
 
         inventoryCompare?.ShowStatsRange(compareDetailed);
         inventoryCompare?.ShowWithoutEnchant(compareDetailed);

@@ -266,18 +266,18 @@ public sealed class AuctionHouseSearchDefault : Component
     /// <summary>The filter labels and value inputs as the search state holds them.</summary>
     public void RedrawFilters()
     {
-        PanelStyle.SetText(labelFilterType, Search.filterType == 0 ? string.Empty : Translations.Get("ItemType:{0}", Search.filterType));
+        PanelStyle.SetText(labelFilterType, Search.filterType == 0 ? string.Empty : Translations.Get("ItemType:" + Search.filterType.ToString(CultureInfo.InvariantCulture)));
         int[] stats = [Search.filterStat1, Search.filterStat3, Search.filterStat5];
         int[] values = [Search.filterStat2, Search.filterStat4, Search.filterStat6];
         for (var i = 0; i < 3; i++)
         {
-            PanelStyle.SetText(labelFilterStats[i], stats[i] == 0 ? string.Empty : Translations.Get("ItemStatsSearch:{0}", stats[i]));
+            PanelStyle.SetText(labelFilterStats[i], stats[i] == 0 ? string.Empty : Translations.Get("ItemStatsSearch:" + stats[i].ToString(CultureInfo.InvariantCulture)));
             inputFilterValues[i]?.SetTextWithoutNotify(values[i] > 0 ? values[i].ToString(CultureInfo.InvariantCulture) : string.Empty);
         }
 
         var rarities = Search.filterQuality;
         PanelStyle.SetText(selectionRarity, rarities.Count is >= 1 and <= 3
-            ? string.Join(", ", rarities.Select(r => Translations.Get("AuctionHouse.Filter.Rarity:{0}", r)))
+            ? string.Join(", ", rarities.Select(r => Translations.Get("AuctionHouse.Filter.Rarity:" + r.ToString(CultureInfo.InvariantCulture))))
             : Translations.Get("AuctionHouse.Filter.All"));
     }
 
@@ -413,7 +413,7 @@ public sealed class AuctionHouseSearchDefault : Component
     {
         var button = header.Button("Button" + name, text, out var label, width: AuctionHouseSearchElement.ColumnWidth);
         button.OnClick.AddListener(() => OnClickSort(column));
-        var arrow = PanelStyle.Placed("Icon" + name, button.Transform, new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(20f, 20f));
+        var arrow = PanelStyle.Placed("Icon" + name, button.Transform, new Vector2(0f, 0.5f), new Vector2(2f, 0f), new Vector2(16f, 20f));
         var icon = arrow.GameObject.AddComponent<Label>();
         icon.Text = "v";
         icon.FontSize = PanelStyle.SmallSize;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Brackwater.Duskvault;
 
 /// <summary>
@@ -44,7 +46,7 @@ public abstract class AuctionSingleChoicePanel<T> : AuctionFilterPanel<T, int>
         base.Awake();
         foreach (var (key, toggle) in toggles)
         {
-            PanelStyle.SetText(LabelOf(toggle), Translations.Get(LabelKey, key));
+            PanelStyle.SetText(LabelOf(toggle), Translations.Get(string.Format(CultureInfo.InvariantCulture, LabelKey, key)));
         }
     }
 }

@@ -87,7 +87,8 @@ public sealed class AuctionHouseTests
         scope.Settle();
         scope.Open<RaritySelectionPanel>().OnButtonSelection();
         Assert.Equal([1, 3], ClientState.auctionSearch.filterQuality);
-        Assert.Equal("AuctionHouse.Filter.Rarity:{0}, AuctionHouse.Filter.Rarity:{0}", search.selectionRarity!.Text);
+        Assert.Equal("AuctionHouse.Filter.Rarity:1, AuctionHouse.Filter.Rarity:3", search.selectionRarity!.Text);
+        Assert.Equal("ItemStatsSearch:24", search.labelFilterStats[1]!.Text);
         search.OnClickSelectItemType();
         scope.Settle();
         var types = scope.Open<TypeSelectionPanel>();
