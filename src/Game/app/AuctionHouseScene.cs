@@ -47,7 +47,7 @@ public static class AuctionHouseScene
         var selectionColumn = cardRow.Column("Selection", 8f).Size(InventorySelection.Width, InventorySelection.Height + 60f);
         selectionColumn.Space("SelectionHead").Size(height: 44f);
         var selection = BlacksmithWidgets.Card(selectionColumn, "InventorySelection");
-        var mobile = PanelStyle.Placed("MobileControls", ui.Transform, new Vector2(0f, 0f), new Vector2(24f, 200f), new Vector2(300f, 60f));
+        var mobile = PanelStyle.Placed("MobileControls", ui.Transform, new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(220f, 100f));
 
         var controllerObject = new GameObject(nameof(AuctionHouseController), root.Transform);
         controllerObject.SetActive(false);
@@ -60,9 +60,23 @@ public static class AuctionHouseScene
         controller.compareNext = next.GameObject;
         controller.cards = cards.GameObject;
         controller.mobileControls = mobile.GameObject;
+        controller.mobileButtonControl = HeroScene.TouchKey(mobile, "MobileButtonControl", "Ctrl", 0f);
+        controller.mobileButtonAlt = HeroScene.TouchKey(mobile, "MobileButtonAlt", "Alt", 120f);
+        controller.inputActions = BindKeys(controller);
         next.OnClick.AddListener(controller.OnClickCompareNext);
         controllerObject.SetActive(true);
         return controller;
+    }
+
+    // The control and alt keys, each reaching the controller when pressed and released.
+    private static InputActionAsset BindKeys(AuctionHouseController controller)
+    {
+        var asset = new InputActionAsset("AuctionHouseInputAction");
+        var map = asset.AddActionMap("AuctionHouse");
+        HeroScene.Bind(map.AddAction("Control", InputActionType.Button, "<Keyboard>/ctrl"), controller.OnInputControl);
+        HeroScene.Bind(map.AddAction("Alt", InputActionType.Button, "<Keyboard>/alt"), controller.OnInputAlt);
+        asset.Enable();
+        return asset;
     }
 
     private static void BuildHall(Transform parent)

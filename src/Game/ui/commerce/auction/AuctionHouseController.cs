@@ -27,6 +27,11 @@ public sealed class AuctionHouseController : Component
     public Label? compareEquipped;
     public GameObject? compareNext;
     public GameObject? mobileControls;
+    public TouchButton? mobileButtonControl;
+    public TouchButton? mobileButtonAlt;
+
+    /// <summary>The control and alt keys; they stop with the scene.</summary>
+    public InputActionAsset? inputActions;
 
     /// <summary>The layer of the two cards, lifted over the views whenever an item shows.</summary>
     public GameObject? cards;
@@ -144,20 +149,20 @@ public sealed class AuctionHouseController : Component
     }
 
     /// <summary>The control key: on its start and its release the comparison with stat ranges.</summary>
-    public void OnInputControl(InputActionPhase phase)
+    public void OnInputControl(InputActionContext context)
     {
-        if (phase is InputActionPhase.Started or InputActionPhase.Canceled)
+        if (context.Started || context.Canceled)
         {
-            ToggleCompare(phase == InputActionPhase.Started, true);
+            ToggleCompare(context.Started, true);
         }
     }
 
     /// <summary>The alt key: on its start and its release the plain comparison.</summary>
-    public void OnInputAlt(InputActionPhase phase)
+    public void OnInputAlt(InputActionContext context)
     {
-        if (phase is InputActionPhase.Started or InputActionPhase.Canceled)
+        if (context.Started || context.Canceled)
         {
-            ToggleCompare(phase == InputActionPhase.Started, false);
+            ToggleCompare(context.Started, false);
         }
     }
 
@@ -238,6 +243,8 @@ public sealed class AuctionHouseController : Component
         Texts(buttonBid, "Bid");
         Texts(buttonSell, "Sell");
         Texts(buttonComplete, "Complete");
+        mobileButtonControl?.SetCallback(OnMobileControl);
+        mobileButtonAlt?.SetCallback(OnMobileAlt);
         ClientState.auctionSearch.Reset();
         inventorySelection?.Set(null);
         inventorySelection?.ShowHintKeys(true);
@@ -265,6 +272,7 @@ public sealed class AuctionHouseController : Component
 
     protected override void OnDestroy()
     {
+        inputActions?.Disable();
         if (Instances.Value == this)
         {
             ClientState.auctionResults.Clear();

@@ -190,6 +190,36 @@ public sealed class AuctionHouseTests
     }
 
     [Fact]
+    public void Holding_a_row_with_the_comparison_on_shows_the_worn_items_of_its_slots_in_turn()
+    {
+        using var scope = new AuctionScope();
+        var controller = scope.Controller;
+        var first = new ItemRecord { id = 1, baseId = 36001, pos = (int)EquipmentSlot.Finger1, level = 2 };
+        var second = new ItemRecord { id = 2, baseId = 36101, pos = (int)EquipmentSlot.Finger2, level = 3 };
+        ClientState.items[1] = first;
+        ClientState.items[2] = second;
+        var ring = new ItemRecord { baseId = 36001, level = 4 };
+
+        controller.ToggleCompare(true, true);
+        controller.PreviewAuction(ring);
+        Assert.Same(ring, controller.inventorySelection!.requestedItem);
+        Assert.True(controller.inventorySelection.showStatsRange);
+        Assert.Same(first, controller.inventoryCompare!.requestedItem);
+        Assert.True(controller.compareNext!.ActiveSelf);
+        controller.OnClickCompareNext();
+        Assert.Same(second, controller.inventoryCompare.requestedItem);
+        controller.OnClickCompareNext();
+        Assert.Same(first, controller.inventoryCompare.requestedItem);
+
+        // Letting go of the key takes the comparison away; the card keeps its detail until the other key is used.
+        controller.ToggleCompare(false, true);
+        Assert.Null(controller.inventoryCompare.requestedItem);
+        Assert.True(controller.inventorySelection.showStatsRange);
+        controller.PreviewAuction(null);
+        Assert.Null(controller.inventorySelection.requestedItem);
+    }
+
+    [Fact]
     public void Views_switch_one_at_a_time_and_a_second_switch_within_the_guard_is_dropped()
     {
         using var scope = new AuctionScope();
