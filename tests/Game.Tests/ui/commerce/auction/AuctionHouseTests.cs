@@ -175,12 +175,16 @@ public sealed class AuctionHouseTests
     }
 
     [Fact]
-    public void The_cancel_dialog_calls_back_on_yes_only()
+    public void The_cancel_dialog_calls_back_on_yes_only_and_shows_a_stack_by_its_amount_without_a_level()
     {
         using var scope = new AuctionScope();
         var calls = 0;
-        AuctionCancelPanel.Instantiate()!.Set(ClientState.auctionResults[2], () => calls++);
+        var stack = new AuctionListing { id = 50, item = { baseId = 4, amount = 20, level = 1 } };
+        AuctionCancelPanel.Instantiate()!.Set(stack, () => calls++);
         scope.Settle();
+        var info = scope.Open<AuctionCancelPanel>().itemInfo!;
+        Assert.StartsWith("20 ", info.itemName!.Text);
+        Assert.False(info.itemLevel!.GameObject.ActiveSelf);
         scope.Open<AuctionCancelPanel>().OnClickButtonNo();
         scope.Settle();
         AuctionCancelPanel.Instantiate()!.Set(ClientState.auctionResults[2], () => calls++);
@@ -236,6 +240,24 @@ public sealed class AuctionHouseTests
 
         scope.Controller.OnClickMain();
         Assert.Equal([SceneNames.Main], scope.Loaded);
+    }
+
+    [Fact]
+    public void Coming_back_from_the_goods_tab_searches_again_from_the_first_page_with_the_same_filters()
+    {
+        using var scope = new AuctionScope();
+        var panel = AuctionHouseSearchPanel.Instance!;
+        ClientState.auctionSearch.filterType = 310;
+        scope.Search.pagination!.OnClickPage(1);
+        scope.Settle();
+        panel.OnClickStackable();
+        Assert.False(scope.Controller.mobileControls!.ActiveSelf);
+        panel.OnClickDefault();
+        scope.Settle();
+        var sent = scope.FieldsPosted("/auction_search.php");
+        Assert.Equal(3, sent.Count);
+        Assert.Equal([("page", "1"), ("filter_type", "310")], sent[^1].Where(f => f.Name is "page" or "filter_type"));
+        Assert.True(scope.Controller.mobileControls.ActiveSelf);
     }
 
     [Fact]
