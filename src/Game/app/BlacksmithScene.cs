@@ -78,7 +78,8 @@ public static class BlacksmithScene
             Tab(row, "ButtonReforge", "sprite/item/gem_201", reforge));
     }
 
-    private static MapEditorButtonBottom Tab(ScreenBuilder row, string name, string icon, Action onClick)
+    /// <summary>One tab of a bottom bar, at the bar's tab size, as the next item of <paramref name="row"/>.</summary>
+    internal static MapEditorButtonBottom Tab(ScreenBuilder row, string name, string icon, Action onClick)
     {
         var button = MapEditorButtonBottom.Create(name, row.Rect.Transform, icon, onClick, TabWidth, 150f);
         row.Add(RectTransform.Of(button.GameObject)).Size(TabWidth, 150f);

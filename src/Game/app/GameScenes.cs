@@ -22,6 +22,8 @@ public static class GameScenes
         HeroPanels.Register(world);
         world.Scenes.Register(SceneNames.Blacksmith, BuildBlacksmith);
         BlacksmithPanels.Register(world);
+        world.Scenes.Register(SceneNames.AuctionHouse, BuildAuctionHouse);
+        AuctionPanels.Register(world);
         SettingsWindow.Register(world);
         PanelManager.RegisterTemplate<GameModePanel>(world, GameModePanel.BuildTemplate);
         PanelManager.RegisterTemplate<MenuPanel>(world, MenuPanel.BuildTemplate);
@@ -182,6 +184,16 @@ public static class GameScenes
         GameContent.EnsureLoaded(world);
         EnsureCanvas();
         BlacksmithScene.Build(world);
+        MenuTop.Build(PanelCanvas.Ensure(world.Find(PanelCanvas.ObjectName)!).RootRect);
+    }
+
+    // The auction house: the hall, the bottom bar and the top bar; it opens on the search, or offline on its notice.
+    private static void BuildAuctionHouse()
+    {
+        var world = World.Current;
+        GameContent.EnsureLoaded(world);
+        EnsureCanvas();
+        AuctionHouseScene.Build(world);
         MenuTop.Build(PanelCanvas.Ensure(world.Find(PanelCanvas.ObjectName)!).RootRect);
     }
 

@@ -109,7 +109,8 @@ public static class HeroScene
         controller.mobileButtonAlt = TouchKey(group, "MobileButtonAlt", "Alt", 120f);
     }
 
-    private static TouchButton TouchKey(RectTransform group, string name, string text, float x)
+    /// <summary>A press-and-hold button of a touch screen, with its text, at <paramref name="x"/> in its group.</summary>
+    internal static TouchButton TouchKey(RectTransform group, string name, string text, float x)
     {
         var rect = PanelStyle.Placed(name, group.Transform, new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(100f, 100f));
         rect.GameObject.AddComponent<Image>().Color = PanelStyle.ButtonColor;
@@ -131,11 +132,12 @@ public static class HeroScene
         Bind(map.AddAction("Alt", InputActionType.Button, "<Keyboard>/alt"), controller.OnInputAlt);
         asset.Enable();
         return asset;
+    }
 
-        static void Bind(InputAction action, Action<InputActionContext> handler)
-        {
-            action.started += handler;
-            action.canceled += handler;
-        }
+    /// <summary>Hands a key's press and its release to <paramref name="handler"/>.</summary>
+    internal static void Bind(InputAction action, Action<InputActionContext> handler)
+    {
+        action.started += handler;
+        action.canceled += handler;
     }
 }

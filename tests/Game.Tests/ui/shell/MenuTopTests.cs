@@ -93,7 +93,7 @@ public sealed class MenuTopTests : IDisposable
         OfflineDatabase.OFFLINE = true;
         ClientState.loggedIn = true;
         game.Load(SceneNames.Main);
-        game.Find<MainController>()!.OnButtonClickAuctionHouse();
+        game.Find<MainController>()!.OnButtonClickDungeonEditor();
         Assert.True(PanelManager.InstanceIn(game.World)!.IsRegistered(nameof(InfoPanel)));
         Assert.Equal(SceneNames.Main, game.World.Scenes.ActiveSceneName);
         Assert.Empty(game.Errors);
