@@ -56,6 +56,8 @@ public sealed class MainPlayAdventurePanel : Component
     {
         ArgumentNullException.ThrowIfNull(content);
         var row = content.Row("MainPlayAdventurePanel", 12f, align: ChildAlignment.UpperLeft).Grow(1f, 1f);
+        // Built hidden: the tab fetches and draws when it is first shown, not while it is being built.
+        row.GameObject.SetActive(false);
         var tab = row.GameObject.AddComponent<MainPlayAdventurePanel>();
         var list = row.Column("List", 8f, new UiPadding(16f, 16f, 16f, 16f)).Grow(1f, 1f);
         list.GameObject.AddComponent<Image>().Color = HubWidgets.DeepPanel;

@@ -20,6 +20,7 @@ public sealed class LeaguePanel : DefaultPanel<LeaguePanel>
     public LeaguePanelLeague? panelLeague;
     public LeaguePanelRewards? panelRewards;
     public Label? headline;
+    public LeagueHeroPreview? heroPreview;
 
     public static LeaguePanel? Instance => Instances.Value;
 
@@ -93,7 +94,11 @@ public sealed class LeaguePanel : DefaultPanel<LeaguePanel>
         SelectTab(LeagueTab.None);
     }
 
-    protected override void Start() => RequestFactory.LeagueOverview(OnOverviewLoaded);
+    protected override void Start()
+    {
+        RequestFactory.LeagueOverview(OnOverviewLoaded);
+        heroPreview = new GameObject(nameof(LeagueHeroPreview), Transform).AddComponent<LeagueHeroPreview>();
+    }
 
     protected override void OnDestroy()
     {

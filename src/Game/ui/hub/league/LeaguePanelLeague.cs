@@ -28,6 +28,8 @@ public sealed class LeaguePanelLeague : Component
 
     public static LeaguePanelLeague Build(RectTransform page)
     {
+        // Built hidden: the tab fetches and draws when it is first shown, not while it is being built.
+        page.GameObject.SetActive(false);
         var tab = page.GameObject.AddComponent<LeaguePanelLeague>();
         var list = SocialWidgets.Split(page, 560f, out var side);
         var rows = list.Column("ComponentRows", 8f).Grow(1f, 1f);

@@ -25,6 +25,8 @@ public sealed class LeaguePanelOverview : Component
 
     public static LeaguePanelOverview Build(RectTransform page)
     {
+        // Built hidden: the tab fetches and draws when it is first shown, not while it is being built.
+        page.GameObject.SetActive(false);
         var tab = page.GameObject.AddComponent<LeaguePanelOverview>();
         var list = SocialWidgets.Split(page, 560f, out var side);
         tab.leaderboard = Enumerable.Range(0, Leaders).Select(i => LeagueListElement.Build(list, i, 60f)).ToArray();

@@ -30,6 +30,8 @@ public sealed class LeaguePanelRewards : Component
 
     public static LeaguePanelRewards Build(RectTransform page)
     {
+        // Built hidden: the tab fetches and draws when it is first shown, not while it is being built.
+        page.GameObject.SetActive(false);
         var tab = page.GameObject.AddComponent<LeaguePanelRewards>();
         var list = SocialWidgets.Split(page, 560f, out var side);
         tab.ranks = Enumerable.Range(0, SeasonState.RankTiers).Select(i => LeagueSeasonRank.Build(list, i)).ToArray();

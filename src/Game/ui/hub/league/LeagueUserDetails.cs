@@ -134,6 +134,7 @@ public sealed class LeagueUserDetails : Component
             }
         }
 
+        LeaguePanel.Instance?.heroPreview?.Set(shown);
         labelInfo?.GameObject.SetActive(false);
         buttonAddFriend?.SetActive(false);
         if (shown.userId == ClientState.account.id)

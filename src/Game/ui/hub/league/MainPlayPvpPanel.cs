@@ -61,6 +61,8 @@ public sealed class MainPlayPvpPanel : Component
     {
         ArgumentNullException.ThrowIfNull(content);
         var row = content.Row("MainPlayPvpPanel", 12f, align: ChildAlignment.UpperLeft).Grow(1f, 1f);
+        // Built hidden: the tab fetches and draws when it is first shown, not while it is being built.
+        row.GameObject.SetActive(false);
         var tab = row.GameObject.AddComponent<MainPlayPvpPanel>();
         var map = row.Column("Map", 12f, new UiPadding(16f, 16f, 16f, 16f), ChildAlignment.UpperCenter).Grow(1f, 1f);
         map.GameObject.AddComponent<Image>().Color = HubWidgets.DeepPanel;
