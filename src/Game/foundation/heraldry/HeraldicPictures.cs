@@ -8,7 +8,8 @@ namespace Brackwater.Duskvault;
 /// </summary>
 public sealed class HeraldicPictures
 {
-    public const int Capacity = 256;
+    // 512 pictures of 128 x 128 hold at most 32 MiB: a friends list or a defence log of 500 players fits.
+    public const int Capacity = 512;
 
     private readonly Dictionary<HeraldicCode, LinkedListNode<(HeraldicCode Code, byte[] Pixels)>> entries = [];
     private readonly LinkedList<(HeraldicCode Code, byte[] Pixels)> order = new();
