@@ -45,7 +45,7 @@ public sealed class EventPanel : DefaultPanel<EventPanel>
     };
 
     /// <summary>The selected event's title and text, for the tests.</summary>
-    internal string Shown => selectedName?.Text + " / " + selectedInfo?.Text;
+    public string Shown => selectedName?.Text + " / " + selectedInfo?.Text;
 
     public void OnClose() => Close();
 

@@ -24,10 +24,12 @@ public sealed class LeagueListElement : Component
         var row = SocialWidgets.Row(column, "LeagueRow" + index.ToString(CultureInfo.InvariantCulture), out _, out var button, height);
         var element = row.GameObject.AddComponent<LeagueListElement>();
         element.canvasGroup = row.GameObject.AddComponent<CanvasGroup>();
-        element.rank = SocialWidgets.Cell(row, "Rank", 80f, align: TextAlign.Right);
+        element.rank = SocialWidgets.Cell(row, "Rank", 64f, align: TextAlign.Right);
         element.heraldicIcon = SocialWidgets.Heraldic(row, "HeraldicIcon", height - 12f);
         element.userName = SocialWidgets.Cell(row, "UserName", 0f, color: PanelStyle.HeadlineColor);
-        element.level = SocialWidgets.Cell(row, "Level", 140f, PanelStyle.SmallSize, PanelStyle.TextColor);
+        // The name takes what the figures leave, but never less than a short name needs.
+        element.userName.GameObject.GetComponent<LayoutElement>()!.MinWidth = 200f;
+        element.level = SocialWidgets.Cell(row, "Level", 120f, PanelStyle.SmallSize, PanelStyle.TextColor);
         element.attRatio = SocialWidgets.Cell(row, "AttRatio", 80f, PanelStyle.SmallSize, PanelStyle.TextColor, TextAlign.Right);
         element.defRatio = SocialWidgets.Cell(row, "DefRatio", 80f, PanelStyle.SmallSize, PanelStyle.TextColor, TextAlign.Right);
         element.points = SocialWidgets.Cell(row, "Points", 110f, align: TextAlign.Right);

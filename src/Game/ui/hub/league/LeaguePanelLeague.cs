@@ -31,7 +31,7 @@ public sealed class LeaguePanelLeague : Component
         // Built hidden: the tab fetches and draws when it is first shown, not while it is being built.
         page.GameObject.SetActive(false);
         var tab = page.GameObject.AddComponent<LeaguePanelLeague>();
-        var list = SocialWidgets.Split(page, 560f, out var side);
+        var list = SocialWidgets.Split(page, 480f, out var side);
         var rows = list.Column("ComponentRows", 8f).Grow(1f, 1f);
         tab.componentRows = rows.GameObject;
         tab.leagueRows = Enumerable.Range(0, PageSize).Select(i => LeagueListElement.Build(rows, i)).ToArray();
@@ -53,7 +53,7 @@ public sealed class LeaguePanelLeague : Component
     public int First => basePos + pageOffset * PageSize;
 
     /// <summary>The page label, for the tests.</summary>
-    internal string PageText => page?.Text ?? string.Empty;
+    public string PageText => page?.Text ?? string.Empty;
 
     protected override void OnEnable()
     {

@@ -28,7 +28,7 @@ public sealed class LeaguePanelOverview : Component
         // Built hidden: the tab fetches and draws when it is first shown, not while it is being built.
         page.GameObject.SetActive(false);
         var tab = page.GameObject.AddComponent<LeaguePanelOverview>();
-        var list = SocialWidgets.Split(page, 560f, out var side);
+        var list = SocialWidgets.Split(page, 480f, out var side);
         tab.leaderboard = Enumerable.Range(0, Leaders).Select(i => LeagueListElement.Build(list, i, 60f)).ToArray();
         var info = side.Column("ComponentSeasonInfo", 10f).Grow(1f, 1f);
         tab.componentSeasonInfo = info.GameObject;

@@ -36,9 +36,9 @@ public sealed class PvpLogPanel : DefaultPanel<PvpLogPanel>
     }
 
     /// <summary>The rows shown, for the tests.</summary>
-    internal IReadOnlyList<PvpLogElement> Elements => elements;
+    public IReadOnlyList<PvpLogElement> Elements => elements;
 
-    internal string PageInfo => pageInfo?.Text ?? string.Empty;
+    public string PageInfo => pageInfo?.Text ?? string.Empty;
 
     protected override void Awake() => InitPanel(showNow: true);
 

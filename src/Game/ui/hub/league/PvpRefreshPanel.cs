@@ -40,7 +40,7 @@ public sealed class PvpRefreshPanel : DefaultPanel<PvpRefreshPanel>, ISubmitHand
     }
 
     /// <summary>Whether the confirm button takes a click, for the tests.</summary>
-    internal bool CanConfirm => cgButton?.Interactable == true;
+    public bool CanConfirm => cgButton?.Interactable == true;
 
     public void SetCallback(Action action) => callback = action;
 

@@ -39,11 +39,11 @@ public sealed class TaskPanel : DefaultPanel<TaskPanel>
     }
 
     /// <summary>What the rows and the countdown show, for the tests.</summary>
-    internal IReadOnlyList<TaskElement> Elements => tasks;
+    public IReadOnlyList<TaskElement> Elements => tasks;
 
-    internal string Countdown => labelInfo?.Text ?? string.Empty;
+    public string Countdown => labelInfo?.Text ?? string.Empty;
 
-    internal bool ShowsAllClaimed => allClaimed?.GameObject.ActiveSelf == true;
+    public bool ShowsAllClaimed => allClaimed?.GameObject.ActiveSelf == true;
 
     protected override void Awake() => InitPanel(showNow: true);
 
