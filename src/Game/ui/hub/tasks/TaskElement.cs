@@ -11,21 +11,21 @@ public sealed class TaskElement : Component
 
     public const string iconTransparent = "";
     public const string iconCompleted = GameIcons.Star;
-    public const string iconValidate = "sprite/ui/validate";
+    public const string iconValidate = "sprite/ui/hero_home";
     public const string iconChestCollect = GameIcons.GoldCoin;
-    public const string iconMonster = "sprite/ui/monster";
-    public const string iconTrap = "sprite/ui/trap";
-    public const string iconUpgrade = "sprite/ui/upgrade";
-    public const string iconKill = "sprite/ui/kill";
-    public const string iconCampaign = "sprite/ui/campaign";
-    public const string iconAdventure = "sprite/ui/adventure";
+    public const string iconMonster = "sprite/monster/witch";
+    public const string iconTrap = "sprite/ui/settings_keys";
+    public const string iconUpgrade = GameIcons.Star;
+    public const string iconKill = "sprite/ui/stat_str";
+    public const string iconCampaign = "sprite/misc/rating3";
+    public const string iconAdventure = "sprite/ui/hero_details";
     public const string iconLeague = GameIcons.Trophy;
     public const string iconBlacksmithSell = GameIcons.GoldCoin;
-    public const string iconBlacksmithSalvage = "sprite/ui/salvage";
-    public const string iconBlacksmithCraft = "sprite/ui/craft";
+    public const string iconBlacksmithSalvage = "sprite/item/sword_11001";
+    public const string iconBlacksmithCraft = "sprite/item/sword_11001";
     public const string iconFriend = GameIcons.Friends;
-    public const string iconGift = "sprite/ui/gift";
-    public const string iconAuctionhouse = "sprite/ui/auctionhouse";
+    public const string iconGift = GameIcons.GoldCoin;
+    public const string iconAuctionhouse = "sprite/ui/messages";
 
     public TaskState? task;
     public Action<int>? onCollect;
