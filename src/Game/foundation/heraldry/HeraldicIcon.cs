@@ -128,7 +128,14 @@ public sealed class HeraldicIcon : UiElement
         Place(contentImage2!, symbol2.symbol, contentColor2.color, content.SymbolPosition2, content.SymbolSize2, visible: content.symbols > 1);
 
         picture ??= new UiTexture("heraldry", HeraldicComposer.Size, HeraldicComposer.Size);
-        HeraldicComposer.Compose(picture, formMask, formFrame, [backgroundMask1, backgroundMask2, contentImage1!, contentImage2!]);
+        // Only the world's own catalogue draws the same picture for the same parts every time.
+        var pictures = provider == HeraldicProvider.Of(GameObject.World) ? HeraldicPictures.Of(GameObject.World) : null;
+        if (pictures is null || !pictures.TryCopy(code, picture))
+        {
+            HeraldicComposer.Compose(picture, formMask, formFrame, [backgroundMask1, backgroundMask2, contentImage1!, contentImage2!]);
+            pictures?.Keep(code, picture);
+        }
+
         View!.Sprite ??= new Sprite("heraldry", picture);
     }
 

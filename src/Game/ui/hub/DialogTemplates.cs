@@ -13,6 +13,7 @@ public static class DialogTemplates
         PanelManager.RegisterTemplate<StarterPackPanel>(world, StarterPackPanel.BuildTemplate);
         HubPanels.Register(world);
         FriendsPanels.Register(world);
+        LeaguePanels.Register(world);
         ZoneDialogTemplates.Register(world);
     }
 }

@@ -218,13 +218,15 @@ public static class HubScene
     private static void BuildSideButtons(MainController controller, ScreenBuilder right)
     {
         var side = right.Column("SideButtons", 14f, align: ChildAlignment.UpperRight);
-        controller.canvasButtonEvents = SideButton(side, "ButtonEvents", out controller.labelButtonEvents, out _, out _).GameObject.AddComponent<CanvasGroup>();
+        var events = SideButton(side, "ButtonEvents", out controller.labelButtonEvents, out _, out _);
+        events.OnClick.AddListener(controller.OnButtonClickEvents);
+        controller.canvasButtonEvents = events.GameObject.AddComponent<CanvasGroup>();
         // What the tasks are for, beside their button; it goes and dims with it.
         var tasks = side.Row("Tasks", 10f, align: ChildAlignment.MiddleRight);
         controller.canvasButtonTasks = tasks.GameObject.AddComponent<CanvasGroup>();
         controller.tooltipTasks = HubWidgets.TextBlock(tasks, "TooltipTasks", 80f, PanelStyle.SmallSize, PanelStyle.SecondaryColor, TextAlign.Right);
         tasks.Add(controller.tooltipTasks.Rect).Size(320f, 80f).Grow(0f, 0f);
-        SideButton(tasks, "ButtonTasks", out controller.labelButtonTasks, out var done, out var open);
+        SideButton(tasks, "ButtonTasks", out controller.labelButtonTasks, out var done, out var open).OnClick.AddListener(controller.OnButtonClickTasks);
         controller.counterTasksDone = done.GameObject.Transform.Parent!.GameObject;
         controller.labelCounterTasksDone = done;
         controller.counterTasksOpen = open.GameObject.Transform.Parent!.GameObject;

@@ -526,6 +526,24 @@ public sealed class MainController : Component
 
     public void OnButtonUserName() => UserNamePanel.Instantiate();
 
+    /// <summary>The events window, online and while the backend announced an event.</summary>
+    public void OnButtonClickEvents()
+    {
+        if (Online && ClientState.events.Count > 0)
+        {
+            EventPanel.Instantiate();
+        }
+    }
+
+    /// <summary>The tasks window, online and while there are tasks.</summary>
+    public void OnButtonClickTasks()
+    {
+        if (Online && ClientState.tasks.Count > 0)
+        {
+            TaskPanel.Instantiate();
+        }
+    }
+
     public void OnButtonChestCollect() => RequestFactory.ChestCollect(_ => OnChestCollected());
 
     /// <summary>Whatever the answer: the collect sound and the tasks again.</summary>

@@ -23,8 +23,8 @@ public sealed class PlayPanel : DefaultPanel<PlayPanel>
     public GameObject? sidebarAdventure;
 
     public MainPlayMissionPanel? mainPlayMissionPanel;
-    public GameObject? mainPlayPvpPanel;
-    public GameObject? mainPlayAdventurePanel;
+    public MainPlayPvpPanel? mainPlayPvpPanel;
+    public MainPlayAdventurePanel? mainPlayAdventurePanel;
 
     private Button? buttonClose;
 
@@ -51,8 +51,8 @@ public sealed class PlayPanel : DefaultPanel<PlayPanel>
         // The tabs' contents fill what the sidebar leaves, one shown at a time.
         var content = main.Column("Content", 0f).Grow(1f, 1f);
         panel.mainPlayMissionPanel = MainPlayMissionPanel.Create(content);
-        panel.mainPlayPvpPanel = EmptyTab(content, "MainPlayPvpPanel", "MainPlayPanel.Pvp.Empty");
-        panel.mainPlayAdventurePanel = EmptyTab(content, "MainPlayAdventurePanel", "MainPlayAdventurePanel.Empty");
+        panel.mainPlayPvpPanel = MainPlayPvpPanel.Create(content);
+        panel.mainPlayAdventurePanel = MainPlayAdventurePanel.Create(content);
         panel.buttonClose = PanelStyle.CloseButton(body);
         panel.buttonClose.OnClick.AddListener(panel.Hide);
         return panel.GameObject;
@@ -71,16 +71,6 @@ public sealed class PlayPanel : DefaultPanel<PlayPanel>
         label.Text = caption;
         button.OnClick.AddListener(onClick);
         return button.GameObject;
-    }
-
-    // Raids and adventures fill their tabs from lists the backend sends; without them the tab says so.
-    private static GameObject EmptyTab(ScreenBuilder content, string name, string key)
-    {
-        var tab = content.Column(name, 0f, new UiPadding(24f, 24f, 24f, 24f)).Grow(1f, 1f);
-        tab.GameObject.AddComponent<Image>().Color = HubWidgets.DeepPanel;
-        HubWidgets.TextBlock(tab, "Info", 120f, PanelStyle.TitleSize, PanelStyle.SecondaryColor, grow: true).Text = Translations.Get(key);
-        tab.GameObject.SetActive(false);
-        return tab.GameObject;
     }
 
     /// <summary>Closes the panel; the hub's Play button opens it again.</summary>
@@ -113,8 +103,8 @@ public sealed class PlayPanel : DefaultPanel<PlayPanel>
         CurrentTab = tab;
         var story = tab is PlayTab.StoryChapter1 or PlayTab.StoryChapter2 or PlayTab.StoryChapter3;
         mainPlayMissionPanel?.GameObject.SetActive(story);
-        mainPlayPvpPanel?.SetActive(tab == PlayTab.PvP);
-        mainPlayAdventurePanel?.SetActive(tab == PlayTab.Adventure);
+        mainPlayPvpPanel?.GameObject.SetActive(tab == PlayTab.PvP);
+        mainPlayAdventurePanel?.GameObject.SetActive(tab == PlayTab.Adventure);
         Sidebar(sidebarStory1, true, PlayTab.StoryChapter1);
         Sidebar(sidebarStory2, next > 200, PlayTab.StoryChapter2);
         Sidebar(sidebarStory3, next > 300, PlayTab.StoryChapter3);

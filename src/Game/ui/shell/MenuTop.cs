@@ -152,7 +152,10 @@ public sealed class MenuTop : Component
             return;
         }
 
-        NotBuilt("All.Label.League");
+        if (LeaguePanel.Instance is null)
+        {
+            LeaguePanel.Instantiate();
+        }
     }
 
     public void OnClickFriends()
@@ -169,7 +172,7 @@ public sealed class MenuTop : Component
     {
         if (!OfflineDatabase.OFFLINE && ClientState.pvpLog.Count > 0)
         {
-            NotBuilt("All.Label.Notifications");
+            PvpLogPanel.Instantiate();
         }
     }
 
