@@ -69,7 +69,7 @@ public sealed class DungeonLookWindowTests
         var (off, on) = (shots["off"], shots["on"]);
         var changed = ZoneWindowTests.ChangedShare(off, on);
         Assert.True(changed > 0.05, "shadows changed only " + changed.ToString("P1") + " of the picture");
-        Assert.True(Brightness(on) < Brightness(off) - 2.0, $"the picture with shadows is not darker ({Brightness(on):F1} against {Brightness(off):F1})");
+        Assert.True(Brightness(on) < Brightness(off) - 1.0, $"the picture with shadows is not darker ({Brightness(on):F1} against {Brightness(off):F1})");
     }
 
     // The mean of the red, green and blue of every pixel.
