@@ -177,9 +177,9 @@ public sealed class FriendsWindowTests
                     Click(frame, trade?.sidebarCreate);
                     Next(frame);
                     break;
-                case 7 when wait && trade?.panelCreate?.inventoryStash?.RowOf(0) is { } first:
+                case 7 when wait && trade?.panelCreate?.inventoryStash?.elements.FirstOrDefault() is { } first:
                     Tabs.Add(trade.currentTab.ToString());
-                    Click(frame, first);
+                    Click(frame, first.GameObject);
                     Next(frame);
                     break;
                 case 8 when wait:

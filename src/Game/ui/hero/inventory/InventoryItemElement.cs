@@ -112,6 +112,27 @@ public sealed class InventoryItemElement : UiElement, IPointerClickHandler, IBeg
         shared.DragEnd.RemoveAllListeners();
     }
 
+    /// <summary>
+    /// Lends the item views to a screen shown over another one: until the answer is disposed only
+    /// <paramref name="onSelect"/> hears them (no double click or drop reaches the screen below) and the two
+    /// predicates are the borrower's; then the listeners and predicates from before come back, so the screen below
+    /// works again once the borrower closes.
+    /// </summary>
+    public static IDisposable Borrow(Action<long> onSelect, Func<long, bool>? isSelected, Func<long, bool>? isSelectable)
+    {
+        var shared = Shared.Value;
+        var loan = new Loan(shared);
+        shared.Select = new UiEvent<long>();
+        shared.DoubleClick = new UiEvent<long>();
+        shared.DragStart = new UiEvent<long>();
+        shared.DragEnd = new UiEvent<(long ItemId, int SlotId)>();
+        shared.Select.AddListener(onSelect);
+        shared.IsSelected = isSelected;
+        shared.IsSelectable = isSelectable;
+        loan.Lent = shared.Select;
+        return loan;
+    }
+
     /// <summary>Draws the item: picture, marks, count and the frame of the selection.</summary>
     public void Draw()
     {
@@ -313,18 +334,47 @@ public sealed class InventoryItemElement : UiElement, IPointerClickHandler, IBeg
 
     private sealed class SharedState
     {
-        public UiEvent<long> Select { get; } = new();
+        public UiEvent<long> Select { get; set; } = new();
 
-        public UiEvent<long> DoubleClick { get; } = new();
+        public UiEvent<long> DoubleClick { get; set; } = new();
 
-        public UiEvent<long> DragStart { get; } = new();
+        public UiEvent<long> DragStart { get; set; } = new();
 
-        public UiEvent<(long ItemId, int SlotId)> DragEnd { get; } = new();
+        public UiEvent<(long ItemId, int SlotId)> DragEnd { get; set; } = new();
 
         public Func<long, bool>? IsSelected { get; set; }
 
         public Func<long, bool>? IsSelectable { get; set; }
 
         public InventoryItemElement? Phantom { get; set; }
+    }
+
+    // What was installed before a loan; given back once, and only while the loan's events are still the shared ones.
+    private sealed class Loan(SharedState shared) : IDisposable
+    {
+        private readonly UiEvent<long> select = shared.Select;
+        private readonly UiEvent<long> doubleClick = shared.DoubleClick;
+        private readonly UiEvent<long> dragStart = shared.DragStart;
+        private readonly UiEvent<(long ItemId, int SlotId)> dragEnd = shared.DragEnd;
+        private readonly Func<long, bool>? isSelected = shared.IsSelected;
+        private readonly Func<long, bool>? isSelectable = shared.IsSelectable;
+
+        public UiEvent<long>? Lent { get; set; }
+
+        public void Dispose()
+        {
+            if (Lent is null || !ReferenceEquals(shared.Select, Lent))
+            {
+                return;
+            }
+
+            Lent = null;
+            shared.Select = select;
+            shared.DoubleClick = doubleClick;
+            shared.DragStart = dragStart;
+            shared.DragEnd = dragEnd;
+            shared.IsSelected = isSelected;
+            shared.IsSelectable = isSelectable;
+        }
     }
 }

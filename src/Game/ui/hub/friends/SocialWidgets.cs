@@ -5,7 +5,7 @@ namespace Brackwater.Duskvault;
 
 /// <summary>
 /// The pieces the friends, trade and cross-play windows share: sidebar buttons, page controls, list rows
-/// with their two looks, lines of text and buttons that grey out through a canvas group.
+/// with their two looks, lines of text, buttons that grey out through a canvas group and the item card's place.
 /// </summary>
 public static class SocialWidgets
 {
@@ -136,6 +136,13 @@ public static class SocialWidgets
         button = row.GameObject.AddComponent<Button>();
         button.TargetGraphic = background;
         return row;
+    }
+
+    /// <summary>The item card at its own size as the next item of a row.</summary>
+    public static InventorySelection ItemCard(ScreenBuilder row)
+    {
+        var place = row.Column("Selection", 0f).Size(InventorySelection.Width, InventorySelection.Height);
+        return InventorySelection.Create(place.Rect.Transform, "InventorySelection");
     }
 
     /// <summary>A coat of arms of a fixed size as the next item of a row or column.</summary>

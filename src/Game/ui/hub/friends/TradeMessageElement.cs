@@ -37,8 +37,12 @@ public sealed class TradeMessageElement : Component
         // The gem's colour as a small mark in the icon's corner.
         element.gem = PanelStyle.Placed("Gem", element.icon.Transform, new System.Numerics.Vector2(1f, 1f), new System.Numerics.Vector2(-3f, -3f), new System.Numerics.Vector2(14f, 14f)).GameObject.AddComponent<Image>();
         element.gem.RaycastTarget = false;
-        element.itemName = SocialWidgets.Cell(row, "ItemName", 0f, color: PanelStyle.HeadlineColor);
-        element.userName = SocialWidgets.Cell(row, "UserName", 160f, PanelStyle.SmallSize, PanelStyle.TextColor);
+        // The item over the other player's name, so the item's name keeps its room beside the preview.
+        var names = row.Column("Names", 0f).Grow(width: 1f);
+        element.itemName = SocialWidgets.Line(names, "ItemName", color: PanelStyle.HeadlineColor);
+        element.itemName.RaycastTarget = false;
+        element.userName = SocialWidgets.Line(names, "UserName", PanelStyle.SmallSize, PanelStyle.TextColor);
+        element.userName.RaycastTarget = false;
         element.age = SocialWidgets.Cell(row, "Age", 130f, PanelStyle.SmallSize, PanelStyle.SecondaryColor, TextAlign.Right);
         button.OnClick.AddListener(element.OnClick);
         return element;
@@ -87,7 +91,7 @@ public sealed class TradeMessageElement : Component
         gem?.GameObject.SetActive(showGem);
         if (showGem && gem is not null && message is not null)
         {
-            gem.Color = TradeMessagePanelList.GemColor(message.item.gem);
+            gem.Color = InventoryHelper.GetGemColor(message.item.gem);
         }
 
         if (background is not null)

@@ -9,7 +9,8 @@ namespace Brackwater.Duskvault;
 /// </summary>
 public sealed class TradeMessagePanel : DefaultPanel<TradeMessagePanel>
 {
-    public static readonly Vector2 DefaultSize = new(1640f, 940f);
+    // Wide enough for the list, the item card and the preview's details side by side.
+    public static readonly Vector2 DefaultSize = new(1840f, 940f);
 
     public TradeTab currentTab = TradeTab.Incoming;
 

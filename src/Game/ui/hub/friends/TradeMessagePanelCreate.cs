@@ -5,22 +5,21 @@ using Brackwater.Duskvault.Engine;
 namespace Brackwater.Duskvault;
 
 /// <summary>
-/// The Create tab: the player's items, those that may not be traded dimmed and refused; the chosen item
-/// fills the offer form with a suggested price, or for a stack with the whole stack as the amount; the
-/// player names the recipient and sends. The backend checks the offer.
+/// The Create tab: the player's stash, the items that may not be traded dimmed and refused; the chosen item
+/// shows on the item card and fills the offer form with a suggested price, or for a stack with the whole stack
+/// as the amount; the player names the recipient and sends. The backend checks the offer.
 /// </summary>
 public sealed class TradeMessagePanelCreate : Component
 {
-    public const float CellSize = 96f;
-    public const float DimmedAlpha = 0.25f;
-    public const int Columns = 6;
+    /// <summary>The stash's four columns of slots and its page buttons.</summary>
+    public const float StashWidth = 4f * InventoryItemElement.Side + 3f * InventoryStash.Spacing + 80f;
 
     public long selectedItemId;
 
     public AudioClipConfig sfxSelect = new() { clip = SoundBank.Coins };
     public AudioClipConfig sfxSelectInvalid = new() { clip = SoundBank.Hit };
-    public TradeItemCard? inventorySelection;
-    public VirtualList? inventoryStash;
+    public InventorySelection? inventorySelection;
+    public InventoryStash? inventoryStash;
     public GameObject? info;
     public Label? infoText1;
     public Label? infoText2;
@@ -35,17 +34,23 @@ public sealed class TradeMessagePanelCreate : Component
     public Image? amountIcon;
     public Label? buttonCreateLabel;
 
-    private readonly List<ItemRecord> shown = [];
+    private readonly Action<long> onItemSelected;
+    private IDisposable? itemViews;
+
+    public TradeMessagePanelCreate() => onItemSelected = OnItemSelected;
 
     public static TradeMessagePanelCreate Build(RectTransform page)
     {
         var tab = page.GameObject.AddComponent<TradeMessagePanelCreate>();
-        var stash = SocialWidgets.Split(page, 560f, out var side);
-        // The grid has no width of its own to ask for: six cells and their gaps.
-        stash.Size(width: Columns * (CellSize + 4f) + 16f);
-        tab.inventoryStash = stash.List("InventoryStash", CellSize, tab.MakeCell, tab.BindCell, columns: Columns);
-        tab.inventoryStash.GameObject.GetComponent<LayoutElement>()!.FlexibleWidth = 1f;
-        tab.inventorySelection = TradeItemCard.Build(side);
+        var ui = ScreenBuilder.Fill(page, padding: 0f);
+        var main = ui.Row("Main", 32f, align: ChildAlignment.UpperLeft).Grow(height: 1f);
+        var stash = main.Column("StashColumn", 0f).Size(width: StashWidth).Grow(height: 1f);
+        tab.inventoryStash = InventoryStash.Create(stash.Rect.Transform);
+        tab.inventoryStash.isDragDisabled = true;
+        tab.inventoryStash.isBuySlotsDisabled = true;
+        stash.Add(RectTransform.Of(tab.inventoryStash.GameObject)).Grow(height: 1f);
+        tab.inventorySelection = SocialWidgets.ItemCard(main);
+        var side = main.Column("Side", 12f).Grow(1f, 1f);
         var hint = side.Column("Info", 8f);
         tab.info = hint.GameObject;
         tab.infoText1 = SocialWidgets.Paragraph(hint, "InfoText1", 2f, PanelStyle.BodySize);
@@ -63,26 +68,12 @@ public sealed class TradeMessagePanelCreate : Component
         tab.priceInput = Field(form, "Price", out tab.priceLabel);
         tab.priceInput.Filter = TextInputFilter.Integer;
         form.Space();
-        form.Button("ButtonCreate", string.Empty, out tab.buttonCreateLabel, main: true, width: 560f).OnClick.AddListener(tab.OnClickCreate);
+        form.Button("ButtonCreate", string.Empty, out tab.buttonCreateLabel, main: true, width: 400f).OnClick.AddListener(tab.OnClickCreate);
         return tab;
     }
 
-    /// <summary>The price suggested for an item of a quality and level.</summary>
-    public static int GetItemValue(int quality, int level) => quality switch
-    {
-        0 => 10 * level + 20,
-        1 => 20 * level + 30,
-        2 => 30 * level + 50,
-        3 => 50 * level + 200,
-        21 => 1,
-        _ => 0,
-    };
-
     /// <summary>A decimal whole number as typed, 0 for anything else.</summary>
     public static int ParseNumber(string? text) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
-
-    /// <summary>The player's items as the tab lists them: all but the equipped ones, by place.</summary>
-    public IReadOnlyList<ItemRecord> ShownItems => shown;
 
     public bool IsTradable(long itemId) =>
         itemId >= 2
@@ -119,7 +110,7 @@ public sealed class TradeMessagePanelCreate : Component
             PanelStyle.SetText(infoText2, Translations.Get("TradeMessagePanelCreate.Info2"));
             offer?.SetActive(false);
             inventorySelection?.Set(null);
-            inventoryStash?.Refresh();
+            inventoryStash?.RefreshSelected();
             return;
         }
 
@@ -127,7 +118,7 @@ public sealed class TradeMessagePanelCreate : Component
         offer?.SetActive(true);
         var definition = GameDatabase.GetItem(item.baseId);
         inventorySelection?.Set(item);
-        inventoryStash?.Refresh();
+        inventoryStash?.RefreshSelected();
         if (definition.IsStackable)
         {
             PanelStyle.SetText(amountLabel, Translations.Get("TradeMessagePanelList.Amount"));
@@ -148,7 +139,7 @@ public sealed class TradeMessagePanelCreate : Component
             PanelStyle.SetText(priceLabel, Translations.Get("TradeMessagePanelList.Price"));
             if (priceInput is not null)
             {
-                priceInput.Text = GetItemValue(definition.quality, item.level).ToString(CultureInfo.InvariantCulture);
+                priceInput.Text = InventoryHelper.GetItemValue(definition.quality, item.level).ToString(CultureInfo.InvariantCulture);
             }
 
             amountElement?.SetActive(false);
@@ -172,11 +163,22 @@ public sealed class TradeMessagePanelCreate : Component
         AudioManager.Play(EUISound.ButtonClickLow);
     }
 
+    // While shown, the tab has the item views' clicks and decides what is selected and selectable; hidden or
+    // closed, it gives them back to the screen below.
     protected override void OnEnable()
     {
+        itemViews?.Dispose();
+        itemViews = InventoryItemElement.Borrow(onItemSelected, IsSelectedItem, IsTradable);
         selectedItemId = 0;
-        CollectItems();
+        inventoryStash?.CreateStashPages();
+        inventoryStash?.Refresh();
         RefreshOffer();
+    }
+
+    protected override void OnDisable()
+    {
+        itemViews?.Dispose();
+        itemViews = null;
     }
 
     private static TextInput Field(ScreenBuilder column, string name, out Label caption)
@@ -184,53 +186,6 @@ public sealed class TradeMessagePanelCreate : Component
         var input = column.Field(name, string.Empty, out _, captionWidth: 220f);
         caption = input.Transform.Parent!.Find("Caption")!.GameObject.GetComponent<Label>()!;
         return input;
-    }
-
-    private void CollectItems()
-    {
-        shown.Clear();
-        shown.AddRange(ClientState.items.Values.Where(i => i.pos is < 1 or > 13).OrderBy(i => i.pos).ThenBy(i => i.id));
-        inventoryStash?.SetCount(shown.Count);
-        inventoryStash?.Refresh();
-    }
-
-    private GameObject MakeCell(Transform parent)
-    {
-        var rect = PanelStyle.Placed("Item", parent, Vector2.Zero, Vector2.Zero, new Vector2(CellSize, CellSize));
-        var frame = rect.GameObject.AddComponent<Image>();
-        frame.Color = PanelStyle.FrameColor;
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = frame;
-        rect.GameObject.AddComponent<CanvasGroup>();
-        var back = HudParts.Cover("Background", rect.Transform, PanelStyle.DeepColor, 4f);
-        HudParts.Cover("Icon", back.Transform, Color.White, 6f);
-        var amount = HudParts.Text("Amount", rect.Transform, PanelStyle.SmallSize, PanelStyle.TextColor, bold: true);
-        amount.Align = TextAlign.Right;
-        amount.VerticalAlign = VerticalAlign.Bottom;
-        button.OnClick.AddListener(() =>
-        {
-            if (rect.GameObject.GetComponent<TradeItemSlot>() is { } slot)
-            {
-                OnItemSelected(slot.ItemId);
-            }
-        });
-        rect.GameObject.AddComponent<TradeItemSlot>();
-        return rect.GameObject;
-    }
-
-    private void BindCell(int index, GameObject cell)
-    {
-        var item = shown[index];
-        cell.GetComponent<TradeItemSlot>()!.ItemId = item.id;
-        var definition = GameDatabase.GetItem(item.baseId);
-        cell.GetComponent<Image>()!.Color = IsSelectedItem(item.id) ? Helper.colorSelected : PanelStyle.FrameColor;
-        var back = cell.Transform.Find("Background")!.GameObject.GetComponent<Image>()!;
-        back.Color = definition.BackgroundColor;
-        var icon = cell.Transform.Find("Background/Icon")!.GameObject.GetComponent<Image>()!;
-        icon.Sprite = definition.Icon;
-        icon.Color = definition.IconTint;
-        cell.Transform.Find("Amount")!.GameObject.GetComponent<Label>()!.Text = item.amount > 0 ? item.amount.ToString(CultureInfo.InvariantCulture) : string.Empty;
-        cell.GetComponent<CanvasGroup>()!.Alpha = IsTradable(item.id) ? 1f : DimmedAlpha;
     }
 
     private void OnCreateReply(bool success)
@@ -251,7 +206,7 @@ public sealed class TradeMessagePanelCreate : Component
         }
 
         selectedItemId = 0;
-        CollectItems();
+        inventoryStash?.Refresh();
         inventorySelection?.Set(null);
     }
 }

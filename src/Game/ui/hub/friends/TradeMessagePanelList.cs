@@ -11,13 +11,10 @@ public sealed class TradeMessagePanelList : Component
 {
     public const int MessagesPerPage = 8;
 
-    /// <summary>The width of the preview beside the list.</summary>
-    public const float SideWidth = 480f;
+    /// <summary>The width of the preview's details beside its item card.</summary>
+    public const float DetailsWidth = 360f;
 
-    private static readonly Color[] GemColors =
-    [
-        ColorUtil.ParseHex("#A1A1A1"), ColorUtil.ParseHex("#4FE032"), ColorUtil.ParseHex("#3C8CFF"), ColorUtil.ParseHex("#D00000"), ColorUtil.ParseHex("#ECBE51"),
-    ];
+    private const float PreviewSpacing = 24f;
 
     public long selectedMessageId;
     public int currentPage = 1;
@@ -33,7 +30,7 @@ public sealed class TradeMessagePanelList : Component
     public GameObject? pageControls;
 
     public GameObject? preview;
-    public TradeItemCard? inventorySelection;
+    public InventorySelection? inventorySelection;
     public Label? type;
     public Label? nameLabel;
     public Label? nameValue;
@@ -67,16 +64,17 @@ public sealed class TradeMessagePanelList : Component
     public static TradeMessagePanelList Build(RectTransform pageRect)
     {
         var list = pageRect.GameObject.AddComponent<TradeMessagePanelList>();
-        var left = SocialWidgets.Split(pageRect, SideWidth, out var side);
+        var left = SocialWidgets.Split(pageRect, InventorySelection.Width + PreviewSpacing + DetailsWidth, out var side);
         list.parentMessages = left.Column("Messages", 8f);
         list.messagesInfo = SocialWidgets.Line(left, "MessagesInfo", color: PanelStyle.SecondaryColor, align: TextAlign.Center);
         left.Space();
         list.pageControls = SocialWidgets.PageControls(left, list.OnClickPagePrev, list.OnClickPageNext, out var prev, out var next, out var pageLabel);
         (list.buttonPagePrev, list.buttonPageNext, list.page) = (prev, next, pageLabel);
 
-        var previewColumn = side.Column("Preview", 8f).Grow(height: 1f);
-        list.preview = previewColumn.GameObject;
-        list.inventorySelection = TradeItemCard.Build(previewColumn);
+        var previewRow = side.Row("Preview", PreviewSpacing, align: ChildAlignment.UpperLeft).Grow(height: 1f);
+        list.preview = previewRow.GameObject;
+        list.inventorySelection = SocialWidgets.ItemCard(previewRow);
+        var previewColumn = previewRow.Column("Details", 8f).Grow(1f, 1f);
         list.type = SocialWidgets.Line(previewColumn, "Type", PanelStyle.TitleSize, PanelStyle.HeadlineColor);
         (list.nameLabel, list.nameValue) = Pair(previewColumn, "Name");
         (list.expiresLabel, list.expires) = Pair(previewColumn, "Expires");
@@ -85,9 +83,10 @@ public sealed class TradeMessagePanelList : Component
         (list.pricePerPieceLabel, list.pricePerPiece) = Pair(previewColumn, "PricePerPiece");
         previewColumn.Space();
         var buttons = previewColumn.Row("Buttons", 16f);
-        list.buttonPreview1 = buttons.Button("ButtonPreview1", string.Empty, out list.buttonPreviewLabel1, main: true, width: 232f).GameObject;
+        const float buttonWidth = (DetailsWidth - 16f) / 2f;
+        list.buttonPreview1 = buttons.Button("ButtonPreview1", string.Empty, out list.buttonPreviewLabel1, main: true, width: buttonWidth).GameObject;
         list.buttonPreview1.GetComponent<Button>()!.OnClick.AddListener(list.OnClickButton1);
-        list.buttonPreview2 = buttons.Button("ButtonPreview2", string.Empty, out list.buttonPreviewLabel2, width: 232f).GameObject;
+        list.buttonPreview2 = buttons.Button("ButtonPreview2", string.Empty, out list.buttonPreviewLabel2, width: buttonWidth).GameObject;
         list.buttonPreview2.GetComponent<Button>()!.OnClick.AddListener(list.OnClickButton2);
 
         var summary = side.Column("NoSelection", 12f).Grow(height: 1f);
@@ -100,9 +99,6 @@ public sealed class TradeMessagePanelList : Component
 
     /// <summary>The price of one piece: price ÷ amount, rounded to the nearest whole gold, halves to the even one.</summary>
     public static int PricePerPiece(int price, int amount) => (int)MathF.Round(price / (float)amount, MidpointRounding.ToEven);
-
-    /// <summary>The tint of an item's gem value.</summary>
-    public static Color GemColor(int gem) => GemColors[Math.Clamp(gem, 0, GemColors.Length - 1)];
 
     /// <summary>The store's message with the selected id, none when nothing is selected or it has gone.</summary>
     public TradeMessage? SelectedMessage => selectedMessageId != 0 && ClientState.tradeMessages.TryGetValue(selectedMessageId, out var message) ? message : null;
@@ -277,7 +273,7 @@ public sealed class TradeMessagePanelList : Component
         var box = column.Column(name + "Component", 8f);
         var header = SocialWidgets.Line(box, name + "Header", PanelStyle.TitleSize, PanelStyle.HeadlineColor);
         var info = SocialWidgets.Paragraph(box, name + "Info", 2f);
-        box.Button(name + "ButtonCollectAll", string.Empty, out var button, main: name == "Gifts", width: SideWidth).OnClick.AddListener(onClick);
+        box.Button(name + "ButtonCollectAll", string.Empty, out var button, main: name == "Gifts", width: DetailsWidth).OnClick.AddListener(onClick);
         return (box.GameObject, header, info, button);
     }
 

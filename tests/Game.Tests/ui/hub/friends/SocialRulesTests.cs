@@ -11,15 +11,6 @@ public sealed class SocialRulesTests
         Assert.Equal(each, TradeMessagePanelList.PricePerPiece(price, amount));
 
     [Theory]
-    [InlineData(2, 7, 260)]
-    [InlineData(3, 1, 250)]
-    [InlineData(0, 1, 30)]
-    [InlineData(21, 9, 1)]
-    [InlineData(12, 5, 0)]
-    public void The_suggested_price_follows_quality_and_level(int quality, int level, int price) =>
-        Assert.Equal(price, TradeMessagePanelCreate.GetItemValue(quality, level));
-
-    [Theory]
     [InlineData(50 * 3600, "All.Days", 2)]
     [InlineData(47 * 3600, "All.Hours", 47)]
     [InlineData(2 * 3600, "All.Minutes", 120)]

@@ -113,6 +113,22 @@ public sealed class TradeWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_row_marks_the_socketed_gem_in_its_colour_a_stack_shows_none_and_the_preview_card_shows_the_item()
+    {
+        Store(Message(1, 10, 50, 7), Message(2, 10, 50, 7));
+        var sword = ClientState.tradeMessages[1].item;
+        (sword.baseId, sword.gem) = (21100, 3);
+        var list = scope.Open<TradeMessagePanel>()!.panelList!;
+
+        Assert.Equal((true, ColorUtil.ParseHex("#0088FF")), (list.Rows[0].gem!.GameObject.ActiveSelf, list.Rows[0].gem!.Color));
+        Assert.False(list.Rows[1].gem!.GameObject.ActiveSelf);
+        list.SelectMessage(1);
+        scope.Settle();
+        Assert.Same(sword, list.inventorySelection!.shownItem);
+        Assert.Equal(1f, list.inventorySelection.Alpha);
+    }
+
+    [Fact]
     public void Collecting_all_gifts_posts_their_kind_and_starts_again_at_the_first_page()
     {
         Store(Message(1, 20, 50, 7), Message(2, 11, 50, 7, price: 30));
@@ -140,15 +156,20 @@ public sealed class TradeWindowTests : IDisposable
         ClientState.items[15] = new ItemRecord { id = 15, baseId = 4, amount = 40, pos = 107 };
         var panel = scope.Open<TradeMessagePanel>()!;
         panel.OnClickSidebarCreate();
+        scope.Settle();
         var create = panel.panelCreate!;
+        var stash = create.inventoryStash!;
 
-        Assert.Equal([false, true, true, false, false, false, true], create.ShownItems.Select(i => create.IsTradable(i.id)));
+        Assert.Equal([0.25f, 1f, 1f, 0.25f, 0.25f, 0.25f, 1f], stash.elements.Select(e => e.GameObject.GetComponent<CanvasGroup>()!.Alpha));
         Assert.False(create.offer!.ActiveSelf);
-        create.OnItemSelected(12);
+        stash.elements.Single(e => e.item!.id == 12).Click(10f);
         Assert.Equal(0, create.selectedItemId);
-        create.OnItemSelected(10);
+        stash.elements.Single(e => e.item!.id == 10).Click(20f);
+        scope.Settle();
         Assert.Equal("260", create.priceInput!.Text);
         Assert.False(create.amountElement!.ActiveSelf);
+        Assert.Same(ClientState.items[10], create.inventorySelection!.shownItem);
+        Assert.Equal([10L], stash.elements.Where(e => e.FrameColor == Helper.colorSelected).Select(e => e.item!.id));
         create.OnItemSelected(11);
         Assert.Equal("250", create.priceInput.Text);
         create.OnItemSelected(15);
@@ -164,8 +185,43 @@ public sealed class TradeWindowTests : IDisposable
 
         Assert.Equal([("id", "15"), ("price", "0"), ("amount", "25"), ("recipient", "Rook")], Assert.Single(scope.FieldsPosted("/trade_create.php")));
         Assert.Equal((0L, string.Empty, string.Empty, true), (create.selectedItemId, create.recipientInput.Text, create.priceInput.Text, create.offer.ActiveSelf));
+        Assert.Null(create.inventorySelection.shownItem);
+        Assert.Equal("15", stash.elements.Single(e => e.item!.id == 15).StackText);
         panel.OnClickSidebarOutgoing();
         Assert.Equal([80L], panel.panelList!.messages.Select(m => m.id));
+    }
+
+    [Fact]
+    public void The_create_tab_has_the_item_views_only_while_shown_and_then_gives_them_back_to_the_screen_below()
+    {
+        ClientState.items[10] = new ItemRecord { id = 10, baseId = 21100, level = 7, pos = 101 };
+        var below = new List<long>();
+        Func<long, bool> belowSelected = _ => true;
+        InventoryItemElement.OnItemSelect.AddListener(below.Add);
+        InventoryItemElement.OnDoubleClick.AddListener(below.Add);
+        InventoryItemElement.IsItemSelected = belowSelected;
+        InventoryItemElement.IsItemSelectable = null;
+        var panel = scope.Open<TradeMessagePanel>()!;
+        panel.OnClickSidebarCreate();
+        scope.Settle();
+        var sword = panel.panelCreate!.inventoryStash!.elements.Single();
+
+        sword.Click(10f);
+        sword.Click(10.2f);
+        Assert.Equal(10L, panel.panelCreate.selectedItemId);
+        Assert.Empty(below);
+        panel.OnClickSidebarIncoming();
+        Assert.Same(belowSelected, InventoryItemElement.IsItemSelected);
+        panel.OnClickSidebarCreate();
+        panel.OnClose();
+        scope.Settle();
+
+        Assert.False(scope.IsOpen<TradeMessagePanel>());
+        Assert.Same(belowSelected, InventoryItemElement.IsItemSelected);
+        Assert.Null(InventoryItemElement.IsItemSelectable);
+        InventoryItemElement.OnItemSelect.Invoke(3);
+        InventoryItemElement.OnDoubleClick.Invoke(4);
+        Assert.Equal([3L, 4L], below);
     }
 
     [Fact]
