@@ -169,6 +169,7 @@ public sealed class MainController : Component
         // The hero card follows every reply that changes the name, the hero, its weapons or its skills, so
         // the panels that send those replies need not know the hub is there.
         AccountListener.Listen(this, AccountData.Currencies | AccountData.Hero | AccountData.Items | AccountData.Skills, _ => RefreshHero());
+        AccountListener.Listen(this, AccountData.Counters, _ => RefreshTasks());
         if (Online)
         {
             ClientState.unlockFlags.Add("menu-auctionhouse");

@@ -208,7 +208,10 @@ public sealed class HeroInventoryPanel : DefaultPanel<HeroInventoryPanel>
 
         if (splitMode && !InventoryHelper.IsHeroSlot(slotId) && ClientState.items.TryGetValue(itemId, out var stack) && stack.amount > 1)
         {
-            StackSplitPanel.Instantiate((stack, slotId));
+            if (StackSplitPanel.Instantiate((stack, slotId)) is { } split)
+            {
+                split.Answered += RefreshStash;
+            }
             return;
         }
 

@@ -118,7 +118,7 @@ public sealed class StackSplitPanel : DefaultPanel<StackSplitPanel, (ItemRecord 
         RequestFactory.ItemMoveStack(
             _ =>
             {
-                HeroInventoryPanel.Instance?.RefreshStash();
+                Answered?.Invoke();
                 if (!IsDestroyed)
                 {
                     Close();
@@ -128,6 +128,9 @@ public sealed class StackSplitPanel : DefaultPanel<StackSplitPanel, (ItemRecord 
             targetPos,
             value);
     }
+
+    /// <summary>Raised when the split's reply comes, whatever it says; the screen that opened the dialog shows the stash again.</summary>
+    public event Action? Answered;
 
     public void OnClickButtonCancel() => Close();
 

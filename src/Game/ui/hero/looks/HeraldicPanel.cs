@@ -164,15 +164,11 @@ public sealed class HeraldicPanel : DefaultPanel<HeraldicPanel>
         ShowSection(Section);
     }
 
-    /// <summary>Sends the preview's code; when the request completes, whatever its result, the hub shows the stored coat of arms and the panel closes.</summary>
+    /// <summary>Sends the preview's code; when the request completes, whatever its result, the panel closes (the hub shows the stored coat of arms when the reply's account record reaches it).</summary>
     public void OnSave()
     {
         var code = heraldicIcon?.GetIconCode() ?? HeraldicCode.FromParts(values).ToString();
-        RequestFactory.UserIcon(_ =>
-        {
-            MainController.Instance?.RefreshHero();
-            Close();
-        }, code);
+        RequestFactory.UserIcon(_ => Close(), code);
     }
 
     public void OnClose() => Close();

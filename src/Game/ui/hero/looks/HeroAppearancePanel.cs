@@ -120,14 +120,17 @@ public sealed class HeroAppearancePanel : DefaultPanel<HeroAppearancePanel>
         Refresh();
     }
 
-    /// <summary>Sends the eight values; a confirmed save switches the scene to its spec view, which closes this one.</summary>
+    /// <summary>Raised when the backend confirms the looks; the hero scene then switches to its spec view, which closes this one.</summary>
+    public event Action? Saved;
+
+    /// <summary>Sends the eight values; a confirmed save raises <see cref="Saved"/>.</summary>
     public void OnSave() =>
         RequestFactory.HeroAppearance(
             ok =>
             {
                 if (ok)
                 {
-                    HeroController.Instance?.RefreshView(HeroView.Specs);
+                    Saved?.Invoke();
                 }
             },
             gender, skinColor, hair, hairColor, facialHair, bodyArt, bodyArtColor, showHelmet);

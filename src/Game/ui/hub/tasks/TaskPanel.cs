@@ -122,8 +122,6 @@ public sealed class TaskPanel : DefaultPanel<TaskPanel>
             PanelManager.InstanceIn(GameObject.World)?.PlayClip?.Invoke(sfxComplete);
         }
 
-        MainController.Instance?.RefreshHero();
-        MainController.Instance?.RefreshTasks();
         if (ClientState.hero.levelUpPending)
         {
             LevelupPanel.Instantiate();
@@ -139,7 +137,6 @@ public sealed class TaskPanel : DefaultPanel<TaskPanel>
 
         refreshPending = false;
         TakeRefreshTime();
-        MainController.Instance?.RefreshTasks();
         RefreshView();
     }
 
