@@ -11,7 +11,7 @@ namespace Brackwater.Duskvault;
 public sealed class HeroController : Component
 {
     /// <summary>The least time between two accepted view switches.</summary>
-    public const float ViewSwitchGuardSeconds = 0.4f;
+    public const float ViewSwitchGuardSeconds = ViewSwitch.GuardSeconds;
 
     private static readonly WorldInstance<HeroController> Instances = new();
 
@@ -51,26 +51,8 @@ public sealed class HeroController : Component
     /// Switches to <paramref name="target"/>: nothing when it is the open view or when the last switch was less
     /// than 0.4 s ago; otherwise the open view's tab is unmarked and its panel closed, then the new one opens.
     /// </summary>
-    public void RefreshView(HeroView target)
-    {
-        if (target == view)
-        {
-            return;
-        }
-
-        var now = GameObject.World.Time.Time;
-        if (now - lastViewSwitch < ViewSwitchGuardSeconds)
-        {
-            return;
-        }
-
-        lastViewSwitch = now;
-        TabOf(view)?.SetSelected(false);
-        CloseView(view);
-        view = target;
-        TabOf(view)?.SetSelected(true);
-        OpenView(view);
-    }
+    public void RefreshView(HeroView target) =>
+        ViewSwitch.Run(ref view, ref lastViewSwitch, target, GameObject.World.Time.Time, TabOf, CloseView, OpenView);
 
     public void OnClickSpecs() => Switch(HeroView.Specs);
 
@@ -184,7 +166,7 @@ public sealed class HeroController : Component
         }
     }
 
-    private static void OpenView(HeroView of)
+    private void OpenView(HeroView of)
     {
         switch (of)
         {
@@ -198,7 +180,11 @@ public sealed class HeroController : Component
                 HeroInventoryPanel.Instantiate();
                 break;
             case HeroView.Appearance:
-                HeroAppearancePanel.Instantiate();
+                if (HeroAppearancePanel.Instantiate() is { } appearance)
+                {
+                    appearance.Saved += () => RefreshView(HeroView.Specs);
+                }
+
                 break;
             case HeroView.Details:
                 HeroStatsPanel.Instantiate();

@@ -12,7 +12,7 @@ namespace Brackwater.Duskvault;
 public sealed class AuctionHouseController : Component
 {
     /// <summary>The least time between two accepted view switches.</summary>
-    public const float SwitchGuardSeconds = 0.4f;
+    public const float SwitchGuardSeconds = ViewSwitch.GuardSeconds;
 
     private static readonly WorldInstance<AuctionHouseController> Instances = new();
 
@@ -67,61 +67,8 @@ public sealed class AuctionHouseController : Component
     /// Switches to <paramref name="target"/>: nothing when it is open or the last switch was less than 0.4 s ago
     /// (dropped, not queued); otherwise the open view's button is unmarked and its panel closed, then the new one opens.
     /// </summary>
-    public void RefreshView(AuctionView target)
-    {
-        if (target == view)
-        {
-            return;
-        }
-
-        var now = GameObject.World.Time.Time;
-        if (now - lastViewChange < SwitchGuardSeconds)
-        {
-            return;
-        }
-
-        lastViewChange = now;
-        ButtonOf(view)?.SetSelected(false);
-        switch (view)
-        {
-            case AuctionView.Search:
-                AuctionHouseSearchPanel.Instance?.Close();
-                break;
-            case AuctionView.MyAuctions:
-                AuctionHouseOfferPanel.Instance?.Close();
-                break;
-            case AuctionView.Bid:
-                AuctionHouseWatchPanel.Instance?.Close();
-                break;
-            case AuctionView.Sell:
-                AuctionHouseSellPanel.Instance?.Close();
-                break;
-            case AuctionView.Complete:
-                AuctionHouseCompletePanel.Instance?.Close();
-                break;
-        }
-
-        view = target;
-        ButtonOf(view)?.SetSelected(true);
-        switch (view)
-        {
-            case AuctionView.Search:
-                AuctionHouseSearchPanel.Instantiate();
-                break;
-            case AuctionView.MyAuctions:
-                AuctionHouseOfferPanel.Instantiate();
-                break;
-            case AuctionView.Bid:
-                AuctionHouseWatchPanel.Instantiate();
-                break;
-            case AuctionView.Sell:
-                AuctionHouseSellPanel.Instantiate();
-                break;
-            case AuctionView.Complete:
-                AuctionHouseCompletePanel.Instantiate();
-                break;
-        }
-    }
+    public void RefreshView(AuctionView target) =>
+        ViewSwitch.Run(ref view, ref lastViewChange, target, GameObject.World.Time.Time, ButtonOf, CloseView, OpenView);
 
     /// <summary>Shows <paramref name="item"/> in the item card (none clears it).</summary>
     public void PreviewAuction(ItemRecord? item)
@@ -339,4 +286,48 @@ public sealed class AuctionHouseController : Component
         AuctionView.Complete => buttonComplete,
         _ => null,
     };
+
+    private static void CloseView(AuctionView of)
+    {
+        switch (of)
+        {
+            case AuctionView.Search:
+                AuctionHouseSearchPanel.Instance?.Close();
+                break;
+            case AuctionView.MyAuctions:
+                AuctionHouseOfferPanel.Instance?.Close();
+                break;
+            case AuctionView.Bid:
+                AuctionHouseWatchPanel.Instance?.Close();
+                break;
+            case AuctionView.Sell:
+                AuctionHouseSellPanel.Instance?.Close();
+                break;
+            case AuctionView.Complete:
+                AuctionHouseCompletePanel.Instance?.Close();
+                break;
+        }
+    }
+
+    private static void OpenView(AuctionView of)
+    {
+        switch (of)
+        {
+            case AuctionView.Search:
+                AuctionHouseSearchPanel.Instantiate();
+                break;
+            case AuctionView.MyAuctions:
+                AuctionHouseOfferPanel.Instantiate();
+                break;
+            case AuctionView.Bid:
+                AuctionHouseWatchPanel.Instantiate();
+                break;
+            case AuctionView.Sell:
+                AuctionHouseSellPanel.Instantiate();
+                break;
+            case AuctionView.Complete:
+                AuctionHouseCompletePanel.Instantiate();
+                break;
+        }
+    }
 }

@@ -10,7 +10,7 @@ namespace Brackwater.Duskvault;
 public sealed class BlacksmithController : Component
 {
     /// <summary>The least time between two accepted tab switches.</summary>
-    public const float SwitchGuardSeconds = 0.4f;
+    public const float SwitchGuardSeconds = ViewSwitch.GuardSeconds;
 
     private static readonly WorldInstance<BlacksmithController> Instances = new();
 
@@ -51,55 +51,8 @@ public sealed class BlacksmithController : Component
     /// Switches to <paramref name="target"/>: nothing when it is the open tab or when the last switch was less than
     /// 0.4 s ago; otherwise the open tab is unmarked and its panel closed, then the new tab is marked and opened.
     /// </summary>
-    public void RefreshView(BlacksmithView target)
-    {
-        if (target == view)
-        {
-            return;
-        }
-
-        var now = GameObject.World.Time.Time;
-        if (now - lastSwitchTime < SwitchGuardSeconds)
-        {
-            return;
-        }
-
-        lastSwitchTime = now;
-        TabOf(view)?.SetSelected(false);
-        switch (view)
-        {
-            case BlacksmithView.Sell:
-                BlacksmithSellPanel.Instance?.Close();
-                break;
-            case BlacksmithView.Salvage:
-                BlacksmithSalvagePanel.Instance?.Close();
-                break;
-            case BlacksmithView.Craft:
-                BlacksmithCraftPanel.Instance?.Close();
-                break;
-            case BlacksmithView.Enchant:
-                BlacksmithEnchantPanel.Instance?.Close();
-                break;
-        }
-
-        view = target;
-        TabOf(view)?.SetSelected(true);
-        switch (view)
-        {
-            case BlacksmithView.Sell:
-                BlacksmithSellPanel.Instantiate();
-                break;
-            case BlacksmithView.Salvage:
-                BlacksmithSalvagePanel.Instantiate();
-                break;
-            case BlacksmithView.Craft:
-                BlacksmithCraftPanel.Instantiate();
-                break;
-            case BlacksmithView.Enchant:
-                BlacksmithEnchantPanel.Instantiate();
-                break;
-        }
-    }
+    public void RefreshView(BlacksmithView target) =>
+        ViewSwitch.Run(ref view, ref lastSwitchTime, target, GameObject.World.Time.Time, TabOf, CloseView, OpenView);
 
     protected override void Awake() => Instances.Take(this, force: true);
 
@@ -148,4 +101,42 @@ public sealed class BlacksmithController : Component
         BlacksmithView.Reforge => buttonReforge,
         _ => null,
     };
+
+    private static void CloseView(BlacksmithView of)
+    {
+        switch (of)
+        {
+            case BlacksmithView.Sell:
+                BlacksmithSellPanel.Instance?.Close();
+                break;
+            case BlacksmithView.Salvage:
+                BlacksmithSalvagePanel.Instance?.Close();
+                break;
+            case BlacksmithView.Craft:
+                BlacksmithCraftPanel.Instance?.Close();
+                break;
+            case BlacksmithView.Enchant:
+                BlacksmithEnchantPanel.Instance?.Close();
+                break;
+        }
+    }
+
+    private static void OpenView(BlacksmithView of)
+    {
+        switch (of)
+        {
+            case BlacksmithView.Sell:
+                BlacksmithSellPanel.Instantiate();
+                break;
+            case BlacksmithView.Salvage:
+                BlacksmithSalvagePanel.Instantiate();
+                break;
+            case BlacksmithView.Craft:
+                BlacksmithCraftPanel.Instantiate();
+                break;
+            case BlacksmithView.Enchant:
+                BlacksmithEnchantPanel.Instantiate();
+                break;
+        }
+    }
 }
