@@ -30,7 +30,10 @@ public static class BlacksmithScene
 
         // The tabs start before the controller, so the controller's start has the last word on which are usable.
         BlacksmithController? made = null;
-        var tabs = BuildBottomBar(ui, view => made?.RefreshView(view), () => made?.OnClickMain(), () => made?.OnClickReforge());
+        // The bar has a canvas of its own above the views, so a tab's help bubble shows over the open panel.
+        var barCanvas = PanelCanvas.Ensure(new GameObject("BlacksmithBarCanvas", root.Transform));
+        barCanvas.SortOrder = PanelCanvas.Ensure(canvasObject).SortOrder + 1;
+        var tabs = BuildBottomBar(barCanvas.RootRect, view => made?.RefreshView(view), () => made?.OnClickMain(), () => made?.OnClickReforge());
         var controllerObject = new GameObject(nameof(BlacksmithController), root.Transform);
         controllerObject.SetActive(false);
         var controller = made = controllerObject.AddComponent<BlacksmithController>();
