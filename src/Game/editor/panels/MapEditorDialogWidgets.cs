@@ -42,7 +42,7 @@ public static class MapEditorDialogWidgets
         ArgumentNullException.ThrowIfNull(rect);
         var frame = PanelStyle.Stretched(name, rect.Transform);
         frame.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
-        PanelStyle.AddFrame(frame, color, 3f);
+        PanelStyle.AddFrame(frame, color, 4f);
         return frame.Transform;
     }
 

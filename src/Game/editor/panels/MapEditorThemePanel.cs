@@ -61,7 +61,7 @@ public sealed class MapEditorThemePanel : DefaultPanel<MapEditorThemePanel, MapE
         var main = ui.Row("Main", spacing: 32f).Grow(height: 1f);
         var sidebar = main.Column("Sidebar").Size(width: SocialWidgets.SidebarWidth).Grow(height: 1f);
         panel.sidebarTheme = SocialWidgets.Sidebar(sidebar, "SidebarTheme", "MapEditorThemePanel.Headline.Theme", "sprite/dungeon/theme_medieval", panel.OnClickSidebarTheme);
-        panel.sidebarBackground = SocialWidgets.Sidebar(sidebar, "SidebarBackground", "MapEditorThemePanel.Headline.Background", "sprite/dungeon/ground_depth", panel.OnClickSidebarBackground);
+        panel.sidebarBackground = SocialWidgets.Sidebar(sidebar, "SidebarBackground", "MapEditorThemePanel.Headline.Background", "sprite/dungeon/background_depth", panel.OnClickSidebarBackground);
         panel.sidebarLighting = SocialWidgets.Sidebar(sidebar, "SidebarLighting", "MapEditorThemePanel.Headline.Lighting", "sprite/dungeon/light_white_cold", panel.OnClickSidebarLighting);
         panel.sidebarMusic = SocialWidgets.Sidebar(sidebar, "SidebarMusic", "MapEditorThemePanel.Headline.Music", "sprite/dungeon/music_duskvault", panel.OnClickSidebarMusic);
         var right = main.Column("Right").Grow(1f, 1f);

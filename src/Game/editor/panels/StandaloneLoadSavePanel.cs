@@ -16,7 +16,7 @@ public sealed class StandaloneLoadSavePanel : DefaultPanel<StandaloneLoadSavePan
 {
     public const int FirstMissionId = 101;
 
-    public static readonly Vector2 DefaultSize = new(1560f, 760f);
+    public static readonly Vector2 DefaultSize = new(1500f, 720f);
 
     private static readonly WorldLocal<int> LastMission = new(static () => FirstMissionId);
 
