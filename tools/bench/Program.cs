@@ -57,6 +57,7 @@ if (args is ["blacksmith"])
 if (args is ["editor"])
 {
     EditorBench.Run();
+    MissionFileBench.Run();
     return 0;
 }
 
@@ -183,6 +184,7 @@ HeroBench.Run();
 InventoryBench.Run();
 BlacksmithBench.Run();
 EditorBench.Run();
+MissionFileBench.Run();
 AuctionBench.Run();
 StartupBench.Run();
 WindowBench.Run(missionId);
