@@ -18,6 +18,8 @@ public sealed class DungeonEditorSelection : DefaultPanel<DungeonEditorSelection
     public const int SpaceRows = 3;
     public const int SpaceColumns = 5;
 
+    private const float ActionWidth = 110f;
+
     private static readonly WorldInstance<DungeonEditorSelection> Instances = new();
     private static readonly Color FrameRare = ColorUtil.ParseHex("#1B53B7");
     private static readonly Color FrameEpic = ColorUtil.ParseHex("#D00000");
@@ -550,20 +552,20 @@ public sealed class DungeonEditorSelection : DefaultPanel<DungeonEditorSelection
 
     private static void BuildButtons(DungeonEditorSelection panel, ScreenBuilder ui)
     {
-        var first = ui.Row("Actions", 10f, align: ChildAlignment.MiddleCenter);
-        panel.buttonInfo = Action(first, "ButtonInfo", "MapEditor.Button.Info", () => { });
-        panel.buttonPack = Action(first, "ButtonPack", "MapEditor.Button.Pack", panel.OnClickPack);
-        panel.buttonTurn = Action(first, "ButtonTurn", "MapEditor.Button.Turn", panel.OnClickTurn);
-        var move = first.Button("ButtonMove", Translations.Get("MapEditor.Button.Move"), out panel.buttonMoveLabel, width: 150f);
+        // At most four show at once (a placed room): pack, turn, optics and level-up; a shop offer shows only buy.
+        var row = ui.Row("Actions", 8f, align: ChildAlignment.MiddleCenter);
+        panel.buttonInfo = Action(row, "ButtonInfo", "MapEditor.Button.Info", () => { });
+        panel.buttonPack = Action(row, "ButtonPack", "MapEditor.Button.Pack", panel.OnClickPack);
+        var move = row.Button("ButtonMove", Translations.Get("MapEditor.Button.Move"), out panel.buttonMoveLabel, width: ActionWidth);
         move.OnClick.AddListener(panel.OnClickMove);
         panel.buttonMove = move.GameObject;
-        var second = ui.Row("Offers", 10f, align: ChildAlignment.MiddleCenter);
-        panel.buttonOptics = Action(second, "ButtonOptics", "MapEditor.Button.Optics", panel.OnClickOptics);
-        panel.buttonLevelup = Action(second, "ButtonLevelup", "MapEditor.Button.Levelup", panel.OnClickLevelup);
-        var buy = second.Button("ButtonBuy", string.Empty, out panel.buttonBuyValue, main: true, width: 230f);
+        panel.buttonTurn = Action(row, "ButtonTurn", "MapEditor.Button.Turn", panel.OnClickTurn);
+        var buy = row.Button("ButtonBuy", string.Empty, out panel.buttonBuyValue, main: true, width: 2f * ActionWidth);
         buy.OnClick.AddListener(panel.OnClickBuy);
         buy.GameObject.AddComponent<CanvasGroup>();
         panel.buttonBuy = buy.GameObject;
+        panel.buttonOptics = Action(row, "ButtonOptics", "MapEditor.Button.Optics", panel.OnClickOptics);
+        panel.buttonLevelup = Action(row, "ButtonLevelup", "MapEditor.Button.Levelup", panel.OnClickLevelup);
         var dots = PanelStyle.Stretched("Dots", RectTransform.Of(panel._panel!.GameObject).Transform);
         dots.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
         dots.GameObject.AddComponent<Image>().Color = PanelStyle.HeadlineColor with { A = 0f };
@@ -573,7 +575,7 @@ public sealed class DungeonEditorSelection : DefaultPanel<DungeonEditorSelection
 
     private static GameObject Action(ScreenBuilder row, string name, string key, Action onClick)
     {
-        var button = row.Button(name, Translations.Get(key), width: 150f);
+        var button = row.Button(name, Translations.Get(key), width: ActionWidth);
         button.OnClick.AddListener(onClick);
         return button.GameObject;
     }

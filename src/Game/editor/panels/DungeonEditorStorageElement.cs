@@ -78,7 +78,8 @@ public sealed class DungeonEditorStorageElement : Component
     {
         var rect = RectTransform.Of(new GameObject("Element" + index.ToString(CultureInfo.InvariantCulture), parent));
         rect.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(Width, Height));
-        rect.GameObject.AddComponent<LayoutElement>().PreferredWidth = Width;
+        var size = rect.GameObject.AddComponent<LayoutElement>();
+        (size.MinWidth, size.PreferredWidth, size.MinHeight, size.PreferredHeight) = (Width, Width, Height, Height);
         var row = rect.GameObject.AddComponent<DungeonEditorStorageElement>();
         rect.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
         row.button = rect.GameObject.AddComponent<Button>();
