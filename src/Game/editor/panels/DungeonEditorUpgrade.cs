@@ -69,14 +69,16 @@ public abstract class DungeonEditorUpgrade : DungeonEditorFadePanel
         PanelStyle.SetText(sourceLevel, Translations.Get("All.Level", fromLevel));
         PanelStyle.SetText(targetLevel, Translations.Get("All.Level", toLevel));
         ShowValues();
-        Cost = GetCost(fromLevel, toLevel);
+        // The price table ends at the level cap; a step beyond it is not offered.
+        var beyondCap = toLevel > Helper.LEVEL_MAX || fromLevel < 0;
+        Cost = beyondCap ? 0 : GetCost(fromLevel, toLevel);
         PanelStyle.SetText(levelUps, Translations.Get("MapEditor.Upgrade.LevelUps", toLevel - fromLevel));
         PanelStyle.SetText(gold, Cost.ToString(CultureInfo.InvariantCulture) + " <sprite=0>");
         var steps = toLevel - fromLevel;
         Group(cgMinus, steps > 1, steps < 2 ? 0.4f : 1f);
-        var below = toLevel < ClientState.hero.level;
+        var below = toLevel < ClientState.hero.level && toLevel < Helper.LEVEL_MAX;
         Group(cgPlus, below, below ? 1f : 0.4f);
-        var affordable = ClientState.account.gold >= Cost;
+        var affordable = !beyondCap && ClientState.account.gold >= Cost;
         Group(cgButton, affordable, affordable ? 1f : 0.4f);
         PanelStyle.SetText(buttonLabel, Translations.Get("All.Upgrade"));
     }

@@ -56,6 +56,20 @@ public sealed class DungeonEditorUpgradeTests
     }
 
     [Fact]
+    public void A_component_at_the_level_cap_is_offered_no_further_step()
+    {
+        using var scope = new EditorPanelScope(MapEditorMode.Player);
+        ClientState.hero.level = 50;
+        ClientState.account.gold = 1_000_000;
+        var upgrade = scope.Selection.infoPanelRoom!.upgradePanel!;
+
+        upgrade.Set(GameDatabase.GetRoom(3)!, 50);
+
+        Assert.Equal(("Level 51", false, false), (upgrade.targetLevel!.Text, upgrade.cgPlus!.Interactable, upgrade.cgButton!.Interactable));
+        Assert.Empty(scope.Errors);
+    }
+
+    [Fact]
     public void A_confirmed_upgrade_sends_the_target_and_the_panel_follows_the_stock_level()
     {
         using var scope = new EditorPanelScope(MapEditorMode.Player);
