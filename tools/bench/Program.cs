@@ -61,6 +61,13 @@ if (args is ["editor"])
     return 0;
 }
 
+// With "editorpanels" only the editor's storage and shop lists.
+if (args is ["editorpanels"])
+{
+    EditorPanelsBench.Run();
+    return 0;
+}
+
 if (args is ["looks"])
 {
     LooksBench.Run();

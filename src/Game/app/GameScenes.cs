@@ -24,6 +24,7 @@ public static class GameScenes
         BlacksmithPanels.Register(world);
         world.Scenes.Register(SceneNames.AuctionHouse, BuildAuctionHouse);
         AuctionPanels.Register(world);
+        DungeonEditorPanels.Register(world);
         SettingsWindow.Register(world);
         PanelManager.RegisterTemplate<GameModePanel>(world, GameModePanel.BuildTemplate);
         PanelManager.RegisterTemplate<MenuPanel>(world, MenuPanel.BuildTemplate);
