@@ -59,7 +59,6 @@ public sealed class AdventureWindowTests
                   {"id":"2","name":"Ember Halls","info":"Hot.","userId":"7","userName":"Wren","ts":"-7200","defense":"300","ratio":"1","status":"5"},
                   {"id":"3","name":"Frost Vault","info":"Cold.","userId":"7","userName":"Wren","ts":"-3600","defense":"400","ratio":"5","status":"20"}]}
                 """)!);
-            AdventurePanels.Register(world);
             world.Scenes.Register(TestScene, () =>
             {
                 var canvas = PanelCanvas.Create();

@@ -45,6 +45,7 @@ public static class GameApp
         {
             GameScenes.Register(world);
             DialogTemplates.Register(world);
+            AdventurePanels.Register(world);
             OfflineRouting.Router = new Offline.OfflineRouter();
             world.Services.Set(new Booted());
         }
