@@ -6,10 +6,12 @@ using Brackwater.Duskvault.Offline;
 // The map editor's model and the offline dungeon answers on the largest authored mission, kept as the player's
 // dungeon with a stock component for every element: loading it into the editor map as real elements and
 // writing it back in both forms, then each dungeon answer with its atomic save of the full account's database
-// (the same account as the database figures). The goal is 5 ms for each.
+// (the same account as the database figures). The goal is 5 ms for each; revalidating the dungeon after one
+// change, 2 ms.
 internal static class EditorBench
 {
     private const double GoalMs = 5.0;
+    private const double ValidationGoalMs = 2.0;
     private const int WarmUp = 50;
     private const int Rounds = 200;
 
@@ -28,6 +30,30 @@ internal static class EditorBench
         Console.WriteLine($"editor map: mission {missionId} as the dungeon, {map.GetRooms()} rooms, {map.mapMonster.Count} monsters, {map.mapTrap.Count} traps, " +
             $"{map.mapDeco.Count} decorations, {map.mapSpecial.Count} specials; both forms {written / 1024.0:F1} KiB");
         Report("editor map load and both forms written", load);
+
+        // A change as the editor confirms it: a monster nudged and set down, it joins its room, the rooms recount,
+        // the map revalidates (every rule, the components set onto their floors) and the dungeon level is read
+        // for the status. Goal 2 ms.
+        // The rooms at the top level and the limit raised, so that the dungeon passes every rule and all are run.
+        foreach (var room in ClientState.rooms.Values)
+        {
+            room.level = Helper.LEVEL_MAX;
+        }
+
+        map.LoadMap(ClientState.dungeon, 0);
+        world.Step(0.02f);
+        map.defenseMax = 10_000;
+        var moved = map.mapMonster[0];
+        var validation = Measure(() =>
+        {
+            moved.SetPosition(moved.GetPositionX(), moved.GetPositionY(), moved.GetPositionZ(), moved.GetRotationStep());
+            moved.AssignParentRoom();
+            map.CalculateCapacity();
+            map.SetModified(true);
+            _ = map.GetDungeonLevel();
+        });
+        Console.WriteLine($"validation of the {map.GetRooms()}-room dungeon after a change: {map.GetValidation()?.kind.ToString() ?? "valid"}");
+        Report("validation after a change", validation, ValidationGoalMs);
 
         var text = map.GetDungeonJsonString();
         var trapId = OfflineDatabase.aTrap.Keys.First();
@@ -85,6 +111,6 @@ internal static class EditorBench
         return times;
     }
 
-    private static void Report(string what, List<double> times) =>
-        Console.WriteLine($"{what}: {times.Average():F2} ms mean, {times[times.Count / 2]:F2} ms median, {times[^1]:F2} ms worst over {Rounds} = {times.Average() / GoalMs:F2} x the 5 ms goal");
+    private static void Report(string what, List<double> times, double goal = GoalMs) =>
+        Console.WriteLine($"{what}: {times.Average():F2} ms mean, {times[times.Count / 2]:F2} ms median, {times[^1]:F2} ms worst over {Rounds} = {times.Average() / goal:F2} x the {goal:0.#} ms goal");
 }

@@ -46,6 +46,7 @@ public static class GameApp
             GameScenes.Register(world);
             DialogTemplates.Register(world);
             MapEditorPanelTemplates.Register(world);
+            AdventurePanels.Register(world);
             OfflineRouting.Router = new Offline.OfflineRouter();
             world.Services.Set(new Booted());
         }

@@ -30,10 +30,17 @@ internal static class MapEditorViews
 
     private static GameObject Make(string? template, Transform? parent, Func<GameObject> plain) => ClientPlainViews.FromTemplate(template, parent, plain);
 
-    // The zone's room with its box and obstacles kept; each zone-side door point becomes the editor's.
+    // The zone's room with its box and obstacles kept; each zone-side door point becomes the editor's. It wears
+    // only the map's theme and ground: a change of either lays the whole map again.
     private static GameObject PlainRoom(BaseRoom definition)
     {
-        var room = ClientPlainViews.Room(definition, keepBounds: true);
+        var looks = ClientRoomLooks.Current;
+        if (MapEditorMap.Instance is { } map)
+        {
+            looks = looks.Only(map.themeId, map.groundId);
+        }
+
+        var room = ClientPlainViews.Room(definition, keepBounds: true, looks);
         room.Layer = GameLayers.Room;
         if (room.GetComponent<BoxCollider>() is null)
         {

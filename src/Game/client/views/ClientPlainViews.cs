@@ -56,9 +56,9 @@ public static class ClientPlainViews
     /// under a sent position is found on it), walls and gates are drawn, the doorway points stay under "RC"
     /// so neighbouring rooms can be joined. Without a template the room is a plain 8 × 8 floor. For the map
     /// editor (<paramref name="keepBounds"/>) the room also keeps its own box and its obstacles, which the
-    /// placement tests meet.
+    /// placement tests meet. Without <paramref name="looks"/> it wears every authored look.
     /// </summary>
-    public static GameObject Room(BaseRoom definition, bool keepBounds = false)
+    public static GameObject Room(BaseRoom definition, bool keepBounds = false, ClientRoomLooks? looks = null)
     {
         var templates = World.Current.Templates;
         GameObject room;
@@ -75,7 +75,7 @@ public static class ClientPlainViews
             floor.GameObject.AddComponent<BoxCollider>().Size = new Vector3(8f, 0.1f, 8f);
         }
 
-        ClientRoomBuilder.Dress(room, ClientRoomLooks.Current);
+        ClientRoomBuilder.Dress(room, looks ?? ClientRoomLooks.Current);
         var controller = room.AddComponent<ClientRoomController>();
         if (room.Transform.Find(ClientRoomBuilder.RoomLightName)?.GameObject.GetComponent<Light>() is { } light)
         {

@@ -33,6 +33,17 @@ public sealed class ClientRoomLooks
             Grounds = root["grounds"].Children.Select(ClientRoomGroundLook.Read).ToArray(),
         };
 
+    /// <summary>
+    /// The same looks with only one theme and one ground: what a room needs where it is built anew whenever the
+    /// dungeon's look changes (the map editor), so the variants it would never show are not built at all.
+    /// </summary>
+    public ClientRoomLooks Only(int themeId, int groundId) => new()
+    {
+        Themes = Themes.Where(t => t.Id == themeId).ToArray(),
+        Styles = Styles,
+        Grounds = Grounds.Where(g => g.Id == groundId).ToArray(),
+    };
+
     internal static Vector3 Vector(JSONNode node, Vector3 fallback) =>
         node.Count >= 3 ? new Vector3(node[0].AsFloat, node[1].AsFloat, node[2].AsFloat) : fallback;
 

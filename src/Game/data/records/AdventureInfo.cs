@@ -69,7 +69,10 @@ public sealed class AdventureInfo
     public bool IsDraft() => status == StatusDraft;
 
     /// <summary>The translated status; any status without a text of its own reads as a draft.</summary>
-    public string GetStatusText() => Translations.Get(status switch
+    public string GetStatusText() => StatusText(status);
+
+    /// <summary>The translated text of a status; any status without a text of its own reads as a draft.</summary>
+    public static string StatusText(int status) => Translations.Get(status switch
     {
         StatusRequestApproval => "Adventure.Status.RequestApproval",
         StatusRejectedName => "Adventure.Status.RejectedName",

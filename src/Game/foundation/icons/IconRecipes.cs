@@ -138,6 +138,11 @@ internal static class IconRecipes
         "star_empty" => new IconRecipe("star_empty", Color.Clear, Color.Clear, Helper.colorDefault, Helper.colorDefault),
         "rating0" or "rating1" or "rating2" or "rating3" => new IconRecipe(leaf, Color.Clear, Color.Clear, Helper.colorActive, Helper.colorActive),
         "question" => new IconRecipe("question", ColorUtil.ParseHex("#404040"), Helper.colorDefault, Helper.colorActive, Helper.colorActive),
+        // Damage types, white for the screen to tint in the type's colour.
+        "element_physical" => new IconRecipe("skill_slash", Color.Clear, Color.Clear, Color.White, Color.White),
+        "element_fire" => new IconRecipe("skill_fireball", Color.Clear, Color.Clear, Color.White, Color.White),
+        "element_cold" => new IconRecipe("skill_freeze", Color.Clear, Color.Clear, Color.White, Color.White),
+        "element_lightning" => new IconRecipe("skill_zap", Color.Clear, Color.Clear, Color.White, Color.White),
         _ => null,
     };
 

@@ -194,32 +194,8 @@ public sealed class MainPlayAdventurePanel : Component
         }
     }
 
-    private void RefreshList()
-    {
-        var n = elements.Length;
-        for (var i = 0; i < n; i++)
-        {
-            var index = n * (currentPage - 1) + i;
-            var shown = index >= 0 && index < filtered.Count;
-            elements[i].GameObject.SetActive(shown);
-            if (shown)
-            {
-                elements[i].Initialize(filtered[index], filtered[index].id == selectedId, OnAdventureSelect);
-            }
-        }
-
-        var pages = PagesTotal;
-        PanelStyle.SetText(page, pages < 1 ? "-" : SocialWidgets.Of(currentPage, pages));
-        if (canvasPagePrev is not null)
-        {
-            Helper.SetCanvasGroupActive(canvasPagePrev, currentPage > 1);
-        }
-
-        if (canvasPageNext is not null)
-        {
-            Helper.SetCanvasGroupActive(canvasPageNext, currentPage < pages);
-        }
-    }
+    private void RefreshList() =>
+        SocialWidgets.ShowPage(elements, filtered, currentPage, (row, adventure) => row.Initialize(adventure, adventure.id == selectedId, OnAdventureSelect), page, canvasPagePrev, canvasPageNext);
 
     public void OnButtonSearch()
     {

@@ -126,6 +126,42 @@ public static class SocialWidgets
         return row.GameObject;
     }
 
+    /// <summary>
+    /// Fills a page of fixed rows from a list (a row without an entry is hidden), the page label ("{0} / {1}",
+    /// or "-" without pages) and the arrows: back while not on the first page, on while not on the last.
+    /// </summary>
+    public static void ShowPage<TRow, TItem>(IReadOnlyList<TRow> rows, IReadOnlyList<TItem> items, int currentPage, Action<TRow, TItem> fill,
+        Label? page, CanvasGroup? prev, CanvasGroup? next)
+        where TRow : Component
+    {
+        ArgumentNullException.ThrowIfNull(rows);
+        ArgumentNullException.ThrowIfNull(items);
+        ArgumentNullException.ThrowIfNull(fill);
+        var n = rows.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var index = (n * (currentPage - 1)) + i;
+            var shown = index >= 0 && index < items.Count;
+            rows[i].GameObject.SetActive(shown);
+            if (shown)
+            {
+                fill(rows[i], items[index]);
+            }
+        }
+
+        var pages = n == 0 ? 0 : Helper.GetPagesTotal(items.Count, n);
+        PanelStyle.SetText(page, pages < 1 ? "-" : Of(currentPage, pages));
+        if (prev is not null)
+        {
+            Helper.SetCanvasGroupActive(prev, currentPage > 1);
+        }
+
+        if (next is not null)
+        {
+            Helper.SetCanvasGroupActive(next, currentPage < pages);
+        }
+    }
+
     /// <summary>A clickable row of a list: a background that takes the row's look and holds the row's items.</summary>
     public static ScreenBuilder Row(ScreenBuilder column, string name, out Image background, out Button button, float height = RowHeight)
     {
