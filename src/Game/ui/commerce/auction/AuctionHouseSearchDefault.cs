@@ -191,49 +191,23 @@ public sealed class AuctionHouseSearchDefault : Component
     }
 
     /// <summary>Bids on the selected offer with the amount the dialog gives; the backend judges the amount.</summary>
-    public void OnClickBid()
+    public void OnClickBid() => AuctionOffers.Bid(this, selected, ok =>
     {
-        if (selected is not { bid: not 0 } entry || AuctionBidPanel.Instantiate() is not { } dialog)
+        if (ok)
         {
-            return;
-        }
-
-        dialog.Set(entry, amount => AuctionApi.AuctionBid(ok =>
-        {
-            if (!ok || IsDestroyed)
-            {
-                return;
-            }
-
             selected = null;
             Redraw();
-            AuctionHouseController.Instance?.PlaySfxCoinsBid();
-            MenuTop.Instance?.SetGold(ClientState.account.gold);
-        }, entry.id, amount));
-    }
+            AuctionOffers.Paid(bought: false);
+        }
+    });
 
     /// <summary>Buys the selected offer out; on success the row goes at once, before any new search.</summary>
-    public void OnClickBuy()
+    public void OnClickBuy() => AuctionOffers.Buy(this, selected, ClientState.auctionResults, () =>
     {
-        if (selected is not { buyout: not 0 } entry || AuctionBuyPanel.Instantiate() is not { } dialog)
-        {
-            return;
-        }
-
-        dialog.Set(entry, () => AuctionApi.AuctionBuy(ok =>
-        {
-            if (!ok || IsDestroyed)
-            {
-                return;
-            }
-
-            ClientState.auctionResults.RemoveAll(e => e.id == entry.id);
-            selected = null;
-            Redraw();
-            AuctionHouseController.Instance?.PlaySfxCoinsBuy();
-            MenuTop.Instance?.SetGold(ClientState.account.gold);
-        }, entry.id));
-    }
+        selected = null;
+        Redraw();
+        AuctionOffers.Paid(bought: true);
+    });
 
     /// <summary>Sends the search with the current state; the list is drawn again whatever the outcome.</summary>
     public void SendSearch() => AuctionApi.AuctionSearch(_ =>

@@ -97,4 +97,16 @@ public static class AuctionWidgets
 
         return input;
     }
+
+    /// <summary>A square check box as the next item of <paramref name="row"/>.</summary>
+    public static Toggle CheckBox(ScreenBuilder row, string name)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        var box = row.Image(name, PanelStyle.FrameColor, new Vector2(44f, 44f));
+        var check = HudParts.Cover("Check", box.Transform, Helper.colorSelected, 8f);
+        var toggle = box.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = box;
+        toggle.Checkmark = check;
+        return toggle;
+    }
 }
