@@ -53,7 +53,7 @@ public abstract class AuctionHouseElementBase : UiElement, IPointerDownHandler, 
     /// A new empty row of type <typeparamref name="T"/> under <paramref name="parent"/>: the tinted background, "Item"
     /// (with "Background", "Icon" and the gem) and "Name"; <paramref name="cells"/> takes the row's figures after them.
     /// </summary>
-    protected static T CreateRow<T>(Transform parent, out ScreenBuilder cells)
+    protected static T CreateRow<T>(Transform parent, out ScreenBuilder cells, float pictureSide = 64f)
         where T : AuctionHouseElementBase, new()
     {
         var rect = RectTransform.Of(new GameObject(typeof(T).Name, parent));
@@ -63,7 +63,7 @@ public abstract class AuctionHouseElementBase : UiElement, IPointerDownHandler, 
         var ui = ScreenBuilder.Fill(rect, "Cells", padding: 4f, spacing: 12f);
         cells = ui.Row("Row", 12f);
         cells.Grow(height: 1f);
-        var item = cells.Image("Item", Color.Clear, new Vector2(64f, 64f));
+        var item = cells.Image("Item", Color.Clear, new Vector2(pictureSide, pictureSide));
         row.itemBackground = HudParts.Cover("Background", item.Transform, Color.White);
         row.itemIcon = HudParts.Cover("Icon", item.Transform, Color.White, 5f);
         var gem = PanelStyle.Placed("Gem", item.Transform, new Vector2(1f, 0f), new Vector2(-4f, 4f), new Vector2(16f, 16f));

@@ -12,6 +12,9 @@ public abstract class AuctionHouseListPanel<T> : AuctionHouseViewPanel<T>
     /// <summary>Offers on a page.</summary>
     public const int PageSize = 10;
 
+    /// <summary>The height of a row, low enough for a whole page to show.</summary>
+    public const float RowHeight = 54f;
+
     public AuctionListing? selected;
     public int page = 1;
     public int pageLast = 1;
@@ -125,7 +128,7 @@ public abstract class AuctionHouseListPanel<T> : AuctionHouseViewPanel<T>
         panel.headline = ui.Text("Headline", Translations.Get(headlineKey), PanelStyle.TitleSize, PanelStyle.HeadlineColor);
         var header = ui.Row("SortHeader", 12f);
         header.Size(height: 44f);
-        header.Space("ItemPlace").Size(width: 64f);
+        header.Space("ItemPlace").Size(width: RowHeight - 8f);
         var name = header.Text("LabelName", string.Empty);
         header.Add(name.Rect).Grow(width: 1f);
         var count = figures.Max(f => f.Column) + 1;
@@ -141,7 +144,7 @@ public abstract class AuctionHouseListPanel<T> : AuctionHouseViewPanel<T>
             panel.SortLabel(column, label);
         }
 
-        panel.rows = ui.List("Rows", AuctionHouseSearchElement.RowHeight, makeRow, panel.BindRow);
+        panel.rows = ui.List("Rows", RowHeight, makeRow, panel.BindRow);
         var footer = ui.Row("Footer", 12f);
         footer.Size(height: 56f);
         panel.pagination = AuctionHousePagination.Create(footer);

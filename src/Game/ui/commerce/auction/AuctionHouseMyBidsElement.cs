@@ -15,7 +15,7 @@ public sealed class AuctionHouseMyBidsElement : AuctionHouseElementBase
 
     public static GameObject Create(Transform parent)
     {
-        var row = CreateRow<AuctionHouseMyBidsElement>(parent, out var cells);
+        var row = CreateRow<AuctionHouseMyBidsElement>(parent, out var cells, AuctionHouseOfferPanel.RowHeight - 8f);
         var width = AuctionHouseSearchElement.ColumnWidth;
         row.bidValue = Figure(cells, "Bid", width);
         row.buyValue = Figure(cells, "Buy", width);

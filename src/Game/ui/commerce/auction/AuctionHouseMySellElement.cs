@@ -13,7 +13,7 @@ public sealed class AuctionHouseMySellElement : AuctionHouseElementBase
 
     public static GameObject Create(Transform parent)
     {
-        var row = CreateRow<AuctionHouseMySellElement>(parent, out var cells);
+        var row = CreateRow<AuctionHouseMySellElement>(parent, out var cells, AuctionHouseOfferPanel.RowHeight - 8f);
         row.bidValue = Figure(cells, "Bid", AuctionHouseSearchElement.ColumnWidth);
         row.buyValue = Figure(cells, "Buy", AuctionHouseSearchElement.ColumnWidth);
         row.time = Figure(cells, "Time", AuctionHouseSearchElement.ColumnWidth);
