@@ -86,12 +86,12 @@ public abstract class AuctionHouseElementBase : UiElement, IPointerDownHandler, 
     /// <summary>A figure's text, or an empty one while it is hidden.</summary>
     protected static string Shown(Label? label) => label is { GameObject.ActiveSelf: true } ? label.Text : string.Empty;
 
-    /// <summary>Shows <paramref name="label"/> with <paramref name="value"/> only when it is not 0.</summary>
-    protected static void ShowFigure(Label? label, long value)
-    {
-        label?.GameObject.SetActive(value != 0);
-        PanelStyle.SetText(label, value.ToString(CultureInfo.InvariantCulture));
-    }
+    /// <summary>
+    /// Shows <paramref name="label"/> with <paramref name="value"/> only when it is not 0; a hidden figure keeps its
+    /// place empty, so that the figures beside it stay under their headers.
+    /// </summary>
+    protected static void ShowFigure(Label? label, long value) =>
+        PanelStyle.SetText(label, value != 0 ? value.ToString(CultureInfo.InvariantCulture) : string.Empty);
 
     /// <summary>The offer's bid, shown only when it has one: white while its status is set, grey otherwise.</summary>
     protected void ShowStatusBid(Label? bidValue)

@@ -13,8 +13,8 @@ public sealed class AuctionHouseLogElement : UiElement
     public Label? transaction;
     public Label? gold;
 
-    /// <summary>What the line reads (date, item, transaction, gold), an empty text for a hidden gold.</summary>
-    public IReadOnlyList<string> Cells => [date?.Text ?? string.Empty, label?.Text ?? string.Empty, transaction?.Text ?? string.Empty, gold is { GameObject.ActiveSelf: true } ? gold.Text : string.Empty];
+    /// <summary>What the line reads (date, item, transaction, gold), an empty text for no gold.</summary>
+    public IReadOnlyList<string> Cells => [date?.Text ?? string.Empty, label?.Text ?? string.Empty, transaction?.Text ?? string.Empty, gold?.Text ?? string.Empty];
 
     /// <summary>The gold of a line: a plus before gains, a minus before spendings.</summary>
     public static string GoldText(long value) => value.ToString("+#;-#;0", CultureInfo.InvariantCulture);
@@ -51,8 +51,8 @@ public sealed class AuctionHouseLogElement : UiElement
         PanelStyle.SetText(date, entry.time.ToString("dd.MM.yyyy", CultureInfo.InvariantCulture));
         PanelStyle.SetText(label, new ItemRecord { baseId = entry.baseId, amount = Math.Max(0, entry.amount) }.GetDisplayName(true));
         PanelStyle.SetText(transaction, AuctionHouseController.GetTranslation(entry.type));
-        gold?.GameObject.SetActive(entry.gold != 0);
-        PanelStyle.SetText(gold, GoldText(entry.gold));
+        // No gold leaves the place empty rather than letting the other columns move.
+        PanelStyle.SetText(gold, entry.gold != 0 ? GoldText(entry.gold) : string.Empty);
         if (gold is not null)
         {
             gold.Color = entry.gold > 0 ? PanelStyle.GainColor : PanelStyle.LossColor;
