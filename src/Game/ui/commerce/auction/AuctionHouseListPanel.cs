@@ -121,11 +121,11 @@ public abstract class AuctionHouseListPanel<T> : AuctionHouseViewPanel<T>
     /// The frame of a list: headline, the sort header (name, then <paramref name="figures"/> with their column, the
     /// time last), the rows, and a footer of the pages, <paramref name="actions"/> and the refresh button.
     /// </summary>
-    protected static T BuildList(string headlineKey, Func<Transform, GameObject> makeRow, IReadOnlyList<(string Name, int Column)> figures, Action<T, ScreenBuilder> actions)
+    protected static T BuildList(Func<Transform, GameObject> makeRow, IReadOnlyList<(string Name, int Column)> figures, Action<T, ScreenBuilder> actions)
     {
         var panel = HeroViewFrame.Root<T>(out var body);
         var ui = ScreenBuilder.Fill(body, padding: 12f);
-        panel.headline = ui.Text("Headline", Translations.Get(headlineKey), PanelStyle.TitleSize, PanelStyle.HeadlineColor);
+        panel.headline = ui.Text("Headline", string.Empty, PanelStyle.TitleSize, PanelStyle.HeadlineColor);
         var header = ui.Row("SortHeader", 12f);
         header.Size(height: 44f);
         header.Space("ItemPlace").Size(width: RowHeight - 8f);

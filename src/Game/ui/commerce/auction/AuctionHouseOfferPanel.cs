@@ -17,7 +17,6 @@ public sealed class AuctionHouseOfferPanel : AuctionHouseListPanel<AuctionHouseO
     protected override int SortColumns => 3;
 
     public static GameObject BuildTemplate() => BuildList(
-        "AuctionHouse.MySell.Headline",
         AuctionHouseMySellElement.Create,
         [("Bid", 2), ("Buy", 1), ("Time", 0)],
         static (panel, footer) =>

@@ -20,7 +20,6 @@ public sealed class AuctionHouseWatchPanel : AuctionHouseListPanel<AuctionHouseW
     protected override int SortColumns => 5;
 
     public static GameObject BuildTemplate() => BuildList(
-        "AuctionHouse.MyBids.Headline",
         AuctionHouseMyBidsElement.Create,
         [("Bid", 2), ("Buy", 1), ("MyBid", 3), ("Status", 4), ("Time", 0)],
         static (panel, footer) =>
