@@ -25,7 +25,7 @@ internal static class AuctionOwnListsBench
             var bids = BidsReply();
             var complete = CompleteReply();
             var settings = world.Services.GetOrAdd(static () => new RequestSettings());
-            settings.Http = new Canned(path => path.EndsWith("/auction_mybids.php", StringComparison.Ordinal) ? bids : complete);
+            settings.Http = new CannedFormPosts(path => path.EndsWith("/auction_mybids.php", StringComparison.Ordinal) ? bids : complete);
             settings.SetHost("http://127.0.0.1:9");
             PanelManager.Create();
             var canvas = PanelCanvas.Create();
@@ -156,14 +156,5 @@ internal static class AuctionOwnListsBench
         }
 
         return text.Append("]}").ToString();
-    }
-
-    // Answers every post at once by its path, as a backend on this machine would.
-    private sealed class Canned(Func<string, string> body) : IFormPostClient
-    {
-        public bool IsReachable(Uri address) => true;
-
-        public Task<FormPostResult> PostAsync(Uri address, IReadOnlyList<KeyValuePair<string, string>> fields, TimeSpan timeout, CancellationToken cancellation) =>
-            Task.FromResult(new FormPostResult(FormPostOutcome.Success, 200, body(address.AbsolutePath)));
     }
 }
