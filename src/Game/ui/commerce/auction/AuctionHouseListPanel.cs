@@ -104,6 +104,13 @@ public abstract class AuctionHouseListPanel<T> : AuctionHouseViewPanel<T>
     public void Redraw()
     {
         var entries = Entries;
+
+        // A reply brings new records: the selection follows its offer by id, and goes when the offer is gone.
+        if (selected is not null && !entries.Contains(selected))
+        {
+            selected = Find(selected.id);
+        }
+
         Sort(entries, sortColumn, sortDirection, SortColumns);
         pageLast = Math.Max(1, (entries.Count + PageSize - 1) / PageSize);
         page = Math.Clamp(page, 1, pageLast);

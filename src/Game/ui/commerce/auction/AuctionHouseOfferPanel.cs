@@ -64,8 +64,6 @@ public sealed class AuctionHouseOfferPanel : AuctionHouseListPanel<AuctionHouseO
                     return;
                 }
 
-                // The reply leaves a new list: the selection follows the offer it named, if it is still there.
-                selected = Find(entry.id);
                 Redraw();
             };
             if (entry.item.amount != 0)

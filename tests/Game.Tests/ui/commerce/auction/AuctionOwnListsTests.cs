@@ -57,6 +57,13 @@ public sealed class AuctionOwnListsTests
         Cancel(scope, panel);
         panel.SetSelectedElement(single);
         Cancel(scope, panel);
+        Assert.Equal(single.id, panel.selected!.id);
+
+        // Once the reply no longer lists it, the offer is no longer selected.
+        scope.Replies["/auction_mysell.php"] = """{"rc":1,"aAuctionMy":[]}""";
+        Cancel(scope, panel);
+        Assert.Null(panel.selected);
+        Assert.False(panel.buttonCancel.Interactable);
         var sent = scope.FieldsPosted("/auction_mysell.php").Where(f => f.Count > 0).ToList();
         Assert.Equal([("do", "cancel-stack"), ("id", stack.id.ToString(CultureInfo.InvariantCulture))], sent[0]);
         Assert.Equal([("do", "cancel"), ("id", single.id.ToString(CultureInfo.InvariantCulture))], sent[1]);
