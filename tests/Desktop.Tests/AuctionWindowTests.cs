@@ -13,7 +13,7 @@ public sealed class AuctionWindowTests
 {
     private const string HubTestScene = "auction-window-hub";
 
-    private static readonly string[] Shots = ["search", "bid", "type", "myauctions", "bids", "sell", "complete"];
+    private static readonly string[] Shots = ["search", "bid", "type", "goods", "myauctions", "bids", "sell", "complete"];
 
     [SkippableFact]
     public void The_auction_button_of_the_hub_opens_the_auction_house_which_lists_the_offers_and_takes_a_bid()
@@ -30,6 +30,19 @@ public sealed class AuctionWindowTests
                    {"id":"43","ts":"30","bid":"80","buy":"300","own":"1","base_id":"21100","level":"5"}]}
                 """,
             ["/auction_bid.php"] = """{"rc":1,"User":{"gold":"780"},"AuctionBid":{"id":"41","bid":"120","limit":"120","win":"1","status":"1"}}""",
+            ["/auction_stack_lookup.php"] = """{"rc":1,"AuctionStack":{"lookup_base_id":"101","lookup_amount":"7","lookup_price":"100"}}""",
+            ["/auction_mysell.php"] = Listings("aAuctionMy", 12),
+            ["/auction_mybids.php"] = Listings("aAuctionBid", 7),
+            ["/auction_complete.php"] = """
+                {"rc":1,"AuctionHouse":{"last_log_id":"6000000003","last_done_id":"6000000002"},
+                 "aAuctionDone":[
+                   {"id":"6000000001","ts":"-600","type":"1","base_id":"21102","level":"7"},
+                   {"id":"6000000002","ts":"-60","type":"4","base_id":"101","amount":"12"}],
+                 "aAuctionLog":[
+                   {"id":"6000000001","ts":"-90000","type":"4","base_id":"21102","amount":"0","gold":"150"},
+                   {"id":"6000000002","ts":"-600","type":"1","base_id":"101","amount":"6","gold":"-80"},
+                   {"id":"6000000003","ts":"-60","type":"8","base_id":"21100","amount":"0","gold":"0"}]}
+                """,
         });
         var driver = new AuctionDriver(pictures.Path, backend.Address);
 
@@ -46,7 +59,11 @@ public sealed class AuctionWindowTests
         Assert.Equal(1, backend.PostsTo("/auction_bid.php"));
         Assert.True(backend.PostsTo("/auction_search.php") >= 1);
         Assert.Equal(780L, driver.GoldAfterBid);
-        Assert.Equal([AuctionView.Search, AuctionView.Search, AuctionView.Search, AuctionView.MyAuctions, AuctionView.Bid, AuctionView.Sell, AuctionView.Complete], driver.Views);
+        Assert.Equal((10, 7), (driver.OffersShown, driver.BidsShown));
+        Assert.Equal((2, 3), (driver.DoneShown, driver.LogShown));
+        Assert.Equal("100", driver.GoodsTotal);
+        Assert.True(driver.SellFormShown, "choosing a stash item did not show the offer form");
+        Assert.Equal([AuctionView.Search, AuctionView.Search, AuctionView.Search, AuctionView.Search, AuctionView.MyAuctions, AuctionView.Bid, AuctionView.Sell, AuctionView.Complete], driver.Views);
         Assert.Equal(SceneNames.Main, driver.LastScene);
         Assert.Equal(Shots.Length, paths.Count);
 
@@ -61,6 +78,11 @@ public sealed class AuctionWindowTests
             }
         }
     }
+
+    // Offers of the player's own lists, with ids past 32 bits.
+    private static string Listings(string key, int count) =>
+        "{\"rc\":1,\"" + key + "\":[" + string.Join(",", Enumerable.Range(1, count).Select(i =>
+            $$"""{"id":"{{5_000_000_000L + i}}","ts":"{{i * 1800}}","bid":"{{(i % 2 == 0 ? 40 * i : 0)}}","limit":"{{50 * i}}","buy":"{{300 * i}}","win":"{{(i % 3 == 0 ? 1 : 0)}}","status":"{{(i % 4 == 0 ? 1 : 0)}}","base_id":"{{(i % 3 == 0 ? 201 : 21100 + (i % 3))}}","amount":"{{(i % 3 == 0 ? 4 : 0)}}","level":"{{i}}"}""")) + "]}";
 
     private sealed class AuctionDriver(string folder, string address) : IFrameDriver
     {
@@ -78,6 +100,18 @@ public sealed class AuctionWindowTests
         public long GoldAfterBid { get; private set; }
 
         public ItemRecord? CardAfterRelease { get; private set; }
+
+        public int OffersShown { get; private set; }
+
+        public int BidsShown { get; private set; }
+
+        public int DoneShown { get; private set; }
+
+        public int LogShown { get; private set; }
+
+        public bool SellFormShown { get; private set; }
+
+        public string GoodsTotal { get; private set; } = string.Empty;
 
         public List<AuctionView> Views { get; } = [];
 
@@ -97,6 +131,8 @@ public sealed class AuctionWindowTests
                 ClientState.account.gold = 900;
                 ClientState.hero.level = 8;
                 ClientState.items[5] = new ItemRecord { id = 5, baseId = 21100, pos = 11, level = 1 };
+                ClientState.items[6] = new ItemRecord { id = 6, baseId = 21102, pos = 101, level = 6 };
+                ClientState.items[7] = new ItemRecord { id = 7, baseId = 101, pos = 102, amount = 14, level = 1 };
                 world.Scenes.Register(HubTestScene, () =>
                 {
                     PanelCanvas.Create();
@@ -136,6 +172,7 @@ public sealed class AuctionWindowTests
                     90 => "search",
                     200 => "bid",
                     300 => "type",
+                    336 => "goods",
                     400 => "myauctions",
                     480 => "bids",
                     560 => "sell",
@@ -144,6 +181,7 @@ public sealed class AuctionWindowTests
                 };
                 if (shot is not null)
                 {
+                    Count(shot);
                     Views.Add(controller.view);
                     DesktopApp.SaveScreenshot(Path.Combine(folder, "auction-" + shot + ".png"));
                 }
@@ -177,6 +215,14 @@ public sealed class AuctionWindowTests
                 case 310:
                     world!.FindObjectOfType<TypeSelectionPanel>()?.OnClose();
                     break;
+                case 312:
+                    AuctionHouseSearchPanel.Instance?.OnClickStackable();
+                    break;
+                case 316 when AuctionHouseSearchStackable.Instance is { } goods:
+                    goods.OnClickCategory(goods.categories.Single(c => c.GetBaseId() == 101));
+                    goods.inputAmount!.Text = "7";
+                    goods.OnClickLookup();
+                    break;
                 case 340:
                     Click(frame, controller.buttonMySell?.GameObject);
                     break;
@@ -186,14 +232,46 @@ public sealed class AuctionWindowTests
                 case 500:
                     Click(frame, controller.buttonSell?.GameObject);
                     break;
+                case 540:
+                    AuctionHouseSellPanel.Instance?.OnItem(6);
+                    break;
                 case 580:
                     Click(frame, controller.buttonComplete?.GameObject);
+                    break;
+                case 620 when AuctionHouseCompletePanel.Instance is { doneList.Count: > 0 } complete:
+                    complete.SetSelectedDone(complete.doneList[0]);
                     break;
                 case 660:
                     Click(frame, controller.buttonHome?.GameObject);
                     break;
             }
         }
+
+        // What each of the own views lists when its picture is taken.
+        private void Count(string shot)
+        {
+            switch (shot)
+            {
+                case "goods":
+                    GoodsTotal = AuctionHouseSearchStackable.Instance is { lookupResults.ActiveSelf: true } tab ? tab.priceValue!.Text : string.Empty;
+                    break;
+                case "myauctions":
+                    OffersShown = Shown(AuctionHouseOfferPanel.Instance?.rows);
+                    break;
+                case "bids":
+                    BidsShown = Shown(AuctionHouseWatchPanel.Instance?.rows);
+                    break;
+                case "sell":
+                    SellFormShown = AuctionHouseSellPanel.Instance is { selectedItemId: 6, bidPrice.ActiveSelf: true };
+                    break;
+                case "complete":
+                    DoneShown = Shown(AuctionHouseCompletePanel.Instance?.done);
+                    LogShown = Shown(AuctionHouseCompletePanel.Instance?.logs);
+                    break;
+            }
+        }
+
+        private static int Shown(VirtualList? list) => list?.Rows.Count(r => r.ActiveSelf) ?? -1;
 
         private void Click(int frame, GameObject? control)
         {

@@ -23,7 +23,7 @@ internal static class AuctionBench
             using var inside = world.Use();
             var reply = Reply();
             var settings = world.Services.GetOrAdd(static () => new RequestSettings());
-            settings.Http = new Canned(reply);
+            settings.Http = new CannedFormPosts(_ => reply);
             settings.SetHost("http://127.0.0.1:9");
             PanelManager.Create();
             var canvas = PanelCanvas.Create();
@@ -97,14 +97,5 @@ internal static class AuctionBench
         }
 
         return text.Append("]}").ToString();
-    }
-
-    // Answers every post at once with the same body, as a backend on this machine would.
-    private sealed class Canned(string body) : IFormPostClient
-    {
-        public bool IsReachable(Uri address) => true;
-
-        public Task<FormPostResult> PostAsync(Uri address, IReadOnlyList<KeyValuePair<string, string>> fields, TimeSpan timeout, CancellationToken cancellation) =>
-            Task.FromResult(new FormPostResult(FormPostOutcome.Success, 200, body));
     }
 }

@@ -80,6 +80,13 @@ if (args is ["auction"])
     return 0;
 }
 
+// With "auction2" only the auction house's own lists: the bids and the completed trades with their log.
+if (args is ["auction2"])
+{
+    AuctionOwnListsBench.Run();
+    return 0;
+}
+
 if (args is ["social"])
 {
     SocialBench.Run();
@@ -193,6 +200,7 @@ BlacksmithBench.Run();
 EditorBench.Run();
 MissionFileBench.Run();
 AuctionBench.Run();
+AuctionOwnListsBench.Run();
 StartupBench.Run();
 WindowBench.Run(missionId);
 return 0;

@@ -41,16 +41,7 @@ public abstract class AuctionDialog<T> : DefaultPanel<T>, ISubmitHandler
     }
 
     /// <summary>A caption and a value on one line.</summary>
-    protected static (Label Caption, Label Value) Line(ScreenBuilder ui, string name)
-    {
-        var row = ui.Row(name, 12f);
-        row.Size(height: ScreenBuilder.LineHeight);
-        var caption = row.Text("Caption", string.Empty, PanelStyle.BodySize, PanelStyle.SecondaryColor);
-        row.Add(caption.Rect).Grow(width: 1f);
-        var value = row.Text("Value", string.Empty, PanelStyle.TitleSize, PanelStyle.HeadlineColor, TextAlign.Right);
-        row.Add(value.Rect).Size(width: 260f);
-        return (caption, value);
-    }
+    protected static (Label Caption, Label Value) Line(ScreenBuilder ui, string name) => AuctionWidgets.Line(ui, name);
 
     /// <summary>The item and the texts every dialog sets alike.</summary>
     protected void Fill(AuctionListing entry, string headlineKey, string noKey, string yesKey)

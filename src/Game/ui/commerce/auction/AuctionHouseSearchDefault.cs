@@ -191,49 +191,23 @@ public sealed class AuctionHouseSearchDefault : Component
     }
 
     /// <summary>Bids on the selected offer with the amount the dialog gives; the backend judges the amount.</summary>
-    public void OnClickBid()
+    public void OnClickBid() => AuctionOffers.Bid(this, selected, ok =>
     {
-        if (selected is not { bid: not 0 } entry || AuctionBidPanel.Instantiate() is not { } dialog)
+        if (ok)
         {
-            return;
-        }
-
-        dialog.Set(entry, amount => AuctionApi.AuctionBid(ok =>
-        {
-            if (!ok || IsDestroyed)
-            {
-                return;
-            }
-
             selected = null;
             Redraw();
-            AuctionHouseController.Instance?.PlaySfxCoinsBid();
-            MenuTop.Instance?.SetGold(ClientState.account.gold);
-        }, entry.id, amount));
-    }
+            AuctionOffers.Paid(bought: false);
+        }
+    });
 
     /// <summary>Buys the selected offer out; on success the row goes at once, before any new search.</summary>
-    public void OnClickBuy()
+    public void OnClickBuy() => AuctionOffers.Buy(this, selected, ClientState.auctionResults, () =>
     {
-        if (selected is not { buyout: not 0 } entry || AuctionBuyPanel.Instantiate() is not { } dialog)
-        {
-            return;
-        }
-
-        dialog.Set(entry, () => AuctionApi.AuctionBuy(ok =>
-        {
-            if (!ok || IsDestroyed)
-            {
-                return;
-            }
-
-            ClientState.auctionResults.RemoveAll(e => e.id == entry.id);
-            selected = null;
-            Redraw();
-            AuctionHouseController.Instance?.PlaySfxCoinsBuy();
-            MenuTop.Instance?.SetGold(ClientState.account.gold);
-        }, entry.id));
-    }
+        selected = null;
+        Redraw();
+        AuctionOffers.Paid(bought: true);
+    });
 
     /// <summary>Sends the search with the current state; the list is drawn again whatever the outcome.</summary>
     public void SendSearch() => AuctionApi.AuctionSearch(_ =>
@@ -246,14 +220,7 @@ public sealed class AuctionHouseSearchDefault : Component
 
     public void Redraw()
     {
-        for (var column = 0; column < sortIcons.Length; column++)
-        {
-            if (sortIcons[column] is { } icon)
-            {
-                icon.GameObject.SetActive(column == Search.sortColumn);
-                icon.Transform.LocalEulerAngles = new Vector3(0f, 0f, Search.sortDirection == 1 ? 180f : 0f);
-            }
-        }
+        AuctionWidgets.DrawSortArrows(sortIcons, Search.sortColumn, Search.sortDirection);
 
         labelSortValue?.GameObject.SetActive(Search.filterType != 0);
         var key = SortValueKey(Search.filterType);
@@ -368,15 +335,15 @@ public sealed class AuctionHouseSearchDefault : Component
             statRow.Size(height: ScreenBuilder.LineHeight);
             statRow.Button("ButtonSelectItemStats" + slot, string.Empty, out var stat, width: 330f).OnClick.AddListener(() => OnClickSelectItemStats(slot));
             labelFilterStats[i] = stat;
-            inputFilterValues[i] = NumberInput(statRow, "InputFilterValue" + slot, 120f, onValue[i]);
+            inputFilterValues[i] = AuctionWidgets.NumberInput(statRow, "InputFilterValue" + slot, 120f, onValue[i]);
         }
 
         var level = ui.Row("Level", 8f);
         level.Size(height: ScreenBuilder.LineHeight);
         labelLevel = level.Text("LabelLevel", string.Empty, PanelStyle.BodySize, PanelStyle.SecondaryColor);
         level.Add(labelLevel.Rect).Size(width: 190f);
-        inputLevel1 = NumberInput(level, "InputLevel1", 120f, OnValueChangedLevel1);
-        inputLevel2 = NumberInput(level, "InputLevel2", 120f, OnValueChangedLevel2);
+        inputLevel1 = AuctionWidgets.NumberInput(level, "InputLevel1", 120f, OnValueChangedLevel1);
+        inputLevel2 = AuctionWidgets.NumberInput(level, "InputLevel2", 120f, OnValueChangedLevel2);
         var rarity = ui.Row("Rarity", 8f);
         rarity.Size(height: ScreenBuilder.LineHeight);
         labelRarity = rarity.Text("LabelRarity", string.Empty, PanelStyle.BodySize, PanelStyle.SecondaryColor);
@@ -404,40 +371,16 @@ public sealed class AuctionHouseSearchDefault : Component
         footer.Size(height: 56f);
         pagination = AuctionHousePagination.Create(footer);
         footer.Space();
-        buttonBid = ActionButton(footer, "ButtonBid", OnClickBid, out labelBid);
-        buttonBuy = ActionButton(footer, "ButtonBuy", OnClickBuy, out labelBuy);
+        buttonBid = AuctionWidgets.ActionButton(footer, "ButtonBid", OnClickBid, out labelBid);
+        buttonBuy = AuctionWidgets.ActionButton(footer, "ButtonBuy", OnClickBuy, out labelBuy);
         footer.Button("ButtonRefresh", Translations.Get("AuctionHouse.Button.Refresh"), width: 160f).OnClick.AddListener(OnClickRefresh);
     }
 
     private Label SortButton(ScreenBuilder header, string name, string text, int column)
     {
-        var button = header.Button("Button" + name, text, out var label, width: AuctionHouseSearchElement.ColumnWidth);
-        button.OnClick.AddListener(() => OnClickSort(column));
-        var arrow = PanelStyle.Placed("Icon" + name, button.Transform, new Vector2(0f, 0.5f), new Vector2(2f, 0f), new Vector2(16f, 20f));
-        var icon = arrow.GameObject.AddComponent<Label>();
-        icon.Text = "v";
-        icon.FontSize = PanelStyle.SmallSize;
-        icon.Color = Helper.colorActive;
-        icon.Align = TextAlign.Center;
-        icon.VerticalAlign = VerticalAlign.Middle;
-        icon.RaycastTarget = false;
-        sortIcons[column] = icon;
+        var label = AuctionWidgets.SortButton(header, name, text, AuctionHouseSearchElement.ColumnWidth, () => OnClickSort(column), out var arrow);
+        sortIcons[column] = arrow;
         return label;
     }
 
-    private static CanvasGroup ActionButton(ScreenBuilder footer, string name, Action onClick, out Label label)
-    {
-        var button = footer.Button(name, string.Empty, out label, width: 200f);
-        button.OnClick.AddListener(onClick);
-        return button.GameObject.GetComponent<CanvasGroup>() ?? button.GameObject.AddComponent<CanvasGroup>();
-    }
-
-    private static TextInput NumberInput(ScreenBuilder row, string name, float width, Action<string> onChange)
-    {
-        var input = PanelStyle.Input(name, row.Rect.Transform, Vector2.Zero, Vector2.Zero, new Vector2(width, ScreenBuilder.LineHeight), out _);
-        row.Add(input.Rect).Size(width, ScreenBuilder.LineHeight);
-        input.Filter = TextInputFilter.Integer;
-        input.OnValueChanged.AddListener(onChange);
-        return input;
-    }
 }

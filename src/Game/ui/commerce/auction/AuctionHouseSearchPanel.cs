@@ -31,6 +31,7 @@ public sealed class AuctionHouseSearchPanel : DefaultPanel<AuctionHouseSearchPan
         panel.panelDefault = defaultTab.GameObject;
         var stackTab = content.Column("PanelStackable", 0f);
         stackTab.Grow(width: 1f, height: 1f);
+        AuctionHouseSearchStackable.Build(stackTab.Rect);
         panel.panelStackable = stackTab.GameObject;
         panel.panelStackable.SetActive(false);
         return panel.GameObject;

@@ -2,7 +2,7 @@ using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault;
 
-/// <summary>A view of the auction house that holds, for now, only its headline: the frame between the bars, and its open instance.</summary>
+/// <summary>A view of the auction house: the frame between the bars with its headline, shown as it wakes, and its open instance.</summary>
 public abstract class AuctionHouseViewPanel<T> : DefaultPanel<T>
     where T : AuctionHouseViewPanel<T>
 {
@@ -11,14 +11,6 @@ public abstract class AuctionHouseViewPanel<T> : DefaultPanel<T>
     public Label? headline;
 
     public static T? Instance => Instances.Value;
-
-    protected static T Build(string headlineKey)
-    {
-        var panel = HeroViewFrame.Root<T>(out var body);
-        var ui = ScreenBuilder.Fill(body);
-        panel.headline = ui.Headline(Translations.Get(headlineKey));
-        return panel;
-    }
 
     protected override void Awake()
     {

@@ -18,5 +18,6 @@ public static class AuctionPanels
         PanelManager.RegisterTemplate<AuctionBidPanel>(world, AuctionBidPanel.BuildTemplate);
         PanelManager.RegisterTemplate<AuctionBuyPanel>(world, AuctionBuyPanel.BuildTemplate);
         PanelManager.RegisterTemplate<AuctionCancelPanel>(world, AuctionCancelPanel.BuildTemplate);
+        PanelManager.RegisterTemplate<AuctionConfirmPanel>(world, AuctionConfirmPanel.BuildTemplate);
     }
 }

@@ -77,6 +77,13 @@ internal sealed class AuctionScope : IDisposable
             .Where(e => e.auctionDefault is not null).Select(e => e.Cells)];
     }
 
+    /// <summary>The shown rows of <paramref name="list"/> in the order of their items.</summary>
+    public List<T> Shown<T>(VirtualList list) where T : Component
+    {
+        Canvas.Layout();
+        return [.. list.Rows.Where(r => r.ActiveSelf).OrderBy(list.IndexOf).Select(r => r.GetComponent<T>()!)];
+    }
+
     /// <summary>Lets the requests in flight finish and the fades and the view guard run out.</summary>
     public void Settle()
     {
