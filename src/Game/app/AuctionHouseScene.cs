@@ -24,7 +24,7 @@ public static class AuctionHouseScene
         ui.Transform.SetAsFirstSibling();
 
         AuctionHouseController? made = null;
-        var bar = PanelStyle.Placed("BottomBar", ui.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(6f * BlacksmithScene.TabWidth, 160f));
+        var bar = PanelStyle.Placed("BottomBar", BlacksmithScene.BarCanvas(root.Transform, canvasObject, "AuctionHouseBarCanvas").Transform, new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(6f * BlacksmithScene.TabWidth, 160f));
         var row = ScreenBuilder.Fill(bar, padding: 0f).Row("Tabs", spacing: 0f);
         row.Grow(height: 1f);
         var home = BlacksmithScene.Tab(row, "ButtonHome", "sprite/ui/hero_home", () => made?.OnClickMain());

@@ -30,10 +30,7 @@ public static class BlacksmithScene
 
         // The tabs start before the controller, so the controller's start has the last word on which are usable.
         BlacksmithController? made = null;
-        // The bar has a canvas of its own above the views, so a tab's help bubble shows over the open panel.
-        var barCanvas = PanelCanvas.Ensure(new GameObject("BlacksmithBarCanvas", root.Transform));
-        barCanvas.SortOrder = PanelCanvas.Ensure(canvasObject).SortOrder + 1;
-        var tabs = BuildBottomBar(barCanvas.RootRect, view => made?.RefreshView(view), () => made?.OnClickMain(), () => made?.OnClickReforge());
+        var tabs = BuildBottomBar(BarCanvas(root.Transform, canvasObject, "BlacksmithBarCanvas"), view => made?.RefreshView(view), () => made?.OnClickMain(), () => made?.OnClickReforge());
         var controllerObject = new GameObject(nameof(BlacksmithController), root.Transform);
         controllerObject.SetActive(false);
         var controller = made = controllerObject.AddComponent<BlacksmithController>();
@@ -41,6 +38,17 @@ public static class BlacksmithScene
         (controller.buttonHome, controller.buttonSell, controller.buttonSalvage, controller.buttonCraft, controller.buttonEnchant, controller.buttonReforge) = tabs;
         controllerObject.SetActive(true);
         return controller;
+    }
+
+    /// <summary>
+    /// A canvas of its own for a scene's bottom bar, drawn above the scene's views, so a tab's help bubble
+    /// shows over the open panel.
+    /// </summary>
+    public static RectTransform BarCanvas(Transform root, GameObject sceneCanvas, string name)
+    {
+        var barCanvas = PanelCanvas.Ensure(new GameObject(name, root));
+        barCanvas.SortOrder = PanelCanvas.Ensure(sceneCanvas).SortOrder + 1;
+        return barCanvas.RootRect;
     }
 
     private static void BuildForge(Transform parent)

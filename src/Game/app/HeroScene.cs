@@ -40,11 +40,9 @@ public static class HeroScene
         var controller = controllerObject.AddComponent<HeroController>();
         controller.playerAppearanceController = looks;
         controller.inventoryHeroPreview = preview.AddComponent<InventoryHeroPreview>();
-        // The tab bar has a canvas of its own above the views, so a tab's help bubble shows over the open view.
-        var barCanvas = PanelCanvas.Ensure(new GameObject("HeroBarCanvas", root.Transform));
-        barCanvas.SortOrder = PanelCanvas.Ensure(canvasObject).SortOrder + 1;
-        BuildBottomBar(controller, barCanvas.RootRect);
-        BuildMobileControls(controller, barCanvas.RootRect);
+        var bar = BlacksmithScene.BarCanvas(root.Transform, canvasObject, "HeroBarCanvas");
+        BuildBottomBar(controller, bar);
+        BuildMobileControls(controller, bar);
         controller.inputActions = BindKeys(controller);
         // Awake runs once the parts are in place.
         controllerObject.SetActive(true);
