@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Brackwater.Duskvault.Engine;
 
@@ -536,11 +537,15 @@ public sealed partial class MapEditorController
         }
     }
 
-    // Until the storage browser is wired: the first room of the stock that is not on the map yet.
-    private void AddFirstUnplacedRoom()
+    // Until the storage browser is wired: the first room of the stock that is not on the map yet. It comes a frame
+    // after the click, so the release that pressed the button does not already confirm its move.
+    private void AddFirstUnplacedRoom() => StartRoutine(AddFirstUnplacedRoomNextFrame());
+
+    private IEnumerator AddFirstUnplacedRoomNextFrame()
     {
+        yield return Wait.Frame;
         IEnumerable<OwnedRoom> rooms = IsEditorPlayer() ? ClientState.rooms.Values : DungeonEditorData.Instance.rooms.Values;
-        if (rooms.Where(r => !Map.IsRoomUsed(r.id)).OrderBy(r => r.id).FirstOrDefault() is { } room)
+        if (!IsSelectionMoving() && rooms.Where(r => !Map.IsRoomUsed(r.id)).OrderBy(r => r.id).FirstOrDefault() is { } room)
         {
             AddRoom(room);
         }

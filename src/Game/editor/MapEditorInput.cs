@@ -120,14 +120,23 @@ public sealed class MapEditorInput : Component
     {
         if (context.Started)
         {
-            MapEditorController.Instance?.OnInputMouseStarted();
-            pressTime = Now;
+            Press();
         }
         else if (context.Canceled)
         {
-            MapEditorController.Instance?.OnInputMouseCanceled();
+            Release();
         }
     }
+
+    /// <summary>The select action started: the controller hears of the press, then its time is kept.</summary>
+    public void Press()
+    {
+        MapEditorController.Instance?.OnInputMouseStarted();
+        pressTime = Now;
+    }
+
+    /// <summary>The select action ended.</summary>
+    public void Release() => MapEditorController.Instance?.OnInputMouseCanceled();
 
     public void OnMouseButtonRight(InputActionContext context)
     {

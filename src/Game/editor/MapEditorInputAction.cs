@@ -3,8 +3,9 @@ using Brackwater.Duskvault.Engine;
 namespace Brackwater.Duskvault;
 
 /// <summary>
-/// The editor's input actions: one map "Player" with ten actions and their default bindings (pointer, touch,
-/// wheel and keys). The editor scene's input object hands them to <see cref="MapEditorInput"/>.
+/// The editor's input actions: one map "Player" with ten actions and their default bindings (pointer, wheel and
+/// keys; the window has no touch screen, so the touch bindings are left out). The editor scene's input object
+/// hands them to <see cref="MapEditorInput"/>.
 /// </summary>
 public static class MapEditorInputAction
 {
@@ -16,9 +17,9 @@ public static class MapEditorInputAction
     {
         var asset = new InputActionAsset(AssetName);
         var map = asset.AddActionMap(MapName);
-        Button(map, "MouseSelect", "<Mouse>/leftButton", "<Touchscreen>/Press");
+        Button(map, "MouseSelect", "<Mouse>/leftButton");
         Button(map, "MouseInteract", "<Mouse>/rightButton");
-        Value(map, "MousePosition", "<Mouse>/position", "<Touchscreen>/primaryTouch/position");
+        Value(map, "MousePosition", "<Mouse>/position");
         Button(map, "Escape", "<Keyboard>/escape");
         Button(map, "ZoomIn", "<Keyboard>/d");
         Button(map, "ZoomOut", "<Keyboard>/a");
