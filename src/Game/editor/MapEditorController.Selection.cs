@@ -255,6 +255,8 @@ public sealed partial class MapEditorController
         Map.CalculateCapacity();
         Map.SetModified(true);
         RefreshCanvas();
+        // Once more when the moved colliders have been through a physics step.
+        RefreshAfterPhysicsStep();
     }
 
     public void OnClickMovingCancel()
@@ -375,11 +377,9 @@ public sealed partial class MapEditorController
     /// <summary>Ends a move without confirming or undoing it: the lifted component is set down and the move forgotten.</summary>
     public void EndMove()
     {
-        switch (SelectedElement())
+        if (Live(SelectedElement()) is { isRoom: false } lifted)
         {
-            case MapEditorElementDeco or MapEditorElementTrap or MapEditorElementMonster or MapEditorElementSpecial:
-                Live(SelectedElement())?.Drop();
-                break;
+            lifted.Drop();
         }
 
         moveState = MoveState.None;
