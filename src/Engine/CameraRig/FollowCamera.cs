@@ -92,6 +92,14 @@ public sealed class FollowCamera : Component
     /// <summary>Jumps to the desired position at the next frame instead of gliding there (after a cut or a new target).</summary>
     public void SnapToTarget() => placed = false;
 
+    /// <summary>Glides on from <paramref name="position"/> at rest (where the view stands when another rig or the player hands it over).</summary>
+    public void StartFrom(Vector3 position)
+    {
+        basePosition = position;
+        velocity = Vector3.Zero;
+        placed = true;
+    }
+
     protected internal override void LateUpdate() => Step(GameObject.World.Time.DeltaTime);
 
     internal void Step(float seconds)

@@ -25,6 +25,7 @@ public static class GameScenes
         world.Scenes.Register(SceneNames.AuctionHouse, BuildAuctionHouse);
         AuctionPanels.Register(world);
         DungeonEditorPanels.Register(world);
+        world.Scenes.Register(SceneNames.MapEditor, BuildMapEditor);
         SettingsWindow.Register(world);
         PanelManager.RegisterTemplate<GameModePanel>(world, GameModePanel.BuildTemplate);
         PanelManager.RegisterTemplate<MenuPanel>(world, MenuPanel.BuildTemplate);
@@ -195,6 +196,16 @@ public static class GameScenes
         GameContent.EnsureLoaded(world);
         EnsureCanvas();
         AuctionHouseScene.Build(world);
+        MenuTop.Build(PanelCanvas.Ensure(world.Find(PanelCanvas.ObjectName)!).RootRect);
+    }
+
+    // The map editor: the dungeon under edit, the status area, the controls, the bottom bar and the top bar.
+    private static void BuildMapEditor()
+    {
+        var world = World.Current;
+        GameContent.EnsureLoaded(world);
+        EnsureCanvas();
+        MapEditorScene.Build(world);
         MenuTop.Build(PanelCanvas.Ensure(world.Find(PanelCanvas.ObjectName)!).RootRect);
     }
 

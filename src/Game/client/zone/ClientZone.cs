@@ -281,7 +281,17 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
         };
     }
 
-    public void OnSummaryContinue() => LoadScene(GetContinueTarget().Scene);
+    public void OnSummaryContinue()
+    {
+        // A test run of an edited dungeon or adventure reopens the editor on it.
+        var target = GetContinueTarget();
+        if (target.Scene == SceneNames.MapEditor)
+        {
+            EditorEntry.Open(target.EditorMode, target.EditorRefId);
+        }
+
+        LoadScene(target.Scene);
+    }
 
     protected override void Awake()
     {

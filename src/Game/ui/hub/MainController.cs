@@ -517,7 +517,7 @@ public sealed class MainController : Component
     public void OnButtonClickDungeonEditor()
     {
         // The editor works on the player's own dungeon.
-        Helper.EditorModeIsPlayer = true;
+        EditorEntry.Open(EditorEntry.Player, 0);
         Leave(vcamDungeon, SceneNames.MapEditor, "All.Label.Dungeon");
     }
 

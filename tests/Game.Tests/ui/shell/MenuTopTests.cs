@@ -84,7 +84,7 @@ public sealed class MenuTopTests : IDisposable
     }
 
     [Fact]
-    public void The_hub_sends_a_player_who_is_not_logged_in_to_the_title_screen_and_an_unbuilt_scene_answers_with_a_notice()
+    public void The_hub_sends_a_player_who_is_not_logged_in_to_the_title_screen_and_its_dungeon_button_opens_the_own_dungeon_in_the_editor()
     {
         game.Load(SceneNames.Main);
         game.Run(1.5f);
@@ -92,10 +92,16 @@ public sealed class MenuTopTests : IDisposable
 
         OfflineDatabase.OFFLINE = true;
         ClientState.loggedIn = true;
+        ClientState.rooms[1] = new OwnedRoom(1, 1, 1);
+        // A test run of an adventure left the editor on it; the hub's button goes back to the player's dungeon.
+        EditorEntry.Open(EditorEntry.Adventure, 5);
         game.Load(SceneNames.Main);
         game.Find<MainController>()!.OnButtonClickDungeonEditor();
-        Assert.True(PanelManager.InstanceIn(game.World)!.IsRegistered(nameof(InfoPanel)));
-        Assert.Equal(SceneNames.Main, game.World.Scenes.ActiveSceneName);
+        game.Run(2f);
+        Assert.Equal(SceneNames.MapEditor, game.World.Scenes.ActiveSceneName);
+        Assert.Equal(MapEditorMode.Player, MapEditorController.EditorMode);
+        Assert.Equal(0, MapEditorController.EditorRefId);
+        Assert.Equal(0, MapEditorMap.Instance!.referenceId);
         Assert.Empty(game.Errors);
     }
 

@@ -240,7 +240,7 @@ public sealed class MainPlayAdventurePanel : Component
     public void OnButtonEditor()
     {
         // The editor opens on a new adventure of the player's.
-        Helper.EditorModeIsPlayer = false;
+        EditorEntry.Open(EditorEntry.Adventure, 0);
         if (!GameObject.World.Scenes.Has(SceneNames.MapEditor))
         {
             MenuTop.NotBuilt("MainPlayAdventurePanel.Editor");
