@@ -6,10 +6,13 @@ using Brackwater.Duskvault.Engine;
 
 // The start-up sync reply of a well-played account (300 items, 30 missions, 50 friends, a page of the
 // league with its users) applied to the client state: the time and the bytes allocated to apply it to an
-// emptied store, and to parse and apply it as the request runner does.
+// emptied store, and to parse and apply it as the request runner does; beside them the runtime's own
+// System.Text.Json reading the same text, as a document and as a tree of nodes, the peer to measure against.
 internal static class ReplyBench
 {
     private const double GoalMs = 2.0;
+    private const double HandleGoalMs = 1.0;
+    private const double BytesPerByteGoal = 4.0;
     private const int WarmUp = 400;
     private const int Rounds = 1000;
 
@@ -32,7 +35,17 @@ internal static class ReplyBench
 
         Console.WriteLine($"full sync reply ({body.Length / 1024} KiB: 300 items, 30 missions, 50 friends, 50 league rows and users):");
         Console.WriteLine($"  apply: {applyMs:F3} ms = {applyMs / GoalMs:F2} x the 2 ms goal, {applyBytes / 1024.0:F0} KiB allocated");
-        Console.WriteLine($"  parse and apply: {handleMs:F3} ms = {handleMs / GoalMs:F2} x the 2 ms goal, {handleBytes / 1024.0:F0} KiB allocated");
+        var perByte = handleBytes / (double)Encoding.UTF8.GetByteCount(body);
+        Console.WriteLine($"  parse and apply: {handleMs:F3} ms = {handleMs / HandleGoalMs:F2} x the 1 ms goal, {handleBytes / 1024.0:F0} KiB allocated = {perByte:F2} bytes a byte of reply, {perByte / BytesPerByteGoal:F2} x the goal of {BytesPerByteGoal:F0}");
+        var documentMs = Measure(
+            () =>
+            {
+                using var document = System.Text.Json.JsonDocument.Parse(body);
+                return document.RootElement.ValueKind == System.Text.Json.JsonValueKind.Object;
+            },
+            state,
+            out var documentBytes);
+        Console.WriteLine($"  System.Text.Json's JsonDocument parsing the same text (no apply): {documentMs:F3} ms, {documentBytes / 1024.0:F0} KiB allocated = {documentBytes / (double)Encoding.UTF8.GetByteCount(body):F2} bytes a byte");
     }
 
     // Each round starts from an emptied store, as a sync after a return to the title does.
