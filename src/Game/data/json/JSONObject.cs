@@ -22,6 +22,7 @@ public sealed class JSONObject : JSONNode
     private KeyValuePair<string, JSONNode>[] entries;
     private int count;
     private int hint;
+    private ulong marks;
     private Dictionary<string, int>? index;
 
     public JSONObject()
@@ -29,12 +30,20 @@ public sealed class JSONObject : JSONNode
         entries = [];
     }
 
-    /// <summary>Takes the first <paramref name="used"/> entries as they are: the keys are distinct and the values real.</summary>
-    internal JSONObject(KeyValuePair<string, JSONNode>[] entries, int used)
+    /// <summary>Takes the entries as they are: the keys are distinct, the values real, and <paramref name="keyMarks"/> holds every key's <see cref="Mark"/>.</summary>
+    internal JSONObject(KeyValuePair<string, JSONNode>[] entries, ulong keyMarks)
     {
         this.entries = entries;
-        count = used;
+        count = entries.Length;
+        marks = keyMarks;
     }
+
+    /// <summary>
+    /// One of 64 bits for a key, from its length and end characters. An object holds the bits of all its keys,
+    /// so a key whose bit is not among them is not there, and most look-ups of absent keys end at once.
+    /// </summary>
+    internal static ulong Mark(string key) =>
+        1UL << (((key.Length * 7) + (key.Length > 0 ? key[0] + (key[^1] * 3) : 0)) & 63);
 
     /// <summary>
     /// Reading a key that is absent gives the missing node; assigning creates the key.
@@ -129,6 +138,7 @@ public sealed class JSONObject : JSONNode
         }
 
         entries[count] = new(key, value);
+        marks |= Mark(key);
         index?.Add(key, count);
         count++;
     }
@@ -170,6 +180,11 @@ public sealed class JSONObject : JSONNode
         if (count >= IndexedFrom)
         {
             return (index ?? BuildIndex()).TryGetValue(key, out var indexed) ? indexed : -1;
+        }
+
+        if ((marks & Mark(key)) == 0)
+        {
+            return -1;
         }
 
         // The reader keeps each key once, as the same string as the code's own, so the key itself is

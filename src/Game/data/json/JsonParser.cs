@@ -213,14 +213,21 @@ internal sealed class JsonParser
             return new JSONString(value.ToString());
         }
 
-        if (work.Values.TryGetValue(value, out var shared))
+        // A slot per value hash: a value that comes again mostly finds itself; two that share a slot only share less.
+        var hash = (uint)value.Length;
+        foreach (var c in value)
         {
-            return shared;
+            hash = (hash * 31) + c;
         }
 
-        var made = new JSONString(value.ToString());
-        work.Values.Dictionary.TryAdd(made.Value, made);
-        return made;
+        ref var slot = ref work.Values[hash & (ReadScratch.ValueSlots - 1)];
+        if (slot is not null && value.SequenceEqual(slot.Value))
+        {
+            return slot;
+        }
+
+        slot = new JSONString(value.ToString());
+        return slot;
     }
 
     /// <summary>The length of the string at the position when it holds no escape, else -1 (the string is read the long way).</summary>
@@ -231,7 +238,7 @@ internal sealed class JsonParser
     }
 
     /// <summary>An object's key, trimmed; one read before on this thread is the same string again.</summary>
-    private string ParseKey()
+    private string ParseKey(string? expected)
     {
         var plain = PlainStringLength();
         if (plain < 0)
@@ -241,6 +248,11 @@ internal sealed class JsonParser
 
         var key = text.AsSpan(pos + 1, plain).Trim();
         pos += plain + 2;
+        if (expected is not null && key.SequenceEqual(expected))
+        {
+            return expected;
+        }
+
         if (key.Length > MaxKeptKeyLength)
         {
             return key.ToString();
@@ -273,6 +285,10 @@ internal sealed class JsonParser
         // The members gather on the thread's stack above the enclosing containers' own.
         var first = work.Top;
         var seen = 0UL;
+
+        // The records of a list share their keys in order: the object before at this depth tells what comes.
+        var before = work.LastAt(depth);
+        var member = 0;
         while (true)
         {
             SkipWhite();
@@ -281,7 +297,8 @@ internal sealed class JsonParser
                 throw AtEnd ? Fail("unexpected end of text inside an object") : Fail("a quoted key was expected");
             }
 
-            var key = ParseKey();
+            var key = ParseKey(before is not null && member < before.Length ? before[member].Key : null);
+            member++;
             SkipWhite();
             if (AtEnd || text[pos] != ':')
             {
@@ -294,7 +311,7 @@ internal sealed class JsonParser
             {
                 // A repeated key keeps its first place and takes the later value; a key whose mark is new
                 // to this object cannot be a repeat, so most members are never compared.
-                var mark = 1UL << ((key.Length * 7) + (key.Length > 0 ? key[0] + (key[^1] * 3) : 0) & 63);
+                var mark = JSONObject.Mark(key);
                 if ((seen & mark) == 0 || !work.Replace(first, key, value))
                 {
                     work.Push(key, value);
@@ -306,7 +323,8 @@ internal sealed class JsonParser
             if (EndOfList('}'))
             {
                 var members = work.Pop(first);
-                return new JSONObject(members, members.Length);
+                work.SetLastAt(depth, members);
+                return new JSONObject(members, seen);
             }
         }
     }
@@ -479,28 +497,31 @@ internal sealed class JsonParser
     }
 
     private static bool IsDelimiter(char c) =>
-        c is '{' or '}' or '[' or ']' or ',' or ':' or '"' || char.IsWhiteSpace(c);
+        c is '{' or '}' or '[' or ']' or ',' or ':' or '"' || IsWhite(c);
 
     private void SkipWhite()
     {
-        while (!AtEnd && char.IsWhiteSpace(text[pos]))
+        while (!AtEnd && IsWhite(text[pos]))
         {
             pos++;
         }
     }
+
+    // Printable ASCII is never white space; only the rest needs the full table.
+    private static bool IsWhite(char c) => (c <= ' ' || c >= '\u007f') && char.IsWhiteSpace(c);
 
     private JsonParseException Fail(string what) => new($"JSON Parse: {what} at position {pos}.", pos);
 
     /// <summary>What one thread's reads keep: the keys met so far, and the stack and tables of the text being read.</summary>
     private sealed class ReadScratch
     {
+        private readonly List<KeyValuePair<string, JSONNode>[]?> last = new();
         private KeyValuePair<string, JSONNode>[] stack = new KeyValuePair<string, JSONNode>[256];
         private int highest;
 
         public ReadScratch()
         {
             Keys = new Dictionary<string, string>(StringComparer.Ordinal).GetAlternateLookup<ReadOnlySpan<char>>();
-            Values = new Dictionary<string, JSONString>(StringComparer.Ordinal).GetAlternateLookup<ReadOnlySpan<char>>();
         }
 
         /// <summary>Keys read on this thread before, each kept once.</summary>
@@ -508,8 +529,10 @@ internal sealed class JsonParser
 
         public int KeyCount { get; set; }
 
+        public const int ValueSlots = 2048;
+
         /// <summary>Short values of the text being read; emptied after each text so no tree keeps another alive.</summary>
-        public Dictionary<string, JSONString>.AlternateLookup<ReadOnlySpan<char>> Values { get; }
+        public JSONString?[] Values { get; } = new JSONString?[ValueSlots];
 
         public StringBuilder Text { get; } = new();
 
@@ -521,12 +544,26 @@ internal sealed class JsonParser
             highest = 0;
         }
 
+        /// <summary>The members of the object read last at the depth, or null.</summary>
+        public KeyValuePair<string, JSONNode>[]? LastAt(int depth) => depth < last.Count ? last[depth] : null;
+
+        public void SetLastAt(int depth, KeyValuePair<string, JSONNode>[] members)
+        {
+            while (last.Count <= depth)
+            {
+                last.Add(null);
+            }
+
+            last[depth] = members;
+        }
+
         /// <summary>Lets go of the text's nodes.</summary>
         public void End()
         {
+            last.Clear();
             Array.Clear(stack, 0, highest);
             Top = 0;
-            Values.Dictionary.Clear();
+            Array.Clear(Values);
         }
 
         public void Push(string key, JSONNode value)
