@@ -271,6 +271,8 @@ public static class DesktopApp
             ["audio"] = audioReady,
             ["frameMsMedian"] = timing.MedianMilliseconds,
             ["frameMsWorst"] = timing.WorstMilliseconds,
+            ["intervalMsMedian"] = timing.MedianIntervalMilliseconds,
+            ["intervalMsWorst"] = timing.WorstIntervalMilliseconds,
             ["drawCallsMedian"] = drawCalls.Median,
             ["drawCallsWorst"] = drawCalls.Worst,
             ["phaseMsMedian"] = timing.PhaseMedians(),

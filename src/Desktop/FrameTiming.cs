@@ -6,7 +6,9 @@ namespace Brackwater.Duskvault.Desktop;
 /// The work of each frame, from reading the input to the drawn picture, without the wait for the screen's
 /// refresh; the first frames (loading, shader set-up) are left out of the figures. Each frame is also cut
 /// into its phases (<see cref="Mark"/>), and the bytes it allocated and the collections that ran in it are
-/// kept, so a slow frame can be told apart as drawing, stepping or a collection.
+/// kept, so a slow frame can be told apart as drawing, stepping or a collection. Beside the work, the interval
+/// from one frame's start to the next is kept: that one includes the buffer swap and whatever waits in it, and
+/// is what a player sees.
 /// </summary>
 internal sealed class FrameTiming
 {
@@ -16,6 +18,7 @@ internal sealed class FrameTiming
     private readonly string[] phaseNames = ["input", "step", "scene", "canvas", "flush"];
 
     private readonly List<double> milliseconds = [];
+    private readonly List<double> intervals = [];
     private readonly List<double>[] phases;
     private readonly List<long> allocated = [];
     private readonly HashSet<int> collectedIn = [];
@@ -46,7 +49,15 @@ internal sealed class FrameTiming
 
     public void Begin()
     {
-        started = Stopwatch.GetTimestamp();
+        var now = Stopwatch.GetTimestamp();
+
+        // The frame before was measured: its interval ends here, after its swap.
+        if (seen > WarmUpFrames)
+        {
+            intervals.Add(Stopwatch.GetElapsedTime(started, now).TotalMilliseconds);
+        }
+
+        started = now;
         lastMark = started;
         phase = 0;
         Array.Clear(current);
@@ -92,6 +103,11 @@ internal sealed class FrameTiming
     }
 
     public double MedianMilliseconds => Median(milliseconds);
+
+    /// <summary>The median time from a measured frame's start to the next frame's start, the buffer swap included.</summary>
+    public double MedianIntervalMilliseconds => Median(intervals);
+
+    public double WorstIntervalMilliseconds => intervals.Count == 0 ? 0 : intervals.Max();
 
     /// <summary>The phases of the slowest frames, slowest first, each with its frame number and whether a collection ran in it.</summary>
     public List<Dictionary<string, object>> WorstFrames(int count)

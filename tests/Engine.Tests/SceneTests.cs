@@ -133,15 +133,29 @@ public sealed class SceneTests : WorldTest
     [Fact]
     public void A_step_and_a_scene_load_run_in_their_own_world_and_give_the_current_one_back()
     {
+        World? other = null;
         var maker = MakeRecorder("maker");
-        maker.On["Update"] = _ => new GameObject("made in update");
+        World? seen = null;
+        World? seenInOther = null;
+        maker.On["Update"] = _ =>
+        {
+            seen = World.CurrentOrNull;
+            new GameObject("made in update");
+            using (other!.Use())
+            {
+                seenInOther = World.CurrentOrNull;
+            }
+        };
         World.Scenes.Register("02_Arena", () => new GameObject("arena"));
         var camera = new GameObject("eye").AddComponent<Camera>();
-        using var other = new World();
+        other = new World();
+        using var owned = other;
         Assert.Same(camera, Camera.MainOf(World));
         Assert.Null(Camera.Main);
 
         World.Step(0.02f);
+        Assert.Same(World, seen);
+        Assert.Same(other, seenInOther);
         Assert.Same(other, World.Current);
         Assert.NotNull(World.Find("made in update"));
 

@@ -6,10 +6,13 @@ using Brackwater.Duskvault.Engine;
 
 // The start-up sync reply of a well-played account (300 items, 30 missions, 50 friends, a page of the
 // league with its users) applied to the client state: the time and the bytes allocated to apply it to an
-// emptied store, and to parse and apply it as the request runner does.
+// emptied store, and to parse and apply it as the request runner does; beside them the runtime's own
+// System.Text.Json reading the same text, as a document and as a tree of nodes, the peer to measure against.
 internal static class ReplyBench
 {
     private const double GoalMs = 2.0;
+    private const double HandleGoalMs = 1.0;
+    private const double BytesPerByteGoal = 4.0;
     private const int WarmUp = 400;
     private const int Rounds = 1000;
 
@@ -24,7 +27,7 @@ internal static class ReplyBench
         state.Parser.InitialSync = true;
 
         var applyMs = Measure(() => ResponseParser.TryApply(root), state, out var applyBytes);
-        var handleMs = Measure(() => ResponseParser.Handle(body, showErrors: true), state, out var handleBytes);
+        var handleMs = Measure(() => ResponseParser.Handle(body, showErrors: true), state, out var handleBytes, out var handleMedianMs);
         if (state.items.Count != 300 || state.missions.Count != 30 || state.friends.Count != 50 || state.leagueRows.Count != 50)
         {
             throw new InvalidOperationException("The sync reply did not fill the store.");
@@ -32,11 +35,24 @@ internal static class ReplyBench
 
         Console.WriteLine($"full sync reply ({body.Length / 1024} KiB: 300 items, 30 missions, 50 friends, 50 league rows and users):");
         Console.WriteLine($"  apply: {applyMs:F3} ms = {applyMs / GoalMs:F2} x the 2 ms goal, {applyBytes / 1024.0:F0} KiB allocated");
-        Console.WriteLine($"  parse and apply: {handleMs:F3} ms = {handleMs / GoalMs:F2} x the 2 ms goal, {handleBytes / 1024.0:F0} KiB allocated");
+        var perByte = handleBytes / (double)Encoding.UTF8.GetByteCount(body);
+        Console.WriteLine($"  parse and apply: {handleMs:F3} ms mean ({handleMedianMs:F3} ms median) = {handleMs / HandleGoalMs:F2} x the 1 ms goal, {handleBytes / 1024.0:F0} KiB allocated = {perByte:F2} bytes a byte of reply, {perByte / BytesPerByteGoal:F2} x the goal of {BytesPerByteGoal:F0}");
+        var documentMs = Measure(
+            () =>
+            {
+                using var document = System.Text.Json.JsonDocument.Parse(body);
+                return document.RootElement.ValueKind == System.Text.Json.JsonValueKind.Object;
+            },
+            state,
+            out var documentBytes,
+            out var documentMedianMs);
+        Console.WriteLine($"  System.Text.Json's JsonDocument parsing the same text (no apply): {documentMs:F3} ms mean ({documentMedianMs:F3} ms median), {documentBytes / 1024.0:F0} KiB allocated = {documentBytes / (double)Encoding.UTF8.GetByteCount(body):F2} bytes a byte");
     }
 
     // Each round starts from an emptied store, as a sync after a return to the title does.
-    private static double Measure(Func<bool> apply, AccountState state, out long bytesPerRound)
+    private static double Measure(Func<bool> apply, AccountState state, out long bytesPerRound) => Measure(apply, state, out bytesPerRound, out _);
+
+    private static double Measure(Func<bool> apply, AccountState state, out long bytesPerRound, out double medianMs)
     {
         for (var i = 0; i < WarmUp; i++)
         {
@@ -46,16 +62,21 @@ internal static class ReplyBench
 
         var ticks = 0L;
         var bytes = 0L;
+        var each = new long[Rounds];
         for (var i = 0; i < Rounds; i++)
         {
             state.Reset();
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             Check(apply());
-            ticks += Stopwatch.GetTimestamp() - start;
+            each[i] = Stopwatch.GetTimestamp() - start;
+            ticks += each[i];
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
+        // The median beside the mean: on a busy machine a few rounds that lose the core pull the mean up.
+        Array.Sort(each);
+        medianMs = each[Rounds / 2] * 1000.0 / Stopwatch.Frequency;
         bytesPerRound = bytes / Rounds;
         return ticks * 1000.0 / Stopwatch.Frequency / Rounds;
     }

@@ -158,6 +158,13 @@ internal static class WindowBench
             }
 
             Console.WriteLine($"frame work in the window: {median:F2} ms median, {worst:F2} ms worst over {frames - WarmUpFrames} frames (the first {WarmUpFrames} left out) = {median / BudgetMs:F2} x and {worst / BudgetMs:F2} x the 16.7 ms budget of 60 frames a second");
+            if (root.TryGetProperty("intervalMsMedian", out var intervalMedian) && root.TryGetProperty("intervalMsWorst", out var intervalWorst))
+            {
+                // What a player sees: from one frame's start to the next, the buffer swap included.
+                var (medianGoal, worstGoal) = fight ? (12.0, BudgetMs) : (8.0, double.NaN);
+                var goals = double.IsNaN(worstGoal) ? $"the goal is a median under {medianGoal:0} ms" : $"the goals are a median under {medianGoal:0} ms and a worst under {worstGoal:F1} ms";
+                Console.WriteLine($"frame interval (start to next start, the swap included): {intervalMedian.GetDouble():F2} ms median, {intervalWorst.GetDouble():F2} ms worst; {goals}");
+            }
         });
     }
 

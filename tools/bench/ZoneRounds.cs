@@ -1,14 +1,17 @@
 using System.Diagnostics;
 
 /// <summary>
-/// A hundred busy zones on one core: copies of the largest mission, each in its own world and made busy as
+/// Two hundred busy zones on one core: copies of the largest mission, each in its own world and made busy as
 /// the single-zone figure makes it, stepped in turn on this one thread. A round steps every zone once; it
 /// must fit in one 20 ms fixed step for one core to carry them all. Also the memory each zone holds, and
 /// what a zone step allocates once the rounds run steadily.
 /// </summary>
 internal static class ZoneRounds
 {
-    private const int Zones = 100;
+    private const int Zones = 200;
+    private const double MeanGoalMs = 20.0;
+    private const double P99GoalMs = 25.0;
+    private const double MemoryGoalMiB = 3.0;
     private const int WarmUpRounds = 500;
     private const int MeasuredRounds = 500;
     private const double RoundBudgetMs = BenchZone.FixedStep * 1000.0;
@@ -35,6 +38,7 @@ internal static class ZoneRounds
         var rounds = new double[MeasuredRounds];
         var pausedBefore = GC.GetTotalPauseDuration();
         var collectionsBefore = GC.CollectionCount(0);
+        var logBefore = zones.Sum(z => z.Zone.serverLog.ByteCount);
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var clock = new Stopwatch();
         for (var round = 0; round < MeasuredRounds; round++)
@@ -45,6 +49,7 @@ internal static class ZoneRounds
         }
 
         var allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)(MeasuredRounds * Zones);
+        var logText = (zones.Sum(z => z.Zone.serverLog.ByteCount) - logBefore) / (double)(MeasuredRounds * Zones);
         var paused = (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds;
         var collections = GC.CollectionCount(0) - collectionsBefore;
         var grown = (SettledMemory() - before) / Zones;
@@ -54,7 +59,9 @@ internal static class ZoneRounds
         var p99 = rounds[(int)(0.99 * (rounds.Length - 1))];
         var open = zones.Count(z => z.Zone.state != Brackwater.Duskvault.Server.EZoneState.ZoneShutdown);
         Console.WriteLine($"{Zones} busy zones (mission {zones[0].MissionId}) on one thread, loaded in {loading.Elapsed.TotalSeconds:F1} s: a round of {Zones} steps {mean:F2} ms mean over {MeasuredRounds} rounds after {WarmUpRounds} (99th percentile {p99:F2} ms, slowest {slowest:F2} ms) = {mean / RoundBudgetMs:P0} of the {RoundBudgetMs:F0} ms step, {mean * 1000.0 / Zones:F1} us a zone step; {open} zones still running");
+        Console.WriteLine($"  goals: mean {mean:F2} ms against {MeanGoalMs:F0} ms ({mean / MeanGoalMs:F2} x), 99th percentile {p99:F2} ms against {P99GoalMs:F0} ms ({p99 / P99GoalMs:F2} x)");
         Console.WriteLine($"memory per zone: {perZone / 1048576.0:F2} MiB loaded (its world, content and map), {grown / 1048576.0:F2} MiB after {WarmUpRounds + MeasuredRounds} steps; {allocated:F0} bytes allocated per zone step in the measured rounds, {collections} collections pausing {paused:F0} ms in all");
+        Console.WriteLine($"  goals: {grown / 1048576.0:F2} MiB a zone after {WarmUpRounds + MeasuredRounds} steps against {MemoryGoalMiB:F0} MiB ({grown / 1048576.0 / MemoryGoalMiB:F2} x); per zone step {Math.Max(0, allocated - logText):F0} bytes allocated besides about {logText:F0} of the event log's own text, against 0");
         foreach (var zone in zones)
         {
             zone.World.Dispose();

@@ -4,10 +4,13 @@ using System.Runtime.CompilerServices;
 namespace Brackwater.Duskvault.Engine;
 
 /// <summary>
-/// A* over one graph's cells and the line-of-sight smoothing of its result. The per-cell state lives as long
-/// as the graph and is reset by a search stamp, so a search allocates nothing once it exists. Which of its
-/// eight neighbours each cell may step to is worked out once per graph version, so the search itself reads
-/// one byte per expanded cell instead of the cells' flags and heights.
+/// A* over one graph's cells and the line-of-sight smoothing of its result. Which of its eight neighbours each
+/// cell may step to is worked out once per graph version, so the search itself reads one byte per expanded cell
+/// instead of the cells' flags and heights. The per-cell search state, the open list and the path lists belong
+/// to the thread, not the graph: a search runs start to end on one thread and calls out to nothing, so every
+/// graph a zone host steps on that thread shares them. A host of many zones keeps one state array warm in the
+/// cache instead of one per zone, and a zone holds only its moves. The state is reset by a search stamp, so
+/// a search allocates nothing once the thread's buffers are large enough.
 /// </summary>
 internal sealed class NavPathfinder
 {
@@ -31,13 +34,17 @@ internal sealed class NavPathfinder
     private const int HasParentFlag = 8;
     private const byte ClosedFlag = 16;
 
+    [ThreadStatic]
+    private static SearchScratch? threadScratch;
+
     private readonly NavGraph graph;
-    private readonly CellState[] state;
     private readonly byte[] moves;
-    private readonly NavOpenQueue open = new();
-    private readonly List<int> cells = new();
-    private readonly List<int> turns = new();
     private int movesVersion = -1;
+    private CellState[] state = [];
+    private NavOpenQueue open = null!;
+    private List<int> cells = null!;
+    private List<int> turns = null!;
+    private SearchScratch scratch = null!;
     private int stamp;
     private int endX;
     private int endZ;
@@ -45,15 +52,14 @@ internal sealed class NavPathfinder
     public NavPathfinder(NavGraph graph)
     {
         this.graph = graph;
-        var count = graph.Cells.Length;
-        state = new CellState[count];
-        moves = new byte[count];
+        moves = new byte[graph.Cells.Length];
     }
 
     /// <summary>Both cells are walkable and in one region; the points lie in them.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Find(int startCell, Vector3 start, int endCell, Vector3 end, List<Vector3> result)
     {
+        TakeScratch();
         if (graph.Linecast(start, end))
         {
             result.Add(start);
@@ -79,15 +85,16 @@ internal sealed class NavPathfinder
             ComputeMoves();
         }
 
-        if (++stamp > ushort.MaxValue)
+        if (++scratch.Stamp > ushort.MaxValue)
         {
-            Array.Clear(state);
-            stamp = 1;
+            Array.Clear(scratch.State);
+            scratch.Stamp = 1;
         }
 
         var width = graph.Width;
         var all = state;
         var allowed = moves;
+        stamp = scratch.Stamp;
         var now = (ushort)stamp;
         endX = endCell % width;
         endZ = endCell / width;
@@ -207,6 +214,23 @@ internal sealed class NavPathfinder
     {
         var diagonal = sideZ + (sideX - cell);
         return sideOpen && graph.CanEnter(sideX, diagonal) && graph.CanEnter(sideZ, diagonal) && graph.CanStep(cell, diagonal);
+    }
+
+    /// <summary>The thread's search buffers, grown to this graph's cell count (a grown state starts cleared).</summary>
+    private void TakeScratch()
+    {
+        var work = threadScratch ??= new SearchScratch();
+        if (work.State.Length < moves.Length)
+        {
+            work.State = new CellState[moves.Length];
+            work.Stamp = 0;
+        }
+
+        scratch = work;
+        state = work.State;
+        open = work.Open;
+        cells = work.Cells;
+        turns = work.Turns;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -351,6 +375,21 @@ internal sealed class NavPathfinder
         6 => width - 1,
         _ => width + 1,
     };
+
+    /// <summary>What one thread's searches share, whichever graph they run on.</summary>
+    private sealed class SearchScratch
+    {
+        public CellState[] State { get; set; } = [];
+
+        /// <summary>The stamp of the thread's latest search; a cell whose stamp differs is unseen.</summary>
+        public int Stamp { get; set; }
+
+        public NavOpenQueue Open { get; } = new();
+
+        public List<int> Cells { get; } = new();
+
+        public List<int> Turns { get; } = new();
+    }
 
     /// <summary>
     /// A cell's search state in eight bytes, so a busy host's many graphs keep more of it in cache: the cost so

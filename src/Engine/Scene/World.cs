@@ -11,6 +11,15 @@ public sealed class World : IDisposable
 {
     private static readonly AsyncLocal<World?> CurrentSlot = new();
 
+    // While a world steps it is current on the stepping thread through these, not through the flow-local slot:
+    // a host that steps many worlds in turn would otherwise write the slot twice a step, and every write
+    // copies the flow's context. A step runs start to end on its thread, so a thread-local value covers it.
+    [ThreadStatic]
+    private static bool stepOverride;
+
+    [ThreadStatic]
+    private static World? stepWorld;
+
     // Creation order everywhere; finished (destroyed and called back) entries are dropped at the end of a step.
     private readonly List<GameObject> objects = new();
     private readonly List<GameObject> roots = new();
@@ -46,10 +55,14 @@ public sealed class World : IDisposable
     // Setting a flow-local value copies the flow's context, so it is only written when it changes.
     private static World? current
     {
-        get => CurrentSlot.Value;
+        get => stepOverride ? stepWorld : CurrentSlot.Value;
         set
         {
-            if (!ReferenceEquals(CurrentSlot.Value, value))
+            if (stepOverride)
+            {
+                stepWorld = value;
+            }
+            else if (!ReferenceEquals(CurrentSlot.Value, value))
             {
                 CurrentSlot.Value = value;
             }
@@ -134,7 +147,17 @@ public sealed class World : IDisposable
             throw new InvalidOperationException("World.Step was called from inside a step.");
         }
 
-        var previous = Enter();
+        // Already current (a game of one world): nothing to change. Otherwise this thread sees this world
+        // until the step ends, whatever the flow's own current world is.
+        var switched = !ReferenceEquals(current, this);
+        var outerOverride = stepOverride;
+        var outerWorld = stepWorld;
+        if (switched)
+        {
+            stepOverride = true;
+            stepWorld = this;
+        }
+
         InStep = true;
         StepIndex++;
         try
@@ -168,7 +191,11 @@ public sealed class World : IDisposable
         {
             Time.InFixedStep = false;
             InStep = false;
-            Leave(previous);
+            if (switched)
+            {
+                stepOverride = outerOverride;
+                stepWorld = outerWorld is { disposed: false } ? outerWorld : null;
+            }
         }
     }
 

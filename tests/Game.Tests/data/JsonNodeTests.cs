@@ -79,6 +79,57 @@ public sealed class JsonNodeTests
         Assert.Equal("""{"b":"two", "c":"3", "a":"4"}""", obj.ToString());
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(200)]
+    public void Object_of_any_size_finds_replaces_and_removes_keys_in_order(int size)
+    {
+        var obj = new JSONObject();
+        for (var i = 0; i < size; i++)
+        {
+            obj[$"k{i}"] = i;
+        }
+
+        // Keys made at run time, not the stored strings: the look-up compares texts.
+        obj[string.Concat("k", "1")] = "one";
+        Assert.True(obj.Remove(string.Concat("k", "0")));
+        obj["k0"] = "again";
+        obj[size - 2] = null!;
+
+        Assert.Equal(size - 1, obj.Count);
+        Assert.Equal(["k1", .. Enumerable.Range(2, size - 3).Select(i => $"k{i}"), "k0"], obj.Keys);
+        Assert.Equal("one", obj["k1"].Value);
+        Assert.Equal("again", obj["k0"].Value);
+        Assert.False(obj.HasKey($"k{size - 1}"));
+        Assert.Equal("3", obj["k3"].Value);
+        Assert.True(obj["absent"] == null);
+    }
+
+    [Fact]
+    public void Plain_numbers_read_exactly_as_the_general_number_rules_read_them()
+    {
+        var random = new Random(7);
+        var texts = new List<string> { "0", "-0", "007", "-", ".5", "1.", "1.2.3", "-.5", "999999999", "-999999999", "1000000000", "1234567", "12345678", "1234567.8", "9.999999", "0.0000001", "16777217", "-0.0" };
+        for (var i = 0; i < 3000; i++)
+        {
+            var whole = random.Next(0, 10_000_000);
+            var places = random.Next(0, 8);
+            var text = whole.ToString(System.Globalization.CultureInfo.InvariantCulture).PadLeft(places + 1, '0');
+            text = places == 0 ? text : text.Insert(text.Length - places, ".");
+            texts.Add(random.Next(2) == 0 ? text : "-" + text);
+        }
+
+        var format = System.Globalization.NumberFormatInfo.InvariantInfo;
+        foreach (var text in texts)
+        {
+            JSONNode node = text;
+            var asInt = int.TryParse(text, System.Globalization.NumberStyles.Number, format, out var i) ? i : 0;
+            var asFloat = float.TryParse(text, System.Globalization.NumberStyles.Number, format, out var f) ? f : 0f;
+            Assert.True(asInt == node.AsInt, text);
+            Assert.True(BitConverter.SingleToInt32Bits(asFloat) == BitConverter.SingleToInt32Bits(node.AsFloat), text);
+        }
+    }
+
     [Fact]
     public void Assigning_nothing_to_a_key_removes_it()
     {

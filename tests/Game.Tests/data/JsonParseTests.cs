@@ -69,6 +69,21 @@ public sealed class JsonParseTests
     }
 
     [Fact]
+    public void Repeated_keys_are_found_however_written_and_a_failed_text_leaves_nothing_behind()
+    {
+        Assert.Throws<JsonParseException>(() => JsonUtil.Parse("""{"x":[{"y":"1"}, {"z":"""));
+        var keys = string.Join(", ", Enumerable.Range(0, 70).Select(i => $"\"k{i}\":\"{i}\""));
+        var root = JsonUtil.Parse($$"""{"ab":"1", {{keys}}, "a\u0062":"2", " ab ":"3", "k5":"", "k6":"six", "list":[{"k1":"a"}, {"k1":"b"}]}""")!;
+
+        Assert.Equal(72, root.Count);
+        Assert.Equal(["ab", "k0", "k1"], root.Keys.Take(3));
+        Assert.Equal("3", root["ab"].Value);
+        Assert.Equal("5", root["k5"].Value);
+        Assert.Equal("six", root["k6"].Value);
+        Assert.Equal(["a", "b"], root["list"].Children.Select(e => e["k1"].Value));
+    }
+
+    [Fact]
     public void Escapes_are_decoded_and_an_unknown_escape_stands_for_its_character()
     {
         var root = JsonUtil.Parse("[\"a\\\"b\\\\c\\/d\\x\\u00e9\\uD83D\\uDE00\\b\\f\\n\\r\\t\", \" keep  blanks \"]")!;

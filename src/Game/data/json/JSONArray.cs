@@ -5,7 +5,18 @@ namespace Brackwater.Duskvault;
 /// <summary>A JSON array; indexing past either end gives the missing node.</summary>
 public sealed class JSONArray : JSONNode
 {
-    private readonly List<JSONNode> items = [];
+    private readonly List<JSONNode> items;
+
+    public JSONArray()
+    {
+        items = [];
+    }
+
+    /// <summary>Takes the elements as they are: every one is real.</summary>
+    internal JSONArray(List<JSONNode> elements)
+    {
+        items = elements;
+    }
 
     /// <summary>
     /// Replaces the element at <paramref name="index"/>, or appends when the index is the count.

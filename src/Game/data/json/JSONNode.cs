@@ -67,10 +67,12 @@ public abstract class JSONNode : IEnumerable<JSONNode>
     public virtual bool HasKey(string key) => false;
 
     /// <summary>32-bit integer reading of the text ("1,234", " 7 ", "7-", "12.0" parse); 0 when it does not parse.</summary>
-    public int AsInt => int.TryParse(Value, NumberStyles.Number, JsonUtil.NumberFormat, out var result) ? result : 0;
+    public int AsInt => TryPlainInteger(Value, out var plain) ? (int)plain
+        : int.TryParse(Value, NumberStyles.Number, JsonUtil.NumberFormat, out var result) ? result : 0;
 
     /// <summary>Single reading: as <see cref="AsInt"/> with fractional digits allowed, no exponent; 0 when it does not parse.</summary>
-    public float AsFloat => float.TryParse(Value, NumberStyles.Number, JsonUtil.NumberFormat, out var result) ? result : 0f;
+    public float AsFloat => TryPlainFloat(Value, out var plain) ? plain
+        : float.TryParse(Value, NumberStyles.Number, JsonUtil.NumberFormat, out var result) ? result : 0f;
 
     /// <summary>Double reading, same rules as <see cref="AsFloat"/>.</summary>
     public double AsDouble => double.TryParse(Value, NumberStyles.Number, JsonUtil.NumberFormat, out var result) ? result : 0d;
@@ -96,6 +98,77 @@ public abstract class JSONNode : IEnumerable<JSONNode>
 
             return !text.Equals("false", StringComparison.OrdinalIgnoreCase) && AsInt != 0;
         }
+    }
+
+    // Most values are short plain numbers ("12", "-3", "1.25"); these read them without the general parser, to
+    // exactly the value it gives. Anything else (signs, blanks, separators, long or odd texts) goes the long way.
+    private const int PlainDigits = 7;
+    private static readonly float[] PowersOfTen = [1f, 10f, 100f, 1e3f, 1e4f, 1e5f, 1e6f, 1e7f];
+
+    /// <summary>At most nine digits after an optional "-": their value.</summary>
+    private static bool TryPlainInteger(string text, out long value)
+    {
+        value = 0;
+        var negative = text.Length > 0 && text[0] == '-';
+        var start = negative ? 1 : 0;
+        if (text.Length == start || text.Length - start > 9)
+        {
+            return false;
+        }
+
+        for (var i = start; i < text.Length; i++)
+        {
+            var digit = text[i] - '0';
+            if ((uint)digit > 9)
+            {
+                return false;
+            }
+
+            value = (value * 10) + digit;
+        }
+
+        value = negative ? -value : value;
+        return true;
+    }
+
+    /// <summary>
+    /// At most seven digits in all, with one "." between digits, after an optional "-". Both the digits as a whole
+    /// number and the power of ten are exact in single precision, so their quotient rounds as the parser rounds.
+    /// </summary>
+    private static bool TryPlainFloat(string text, out float value)
+    {
+        value = 0f;
+        var negative = text.Length > 0 && text[0] == '-';
+        var start = negative ? 1 : 0;
+        var digits = 0;
+        var point = -1;
+        var whole = 0;
+        for (var i = start; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (c == '.' && point < 0 && i > start && i < text.Length - 1)
+            {
+                point = i;
+                continue;
+            }
+
+            var digit = c - '0';
+            if ((uint)digit > 9 || ++digits > PlainDigits)
+            {
+                return false;
+            }
+
+            whole = (whole * 10) + digit;
+        }
+
+        if (digits == 0)
+        {
+            return false;
+        }
+
+        var magnitude = point < 0 ? whole : whole / PowersOfTen[text.Length - point - 1];
+        value = negative ? -magnitude : magnitude;
+        return true;
     }
 
     /// <summary>The text form every stored file and request relies on: all scalars quoted, no blank after ":".</summary>

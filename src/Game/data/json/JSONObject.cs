@@ -6,9 +6,44 @@ namespace Brackwater.Duskvault;
 /// A JSON object that keeps its keys in the order they were first added; replacing a value keeps
 /// the key's place, which the stored files' layout depends on. Keys are case-sensitive.
 /// </summary>
+/// <remarks>
+/// The entries lie in one array in their order. Most objects are records of a few dozen keys that are read
+/// in about the order they were written, so a look-up starts just past the last one found and usually hits
+/// at once; an object of many keys (a table of definitions) also keeps a hash index, built at its first
+/// look-up. A reply of hundreds of records so costs one array per record instead of a hash table each.
+/// Reading from several threads at once is safe, as before: the index is published whole and the starting
+/// point is only a hint.
+/// </remarks>
 public sealed class JSONObject : JSONNode
 {
-    private readonly OrderedDictionary<string, JSONNode> entries = new(StringComparer.Ordinal);
+    // Past this many entries a look-up goes through the hash index.
+    private const int IndexedFrom = 40;
+
+    private KeyValuePair<string, JSONNode>[] entries;
+    private int count;
+    private int hint;
+    private ulong marks;
+    private Dictionary<string, int>? index;
+
+    public JSONObject()
+    {
+        entries = [];
+    }
+
+    /// <summary>Takes the entries as they are: the keys are distinct, the values real, and <paramref name="keyMarks"/> holds every key's <see cref="Mark"/>.</summary>
+    internal JSONObject(KeyValuePair<string, JSONNode>[] entries, ulong keyMarks)
+    {
+        this.entries = entries;
+        count = entries.Length;
+        marks = keyMarks;
+    }
+
+    /// <summary>
+    /// One of 64 bits for a key, from its length and end characters. An object holds the bits of all its keys,
+    /// so a key whose bit is not among them is not there, and most look-ups of absent keys end at once.
+    /// </summary>
+    internal static ulong Mark(string key) =>
+        1UL << (((key.Length * 7) + (key.Length > 0 ? key[0] + (key[^1] * 3) : 0)) & 63);
 
     /// <summary>
     /// Reading a key that is absent gives the missing node; assigning creates the key.
@@ -16,73 +51,201 @@ public sealed class JSONObject : JSONNode
     /// </summary>
     public override JSONNode this[string key]
     {
-        get => key is not null && entries.TryGetValue(key, out var value) ? value : JSONMissing.Instance;
+        get => key is not null && Find(key) is var at and >= 0 ? entries[at].Value : JSONMissing.Instance;
         set => Add(key, value);
     }
 
     /// <summary>The value at a position in insertion order, or the missing node.</summary>
     public override JSONNode this[int index]
     {
-        get => index >= 0 && index < entries.Count ? entries.GetAt(index).Value : JSONMissing.Instance;
+        get => index >= 0 && index < count ? entries[index].Value : JSONMissing.Instance;
         set
         {
             ArgumentOutOfRangeException.ThrowIfNegative(index);
-            ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, entries.Count);
+            ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, count);
             if (value is null || value.IsMissing)
             {
-                entries.RemoveAt(index);
+                RemoveAt(index);
             }
             else
             {
-                entries.SetAt(index, value);
+                entries[index] = new(entries[index].Key, value);
             }
         }
     }
 
-    public override int Count => entries.Count;
+    public override int Count => count;
 
     public override bool IsObject => true;
 
-    public override IEnumerable<string> Keys => entries.Keys;
+    public override IEnumerable<string> Keys
+    {
+        get
+        {
+            for (var i = 0; i < count; i++)
+            {
+                yield return entries[i].Key;
+            }
+        }
+    }
 
-    public override IEnumerable<JSONNode> Children => entries.Values;
+    public override IEnumerable<JSONNode> Children
+    {
+        get
+        {
+            for (var i = 0; i < count; i++)
+            {
+                yield return entries[i].Value;
+            }
+        }
+    }
 
     /// <summary>The entries in insertion order.</summary>
-    public IEnumerable<KeyValuePair<string, JSONNode>> Entries => entries;
+    public IEnumerable<KeyValuePair<string, JSONNode>> Entries
+    {
+        get
+        {
+            for (var i = 0; i < count; i++)
+            {
+                yield return entries[i];
+            }
+        }
+    }
 
     public override void Add(string key, JSONNode? value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        var at = Find(key);
         if (value is null || value.IsMissing)
         {
-            entries.Remove(key);
+            if (at >= 0)
+            {
+                RemoveAt(at);
+            }
+
             return;
         }
 
-        entries[key] = value;
+        if (at >= 0)
+        {
+            entries[at] = new(entries[at].Key, value);
+            return;
+        }
+
+        if (count == entries.Length)
+        {
+            Array.Resize(ref entries, Math.Max(4, count * 2));
+        }
+
+        entries[count] = new(key, value);
+        marks |= Mark(key);
+        index?.Add(key, count);
+        count++;
     }
 
-    public override bool Remove(string key) => key is not null && entries.Remove(key);
+    public override bool Remove(string key)
+    {
+        if (key is null || Find(key) is not (var at and >= 0))
+        {
+            return false;
+        }
 
-    public override bool HasKey(string key) => key is not null && entries.ContainsKey(key);
+        RemoveAt(at);
+        return true;
+    }
+
+    public override bool HasKey(string key) => key is not null && Find(key) >= 0;
 
     internal override void WriteTo(StringBuilder builder)
     {
         builder.Append('{');
-        var first = true;
-        foreach (var (key, value) in entries)
+        for (var i = 0; i < count; i++)
         {
-            if (!first)
+            if (i > 0)
             {
                 builder.Append(", ");
             }
 
-            first = false;
-            WriteQuoted(builder, key);
+            WriteQuoted(builder, entries[i].Key);
             builder.Append(':');
-            value.WriteTo(builder);
+            entries[i].Value.WriteTo(builder);
         }
 
         builder.Append('}');
+    }
+
+    /// <summary>The position of the key, or -1.</summary>
+    private int Find(string key)
+    {
+        if (count >= IndexedFrom)
+        {
+            return (index ?? BuildIndex()).TryGetValue(key, out var indexed) ? indexed : -1;
+        }
+
+        if ((marks & Mark(key)) == 0)
+        {
+            return -1;
+        }
+
+        // The reader keeps each key once, as the same string as the code's own, so the key itself is
+        // usually there: look for it from just past the last hit round to it (a record read in its written
+        // order hits at once), then for an equal one.
+        var all = entries;
+        var used = count;
+        var start = hint < used ? hint : 0;
+        for (var i = start; i < used; i++)
+        {
+            if (ReferenceEquals(all[i].Key, key))
+            {
+                return Hit(i);
+            }
+        }
+
+        for (var i = 0; i < start; i++)
+        {
+            if (ReferenceEquals(all[i].Key, key))
+            {
+                return Hit(i);
+            }
+        }
+
+        var length = key.Length;
+        for (var i = 0; i < used; i++)
+        {
+            var other = all[i].Key;
+            if (other.Length == length && (length == 0 || (other[0] == key[0] && other[length - 1] == key[length - 1])) && string.Equals(other, key))
+            {
+                return Hit(i);
+            }
+        }
+
+        return -1;
+    }
+
+    private int Hit(int at)
+    {
+        hint = at + 1;
+        return at;
+    }
+
+    private Dictionary<string, int> BuildIndex()
+    {
+        var built = new Dictionary<string, int>(count, StringComparer.Ordinal);
+        for (var i = 0; i < count; i++)
+        {
+            built.Add(entries[i].Key, i);
+        }
+
+        Volatile.Write(ref index, built);
+        return built;
+    }
+
+    private void RemoveAt(int at)
+    {
+        count--;
+        Array.Copy(entries, at + 1, entries, at, count - at);
+        entries[count] = default;
+        index = null;
+        hint = 0;
     }
 }

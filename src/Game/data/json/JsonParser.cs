@@ -11,6 +11,12 @@ namespace Brackwater.Duskvault;
 /// left out, repeated keys), so this one is lenient there and strict about structure: unbalanced
 /// brackets, unterminated strings, missing separators and stray text all fail.
 /// </summary>
+/// <remarks>
+/// A reply is a few hundred records of the same keys and many small repeated values, so the reader spends
+/// little on each: a key it has read before on this thread is the same string again, a short value that comes
+/// again in one text is the same (immutable) node again, and an object's members are gathered on the
+/// thread's own stack and land in one array of the exact size.
+/// </remarks>
 internal sealed class JsonParser
 {
     /// <summary>Nesting beyond this is refused so that a hostile text cannot exhaust the stack.</summary>
@@ -21,19 +27,46 @@ internal sealed class JsonParser
 
     private static readonly SearchValues<char> QuoteOrBackslash = SearchValues.Create("\"\\");
 
+    // Keys longer than this, and more distinct keys than this, are not kept between texts.
+    private const int MaxKeptKeyLength = 64;
+    private const int MaxKeptKeys = 4096;
+
+    // Values up to this long are shared within one text.
+    private const int MaxSharedValueLength = 24;
+
+    private static readonly JSONString EmptyScalar = new(string.Empty);
+
+    [ThreadStatic]
+    private static ReadScratch? threadScratch;
+
     private readonly string text;
-    private readonly StringBuilder scratch = new();
+    private readonly ReadScratch work;
     private int pos;
 
-    private JsonParser(string text)
+    private JsonParser(string text, ReadScratch work)
     {
         this.text = text;
+        this.work = work;
     }
 
     /// <summary>The root object or array; null when the text holds no object or array (only scalars or nothing).</summary>
     public static JSONNode? Parse(string text)
     {
-        var parser = new JsonParser(text);
+        var work = threadScratch ??= new ReadScratch();
+        work.Begin();
+        try
+        {
+            return Parse(new JsonParser(text, work));
+        }
+        finally
+        {
+            work.End();
+        }
+    }
+
+    private static JSONNode? Parse(JsonParser parser)
+    {
+        var text = parser.text;
         if (text.Length > 0 && text[0] == '\uFEFF')
         {
             parser.pos = 1;
@@ -143,25 +176,119 @@ internal sealed class JsonParser
             case '[':
                 return ParseArray(depth + 1);
             case '"':
-                return new JSONString(ParseString());
+                return ParseStringValue();
             case '}':
             case ']':
             case ',':
             case ':':
                 throw Fail($"unexpected '{text[pos]}', a value was expected");
             default:
-                return new JSONString(ParseBareToken());
+                return ParseBareToken();
         }
+    }
+
+    /// <summary>A quoted value; a short one without escapes is shared with its equals in this text.</summary>
+    private JSONString ParseStringValue()
+    {
+        var plain = PlainStringLength();
+        if (plain < 0)
+        {
+            return new JSONString(ParseString());
+        }
+
+        var value = text.AsSpan(pos + 1, plain);
+        pos += plain + 2;
+        return Scalar(value);
+    }
+
+    private JSONString Scalar(ReadOnlySpan<char> value)
+    {
+        if (value.Length == 0)
+        {
+            return EmptyScalar;
+        }
+
+        if (value.Length > MaxSharedValueLength)
+        {
+            return new JSONString(value.ToString());
+        }
+
+        // A slot per value hash: a value that comes again mostly finds itself; two that share a slot only share less.
+        var hash = (uint)value.Length;
+        foreach (var c in value)
+        {
+            hash = (hash * 31) + c;
+        }
+
+        ref var slot = ref work.Values[hash & (ReadScratch.ValueSlots - 1)];
+        if (slot is not null && value.SequenceEqual(slot.Value))
+        {
+            return slot;
+        }
+
+        slot = new JSONString(value.ToString());
+        return slot;
+    }
+
+    /// <summary>The length of the string at the position when it holds no escape, else -1 (the string is read the long way).</summary>
+    private int PlainStringLength()
+    {
+        var found = text.AsSpan(pos + 1).IndexOfAny(QuoteOrBackslash);
+        return found >= 0 && text[pos + 1 + found] == '"' ? found : -1;
+    }
+
+    /// <summary>An object's key, trimmed; one read before on this thread is the same string again.</summary>
+    private string ParseKey(string? expected)
+    {
+        var plain = PlainStringLength();
+        if (plain < 0)
+        {
+            return ParseString().Trim();
+        }
+
+        var key = text.AsSpan(pos + 1, plain).Trim();
+        pos += plain + 2;
+        if (expected is not null && key.SequenceEqual(expected))
+        {
+            return expected;
+        }
+
+        if (key.Length > MaxKeptKeyLength)
+        {
+            return key.ToString();
+        }
+
+        if (work.Keys.TryGetValue(key, out var kept))
+        {
+            return kept;
+        }
+
+        var made = key.ToString();
+        if (work.KeyCount < MaxKeptKeys)
+        {
+            // The runtime's own copy, which the code's literal keys also are: a look-up then finds it by reference.
+            made = string.Intern(made);
+            work.Keys.Dictionary.TryAdd(made, made);
+            work.KeyCount++;
+        }
+
+        return made;
     }
 
     private JSONObject ParseObject(int depth)
     {
-        var result = new JSONObject();
         if (OpenIsEmpty(depth, '}'))
         {
-            return result;
+            return new JSONObject();
         }
 
+        // The members gather on the thread's stack above the enclosing containers' own.
+        var first = work.Top;
+        var seen = 0UL;
+
+        // The records of a list share their keys in order: the object before at this depth tells what comes.
+        var before = work.LastAt(depth);
+        var member = 0;
         while (true)
         {
             SkipWhite();
@@ -170,7 +297,8 @@ internal sealed class JsonParser
                 throw AtEnd ? Fail("unexpected end of text inside an object") : Fail("a quoted key was expected");
             }
 
-            var key = ParseString().Trim();
+            var key = ParseKey(before is not null && member < before.Length ? before[member].Key : null);
+            member++;
             SkipWhite();
             if (AtEnd || text[pos] != ':')
             {
@@ -181,35 +309,45 @@ internal sealed class JsonParser
             var value = ParseValue(depth);
             if (!IsEmptyScalar(value))
             {
-                result[key] = value;
+                // A repeated key keeps its first place and takes the later value; a key whose mark is new
+                // to this object cannot be a repeat, so most members are never compared.
+                var mark = JSONObject.Mark(key);
+                if ((seen & mark) == 0 || !work.Replace(first, key, value))
+                {
+                    work.Push(key, value);
+                }
+
+                seen |= mark;
             }
 
             if (EndOfList('}'))
             {
-                return result;
+                var members = work.Pop(first);
+                work.SetLastAt(depth, members);
+                return new JSONObject(members, seen);
             }
         }
     }
 
     private JSONArray ParseArray(int depth)
     {
-        var result = new JSONArray();
         if (OpenIsEmpty(depth, ']'))
         {
-            return result;
+            return new JSONArray();
         }
 
+        var first = work.Top;
         while (true)
         {
             var value = ParseValue(depth);
             if (!IsEmptyScalar(value))
             {
-                result.Add(value);
+                work.Push(null!, value);
             }
 
             if (EndOfList(']'))
             {
-                return result;
+                return new JSONArray(work.PopValues(first));
             }
         }
     }
@@ -287,6 +425,7 @@ internal sealed class JsonParser
             return plain;
         }
 
+        var scratch = work.Text;
         scratch.Clear();
         scratch.Append(text, pos, plainEnd - pos);
         pos = plainEnd;
@@ -341,7 +480,7 @@ internal sealed class JsonParser
     }
 
     /// <summary>An unquoted token such as 12, -3.5, true or null, kept as its text.</summary>
-    private string ParseBareToken()
+    private JSONString ParseBareToken()
     {
         var start = pos;
         while (!AtEnd && !IsDelimiter(text[pos]))
@@ -354,19 +493,123 @@ internal sealed class JsonParser
             throw Fail("unexpected quotation mark inside an unquoted value");
         }
 
-        return text.Substring(start, pos - start);
+        return Scalar(text.AsSpan(start, pos - start));
     }
 
     private static bool IsDelimiter(char c) =>
-        c is '{' or '}' or '[' or ']' or ',' or ':' or '"' || char.IsWhiteSpace(c);
+        c is '{' or '}' or '[' or ']' or ',' or ':' or '"' || IsWhite(c);
 
     private void SkipWhite()
     {
-        while (!AtEnd && char.IsWhiteSpace(text[pos]))
+        while (!AtEnd && IsWhite(text[pos]))
         {
             pos++;
         }
     }
 
+    // Printable ASCII is never white space; only the rest needs the full table.
+    private static bool IsWhite(char c) => (c <= ' ' || c >= '\u007f') && char.IsWhiteSpace(c);
+
     private JsonParseException Fail(string what) => new($"JSON Parse: {what} at position {pos}.", pos);
+
+    /// <summary>What one thread's reads keep: the keys met so far, and the stack and tables of the text being read.</summary>
+    private sealed class ReadScratch
+    {
+        private readonly List<KeyValuePair<string, JSONNode>[]?> last = new();
+        private KeyValuePair<string, JSONNode>[] stack = new KeyValuePair<string, JSONNode>[256];
+        private int highest;
+
+        public ReadScratch()
+        {
+            Keys = new Dictionary<string, string>(StringComparer.Ordinal).GetAlternateLookup<ReadOnlySpan<char>>();
+        }
+
+        /// <summary>Keys read on this thread before, each kept once.</summary>
+        public Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> Keys { get; }
+
+        public int KeyCount { get; set; }
+
+        public const int ValueSlots = 2048;
+
+        /// <summary>Short values of the text being read; emptied after each text so no tree keeps another alive.</summary>
+        public JSONString?[] Values { get; } = new JSONString?[ValueSlots];
+
+        public StringBuilder Text { get; } = new();
+
+        public int Top { get; private set; }
+
+        public void Begin()
+        {
+            Top = 0;
+            highest = 0;
+        }
+
+        /// <summary>The members of the object read last at the depth, or null.</summary>
+        public KeyValuePair<string, JSONNode>[]? LastAt(int depth) => depth < last.Count ? last[depth] : null;
+
+        public void SetLastAt(int depth, KeyValuePair<string, JSONNode>[] members)
+        {
+            while (last.Count <= depth)
+            {
+                last.Add(null);
+            }
+
+            last[depth] = members;
+        }
+
+        /// <summary>Lets go of the text's nodes.</summary>
+        public void End()
+        {
+            last.Clear();
+            Array.Clear(stack, 0, highest);
+            Top = 0;
+            Array.Clear(Values);
+        }
+
+        public void Push(string key, JSONNode value)
+        {
+            if (Top == stack.Length)
+            {
+                Array.Resize(ref stack, stack.Length * 2);
+            }
+
+            stack[Top++] = new(key, value);
+            highest = Math.Max(highest, Top);
+        }
+
+        /// <summary>Replaces the value of the key among the members from <paramref name="first"/> on; false when the key is not there.</summary>
+        public bool Replace(int first, string key, JSONNode value)
+        {
+            for (var i = first; i < Top; i++)
+            {
+                if (string.Equals(stack[i].Key, key))
+                {
+                    stack[i] = new(key, value);
+                    return true;
+                }
+            }
+
+            return false;
+        }
+
+        /// <summary>The members from <paramref name="first"/> on, in an array of their own; the stack drops them.</summary>
+        public KeyValuePair<string, JSONNode>[] Pop(int first)
+        {
+            var members = stack.AsSpan(first, Top - first).ToArray();
+            Top = first;
+            return members;
+        }
+
+        public List<JSONNode> PopValues(int first)
+        {
+            var values = new List<JSONNode>(Top - first);
+            for (var i = first; i < Top; i++)
+            {
+                values.Add(stack[i].Value);
+            }
+
+            Top = first;
+            return values;
+        }
+    }
 }

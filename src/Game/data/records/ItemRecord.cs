@@ -267,12 +267,24 @@ public class ItemRecord
     {
         for (var slot = 0; slot < AffixSlots; slot++)
         {
-            var n = (slot + 1).ToString(CultureInfo.InvariantCulture);
-            if (JsonUtil.Has(node, "a" + n) && JsonUtil.Has(node, "v" + n))
+            var stat = node[AffixStatKeys[slot]];
+            var value = node[AffixValueKeys[slot]];
+            if (stat != null && value != null)
             {
-                var upgrade = withUpgrades ? Int(node, "u" + n, 0) : 0;
-                SetAffix(slot, node["a" + n].AsInt, node["v" + n].AsInt, upgrade);
+                var upgrade = withUpgrades ? Int(node, AffixUpgradeKeys[slot], 0) : 0;
+                SetAffix(slot, stat.AsInt, value.AsInt, upgrade);
             }
         }
     }
+
+    // The slots' keys, "a1" to "a6" and so on, made once (as the runtime's own copies, like literal keys):
+    // an inventory reply reads them for every item.
+    private static readonly string[] AffixStatKeys = SlotKeys("a");
+
+    private static readonly string[] AffixValueKeys = SlotKeys("v");
+
+    private static readonly string[] AffixUpgradeKeys = SlotKeys("u");
+
+    private static string[] SlotKeys(string prefix) =>
+        [.. Enumerable.Range(1, AffixSlots).Select(n => string.Intern(prefix + n.ToString(CultureInfo.InvariantCulture)))];
 }

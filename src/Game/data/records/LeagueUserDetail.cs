@@ -17,6 +17,11 @@ public sealed class LeagueUserDetail
     /// <summary>The hero's appearance code ("visual").</summary>
     public string? appearance;
     public readonly LeagueUserSkill[] skills = [new(), new(), new(), new(), new()];
+
+    // "s1_id" to "s5_id" and "s1_level" to "s5_level", made once as the runtime's own copies: a league reply reads them for every user.
+    private static readonly string[] SkillIdKeys = [.. Enumerable.Range(1, 5).Select(n => string.Intern("s" + n.ToString(CultureInfo.InvariantCulture) + "_id"))];
+
+    private static readonly string[] SkillLevelKeys = [.. Enumerable.Range(1, 5).Select(n => string.Intern("s" + n.ToString(CultureInfo.InvariantCulture) + "_level"))];
     public readonly List<ItemRecord> items = [];
 
     /// <summary>
@@ -37,9 +42,8 @@ public sealed class LeagueUserDetail
         appearance = RecordReader.Text(node, "visual", appearance);
         for (var slot = 0; slot < skills.Length; slot++)
         {
-            var prefix = "s" + (slot + 1).ToString(CultureInfo.InvariantCulture);
-            skills[slot].baseId = Int(node, prefix + "_id", skills[slot].baseId);
-            skills[slot].level = Int(node, prefix + "_level", skills[slot].level);
+            skills[slot].baseId = Int(node, SkillIdKeys[slot], skills[slot].baseId);
+            skills[slot].level = Int(node, SkillLevelKeys[slot], skills[slot].level);
         }
 
         foreach (var element in RecordReader.Elements(node, "aItem"))
