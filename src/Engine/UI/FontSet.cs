@@ -102,7 +102,11 @@ public sealed class FontSet : IDisposable
     /// <summary>The first of <see cref="RegularPaths"/> that exists; null when none does.</summary>
     public static string? FindRegularPath() => RegularPaths.FirstOrDefault(File.Exists);
 
-    /// <summary>Where the bold face of a regular file would be, beside it.</summary>
-    public static string BoldPathFor(string regularPath) =>
-        Path.Combine(Path.GetDirectoryName(regularPath) ?? string.Empty, Path.GetFileNameWithoutExtension(regularPath) + "-Bold" + Path.GetExtension(regularPath));
+    /// <summary>Where the bold face of a regular file would be, beside it: "X.ttf" gives "X-Bold.ttf", "X-Regular.ttc" gives "X-Bold.ttc".</summary>
+    public static string BoldPathFor(string regularPath)
+    {
+        var name = Path.GetFileNameWithoutExtension(regularPath);
+        var family = name.EndsWith("-Regular", StringComparison.Ordinal) ? name[..^"-Regular".Length] : name;
+        return Path.Combine(Path.GetDirectoryName(regularPath) ?? string.Empty, family + "-Bold" + Path.GetExtension(regularPath));
+    }
 }

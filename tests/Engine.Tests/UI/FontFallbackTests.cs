@@ -26,6 +26,11 @@ public sealed class FontFallbackTests
     }
 
     [Theory]
+    [InlineData("/f/DejaVuSans.ttf", "/f/DejaVuSans-Bold.ttf")]
+    [InlineData("/f/NotoSansCJK-Regular.ttc", "/f/NotoSansCJK-Bold.ttc")]
+    public void The_bold_face_is_looked_for_beside_the_regular_one(string regular, string bold) => Assert.Equal(bold, FontSet.BoldPathFor(regular));
+
+    [Theory]
     [InlineData("ja_JA", 0)]
     [InlineData("ko_KO", 1)]
     [InlineData("zh_CN", 2)]
