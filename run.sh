@@ -1,16 +1,21 @@
 #!/usr/bin/env bash
 # Starts the game in a window. Extra arguments go to the game (try --help).
-# The game's text font comes from Debian's fonts-dejavu-core, installed first when it is missing.
+# The game's text font comes from Debian's fonts-dejavu-core, and the Chinese, Japanese and Korean characters
+# behind it from fonts-noto-cjk; both are installed first when they are missing.
 set -euo pipefail
 cd "$(dirname "$0")"
 
-if ! dpkg -s fonts-dejavu-core >/dev/null 2>&1 && command -v apt-get >/dev/null 2>&1; then
-  echo "installing: fonts-dejavu-core"
+fonts=()
+for p in fonts-dejavu-core fonts-noto-cjk; do
+  dpkg -s "$p" >/dev/null 2>&1 || fonts+=("$p")
+done
+if [ ${#fonts[@]} -gt 0 ] && command -v apt-get >/dev/null 2>&1; then
+  echo "installing: ${fonts[*]}"
   sudo=""
   [ "$(id -u)" -eq 0 ] || sudo="sudo"
   export DEBIAN_FRONTEND=noninteractive
-  { $sudo apt-get update -qq && $sudo apt-get install -y -qq --no-install-recommends fonts-dejavu-core >/dev/null; } ||
-    echo "fonts-dejavu-core could not be installed; the game draws its text with the built-in font"
+  { $sudo apt-get update -qq && $sudo apt-get install -y -qq --no-install-recommends "${fonts[@]}" >/dev/null; } ||
+    echo "${fonts[*]} could not be installed; text these fonts draw shows blank or in the built-in font"
 fi
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1

@@ -1,11 +1,11 @@
 #!/usr/bin/env bash
 # Builds the solution and runs every test project. The window tests need an X server, so this
-# runs them under Xvfb and installs Debian's Xvfb and Mesa packages first when they are missing, and PulseAudio,
+# runs them under Xvfb and installs Debian's Xvfb and Mesa packages and the game's fonts first when they are missing, and PulseAudio,
 # whose private server the sound test records from.
 set -euo pipefail
 cd "$(dirname "$0")"
 
-packages=(xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0 libegl1 libx11-6 libxcursor1 libxrandr2 libxinerama1 libxi6 libxtst6 libxkbcommon0 fonts-dejavu-core pulseaudio pulseaudio-utils)
+packages=(xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0 libegl1 libx11-6 libxcursor1 libxrandr2 libxinerama1 libxi6 libxtst6 libxkbcommon0 fonts-dejavu-core fonts-noto-cjk pulseaudio pulseaudio-utils)
 missing=()
 for p in "${packages[@]}"; do
   dpkg -s "$p" >/dev/null 2>&1 || missing+=("$p")

@@ -425,22 +425,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawText(ScreenText text, Vector2 at)
     {
-        if (string.IsNullOrEmpty(text.Text))
+        if (!string.IsNullOrEmpty(text.Text))
         {
-            return;
+            fonts.Draw(text.Text, text.FontSize, text.Bold, text.Align, at, text.Color);
         }
-
-        var font = text.Bold ? fonts.Bold : fonts.Regular;
-        // The pixel font needs air between its letters; a TrueType face spaces itself.
-        var spacing = font.Texture.Id == Raylib.GetFontDefault().Texture.Id ? MathF.Max(1f, text.FontSize / 10f) : 0f;
-        var size = Raylib.MeasureTextEx(font, text.Text, text.FontSize, spacing);
-        var x = text.Align switch
-        {
-            TextAlign.Left => at.X,
-            TextAlign.Right => at.X - size.X,
-            _ => at.X - size.X / 2f,
-        };
-        Raylib.DrawTextEx(font, text.Text, new Vector2(MathF.Round(x), MathF.Round(at.Y - size.Y / 2f)), text.FontSize, spacing, ToRaylib(text.Color));
     }
 
     private void SetVec3(int location, Vector3 value) => Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);

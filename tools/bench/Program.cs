@@ -12,7 +12,7 @@ using Brackwater.Duskvault.Server;
 // that mission's zone scene in the real window (needs an X server and the Release build of src/Desktop).
 // Run it in Release: dotnet run -c Release --project tools/bench [window [ui]]
 // With "window" only the window is measured; with "window ui" the frame time the screen of 500 rows adds to it; with "startup" only the way from launch to the hub; with "zone"
-// only the zone figures; with "hero" only the hero scene and its offline answers; with "inventory" only the hero scene's inventory on a full account; with "blacksmith" only the blacksmith's answers and screens; with "auction" only the auction house's search reply and result list; with "editor" only the editor map load and the offline dungeon answers; with "looks" only dressing a hero; with "league" only the league screens and reply; with "social" only the friends and trade lists; "window heroes" the window with twelve dressed heroes; "window editor" the map editor in the window while a room is dragged; with "ui" only the screen figures (the single busy zone, the full room, the hundred zones and the crowded load); with "reply" only the sync reply; with "rounds" only the zones on one core.
+// only the zone figures; with "hero" only the hero scene and its offline answers; with "inventory" only the hero scene's inventory on a full account; with "blacksmith" only the blacksmith's answers and screens; with "auction" only the auction house's search reply and result list; with "editor" only the editor map load and the offline dungeon answers; with "looks" only dressing a hero; with "league" only the league screens and reply; with "social" only the friends and trade lists; with "lang" only loading each language's table and the way to the hub in Japanese; "window heroes" the window with twelve dressed heroes; "window editor" the map editor in the window while a room is dragged; with "ui" only the screen figures (the single busy zone, the full room, the hundred zones and the crowded load); with "reply" only the sync reply; with "rounds" only the zones on one core.
 const float FixedStep = BenchZone.FixedStep;
 const double StepGoalMs = 0.2;
 const double EarlierStepMs = 0.87;
@@ -105,6 +105,12 @@ if (args is ["social"])
     return 0;
 }
 
+if (args is ["lang"])
+{
+    LanguageBench.Run();
+    return 0;
+}
+
 if (args is ["league"])
 {
     LeagueBench.Run();
@@ -119,7 +125,7 @@ if (args is ["window", "editor"])
 
 if (args.Length > 0 && args is not ["window"] and not ["window", "ui"] and not ["window", "heroes"] and not ["startup"] and not ["startup", _])
 {
-    Console.Error.WriteLine("usage: Duskvault.Bench [window [ui|heroes|editor]|startup|zone|ui|hero|inventory|blacksmith|editor|looks|auction|league|social|reply|rounds]");
+    Console.Error.WriteLine("usage: Duskvault.Bench [window [ui|heroes|editor]|startup|zone|ui|hero|inventory|blacksmith|editor|looks|auction|league|social|reply|rounds|lang]");
     return 2;
 }
 

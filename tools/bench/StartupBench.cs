@@ -22,7 +22,8 @@ internal static class StartupBench
     private const int Runs = 3;
     private const int MaxFrames = 600;
 
-    public static void Run(string[]? args = null)
+    /// <summary>With <paramref name="language"/> the account plays in that language (its texts laid out and drawn into the glyph atlases).</summary>
+    public static void Run(string[]? args = null, string? language = null)
     {
         if (args is { Length: 2 })
         {
@@ -43,10 +44,15 @@ internal static class StartupBench
                 OfflineDatabaseBench.Fill(BenchZone.LargestMission(manager).Layout);
                 OfflineDatabase.Save();
                 items = OfflineDatabase.aItem.Count;
+                if (language is not null)
+                {
+                    Config.langId = language;
+                    Config.Save();
+                }
             }
 
             prepared.Dispose();
-            Console.WriteLine($"launch to the hub's first frame, offline, full account ({items} items), a fresh process per run, goal {GoalMs:F0} ms:");
+            Console.WriteLine($"launch to the hub's first frame, offline, full account ({items} items){(language is null ? string.Empty : ", texts in " + language)}, a fresh process per run, goal {GoalMs:F0} ms:");
             var plain = typeof(StartupBench).Assembly.Location;
             Report("plain build (compiled on first use)", plain, folder);
             if (ReadyToRunBuild.Publish() is { } ready)
@@ -156,5 +162,11 @@ internal static class StartupBench
         }
 
         world.Step(Frame);
+
+        // What the window does next with the canvases: their texts laid out and their glyphs drawn into the atlases.
+        foreach (var each in world.FindObjectsOfType<Canvas>())
+        {
+            each.BuildDrawList();
+        }
     }
 }

@@ -43,13 +43,16 @@ public sealed partial class Canvas : Component
     /// <summary>The faces labels write with; the system family (or the built-in font) is loaded when first needed.</summary>
     public FontSet Fonts
     {
-        get => fonts ??= FontSet.LoadDefault(Log);
+        get => fonts ??= FontSet.LoadDefault(Log, FontLanguage);
         set
         {
             fonts = value ?? throw new ArgumentNullException(nameof(value));
             layoutStale = true;
         }
     }
+
+    /// <summary>The locale whose regional character forms the default fonts draw (e.g. "ja_JA"); null for the general ones.</summary>
+    public string? FontLanguage { get; set; }
 
     /// <summary>Where the canvas reports problems (a missing font); the engine log when null.</summary>
     public Action<string>? Log { get; set; }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Brackwater.Duskvault.Engine;
 
 /// <summary>
@@ -43,10 +45,12 @@ public sealed class Font : IDisposable
     public UiTexture Atlas { get; }
 
     /// <summary>
-    /// Reads a TrueType file. When it is missing or unreadable, the reason goes to <paramref name="log"/>
-    /// (the engine log when none is given) and the built-in font comes back instead: never an exception.
+    /// Reads a TrueType or OpenType file, with the face of <paramref name="fallback"/> drawing what it lacks.
+    /// When the main file is missing or unreadable, the reason goes to <paramref name="log"/> (the engine log
+    /// when none is given) and the built-in font comes back instead: never an exception. A fallback that cannot
+    /// be read is left out silently.
     /// </summary>
-    public static Font Load(string path, Action<string>? log = null)
+    public static Font Load(string path, Action<string>? log = null, FontFallback? fallback = null)
     {
         log ??= EngineLog.Write;
         try
@@ -54,7 +58,8 @@ public sealed class Font : IDisposable
             var loaded = SkiaGlyphSource.TryLoad(path);
             if (loaded is not null)
             {
-                return new Font(loaded);
+                var behind = fallback is null ? null : TryLoadQuietly(fallback);
+                return new Font(behind is null ? loaded : new FallbackGlyphSource(loaded, [behind]));
             }
 
             log($"UI font '{path}' is missing or unreadable; text uses the built-in font.");
@@ -68,6 +73,18 @@ public sealed class Font : IDisposable
     }
 
     public static Font CreateBuiltIn() => new(new BuiltInGlyphSource());
+
+    private static SkiaGlyphSource? TryLoadQuietly(FontFallback fallback)
+    {
+        try
+        {
+            return SkiaGlyphSource.TryLoad(fallback.Path, fallback.FaceIndex);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
 
     public bool HasGlyph(int codepoint) => source.HasGlyph(codepoint);
 
@@ -99,6 +116,18 @@ public sealed class Font : IDisposable
     }
 
     public void Dispose() => source.Dispose();
+
+    /// <summary>
+    /// Where a character's picture at a pixel size sits in <see cref="Atlas"/> and how far from the pen on the
+    /// baseline it is drawn (pixels, y down); false for a character with nothing to draw (a blank).
+    /// </summary>
+    public bool TryGetGlyph(int codepoint, int pixelSize, out UiRect atlasRect, out Vector2 offset)
+    {
+        var glyph = Glyph(codepoint, pixelSize);
+        atlasRect = glyph.AtlasRect;
+        offset = new Vector2(glyph.OffsetX, glyph.OffsetY);
+        return !glyph.IsEmpty;
+    }
 
     /// <summary>The glyph at a pixel size, rasterised into the atlas the first time it is asked for.</summary>
     internal GlyphInfo Glyph(int codepoint, int pixelSize)

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Brackwater.Duskvault.Engine;
 
 /// <summary>
-/// A TrueType face read and rasterised by Skia. Metrics come unhinted at the face's own units per em, so
+/// A TrueType or OpenType face (one face of a collection file) read and rasterised by Skia. Metrics come unhinted at the face's own units per em, so
 /// every size measures as an exact multiple of them and layout does not depend on the size it was measured at.
 /// </summary>
 internal sealed class SkiaGlyphSource : IGlyphSource
@@ -38,14 +38,14 @@ internal sealed class SkiaGlyphSource : IGlyphSource
     public float LineGap { get; }
 
     /// <summary>Null when the file is missing or not a font Skia can read.</summary>
-    public static SkiaGlyphSource? TryLoad(string path)
+    public static SkiaGlyphSource? TryLoad(string path, int faceIndex = 0)
     {
         if (!File.Exists(path))
         {
             return null;
         }
 
-        var typeface = SKTypeface.FromFile(path);
+        var typeface = SKTypeface.FromFile(path, faceIndex);
         return typeface is null || typeface.GlyphCount == 0 ? null : new SkiaGlyphSource(typeface);
     }
 

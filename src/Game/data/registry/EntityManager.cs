@@ -134,26 +134,30 @@ public sealed class EntityManager : Singleton<EntityManager>
     /// <summary>
     /// Loads the translations of a language id ("AUTO" takes the one of the settings). An id without a
     /// language file, or one that is not in <see cref="LanguageIds"/> (the match is exact), loads English.
+    /// Another language is laid over English, so a text it does not carry yet still reads in English
+    /// rather than as its key.
     /// </summary>
     public void LoadTranslations(string languageId)
     {
         var id = languageId == "AUTO" ? Config.langId : languageId;
         var index = Math.Max(0, IndexOf(LanguageIds, id));
-        var text = languages[index];
-        if (text is null && index != 0)
+        if (languages[index] is null && index != 0)
         {
             Log.ERROR("EntityManager.LoadTranslations: no language file for " + id + ", using en_US");
             index = 0;
-            text = languages[0];
         }
 
-        if (text is null)
+        if (languages[0] is not { } english)
         {
             Log.ERROR("EntityManager.LoadTranslations: the en_US language file is missing; the translations stay as they are");
             return;
         }
 
-        Apply(text, "lang/" + LanguageIds[index] + ".json");
+        Apply(english, "lang/" + LanguageIds[0] + ".json");
+        if (index != 0)
+        {
+            LayOver(languages[index]!, "lang/" + LanguageIds[index] + ".json");
+        }
     }
 
     /// <summary>The layout text of a built-in story mission; "{}" for any other id.</summary>
@@ -309,6 +313,19 @@ public sealed class EntityManager : Singleton<EntityManager>
         try
         {
             BaseDataLoader.LoadBaseDataText(text);
+        }
+        catch (JsonParseException exception)
+        {
+            Log.ERROR("EntityManager: " + what + " is not valid JSON (" + exception.Message + ")");
+        }
+    }
+
+    // A language's entries over the table as it stands: what the language lacks keeps the text it had.
+    private static void LayOver(string text, string what)
+    {
+        try
+        {
+            Translations.LoadEntries(JsonUtil.Parse(text)?["aLang"], false);
         }
         catch (JsonParseException exception)
         {

@@ -26,6 +26,7 @@ public static class PanelCanvas
         }
 
         canvas = o.AddComponent<Canvas>();
+        canvas.FontLanguage = Config.langId;
         if (o.GetComponent<CanvasScaler>() is null)
         {
             var scaler = o.AddComponent<CanvasScaler>();

@@ -14,6 +14,26 @@ public sealed class SettingsGeneralPanel : Component
     public static readonly IReadOnlyList<string> Locales =
         ["en_US", "de_DE", "es_ES", "zh_CN", "fr_FR", "ru_RU", "ko_KO", "pt_PT", "sv_SV", "no_NO", "fi_FI", "ja_JA"];
 
+    /// <summary>
+    /// Each language's name as its own readers write it: the caption of its button in every language, so a
+    /// player who cannot read the current one still finds their own.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, string> LanguageNames = new Dictionary<string, string>
+    {
+        ["en_US"] = "English",
+        ["de_DE"] = "Deutsch",
+        ["es_ES"] = "Español",
+        ["zh_CN"] = "简体中文",
+        ["fr_FR"] = "Français",
+        ["ru_RU"] = "Русский",
+        ["ko_KO"] = "한국어",
+        ["pt_PT"] = "Português",
+        ["sv_SV"] = "Svenska",
+        ["no_NO"] = "Norsk",
+        ["fi_FI"] = "Suomi",
+        ["ja_JA"] = "日本語",
+    };
+
     public CanvasGroup? cgLanguage;
 
     public Label? labelLanguage;
@@ -100,7 +120,7 @@ public sealed class SettingsGeneralPanel : Component
         foreach (var locale in Locales)
         {
             SettingsWidgets.CheckRow(languages.Rect, "Language_" + locale, Vector2.Zero, 320f, () => OnClickLanguage(locale), out var check, out var caption);
-            caption.Text = Translations.Get("Language." + locale);
+            caption.Text = LanguageNames[locale];
             checks[locale] = check;
         }
     }

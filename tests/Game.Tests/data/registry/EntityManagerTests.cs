@@ -106,6 +106,23 @@ public sealed class EntityManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_text_a_language_lacks_reads_in_english_and_switching_back_drops_the_language()
+    {
+        content
+            .With("lang/en_US.json", """{"aLang":[{"k":"Greeting","v":"Hello"},{"k":"Farewell","v":"Goodbye"}]}""")
+            .With("lang/de_DE.json", Lang("Greeting", "Hallo"));
+        var manager = content.StartManager();
+
+        manager.LoadTranslations("de_DE");
+        var german = (Translations.Get("Greeting"), Translations.Get("Farewell"));
+        manager.LoadTranslations("en_US");
+
+        Assert.Equal(("Hallo", "Goodbye"), german);
+        Assert.Equal("Hello", Translations.Get("Greeting"));
+        Assert.DoesNotContain(scope.Errors, line => line.Contains("de_DE"));
+    }
+
+    [Fact]
     public void Season_ranks_count_from_one_and_out_of_range_gives_null_or_white()
     {
         content.With("meta/seasons.json", """{"rankIcons":["sprite/rank/1","sprite/rank/2"],"rankColors":["#FF000080","#00FF00"]}""");
