@@ -116,6 +116,8 @@ public sealed class LeaguePanel : DefaultPanel<LeaguePanel>
     {
         if (heroPreview is { IsDestroyed: false } preview)
         {
+            // Switched off first, so its camera lets go of the picture while it is still there to find.
+            preview.GameObject.SetActive(false);
             GameObject.Destroy(preview.GameObject);
         }
 
