@@ -14,8 +14,6 @@ namespace Brackwater.Duskvault;
 /// </summary>
 public sealed class UIManager : Component
 {
-    public const float MessageVisibleSeconds = 2.2f;
-
     /// <summary>Where the counters stand in the top left corner, and the height of one counter's line.</summary>
     public const float CounterLeft = 32f;
     public const float CounterTop = 40f;
@@ -49,7 +47,9 @@ public sealed class UIManager : Component
     public Color damageColorEnemy = ColorUtil.ParseHex("#ECBE51");
     public readonly List<ScreenText> activeDamageNumbers = [];
     public Label? timer;
-    public Label? message;
+
+    /// <summary>The notice of why the treasury stays shut.</summary>
+    public UIManagerMessage? message;
     public Label? outcome;
     public Label? hint;
 
@@ -68,10 +68,6 @@ public sealed class UIManager : Component
     public bool timerStarted;
     public bool timerStopped;
     public int timerStopSeconds;
-    public float messageUntil;
-
-    /// <summary>Heard when a notice comes up; a second notice while one shows is not.</summary>
-    public AudioClipConfig messageSfx = new() { clip = "ui/element_select_low" };
 
     /// <summary>The canvas rectangle of the HUD's pointer-reachable parts.</summary>
     public RectTransform? canvasRoot;
@@ -130,8 +126,7 @@ public sealed class UIManager : Component
         hud.uiMinimap = UIManagerMinimap.Create(root.Transform);
         hud.timer = Text(root, "Timer", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(360f, 64f), 52f, TimerColor, TextAlign.Center);
         hud.timer.Bold = true;
-        hud.message = Text(root, "Message", new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(1400f, 48f), 34f, MessageColor, TextAlign.Center);
-        hud.message.Bold = true;
+        hud.message = UIManagerMessage.Create(root.Transform, MessageColor);
         hud.outcome = Text(root, "Outcome", new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(1600f, 240f), 48f, MessageColor, TextAlign.Center);
         hud.outcome.Wrap = true;
         hud.outcome.Bold = true;
@@ -283,24 +278,14 @@ public sealed class UIManager : Component
     /// <summary>Shows the notice of a reason for a moment: 1 the chests, 2 the monsters still stand between the hero and the treasury.</summary>
     public void ShowMessage(int reason)
     {
-        var key = reason switch
+        // After the end of the run nothing but its outcome shows.
+        if (message is null || hidden)
         {
-            1 => "UIManagerMessage.Validation.Chests",
-            2 => "UIManagerMessage.Validation.Monsters",
-            _ => null,
-        };
-        // A box that shows already only takes the new text; a fresh one starts empty for an unknown reason.
-        var showing = Now < messageUntil;
-        if (message is not null && (key is not null || !showing))
-        {
-            message.Text = key is null ? string.Empty : Translations.Get(key);
+            return;
         }
 
-        if (!showing)
-        {
-            messageUntil = Now + MessageVisibleSeconds;
-            AudioManager.Play(messageSfx);
-        }
+        message.GameObject.SetActive(true);
+        message.SetReason(reason);
     }
 
     /// <summary>Whether the countdown shows.</summary>
@@ -310,12 +295,17 @@ public sealed class UIManager : Component
     public void ToggleUI(bool on)
     {
         controls?.ToggleUI(on);
-        foreach (var label in new[] { timer, message, hint })
+        foreach (var label in new[] { timer, hint })
         {
             if (label is not null)
             {
                 label.Enabled = on && label != timer;
             }
+        }
+
+        if (!on)
+        {
+            message?.GameObject.SetActive(false);
         }
 
         lootStatus?.GameObject.SetActive(on);
@@ -388,18 +378,6 @@ public sealed class UIManager : Component
 
     /// <summary>The summary panel once the results came; none before.</summary>
     public GameObject? SummaryPanel { get; private set; }
-
-    /// <summary>The notice fades in over its first tenth of a second, stands for two seconds and fades out over the last tenth.</summary>
-    public static float MessageAlpha(float shownFor)
-    {
-        const float fade = 0.1f;
-        if (shownFor < fade)
-        {
-            return Math.Clamp(shownFor / fade, 0f, 1f);
-        }
-
-        return Math.Clamp((MessageVisibleSeconds - shownFor) / fade, 0f, 1f);
-    }
 
     /// <summary>The whole seconds the countdown shows for the time left: the started ones are not counted.</summary>
     public static int ShownSeconds(float left) => (int)MathF.Floor(left);
@@ -474,12 +452,6 @@ public sealed class UIManager : Component
             var shown = timerStopped ? timerStopSeconds : ShownSeconds(timerEnd - Now);
             timer.Enabled = timerStarted && shown >= 1;
             timer.Text = FormatTime(Math.Max(shown, 0));
-        }
-
-        if (message is not null)
-        {
-            message.Enabled = Now < messageUntil;
-            message.Color = MessageColor.WithAlpha(MessageAlpha(Now - (messageUntil - MessageVisibleSeconds)));
         }
 
         // A replay takes no keys: the hint would only stand under the replay bar.

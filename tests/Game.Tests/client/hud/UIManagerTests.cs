@@ -96,19 +96,19 @@ public sealed class UIManagerTests
     {
         using var hud = new HudWorld();
         hud.World.Run(0.1f);
-        Assert.False(hud.Ui.message!.Enabled);
+        Assert.False(hud.Ui.message!.GameObject.ActiveSelf);
 
         hud.Zone.ZoneEndLocked(reason);
         var shown = hud.World.Now;
         hud.World.Run(ClientZoneWorld.Step);
-        Assert.True(hud.Ui.message.Enabled);
-        Assert.Equal(Translations.Get(key), hud.Ui.message.Text);
-        Assert.NotEqual(key, hud.Ui.message.Text);
+        Assert.True(hud.Ui.message.GameObject.ActiveSelf);
+        Assert.Equal(Translations.Get(key), hud.Ui.message.label!.Text);
+        Assert.NotEqual(key, hud.Ui.message.label.Text);
 
         hud.World.RunTo(shown + 2.1f);
-        Assert.True(hud.Ui.message.Enabled);
+        Assert.True(hud.Ui.message.GameObject.ActiveSelf);
         hud.World.RunTo(shown + 2.3f);
-        Assert.False(hud.Ui.message.Enabled);
+        Assert.False(hud.Ui.message.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -126,7 +126,8 @@ public sealed class UIManagerTests
         hud.World.Run(0.1f);
 
         Assert.False(hud.Ui.IsVisible());
-        Assert.All(new[] { hud.Ui.timer, hud.Ui.message, hud.Ui.hint }, label => Assert.False(label!.Enabled));
+        Assert.All(new[] { hud.Ui.timer, hud.Ui.hint }, label => Assert.False(label!.Enabled));
+        Assert.False(hud.Ui.message!.GameObject.ActiveSelf);
         Assert.False(hud.Ui.controls!.GameObject.ActiveSelf);
         Assert.True(hud.Ui.outcome.Enabled);
         Assert.Equal(Translations.Get("Zone.End.TimeUp"), hud.Ui.outcome.Text);
