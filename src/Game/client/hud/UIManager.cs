@@ -108,8 +108,8 @@ public sealed class UIManager : Component
 
     private float Now => GameObject.World.Time.Time;
 
-    /// <summary>A HUD with its labels under <paramref name="parent"/>.</summary>
-    public static UIManager Create(Transform? parent)
+    /// <summary>A HUD with its labels under <paramref name="parent"/>, with the touch control set on a touch screen.</summary>
+    public static UIManager Create(Transform? parent, bool touchScreen = false)
     {
         var canvas = parent is null ? null : PanelCanvas.Ensure(parent.GameObject);
 
@@ -121,7 +121,7 @@ public sealed class UIManager : Component
         hud.monsterBars = UIManagerMonsterBars.Create(root.Transform);
         hud.selectedStatus = UIManagerSelectedMonster.Create(root.Transform);
         hud.lootAnimation = UIManagerLootAnimation.Create(root.Transform);
-        hud.controls = UIManagerControlsDesktop.Create(root.Transform);
+        hud.controls = touchScreen ? UIManagerControlsMobile.Create(root.Transform) : UIManagerControlsDesktop.Create(root.Transform);
         hud.buttonSettings = SettingsButton(root.Transform);
         hud.uiMinimap = UIManagerMinimap.Create(root.Transform);
         hud.timer = Text(root, "Timer", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(360f, 64f), 52f, TimerColor, TextAlign.Center);
