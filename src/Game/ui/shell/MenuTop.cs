@@ -247,10 +247,11 @@ public sealed class MenuTop : Component
         // so a narrow window (4:3) cuts none off. The controls are drawn at 1.2 about their centres, which the
         // gaps and the ends leave room for.
         var row = ScreenBuilder.Fill(bar, "Controls", padding: 0f).Row("Row", ControlGap, new UiPadding(LeftMargin, 0f, RightMargin, 0f)).Grow(height: 1f);
-        controlGold = Fixed(row, "ControlGold", new Vector2(300f, 60f));
+        // Narrow enough that, both drawn at 1.2, it and the wider trophy button keep the gap between them.
+        controlGold = Fixed(row, "ControlGold", new Vector2(240f, 60f));
         var coin = SettingsWidgets.Caption(controlGold, "Coin", Vector2.Zero, new Vector2(60f, 60f), PanelStyle.TitleSize);
         coin.Text = "<sprite=0>";
-        textGold = SettingsWidgets.Caption(controlGold, "TextGold", new Vector2(64f, 0f), new Vector2(230f, 60f), PanelStyle.TitleSize, bold: true);
+        textGold = SettingsWidgets.Caption(controlGold, "TextGold", new Vector2(64f, 0f), new Vector2(176f, 60f), PanelStyle.TitleSize, bold: true);
         textGold.Color = Helper.colorSelected;
 
         // The count stands between the icon and the label, in a control wider than the others to hold both.
@@ -287,7 +288,7 @@ public sealed class MenuTop : Component
     }
 
     private const float CaptionLeft = 54f;
-    private const float TrophyCountWidth = 84f;
+    private const float TrophyCountWidth = 80f;
 
     // A button of the bar: its icon, then (after room for a value of that width) its label.
     private RectTransform Control(ScreenBuilder row, string name, bool helpAtRight, string iconName, string tooltipKey, Action onClick, out Label tooltip, out Image icon,
