@@ -18,8 +18,15 @@ public sealed class UIManager : Component
     public const float CounterLeft = 32f;
     public const float CounterTop = 40f;
     public const float CounterRowHeight = 36f;
-    private const float CounterWidth = 520f;
+    private const float CounterWidth = 330f;
     private const float CounterFontSize = 28f;
+    private const float CounterIconSize = 28f;
+
+    /// <summary>The picture in front of the monster counter.</summary>
+    public const string MonsterCounterIcon = "sprite/monster/skeleton_warrior";
+
+    /// <summary>Behind the counters: dark enough for white text over any floor or monster.</summary>
+    public static readonly Color CounterBacking = new(0f, 0f, 0f, 0.6f);
 
     public const float DamageNumberSeconds = 0.5f;
     public const float DamageNumberHeight = 3f;
@@ -135,14 +142,19 @@ public sealed class UIManager : Component
         hud.hint.VerticalAlign = VerticalAlign.Bottom;
         hud.fps = Text(root, "FPS", new Vector2(1f, 0f), new Vector2(-112f, 40f), new Vector2(200f, 36f), 24f, HintColor, TextAlign.Right);
         hud.fps.GameObject.SetActive(false);
-        // The counters that show stand one under the other, without gaps for those that do not.
-        var counters = ScreenBuilder.Fit(PanelStyle.Placed("LootStatus", root.Transform, Vector2.Zero, new Vector2(CounterLeft, CounterTop), new Vector2(CounterWidth, 0f)), padding: 0f, spacing: 0f);
+        // The counters that show stand one under the other, without gaps for those that do not, on a dark
+        // backing that grows with them, so a monster behind them does not swallow the text.
+        var counterPlace = PanelStyle.Placed("LootStatus", root.Transform, Vector2.Zero, new Vector2(CounterLeft, CounterTop), new Vector2(CounterWidth, 0f));
+        var backing = counterPlace.GameObject.AddComponent<Image>();
+        backing.Color = CounterBacking;
+        backing.RaycastTarget = false;
+        var counters = ScreenBuilder.Fit(counterPlace, padding: 0f, spacing: 0f);
         hud.lootStatus = counters.Rect.Transform;
-        hud.lootStatusMonster = Counter(counters, "Monster", "UIManager.Counter.Monsters");
-        hud.lootStatusChest = Counter(counters, "Chest", "UIManager.Counter.Chests");
-        hud.lootStatusPouch1 = Counter(counters, "Pouch1", "UIManager.Counter.Pouch1");
-        hud.lootStatusPouch2 = Counter(counters, "Pouch2", "UIManager.Counter.Pouch2");
-        hud.lootStatusPouch3 = Counter(counters, "Pouch3", "UIManager.Counter.Pouch3");
+        hud.lootStatusMonster = Counter(counters, "Monster", "UIManager.Counter.Monsters", MonsterCounterIcon);
+        hud.lootStatusChest = Counter(counters, "Chest", "UIManager.Counter.Chests", "sprite/special/gold_chest");
+        hud.lootStatusPouch1 = Counter(counters, "Pouch1", "UIManager.Counter.Pouch1", "sprite/special/loot_pouch_common");
+        hud.lootStatusPouch2 = Counter(counters, "Pouch2", "UIManager.Counter.Pouch2", "sprite/special/loot_pouch_elite");
+        hud.lootStatusPouch3 = Counter(counters, "Pouch3", "UIManager.Counter.Pouch3", "sprite/special/loot_pouch_boss");
         hud.LootStatus(0, 0, 0, 0, 0);
         hud.lootStatusMonster.GameObject.SetActive(false);
         hud.tapMarks = canvas is null ? null : UITouch.Create(canvas);
@@ -601,14 +613,20 @@ public sealed class UIManager : Component
         return button;
     }
 
-    private static UIManagerLootStatus Counter(ScreenBuilder counters, string name, string captionKey)
+    private static UIManagerLootStatus Counter(ScreenBuilder counters, string name, string captionKey, string iconName)
     {
-        var label = PanelStyle.Fitted(counters.Text(name, string.Empty, CounterFontSize), CounterFontSize, Color.White, wrap: false);
-        counters.Add(label.Rect).Size(height: CounterRowHeight);
+        var row = counters.Row(name, 10f, new UiPadding(12f, 0f, 12f, 0f));
+        row.Size(height: CounterRowHeight);
+        var icon = row.Image("Icon", Color.White, new Vector2(CounterIconSize, CounterIconSize));
+        icon.RaycastTarget = false;
+        icon.Sprite = GameIcons.Of(row.GameObject.World).Get(iconName);
+        var label = PanelStyle.Fitted(row.Text("Text", string.Empty, CounterFontSize), CounterFontSize, Color.White, wrap: false);
+        row.Add(label.Rect).Size(height: CounterRowHeight).Grow(width: 1f);
         label.Align = TextAlign.Left;
         label.RaycastTarget = false;
         label.Bold = true;
-        var counter = label.GameObject.AddComponent<UIManagerLootStatus>();
+        var counter = row.GameObject.AddComponent<UIManagerLootStatus>();
+        counter.icon = icon;
         counter.label = label;
         counter.caption = Translations.Get(captionKey);
         return counter;

@@ -224,6 +224,25 @@ public sealed class UIManagerTests
     }
 
     [Fact]
+    public void The_counters_stand_with_their_pictures_on_a_dark_backing_that_holds_only_those_shown()
+    {
+        using var hud = new HudWorld(onCanvas: true);
+        var backing = hud.Ui.lootStatus!.GameObject.GetComponent<Image>()!;
+        var box = RectTransform.Of(hud.Ui.lootStatus.GameObject);
+        hud.Canvas!.Layout();
+        Assert.Equal(0f, box.CanvasBounds.Height);
+
+        hud.Ui.MonsterStatus(3, 12);
+        hud.Canvas.Layout();
+
+        var counter = hud.Ui.lootStatusMonster!;
+        Assert.True(backing.Color.A >= 0.5f && backing.Color.R < 0.2f, backing.Color.ToString());
+        Assert.NotNull(counter.icon!.Sprite);
+        var text = counter.label!.Rect.CanvasBounds;
+        Assert.True(box.CanvasBounds.Contains(text.Min) && box.CanvasBounds.Contains(text.Max - new System.Numerics.Vector2(0.5f)), box.CanvasBounds + " does not hold " + text);
+    }
+
+    [Fact]
     public void Chest_and_pouch_counters_show_once_there_is_something_to_count()
     {
         using var hud = new HudWorld(onCanvas: true);
