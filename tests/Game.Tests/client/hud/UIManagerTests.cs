@@ -272,8 +272,15 @@ public sealed class UIManagerTests
         var animation = hud.Ui.lootAnimation!;
         Assert.True(animation.IsPlaying);
         Assert.True(animation.text!.GameObject.ActiveSelf);
+        // The icon comes up into its place, and its mover goes once it is there.
+        var rise = animation.icon!.Rect.AnchoredPosition.Y;
+        Assert.True(rise > 0f);
+        hud.World.Run(0.1f);
+        Assert.InRange(animation.icon.Rect.AnchoredPosition.Y, 0.01f, rise - 0.01f);
 
-        hud.World.Run(0.3f);
+        hud.World.Run(0.2f);
+        Assert.Equal(System.Numerics.Vector2.Zero, animation.icon.Rect.AnchoredPosition);
+        Assert.Null(animation.icon.GameObject.GetComponent<UIMotion>());
         var sparks = animation.GameObject.GetComponentsInChildren<LootEffectReveal>();
         Assert.Equal(UIManagerLootAnimation.Sparks, sparks.Length);
         Assert.Contains(sparks, s => RectTransform.Of(s.GameObject).AnchoredPosition != System.Numerics.Vector2.Zero);
