@@ -142,6 +142,12 @@ public sealed class UIManager : Component
         hud.hint.VerticalAlign = VerticalAlign.Bottom;
         hud.fps = Text(root, "FPS", new Vector2(1f, 0f), new Vector2(-112f, 40f), new Vector2(200f, 36f), 24f, HintColor, TextAlign.Right);
         hud.fps.GameObject.SetActive(false);
+
+        // The frame time comes and goes with the frame rate: the same key shows both.
+        var frameTime = Text(root, "FrameTime", Vector2.Zero, Vector2.Zero, Vector2.Zero, 24f, Color.White, TextAlign.Right);
+        frameTime.Enabled = false;
+        frameTime.RaycastTarget = false;
+        hud.fps.GameObject.AddComponent<FPSDisplay>().label = frameTime;
         // The counters that show stand one under the other, without gaps for those that do not, on a dark
         // backing that grows with them, so a monster behind them does not swallow the text.
         var counterPlace = PanelStyle.Placed("LootStatus", root.Transform, Vector2.Zero, new Vector2(CounterLeft, CounterTop), new Vector2(CounterWidth, 0f));

@@ -289,6 +289,22 @@ public sealed class UIManagerTests
     }
 
     [Fact]
+    public void The_frame_counter_shows_the_frame_time_across_the_top_with_the_rate_and_the_end_of_the_run_hides_both()
+    {
+        using var hud = new HudWorld(onCanvas: true);
+        var strip = hud.Ui.Transform.Find("FrameTime")!.GameObject.GetComponent<Label>()!;
+        Assert.False(strip.Enabled);
+
+        hud.Ui.fps!.GameObject.SetActive(true);
+        hud.World.Run(0.5f);
+        Assert.True(strip.Enabled);
+        Assert.Matches(@"^\d+\.\d ms \(\d+ fps\)$", strip.Text);
+
+        hud.Ui.HideAllUI();
+        Assert.False(strip.Enabled);
+    }
+
+    [Fact]
     public void A_second_hud_removes_itself_and_the_first_stays_in_charge()
     {
         using var hud = new HudWorld();
