@@ -55,6 +55,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ViewCulling lightCulling = new();
     private readonly ShadowMap shadowMap = new();
     private readonly Dictionary<UiTexture, RenderTexture2D> pictures = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<UiTexture> drawnPictures = new(ReferenceEqualityComparer.Instance);
     private Vector3 sunForward = new(0.3f, -1f, 0.4f);
 
     /// <summary>The meshes drawn in each frame.</summary>
@@ -108,6 +109,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // Every enabled camera with a picture draws into a texture of the picture's size; the picture then takes its pixels.
     private void DrawPictures(World world)
     {
+        drawnPictures.Clear();
         foreach (var camera in world.ObjectsOfType<EngineCamera>())
         {
             if (!camera.IsActiveAndEnabled || camera.TargetTexture is not { Format: UiTextureFormat.Rgba32 } picture)
@@ -126,11 +128,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 pictures[picture] = target;
             }
 
+            drawnPictures.Add(picture);
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(ToRaylib(camera.ClearColor));
             Draw3D(world, camera, false, new Vector2(picture.Width, picture.Height));
             Raylib.EndTextureMode();
             CopyPicture(target, picture);
+        }
+
+        // A picture no camera draws any more (its panel closed) gives its texture back.
+        if (pictures.Count > drawnPictures.Count)
+        {
+            foreach (var (picture, target) in pictures.Where(p => !drawnPictures.Contains(p.Key)).ToList())
+            {
+                Raylib.UnloadRenderTexture(target);
+                pictures.Remove(picture);
+            }
         }
     }
 
