@@ -13,7 +13,9 @@ namespace Brackwater.Duskvault.Desktop;
 /// <summary>
 /// Draws a world: the 3D view through the main camera with the lit shader, then the screen-space
 /// images and texts in sort order. With shadows on (the quality setting), the directional light's depth map
-/// is drawn first from what casts shadows. It reads the scene and changes nothing in it.
+/// is drawn first from what casts shadows. Cameras that render into a picture (a portrait in a panel) are
+/// drawn first, each into its own texture, and their pixels copied into the picture the canvas shows; apart
+/// from those pictures it reads the scene and changes nothing in it.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -52,6 +54,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ViewCulling culling = new();
     private readonly ViewCulling lightCulling = new();
     private readonly ShadowMap shadowMap = new();
+    private readonly Dictionary<UiTexture, RenderTexture2D> pictures = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<UiTexture> drawnPictures = new(ReferenceEqualityComparer.Instance);
     private Vector3 sunForward = new(0.3f, -1f, 0.4f);
 
     /// <summary>The meshes drawn in each frame.</summary>
@@ -91,9 +95,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var camera = EngineCamera.Main;
         DrawCalls.BeginFrame();
+        DrawPictures(world);
         if (camera is not null)
         {
-            Draw3D(world, camera, shadows && shadowMap.Ready);
+            Draw3D(world, camera, shadows && shadowMap.Ready, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         }
 
         DrawCalls.EndFrame();
@@ -101,7 +106,73 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawOverlay(world);
     }
 
-    private void Draw3D(World world, EngineCamera camera, bool shadows)
+    // Every enabled camera with a picture draws into a texture of the picture's size; the picture then takes its pixels.
+    private void DrawPictures(World world)
+    {
+        drawnPictures.Clear();
+        foreach (var camera in world.ObjectsOfType<EngineCamera>())
+        {
+            if (!camera.IsActiveAndEnabled || camera.TargetTexture is not { Format: UiTextureFormat.Rgba32 } picture)
+            {
+                continue;
+            }
+
+            if (!pictures.TryGetValue(picture, out var target) || target.Texture.Width != picture.Width || target.Texture.Height != picture.Height)
+            {
+                if (target.Id != 0)
+                {
+                    Raylib.UnloadRenderTexture(target);
+                }
+
+                target = Raylib.LoadRenderTexture(picture.Width, picture.Height);
+                pictures[picture] = target;
+            }
+
+            drawnPictures.Add(picture);
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(ToRaylib(camera.ClearColor));
+            Draw3D(world, camera, false, new Vector2(picture.Width, picture.Height));
+            Raylib.EndTextureMode();
+            CopyPicture(target, picture);
+        }
+
+        // A picture no camera draws any more (its panel closed) gives its texture back.
+        if (pictures.Count > drawnPictures.Count)
+        {
+            foreach (var (picture, target) in pictures.Where(p => !drawnPictures.Contains(p.Key)).ToList())
+            {
+                Raylib.UnloadRenderTexture(target);
+                pictures.Remove(picture);
+            }
+        }
+    }
+
+    // The render texture is upside down to the picture's rows, which run from the top.
+    private static void CopyPicture(RenderTexture2D target, UiTexture picture)
+    {
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            var row = picture.Width * 4;
+            var source = (byte*)image.Data;
+            var pixels = picture.Pixels;
+            fixed (byte* destination = pixels)
+            {
+                for (var y = 0; y < picture.Height; y++)
+                {
+                    Buffer.MemoryCopy(source + ((picture.Height - 1 - y) * row), destination + (y * row), row, row);
+                }
+            }
+
+            picture.MarkChanged();
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void Draw3D(World world, EngineCamera camera, bool shadows, Vector2 screen)
     {
         var t = camera.Transform;
         var eye = new Camera3D
@@ -113,7 +184,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Projection = camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
 
-        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         culling.Begin(camera, screen);
         SetLights(world, t.Position);
         lastEmission = new Vector3(float.NaN);
@@ -492,6 +562,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var target in pictures.Values)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+
+        pictures.Clear();
         shapes.Dispose();
         batches.Dispose();
         shadowMap.Dispose();

@@ -13,7 +13,7 @@ public sealed class LeagueWindowTests
 {
     private const string TestScene = "league-window-test";
 
-    private static readonly string[] Shots = ["overview.png", "ranking.png", "rewards.png", "log.png", "tasks.png", "events.png", "pvp.png", "adventures.png"];
+    private static readonly string[] Shots = ["overview.png", "card.png", "ranking.png", "rewards.png", "log.png", "tasks.png", "events.png", "pvp.png", "adventures.png"];
 
     private static string Icon(int i) => string.Join(":", new[] { i % 3, i % 5, i % 7, 1 + i % 4, i % 2, i % 6, i % 8, 0, 0 }.Select(n => n.ToString("000", CultureInfo.InvariantCulture)));
 
@@ -32,6 +32,10 @@ public sealed class LeagueWindowTests
         {
             ["/league_overview.php"] = "{\"rc\":1,\"Season\":{\"rank\":\"12\",\"points\":\"4556\",\"top\":\"2\",\"ts\":\"400000\",\"loot_r1\":[{\"type\":\"item\",\"base_id\":\"1\",\"amount\":\"500\"}],\"loot_r2\":[{\"type\":\"item\",\"base_id\":\"1\",\"amount\":\"300\"}]}," + Rows(10) + "}",
             ["/league_rows.php"] = "{\"rc\":1," + Rows(40) + "}",
+            ["/league_user.php"] = """
+                {"rc":1,"aLeagueUser":[{"user_id":"1001","visual":"1:2:3:4:1:0:0:1","s1_id":"0","aItem":[
+                  {"id":"1","base_id":"2311","pos":"2","level":"3"},{"id":"2","base_id":"21002","pos":"11","level":"3"}]}]}
+                """,
             ["/pvp_init.php"] = "{\"rc\":1," + Targets() + "}",
             ["/editor_adventure.php"] = """
                 {"rc":1,"aAdventure":[
@@ -64,7 +68,17 @@ public sealed class LeagueWindowTests
         }
 
         // Overview, ranking, rewards, log, tasks, events, raid and adventure tabs, each with what the backend sent.
-        Assert.Equal(["Player 1", "9.", "7", "Raider 7", "Raider 0", "The Sunken Crypt"], new[] { 0, 1, 2, 3, 6, 7 }.Select(i => driver.Shown[i]));
+        Assert.Equal(["Player 1", "Player 1", "9.", "7", "Raider 7", "Raider 0", "The Sunken Crypt"], new[] { 0, 1, 2, 3, 4, 7, 8 }.Select(i => driver.Shown[i]));
+
+        // The card shows the dressed hero: the figure's place holds a figure, not one flat colour.
+        var card = PngImage.Load(Path.Combine(pictures.Path, "card.png"));
+        var (l, t, r, b) = driver.Figure;
+        Assert.True(r > l && b > t, "the card shows no figure");
+        Assert.True(card.CountDistinctColours(l, t, r, b) > 40, "the figure's place shows only " + card.CountDistinctColours(l, t, r, b) + " colours");
+        Assert.True(driver.TooltipShown, "the item's card did not show over its slot");
+
+        // The top bar's trophy count and the "League" beside it stand apart.
+        Assert.True(driver.TrophyText.Right <= driver.LeagueText.X, "the trophy count ends at " + driver.TrophyText.Right + ", over the label starting at " + driver.LeagueText.X);
         Assert.All(driver.Shown, s => Assert.NotEmpty(s));
     }
 
@@ -76,6 +90,16 @@ public sealed class LeagueWindowTests
         public List<string> Shown { get; } = [];
 
         public List<(int L, int T, int R, int B)> Boxes { get; } = [];
+
+        /// <summary>Where the card's figure showed, and whether the item's card came up over its slot.</summary>
+        public (int L, int T, int R, int B) Figure { get; private set; }
+
+        public bool TooltipShown { get; private set; }
+
+        /// <summary>Where the top bar's trophy count and the label beside it are drawn, on the canvas.</summary>
+        public UiRect TrophyText { get; private set; }
+
+        public UiRect LeagueText { get; private set; }
 
         public void BeforeStep(World world, int frame)
         {
@@ -118,61 +142,76 @@ public sealed class LeagueWindowTests
                     break;
                 case 1 when league is { isOpen: true } && wait:
                     Shot(world, league._panel, "overview.png", league.panelOverview!.leaderboard[0].userName!.Text, frame);
+                    league.panelOverview.leaderboard[0].OnPointerClick();
+                    break;
+                case 2 when wait && league!.panelOverview!.leagueUserDetails is { heroFigure.Enabled: true } details:
+                    // The chest's card opens beside its slot while the pointer rests on it.
+                    details.itemChest!.ShowTooltip();
+                    Next(frame);
+                    break;
+                case 3 when wait && league!.panelOverview!.leagueUserDetails is { } details:
+                    Figure = WindowPictures.BoxOf(world, details.heroFigure!.GameObject);
+                    TooltipShown = details.itemChest!.tooltip is { Alpha: > 0.9f };
+                    var trophy = MenuTop.InstanceIn(world)!.controlTrophy!.Transform;
+                    TrophyText = TextSpan(trophy.Find("TextTrophyCount")!.GameObject.GetComponent<Label>()!);
+                    LeagueText = TextSpan(trophy.Find("Caption")!.GameObject.GetComponent<Label>()!);
+                    Shot(world, league._panel, "card.png", details.headerName!.Text, frame);
+                    details.itemChest.HideTooltip();
                     league.OnClickSidebarLeague();
                     break;
-                case 2 when wait:
+                case 4 when wait:
                     Shot(world, league!._panel, "ranking.png", league!.panelLeague!.leagueRows[0].rank!.Text, frame);
                     league.OnClickSidebarRewards();
                     break;
-                case 3 when wait:
+                case 5 when wait:
                     Shot(world, league!._panel, "rewards.png", league!.panelRewards!.ranks.Count(r => r.GameObject.ActiveInHierarchy).ToString(CultureInfo.InvariantCulture), frame);
                     league.OnClose();
                     break;
-                case 4 when LeaguePanel.Instance is null && wait:
+                case 6 when LeaguePanel.Instance is null && wait:
                     MenuTop.InstanceIn(world)?.OnClickNotifications();
                     Next(frame);
                     break;
-                case 5 when world.FindObjectsOfType<PvpLogPanel>().FirstOrDefault() is { isOpen: true } log && wait:
+                case 7 when world.FindObjectsOfType<PvpLogPanel>().FirstOrDefault() is { isOpen: true } log && wait:
                     Shot(world, log._panel, "log.png", log.Elements[0].label!.Text, frame);
                     log.OnClose();
                     break;
-                case 6 when world.FindObjectsOfType<PvpLogPanel>().FirstOrDefault() is null && wait:
+                case 8 when world.FindObjectsOfType<PvpLogPanel>().FirstOrDefault() is null && wait:
                     TaskPanel.Instantiate();
                     Next(frame);
                     break;
-                case 7 when world.FindObjectsOfType<TaskPanel>().FirstOrDefault() is { isOpen: true } tasks && wait:
+                case 9 when world.FindObjectsOfType<TaskPanel>().FirstOrDefault() is { isOpen: true } tasks && wait:
                     Shot(world, tasks._panel, "tasks.png", tasks.Elements[0].taskName!.Text, frame);
                     tasks.OnClose();
                     break;
-                case 8 when world.FindObjectsOfType<TaskPanel>().FirstOrDefault() is null && wait:
+                case 10 when world.FindObjectsOfType<TaskPanel>().FirstOrDefault() is null && wait:
                     EventPanel.Instantiate();
                     Next(frame);
                     break;
-                case 9 when world.FindObjectsOfType<EventPanel>().FirstOrDefault() is { isOpen: true } events && wait:
+                case 11 when world.FindObjectsOfType<EventPanel>().FirstOrDefault() is { isOpen: true } events && wait:
                     Shot(world, events._panel, "events.png", events.Shown, frame);
                     events.OnClose();
                     break;
-                case 10 when world.FindObjectsOfType<EventPanel>().FirstOrDefault() is null && wait:
+                case 12 when world.FindObjectsOfType<EventPanel>().FirstOrDefault() is null && wait:
                     PlayPanel.Instantiate()?.SelectTab(PlayTab.PvP);
                     Next(frame);
                     break;
-                case 11 when PlayPanel.Instance is { isOpen: true } play && wait:
+                case 13 when PlayPanel.Instance is { isOpen: true } play && wait:
                     play.SelectTab(PlayTab.PvP);
                     Next(frame);
                     break;
-                case 12 when PlayPanel.Instance is { } play && wait:
+                case 14 when PlayPanel.Instance is { } play && wait:
                     play.mainPlayPvpPanel!.OnClickPvpMap(0);
                     Next(frame);
                     break;
-                case 13 when PlayPanel.Instance is { } play && wait:
+                case 15 when PlayPanel.Instance is { } play && wait:
                     Shot(world, play._panel, "pvp.png", play.mainPlayPvpPanel!.pvpVisibleDetails!.ActiveInHierarchy ? play.mainPlayPvpPanel.pvpName!.Text : "-", frame);
                     play.SelectTab(PlayTab.Adventure);
                     break;
-                case 14 when PlayPanel.Instance is { } play && wait:
+                case 16 when PlayPanel.Instance is { } play && wait:
                     play.mainPlayAdventurePanel!.OnAdventureSelect(1);
                     Next(frame);
                     break;
-                case 15 when PlayPanel.Instance is { } play && wait:
+                case 17 when PlayPanel.Instance is { } play && wait:
                     Shot(world, play._panel, "adventures.png", play.mainPlayAdventurePanel!.selectedElement!.ActiveInHierarchy ? play.mainPlayAdventurePanel.elementName!.Text : "-", frame);
                     return false;
             }
@@ -186,6 +225,20 @@ public sealed class LeagueWindowTests
             Shown.Add(shown);
             DesktopApp.SaveScreenshot(Path.Combine(folder, name));
             Next(frame);
+        }
+
+        // The part of a label's box its text covers, by its alignment.
+        private static UiRect TextSpan(Label label)
+        {
+            var box = label.Rect.CanvasBounds;
+            var width = MathF.Min(label.PreferredSize.X, box.Width);
+            var left = label.Align switch
+            {
+                TextAlign.Center => box.X + ((box.Width - width) / 2f),
+                TextAlign.Right => box.Right - width,
+                _ => box.X,
+            };
+            return new UiRect(left, box.Y, width, box.Height);
         }
 
         private void Next(int frame)

@@ -39,6 +39,22 @@ public sealed class PngImage
         return seen.Count;
     }
 
+    /// <summary>The distinct colours inside a box of pixels (right and bottom excluded), clipped to the picture.</summary>
+    public int CountDistinctColours(int left, int top, int right, int bottom)
+    {
+        var seen = new HashSet<int>();
+        for (var y = Math.Max(top, 0); y < Math.Min(bottom, Height); y++)
+        {
+            for (var x = Math.Max(left, 0); x < Math.Min(right, Width); x++)
+            {
+                var (r, g, b, _) = Pixel(x, y);
+                seen.Add(r << 16 | g << 8 | b);
+            }
+        }
+
+        return seen.Count;
+    }
+
     public static PngImage Load(string path)
     {
         var bytes = File.ReadAllBytes(path);

@@ -30,6 +30,27 @@ public sealed class ZoneEffectsWindowTests
     }
 
     [SkippableFact]
+    public void A_tall_piece_between_the_camera_and_the_hero_fades_and_stays_faded_while_it_is_in_the_way()
+    {
+        GameWindow.RequireDisplay();
+        using var pictures = new TempFolder("duskvault-piece-");
+        var driver = new BehindPiece(pictures.Path);
+
+        Assert.Equal(0, ZoneWindowTests.RunWindow(driver, "--mission", "101", "--weapon", "sword", "--frames", "900"));
+
+        Assert.Empty(ZoneWindowTests.Errors);
+        Assert.True(driver.Placed, "no tall piece with floor behind it was found");
+        Assert.Equal(EWallFadeState.Hidden, driver.State);
+        Assert.Equal(0.25f, driver.Alpha, 2);
+        WindowPictures.Keep([driver.Before!, driver.After!]);
+
+        // Where the piece stood in front of the hero the picture changed.
+        var (l, t, r, b) = driver.Box;
+        var changed = ZoneWindowTests.ChangedShare(PngImage.Load(driver.Before!), PngImage.Load(driver.After!), l, t, r, b);
+        Assert.True(changed > 0.1, "the fade changed only " + changed.ToString("P1") + " round the piece");
+    }
+
+    [SkippableFact]
     public void A_blow_against_a_wall_throws_sparks_off_it()
     {
         GameWindow.RequireDisplay();
@@ -250,6 +271,69 @@ public sealed class ZoneEffectsWindowTests
             }
 
             return null;
+        }
+    }
+
+    /// <summary>Stands the hero just behind a tall piece as the camera sees it, and pictures the piece as it starts to fade and once faded.</summary>
+    private sealed class BehindPiece(string folder) : SettledDriver
+    {
+        private int placedAt = -1;
+        private ClientWallFade? piece;
+
+        public bool Placed { get; private set; }
+
+        public EWallFadeState State { get; private set; }
+
+        public float Alpha { get; private set; }
+
+        public string? Before { get; private set; }
+
+        public string? After { get; private set; }
+
+        protected override bool Settled(World world, int frame)
+        {
+            var hero = ClientZone.Instance!.GetActivePlayer()!;
+            var camera = ClientZone.Instance.cameraMain!;
+            if (placedAt < 0)
+            {
+                var offset = camera.Transform.Position - hero.Position;
+                foreach (var candidate in world.FindObjectsOfType<ClientWallFade>())
+                {
+                    var box = candidate.GetComponent<BoxCollider>()!;
+                    var centre = candidate.Transform.TransformPoint(box.Center);
+
+                    // Where the camera's ray to the hero passes through the piece's middle.
+                    var spot = centre - (offset * ((centre.Y - hero.Position.Y) / offset.Y));
+                    if (Physics.Raycast(spot + new Vector3(0f, 3f, 0f), -Vector3.UnitY, out var floor, 6f, GameLayers.Mask(GameLayers.Walkable)))
+                    {
+                        hero.Position = floor.Point;
+                        piece = candidate;
+                        Placed = true;
+                        placedAt = frame;
+                        var half = (int)(0.1f * Raylib_cs.Raylib.GetScreenHeight());
+                        BoxAround(centre, half, half);
+                        return true;
+                    }
+                }
+
+                return false;
+            }
+
+            if (frame == placedAt + 1)
+            {
+                Before = Path.Combine(folder, "piece-before.png");
+                DesktopApp.SaveScreenshot(Before);
+            }
+
+            if (frame == placedAt + 60)
+            {
+                (State, Alpha) = (piece!.state, piece.alpha);
+                After = Path.Combine(folder, "piece-faded.png");
+                DesktopApp.SaveScreenshot(After);
+                return false;
+            }
+
+            return true;
         }
     }
 

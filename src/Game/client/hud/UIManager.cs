@@ -14,14 +14,19 @@ namespace Brackwater.Duskvault;
 /// </summary>
 public sealed class UIManager : Component
 {
-    public const float MessageVisibleSeconds = 2.2f;
-
     /// <summary>Where the counters stand in the top left corner, and the height of one counter's line.</summary>
     public const float CounterLeft = 32f;
     public const float CounterTop = 40f;
     public const float CounterRowHeight = 36f;
-    private const float CounterWidth = 520f;
+    private const float CounterWidth = 330f;
     private const float CounterFontSize = 28f;
+    private const float CounterIconSize = 28f;
+
+    /// <summary>The picture in front of the monster counter.</summary>
+    public const string MonsterCounterIcon = "sprite/monster/skeleton_warrior";
+
+    /// <summary>Behind the counters: dark enough for white text over any floor or monster.</summary>
+    public static readonly Color CounterBacking = new(0f, 0f, 0f, 0.6f);
 
     public const float DamageNumberSeconds = 0.5f;
     public const float DamageNumberHeight = 3f;
@@ -49,7 +54,9 @@ public sealed class UIManager : Component
     public Color damageColorEnemy = ColorUtil.ParseHex("#ECBE51");
     public readonly List<ScreenText> activeDamageNumbers = [];
     public Label? timer;
-    public Label? message;
+
+    /// <summary>The notice of why the treasury stays shut.</summary>
+    public UIManagerMessage? message;
     public Label? outcome;
     public Label? hint;
 
@@ -68,10 +75,6 @@ public sealed class UIManager : Component
     public bool timerStarted;
     public bool timerStopped;
     public int timerStopSeconds;
-    public float messageUntil;
-
-    /// <summary>Heard when a notice comes up; a second notice while one shows is not.</summary>
-    public AudioClipConfig messageSfx = new() { clip = "ui/element_select_low" };
 
     /// <summary>The canvas rectangle of the HUD's pointer-reachable parts.</summary>
     public RectTransform? canvasRoot;
@@ -112,8 +115,8 @@ public sealed class UIManager : Component
 
     private float Now => GameObject.World.Time.Time;
 
-    /// <summary>A HUD with its labels under <paramref name="parent"/>.</summary>
-    public static UIManager Create(Transform? parent)
+    /// <summary>A HUD with its labels under <paramref name="parent"/>, with the touch control set on a touch screen.</summary>
+    public static UIManager Create(Transform? parent, bool touchScreen = false)
     {
         var canvas = parent is null ? null : PanelCanvas.Ensure(parent.GameObject);
 
@@ -125,13 +128,12 @@ public sealed class UIManager : Component
         hud.monsterBars = UIManagerMonsterBars.Create(root.Transform);
         hud.selectedStatus = UIManagerSelectedMonster.Create(root.Transform);
         hud.lootAnimation = UIManagerLootAnimation.Create(root.Transform);
-        hud.controls = UIManagerControlsDesktop.Create(root.Transform);
+        hud.controls = touchScreen ? UIManagerControlsMobile.Create(root.Transform) : UIManagerControlsDesktop.Create(root.Transform);
         hud.buttonSettings = SettingsButton(root.Transform);
         hud.uiMinimap = UIManagerMinimap.Create(root.Transform);
         hud.timer = Text(root, "Timer", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(360f, 64f), 52f, TimerColor, TextAlign.Center);
         hud.timer.Bold = true;
-        hud.message = Text(root, "Message", new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(1400f, 48f), 34f, MessageColor, TextAlign.Center);
-        hud.message.Bold = true;
+        hud.message = UIManagerMessage.Create(root.Transform, MessageColor);
         hud.outcome = Text(root, "Outcome", new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(1600f, 240f), 48f, MessageColor, TextAlign.Center);
         hud.outcome.Wrap = true;
         hud.outcome.Bold = true;
@@ -140,14 +142,25 @@ public sealed class UIManager : Component
         hud.hint.VerticalAlign = VerticalAlign.Bottom;
         hud.fps = Text(root, "FPS", new Vector2(1f, 0f), new Vector2(-112f, 40f), new Vector2(200f, 36f), 24f, HintColor, TextAlign.Right);
         hud.fps.GameObject.SetActive(false);
-        // The counters that show stand one under the other, without gaps for those that do not.
-        var counters = ScreenBuilder.Fit(PanelStyle.Placed("LootStatus", root.Transform, Vector2.Zero, new Vector2(CounterLeft, CounterTop), new Vector2(CounterWidth, 0f)), padding: 0f, spacing: 0f);
+
+        // The frame time comes and goes with the frame rate: the same key shows both.
+        var frameTime = Text(root, "FrameTime", Vector2.Zero, Vector2.Zero, Vector2.Zero, 24f, Color.White, TextAlign.Right);
+        frameTime.Enabled = false;
+        frameTime.RaycastTarget = false;
+        hud.fps.GameObject.AddComponent<FPSDisplay>().label = frameTime;
+        // The counters that show stand one under the other, without gaps for those that do not, on a dark
+        // backing that grows with them, so a monster behind them does not swallow the text.
+        var counterPlace = PanelStyle.Placed("LootStatus", root.Transform, Vector2.Zero, new Vector2(CounterLeft, CounterTop), new Vector2(CounterWidth, 0f));
+        var backing = counterPlace.GameObject.AddComponent<Image>();
+        backing.Color = CounterBacking;
+        backing.RaycastTarget = false;
+        var counters = ScreenBuilder.Fit(counterPlace, padding: 0f, spacing: 0f);
         hud.lootStatus = counters.Rect.Transform;
-        hud.lootStatusMonster = Counter(counters, "Monster", "UIManager.Counter.Monsters");
-        hud.lootStatusChest = Counter(counters, "Chest", "UIManager.Counter.Chests");
-        hud.lootStatusPouch1 = Counter(counters, "Pouch1", "UIManager.Counter.Pouch1");
-        hud.lootStatusPouch2 = Counter(counters, "Pouch2", "UIManager.Counter.Pouch2");
-        hud.lootStatusPouch3 = Counter(counters, "Pouch3", "UIManager.Counter.Pouch3");
+        hud.lootStatusMonster = Counter(counters, "Monster", "UIManager.Counter.Monsters", MonsterCounterIcon);
+        hud.lootStatusChest = Counter(counters, "Chest", "UIManager.Counter.Chests", "sprite/special/gold_chest");
+        hud.lootStatusPouch1 = Counter(counters, "Pouch1", "UIManager.Counter.Pouch1", "sprite/special/loot_pouch_common");
+        hud.lootStatusPouch2 = Counter(counters, "Pouch2", "UIManager.Counter.Pouch2", "sprite/special/loot_pouch_elite");
+        hud.lootStatusPouch3 = Counter(counters, "Pouch3", "UIManager.Counter.Pouch3", "sprite/special/loot_pouch_boss");
         hud.LootStatus(0, 0, 0, 0, 0);
         hud.lootStatusMonster.GameObject.SetActive(false);
         hud.tapMarks = canvas is null ? null : UITouch.Create(canvas);
@@ -283,24 +296,14 @@ public sealed class UIManager : Component
     /// <summary>Shows the notice of a reason for a moment: 1 the chests, 2 the monsters still stand between the hero and the treasury.</summary>
     public void ShowMessage(int reason)
     {
-        var key = reason switch
+        // After the end of the run nothing but its outcome shows.
+        if (message is null || hidden)
         {
-            1 => "UIManagerMessage.Validation.Chests",
-            2 => "UIManagerMessage.Validation.Monsters",
-            _ => null,
-        };
-        // A box that shows already only takes the new text; a fresh one starts empty for an unknown reason.
-        var showing = Now < messageUntil;
-        if (message is not null && (key is not null || !showing))
-        {
-            message.Text = key is null ? string.Empty : Translations.Get(key);
+            return;
         }
 
-        if (!showing)
-        {
-            messageUntil = Now + MessageVisibleSeconds;
-            AudioManager.Play(messageSfx);
-        }
+        message.GameObject.SetActive(true);
+        message.SetReason(reason);
     }
 
     /// <summary>Whether the countdown shows.</summary>
@@ -310,12 +313,17 @@ public sealed class UIManager : Component
     public void ToggleUI(bool on)
     {
         controls?.ToggleUI(on);
-        foreach (var label in new[] { timer, message, hint })
+        foreach (var label in new[] { timer, hint })
         {
             if (label is not null)
             {
                 label.Enabled = on && label != timer;
             }
+        }
+
+        if (!on)
+        {
+            message?.GameObject.SetActive(false);
         }
 
         lootStatus?.GameObject.SetActive(on);
@@ -388,18 +396,6 @@ public sealed class UIManager : Component
 
     /// <summary>The summary panel once the results came; none before.</summary>
     public GameObject? SummaryPanel { get; private set; }
-
-    /// <summary>The notice fades in over its first tenth of a second, stands for two seconds and fades out over the last tenth.</summary>
-    public static float MessageAlpha(float shownFor)
-    {
-        const float fade = 0.1f;
-        if (shownFor < fade)
-        {
-            return Math.Clamp(shownFor / fade, 0f, 1f);
-        }
-
-        return Math.Clamp((MessageVisibleSeconds - shownFor) / fade, 0f, 1f);
-    }
 
     /// <summary>The whole seconds the countdown shows for the time left: the started ones are not counted.</summary>
     public static int ShownSeconds(float left) => (int)MathF.Floor(left);
@@ -474,12 +470,6 @@ public sealed class UIManager : Component
             var shown = timerStopped ? timerStopSeconds : ShownSeconds(timerEnd - Now);
             timer.Enabled = timerStarted && shown >= 1;
             timer.Text = FormatTime(Math.Max(shown, 0));
-        }
-
-        if (message is not null)
-        {
-            message.Enabled = Now < messageUntil;
-            message.Color = MessageColor.WithAlpha(MessageAlpha(Now - (messageUntil - MessageVisibleSeconds)));
         }
 
         // A replay takes no keys: the hint would only stand under the replay bar.
@@ -629,14 +619,20 @@ public sealed class UIManager : Component
         return button;
     }
 
-    private static UIManagerLootStatus Counter(ScreenBuilder counters, string name, string captionKey)
+    private static UIManagerLootStatus Counter(ScreenBuilder counters, string name, string captionKey, string iconName)
     {
-        var label = PanelStyle.Fitted(counters.Text(name, string.Empty, CounterFontSize), CounterFontSize, Color.White, wrap: false);
-        counters.Add(label.Rect).Size(height: CounterRowHeight);
+        var row = counters.Row(name, 10f, new UiPadding(12f, 0f, 12f, 0f));
+        row.Size(height: CounterRowHeight);
+        var icon = row.Image("Icon", Color.White, new Vector2(CounterIconSize, CounterIconSize));
+        icon.RaycastTarget = false;
+        icon.Sprite = GameIcons.Of(row.GameObject.World).Get(iconName);
+        var label = PanelStyle.Fitted(row.Text("Text", string.Empty, CounterFontSize), CounterFontSize, Color.White, wrap: false);
+        row.Add(label.Rect).Size(height: CounterRowHeight).Grow(width: 1f);
         label.Align = TextAlign.Left;
         label.RaycastTarget = false;
         label.Bold = true;
-        var counter = label.GameObject.AddComponent<UIManagerLootStatus>();
+        var counter = row.GameObject.AddComponent<UIManagerLootStatus>();
+        counter.icon = icon;
         counter.label = label;
         counter.caption = Translations.Get(captionKey);
         return counter;

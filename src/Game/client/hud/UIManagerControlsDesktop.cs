@@ -56,20 +56,33 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
         root.SetActive(false);
         var set = root.AddComponent<UIManagerControlsDesktop>();
         set.controls = root;
-        var row = ButtonSize + ButtonGap;
-        var first = -2.5f * row;
         for (var slot = 0; slot < ClientPlayer.SkillSlots; slot++)
         {
-            var x = first + (slot * row) + (slot == ClientPlayer.SkillSlots - 1 ? ButtonGap : 0f);
-            set.skills[slot] = SkillButton(root.Transform, slot, x, out var key);
+            set.skills[slot] = SkillButton(root.Transform, slot, SlotX(slot), out var key);
             set.keySkills[slot] = key;
             set.sticks[slot] = Stick(set.skills[slot]!, slot);
         }
 
-        set.potion = PotionButton(root.Transform, first + (5 * row) + (2 * ButtonGap), out set.keyPotion);
-        set.globeTriggerLife = Globe(root.Transform, "GlobeLife", -1f, set.colorLifeNormal, out set.lifeValue, out set.lifeAlter, out set.lifeText);
-        set.globeTriggerMana = Globe(root.Transform, "GlobeMana", 1f, HudParts.ManaBlue, out set.manaValue, out set.manaAlter, out set.manaText);
-        set.lifeShield = HudParts.Fill("Shield", set.globeTriggerLife.Transform, new Color(0.85f, 0.9f, 1f, 0.45f), FillMethod.Horizontal, 0, 6f);
+        set.potion = PotionButton(root.Transform, PotionX, out set.keyPotion);
+        (set.globeTriggerLife, set.globeTriggerMana) = Globes(set, root.Transform);
+        set.touch = UIManagerTouchControls.Create(root.Transform);
+        root.SetActive(true);
+        return set;
+    }
+
+    /// <summary>Where a skill button of the bar stands from the screen's middle; the fifth keeps a little apart.</summary>
+    internal static float SlotX(int slot) =>
+        (-2.5f * (ButtonSize + ButtonGap)) + (slot * (ButtonSize + ButtonGap)) + (slot == ClientPlayer.SkillSlots - 1 ? ButtonGap : 0f);
+
+    /// <summary>Where the potion stands, after the skills.</summary>
+    internal static float PotionX => (-2.5f * (ButtonSize + ButtonGap)) + (5 * (ButtonSize + ButtonGap)) + (2 * ButtonGap);
+
+    /// <summary>The life globe with its shield at the bar's left end and the mana globe at its right, filled into the set's globe fields.</summary>
+    internal static (ClientGlobeTrigger Life, ClientGlobeTrigger Mana) Globes(UIManagerControls set, Transform root)
+    {
+        var life = Globe(root, "GlobeLife", -1f, set.colorLifeNormal, out set.lifeValue, out set.lifeAlter, out set.lifeText);
+        var mana = Globe(root, "GlobeMana", 1f, HudParts.ManaBlue, out set.manaValue, out set.manaAlter, out set.manaText);
+        set.lifeShield = HudParts.Fill("Shield", life.Transform, new Color(0.85f, 0.9f, 1f, 0.45f), FillMethod.Horizontal, 0, 6f);
         set.lifeShield.Transform.SetSiblingIndex(3);
         var shieldRect = set.lifeShield.Rect;
         shieldRect.AnchorMin = new Vector2(0f, 1f);
@@ -77,9 +90,7 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
         shieldRect.Pivot = new Vector2(0.5f, 1f);
         shieldRect.SizeDelta = new Vector2(-12f, 14f);
         shieldRect.AnchoredPosition = new Vector2(0f, -6f);
-        set.touch = UIManagerTouchControls.Create(root.Transform);
-        root.SetActive(true);
-        return set;
+        return (life, mana);
     }
 
     public UIManagerSkill? GetSkillButton(int slot) => ClientPlayer.IsSkillValid(slot) ? skills[slot] : null;
@@ -263,7 +274,7 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
     }
 
     // A slot of the bar: its icon, the cooldown's sweep and seconds, the plain and the gold frame, and its key.
-    private static Image ButtonBody(Transform parent, string name, float x, float secondsSize, out Image icon, out Image sweep, out Label seconds, out Image shadow,
+    internal static Image ButtonBody(Transform parent, string name, float x, float secondsSize, out Image icon, out Image sweep, out Label seconds, out Image shadow,
         out Image preparation, out Label key)
     {
         var body = HudParts.Box(name, parent, HudParts.Bottom, new Vector2(x + (ButtonSize / 2f), -28f), new Vector2(ButtonSize, ButtonSize), HudParts.Slot, catches: true);
@@ -279,7 +290,7 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
 
     // The stick lives on the button itself, so a press on the button is a press on the stick; its base and
     // knob show only while a skill that aims is dragged.
-    private static UIManagerSkillMobile Stick(UIManagerSkill button, int slot)
+    internal static UIManagerSkillMobile Stick(Component button, int slot)
     {
         var stick = button.GameObject.AddComponent<UIManagerSkillMobile>();
         stick.slotIndex = slot;
@@ -293,7 +304,7 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
         return stick;
     }
 
-    private static UIManagerPotion PotionButton(Transform parent, float x, out Label? key)
+    internal static UIManagerPotion PotionButton(Transform parent, float x, out Label? key)
     {
         var body = ButtonBody(parent, "Potion", x, 36f, out var icon, out var sweep, out var seconds, out var shadow, out var preparation, out var tag);
         key = tag;
@@ -317,7 +328,7 @@ public sealed class UIManagerControlsDesktop : UIManagerControls
         return HudParts.Text("Text", tag.Transform, 18f, PanelStyle.HeadlineColor, bold: true);
     }
 
-    private static ClientGlobeTrigger Globe(Transform parent, string name, float side, Color color, out Image? value, out Image? alter, out Label? text)
+    internal static ClientGlobeTrigger Globe(Transform parent, string name, float side, Color color, out Image? value, out Image? alter, out Label? text)
     {
         var x = side * ((3.5f * (ButtonSize + ButtonGap)) + (GlobeSize / 2f) + GlobeGap);
         var round = HudRoundSprites.Of(parent.GameObject.World);

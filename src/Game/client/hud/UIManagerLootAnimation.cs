@@ -12,6 +12,10 @@ public sealed class UIManagerLootAnimation : Component
 {
     public const float Duration = 1.6f;
 
+    /// <summary>The icon comes up from this far below its place, in this time.</summary>
+    public const float RiseDistance = 48f;
+    public const float RiseSeconds = 0.25f;
+
     public CanvasGroup? canvasGroup;
     public Image? icon;
     public Label? text;
@@ -42,6 +46,15 @@ public sealed class UIManagerLootAnimation : Component
         if (icon is not null)
         {
             icon.Sprite = GameIcons.Of(GameObject.World).Get(GameDatabase.GetSpecial(specialBaseId)?.Icon);
+
+            // The reward comes up into its place, as if out of the pouch; a new pick-up starts it over.
+            if (icon.GameObject.GetComponent<UIMotion>() is { } running)
+            {
+                GameObject.DestroyImmediate(running);
+            }
+
+            icon.Rect.AnchoredPosition = new Vector2(0f, RiseDistance);
+            icon.GameObject.AddComponent<UIMotion>().MoveToPosition(Vector3.Zero, RiseSeconds);
         }
 
         if (text is not null)

@@ -12,6 +12,9 @@ public sealed class UIManagerLootStatus : Component
     /// <summary>Turned to for a moment by <see cref="Highlight"/>.</summary>
     public static readonly Color HighlightColor = new(1f, 0.92156863f, 0.015686275f, 1f);
 
+    /// <summary>What the count is of, as a picture.</summary>
+    public Image? icon;
+
     public Label? label;
 
     /// <summary>What the count is of, shown in front of it.</summary>

@@ -19,6 +19,12 @@ public static class ClientRoomBuilder
 
     private const float WallThickness = 0.5f;
 
+    /// <summary>
+    /// A decoration by the walls or in a corner that stands this tall can hide the hero: it stands on the
+    /// see-through layer (which merging leaves alone) and gives way when the camera's ray to the hero meets it.
+    /// </summary>
+    public const float FadeHeight = 1.5f;
+
     /// <summary>Adds the variants to <paramref name="room"/>; call before its controller is added.</summary>
     public static void Dress(GameObject room, ClientRoomLooks looks)
     {
@@ -191,7 +197,7 @@ public static class ClientRoomBuilder
             case "corners":
                 foreach (var (sx, sz) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
                 {
-                    Group(parent, decoration, floorCenter + new Vector3(sx * halfX, 0f, sz * halfZ), 0f, materials, zoneOnly);
+                    Fadable(Group(parent, decoration, floorCenter + new Vector3(sx * halfX, 0f, sz * halfZ), 0f, materials, zoneOnly), decoration);
                 }
 
                 break;
@@ -218,7 +224,7 @@ public static class ClientRoomBuilder
                     spot += alongX ? new Vector3(decoration.Along, 0f, across * shift) : new Vector3(across * shift, 0f, decoration.Along);
 
                     // Parts are authored facing +x (thin along x); a wall along x turns them a quarter.
-                    Group(parent, decoration, spot, alongX ? 90f : 0f, materials, zoneOnly);
+                    Fadable(Group(parent, decoration, spot, alongX ? 90f : 0f, materials, zoneOnly), decoration);
                 }
 
                 break;
@@ -261,7 +267,7 @@ public static class ClientRoomBuilder
 
     // One placed decoration: its parts under one object turned by yaw, and its light. A lit one's glowing parts
     // (its flame) and its light are a run's own.
-    private static void Group(GameObject parent, ClientRoomDecoration decoration, Vector3 at, float yaw, Dictionary<ClientRoomPart, Material> materials,
+    private static GameObject Group(GameObject parent, ClientRoomDecoration decoration, Vector3 at, float yaw, Dictionary<ClientRoomPart, Material> materials,
         List<GameObject> zoneOnly)
     {
         var group = new GameObject("Decoration", parent.Transform);
@@ -287,6 +293,42 @@ public static class ClientRoomBuilder
             light.Range = decoration.LightRange;
             light.Intensity = decoration.LightIntensity;
         }
+
+        return group;
+    }
+
+    // A tall piece fades as a whole: its lit parts, on the see-through layer, under one box the camera's ray meets.
+    private static void Fadable(GameObject group, ClientRoomDecoration decoration)
+    {
+        if (!decoration.Parts.Any(p => p.Offset.Y + (p.Size.Y * 0.5f) >= FadeHeight))
+        {
+            return;
+        }
+
+        var renderers = group.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Where(r => !r.Material.Unlit).ToArray();
+        if (renderers.Length == 0)
+        {
+            return;
+        }
+
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var renderer in renderers)
+        {
+            renderer.GameObject.Layer = PhysicsLayers.TransparentFX;
+            var center = renderer.Transform.LocalPosition + renderer.LocalOffset;
+            min = Vector3.Min(min, center - (renderer.Size * 0.5f));
+            max = Vector3.Max(max, center + (renderer.Size * 0.5f));
+
+            // Each piece fades a copy of its material's twin; the material itself stays shared and whole.
+            FadeMaterialManager.Instance?.AddTwin(renderer.Material);
+        }
+
+        group.Layer = PhysicsLayers.TransparentFX;
+        var box = group.AddComponent<BoxCollider>();
+        box.Center = (min + max) * 0.5f;
+        box.Size = max - min;
+        group.AddComponent<ClientWallFade>().rendererElements = renderers;
     }
 
     private static GameObject Make(GameObject parent, string name, ClientRoomPart part, Vector3 at, Vector3 size, Dictionary<ClientRoomPart, Material> materials)

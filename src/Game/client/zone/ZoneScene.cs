@@ -56,6 +56,8 @@ public static class ZoneScene
         light.Ambient = new Color(0.3f, 0.28f, 0.34f);
         lightObject.Transform.EulerAngles = new Vector3(55f, -35f, 0f);
 
+        // The see-through twins of the tall pieces that give way to the camera, made as the rooms are.
+        new GameObject(nameof(FadeMaterialManager)).AddComponent<FadeMaterialManager>();
         new GameObject("ServerProvider").AddComponent<ServerProvider>();
         var network = new GameObject("Network");
         var canvas = new GameObject("Canvas");

@@ -28,6 +28,16 @@ public sealed class FadeMaterialManager : Component
         return material;
     }
 
+    /// <summary>Gives <paramref name="opaque"/> a see-through twin, a copy of it, unless it has one already.</summary>
+    public void AddTwin(Material opaque)
+    {
+        ArgumentNullException.ThrowIfNull(opaque);
+        if (!materials.Any(pair => ReferenceEquals(pair.opaque, opaque)))
+        {
+            materials.Add(new FadeMaterialElement { opaque = opaque, transparent = opaque.Clone() });
+        }
+    }
+
     /// <summary>The opaque material of that very twin (shared, not copied); the material itself when it is no twin.</summary>
     public Material GetOpaque(Material material)
     {

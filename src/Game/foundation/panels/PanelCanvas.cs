@@ -32,6 +32,10 @@ public static class PanelCanvas
             var scaler = o.AddComponent<CanvasScaler>();
             scaler.ReferenceResolution = ReferenceResolution;
             scaler.MatchWidthOrHeight = 0.5f;
+
+            // A screen narrower than 16:9 scales the canvas by its width, a wider one by its height, so
+            // panels made for 16:9 fit across a 4:3 screen and up a wide one.
+            o.AddComponent<CanvasScalerAdjuster>().canvasScaler = scaler;
         }
 
         // Texts name currencies and stars as inline pictures: the gold coin is <sprite=0>.

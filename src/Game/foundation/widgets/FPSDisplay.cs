@@ -24,6 +24,23 @@ public sealed class FPSDisplay : Component
         return (new UiRect(0f, 0f, (int)screen.X, height * 2 / 100), height * 8 / 100);
     }
 
+    /// <summary>Drawn only while the display runs, like a readout painted each frame.</summary>
+    protected override void OnEnable()
+    {
+        if (label is not null)
+        {
+            label.Enabled = true;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (label is not null)
+        {
+            label.Enabled = false;
+        }
+    }
+
     protected override void Update()
     {
         smoothedFrameTime += (GameObject.World.Time.UnscaledDeltaTime - smoothedFrameTime) * 0.1f;

@@ -247,15 +247,17 @@ public sealed class MenuTop : Component
         // so a narrow window (4:3) cuts none off. The controls are drawn at 1.2 about their centres, which the
         // gaps and the ends leave room for.
         var row = ScreenBuilder.Fill(bar, "Controls", padding: 0f).Row("Row", ControlGap, new UiPadding(LeftMargin, 0f, RightMargin, 0f)).Grow(height: 1f);
-        controlGold = Fixed(row, "ControlGold", new Vector2(300f, 60f));
+        // Narrow enough that, both drawn at 1.2, it and the wider trophy button keep the gap between them.
+        controlGold = Fixed(row, "ControlGold", new Vector2(240f, 60f));
         var coin = SettingsWidgets.Caption(controlGold, "Coin", Vector2.Zero, new Vector2(60f, 60f), PanelStyle.TitleSize);
         coin.Text = "<sprite=0>";
-        textGold = SettingsWidgets.Caption(controlGold, "TextGold", new Vector2(64f, 0f), new Vector2(230f, 60f), PanelStyle.TitleSize, bold: true);
+        textGold = SettingsWidgets.Caption(controlGold, "TextGold", new Vector2(64f, 0f), new Vector2(176f, 60f), PanelStyle.TitleSize, bold: true);
         textGold.Color = Helper.colorSelected;
 
-        controlTrophy = Control(row, "ControlTrophy", helpAtRight: false, GameIcons.Trophy, "All.Label.League", OnClickTrophy, out tooltipLeague, out _);
-        textTrophyCount = SettingsWidgets.Caption(controlTrophy, "TextTrophyCount", new Vector2(0f, 0f), new Vector2(160f, 60f), PanelStyle.BodySize);
-        textTrophyCount.Align = TextAlign.Center;
+        // The count stands between the icon and the label, in a control wider than the others to hold both.
+        controlTrophy = Control(row, "ControlTrophy", helpAtRight: false, GameIcons.Trophy, "All.Label.League", OnClickTrophy, out tooltipLeague, out _, TrophyCountWidth);
+        textTrophyCount = SettingsWidgets.Caption(controlTrophy, "TextTrophyCount", new Vector2(CaptionLeft, 0f), new Vector2(TrophyCountWidth, 60f), PanelStyle.BodySize, bold: true);
+        textTrophyCount.Align = TextAlign.Left;
 
         // Only the dungeon editor shows its map's name, over the middle of the bar.
         var mapName = PanelStyle.Placed("DungeonEditor", bar.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 60f));
@@ -285,9 +287,14 @@ public sealed class MenuTop : Component
         return rect;
     }
 
-    private RectTransform Control(ScreenBuilder row, string name, bool helpAtRight, string iconName, string tooltipKey, Action onClick, out Label tooltip, out Image icon)
+    private const float CaptionLeft = 54f;
+    private const float TrophyCountWidth = 80f;
+
+    // A button of the bar: its icon, then (after room for a value of that width) its label.
+    private RectTransform Control(ScreenBuilder row, string name, bool helpAtRight, string iconName, string tooltipKey, Action onClick, out Label tooltip, out Image icon,
+        float valueWidth = 0f)
     {
-        var rect = Fixed(row, name, new Vector2(160f, 60f));
+        var rect = Fixed(row, name, new Vector2(160f + valueWidth, 60f));
         var face = rect.GameObject.AddComponent<Image>();
         face.Color = PanelStyle.ButtonColor;
         var iconRect = PanelStyle.Placed("Icon", rect.Transform, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(36f, 36f));
@@ -295,7 +302,7 @@ public sealed class MenuTop : Component
         icon.Sprite = GameIcons.Of(row.GameObject.World).Get(iconName);
         icon.Color = Helper.colorActive;
         icon.RaycastTarget = false;
-        var caption = SettingsWidgets.Caption(rect, "Caption", new Vector2(54f, 0f), new Vector2(104f, 60f), PanelStyle.SmallSize);
+        var caption = SettingsWidgets.Caption(rect, "Caption", new Vector2(CaptionLeft + valueWidth, 0f), new Vector2(104f, 60f), PanelStyle.SmallSize);
         caption.Text = Translations.Get(tooltipKey);
         // Under the control; at the right end held to its right edge, so the label stays on screen.
         var help = PanelStyle.Placed("Help", rect.Transform, new Vector2(helpAtRight ? 1f : 0.5f, 1f), new Vector2(0f, 48f), new Vector2(260f, 44f));

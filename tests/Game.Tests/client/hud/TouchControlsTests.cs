@@ -135,9 +135,35 @@ public sealed class TouchControlsTests : IDisposable
         Assert.Equal("7", w.Controls.keySkills[0]!.Text);
     }
 
+    [Fact]
+    public void On_a_touch_screen_the_touch_set_binds_the_hero_shows_cooldowns_and_keeps_its_interact_button_in_the_treasury()
+    {
+        var w = touchWorld = new TouchWorld(fixedStick: false, touchScreen: true);
+        var set = Assert.IsType<UIManagerControlsMobile>(w.Ui.controls);
+        Assert.Same(set, UIManagerControls.InstanceIn(w.World.World));
+        Assert.Same(w.Input, set.playerInput);
+        Assert.True(set.floatingJoystick!.GameObject.ActiveSelf);
+        Assert.False(set.fixedJoystick!.GameObject.ActiveSelf);
+
+        set.UseSkill(2, 3.2f);
+        Assert.Equal("4", set.skills[2]!.cooldownText!.Text);
+        set.UsePotion(60f);
+        Assert.Equal("60", set.potion!.cooldownText!.Text);
+
+        Assert.False(set.ToggleInteractable());
+        set.ToggleInsideTreasury();
+        Assert.True(set.ToggleInteractable());
+        Assert.True(set.insideTreasury);
+        Assert.Equal(1f, set.interact!.canvasGroup!.Alpha);
+
+        set.ToggleUI(false);
+        Assert.False(set.controlsHero!.ActiveSelf);
+        Assert.False(set.controlsSkills!.ActiveSelf);
+    }
+
     private sealed class TouchWorld : IDisposable
     {
-        public TouchWorld(bool fixedStick)
+        public TouchWorld(bool fixedStick, bool touchScreen = false)
         {
             InputActionSystem.Reset();
             InputDevices.Reset();
@@ -146,7 +172,7 @@ public sealed class TouchControlsTests : IDisposable
             EntityManager.Instance!.LoadTranslations("en_US");
             Config.toggleJoystickFixed = fixedStick;
             Canvas = PanelCanvas.Create();
-            Ui = UIManager.Create(Canvas.Transform);
+            Ui = UIManager.Create(Canvas.Transform, touchScreen);
             Zone.AddPlayer(HudCanvasWorld.HeroId, "Hero", 3, 1, Vector3.Zero, 0f, 0, 0, 0, 0, 0, 0);
             Hero = Zone.GetPlayerById(HudCanvasWorld.HeroId)!;
             Input = Hero.GetComponent<ClientPlayerInput>()!;

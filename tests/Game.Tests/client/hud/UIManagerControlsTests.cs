@@ -216,33 +216,46 @@ public sealed class UIManagerControlsTests
         Assert.Equal(EGlobeState.Visible, label.state);
     }
 
-    [Theory]
-    [InlineData(0f, 0f)]
-    [InlineData(0.05f, 0.5f)]
-    [InlineData(1f, 1f)]
-    [InlineData(2.15f, 0.5f)]
-    [InlineData(2.2f, 0f)]
-    public void The_notice_fades_in_for_a_tenth_stands_and_fades_out_by_two_point_two_seconds(float shownFor, float alpha) =>
-        Assert.Equal(alpha, UIManager.MessageAlpha(shownFor), 3);
+    [Fact]
+    public void The_notice_fades_in_for_a_tenth_stands_two_seconds_fades_out_and_switches_itself_off()
+    {
+        using var hud = new HudCanvasWorld(withHero: false);
+        var box = hud.Ui.message!;
+        Assert.False(box.GameObject.ActiveSelf);
+
+        hud.Ui.ShowMessage(1);
+        Assert.Equal((EMessageState.FadingIn, 0f), (box.state, box.canvasGroup!.Alpha));
+        hud.World.Run(0.05f);
+        Assert.InRange(box.canvasGroup.Alpha, 0.3f, 0.7f);
+        hud.World.Run(1f);
+        Assert.Equal((EMessageState.Visible, 1f), (box.state, box.canvasGroup.Alpha));
+        hud.World.Run(1.1f);
+        Assert.Equal(EMessageState.FadingOut, box.state);
+        hud.World.Run(0.15f);
+        Assert.Equal(EMessageState.Inactive, box.state);
+        Assert.False(box.GameObject.ActiveSelf);
+    }
 
     [Fact]
     public void A_second_notice_while_one_shows_only_changes_its_text()
     {
         using var hud = new HudCanvasWorld(withHero: false);
         var audio = AudioManager.InstanceIn(hud.World.World) ?? AudioManager.Create();
-        int Heard() => audio.Transform.Children.Count(c => c.GameObject.Name == "Sound: " + hud.Ui.messageSfx.clip);
+        var box = hud.Ui.message!;
+        int Heard() => audio.Transform.Children.Count(c => c.GameObject.Name == "Sound: " + box.sfx.clip);
         hud.Ui.ShowMessage(1);
-        var until = hud.Ui.messageUntil;
         hud.World.Run(0.05f);
-        hud.Ui.ShowMessage(2);
-        Assert.Equal(until, hud.Ui.messageUntil);
         Assert.Equal(1, Heard());
-        hud.World.Run(0.95f);
-        Assert.Equal(Translations.Get("UIManagerMessage.Validation.Monsters"), hud.Ui.message!.Text);
+        hud.World.Run(0.45f);
+        var shownFor = box.stateTime;
+        hud.Ui.ShowMessage(2);
+        Assert.Equal((EMessageState.Visible, shownFor), (box.state, box.stateTime));
+        Assert.Equal(Translations.Get("UIManagerMessage.Validation.Monsters"), box.label!.Text);
 
         // An unknown reason on a fresh box leaves it empty.
-        hud.World.Run(1.5f);
+        hud.World.Run(2f);
         hud.Ui.ShowMessage(0);
-        Assert.Equal(string.Empty, hud.Ui.message.Text);
+        Assert.Equal(string.Empty, box.label.Text);
+        Assert.Equal(EMessageState.FadingIn, box.state);
     }
 }

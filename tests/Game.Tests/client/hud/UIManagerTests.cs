@@ -96,19 +96,19 @@ public sealed class UIManagerTests
     {
         using var hud = new HudWorld();
         hud.World.Run(0.1f);
-        Assert.False(hud.Ui.message!.Enabled);
+        Assert.False(hud.Ui.message!.GameObject.ActiveSelf);
 
         hud.Zone.ZoneEndLocked(reason);
         var shown = hud.World.Now;
         hud.World.Run(ClientZoneWorld.Step);
-        Assert.True(hud.Ui.message.Enabled);
-        Assert.Equal(Translations.Get(key), hud.Ui.message.Text);
-        Assert.NotEqual(key, hud.Ui.message.Text);
+        Assert.True(hud.Ui.message.GameObject.ActiveSelf);
+        Assert.Equal(Translations.Get(key), hud.Ui.message.label!.Text);
+        Assert.NotEqual(key, hud.Ui.message.label.Text);
 
         hud.World.RunTo(shown + 2.1f);
-        Assert.True(hud.Ui.message.Enabled);
+        Assert.True(hud.Ui.message.GameObject.ActiveSelf);
         hud.World.RunTo(shown + 2.3f);
-        Assert.False(hud.Ui.message.Enabled);
+        Assert.False(hud.Ui.message.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -126,7 +126,8 @@ public sealed class UIManagerTests
         hud.World.Run(0.1f);
 
         Assert.False(hud.Ui.IsVisible());
-        Assert.All(new[] { hud.Ui.timer, hud.Ui.message, hud.Ui.hint }, label => Assert.False(label!.Enabled));
+        Assert.All(new[] { hud.Ui.timer, hud.Ui.hint }, label => Assert.False(label!.Enabled));
+        Assert.False(hud.Ui.message!.GameObject.ActiveSelf);
         Assert.False(hud.Ui.controls!.GameObject.ActiveSelf);
         Assert.True(hud.Ui.outcome.Enabled);
         Assert.Equal(Translations.Get("Zone.End.TimeUp"), hud.Ui.outcome.Text);
@@ -223,6 +224,25 @@ public sealed class UIManagerTests
     }
 
     [Fact]
+    public void The_counters_stand_with_their_pictures_on_a_dark_backing_that_holds_only_those_shown()
+    {
+        using var hud = new HudWorld(onCanvas: true);
+        var backing = hud.Ui.lootStatus!.GameObject.GetComponent<Image>()!;
+        var box = RectTransform.Of(hud.Ui.lootStatus.GameObject);
+        hud.Canvas!.Layout();
+        Assert.Equal(0f, box.CanvasBounds.Height);
+
+        hud.Ui.MonsterStatus(3, 12);
+        hud.Canvas.Layout();
+
+        var counter = hud.Ui.lootStatusMonster!;
+        Assert.True(backing.Color.A >= 0.5f && backing.Color.R < 0.2f, backing.Color.ToString());
+        Assert.NotNull(counter.icon!.Sprite);
+        var text = counter.label!.Rect.CanvasBounds;
+        Assert.True(box.CanvasBounds.Contains(text.Min) && box.CanvasBounds.Contains(text.Max - new System.Numerics.Vector2(0.5f)), box.CanvasBounds + " does not hold " + text);
+    }
+
+    [Fact]
     public void Chest_and_pouch_counters_show_once_there_is_something_to_count()
     {
         using var hud = new HudWorld(onCanvas: true);
@@ -252,13 +272,36 @@ public sealed class UIManagerTests
         var animation = hud.Ui.lootAnimation!;
         Assert.True(animation.IsPlaying);
         Assert.True(animation.text!.GameObject.ActiveSelf);
+        // The icon comes up into its place, and its mover goes once it is there.
+        var rise = animation.icon!.Rect.AnchoredPosition.Y;
+        Assert.True(rise > 0f);
+        hud.World.Run(0.1f);
+        Assert.InRange(animation.icon.Rect.AnchoredPosition.Y, 0.01f, rise - 0.01f);
 
-        hud.World.Run(0.3f);
+        hud.World.Run(0.2f);
+        Assert.Equal(System.Numerics.Vector2.Zero, animation.icon.Rect.AnchoredPosition);
+        Assert.Null(animation.icon.GameObject.GetComponent<UIMotion>());
         var sparks = animation.GameObject.GetComponentsInChildren<LootEffectReveal>();
         Assert.Equal(UIManagerLootAnimation.Sparks, sparks.Length);
         Assert.Contains(sparks, s => RectTransform.Of(s.GameObject).AnchoredPosition != System.Numerics.Vector2.Zero);
         hud.World.Run(1f);
         Assert.Empty(animation.GameObject.GetComponentsInChildren<LootEffectReveal>());
+    }
+
+    [Fact]
+    public void The_frame_counter_shows_the_frame_time_across_the_top_with_the_rate_and_the_end_of_the_run_hides_both()
+    {
+        using var hud = new HudWorld(onCanvas: true);
+        var strip = hud.Ui.Transform.Find("FrameTime")!.GameObject.GetComponent<Label>()!;
+        Assert.False(strip.Enabled);
+
+        hud.Ui.fps!.GameObject.SetActive(true);
+        hud.World.Run(0.5f);
+        Assert.True(strip.Enabled);
+        Assert.Matches(@"^\d+\.\d ms \(\d+ fps\)$", strip.Text);
+
+        hud.Ui.HideAllUI();
+        Assert.False(strip.Enabled);
     }
 
     [Fact]

@@ -305,6 +305,38 @@ public sealed class RoomViewTests : IDisposable
         Assert.Equal([wall], faded);
     }
 
+    [Fact]
+    public void A_tall_corner_piece_gives_way_to_the_camera_alone_and_the_pieces_that_share_its_material_stay_whole()
+    {
+        new GameObject("Fades").AddComponent<FadeMaterialManager>();
+        var room = ClientPlainViews.Room(GameDatabase.GetRoom(3)!);
+        var pieces = room.GetComponentsInChildren<ClientWallFade>().Where(p => p.GameObject.ActiveInHierarchy).ToList();
+        Assert.True(pieces.Count >= 4, pieces.Count + " pieces give way");
+        Assert.All(pieces, p => Assert.Equal(PhysicsLayers.TransparentFX, p.GameObject.Layer));
+        var piece = pieces[0];
+        var box = piece.GetComponent<BoxCollider>()!;
+        var centre = piece.Transform.TransformPoint(box.Center);
+        var hero = new GameObject("Hero");
+        hero.Transform.Position = centre + new Vector3(0f, 0f, 2f);
+        world.Zone.activePlayer = hero.Transform;
+        var camera = new GameObject("Camera");
+        camera.Transform.Position = centre + new Vector3(0f, 3f, -6f);
+        camera.AddComponent<ClientCameraWallFade>();
+        var shared = piece.rendererElements[0]!.Material;
+
+        world.Run(0.4f);
+
+        Assert.Equal(EWallFadeState.Hidden, piece.state);
+        Assert.Equal(0.25f, piece.rendererElements[0]!.Material.Color.A, 3);
+        Assert.Equal(1f, shared.Color.A);
+        Assert.All(pieces.Skip(1), p => Assert.Equal(EWallFadeState.Visible, p.state));
+
+        hero.Transform.Position = centre + new Vector3(8f, 0f, -8f);
+        world.Run(1f);
+        Assert.True(piece.IsVisible());
+        Assert.Same(shared, piece.rendererElements[0]!.Material);
+    }
+
     // A doorway point of its own room, with a block that closes it.
     private static GameObject Doorway(GameObject root, Vector3 at)
     {

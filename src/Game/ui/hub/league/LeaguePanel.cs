@@ -46,7 +46,11 @@ public sealed class LeaguePanel : DefaultPanel<LeaguePanel>
 
     public void OnClickSidebarRewards() => ClickTab(LeagueTab.Rewards);
 
-    public void OnClose() => Close();
+    public void OnClose()
+    {
+        RemovePreview();
+        Close();
+    }
 
     public void SelectTab(LeagueTab tab)
     {
@@ -97,13 +101,27 @@ public sealed class LeaguePanel : DefaultPanel<LeaguePanel>
     protected override void Start()
     {
         RequestFactory.LeagueOverview(OnOverviewLoaded);
-        heroPreview = new GameObject(nameof(LeagueHeroPreview), Transform).AddComponent<LeagueHeroPreview>();
+        heroPreview = LeagueHeroPreview.Create();
     }
 
     protected override void OnDestroy()
     {
+        // The stage stands apart from the window: it goes with it however the window goes.
+        RemovePreview();
         base.OnDestroy();
         Instances.Release(this);
+    }
+
+    private void RemovePreview()
+    {
+        if (heroPreview is { IsDestroyed: false } preview)
+        {
+            // Switched off first, so its camera lets go of the picture while it is still there to find.
+            preview.GameObject.SetActive(false);
+            GameObject.Destroy(preview.GameObject);
+        }
+
+        heroPreview = null;
     }
 
     private void ClickTab(LeagueTab tab)

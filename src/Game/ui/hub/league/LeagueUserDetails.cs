@@ -35,6 +35,9 @@ public sealed class LeagueUserDetails : Component
     public GameObject? buttonAddFriend;
     public Label? labelAddFriend;
     public Label? labelInfo;
+
+    /// <summary>Where the dressed hero shows, beside the equipment.</summary>
+    public Image? heroFigure;
     private string? shownIcon;
 
     public static LeagueUserDetails Build(ScreenBuilder column)
@@ -58,7 +61,8 @@ public sealed class LeagueUserDetails : Component
             return image;
         }).ToArray();
         details.skillTooltips = details.skillIcons.Select(i => (TooltipSkillTrigger?)i.GameObject.AddComponent<TooltipSkillTrigger>()).ToArray();
-        var slots = card.Grid("Slots", new Vector2(72f, 72f), 8f, columns: 6);
+        var gear = card.Row("Gear", 16f, align: ChildAlignment.UpperLeft);
+        var slots = gear.Grid("Slots", new Vector2(72f, 72f), 8f, columns: 3);
         details.itemHead = LeagueUserItem.Build(slots, "ItemHead");
         details.itemShoulders = LeagueUserItem.Build(slots, "ItemShoulders");
         details.itemChest = LeagueUserItem.Build(slots, "ItemChest");
@@ -71,9 +75,12 @@ public sealed class LeagueUserDetails : Component
         details.itemWaist = LeagueUserItem.Build(slots, "ItemWaist");
         details.itemMainhand = LeagueUserItem.Build(slots, "ItemMainhand");
         details.itemPotion = LeagueUserItem.Build(slots, "ItemPotion");
+        details.heroFigure = gear.Image("HeroFigure", Color.White, new Vector2(LeagueHeroPreview.PictureWidth, LeagueHeroPreview.PictureHeight) * (300f / LeagueHeroPreview.PictureHeight));
+        details.heroFigure.RaycastTarget = false;
+        details.heroFigure.Enabled = false;
         card.Space();
         details.labelInfo = SocialWidgets.Line(card, "LabelInfo", PanelStyle.BodySize, PanelStyle.SecondaryColor, TextAlign.Center);
-        details.buttonAddFriend = SocialWidgets.GroupButton(card, "ButtonAddFriend", details.OnButtonFriendRequest, out details.labelAddFriend, out _, width: 480f).GameObject;
+        details.buttonAddFriend = SocialWidgets.GroupButton(card, "ButtonAddFriend", details.OnButtonFriendRequest, out details.labelAddFriend, out _, width: 400f).GameObject;
         return details;
     }
 
@@ -134,7 +141,15 @@ public sealed class LeagueUserDetails : Component
             }
         }
 
-        LeaguePanel.Instance?.heroPreview?.Set(shown);
+        if (LeaguePanel.Instance?.heroPreview is { IsDestroyed: false } preview)
+        {
+            preview.Set(shown);
+            if (heroFigure is not null)
+            {
+                heroFigure.Sprite = preview.Sprite;
+                heroFigure.Enabled = preview.Sprite is not null;
+            }
+        }
         labelInfo?.GameObject.SetActive(false);
         buttonAddFriend?.SetActive(false);
         if (shown.userId == ClientState.account.id)

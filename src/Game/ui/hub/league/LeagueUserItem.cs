@@ -3,10 +3,19 @@ using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault;
 
-/// <summary>One equipment slot of a ranked player's card: the empty slot's picture, or the item worn there.</summary>
-public sealed class LeagueUserItem : Component
+/// <summary>
+/// One equipment slot of a ranked player's card: the empty slot's picture, or the item worn there, whose card
+/// shows beside the slot while the pointer rests on it.
+/// </summary>
+public sealed class LeagueUserItem : Component, IPointerEnterHandler, IPointerExitHandler
 {
+    /// <summary>Where the item's card stands from the slot: to its left, clear of the card it belongs to.</summary>
+    public static readonly Vector2 TooltipOffset = new(-280f, 0f);
+
     public ItemRecord? item;
+
+    /// <summary>The item's card while the pointer is on the slot.</summary>
+    public InventorySelection? tooltip;
 
     public Image? slotIcon;
     public GameObject? itemComponent;
@@ -54,6 +63,7 @@ public sealed class LeagueUserItem : Component
     {
         itemComponent?.SetActive(false);
         item = null;
+        RemoveTooltip();
         if (slotIcon is not null)
         {
             var sprite = SlotSprite(slot);
@@ -79,5 +89,55 @@ public sealed class LeagueUserItem : Component
         {
             itemBackground.Color = definition.BackgroundColor;
         }
+    }
+
+    public void OnPointerEnter(PointerEventData eventData) => ShowTooltip();
+
+    public void OnPointerExit(PointerEventData eventData) => HideTooltip();
+
+    /// <summary>The item's card, made beside the slot and then moved over the top bar, so no panel covers it.</summary>
+    public void ShowTooltip()
+    {
+        if (item is null)
+        {
+            return;
+        }
+
+        RemoveTooltip();
+        var card = InventorySelection.Create(Transform, "Tooltip");
+        var rect = RectTransform.Of(card.GameObject);
+        // Centred on the slot and moved left: its right edge stands just clear of the slot.
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = TooltipOffset;
+        if (MenuTop.GetCanvas(GameObject.World) is { } canvas)
+        {
+            rect.SetParent(canvas);
+            card.Transform.SetAsLastSibling();
+        }
+
+        card.SetSellActive(false);
+        card.SetLockActive(false);
+        card.Set(item);
+        tooltip = card;
+    }
+
+    public void HideTooltip()
+    {
+        if (item is not null)
+        {
+            RemoveTooltip();
+        }
+    }
+
+    protected override void OnDestroy() => RemoveTooltip();
+
+    private void RemoveTooltip()
+    {
+        if (tooltip is { IsDestroyed: false } card)
+        {
+            GameObject.Destroy(card.GameObject);
+        }
+
+        tooltip = null;
     }
 }

@@ -113,10 +113,45 @@ public sealed class LeagueWindowTests : IDisposable
         var preview = panel.heroPreview!;
         Assert.True(preview.Gender);
         Assert.DoesNotContain(preview.Worn, i => i.pos == 1);
+        // The figure is dressed so, and the card shows what the preview's camera draws of it.
+        Assert.Equal(PartGender.Female, preview.appearanceController!.gender);
+        Assert.Same(preview.Picture, card.heroFigure!.Sprite!.Texture);
+        Assert.True(card.heroFigure.Enabled);
 
         overview.leaderboard[2].OnPointerClick();
         Assert.Equal(0, overview.selectedUserId);
         Assert.True(overview.componentSeasonInfo!.ActiveSelf);
+
+        // The stage goes with the window, and its camera lets go of the picture (the scene keeps its own camera).
+        var camera = preview.portraitCamera!;
+        using (scope.World.Use())
+        {
+            new GameObject("Main Camera").AddComponent<Camera>();
+        }
+
+        panel.OnClose();
+        scope.Settle();
+        Assert.True(preview.IsDestroyed);
+        Assert.Null(camera.TargetTexture);
+    }
+
+    [Fact]
+    public void A_worn_item_shows_its_card_while_the_pointer_rests_on_its_slot_and_an_empty_slot_shows_none()
+    {
+        var card = OpenWindow().panelOverview!.leagueUserDetails!;
+        card.Set(new LeagueUserDetail(JsonUtil.Parse("""{"user_id":"9","aItem":[{"id":"4","base_id":"2311","pos":"2","level":"3"}]}""")!, []));
+
+        card.itemChest!.ShowTooltip();
+        card.itemHead!.ShowTooltip();
+        scope.Settle();
+
+        Assert.NotNull(card.itemChest.tooltip);
+        Assert.Null(card.itemHead.tooltip);
+        var shown = card.itemChest.tooltip!;
+        card.itemChest.HideTooltip();
+        scope.Settle();
+        Assert.True(shown.IsDestroyed);
+        Assert.Null(card.itemChest.tooltip);
     }
 
     [Theory]
