@@ -20,15 +20,7 @@ public sealed class MapEditorPanelWiringTests : IDisposable
         GameLayers.Register();
         content = new AuthoredContentScope();
         EntityManager.Instance!.LoadTranslations("en_US");
-        Config.SetDefaults();
-        MapEditorController.EditorMode = MapEditorMode.Player;
-        MapEditorController.EditorRefId = 0;
-        ClientState.loggedIn = true;
-        ClientState.heroLevel = 20;
-        EditorScope.OwnRoom(1, 1);
-        EditorScope.OwnRoom(2, 2);
-        EditorScope.OwnRoom(3, 3);
-        ClientState.dungeon = JsonUtil.Parse("""{"themeId":"0","groundId":"0","lightId":"0","musicId":"0","aRoom":[{"id":"1","level":"1","pos":["0.0","0.0","0.0"],"rot":"2"}]}""");
+        EditorScope.PlayerWithEntrance();
         PanelManager.Create();
         var canvas = PanelCanvas.Create();
         canvas.ScreenSize = new Vector2(1920f, 1080f);
