@@ -97,21 +97,12 @@ public sealed class MapEditorWindowTests
             key = null;
             if (frame == 2)
             {
-                OfflineDatabase.OFFLINE = true;
-                EntityManager.Instance!.LoadBaseData();
-                OfflineDatabase.Load();
-                RequestFactory.Merchant(null, HeroWeapon.GreatSword);
-                OfflineDatabase.user.gold = 50000;
-                OfflineRules.CreateStarterDungeon(JsonBuilder.EmptyObject());
-                RequestFactory.DungeonBuyRoom(null, 3);
-                RequestFactory.LoginDevice(ok => { if (ok) { RequestFactory.Sync(synced => ClientState.loggedIn = synced); } });
-                ClientState.unlockFlags.Add("menu-dungeon");
-                world.Scenes.Register(HubTestScene, () =>
+                HubWalk.OpenOfflineHub(world, HubTestScene, () =>
                 {
-                    PanelCanvas.Create();
-                    HubScene.Build(World.Current);
-                });
-                world.Scenes.Load(HubTestScene);
+                    OfflineDatabase.user.gold = 50000;
+                    OfflineRules.CreateStarterDungeon(JsonBuilder.EmptyObject());
+                    RequestFactory.DungeonBuyRoom(null, 3);
+                }, "menu-dungeon");
             }
 
             if (frame == 40 && MainController.Instance?.labelButtonDungeon is { } dungeon)

@@ -12,7 +12,7 @@ namespace Brackwater.Duskvault;
 public sealed class MapEditorPanelWiringTests : IDisposable
 {
     private readonly AuthoredContentScope content;
-    private readonly MapEditorController controller;
+    private MapEditorController controller = null!;
     private readonly HubScope.ScriptedRouter router = new();
 
     public MapEditorPanelWiringTests()
@@ -27,11 +27,10 @@ public sealed class MapEditorPanelWiringTests : IDisposable
         canvas.Fonts = FontSet.CreateBuiltIn();
         DungeonEditorPanels.Register(content.World);
         MapEditorPanelTemplates.Register(content.World);
+        AdventurePanels.Register(content.World);
         DialogTemplates.Register(content.World);
         OfflineDatabase.OFFLINE = true;
         OfflineRouting.Router = router;
-        controller = MapEditorScene.Build(content.World);
-        Run(0.5f);
     }
 
     public void Dispose()
@@ -49,6 +48,7 @@ public sealed class MapEditorPanelWiringTests : IDisposable
     [Fact]
     public void A_storage_row_and_the_selection_panel_place_a_room_that_the_map_validates_and_the_status_shows()
     {
+        Open();
         Assert.False(Storage.IsVisible());
         Assert.Equal("1 / 12", controller.roomText!.Text);
 
@@ -97,6 +97,7 @@ public sealed class MapEditorPanelWiringTests : IDisposable
     [Fact]
     public void The_centre_button_of_a_changed_map_saves_through_the_save_dialog_to_the_chosen_slot()
     {
+        Open();
         ClientState.draft2 = JsonUtil.Parse("""{"name":"Lair","aRoom":[]}""");
         controller.AddRoom(ClientState.rooms[3]);
         controller.OnClickMovingConfirm();
@@ -117,6 +118,29 @@ public sealed class MapEditorPanelWiringTests : IDisposable
         Assert.Equal(2L, Map.referenceId);
         Assert.False(Map.IsModified());
         Assert.Empty(content.Errors);
+    }
+
+    [Fact]
+    public void In_adventure_mode_without_an_adventure_the_editor_opens_the_adventure_list_with_its_input_off()
+    {
+        MapEditorController.EditorMode = MapEditorMode.Adventure;
+        Open();
+
+        var list = Assert.Single(content.World.FindObjectsOfType<AdventureLoadPanel>());
+        Assert.True(list.isOpen);
+        Assert.False(controller.input!.inputEnabled);
+        Assert.True(controller.adventureInfo!.ActiveSelf);
+        Assert.False(controller.dungeonRating!.ActiveSelf);
+
+        list.OnClose();
+        Run(0.5f);
+        Assert.True(controller.input!.inputEnabled);
+    }
+
+    private void Open()
+    {
+        controller = MapEditorScene.Build(content.World);
+        Run(0.5f);
     }
 
     private void Run(float seconds)
