@@ -188,6 +188,10 @@ public sealed class MapEditorWindowTests
                 case 196:
                     holding = false;
                     break;
+                case 200:
+                    // The camera controls come up for the last picture, beside the bar.
+                    Click(frame, controller.buttonCamera?.GameObject);
+                    break;
                 case 206:
                     AfterDrag = Added?.Transform.Position;
                     MoveAfterRelease = controller.moveState;
