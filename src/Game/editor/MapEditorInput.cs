@@ -232,6 +232,7 @@ public sealed class MapEditorInput : Component
         Instances.Take(this);
         // A dialog with a text field holds the input off while it is open.
         MapEditorInputHold.Switched = SetEnabled;
+        EditorEntry.InputSwitch = SetEnabled;
     }
 
     protected override void OnDestroy()
@@ -240,11 +241,11 @@ public sealed class MapEditorInput : Component
         if (ReferenceEquals(Instances.Value, this))
         {
             MapEditorInputHold.Switched = null;
+            EditorEntry.InputSwitch = null;
         }
 
         Instances.Release(this);
     }
-
 
     private float Now => GameObject.World.Time.Time;
 

@@ -50,7 +50,7 @@ public sealed class EventPanel : DefaultPanel<EventPanel>
     /// <summary>Gives the map editor its input back (when the window lies over the editor) and closes.</summary>
     public void OnClose()
     {
-        MapEditorInput.Enable();
+        EditorEntry.SetInput(true);
         Close();
     }
 
@@ -59,7 +59,7 @@ public sealed class EventPanel : DefaultPanel<EventPanel>
     protected override void Start()
     {
         // Over the map editor, clicks and keys in the window must not reach the map.
-        MapEditorInput.Disable();
+        EditorEntry.SetInput(false);
         events = ClientState.events.Values.ToList();
         selectedId = events.Count > 0 ? events[0].id : 0;
         PanelStyle.SetText(headlineText, Translations.Get("EventPanel.Headline"));
