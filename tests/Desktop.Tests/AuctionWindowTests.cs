@@ -133,12 +133,7 @@ public sealed class AuctionWindowTests
                 ClientState.items[5] = new ItemRecord { id = 5, baseId = 21100, pos = 11, level = 1 };
                 ClientState.items[6] = new ItemRecord { id = 6, baseId = 21102, pos = 101, level = 6 };
                 ClientState.items[7] = new ItemRecord { id = 7, baseId = 101, pos = 102, amount = 14, level = 1 };
-                world.Scenes.Register(HubTestScene, () =>
-                {
-                    PanelCanvas.Create();
-                    HubScene.Build(World.Current);
-                });
-                world.Scenes.Load(HubTestScene);
+                HubWalk.OpenHub(world, HubTestScene);
             }
 
             if (frame == 40 && MainController.Instance?.labelButtonAuctionHouse is { } auction)

@@ -60,29 +60,15 @@ public sealed class BlacksmithWindowTests
             this.world = world;
             if (frame == 2)
             {
-                OfflineDatabase.OFFLINE = true;
-                EntityManager.Instance!.LoadBaseData();
-                OfflineDatabase.Load();
-                RequestFactory.Merchant(null, HeroWeapon.GreatSword);
-                OfflineDatabase.user.gold = 5000;
-                foreach (var (baseId, amount) in new[] { (101, 10), (102, 6), (201, 5), (211, 5), (221, 5), (231, 5), (1211, 0), (1011, 0) })
+                HubWalk.OpenOfflineHub(world, HubTestScene, () =>
                 {
-                    var id = OfflineRules.NextItemId();
-                    OfflineDatabase.aItem[id] = new ItemInfo { id = id, baseId = baseId, amount = amount, level = 1, gem = 2, pos = OfflineRules.FindFreeStashPos(0) };
-                }
-
-                RequestFactory.LoginDevice(ok => { if (ok) { RequestFactory.Sync(synced => ClientState.loggedIn = synced); } });
-                foreach (var flag in new[] { "menu-blacksmith", "menu-craft", "menu-enchant" })
-                {
-                    ClientState.unlockFlags.Add(flag);
-                }
-
-                world.Scenes.Register(HubTestScene, () =>
-                {
-                    PanelCanvas.Create();
-                    HubScene.Build(World.Current);
-                });
-                world.Scenes.Load(HubTestScene);
+                    OfflineDatabase.user.gold = 5000;
+                    foreach (var (baseId, amount) in new[] { (101, 10), (102, 6), (201, 5), (211, 5), (221, 5), (231, 5), (1211, 0), (1011, 0) })
+                    {
+                        var id = OfflineRules.NextItemId();
+                        OfflineDatabase.aItem[id] = new ItemInfo { id = id, baseId = baseId, amount = amount, level = 1, gem = 2, pos = OfflineRules.FindFreeStashPos(0) };
+                    }
+                }, "menu-blacksmith", "menu-craft", "menu-enchant");
             }
 
             if (frame == 40 && MainController.Instance?.labelButtonBlacksmith is { } blacksmith)

@@ -69,12 +69,7 @@ public sealed class HeroWindowTests
                 OfflineDatabase.Load();
                 RequestFactory.LoginDevice(ok => { if (ok) { RequestFactory.Sync(synced => ClientState.loggedIn = synced); } });
                 RequestFactory.Merchant(null, HeroWeapon.GreatSword);
-                world.Scenes.Register(HubTestScene, () =>
-                {
-                    PanelCanvas.Create();
-                    HubScene.Build(World.Current);
-                });
-                world.Scenes.Load(HubTestScene);
+                HubWalk.OpenHub(world, HubTestScene);
             }
 
             if (frame == 40 && MainController.Instance?.labelButtonHero is { } hero)

@@ -6,8 +6,9 @@ namespace Brackwater.Duskvault.Desktop.Tests;
 
 /// <summary>
 /// The map editor in the real window: opened from the hub's dungeon button on an offline account that owns a
-/// spare room, it shows the starter dungeon; D zooms in three steps, the storage button adds the spare room at
-/// the view's centre, the mouse drags it and lets it go, and the validation follows the change.
+/// spare room, it shows the starter dungeon; D zooms in three steps, the storage button shows the storage, its
+/// row shows the spare room in the selection panel, whose move button places it at the view's centre; the
+/// mouse drags it and lets it go, and the validation follows the change.
 /// </summary>
 public sealed class MapEditorWindowTests
 {
@@ -28,7 +29,10 @@ public sealed class MapEditorWindowTests
         Assert.True(driver.Entered, "the dungeon button did not open the editor; the scene was " + driver.LastScene);
         Assert.Equal(2, driver.RoomsAtStart);
         Assert.Equal(3, driver.ZoomAfterKeys);
+        Assert.True(driver.StorageShown, "the storage button did not show the storage");
+        Assert.True(driver.SelectionShown, "the storage row did not show the room in the selection panel");
         Assert.NotNull(driver.Added);
+        Assert.True(driver.MovingAfterPlace, "the room placed from the selection panel was not left moving");
         var (before, after) = (driver.BeforeDrag!.Value, driver.AfterDrag!.Value);
         Assert.True(Vector2.Distance(new Vector2(before.X, before.Z), new Vector2(after.X, after.Z)) >= 4f, "the room went from " + before + " to " + after);
         Assert.True(driver.DraggingSeen, "the press on the new room never dragged it");
@@ -38,6 +42,7 @@ public sealed class MapEditorWindowTests
         Assert.Equal(driver.ValidAfterRelease, !driver.ValidationPanelShown);
         Assert.NotNull(driver.Shot);
         Assert.True(PngImage.Load(driver.Shot!).CountDistinctColours() > 32, "the editor picture is nearly blank");
+        Assert.True(PngImage.Load(driver.StorageShot!).CountDistinctColours() > 32, "the storage picture is nearly blank");
     }
 
     /// <summary>Logs in offline with a sword and a spare room, builds the hub, clicks its dungeon button, then edits.</summary>
@@ -78,27 +83,26 @@ public sealed class MapEditorWindowTests
 
         public string? Shot { get; private set; }
 
+        public string? StorageShot { get; private set; }
+
+        public bool StorageShown { get; private set; }
+
+        public bool SelectionShown { get; private set; }
+
+        public bool MovingAfterPlace { get; private set; }
+
         public void BeforeStep(World world, int frame)
         {
             this.world = world;
             key = null;
             if (frame == 2)
             {
-                OfflineDatabase.OFFLINE = true;
-                EntityManager.Instance!.LoadBaseData();
-                OfflineDatabase.Load();
-                RequestFactory.Merchant(null, HeroWeapon.GreatSword);
-                OfflineDatabase.user.gold = 50000;
-                OfflineRules.CreateStarterDungeon(JsonBuilder.EmptyObject());
-                RequestFactory.DungeonBuyRoom(null, 3);
-                RequestFactory.LoginDevice(ok => { if (ok) { RequestFactory.Sync(synced => ClientState.loggedIn = synced); } });
-                ClientState.unlockFlags.Add("menu-dungeon");
-                world.Scenes.Register(HubTestScene, () =>
+                HubWalk.OpenOfflineHub(world, HubTestScene, () =>
                 {
-                    PanelCanvas.Create();
-                    HubScene.Build(World.Current);
-                });
-                world.Scenes.Load(HubTestScene);
+                    OfflineDatabase.user.gold = 50000;
+                    OfflineRules.CreateStarterDungeon(JsonBuilder.EmptyObject());
+                    RequestFactory.DungeonBuyRoom(null, 3);
+                }, "menu-dungeon");
             }
 
             if (frame == 40 && MainController.Instance?.labelButtonDungeon is { } dungeon)
@@ -126,14 +130,21 @@ public sealed class MapEditorWindowTests
         public bool AfterDraw(World world, int frame)
         {
             LastScene = world.Scenes.ActiveSceneName;
-            if (enteredAt >= 0 && frame - enteredAt == 230)
+            if (enteredAt >= 0 && frame - enteredAt == 116)
+            {
+                StorageShot = Path.Combine(folder, "editor-storage.png");
+                DesktopApp.SaveScreenshot(StorageShot);
+                Pictures.Add(StorageShot);
+            }
+
+            if (enteredAt >= 0 && frame - enteredAt == 240)
             {
                 Shot = Path.Combine(folder, "editor-dragged.png");
                 DesktopApp.SaveScreenshot(Shot);
                 Pictures.Add(Shot);
             }
 
-            return !(enteredAt >= 0 && frame > enteredAt + 240) && frame < 599;
+            return !(enteredAt >= 0 && frame > enteredAt + 250) && frame < 599;
         }
 
         // The script of the visit, by frames since the editor opened.
@@ -152,23 +163,36 @@ public sealed class MapEditorWindowTests
                     ZoomAfterKeys = Config.editorCameraZoom;
                     Click(frame, controller.buttonStorage?.GameObject);
                     break;
-                case 84:
+                case 80:
+                    StorageShown = DungeonEditorStorage.Instance?.IsVisible() == true;
+                    Click(frame, DungeonEditorStorage.Instance?.ShownRows.FirstOrDefault()?.GameObject);
+                    break;
+                case 120:
+                    SelectionShown = DungeonEditorSelection.Instance?.ShownButtons.Contains("ButtonMove") == true;
+                    Click(frame, DungeonEditorSelection.Instance?.buttonMove);
+                    break;
+                case 150:
                     // The camera looks at the new room, so it lies under the middle of the screen.
+                    Added = controller.selectedRoom;
+                    MovingAfterPlace = controller.IsSelectionMoving();
                     pointer = InputDevices.ScreenSize / 2f;
                     break;
-                case 90:
-                    Added = controller.selectedRoom;
+                case 156:
                     BeforeDrag = Added?.Transform.Position;
                     holding = true;
                     break;
-                case > 92 and <= 122:
+                case > 158 and <= 188:
                     pointer += new Vector2(-8f, 0f);
                     DraggingSeen |= controller.dragging;
                     break;
-                case 130:
+                case 196:
                     holding = false;
                     break;
-                case 140:
+                case 200:
+                    // The camera controls come up for the last picture, beside the bar.
+                    Click(frame, controller.buttonCamera?.GameObject);
+                    break;
+                case 206:
                     AfterDrag = Added?.Transform.Position;
                     MoveAfterRelease = controller.moveState;
                     ModifiedAfterRelease = map.IsModified();

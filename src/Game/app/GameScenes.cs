@@ -206,7 +206,7 @@ public static class GameScenes
         GameContent.EnsureLoaded(world);
         EnsureCanvas();
         MapEditorScene.Build(world);
-        MenuTop.Build(PanelCanvas.Ensure(world.Find(PanelCanvas.ObjectName)!).RootRect);
+        MapEditorScene.ShowMapName(MenuTop.Build(PanelCanvas.Ensure(world.Find(PanelCanvas.ObjectName)!).RootRect));
     }
 
     private static void BuildVault()

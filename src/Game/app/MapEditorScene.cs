@@ -73,7 +73,34 @@ public static class MapEditorScene
         BuildCameraControls(controller, rig, ui);
         BuildBottomBar(controller, ui);
         controllerObject.SetActive(true);
+        OpenPanels(controller, map);
         return controller;
+    }
+
+    /// <summary>Shows the edited map's name and status mark in the scene's top bar, which other scenes keep hidden.</summary>
+    public static void ShowMapName(MenuTop top)
+    {
+        ArgumentNullException.ThrowIfNull(top);
+        top.mapNameText?.Transform.Parent?.GameObject.SetActive(true);
+    }
+
+    // The storage browser and the selected element panel stay open, hidden, for the scene's life.
+    private static void OpenPanels(MapEditorController controller, MapEditorMap map)
+    {
+        if (PanelManager.Instance is null)
+        {
+            return;
+        }
+
+        var (_, selection) = DungeonEditorPanels.Open(new DungeonEditorPanelContext(map, controller));
+        if (selection is not null)
+        {
+            selection.sfxPanelOpen = Sound("sfx/editor_panel_open");
+            selection.audioUpgradeButton = Sound("sfx/editor_upgrade_button");
+            selection.audioLevelPlus = Sound("sfx/editor_level_plus");
+            selection.audioLevelMinus = Sound("sfx/editor_level_minus");
+            selection.audioUpgrade = Sound("sfx/levelup");
+        }
     }
 
     private static Camera BuildCamera(Transform parent, out FollowCamera[] follows)
@@ -143,14 +170,18 @@ public static class MapEditorScene
         controller.statusHelpAdventure = PanelStyle.Text("StatusHelpAdventure", area, 52f, 112f, 16f, 16f, 20f);
         controller.statusHelp.RaycastTarget = controller.statusHelpAdventure.RaycastTarget = false;
 
-        var shortcutsArea = PanelStyle.Placed("DesktopShortcuts", ui.Transform, Vector2.Zero, new Vector2(24f, MenuTop.BarHeight + 216f), new Vector2(380f, 60f));
+        var shortcutsArea = PanelStyle.Placed("DesktopShortcuts", ui.Transform, Vector2.Zero, new Vector2(24f, MenuTop.BarHeight + 346f), new Vector2(380f, 60f));
         var shortcuts = PanelStyle.Text("Text", shortcutsArea, 0f, 0f, 0f, 0f, 16f);
         shortcuts.Color = PanelStyle.SecondaryColor;
         shortcuts.RaycastTarget = false;
         controller.desktopShortcuts = shortcutsArea.GameObject;
         controller.desktopShortcutsTooltip = shortcuts;
-        controller.dungeonRating = new GameObject("DungeonRating", area.Transform);
-        controller.adventureInfo = new GameObject("AdventureInfo", area.Transform);
+
+        // Under the bars: the rating in player mode, the adventure's box in the others.
+        var boxesArea = PanelStyle.Placed("StatusBoxes", ui.Transform, Vector2.Zero, new Vector2(24f, MenuTop.BarHeight + 214f), new Vector2(380f, 120f));
+        var boxes = ScreenBuilder.Fill(boxesArea, padding: 0f, spacing: 0f);
+        controller.dungeonRating = MapEditorRating.Create(boxes).GameObject;
+        controller.adventureInfo = MapEditorAdventureInfo.Create(boxes)?.GameObject;
     }
 
     // A labelled bar: a dim track, the fill over it and the "n / max" text.
@@ -200,40 +231,35 @@ public static class MapEditorScene
         label.Text = Translations.Get("MapEditor.Validation.Show");
     }
 
-    // Bottom right, over the bar: save, play or verify the dungeon; play the adventure.
+    // Bottom right, beside the bar and below the selected element panel: save, play or verify the dungeon; play the adventure.
     private static void BuildCentreButtons(MapEditorController controller, RectTransform ui)
     {
-        var player = PanelStyle.Button("ButtonCenterPlayer", ui, new Vector2(1f, 1f), new Vector2(-24f, -184f), new Vector2(230f, 72f), true, out var playerText);
+        var player = PanelStyle.Button("ButtonCenterPlayer", ui, new Vector2(1f, 1f), new Vector2(-24f, -44f), new Vector2(230f, 72f), true, out var playerText);
         playerText.Text = Translations.Get("MapEditor.Button.Center");
         player.OnClick.AddListener(controller.OnClickCenter);
         controller.buttonCenterPlayer = player.GameObject;
-        var adventure = PanelStyle.Button("ButtonCenterAdventure", ui, new Vector2(1f, 1f), new Vector2(-24f, -184f), new Vector2(230f, 72f), true, out var adventureText);
+        var adventure = PanelStyle.Button("ButtonCenterAdventure", ui, new Vector2(1f, 1f), new Vector2(-24f, -44f), new Vector2(230f, 72f), true, out var adventureText);
         adventureText.Text = Translations.Get("MapEditor.Button.CenterAdventure");
         adventure.OnClick.AddListener(controller.OnClickCenterAdventure);
         controller.buttonCenterAdventure = adventure.GameObject;
     }
 
-    // Right side: the arrows, turn, move, pack, confirm and cancel of the selected element.
+    // Top left, beside the status area: the arrows that nudge the selected element a grid step.
     private static void BuildMoveControls(MapEditorController controller, RectTransform ui)
     {
-        var group = PanelStyle.Placed("ControlsExtendedMove", ui.Transform, new Vector2(1f, 0.5f), new Vector2(-24f, -40f), new Vector2(236f, 330f));
+        var group = PanelStyle.Placed("ControlsExtendedMove", ui.Transform, Vector2.Zero, new Vector2(420f, MenuTop.BarHeight + 16f), new Vector2(212f, 212f));
         controller.controlsExtendedMove = group.GameObject.AddComponent<CanvasGroup>();
         group.GameObject.AddComponent<Image>().Color = PanelStyle.BodyColor;
-        Small(group, "ArrowUp", "\u2191", 84f, 12f, () => controller.OnMapElementMove(3));
-        Small(group, "ArrowLeft", "\u2190", 12f, 84f, () => controller.OnMapElementMove(0));
-        Small(group, "ArrowRight", "\u2192", 156f, 84f, () => controller.OnMapElementMove(2));
-        Small(group, "ArrowDown", "\u2193", 84f, 156f, () => controller.OnMapElementMove(1));
-        Small(group, "ButtonRotate", "\u21bb", 84f, 84f, controller.OnMapElementRotate);
-        Wide(group, "ButtonMove", "MapEditor.Button.Move", 12f, 228f, controller.OnClickSelectedMove);
-        Wide(group, "ButtonPack", "MapEditor.Button.Pack", 124f, 228f, controller.OnClickSelectedPack);
-        Wide(group, "ButtonConfirm", "MapEditor.Button.Confirm", 12f, 276f, controller.OnClickMovingConfirm);
-        Wide(group, "ButtonCancel", "MapEditor.Button.Cancel", 124f, 276f, controller.OnClickMovingCancel);
+        Small(group, "ArrowUp", "\u2191", 74f, 8f, () => controller.OnMapElementMove(3));
+        Small(group, "ArrowLeft", "\u2190", 8f, 74f, () => controller.OnMapElementMove(0));
+        Small(group, "ArrowRight", "\u2192", 140f, 74f, () => controller.OnMapElementMove(2));
+        Small(group, "ArrowDown", "\u2193", 74f, 140f, () => controller.OnMapElementMove(1));
     }
 
-    // Above the bar on the left, shown by the camera button: zoom, turn and the view change.
+    // Bottom left, beside the bar and below the storage, shown by the camera button: zoom, turn and the view change.
     private static void BuildCameraControls(MapEditorController controller, MapEditorCamera rig, RectTransform ui)
     {
-        var group = PanelStyle.Placed("CameraControls", ui.Transform, new Vector2(0f, 1f), new Vector2(24f, -184f), new Vector2(380f, 72f));
+        var group = PanelStyle.Placed("CameraControls", ui.Transform, new Vector2(0f, 1f), new Vector2(24f, -28f), new Vector2(380f, 72f));
         group.GameObject.AddComponent<Image>().Color = PanelStyle.BodyColor;
         Small(group, "ZoomIn", "+", 12f, 4f, rig.OnClickZoomIn);
         Small(group, "ZoomOut", "\u2212", 84f, 4f, rig.OnClickZoomOut);
@@ -249,13 +275,6 @@ public static class MapEditorScene
     {
         var button = PanelStyle.Button(name, group, Vector2.Zero, new Vector2(x, y), new Vector2(64f, 64f), false, out var label);
         label.Text = text;
-        button.OnClick.AddListener(onClick);
-    }
-
-    private static void Wide(RectTransform group, string name, string key, float x, float y, Action onClick)
-    {
-        var button = PanelStyle.Button(name, group, Vector2.Zero, new Vector2(x, y), new Vector2(100f, 42f), false, out var label);
-        label.Text = Translations.Get(key);
         button.OnClick.AddListener(onClick);
     }
 

@@ -55,11 +55,11 @@ public sealed partial class MapEditorController
             : SelectionKind.None;
         if (SelectedElement() is not { } shown)
         {
-            panels.hideSelected?.Invoke();
+            HideSelected();
             return;
         }
 
-        panels.showSelected?.Invoke(shown);
+        ShowSelected(shown);
         SetSelectedAll(true);
     }
 
@@ -135,6 +135,8 @@ public sealed partial class MapEditorController
 
     public void OnInputMouseStarted()
     {
+        pressStartedOverUi = !pointerOutsideUi;
+        moveBeganInUiPress = false;
         if (!pointerOutsideUi || Input?.GetMapPositionFromMouse() is not { } point)
         {
             return;
@@ -179,7 +181,15 @@ public sealed partial class MapEditorController
 
         if (IsSelectionMoving())
         {
-            OnClickMovingConfirm();
+            // A button (the panel's place or move, the validation link) that began the move is not also its end.
+            if (moveBeganInUiPress)
+            {
+                moveBeganInUiPress = false;
+            }
+            else
+            {
+                OnClickMovingConfirm();
+            }
         }
         else if (pointerOutsideUi && Input is { } pointer && pointer.GetDurationMouseStarted() < TapSeconds)
         {
@@ -220,7 +230,7 @@ public sealed partial class MapEditorController
             return;
         }
 
-        panels.hideBrowser?.Invoke();
+        HideBrowser();
         SetMovingAll(true);
         AudioManager.Play(selectionKind switch
         {
@@ -430,6 +440,7 @@ public sealed partial class MapEditorController
     private void BeginMove(bool isNew)
     {
         movingIsNew = isNew;
+        moveBeganInUiPress = pressStartedOverUi;
         if (movingObject is null)
         {
             return;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Brackwater.Duskvault.Engine;
 
@@ -56,9 +55,9 @@ public sealed partial class MapEditorController
         var d = Map.GetDefenseMax();
         var r = Map.GetRooms();
         var roomsMax = Map.GetRoomsMax();
+        RefreshRatingOrAdventure();
         if (IsEditorPlayer())
         {
-            panels.setRating?.Invoke(panels.dungeonLevel?.Invoke() ?? 0, ClientState.heroLevel);
             var status = !Map.IsValid() ? DungeonStatus.Error : Map.IsModified() ? DungeonStatus.Changed : DungeonStatus.Saved;
             SetDungeonStatus(status);
             PanelStyle.SetText(statusHelp, Translations.Get(status switch
@@ -70,7 +69,6 @@ public sealed partial class MapEditorController
         }
         else
         {
-            panels.refreshAdventureInfo?.Invoke();
             PanelStyle.SetText(statusHelpAdventure, Translations.Get("MapEditor.Status.Adventure"));
         }
 
@@ -137,10 +135,10 @@ public sealed partial class MapEditorController
         switch (EditorMode)
         {
             case MapEditorMode.Standalone:
-                panels.openStandaloneLoad?.Invoke();
+                OpenStandaloneLoad();
                 break;
             case MapEditorMode.Adventure:
-                panels.openAdventureList?.Invoke();
+                OpenAdventureList();
                 break;
             default:
                 if (!Map.IsModified())
@@ -159,39 +157,32 @@ public sealed partial class MapEditorController
         }
     }
 
-    public void OnClickTheme() => panels.openThemePanel?.Invoke();
+    public void OnClickTheme() => OpenThemePanel();
 
     public void OnClickStorage()
     {
         OnClickMovingConfirmIfMoving();
-        var visible = panels.isBrowserVisible?.Invoke() ?? false;
+        var visible = IsBrowserVisible;
         if (IsEditorAdventure())
         {
             if (visible)
             {
-                panels.hideBrowser?.Invoke();
+                HideBrowser();
                 return;
             }
         }
         else
         {
-            if (visible && !(panels.isBrowserShop?.Invoke() ?? false))
+            if (visible && !IsBrowserShop)
             {
-                panels.hideBrowser?.Invoke();
+                HideBrowser();
                 return;
             }
 
-            panels.hideSelected?.Invoke();
+            HideSelected();
         }
 
-        if (panels.showStorage is { } show)
-        {
-            show();
-        }
-        else
-        {
-            AddFirstUnplacedRoom();
-        }
+        Storage?.ShowStorage();
     }
 
     public void OnClickShop()
@@ -199,18 +190,18 @@ public sealed partial class MapEditorController
         OnClickMovingConfirmIfMoving();
         if (IsEditorAdventure())
         {
-            panels.openAdventureSave?.Invoke();
+            OpenAdventureSave();
             return;
         }
 
-        panels.hideSelected?.Invoke();
-        if ((panels.isBrowserVisible?.Invoke() ?? false) && (panels.isBrowserShop?.Invoke() ?? false))
+        HideSelected();
+        if (IsBrowserVisible && IsBrowserShop)
         {
-            panels.hideBrowser?.Invoke();
+            HideBrowser();
         }
         else
         {
-            panels.showShop?.Invoke();
+            Storage?.ShowShop();
         }
     }
 
@@ -269,7 +260,7 @@ public sealed partial class MapEditorController
     {
         EndMove();
         Select(SelectionKind.None);
-        panels.hideBrowser?.Invoke();
+        HideBrowser();
         if (slot is >= 0 and <= 3)
         {
             Map.LoadMap(SlotLayout(slot), slot);
@@ -317,13 +308,13 @@ public sealed partial class MapEditorController
     public void ShowStorageRooms()
     {
         OnClickStorage();
-        panels.showBrowserSide?.Invoke("room");
+        Storage?.OnClickSideControl("room");
     }
 
     public void ShowStorageSpecials()
     {
         OnClickStorage();
-        panels.showBrowserSide?.Invoke("special");
+        Storage?.OnClickSideControl("special");
     }
 
     public void PulseDefenseBars()
@@ -481,23 +472,18 @@ public sealed partial class MapEditorController
         }
     }
 
-    private void OpenLoadPanel() => panels.openLoadPanel?.Invoke(LoadSlot);
+    private void OpenLoadPanel() => MapEditorLoadPanel.Instantiate(LoadSlot);
 
     private void OpenSavePanel()
     {
         OnClickMovingCancelIfMoving();
         if (IsEditorStandalone())
         {
-            panels.openStandaloneSave?.Invoke();
-        }
-        else if (panels.openSavePanel is { } open)
-        {
-            open(SaveSlot);
+            OpenStandaloneSave();
         }
         else
         {
-            // Until the slot panel is wired the map keeps its own slot.
-            SaveSlot((int)Map.referenceId);
+            MapEditorSavePanel.Instantiate(SaveSlot);
         }
     }
 
@@ -534,20 +520,6 @@ public sealed partial class MapEditorController
         if (IsSelectionMoving())
         {
             OnClickMovingConfirm();
-        }
-    }
-
-    // Until the storage browser is wired: the first room of the stock that is not on the map yet. It comes a frame
-    // after the click, so the release that pressed the button does not already confirm its move.
-    private void AddFirstUnplacedRoom() => StartRoutine(AddFirstUnplacedRoomNextFrame());
-
-    private IEnumerator AddFirstUnplacedRoomNextFrame()
-    {
-        yield return Wait.Frame;
-        IEnumerable<OwnedRoom> rooms = IsEditorPlayer() ? ClientState.rooms.Values : DungeonEditorData.Instance.rooms.Values;
-        if (!IsSelectionMoving() && rooms.Where(r => !Map.IsRoomUsed(r.id)).OrderBy(r => r.id).FirstOrDefault() is { } room)
-        {
-            AddRoom(room);
         }
     }
 

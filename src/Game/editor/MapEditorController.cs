@@ -51,9 +51,6 @@ public sealed partial class MapEditorController : Component
     public AudioClipConfig? sfxMoveRotateRight;
     public AudioClipConfig? sfxComponentDrop;
 
-    /// <summary>The panels this scene hosts; each is wired when it is built.</summary>
-    public MapEditorPanelHooks panels = new();
-
     // Selection and move state.
     public SelectionKind selectionKind;
     public MapEditorElementRoom? selectedRoom;
@@ -72,6 +69,10 @@ public sealed partial class MapEditorController : Component
     public Vector3 dragElementStart;
     public bool dragging;
     public bool pointerOutsideUi;
+
+    // The last press began over the UI; the move in progress was begun by it (a button), so its release leaves the move on.
+    private bool pressStartedOverUi;
+    private bool moveBeganInUiPress;
 
     /// <summary>The controller of the loaded editor scene, or none.</summary>
     public static MapEditorController? Instance => Instances.Value;
@@ -110,7 +111,7 @@ public sealed partial class MapEditorController : Component
     {
         SetButtonTexts();
         LevelManager.FadeIn();
-        panels.playMusic?.Invoke();
+        MapEditorProvider.Instance?.PlayMusic();
         Map.refreshCanvas = RefreshCanvas;
 
         buttonCenterPlayer?.SetActive(false);
@@ -140,7 +141,7 @@ public sealed partial class MapEditorController : Component
                 dungeonRating?.SetActive(true);
                 EndMove();
                 Select(SelectionKind.None);
-                panels.hideBrowser?.Invoke();
+                HideBrowser();
                 var slot = EditorRefId is >= 1 and <= 3 ? (int)EditorRefId : 0;
                 Map.LoadMap(SlotLayout(slot), slot);
                 break;
@@ -203,11 +204,11 @@ public sealed partial class MapEditorController : Component
         {
             Map.LoadMap(adventure.layout, EditorRefId);
             Map.SetModified(false);
-            panels.fillAdventureInfo?.Invoke(EditorRefId);
+            MapEditorAdventureInfo.Instance?.Set(adventure);
         }
         else
         {
-            panels.openAdventureList?.Invoke();
+            OpenAdventureList();
         }
     }
 

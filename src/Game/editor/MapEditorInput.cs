@@ -50,6 +50,19 @@ public sealed class MapEditorInput : Component
         }
     }
 
+    /// <summary>Switches the input of the editor's map on or off.</summary>
+    public static void SetEnabled(bool on)
+    {
+        if (on)
+        {
+            Enable();
+        }
+        else
+        {
+            Disable();
+        }
+    }
+
     /// <summary>Hands the actions of the editor's map to this object's handlers and enables them.</summary>
     public void Bind(InputActionAsset asset)
     {
@@ -217,11 +230,20 @@ public sealed class MapEditorInput : Component
         }
 
         Instances.Take(this);
+        // A dialog with a text field holds the input off while it is open.
+        MapEditorInputHold.Switched = SetEnabled;
+        EditorEntry.InputSwitch = SetEnabled;
     }
 
     protected override void OnDestroy()
     {
         inputActions?.Dispose();
+        if (ReferenceEquals(Instances.Value, this))
+        {
+            MapEditorInputHold.Switched = null;
+            EditorEntry.InputSwitch = null;
+        }
+
         Instances.Release(this);
     }
 

@@ -17,6 +17,7 @@ public static class EditorEntry
 
     private static readonly WorldLocal<int> ModeValue = new(static () => Player);
     private static readonly WorldLocal<long> RefIdValue = new();
+    private static readonly WorldLocal<Action<bool>?> InputValue = new();
 
     /// <summary>The editor's mode (1 player, 2 adventure, 99 standalone); 1 until set.</summary>
     public static int Mode
@@ -35,6 +36,16 @@ public static class EditorEntry
         get => RefIdValue.Value;
         set => RefIdValue.Value = value;
     }
+
+    /// <summary>The switch of the loaded editor's own input (set by the editor); none without an editor.</summary>
+    public static Action<bool>? InputSwitch
+    {
+        get => InputValue.Value;
+        set => InputValue.Value = value;
+    }
+
+    /// <summary>Turns the editor's input off or on again, for a window opened over the editor; nothing without one.</summary>
+    public static void SetInput(bool on) => InputSwitch?.Invoke(on);
 
     /// <summary>Sets both before the editor scene is loaded.</summary>
     public static void Open(int mode, long refId)

@@ -29,6 +29,20 @@ internal sealed class EditorScope : IDisposable
     /// <summary>Lets one fixed step pass, after which a load's joins, parents and validation stand.</summary>
     public void Step() => World.Step(0.02f);
 
+    /// <summary>Player mode on the dungeon slot of a logged-in level-20 hero owning an entrance (1), a treasury (2) and a chamber (3), the dungeon holding only the entrance at the origin.</summary>
+    public static void PlayerWithEntrance()
+    {
+        Config.SetDefaults();
+        MapEditorController.EditorMode = MapEditorMode.Player;
+        MapEditorController.EditorRefId = 0;
+        ClientState.loggedIn = true;
+        ClientState.heroLevel = 20;
+        OwnRoom(1, 1);
+        OwnRoom(2, 2);
+        OwnRoom(3, 3);
+        ClientState.dungeon = JsonUtil.Parse("""{"themeId":"0","groundId":"0","lightId":"0","musicId":"0","aRoom":[{"id":"1","level":"1","pos":["0.0","0.0","0.0"],"rot":"2"}]}""");
+    }
+
     public static OwnedRoom OwnRoom(long id, int baseId, int level = 1) => ClientState.rooms[id] = new OwnedRoom(id, baseId, level);
 
     public static OwnedMonster OwnMonster(long id, int baseId, int level = 1) => ClientState.monsters[id] = new OwnedMonster(id, baseId, level);

@@ -19,15 +19,7 @@ public sealed class MapEditorSceneTests : IDisposable
     {
         GameLayers.Register();
         content = new AuthoredContentScope();
-        Config.SetDefaults();
-        MapEditorController.EditorMode = MapEditorMode.Player;
-        MapEditorController.EditorRefId = 0;
-        ClientState.loggedIn = true;
-        ClientState.heroLevel = 20;
-        EditorScope.OwnRoom(1, 1);
-        EditorScope.OwnRoom(2, 2);
-        EditorScope.OwnRoom(3, 3);
-        ClientState.dungeon = JsonUtil.Parse("""{"themeId":"0","groundId":"0","lightId":"0","musicId":"0","aRoom":[{"id":"1","level":"1","pos":["0.0","0.0","0.0"],"rot":"2"}]}""");
+        EditorScope.PlayerWithEntrance();
         controller = MapEditorScene.Build(content.World);
         Run(0.1f);
     }

@@ -47,7 +47,8 @@ public abstract class DungeonEditorInfo : DungeonEditorFadePanel
     /// <summary>The damage line in its type's colour, the two speed words under it and the badge at alpha 0.6.</summary>
     protected static void ShowOffensive(Label? main, Label? data, Image? icon, int damage, EDamageType type, string firstSpeed, string secondSpeed)
     {
-        var color = DungeonEditorElementLook.GetElementColor(type);
+        var provider = MapEditorProvider.Instance;
+        var color = provider?.GetElementColor(type) ?? Color.White;
         PanelStyle.SetText(main, DungeonEditorTexts.DamageLine(damage, type));
         if (main is not null)
         {
@@ -57,6 +58,7 @@ public abstract class DungeonEditorInfo : DungeonEditorFadePanel
         PanelStyle.SetText(data, firstSpeed + "\n" + secondSpeed);
         if (icon is not null)
         {
+            icon.Sprite = provider?.GetElementSprite(type) ?? icon.Sprite;
             icon.Color = color with { A = 0.6f };
         }
     }

@@ -257,7 +257,9 @@ public sealed class DungeonEditorSelection : DefaultPanel<DungeonEditorSelection
         badge?.SetActive(damage is not null);
         if (damage is { } type && elementIcon is not null)
         {
-            elementIcon.Color = DungeonEditorElementLook.GetElementColor(type) with { A = 1f };
+            var provider = MapEditorProvider.Instance;
+            elementIcon.Sprite = provider?.GetElementSprite(type) ?? elementIcon.Sprite;
+            elementIcon.Color = (provider?.GetElementColor(type) ?? Color.White) with { A = 1f };
         }
 
         buttonInfo?.SetActive(false);

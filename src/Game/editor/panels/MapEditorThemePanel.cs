@@ -15,8 +15,8 @@ public sealed class MapEditorThemePanel : DefaultPanel<MapEditorThemePanel, MapE
 {
     public static readonly Vector2 DefaultSize = new(1280f, 860f);
 
-    /// <summary>The editor's own music, which comes back after a preview.</summary>
-    public const string EditorMusic = SoundBank.MusicEditor;
+    /// <summary>The editor's own music, which comes back after a preview: the scene's look provider's.</summary>
+    public static string EditorMusic => MapEditorProvider.Instance?.sfxMusic ?? SoundBank.MusicEditor;
 
     private const int RowsPerPage = 4;
     private const int MusicRowsPerPage = 5;

@@ -47,12 +47,19 @@ public sealed class EventPanel : DefaultPanel<EventPanel>
     /// <summary>The selected event's title and text, for the tests.</summary>
     public string Shown => selectedName?.Text + " / " + selectedInfo?.Text;
 
-    public void OnClose() => Close();
+    /// <summary>Gives the map editor its input back (when the window lies over the editor) and closes.</summary>
+    public void OnClose()
+    {
+        EditorEntry.SetInput(true);
+        Close();
+    }
 
     protected override void Awake() => InitPanel(showNow: true);
 
     protected override void Start()
     {
+        // Over the map editor, clicks and keys in the window must not reach the map.
+        EditorEntry.SetInput(false);
         events = ClientState.events.Values.ToList();
         selectedId = events.Count > 0 ? events[0].id : 0;
         PanelStyle.SetText(headlineText, Translations.Get("EventPanel.Headline"));

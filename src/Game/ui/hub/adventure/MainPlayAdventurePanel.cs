@@ -241,12 +241,6 @@ public sealed class MainPlayAdventurePanel : Component
     {
         // The editor opens on a new adventure of the player's.
         EditorEntry.Open(EditorEntry.Adventure, 0);
-        if (!GameObject.World.Scenes.Has(SceneNames.MapEditor))
-        {
-            MenuTop.NotBuilt("MainPlayAdventurePanel.Editor");
-            return;
-        }
-
         LevelManager.LoadScene(SceneNames.MapEditor);
     }
 }
