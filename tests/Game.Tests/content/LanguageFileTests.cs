@@ -5,10 +5,10 @@ using Brackwater.Duskvault.Engine;
 namespace Brackwater.Duskvault;
 
 /// <summary>
-/// Checks the shipped language files against English: no key English lacks, the same placeholders, tags
-/// and inline pictures per key (a translation that drops "{0}" or a colour tag breaks its screen), every
-/// character drawn by the game's fonts, and each file loads without an error line. Whether a file carries
-/// every English key yet is what tools/lang/missing.py lists.
+/// Checks the shipped language files against English: every language the settings offer has its file,
+/// holding exactly the English keys with the same placeholders, tags and inline pictures per key (a
+/// translation that drops "{0}" or a colour tag breaks its screen), every character drawn by the game's
+/// fonts, and each file loads without an error line. tools/lang/missing.py lists what a file lacks.
 /// </summary>
 public sealed partial class LanguageFileTests
 {
@@ -17,7 +17,7 @@ public sealed partial class LanguageFileTests
     public static TheoryData<string> Languages()
     {
         var data = new TheoryData<string>();
-        foreach (var id in EntityManager.LanguageIds.Skip(1).Where(id => File.Exists(Path.Combine(Folder, id + ".json"))))
+        foreach (var id in EntityManager.LanguageIds.Skip(1))
         {
             data.Add(id);
         }
@@ -27,7 +27,7 @@ public sealed partial class LanguageFileTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void A_language_file_holds_only_english_keys_with_the_same_placeholders(string language)
+    public void A_language_file_holds_exactly_the_english_keys_with_the_same_placeholders(string language)
     {
         var english = Read("en_US");
         var problems = new List<string>();
@@ -52,6 +52,7 @@ public sealed partial class LanguageFileTests
             }
         }
 
+        problems.AddRange(english.Keys.Where(key => !seen.Contains(key)).Select(key => $"{key}: missing"));
         Assert.Empty(problems);
     }
 
