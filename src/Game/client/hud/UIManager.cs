@@ -420,6 +420,9 @@ public sealed class UIManager : Component
         Instances.Set(GameObject.World, this);
     }
 
+    // The seconds the timer's text was last written for.
+    private int timerTextSeconds = -1;
+
     protected override void Update()
     {
         var zone = ClientZone.Instance;
@@ -473,7 +476,14 @@ public sealed class UIManager : Component
             // Off until the map is complete, and off again in the last second.
             var shown = timerStopped ? timerStopSeconds : ShownSeconds(timerEnd - Now);
             timer.Enabled = timerStarted && shown >= 1;
-            timer.Text = FormatTime(Math.Max(shown, 0));
+
+            // A new text only when the shown second changes: formatting it each frame would make garbage every frame.
+            var seconds = Math.Max(shown, 0);
+            if (seconds != timerTextSeconds)
+            {
+                timerTextSeconds = seconds;
+                timer.Text = FormatTime(seconds);
+            }
         }
 
         if (message is not null)
