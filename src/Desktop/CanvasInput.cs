@@ -74,8 +74,10 @@ internal sealed class CanvasInput
             return;
         }
 
-        foreach (var canvas in list)
+        // By index: a foreach through the read-only list would box its enumerator each frame.
+        for (var c = 0; c < list.Count; c++)
         {
+            var canvas = list[c];
             if (!seen.TryGetValue(canvas, out _))
             {
                 seen.Add(canvas, this);
@@ -106,9 +108,9 @@ internal sealed class CanvasInput
         if (mouse.Scroll != Vector2.Zero)
         {
             // Covered canvases have the pointer far away, so only the one under it scrolls.
-            foreach (var canvas in list)
+            for (var c = 0; c < list.Count; c++)
             {
-                canvas.Wheel(mouse.Scroll);
+                list[c].Wheel(mouse.Scroll);
             }
         }
     }
@@ -151,9 +153,9 @@ internal sealed class CanvasInput
         {
             if (keyboard.WasPressedThisFrame(key) || keyboard.WasReleasedThisFrame(key))
             {
-                foreach (var canvas in list)
+                for (var c = 0; c < list.Count; c++)
                 {
-                    canvas.Key(key, keyboard.IsDown(key));
+                    list[c].Key(key, keyboard.IsDown(key));
                 }
             }
         }
@@ -213,8 +215,10 @@ internal sealed class CanvasInput
 
         for (var i = list.Count - 1; i >= 0; i--)
         {
-            foreach (var child in list[i].Transform.Children)
+            var children = list[i].Transform.Children;
+            for (var c = 0; c < children.Count; c++)
             {
+                var child = children[c];
                 if (child.GameObject.ActiveSelf && child.GameObject.GetComponent<RectTransform>() is not null)
                 {
                     return list[i];

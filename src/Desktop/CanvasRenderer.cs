@@ -32,8 +32,10 @@ internal sealed class CanvasRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthTest();
-            foreach (var canvas in canvases)
+            // Walked by index: a foreach through a read-only list boxes its enumerator, garbage every frame.
+            for (var c = 0; c < canvases.Count; c++)
             {
+                var canvas = canvases[c];
                 canvas.ScreenSize = screen;
                 UiDrawList list;
                 try
@@ -67,9 +69,10 @@ internal sealed class CanvasRenderer : IDisposable
 
     private void DrawList(UiDrawList list, Vector2 screen)
     {
-        foreach (var texture in list.Textures)
+        var used = list.Textures;
+        for (var t = 0; t < used.Count; t++)
         {
-            textures.Upload(texture);
+            textures.Upload(used[t]);
         }
 
         var white = Rlgl.GetTextureIdDefault();

@@ -277,6 +277,7 @@ public static class DesktopApp
             ["drawCallsWorst"] = drawCalls.Worst,
             ["phaseMsMedian"] = timing.PhaseMedians(),
             ["allocatedBytesMedian"] = timing.MedianAllocatedBytes,
+            ["allocatedBytesByPhase"] = timing.PhaseAllocatedMedians(),
             ["framesWithCollection"] = timing.FramesWithCollection,
             ["collections"] = timing.Collections,
             ["worstFrames"] = timing.WorstFrames(5),

@@ -23,6 +23,9 @@ internal sealed class FrameTiming
     private readonly List<long> allocated = [];
     private readonly HashSet<int> collectedIn = [];
     private readonly double[] current;
+    private readonly List<long>[] phaseBytes;
+    private readonly long[] currentBytes;
+    private long bytesAtMark;
     private long started;
     private long lastMark;
     private int phase;
@@ -39,6 +42,13 @@ internal sealed class FrameTiming
         }
 
         current = new double[phaseNames.Length];
+        phaseBytes = new List<long>[phaseNames.Length];
+        for (var i = 0; i < phaseBytes.Length; i++)
+        {
+            phaseBytes[i] = [];
+        }
+
+        currentBytes = new long[phaseNames.Length];
     }
 
     /// <summary>Frames measured in which at least one garbage collection ran.</summary>
@@ -61,7 +71,9 @@ internal sealed class FrameTiming
         lastMark = started;
         phase = 0;
         Array.Clear(current);
+        Array.Clear(currentBytes);
         bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
+        bytesAtMark = bytesAtStart;
         collectionsAtStart = GC.CollectionCount(0);
     }
 
@@ -69,11 +81,14 @@ internal sealed class FrameTiming
     public void Mark()
     {
         var now = Stopwatch.GetTimestamp();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
         if (phase < current.Length)
         {
+            currentBytes[phase] = bytes - bytesAtMark;
             current[phase++] = Stopwatch.GetElapsedTime(lastMark, now).TotalMilliseconds;
         }
 
+        bytesAtMark = bytes;
         lastMark = now;
     }
 
@@ -93,6 +108,7 @@ internal sealed class FrameTiming
         for (var i = 0; i < phases.Length; i++)
         {
             phases[i].Add(current[i]);
+            phaseBytes[i].Add(currentBytes[i]);
         }
 
         if (collections > 0)
@@ -131,6 +147,18 @@ internal sealed class FrameTiming
 
     /// <summary>The median bytes allocated on the window's thread in a frame.</summary>
     public long MedianAllocatedBytes => allocated.Count == 0 ? 0 : allocated.Order().ElementAt(allocated.Count / 2);
+
+    /// <summary>The median bytes each phase allocated, by name: where a frame's garbage comes from.</summary>
+    public Dictionary<string, long> PhaseAllocatedMedians()
+    {
+        var result = new Dictionary<string, long>();
+        for (var i = 0; i < phaseBytes.Length; i++)
+        {
+            result[phaseNames[i]] = phaseBytes[i].Count == 0 ? 0 : phaseBytes[i].Order().ElementAt(phaseBytes[i].Count / 2);
+        }
+
+        return result;
+    }
 
     /// <summary>The median of each phase, by name.</summary>
     public Dictionary<string, double> PhaseMedians()

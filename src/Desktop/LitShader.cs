@@ -6,7 +6,8 @@ namespace Brackwater.Duskvault.Desktop;
 /// emission from each copy's attributes (see <see cref="ShapeBatches"/>) and lights them the same way. With
 /// shadows on, the directional light is held back where the light's depth map (see <see cref="ShadowMap"/>) has
 /// something nearer the light; the depth pair draws that map. A shape marked for the see-through circle (emission's
-/// w 2) drops what of it lies in front of the hero inside the circle round the hero's place on the screen.
+/// w 2) drops what of it lies in front of the hero inside the circle round the hero's place on the screen; such
+/// shapes are drawn with <see cref="SeeThroughFragment"/>, the rest with <see cref="Fragment"/>, which never discards.
 /// </summary>
 internal static class LitShader
 {
@@ -106,6 +107,7 @@ internal static class LitShader
 
         void main()
         {
+        #ifdef SEE_THROUGH
             if (fragEmission.w > 1.5)
             {
                 // circle: the hero's place in window pixels (from the bottom left), its depth, the radius in pixels.
@@ -120,7 +122,9 @@ internal static class LitShader
                     }
                 }
             }
-            else if (fragEmission.w > 0.5)
+            else
+        #endif
+            if (fragEmission.w > 0.5)
             {
                 finalColor = fragColor;
                 return;
@@ -139,6 +143,13 @@ internal static class LitShader
             finalColor = vec4(fragColor.rgb * light + fragEmission.rgb, fragColor.a);
         }
         """;
+
+    /// <summary>
+    /// The fragment shader of shapes that may open the see-through circle. A shader that can discard must shade a
+    /// fragment before the depth test may drop it, so the software renderer shades everything hidden behind it too:
+    /// only the shapes that open the circle take this one.
+    /// </summary>
+    public static readonly string SeeThroughFragment = Fragment.Replace("#version 330\n", "#version 330\n#define SEE_THROUGH\n", StringComparison.Ordinal);
 
     /// <summary>The depth map's shaders write depth only.</summary>
     public const string DepthVertex = """

@@ -19,19 +19,22 @@ namespace Brackwater.Duskvault.Desktop;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly Shader shader;
+    // Shapes that never open the see-through circle take the shaders that never discard, so the software
+    // renderer can drop what is hidden before shading it; walls that open it take the see-through pair.
+    private readonly PlainShader solid;
+    private readonly PlainShader seeThrough;
     private readonly Shader instancedShader;
+    private readonly Shader instancedSeeThroughShader;
 
     // False when the instanced shader did not compile (raylib then hands back its default shader, which
     // reads none of the per-copy attributes): every shape then takes the plain draw.
     private readonly bool instancing;
     private RaylibMaterial material;
-    private readonly int locEmission;
-    private readonly int locUnlit;
-    private readonly int locCut;
     private readonly int locInstancedViewProjection;
+    private readonly int locInstancedSeeThroughViewProjection;
     private readonly LightUniforms[] lit;
     private readonly ShapeBatches batches;
+    private readonly ShapeBatches seeThroughBatches;
     private readonly List<(int Order, long Sequence, Component Item)> overlay = new();
     private readonly List<Translucent> translucent = new();
     private readonly List<MeshRenderer> renderers = new();
@@ -46,9 +49,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ShapeMeshes shapes = new();
     private readonly ParticleRenderer particles = new();
     private readonly ScreenFonts fonts = new();
-    private Vector3 lastEmission = new(float.NaN);
-    private bool? lastUnlit;
-    private bool? lastCut;
     private Vector4 lastCircle = new(float.NaN);
     private readonly MeshUploads uploads = new();
     private readonly ViewCulling culling = new();
@@ -69,23 +69,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        solid = new PlainShader(LitShader.Fragment, cut: false);
+        seeThrough = new PlainShader(LitShader.SeeThroughFragment, cut: true);
         instancedShader = Raylib.LoadShaderFromMemory(LitShader.InstancedVertex, LitShader.Fragment);
-        locEmission = Raylib.GetShaderLocation(shader, "emissionColor");
-        locUnlit = Raylib.GetShaderLocation(shader, "unlit");
-        locCut = Raylib.GetShaderLocation(shader, "cut");
-        instancing = instancedShader.Id != Rlgl.GetShaderIdDefault();
+        instancedSeeThroughShader = Raylib.LoadShaderFromMemory(LitShader.InstancedVertex, LitShader.SeeThroughFragment);
+        instancing = instancedShader.Id != Rlgl.GetShaderIdDefault() && instancedSeeThroughShader.Id != Rlgl.GetShaderIdDefault();
         if (!instancing)
         {
             // Told as an error: the game still draws every shape, but a window test must not pass on the plain draw alone.
             Log.ERROR("The instanced shape shader did not compile; every shape is drawn on its own");
         }
 
-        lit = instancing ? [new LightUniforms(shader), new LightUniforms(instancedShader)] : [new LightUniforms(shader)];
+        lit = instancing
+            ? [new LightUniforms(solid.Shader), new LightUniforms(seeThrough.Shader), new LightUniforms(instancedShader), new LightUniforms(instancedSeeThroughShader)]
+            : [new LightUniforms(solid.Shader), new LightUniforms(seeThrough.Shader)];
         batches = new ShapeBatches();
+        seeThroughBatches = new ShapeBatches();
         locInstancedViewProjection = Raylib.GetShaderLocation(instancedShader, "viewProjection");
+        locInstancedSeeThroughViewProjection = Raylib.GetShaderLocation(instancedSeeThroughShader, "viewProjection");
         material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
+        material.Shader = solid.Shader;
     }
 
     public RaylibColor ClearColor(World world) => ToRaylib(EngineCamera.Main?.ClearColor ?? new EngineColor(0.08f, 0.07f, 0.1f));
@@ -186,9 +189,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         culling.Begin(camera, screen);
         SetLights(world, t.Position);
-        lastEmission = new Vector3(float.NaN);
-        lastUnlit = null;
-        lastCut = null;
+        solid.BeginFrame();
+        seeThrough.BeginFrame();
         lastCircle = new Vector4(float.NaN);
         uploads.BeginFrame();
         if (shadows)
@@ -251,6 +253,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         renderers.Clear();
         DrawCalls.Count(batches.Flush(instancedShader, locInstancedViewProjection));
+        DrawCalls.Count(seeThroughBatches.Flush(instancedSeeThroughShader, locInstancedSeeThroughViewProjection));
 
         if (translucent.Count > 0)
         {
@@ -399,27 +402,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var m = renderer.Material;
         var cut = !m.Unlit && Circle(m);
-        if (cut != lastCut)
-        {
-            lastCut = cut;
-            Raylib.SetShaderValue(shader, locCut, cut ? 1 : 0, ShaderUniformDataType.Int);
-        }
-
+        var plain = cut ? seeThrough : solid;
+        material.Shader = plain.Shader;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(m.Color);
-
-        // Most shapes share these, and each change of a uniform costs a call.
-        var emission = Rgb(m.Emission);
-        if (emission != lastEmission)
-        {
-            lastEmission = emission;
-            SetVec3(locEmission, emission);
-        }
-
-        if (m.Unlit != lastUnlit)
-        {
-            lastUnlit = m.Unlit;
-            Raylib.SetShaderValue(shader, locUnlit, m.Unlit ? 1 : 0, ShaderUniformDataType.Int);
-        }
+        plain.Set(Rgb(m.Emission), m.Unlit);
 
         // A merged room mesh is drawn as it is, already in place.
         if (own is not null)
@@ -443,7 +429,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var m = renderer.Material;
         var c = m.Color;
         var mesh = shapes.For(renderer.Shape, culling.PixelRadius(model, renderer.Shape));
-        batches.Add(mesh, RaylibSpace.Mirrored(model), new Vector4(c.R8, c.G8, c.B8, c.A8) / 255f, Rgb(m.Emission), m.Unlit, cut && !m.Unlit);
+        var seeThroughCut = cut && !m.Unlit;
+        (seeThroughCut ? seeThroughBatches : batches).Add(mesh, RaylibSpace.Mirrored(model), new Vector4(c.R8, c.G8, c.B8, c.A8) / 255f, Rgb(m.Emission), m.Unlit, seeThroughCut);
     }
 
     private void DrawOverlay(World world)
@@ -501,14 +488,53 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void SetVec3(int location, Vector3 value) => Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
-
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 
     private static RaylibColor ToRaylib(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
 
     // A see-through shape waiting for its turn, with what was worked out for it when it was found.
     private readonly record struct Translucent(float Distance, MeshRenderer Renderer, Engine.Mesh? Own, Matrix4x4 Model);
+
+    // A lit shader for one shape a draw, with the uniforms it last had: most shapes share them, and each change costs a call.
+    private sealed class PlainShader
+    {
+        private readonly int locEmission;
+        private readonly int locUnlit;
+        private Vector3 lastEmission;
+        private bool? lastUnlit;
+
+        public PlainShader(string fragment, bool cut)
+        {
+            Shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, fragment);
+            locEmission = Raylib.GetShaderLocation(Shader, "emissionColor");
+            locUnlit = Raylib.GetShaderLocation(Shader, "unlit");
+            Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "cut"), cut ? 1 : 0, ShaderUniformDataType.Int);
+            BeginFrame();
+        }
+
+        public Shader Shader { get; }
+
+        public void BeginFrame()
+        {
+            lastEmission = new Vector3(float.NaN);
+            lastUnlit = null;
+        }
+
+        public void Set(Vector3 emission, bool unlit)
+        {
+            if (emission != lastEmission)
+            {
+                lastEmission = emission;
+                Raylib.SetShaderValue(Shader, locEmission, emission, ShaderUniformDataType.Vec3);
+            }
+
+            if (unlit != lastUnlit)
+            {
+                lastUnlit = unlit;
+                Raylib.SetShaderValue(Shader, locUnlit, unlit ? 1 : 0, ShaderUniformDataType.Int);
+            }
+        }
+    }
 
     // The light uniforms of one of the lit shaders, set together once a frame.
     private sealed class LightUniforms(Shader shader)
@@ -570,10 +596,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         pictures.Clear();
         shapes.Dispose();
         batches.Dispose();
+        seeThroughBatches.Dispose();
         shadowMap.Dispose();
         fonts.Dispose();
         Raylib.UnloadShader(instancedShader);
+        Raylib.UnloadShader(instancedSeeThroughShader);
         uploads.Dispose();
-        Raylib.UnloadShader(shader);
+        Raylib.UnloadShader(solid.Shader);
+        Raylib.UnloadShader(seeThrough.Shader);
     }
 }

@@ -130,8 +130,10 @@ internal sealed unsafe class ShapeBatches : IDisposable
                 }
                 else
                 {
+                    // Another queue's copies of the same mesh may have drawn through this vertex array since.
                     Rlgl.EnableVertexArray(mesh.VaoId);
                     Rlgl.UpdateVertexBuffer(buffer, data, bytes, 0);
+                    Bind();
                 }
 
                 Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, Count);

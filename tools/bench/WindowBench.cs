@@ -145,7 +145,12 @@ internal static class WindowBench
             if (root.TryGetProperty("phaseMsMedian", out var phases))
             {
                 var parts = string.Join(", ", phases.EnumerateObject().Select(p => $"{p.Name} {p.Value.GetDouble():F2}"));
-                Console.WriteLine($"phase medians (ms): {parts}; allocated per frame {root.GetProperty("allocatedBytesMedian").GetInt64()} bytes median; {root.GetProperty("collections").GetInt32()} collections in {root.GetProperty("framesWithCollection").GetInt32()} frames");
+                Console.WriteLine($"phase medians (ms): {parts}; allocated per frame {root.GetProperty("allocatedBytesMedian").GetInt64()} bytes median (the goal is 0); {root.GetProperty("collections").GetInt32()} collections in {root.GetProperty("framesWithCollection").GetInt32()} frames (the goal is none)");
+                if (root.TryGetProperty("allocatedBytesByPhase", out var phaseBytes))
+                {
+                    Console.WriteLine($"allocated per phase (bytes, medians): {string.Join(", ", phaseBytes.EnumerateObject().Select(p => $"{p.Name} {p.Value.GetInt64()}"))}");
+                }
+
             }
 
             if (root.TryGetProperty("worstFrames", out var worstFrames))

@@ -175,8 +175,11 @@ public sealed class AnimationMixer : Component
             Array.Clear(part.Weight);
         }
 
-        foreach (var state in layer.States)
+        // By index: a foreach through the read-only list would box its enumerator each frame.
+        var states = layer.States;
+        for (var s = 0; s < states.Count; s++)
         {
+            var state = states[s];
             if (state.Weight <= 0f)
             {
                 continue;

@@ -279,9 +279,12 @@ public sealed partial class Canvas : Component
     // Texture coordinates are fractions of a texture's size: a texture that grew (an atlas taking new glyphs) moves them.
     private long TextureSizes()
     {
+        // By index: this runs every frame, and a foreach through the read-only list would box its enumerator.
         long sum = 0;
-        foreach (var texture in drawList.Textures)
+        var textures = drawList.Textures;
+        for (var i = 0; i < textures.Count; i++)
         {
+            var texture = textures[i];
             sum = (sum * 31) + texture.Height + (texture.Width * 65_537L);
         }
 

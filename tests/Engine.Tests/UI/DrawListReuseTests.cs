@@ -78,6 +78,27 @@ public sealed class DrawListReuseTests : UiTest
     }
 
     // Groups placing children count as changes until the tree stands still, as for the layout itself.
+    [Fact]
+    public void Asking_a_still_screen_for_its_list_every_frame_makes_no_garbage()
+    {
+        // The window asks each frame. Other work can allocate on this thread on a busy machine, so a few
+        // rounds are measured and a list that allocates every time fails them all.
+        Snapshot();
+        var fewest = long.MaxValue;
+        for (var round = 0; round < 3 && fewest > 0; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++)
+            {
+                Canvas.BuildDrawList();
+            }
+
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, fewest);
+    }
+
     private UiQuad[] Snapshot()
     {
         for (var i = 0; i < 4; i++)

@@ -416,6 +416,9 @@ public sealed class UIManager : Component
         Instances.Set(GameObject.World, this);
     }
 
+    // The seconds the timer's text was last written for.
+    private int timerTextSeconds = -1;
+
     protected override void Update()
     {
         var zone = ClientZone.Instance;
@@ -469,7 +472,14 @@ public sealed class UIManager : Component
             // Off until the map is complete, and off again in the last second.
             var shown = timerStopped ? timerStopSeconds : ShownSeconds(timerEnd - Now);
             timer.Enabled = timerStarted && shown >= 1;
-            timer.Text = FormatTime(Math.Max(shown, 0));
+
+            // A new text only when the shown second changes: formatting it each frame would make garbage every frame.
+            var seconds = Math.Max(shown, 0);
+            if (seconds != timerTextSeconds)
+            {
+                timerTextSeconds = seconds;
+                timer.Text = FormatTime(seconds);
+            }
         }
 
         // A replay takes no keys: the hint would only stand under the replay bar.

@@ -118,6 +118,9 @@ public sealed class UIManagerSelectedMonster : Component
     }
 
     /// <summary>The life of the selection, every frame; a monster fallen below one point hides the panel and is let go.</summary>
+    // The monster and the life figures its text was last written for.
+    private (ClientMonster? Monster, int Life, int LifeMax) shownLife;
+
     public void Refresh()
     {
         if (selectedMonster is not { } monster || !GameObject.IsAlive(monster))
@@ -132,9 +135,12 @@ public sealed class UIManagerSelectedMonster : Component
                 selectedFill.FillAmount = monster.GetLifePercentage();
             }
 
-            if (selectedLife is not null)
+            // A new text only when the figures change: formatting it every frame would make garbage every frame.
+            var shown = (monster, monster.GetLife(), monster.GetLifeMax());
+            if (selectedLife is not null && (shown != shownLife || selectedLife.Text.Length == 0))
             {
-                selectedLife.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", monster.GetLife(), monster.GetLifeMax());
+                shownLife = shown;
+                selectedLife.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", shown.Item2, shown.Item3);
             }
 
             return;

@@ -977,7 +977,35 @@ public sealed class ClientPlayerInput : Component, ClientZoneInputAction.IPlayer
     /// <summary>A monster worth aiming at: its view is there, it lives and has at least one whole point of life.</summary>
     private static bool IsLiving(ClientMonster monster) => GameObject.IsAlive(monster) && monster.IsAlive() && monster.GetLife() >= 1;
 
-    private IEnumerable<ClientMonster> LivingMonsters() => (Zone?.mapMonster.Values ?? Enumerable.Empty<ClientMonster>()).Where(IsLiving);
+    // Walked every frame by the aim: a struct enumerator over the zone's monsters, so the walk makes no garbage.
+    private LivingMonsterWalk LivingMonsters() => new(Zone?.mapMonster);
+
+    private readonly struct LivingMonsterWalk(OrderedDictionary<int, ClientMonster>? monsters)
+    {
+        public Enumerator GetEnumerator() => new(monsters);
+
+        public struct Enumerator(OrderedDictionary<int, ClientMonster>? monsters)
+        {
+            private int next;
+
+            public ClientMonster Current { get; private set; } = null!;
+
+            public bool MoveNext()
+            {
+                while (monsters is not null && next < monsters.Count)
+                {
+                    var monster = monsters.GetAt(next++).Value;
+                    if (IsLiving(monster))
+                    {
+                        Current = monster;
+                        return true;
+                    }
+                }
+
+                return false;
+            }
+        }
+    }
 
     private static Vector2 Normalized(Vector2 value) => value.Length() > DeadZone ? Vector2.Normalize(value) : Vector2.Zero;
 
