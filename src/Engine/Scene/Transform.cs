@@ -306,6 +306,7 @@ public sealed class Transform
 
         Detach();
         parent = newParent;
+        GameObject.World.ActivityChanged();
         Touch();
         if (newParent is null)
         {
@@ -481,6 +482,7 @@ public sealed class Transform
     internal void AttachAtCreation(Transform newParent)
     {
         parent = newParent;
+        GameObject.ForgetActivity();
         newParent.children.Add(this);
         Touch();
         RectTransform.TreeChanged(newParent.GameObject);

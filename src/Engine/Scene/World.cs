@@ -406,6 +406,15 @@ public sealed class World : IDisposable
 
     internal long NextSequence() => ++sequence;
 
+    /// <summary>
+    /// Moves on whenever an object's own active flag, hold or parent changes, which is what every object's
+    /// activity in the hierarchy depends on; an object keeps its answer until then instead of walking its
+    /// parents on every check.
+    /// </summary>
+    internal long ActivityVersion { get; private set; } = 1;
+
+    internal void ActivityChanged() => ActivityVersion++;
+
     /// <summary>From now on new roots are held asleep; returns the list of an enclosing build, for <see cref="EndHolding"/>.</summary>
     internal List<GameObject>? BeginHolding()
     {
