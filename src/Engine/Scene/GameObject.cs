@@ -105,6 +105,9 @@ public sealed class GameObject
     /// <summary>The live components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The live components as the list itself, for hot walks that should not index through the interface.</summary>
+    internal List<Component> ComponentList => components;
+
     /// <summary>Creation order across the world; the loop calls and lists things in this order.</summary>
     internal long Sequence { get; }
 

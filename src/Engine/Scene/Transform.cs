@@ -44,6 +44,9 @@ public sealed class Transform
     /// <summary>Live children in sibling order.</summary>
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>The children as the list itself, for hot walks that should not index through the interface.</summary>
+    internal List<Transform> ChildList => children;
+
     public Transform Root
     {
         get

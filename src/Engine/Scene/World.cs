@@ -88,6 +88,9 @@ public sealed class World : IDisposable
     /// <summary>Live root objects in creation order.</summary>
     public IReadOnlyList<GameObject> RootObjects => roots;
 
+    /// <summary>The roots as the list itself, for hot walks that should not index through the interface.</summary>
+    internal List<GameObject> RootList => roots;
+
     public bool QuitRequested { get; private set; }
 
     public event Action? QuitRequestedEvent;
