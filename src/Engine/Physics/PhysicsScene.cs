@@ -26,9 +26,14 @@ internal sealed class PhysicsScene
     private long syncedStamp = long.MinValue;
     private long queryMark;
 
+    // Whether every transform change since the last refresh is in the world's moved list, so a refresh reads
+    // that list instead of walking the hierarchy. Until the first refresh the list does not cover all.
+    private bool movesTracked;
+
     private PhysicsScene(World world)
     {
         this.world = world;
+        world.TrackMoves();
     }
 
     /// <summary>Hits of the last cast, in registration order; reused by every cast.</summary>
@@ -246,12 +251,35 @@ internal sealed class PhysicsScene
         var stamp = Transform.LastChangeStamp;
         if (stamp != syncedStamp)
         {
-            // Index loops over the lists themselves: no enumerator, and no call through the list interface per item.
-            var roots = world.RootList;
-            for (var i = 0; i < roots.Count; i++)
+            var moved = world.MovedTransforms!;
+            if (movesTracked && !world.MovesOverflowed)
             {
-                Visit(roots[i].Transform, moved: false);
+                // Everything at or below a changed transform moved; a subtree met twice is refreshed to the same place.
+                for (var i = 0; i < moved.Count; i++)
+                {
+                    moved[i].TakeMove();
+                    Visit(moved[i], moved: true);
+                }
             }
+            else
+            {
+                // Index loops over the lists themselves: no enumerator, and no call through the list interface per item.
+                var roots = world.RootList;
+                for (var i = 0; i < roots.Count; i++)
+                {
+                    Visit(roots[i].Transform, moved: false);
+                }
+
+                foreach (var transform in moved)
+                {
+                    transform.TakeMove();
+                }
+
+                movesTracked = true;
+                world.MovesOverflowed = false;
+            }
+
+            moved.Clear();
         }
 
         foreach (var proxy in reshaped)

@@ -36,6 +36,10 @@ public sealed class World : IDisposable
     private long componentsVersion;
     private readonly HookList[] hookLists = [new(StepHooks.FixedUpdate), new(StepHooks.Update), new(StepHooks.LateUpdate)];
     private bool needsCleanup;
+
+    // More changed transforms than this between two physics refreshes and the refresh walks the hierarchy instead.
+    private const int MaxListedMoves = 4096;
+
     private long sequence;
     private bool disposed;
 
@@ -90,6 +94,39 @@ public sealed class World : IDisposable
 
     /// <summary>The roots as the list itself, for hot walks that should not index through the interface.</summary>
     internal List<GameObject> RootList => roots;
+
+    /// <summary>
+    /// The transforms of this world whose own pose or parent changed since their reader last took them, once
+    /// each; null until <see cref="TrackMoves"/>. The physics scene reads it to refresh just what moved.
+    /// </summary>
+    internal List<Transform>? MovedTransforms { get; private set; }
+
+    /// <summary>The moved list was full and changes went unlisted: its reader must look at the whole hierarchy once.</summary>
+    internal bool MovesOverflowed { get; set; }
+
+    /// <summary>From now on every transform change in this world is listed in <see cref="MovedTransforms"/>.</summary>
+    internal void TrackMoves() => MovedTransforms ??= new List<Transform>();
+
+    /// <summary>
+    /// Lists a changed transform; false when nothing is tracked, or when the list is full (a reader that
+    /// stopped reading must not keep every object that ever moved alive).
+    /// </summary>
+    internal bool ListMove(Transform transform)
+    {
+        if (MovedTransforms is not { } moved)
+        {
+            return false;
+        }
+
+        if (moved.Count >= MaxListedMoves)
+        {
+            MovesOverflowed = true;
+            return false;
+        }
+
+        moved.Add(transform);
+        return true;
+    }
 
     public bool QuitRequested { get; private set; }
 
