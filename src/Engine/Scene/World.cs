@@ -41,6 +41,10 @@ public sealed class World : IDisposable
     private const int MaxListedMoves = 4096;
 
     private long sequence;
+
+    // What the last pass over the waiting starts saw; see RunPendingStarts.
+    private bool startsMayRun;
+    private long startsCheckedAt;
     private bool disposed;
 
     // Roots made while a template is being built; null when no build is under way.
@@ -455,6 +459,9 @@ public sealed class World : IDisposable
 
     internal void ActivityChanged() => ActivityVersion++;
 
+    /// <summary>A component was switched on or off: one still waiting for its start may start at the next pass.</summary>
+    internal void EnabledChanged() => startsMayRun = true;
+
     /// <summary>From now on new roots are held asleep; returns the list of an enclosing build, for <see cref="EndHolding"/>.</summary>
     internal List<GameObject>? BeginHolding()
     {
@@ -494,6 +501,7 @@ public sealed class World : IDisposable
     {
         components.Add(c);
         pendingStarts.Add(c);
+        startsMayRun = true;
         snapshotStale = true;
         componentsVersion++;
     }
@@ -612,10 +620,16 @@ public sealed class World : IDisposable
 
     private void RunPendingStarts()
     {
-        if (pendingStarts.Count == 0)
+        // A waiting component starts once it is active and enabled: with no new one, no activity change and no
+        // component switched on since the last pass, none of them can start now. A change made by a Start
+        // during this pass marks the next one.
+        if (pendingStarts.Count == 0 || (!startsMayRun && startsCheckedAt == ActivityVersion))
         {
             return;
         }
+
+        startsMayRun = false;
+        startsCheckedAt = ActivityVersion;
 
         // The list may grow while we walk it: a component made in a Start starts in this same pass.
         for (var i = 0; i < pendingStarts.Count; i++)
