@@ -162,6 +162,38 @@ public sealed class LifecycleTests : WorldTest
         Assert.Equal(["OnEnable", "Start", "Update", "LateUpdate"], HooksOf("lazy").Skip(3));
     }
 
+    [Theory]
+    [InlineData("parent switched on")]
+    [InlineData("moved under an active parent")]
+    [InlineData("own object switched on")]
+    public void A_component_waiting_inactive_over_steps_starts_on_the_step_it_becomes_active(string how)
+    {
+        var sleeping = new GameObject("sleeping");
+        sleeping.SetActive(false);
+        var awake = new GameObject("awake");
+        var owner = new GameObject("late", sleeping.Transform);
+        if (how == "own object switched on")
+        {
+            owner.Transform.SetParent(null);
+            owner.SetActive(false);
+        }
+
+        owner.AddComponent<Recorder>();
+        StepFrames(3);
+        Assert.DoesNotContain("Start", HooksOf("late"));
+
+        switch (how)
+        {
+            case "parent switched on": sleeping.SetActive(true); break;
+            case "moved under an active parent": owner.Transform.SetParent(awake.Transform); break;
+            default: owner.SetActive(true); break;
+        }
+
+        World.Step(0.02f);
+        Assert.Equal(["Awake", "OnEnable", "Start"], HooksOf("late").Take(3));
+        Assert.Contains("Update", HooksOf("late"));
+    }
+
     [Fact]
     public void A_throwing_hook_is_logged_and_the_loop_goes_on()
     {

@@ -129,7 +129,7 @@ internal sealed class BroadPhaseGrid
                     {
                         if (cells.TryGetValue(Key(x, z), out var list))
                         {
-                            list.Remove(proxy);
+                            RemoveUnordered(list, proxy);
                         }
                     }
                 }
@@ -239,6 +239,24 @@ internal sealed class BroadPhaseGrid
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Takes the collider out of a column by moving the column's last one into its slot. The order within a
+    /// column means nothing (every query puts its candidates in registration order), and a busy column
+    /// would otherwise shift all its later entries each time a body walks out of it.
+    /// </summary>
+    private static void RemoveUnordered(List<ColliderProxy> list, ColliderProxy proxy)
+    {
+        var index = list.IndexOf(proxy);
+        if (index < 0)
+        {
+            return;
+        }
+
+        var last = list.Count - 1;
+        list[index] = list[last];
+        list.RemoveAt(last);
     }
 
     private static float Along(float origin, float direction, float t) => direction == 0f ? origin : origin + direction * t;

@@ -37,8 +37,19 @@ public static class Physics
     private static PhysicsScene Scene => PhysicsScene.For(World.Current);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = Endless, int layerMask = DefaultMask, QueryTriggers triggers = DefaultTriggers) =>
-        SphereCast(origin, 0f, direction, out _, maxDistance, layerMask, triggers);
+    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = Endless, int layerMask = DefaultMask, QueryTriggers triggers = DefaultTriggers)
+    {
+        var scene = Scene;
+        var lengthSquared = direction.LengthSquared();
+        if (!IsValidCast(origin, 0f, direction, maxDistance))
+        {
+            scene.Hits.Clear();
+            return false;
+        }
+
+        // Only whether something is in the way: no hit to pick, so no order to put the candidates in.
+        return scene.CastAny(origin, direction / MathF.Sqrt(lengthSquared), 0f, maxDistance, layerMask, triggers);
+    }
 
     /// <summary>The nearest collider on the ray.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = Endless, int layerMask = DefaultMask, QueryTriggers triggers = DefaultTriggers) =>
@@ -144,8 +155,7 @@ public static class Physics
     {
         var scene = Scene;
         var lengthSquared = direction.LengthSquared();
-        if (!WorldShape.IsFiniteVector(origin) || !IsValidRadius(radius) || !(maxDistance >= 0f)
-            || !(lengthSquared > 1e-12f) || !float.IsFinite(lengthSquared))
+        if (!IsValidCast(origin, radius, direction, maxDistance))
         {
             scene.Hits.Clear();
             return scene.Hits;
@@ -176,6 +186,14 @@ public static class Physics
         var found = Overlap(volume, radius, layerMask, triggers, results.Length);
         found.CopyTo(results);
         return found.Count;
+    }
+
+    /// <summary>A cast asks something only from a finite origin, along a direction of some finite length, with a valid radius and reach.</summary>
+    private static bool IsValidCast(Vector3 origin, float radius, Vector3 direction, float maxDistance)
+    {
+        var lengthSquared = direction.LengthSquared();
+        return WorldShape.IsFiniteVector(origin) && IsValidRadius(radius) && maxDistance >= 0f
+            && lengthSquared > 1e-12f && float.IsFinite(lengthSquared);
     }
 
     private static bool IsValidRadius(float radius) => radius >= 0f && float.IsFinite(radius);

@@ -26,9 +26,14 @@ internal sealed class PhysicsScene
     private long syncedStamp = long.MinValue;
     private long queryMark;
 
+    // Whether every transform change since the last refresh is in the world's moved list, so a refresh reads
+    // that list instead of walking the hierarchy. Until the first refresh the list does not cover all.
+    private bool movesTracked;
+
     private PhysicsScene(World world)
     {
         this.world = world;
+        world.TrackMoves();
     }
 
     /// <summary>Hits of the last cast, in registration order; reused by every cast.</summary>
@@ -112,13 +117,7 @@ internal sealed class PhysicsScene
     public void Cast(Vector3 origin, Vector3 direction, float radius, float maxDistance, int layerMask, QueryTriggers triggers, int limit)
     {
         Hits.Clear();
-        Sync();
-        var mark = ++queryMark;
-        candidates.Clear();
-        if (!grid.GatherSweep(origin, direction, maxDistance, radius, candidates, mark, Budget))
-        {
-            GatherAll();
-        }
+        GatherSweep(origin, direction, radius, maxDistance);
 
         PrepareCandidates(layerMask, triggers);
         foreach (var proxy in candidates)
@@ -135,6 +134,29 @@ internal sealed class PhysicsScene
                 Hits.Add(new RaycastHit(proxy.Owner, point, normal, distance));
             }
         }
+    }
+
+    /// <summary>
+    /// Whether a sphere (radius 0: a ray) moving as in <see cref="Cast"/> hits anything at all. Which collider
+    /// is hit and where does not matter, so the candidates are tested as they were gathered, without putting
+    /// them in order, and the first hit ends the test.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public bool CastAny(Vector3 origin, Vector3 direction, float radius, float maxDistance, int layerMask, QueryTriggers triggers)
+    {
+        Hits.Clear();
+        GatherSweep(origin, direction, radius, maxDistance);
+
+        foreach (var proxy in candidates)
+        {
+            if (Visible(proxy, layerMask, triggers)
+                && ShapeGeometry.Cast(proxy.Shape, origin, direction, radius, maxDistance, out _, out _))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Every collider sharing a point with the volume, into <see cref="Found"/>; stops once <paramref name="limit"/> are found.</summary>
@@ -167,6 +189,19 @@ internal sealed class PhysicsScene
         }
     }
 
+    /// <summary>The colliders, refreshed, that the sweep may touch, into the candidates, in no particular order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void GatherSweep(Vector3 origin, Vector3 direction, float radius, float maxDistance)
+    {
+        Sync();
+        var mark = ++queryMark;
+        candidates.Clear();
+        if (!grid.GatherSweep(origin, direction, maxDistance, radius, candidates, mark, Budget))
+        {
+            GatherAll();
+        }
+    }
+
     private void GatherAll()
     {
         candidates.Clear();
@@ -186,13 +221,7 @@ internal sealed class PhysicsScene
         for (var i = 0; i < candidates.Count; i++)
         {
             var proxy = candidates[i];
-            var collider = proxy.Owner;
-
-            // A destroyed or deactivated collider may still be registered until the end of the frame.
-            if (proxy.Usable
-                && collider.IsActiveAndEnabled
-                && (layerMask & (1 << collider.GameObject.Layer)) != 0
-                && !(triggers == QueryTriggers.Ignore && collider.IsTrigger))
+            if (Visible(proxy, layerMask, triggers))
             {
                 candidates[kept++] = proxy;
             }
@@ -202,6 +231,19 @@ internal sealed class PhysicsScene
         candidates.Sort(ByOrder);
     }
 
+    /// <summary>Whether a query with this mask and trigger rule sees the collider at all.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Visible(ColliderProxy proxy, int layerMask, QueryTriggers triggers)
+    {
+        var collider = proxy.Owner;
+
+        // A destroyed or deactivated collider may still be registered until the end of the frame.
+        return proxy.Usable
+            && collider.IsActiveAndEnabled
+            && (layerMask & (1 << collider.GameObject.Layer)) != 0
+            && !(triggers == QueryTriggers.Ignore && collider.IsTrigger);
+    }
+
     /// <summary>Refreshes the cached shape and grid place of every collider whose transform or shape changed.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Sync()
@@ -209,12 +251,35 @@ internal sealed class PhysicsScene
         var stamp = Transform.LastChangeStamp;
         if (stamp != syncedStamp)
         {
-            // Index loops: these are read-only list views, and foreach over them would box an enumerator per visit.
-            var roots = world.RootObjects;
-            for (var i = 0; i < roots.Count; i++)
+            var moved = world.MovedTransforms!;
+            if (movesTracked && !world.MovesOverflowed)
             {
-                Visit(roots[i].Transform, moved: false);
+                // Everything at or below a changed transform moved; a subtree met twice is refreshed to the same place.
+                for (var i = 0; i < moved.Count; i++)
+                {
+                    moved[i].TakeMove();
+                    Visit(moved[i], moved: true);
+                }
             }
+            else
+            {
+                // Index loops over the lists themselves: no enumerator, and no call through the list interface per item.
+                var roots = world.RootList;
+                for (var i = 0; i < roots.Count; i++)
+                {
+                    Visit(roots[i].Transform, moved: false);
+                }
+
+                foreach (var transform in moved)
+                {
+                    transform.TakeMove();
+                }
+
+                movesTracked = true;
+                world.MovesOverflowed = false;
+            }
+
+            moved.Clear();
         }
 
         foreach (var proxy in reshaped)
@@ -243,7 +308,7 @@ internal sealed class PhysicsScene
         if (moved || transform.ChangeStamp > syncedStamp)
         {
             moved = true;
-            var components = transform.GameObject.Components;
+            var components = transform.GameObject.ComponentList;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is Collider { Proxy: var proxy } && ReferenceEquals(proxy.Scene, this))
@@ -253,7 +318,7 @@ internal sealed class PhysicsScene
             }
         }
 
-        var children = transform.Children;
+        var children = transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             Visit(children[i], moved);

@@ -46,6 +46,7 @@ public abstract class Component
             }
 
             enabled = value;
+            owner?.World.EnabledChanged();
             if (this is UiElement && owner is not null)
             {
                 RectTransform.TreeChanged(owner);

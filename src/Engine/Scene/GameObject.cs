@@ -18,6 +18,10 @@ public sealed class GameObject
     // A root being built from a template: inactive whatever its own flag says, until it is in its place.
     private bool held;
 
+    // The activity in the hierarchy as last worked out, and the world's activity version it holds for.
+    private bool activeInHierarchy;
+    private long activityVersion;
+
     /// <summary>Creates a root object in the current world.</summary>
     public GameObject(string name = "GameObject")
         : this(name, null)
@@ -76,7 +80,22 @@ public sealed class GameObject
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy => !held && activeSelf && (Transform.Parent is not { } parent || parent.GameObject.ActiveInHierarchy);
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            var version = World.ActivityVersion;
+            if (activityVersion == version)
+            {
+                return activeInHierarchy;
+            }
+
+            var active = !held && activeSelf && (Transform.Parent is not { } parent || parent.GameObject.ActiveInHierarchy);
+            activeInHierarchy = active;
+            activityVersion = version;
+            return active;
+        }
+    }
 
     public bool IsDestroyed { get; private set; }
 
@@ -85,6 +104,9 @@ public sealed class GameObject
 
     /// <summary>The live components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => components;
+
+    /// <summary>The live components as the list itself, for hot walks that should not index through the interface.</summary>
+    internal List<Component> ComponentList => components;
 
     /// <summary>Creation order across the world; the loop calls and lists things in this order.</summary>
     internal long Sequence { get; }
@@ -152,6 +174,7 @@ public sealed class GameObject
 
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
+        World.ActivityChanged();
         RectTransform.TreeChanged(this);
         AfterActivityChange(wasActive);
     }
@@ -317,7 +340,14 @@ public sealed class GameObject
 
     internal void RemoveComponent(Component c) => components.Remove(c);
 
-    internal void Hold() => held = true;
+    internal void Hold()
+    {
+        held = true;
+        World.ActivityChanged();
+    }
+
+    /// <summary>Drops the remembered activity of an object that has just been given its parent at creation.</summary>
+    internal void ForgetActivity() => activityVersion = 0;
 
     /// <summary>Ends the template hold: the subtree wakes now if its own flags and its place say it is active.</summary>
     internal void ReleaseHold()
@@ -328,6 +358,7 @@ public sealed class GameObject
         }
 
         held = false;
+        World.ActivityChanged();
         if (!IsDestroyed)
         {
             AfterActivityChange(wasActive: false);

@@ -30,6 +30,9 @@ public sealed class Transform
     // The latest stamp at or below this transform, so a walk from the roots can skip subtrees that did not move.
     private long subtreeStamp;
 
+    // Listed in the world's moved transforms and not yet taken from there.
+    private bool moveListed;
+
     internal Transform(GameObject gameObject)
     {
         GameObject = gameObject;
@@ -43,6 +46,9 @@ public sealed class Transform
 
     /// <summary>Live children in sibling order.</summary>
     public IReadOnlyList<Transform> Children => children;
+
+    /// <summary>The children as the list itself, for hot walks that should not index through the interface.</summary>
+    internal List<Transform> ChildList => children;
 
     public Transform Root
     {
@@ -306,6 +312,7 @@ public sealed class Transform
 
         Detach();
         parent = newParent;
+        GameObject.World.ActivityChanged();
         Touch();
         if (newParent is null)
         {
@@ -478,9 +485,13 @@ public sealed class Transform
     /// <summary>When anything at or below this transform last changed.</summary>
     internal long SubtreeStamp => subtreeStamp;
 
+    /// <summary>Taken from the world's moved transforms: the next change lists it again.</summary>
+    internal void TakeMove() => moveListed = false;
+
     internal void AttachAtCreation(Transform newParent)
     {
         parent = newParent;
+        GameObject.ForgetActivity();
         newParent.children.Add(this);
         Touch();
         RectTransform.TreeChanged(newParent.GameObject);
@@ -534,6 +545,11 @@ public sealed class Transform
         for (var t = this; t is not null; t = t.parent)
         {
             t.subtreeStamp = stamp;
+        }
+
+        if (!moveListed && GameObject.World.ListMove(this))
+        {
+            moveListed = true;
         }
     }
 

@@ -36,7 +36,15 @@ public sealed class World : IDisposable
     private long componentsVersion;
     private readonly HookList[] hookLists = [new(StepHooks.FixedUpdate), new(StepHooks.Update), new(StepHooks.LateUpdate)];
     private bool needsCleanup;
+
+    // More changed transforms than this between two physics refreshes and the refresh walks the hierarchy instead.
+    private const int MaxListedMoves = 4096;
+
     private long sequence;
+
+    // What the last pass over the waiting starts saw; see RunPendingStarts.
+    private bool startsMayRun;
+    private long startsCheckedAt;
     private bool disposed;
 
     // Roots made while a template is being built; null when no build is under way.
@@ -87,6 +95,42 @@ public sealed class World : IDisposable
 
     /// <summary>Live root objects in creation order.</summary>
     public IReadOnlyList<GameObject> RootObjects => roots;
+
+    /// <summary>The roots as the list itself, for hot walks that should not index through the interface.</summary>
+    internal List<GameObject> RootList => roots;
+
+    /// <summary>
+    /// The transforms of this world whose own pose or parent changed since their reader last took them, once
+    /// each; null until <see cref="TrackMoves"/>. The physics scene reads it to refresh just what moved.
+    /// </summary>
+    internal List<Transform>? MovedTransforms { get; private set; }
+
+    /// <summary>The moved list was full and changes went unlisted: its reader must look at the whole hierarchy once.</summary>
+    internal bool MovesOverflowed { get; set; }
+
+    /// <summary>From now on every transform change in this world is listed in <see cref="MovedTransforms"/>.</summary>
+    internal void TrackMoves() => MovedTransforms ??= new List<Transform>();
+
+    /// <summary>
+    /// Lists a changed transform; false when nothing is tracked, or when the list is full (a reader that
+    /// stopped reading must not keep every object that ever moved alive).
+    /// </summary>
+    internal bool ListMove(Transform transform)
+    {
+        if (MovedTransforms is not { } moved)
+        {
+            return false;
+        }
+
+        if (moved.Count >= MaxListedMoves)
+        {
+            MovesOverflowed = true;
+            return false;
+        }
+
+        moved.Add(transform);
+        return true;
+    }
 
     public bool QuitRequested { get; private set; }
 
@@ -406,6 +450,18 @@ public sealed class World : IDisposable
 
     internal long NextSequence() => ++sequence;
 
+    /// <summary>
+    /// Moves on whenever an object's own active flag, hold or parent changes, which is what every object's
+    /// activity in the hierarchy depends on; an object keeps its answer until then instead of walking its
+    /// parents on every check.
+    /// </summary>
+    internal long ActivityVersion { get; private set; } = 1;
+
+    internal void ActivityChanged() => ActivityVersion++;
+
+    /// <summary>A component was switched on or off: one still waiting for its start may start at the next pass.</summary>
+    internal void EnabledChanged() => startsMayRun = true;
+
     /// <summary>From now on new roots are held asleep; returns the list of an enclosing build, for <see cref="EndHolding"/>.</summary>
     internal List<GameObject>? BeginHolding()
     {
@@ -445,6 +501,7 @@ public sealed class World : IDisposable
     {
         components.Add(c);
         pendingStarts.Add(c);
+        startsMayRun = true;
         snapshotStale = true;
         componentsVersion++;
     }
@@ -563,10 +620,16 @@ public sealed class World : IDisposable
 
     private void RunPendingStarts()
     {
-        if (pendingStarts.Count == 0)
+        // A waiting component starts once it is active and enabled: with no new one, no activity change and no
+        // component switched on since the last pass, none of them can start now. A change made by a Start
+        // during this pass marks the next one.
+        if (pendingStarts.Count == 0 || (!startsMayRun && startsCheckedAt == ActivityVersion))
         {
             return;
         }
+
+        startsMayRun = false;
+        startsCheckedAt = ActivityVersion;
 
         // The list may grow while we walk it: a component made in a Start starts in this same pass.
         for (var i = 0; i < pendingStarts.Count; i++)

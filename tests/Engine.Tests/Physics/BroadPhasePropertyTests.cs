@@ -6,7 +6,7 @@ namespace Brackwater.Duskvault.Engine.Tests;
 /// <summary>
 /// A seeded dungeon-sized scene of mixed colliders, queried at random, must give the grid's answers exactly
 /// as a plain check of every collider in creation order gives them, also after colliders move, resize,
-/// change layer, switch off and get destroyed between rounds.
+/// change layer, switch off, change parent and get destroyed between rounds.
 /// </summary>
 public sealed class BroadPhasePropertyTests : PhysicsTest
 {
@@ -32,6 +32,16 @@ public sealed class BroadPhasePropertyTests : PhysicsTest
             }
 
             Disturb(random, colliders, parents);
+            if (round == 2)
+            {
+                // More moved objects between two queries than the moved list holds: the next query looks at them all.
+                for (var i = 0; i < 5000; i++)
+                {
+                    new GameObject("filler " + i).Transform.Position = new Vector3(i, 0f, 0f);
+                }
+
+                Place(random, colliders[0].Transform);
+            }
         }
     }
 
@@ -95,8 +105,9 @@ public sealed class BroadPhasePropertyTests : PhysicsTest
                 continue;
             }
 
-            switch (random.Next(7))
+            switch (random.Next(8))
             {
+                case 6: collider.Transform.SetParent(random.Next(3) == 0 ? null : parents[random.Next(parents.Length)]); break;
                 case 0: Place(random, collider.Transform); break;
                 case 1: Reshape(random, collider, huge: false); break;
                 case 2: collider.Enabled = !collider.Enabled; break;
@@ -142,6 +153,11 @@ public sealed class BroadPhasePropertyTests : PhysicsTest
         var count = Physics.SphereCastNonAlloc(origin, radius, direction, buffer, maxDistance, mask, triggers);
         Assert.Equal(expected.Take(3), buffer.Take(count).Select(h => (h.Collider, h.Distance)));
         Assert.Equal(expected.Count > 0, Physics.SphereCast(origin, radius, direction, out var nearest, maxDistance, mask, triggers));
+        if (radius == 0)
+        {
+            Assert.Equal(expected.Count > 0, Physics.Raycast(origin, direction, maxDistance, mask, triggers));
+        }
+
         if (expected.Count > 0)
         {
             Assert.Equal(expected.MinBy(e => e.Item2), (nearest.Collider, nearest.Distance));
