@@ -28,6 +28,9 @@ public sealed class MapEditorWindowTests
         Assert.Equal(0, exit);
         Assert.True(driver.Entered, "the dungeon button did not open the editor; the scene was " + driver.LastScene);
         Assert.Equal(2, driver.RoomsAtStart);
+        // The starter dungeon is sound as given: nothing is flagged before the player changes anything.
+        Assert.True(driver.ValidationAtStart is null, "the starter dungeon shows " + driver.ValidationAtStart);
+        Assert.False(driver.ValidationPanelAtStart, "the validation panel shows on the untouched starter dungeon");
         Assert.Equal(3, driver.ZoomAfterKeys);
         Assert.True(driver.StorageShown, "the storage button did not show the storage");
         Assert.True(driver.SelectionShown, "the storage row did not show the room in the selection panel");
@@ -62,6 +65,12 @@ public sealed class MapEditorWindowTests
         public string? LastScene { get; private set; }
 
         public int RoomsAtStart { get; private set; } = -1;
+
+        public MapValidationErrorKind? ValidationAtStart { get; private set; }
+
+        public bool ValidationPanelAtStart { get; private set; } = true;
+
+        public string? StartShot { get; private set; }
 
         public int ZoomAfterKeys { get; private set; } = -1;
 
@@ -130,6 +139,13 @@ public sealed class MapEditorWindowTests
         public bool AfterDraw(World world, int frame)
         {
             LastScene = world.Scenes.ActiveSceneName;
+            if (enteredAt >= 0 && frame - enteredAt == 36)
+            {
+                StartShot = Path.Combine(folder, "editor-start.png");
+                DesktopApp.SaveScreenshot(StartShot);
+                Pictures.Add(StartShot);
+            }
+
             if (enteredAt >= 0 && frame - enteredAt == 116)
             {
                 StorageShot = Path.Combine(folder, "editor-storage.png");
@@ -155,6 +171,10 @@ public sealed class MapEditorWindowTests
             {
                 case 10:
                     RoomsAtStart = map.GetRooms();
+                    ValidationAtStart = map.GetValidation()?.kind;
+                    break;
+                case 16:
+                    ValidationPanelAtStart = controller.validationPanel?.GetComponent<CanvasGroup>() is { Alpha: > 0.5f };
                     break;
                 case 20 or 24 or 28:
                     key = Key.D;
@@ -182,7 +202,7 @@ public sealed class MapEditorWindowTests
                     holding = true;
                     break;
                 case > 158 and <= 188:
-                    pointer += new Vector2(-8f, 0f);
+                    pointer += new Vector2(-14f, 0f);
                     DraggingSeen |= controller.dragging;
                     break;
                 case 196:

@@ -210,9 +210,11 @@ public static partial class OfflineRules
         layout["groundId"] = 0;
         layout["lightId"] = 0;
         layout["musicId"] = 0;
-        layout["aRoom"] = Layout((room1, 0, 0, 0, 2), (room2, -5, 0, -5, 0));
-        layout["aMonster"] = Layout((monster1, -15, 0, -4, 1), (monster2, -16, 0, -1, 1));
-        layout["aSpecial"] = Layout((chest, -21, 0, -3, 1));
+        // The treasury turned twice stands with its door on the entrance's west door (-4, 0, 0), reaching west
+        // to x -20 with its locked end beyond x -16; the monsters and the chest stand in its hall.
+        layout["aRoom"] = Layout((room1, 0, 0, 0, 2), (room2, -12, 0, 0, 2));
+        layout["aMonster"] = Layout((monster1, -9, 0, -4, 1), (monster2, -10, 0, -1, 1));
+        layout["aSpecial"] = Layout((chest, -14, 0, -3, 1));
         OfflineDatabase.dungeon = layout;
         reply["Dungeon"] = layout;
 

@@ -100,7 +100,7 @@ public sealed class OfflineRulesTests
         Assert.Equal(["1", "2"], reply["aMonster"].Children.Select(m => m["id"].Value));
         Assert.Equal("11", Assert.Single(reply["aSpecial"].Children)["base_id"].Value);
         Assert.Equal(
-            """{"themeId":"0", "groundId":"0", "lightId":"0", "musicId":"0", "aRoom":[ {"id":"5", "baseId":"1", "level":"1", "pos":[ "0", "0", "0" ], "rot":"2"}, {"id":"6", "baseId":"2", "level":"1", "pos":[ "-5", "0", "-5" ], "rot":"0"} ], "aMonster":[ {"id":"1", "baseId":"1", "level":"1", "pos":[ "-15", "0", "-4" ], "rot":"1"}, {"id":"2", "baseId":"2", "level":"1", "pos":[ "-16", "0", "-1" ], "rot":"1"} ], "aSpecial":[ {"id":"1", "baseId":"11", "level":"1", "pos":[ "-21", "0", "-3" ], "rot":"1"} ]}""",
+            """{"themeId":"0", "groundId":"0", "lightId":"0", "musicId":"0", "aRoom":[ {"id":"5", "baseId":"1", "level":"1", "pos":[ "0", "0", "0" ], "rot":"2"}, {"id":"6", "baseId":"2", "level":"1", "pos":[ "-12", "0", "0" ], "rot":"2"} ], "aMonster":[ {"id":"1", "baseId":"1", "level":"1", "pos":[ "-9", "0", "-4" ], "rot":"1"}, {"id":"2", "baseId":"2", "level":"1", "pos":[ "-10", "0", "-1" ], "rot":"1"} ], "aSpecial":[ {"id":"1", "baseId":"11", "level":"1", "pos":[ "-14", "0", "-3" ], "rot":"1"} ]}""",
             OfflineDatabase.dungeon.ToString());
         Assert.Same(OfflineDatabase.dungeon, reply["Dungeon"]);
         var user = OfflineDatabase.user;
