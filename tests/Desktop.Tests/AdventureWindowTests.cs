@@ -65,8 +65,8 @@ public sealed class AdventureWindowTests
                 var map = new GameObject("MapEditorMap").AddComponent<MapEditorMap>();
                 var status = ScreenBuilder.Fill(PanelStyle.Placed("Status", canvas.RootRect.Transform, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(20f, 20f), new System.Numerics.Vector2(320f, 240f)));
                 MapEditorRating.Create(status).Set(12.4f, 16f);
-                MapEditorAdventureInfo.Create(status);
-                context = new AdventureEditorContext(map);
+                var info = MapEditorAdventureInfo.Create(status);
+                context = new AdventureEditorContext(map, ShowAdventure: adventure => info?.Set(adventure));
             });
             world.Scenes.Load(TestScene);
         }
@@ -83,7 +83,7 @@ public sealed class AdventureWindowTests
                 case 1 when world.FindObjectsOfType<AdventureLoadPanel>().FirstOrDefault() is { isOpen: true } list && wait:
                     Shot(world, list._panel, "list.png", frame);
                     context!.Map.LoadMap(JsonUtil.Parse("""{"aRoom":[]}"""), 1);
-                    MapEditorAdventureInfo.Instance?.Set(ClientState.adventures[1]);
+                    context.Shown(ClientState.adventures[1]);
                     list.OnClose();
                     break;
                 case 2 when world.FindObjectsOfType<AdventureLoadPanel>().FirstOrDefault() is null && wait:

@@ -59,7 +59,10 @@ public sealed partial class MapEditorController : IMapEditorSelectionHost
     }
 
     /// <summary>What the adventure windows work with: this map and the switch of the editor's input.</summary>
-    public AdventureEditorContext AdventureContext() => new(Map, MapEditorInput.SetEnabled);
+    public AdventureEditorContext AdventureContext() => new(Map, MapEditorInput.SetEnabled, adventure => AdventureBox?.Set(adventure));
+
+    /// <summary>The status area's adventure box, which this controller built into its canvas.</summary>
+    private MapEditorAdventureInfo? AdventureBox => adventureInfo?.GetComponent<MapEditorAdventureInfo>();
 
     private MapEditorPanelHost PanelHost(bool showSaved = false) =>
         new(Map, ResetSelectedElements, showSaved ? () => SetDungeonStatus(DungeonStatus.Saved) : null);
@@ -82,7 +85,7 @@ public sealed partial class MapEditorController : IMapEditorSelectionHost
         }
         else
         {
-            MapEditorAdventureInfo.Instance?.Refresh();
+            AdventureBox?.Refresh();
         }
     }
 }

@@ -411,25 +411,7 @@ public sealed partial class MapEditorController
             element.Lift();
         }
 
-        switch (element)
-        {
-            case MapEditorElementRoom room:
-                SelectRoom(room);
-                break;
-            case MapEditorElementMonster monster:
-                SelectMonster(monster);
-                break;
-            case MapEditorElementTrap trap:
-                SelectTrap(trap);
-                break;
-            case MapEditorElementDeco deco:
-                SelectDeco(deco);
-                break;
-            case MapEditorElementSpecial special:
-                SelectSpecial(special);
-                break;
-        }
-
+        SelectPlaced(element);
         movingObject = element.GameObject;
         Cam?.LookAt(element.GameObject);
         BeginMove(true);

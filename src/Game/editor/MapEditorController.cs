@@ -204,7 +204,7 @@ public sealed partial class MapEditorController : Component
         {
             Map.LoadMap(adventure.layout, EditorRefId);
             Map.SetModified(false);
-            MapEditorAdventureInfo.Instance?.Set(adventure);
+            AdventureBox?.Set(adventure);
         }
         else
         {

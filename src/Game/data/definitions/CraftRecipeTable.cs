@@ -16,9 +16,6 @@ public sealed class CraftRecipeTable
         this.costs = costs;
     }
 
-    /// <summary>A book without recipes, for a game whose content has none.</summary>
-    public static CraftRecipeTable Empty { get; } = new([], []);
-
     /// <summary>The number of categories the book lists.</summary>
     public int CategoryCount => categories.Length;
 
@@ -27,7 +24,7 @@ public sealed class CraftRecipeTable
     {
         if (root is null)
         {
-            return Empty;
+            return new CraftRecipeTable([], []);
         }
 
         var lists = new SortedDictionary<int, int[]>();

@@ -20,5 +20,5 @@ public sealed class ContentCatalogue
     public Dictionary<string, PlayerItem> ItemAppearances { get; } = new(StringComparer.Ordinal);
 
     /// <summary>The blacksmith's recipe book ("meta/recipes.json").</summary>
-    public CraftRecipeTable Recipes { get; set; } = CraftRecipeTable.Empty;
+    public CraftRecipeTable Recipes { get; set; } = CraftRecipeTable.Read(null);
 }

@@ -81,7 +81,7 @@ public sealed class AdventureCreatePanel : DefaultPanel<AdventureCreatePanel, Ad
                 return;
             }
 
-            AdventurePanelFlows.LoadIntoEditor(Argument.Map, adventure);
+            AdventurePanelFlows.LoadIntoEditor(Argument, adventure);
             OnClose();
         }, nameInput!.Text, infoInput!.Text);
     }

@@ -254,7 +254,7 @@ public sealed class AdventureLoadPanel : DefaultPanel<AdventureLoadPanel, Advent
                 return;
             }
 
-            AdventurePanelFlows.LoadIntoEditor(Map, adventure);
+            AdventurePanelFlows.LoadIntoEditor(Argument, adventure);
             OnClose();
         }, id);
     }

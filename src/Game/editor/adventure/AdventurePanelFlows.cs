@@ -4,11 +4,11 @@ namespace Brackwater.Duskvault;
 internal static class AdventurePanelFlows
 {
     /// <summary>Lays the adventure's map into the editor as its reference, unmodified, and shows it in the editor's adventure box.</summary>
-    public static void LoadIntoEditor(MapEditorMap map, AdventureInfo adventure)
+    public static void LoadIntoEditor(AdventureEditorContext context, AdventureInfo adventure)
     {
         // An adventure without a map yet opens as the reset map: the entrance alone.
-        map.LoadMap(AdventureAccess.Layout(adventure) ?? new JSONObject(), adventure.id);
-        map.SetModified(false);
-        MapEditorAdventureInfo.Instance?.Set(adventure);
+        context.Map.LoadMap(AdventureAccess.Layout(adventure) ?? new JSONObject(), adventure.id);
+        context.Map.SetModified(false);
+        context.Shown(adventure);
     }
 }

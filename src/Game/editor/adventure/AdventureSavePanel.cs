@@ -153,7 +153,6 @@ public sealed class AdventureSavePanel : DefaultPanel<AdventureSavePanel, Advent
             if (success && !IsDestroyed)
             {
                 map.SetModified(false);
-                MapEditorAdventureInfo.Instance?.Refresh();
                 Close();
             }
         }, adventureId, nameInput!.Text.Trim(), infoInput!.Text.Trim(), map.GetDungeonJsonString());
@@ -179,7 +178,6 @@ public sealed class AdventureSavePanel : DefaultPanel<AdventureSavePanel, Advent
                 notice.SetButton(Translations.Get("All.Continue"));
             }
 
-            MapEditorAdventureInfo.Instance?.Refresh();
             Close();
         }, adventureId);
     }

@@ -4,7 +4,7 @@ namespace Brackwater.Duskvault;
 
 /// <summary>
 /// The editor screen's box of the loaded adventure: its name, level range and status. It shows the store's
-/// own record, so a reply that updates the record shows on the next refresh.
+/// own record and follows the account's notices, so a reply that updates the record shows at once.
 /// </summary>
 public sealed class MapEditorAdventureInfo : Component
 {
@@ -55,6 +55,11 @@ public sealed class MapEditorAdventureInfo : Component
             return;
         }
 
+        if (ClientState.adventures.TryGetValue(shown.id, out var stored))
+        {
+            adventure = shown = stored;
+        }
+
         PanelStyle.SetText(nameLabel, AdventureAccess.Plain(shown.name));
         // The box names the range every adventure starts in, not the one its defence gives.
         PanelStyle.SetText(levelValue, string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} - {1}", 1, 3));
@@ -70,6 +75,7 @@ public sealed class MapEditorAdventureInfo : Component
         }
 
         Instances.Take(this);
+        AccountListener.Listen(this, AccountData.Counters, _ => Refresh());
         PanelStyle.SetText(nameLabel, string.Empty);
         PanelStyle.SetText(levelLabel, string.Empty);
         PanelStyle.SetText(levelValue, string.Empty);

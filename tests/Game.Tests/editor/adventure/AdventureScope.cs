@@ -40,7 +40,7 @@ internal sealed class AdventureScope : IDisposable
         ClientState.heroLevel = 20;
         Map = new GameObject("MapEditorMap").AddComponent<MapEditorMap>();
         Info = MapEditorAdventureInfo.Create(ScreenBuilder.Fill(Canvas.RootRect))!;
-        Context = new AdventureEditorContext(Map, Input.Add);
+        Context = new AdventureEditorContext(Map, Input.Add, Info.Set);
     }
 
     public AdventureBackend Backend { get; } = new(UserId);
