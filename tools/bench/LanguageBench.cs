@@ -22,7 +22,7 @@ internal static class LanguageBench
             Console.WriteLine($"loading a language's table, mean of {Loads} loads after one to warm up, goal {GoalMs:F0} ms:");
             for (var i = 0; i < EntityManager.LanguageIds.Count; i++)
             {
-                if (manager.languages[i] is null)
+                if (manager.languageFiles[i] is null)
                 {
                     continue;
                 }

@@ -29,8 +29,12 @@ public sealed class EntityManager : Singleton<EntityManager>
     /// <summary>The rebindable input actions; only held here.</summary>
     public object? playerInputActions;
 
-    /// <summary>Language file texts by the index of <see cref="LanguageIds"/>; null where a language has no file.</summary>
-    public string?[] languages = new string?[LanguageIds.Count];
+    /// <summary>
+    /// Language file paths by the index of <see cref="LanguageIds"/>; null where a language has no file. A
+    /// table is read only when it is chosen: a zone host's worlds never show a text, and twelve tables held by
+    /// each of its worlds came to two of the three megabytes a zone may take.
+    /// </summary>
+    public string?[] languageFiles = new string?[LanguageIds.Count];
 
     /// <summary>Base-data texts by the index of <see cref="BaseDataFiles"/>; null where the file is missing.</summary>
     public string?[] baseData = new string?[BaseDataFiles.Count];
@@ -79,12 +83,17 @@ public sealed class EntityManager : Singleton<EntityManager>
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         var lang = Path.Combine(folder, "lang");
-        languages = new string?[LanguageIds.Count];
+        languageFiles = new string?[LanguageIds.Count];
         for (var i = 0; i < LanguageIds.Count; i++)
         {
-            // Only English must be there; the others fall back to it.
             var path = Path.Combine(lang, LanguageIds[i] + ".json");
-            languages[i] = i == 0 ? ContentLoader.ReadText(path) : ContentLoader.ReadOptionalText(path);
+            languageFiles[i] = File.Exists(path) ? path : null;
+        }
+
+        // Only English must be there; the others fall back to it.
+        if (languageFiles[0] is null)
+        {
+            Log.ERROR("Content file missing: " + Path.Combine(lang, LanguageIds[0] + ".json"));
         }
 
         baseData = BaseDataFiles.Select(file => ContentLoader.ReadText(Path.Combine(folder, "base", file))).ToArray();
@@ -141,13 +150,15 @@ public sealed class EntityManager : Singleton<EntityManager>
     {
         var id = languageId == "AUTO" ? Config.langId : languageId;
         var index = Math.Max(0, IndexOf(LanguageIds, id));
-        if (languages[index] is null && index != 0)
+        var chosen = languageFiles[index] is { } file ? ContentLoader.ReadText(file) : null;
+        if (chosen is null && index != 0)
         {
             Log.ERROR("EntityManager.LoadTranslations: no language file for " + id + ", using en_US");
             index = 0;
         }
 
-        if (languages[0] is not { } english)
+        var english = index == 0 && chosen is not null ? chosen : languageFiles[0] is { } englishFile ? ContentLoader.ReadText(englishFile) : null;
+        if (english is null)
         {
             Log.ERROR("EntityManager.LoadTranslations: the en_US language file is missing; the translations stay as they are");
             return;
@@ -156,7 +167,7 @@ public sealed class EntityManager : Singleton<EntityManager>
         Apply(english, "lang/" + LanguageIds[0] + ".json");
         if (index != 0)
         {
-            LayOver(languages[index]!, "lang/" + LanguageIds[index] + ".json");
+            LayOver(chosen!, "lang/" + LanguageIds[index] + ".json");
         }
     }
 
