@@ -152,7 +152,7 @@ public sealed partial class ServerZone
         walkProjectiles.Clear();
         if (finished)
         {
-            Sweep(mapProjectile);
+            Sweep(mapProjectile, static (zone, projectile) => zone.spentProjectiles.Keep(projectile, zone.MapRoot));
         }
     }
 
@@ -347,8 +347,11 @@ public sealed partial class ServerZone
         return true;
     }
 
-    /// <summary>Drops every entry whose object is hidden or gone, destroying what is left of it; the map is not walked while it changes.</summary>
-    private void Sweep<T>(OrderedDictionary<int, T> map)
+    /// <summary>
+    /// Drops every entry whose object is hidden or gone, destroying what is left of it unless <paramref name="keep"/>
+    /// takes it; the map is not walked while it changes.
+    /// </summary>
+    private void Sweep<T>(OrderedDictionary<int, T> map, Func<ServerZone, T, bool>? keep = null)
         where T : Component
     {
         sweepKeys.Clear();
@@ -362,7 +365,7 @@ public sealed partial class ServerZone
 
         foreach (var id in sweepKeys)
         {
-            if (map.Remove(id, out var entity) && GameObject.IsAlive(entity))
+            if (map.Remove(id, out var entity) && GameObject.IsAlive(entity) && (keep is null || !keep(this, entity)))
             {
                 GameObject.Destroy(entity.GameObject);
             }
