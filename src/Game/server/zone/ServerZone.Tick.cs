@@ -45,12 +45,7 @@ public sealed partial class ServerZone
         {
             if (endRoom.IsInsideTreasury())
             {
-                endRoom.SetObstacleDungeon(true);
-                RefreshNavigation(endRoom.obstacleDungeon);
-                state = EZoneState.ZoneEndInside;
-                remainingAtInside = endTime - now;
-                var stoppedAt = (int)MathF.Floor(remainingAtInside);
-                Notify(send => send.ZoneEndInside(endpoints, stoppedAt));
+                EnterTreasury(endRoom, now);
             }
 
             return false;
@@ -68,7 +63,7 @@ public sealed partial class ServerZone
                 if (NoticeLocked(now))
                 {
                     Log.DEBUG("zoneTsLocked LOCKED");
-                    Notify(send => send.ZoneEndLocked(endpoints, 1));
+                    Notify((endpoints, 1), static (send, locked) => send.ZoneEndLocked(locked.endpoints, locked.Item2));
                 }
 
                 return false;
@@ -78,7 +73,7 @@ public sealed partial class ServerZone
             {
                 if (NoticeLocked(now))
                 {
-                    Notify(send => send.ZoneEndLocked(endpoints, 2));
+                    Notify((endpoints, 2), static (send, locked) => send.ZoneEndLocked(locked.endpoints, locked.Item2));
                 }
 
                 return false;
@@ -91,6 +86,17 @@ public sealed partial class ServerZone
         }
 
         return false;
+    }
+
+    // Apart from the end check, whose every step must not pay for the message's captured clock.
+    private void EnterTreasury(ServerRoomEnd room, float now)
+    {
+        room.SetObstacleDungeon(true);
+        RefreshNavigation(room.obstacleDungeon);
+        state = EZoneState.ZoneEndInside;
+        remainingAtInside = endTime - now;
+        var stoppedAt = (int)MathF.Floor(remainingAtInside);
+        Notify(send => send.ZoneEndInside(endpoints, stoppedAt));
     }
 
     // Apart from the end check, whose every step must not pay for the message's captured opener.

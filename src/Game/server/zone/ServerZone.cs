@@ -427,6 +427,24 @@ public sealed partial class ServerZone : Component
         }
     }
 
+    /// <summary>As <see cref="Notify(Action{IServerSend})"/> with what the message needs passed in, for notices a run repeats: nothing is captured.</summary>
+    private static void Notify<TState>(TState state, Action<IServerSend, TState> message)
+    {
+        if (Send is not { } send)
+        {
+            return;
+        }
+
+        try
+        {
+            message(send, state);
+        }
+        catch (Exception exception)
+        {
+            Log.EXCEPTION(exception);
+        }
+    }
+
     private IEnumerator CloseAfterDelay()
     {
         yield return Wait.Seconds(5f);
