@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Globalization;
+
 namespace Brackwater.Duskvault.Engine;
 
 /// <summary>
@@ -10,7 +13,12 @@ public sealed class GameObject
 {
     private readonly List<Component> components = new();
     private List<Component>? destroyedComponents;
-    private string name;
+    private string? name;
+
+    // A name given as a text and a number, written out at its first read: objects renamed by the thousand
+    // (a run's shots take their ids as names) are rarely looked up by name, and should not pay a string each.
+    private string? namePrefix;
+    private int nameNumber;
     private int layer;
     private bool activeSelf = true;
     private bool persistent;
@@ -53,8 +61,12 @@ public sealed class GameObject
 
     public string Name
     {
-        get => name;
-        set => name = value ?? string.Empty;
+        get => name ??= string.Concat(namePrefix, nameNumber.ToString(CultureInfo.InvariantCulture));
+        set
+        {
+            name = value ?? string.Empty;
+            namePrefix = null;
+        }
     }
 
     /// <summary>Layer index from 0 to 31.</summary>
@@ -274,7 +286,31 @@ public sealed class GameObject
         return null;
     }
 
-    public override string ToString() => name;
+    /// <summary>Names the object <paramref name="prefix"/> followed by the number in invariant digits ("Projectile:12"), the text made only when read.</summary>
+    public void SetName(string prefix, int number)
+    {
+        ArgumentNullException.ThrowIfNull(prefix);
+        name = null;
+        namePrefix = prefix;
+        nameNumber = number;
+    }
+
+    public override string ToString() => Name;
+
+    /// <summary>Whether the object's name is <paramref name="text"/>, without writing out a name given as a text and a number.</summary>
+    internal bool HasName(string text)
+    {
+        if (name is not null || namePrefix is null)
+        {
+            return string.Equals(name, text, StringComparison.Ordinal);
+        }
+
+        Span<char> digits = stackalloc char[11];
+        return text is not null
+            && text.StartsWith(namePrefix, StringComparison.Ordinal)
+            && nameNumber.TryFormat(digits, out var written, default, CultureInfo.InvariantCulture)
+            && text.AsSpan(namePrefix.Length).SequenceEqual(digits[..written]);
+    }
 
     /// <summary>Fires OnEnable/OnDisable (and first Awakes) over the subtree when its activity changed.</summary>
     internal void AfterActivityChange(bool wasActive)
@@ -369,7 +405,7 @@ public sealed class GameObject
     {
         if (IsDestroyed)
         {
-            throw new InvalidOperationException($"Cannot add {component.GetType().Name} to '{name}': the object is destroyed.");
+            throw new InvalidOperationException($"Cannot add {component.GetType().Name} to '{Name}': the object is destroyed.");
         }
 
         component.Bind(this);
@@ -416,40 +452,68 @@ public sealed class GameObject
     {
         // Copies, and the activity checked as we go: a hook may destroy its own or a neighbouring component
         // or child, add new ones (those wake as they are added), or flip the activity back, while we walk.
-        foreach (var c in components.ToArray())
+        // The copies are lent, as objects are switched on and off all through a run.
+        var componentCount = components.Count;
+        var ownComponents = ArrayPool<Component>.Shared.Rent(componentCount);
+        components.CopyTo(ownComponents);
+        try
         {
-            if (ActiveInHierarchy != active)
+            for (var i = 0; i < componentCount; i++)
             {
-                return;
-            }
+                var c = ownComponents[i];
+                if (ActiveInHierarchy != active)
+                {
+                    return;
+                }
 
-            if (c.IsDestroyed)
-            {
-                continue;
-            }
+                if (c.IsDestroyed)
+                {
+                    continue;
+                }
 
-            if (active)
-            {
-                c.Activate();
-            }
-            else
-            {
-                c.Deactivate();
+                if (active)
+                {
+                    c.Activate();
+                }
+                else
+                {
+                    c.Deactivate();
+                }
             }
         }
-
-        foreach (var childTransform in Transform.Children.ToArray())
+        finally
         {
-            if (ActiveInHierarchy != active)
-            {
-                return;
-            }
+            ArrayPool<Component>.Shared.Return(ownComponents, clearArray: true);
+        }
 
-            var child = childTransform.GameObject;
-            if (child.activeSelf && !child.IsDestroyed && ReferenceEquals(child.Parent, this))
+        var children = Transform.ChildList;
+        var childCount = children.Count;
+        if (childCount == 0)
+        {
+            return;
+        }
+
+        var ownChildren = ArrayPool<Transform>.Shared.Rent(childCount);
+        children.CopyTo(ownChildren);
+        try
+        {
+            for (var i = 0; i < childCount; i++)
             {
-                child.PropagateActivity(active);
+                if (ActiveInHierarchy != active)
+                {
+                    return;
+                }
+
+                var child = ownChildren[i].GameObject;
+                if (child.activeSelf && !child.IsDestroyed && ReferenceEquals(child.Parent, this))
+                {
+                    child.PropagateActivity(active);
+                }
             }
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(ownChildren, clearArray: true);
         }
     }
 }

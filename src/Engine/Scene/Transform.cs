@@ -403,7 +403,7 @@ public sealed class Transform
             Transform? next = null;
             foreach (var child in t.children)
             {
-                if (child.GameObject.Name == part)
+                if (child.GameObject.HasName(part))
                 {
                     next = child;
                     break;

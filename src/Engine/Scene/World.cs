@@ -248,7 +248,7 @@ public sealed class World : IDisposable
     {
         foreach (var o in objects)
         {
-            if (!o.IsDestroyed && o.Name == name && o.ActiveInHierarchy)
+            if (!o.IsDestroyed && o.HasName(name) && o.ActiveInHierarchy)
             {
                 return o;
             }

@@ -92,6 +92,49 @@ public abstract class ServerProjectile : Component
 
     public int GetId() => id;
 
+    /// <summary>A detached copy of every value, taken from a fresh build; it never joins a world.</summary>
+    internal ServerProjectile FreshCopy() => (ServerProjectile)MemberwiseClone();
+
+    /// <summary>
+    /// Every value back to those of a fresh build, from its <see cref="FreshCopy"/>, for a finished projectile
+    /// that flies again. The lists are kept, emptied.
+    /// </summary>
+    internal void MakeFresh(ServerProjectile fresh)
+    {
+        type = fresh.type;
+        speed = fresh.speed;
+        maxDistance = fresh.maxDistance;
+        isPiercing = fresh.isPiercing;
+        checkWalkable = fresh.checkWalkable;
+        flightDuration = fresh.flightDuration;
+        moveTimeMax = fresh.moveTimeMax;
+        moveStepTimeMin = fresh.moveStepTimeMin;
+        moveStepTimeMax = fresh.moveStepTimeMax;
+        moveStepRotationMin = fresh.moveStepRotationMin;
+        moveStepRotationMax = fresh.moveStepRotationMax;
+        raycastAhead = fresh.raycastAhead;
+        raycastRadius = fresh.raycastRadius;
+        raycastTarget = fresh.raycastTarget;
+        startPoint = fresh.startPoint;
+        targetPoint = fresh.targetPoint;
+        direction = fresh.direction;
+        attacker = fresh.attacker;
+        damageType = fresh.damageType;
+        damagePrimary = fresh.damagePrimary;
+        damageSecondary = fresh.damageSecondary;
+        radius = fresh.radius;
+        duration = fresh.duration;
+        stepTimer = fresh.stepTimer;
+        zone = fresh.zone;
+        id = fresh.id;
+        kindId = fresh.kindId;
+        onceId = fresh.onceId;
+        hitBuffer = fresh.hitBuffer;
+        hitIds?.Clear();
+        probedPlayers?.Clear();
+        probedMonsters?.Clear();
+    }
+
     /// <summary>
     /// A straight flight from a zone-local start. A zero direction (an aim at the start point itself) flies
     /// along the projectile's own facing, as the clients show it, rather than standing still for good.

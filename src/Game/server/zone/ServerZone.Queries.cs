@@ -9,6 +9,11 @@ namespace Brackwater.Duskvault.Server;
 // so an entity that queries every step can keep its own.
 public sealed partial class ServerZone
 {
+    // The steps of a combined query; each is filled and emptied within the one call.
+    private readonly List<ServerPlayer> inSphereScratch = new();
+    private readonly List<ServerPlayer> inBoxPlayersScratch = new();
+    private readonly List<ServerMonster> inBoxMonstersScratch = new();
+
     public List<ServerPlayer> GetPlayersInRange(Vector3 position, float range) => InRange(mapPlayer, position, range);
 
     public List<ServerMonster> GetMonstersInRange(Vector3 position, float range) => InRange(mapMonster, position, range);
@@ -63,17 +68,27 @@ public sealed partial class ServerZone
     /// <summary>Living players inside both the sphere (its scale x is the diameter) and the box, in the box query's order.</summary>
     public List<ServerPlayer> GetPlayersInSphereBoxCollider(Transform sphere, Transform box)
     {
-        var inSphere = GetPlayersInSphereCollider(sphere.Position, sphere.LocalScale.X / 2f);
         var result = new List<ServerPlayer>();
-        foreach (var player in Split(OverlapBox(box, layerCombatant)).Players)
+        CollectPlayersInSphereBoxCollider(sphere, box, result);
+        return result;
+    }
+
+    public void CollectPlayersInSphereBoxCollider(Transform sphere, Transform box, List<ServerPlayer> players)
+    {
+        players.Clear();
+        CollectPlayersInSphereCollider(sphere.Position, sphere.LocalScale.X / 2f, inSphereScratch);
+        Split(OverlapBox(box, layerCombatant), inBoxPlayersScratch, inBoxMonstersScratch);
+        foreach (var player in inBoxPlayersScratch)
         {
-            if (inSphere.Contains(player))
+            if (inSphereScratch.Contains(player))
             {
-                result.Add(player);
+                players.Add(player);
             }
         }
 
-        return result;
+        inSphereScratch.Clear();
+        inBoxPlayersScratch.Clear();
+        inBoxMonstersScratch.Clear();
     }
 
     /// <summary>Decorations among the obstacles in the sphere; they have no life to test.</summary>

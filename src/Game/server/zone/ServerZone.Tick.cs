@@ -45,12 +45,7 @@ public sealed partial class ServerZone
         {
             if (endRoom.IsInsideTreasury())
             {
-                endRoom.SetObstacleDungeon(true);
-                RefreshNavigation(endRoom.obstacleDungeon);
-                state = EZoneState.ZoneEndInside;
-                remainingAtInside = endTime - now;
-                var stoppedAt = (int)MathF.Floor(remainingAtInside);
-                Notify(send => send.ZoneEndInside(endpoints, stoppedAt));
+                EnterTreasury(endRoom, now);
             }
 
             return false;
@@ -68,7 +63,7 @@ public sealed partial class ServerZone
                 if (NoticeLocked(now))
                 {
                     Log.DEBUG("zoneTsLocked LOCKED");
-                    Notify(send => send.ZoneEndLocked(endpoints, 1));
+                    Notify((endpoints, 1), static (send, locked) => send.ZoneEndLocked(locked.endpoints, locked.Item2));
                 }
 
                 return false;
@@ -78,7 +73,7 @@ public sealed partial class ServerZone
             {
                 if (NoticeLocked(now))
                 {
-                    Notify(send => send.ZoneEndLocked(endpoints, 2));
+                    Notify((endpoints, 2), static (send, locked) => send.ZoneEndLocked(locked.endpoints, locked.Item2));
                 }
 
                 return false;
@@ -91,6 +86,17 @@ public sealed partial class ServerZone
         }
 
         return false;
+    }
+
+    // Apart from the end check, whose every step must not pay for the message's captured clock.
+    private void EnterTreasury(ServerRoomEnd room, float now)
+    {
+        room.SetObstacleDungeon(true);
+        RefreshNavigation(room.obstacleDungeon);
+        state = EZoneState.ZoneEndInside;
+        remainingAtInside = endTime - now;
+        var stoppedAt = (int)MathF.Floor(remainingAtInside);
+        Notify(send => send.ZoneEndInside(endpoints, stoppedAt));
     }
 
     // Apart from the end check, whose every step must not pay for the message's captured opener.
@@ -152,7 +158,7 @@ public sealed partial class ServerZone
         walkProjectiles.Clear();
         if (finished)
         {
-            Sweep(mapProjectile);
+            Sweep(mapProjectile, static (zone, projectile) => zone.spentProjectiles.Keep(projectile, zone.MapRoot));
         }
     }
 
@@ -347,8 +353,11 @@ public sealed partial class ServerZone
         return true;
     }
 
-    /// <summary>Drops every entry whose object is hidden or gone, destroying what is left of it; the map is not walked while it changes.</summary>
-    private void Sweep<T>(OrderedDictionary<int, T> map)
+    /// <summary>
+    /// Drops every entry whose object is hidden or gone, destroying what is left of it unless <paramref name="keep"/>
+    /// takes it; the map is not walked while it changes.
+    /// </summary>
+    private void Sweep<T>(OrderedDictionary<int, T> map, Func<ServerZone, T, bool>? keep = null)
         where T : Component
     {
         sweepKeys.Clear();
@@ -362,7 +371,7 @@ public sealed partial class ServerZone
 
         foreach (var id in sweepKeys)
         {
-            if (map.Remove(id, out var entity) && GameObject.IsAlive(entity))
+            if (map.Remove(id, out var entity) && GameObject.IsAlive(entity) && (keep is null || !keep(this, entity)))
             {
                 GameObject.Destroy(entity.GameObject);
             }

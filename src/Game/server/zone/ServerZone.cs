@@ -41,6 +41,12 @@ public sealed partial class ServerZone : Component
     // Each kind's template name, made at its first shot rather than at every one.
     private readonly Dictionary<int, string> projectileTemplates = new();
 
+    // Finished projectiles kept to fly again.
+    private readonly SpentProjectiles spentProjectiles = new();
+
+    // The emptied lists of ended once-only keys, for the next volleys.
+    private readonly Stack<List<int>> spareOnceLists = new();
+
     /// <summary>The lists a projectile's hit probe fills; lent to each probe in turn, as they never overlap.</summary>
     internal readonly List<ServerPlayer> probedPlayers = new();
     internal readonly List<ServerMonster> probedMonsters = new();
@@ -249,17 +255,29 @@ public sealed partial class ServerZone : Component
             projectileTemplates.Add(projectileId, template);
         }
 
-        var projectile = PlaceAtRunTime<ServerProjectile>(template, new Vector3(x, y, z), yawDegrees, "Projectile", projectileId);
-        if (projectile is null)
+        var projectile = spentProjectiles.Take(projectileId);
+        if (projectile is not null)
         {
-            return null;
+            projectile.GameObject.SetActive(true);
+            projectile.Transform.Position = GetPosition(x, y, z);
+            projectile.Transform.EulerAngles = new Vector3(0f, yawDegrees, 0f);
+        }
+        else
+        {
+            projectile = PlaceAtRunTime<ServerProjectile>(template, new Vector3(x, y, z), yawDegrees, "Projectile", projectileId);
+            if (projectile is null)
+            {
+                return null;
+            }
+
+            spentProjectiles.Learn(projectileId, projectile);
         }
 
         var id = ++uuidCounter;
         projectile.Initialize(this, id, projectileId);
         mapProjectile.Add(id, projectile);
-        // One string for the name, not the number and then the name.
-        projectile.Name = string.Create(CultureInfo.InvariantCulture, $"Projectile:{id}");
+        // The name is written out only if someone reads it.
+        projectile.GameObject.SetName("Projectile:", id);
         return projectile;
     }
 
@@ -281,7 +299,7 @@ public sealed partial class ServerZone : Component
         }
         while (mapOnce.ContainsKey(key));
 
-        mapOnce[key] = new List<int>();
+        mapOnce[key] = OnceList();
         return key;
     }
 
@@ -290,7 +308,7 @@ public sealed partial class ServerZone : Component
     {
         if (!mapOnce.TryGetValue(key, out var hit))
         {
-            hit = new List<int>();
+            hit = OnceList();
             mapOnce[key] = hit;
         }
 
@@ -303,7 +321,16 @@ public sealed partial class ServerZone : Component
         return false;
     }
 
-    public void UnregisterOnce(int key) => mapOnce.Remove(key);
+    public void UnregisterOnce(int key)
+    {
+        if (mapOnce.Remove(key, out var hit))
+        {
+            hit.Clear();
+            spareOnceLists.Push(hit);
+        }
+    }
+
+    private List<int> OnceList() => spareOnceLists.TryPop(out var spare) ? spare : new List<int>();
 
     /// <summary>
     /// The one end of every run; only the first call counts. The run is submitted whatever happens to the
@@ -397,6 +424,24 @@ public sealed partial class ServerZone : Component
         if (Send is { } send)
         {
             Guarded(() => message(send));
+        }
+    }
+
+    /// <summary>As <see cref="Notify(Action{IServerSend})"/> with what the message needs passed in, for notices a run repeats: nothing is captured.</summary>
+    private static void Notify<TState>(TState state, Action<IServerSend, TState> message)
+    {
+        if (Send is not { } send)
+        {
+            return;
+        }
+
+        try
+        {
+            message(send, state);
+        }
+        catch (Exception exception)
+        {
+            Log.EXCEPTION(exception);
         }
     }
 

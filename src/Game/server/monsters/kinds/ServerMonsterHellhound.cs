@@ -8,6 +8,9 @@ namespace Brackwater.Duskvault.Server;
 /// </summary>
 public class ServerMonsterHellhound : ServerMonsterMelee
 {
+    // Who the skill's volume struck, refilled at each strike.
+    private readonly List<ServerPlayer> struck = new();
+
     public const float SkillRange = 5f;
 
     /// <summary>The breath's box; only heroes inside the sphere as well are burnt.</summary>
@@ -27,7 +30,8 @@ public class ServerMonsterHellhound : ServerMonsterMelee
         AnnounceAttack(0, EMonsterAttack.Skill, skillBusy);
         if (zone is not null && skillColliderSphere is not null && skillColliderBox is not null)
         {
-            AreaHit(zone.GetPlayersInSphereBoxCollider(skillColliderSphere, skillColliderBox), EDamageType.Fire, skillDamage, false);
+            zone.CollectPlayersInSphereBoxCollider(skillColliderSphere, skillColliderBox, struck);
+            AreaHit(struck, EDamageType.Fire, skillDamage, false);
         }
     }
 }

@@ -11,6 +11,9 @@ namespace Brackwater.Duskvault.Server;
 /// </summary>
 public class ServerMonsterUndeadKnight : ServerMonsterMelee
 {
+    // Who the skill's volume struck, refilled at each strike.
+    private readonly List<ServerPlayer> struck = new();
+
     public const float StrikeRange = 3f;
     public const float SkillRange = 3f;
     public const float UltimateRange = 12f;
@@ -62,7 +65,8 @@ public class ServerMonsterUndeadKnight : ServerMonsterMelee
         AnnounceEffect(0, EffectCleave, skillBusy);
         if (zone is not null && skillColliderSphere is not null && skillColliderBox is not null)
         {
-            AreaHit(zone.GetPlayersInSphereBoxCollider(skillColliderSphere, skillColliderBox), EDamageType.Physical, skillDamage, false);
+            zone.CollectPlayersInSphereBoxCollider(skillColliderSphere, skillColliderBox, struck);
+            AreaHit(struck, EDamageType.Physical, skillDamage, false);
         }
     }
 
