@@ -297,7 +297,7 @@ internal sealed class JsonParser
                 throw AtEnd ? Fail("unexpected end of text inside an object") : Fail("a quoted key was expected");
             }
 
-            var key = ParseKey(before is not null && member < before.Length ? before[member].Key : null);
+            var key = ParseKey(before is not null && member < before.Keys.Length ? before.Keys[member] : null);
             member++;
             SkipWhite();
             if (AtEnd || text[pos] != ':')
@@ -322,9 +322,9 @@ internal sealed class JsonParser
 
             if (EndOfList('}'))
             {
-                var members = work.Pop(first);
-                work.SetLastAt(depth, members);
-                return new JSONObject(members, seen);
+                var (keys, values) = work.Pop(first, before, seen);
+                work.SetLastAt(depth, keys);
+                return new JSONObject(keys, values);
             }
         }
     }
@@ -515,7 +515,7 @@ internal sealed class JsonParser
     /// <summary>What one thread's reads keep: the keys met so far, and the stack and tables of the text being read.</summary>
     private sealed class ReadScratch
     {
-        private readonly List<KeyValuePair<string, JSONNode>[]?> last = new();
+        private readonly List<KeyShape?> last = new();
         private KeyValuePair<string, JSONNode>[] stack = new KeyValuePair<string, JSONNode>[256];
         private int highest;
 
@@ -544,10 +544,10 @@ internal sealed class JsonParser
             highest = 0;
         }
 
-        /// <summary>The members of the object read last at the depth, or null.</summary>
-        public KeyValuePair<string, JSONNode>[]? LastAt(int depth) => depth < last.Count ? last[depth] : null;
+        /// <summary>The keys of the object read last at the depth, or null.</summary>
+        public KeyShape? LastAt(int depth) => depth < last.Count ? last[depth] : null;
 
-        public void SetLastAt(int depth, KeyValuePair<string, JSONNode>[] members)
+        public void SetLastAt(int depth, KeyShape members)
         {
             while (last.Count <= depth)
             {
@@ -592,12 +592,36 @@ internal sealed class JsonParser
             return false;
         }
 
-        /// <summary>The members from <paramref name="first"/> on, in an array of their own; the stack drops them.</summary>
-        public KeyValuePair<string, JSONNode>[] Pop(int first)
+        /// <summary>
+        /// The members from <paramref name="first"/> on: their values in an array of their own, their keys those of
+        /// <paramref name="before"/> when they are the same ones in the same order, else new ones. The stack drops them.
+        /// </summary>
+        public (KeyShape Keys, JSONNode[] Values) Pop(int first, KeyShape? before, ulong marks)
         {
-            var members = stack.AsSpan(first, Top - first).ToArray();
+            var size = Top - first;
+            var values = new JSONNode[size];
+            var same = before is not null && before.Keys.Length == size;
+            for (var i = 0; i < size; i++)
+            {
+                ref var member = ref stack[first + i];
+                values[i] = member.Value;
+                same = same && ReferenceEquals(member.Key, before!.Keys[i]);
+            }
+
+            var keys = before;
+            if (!same)
+            {
+                var own = new string[size];
+                for (var i = 0; i < size; i++)
+                {
+                    own[i] = stack[first + i].Key;
+                }
+
+                keys = new KeyShape(own, marks);
+            }
+
             Top = first;
-            return members;
+            return (keys!, values);
         }
 
         public List<JSONNode> PopValues(int first)

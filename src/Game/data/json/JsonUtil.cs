@@ -31,6 +31,13 @@ public static class JsonUtil
     /// <summary>True when <paramref name="obj"/> holds <paramref name="key"/>; a key sent as "" is not held.</summary>
     public static bool Has(JSONNode? obj, string key) => obj is not null && obj[key] != null;
 
+    /// <summary>As <see cref="Has"/>, handing over the value found (the missing node when not held), so a reading looks the key up once.</summary>
+    public static bool TryGet(JSONNode? obj, string key, out JSONNode value)
+    {
+        value = obj is null ? JSONMissing.Instance : obj[key];
+        return value != null;
+    }
+
     public static bool FlagNonZero(JSONNode? node) => (node?.AsInt ?? 0) != 0;
 
     public static bool FlagEqualsOne(JSONNode? node) => (node?.AsInt ?? 0) == 1;
