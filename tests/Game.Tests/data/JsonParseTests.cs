@@ -84,6 +84,30 @@ public sealed class JsonParseTests
     }
 
     [Fact]
+    public void Records_of_a_list_with_the_same_keys_change_each_on_its_own()
+    {
+        var keys = string.Join(", ", Enumerable.Range(0, 45).Select(i => $"\"k{i}\":\"{i}\""));
+        var root = JsonUtil.Parse($$"""[{"id":"1", "a":"x", "b":"y"}, {"id":"2", "a":"x", "b":"y"}, {"id":"3", "a":"x", "b":"y"}, {"id":"4", "b":"y", "a":"x"}, {{{keys}}}, {{{keys}}}]""")!;
+        var (first, second, third, fourth) = (root[0], root[1], root[2], root[3]);
+
+        first.Add("c", "z");
+        second.Remove("a");
+        third.Add("b", null);
+        third[0] = "30";
+        root[4].Add("k45", "new");
+        root[5].Remove("k0");
+
+        Assert.Equal("""{"id":"1", "a":"x", "b":"y", "c":"z"}""", first.ToString());
+        Assert.Equal("""{"id":"2", "b":"y"}""", second.ToString());
+        Assert.Equal("""{"id":"30", "a":"x"}""", third.ToString());
+        Assert.Equal("""{"id":"4", "b":"y", "a":"x"}""", fourth.ToString());
+        Assert.Equal(["x", "y", "z"], [first["a"].Value, first["b"].Value, first["c"].Value]);
+        Assert.True(second["a"] == null && third["b"] == null && fourth["c"] == null);
+        Assert.Equal(("new", "0", 46), (root[4]["k45"].Value, root[4]["k0"].Value, root[4].Count));
+        Assert.Equal((true, "1", 44), (root[5]["k0"] == null, root[5]["k1"].Value, root[5].Count));
+    }
+
+    [Fact]
     public void Escapes_are_decoded_and_an_unknown_escape_stands_for_its_character()
     {
         var root = JsonUtil.Parse("[\"a\\\"b\\\\c\\/d\\x\\u00e9\\uD83D\\uDE00\\b\\f\\n\\r\\t\", \" keep  blanks \"]")!;
