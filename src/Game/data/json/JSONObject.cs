@@ -45,6 +45,22 @@ public sealed class JSONObject : JSONNode
     internal static ulong Mark(string key) =>
         1UL << (((key.Length * 7) + (key.Length > 0 ? key[0] + (key[^1] * 3) : 0)) & 63);
 
+    /// <summary>A second bit as <see cref="Mark"/>, from the middle character too: keys that differ only there ("v1", "v5") part here.</summary>
+    internal static ulong SecondMark(string key) =>
+        1UL << (((key.Length * 13) + (key.Length > 0 ? (key[key.Length >> 1] * 5) + (key[0] * 11) + key[^1] : 0)) & 63);
+
+    /// <summary>The <see cref="SecondMark"/> bits of all the keys.</summary>
+    internal static ulong SecondMarks(string[] keys)
+    {
+        var marks = 0UL;
+        foreach (var key in keys)
+        {
+            marks |= SecondMark(key);
+        }
+
+        return marks;
+    }
+
     /// <summary>
     /// Reading a key that is absent gives the missing node; assigning creates the key.
     /// Assigning null or the missing node removes the key, so the entry reads back as what was assigned.
@@ -143,6 +159,7 @@ public sealed class JSONObject : JSONNode
         own.Keys[count] = key;
         values[count] = value;
         own.Marks |= Mark(key);
+        own.SecondMarks |= SecondMark(key);
         own.Index?.Add(key, count);
         count++;
     }
@@ -189,17 +206,11 @@ public sealed class JSONObject : JSONNode
             return (keys.Index ?? BuildIndex(keys, used)).TryGetValue(key, out var indexed) ? indexed : -1;
         }
 
-        if ((keys.Marks & Mark(key)) == 0)
-        {
-            return -1;
-        }
-
         // The reader keeps each key once, as the same string as the code's own, so the key itself is
-        // usually there: look for it from just past the last hit round to it (a record read in its written
-        // order hits at once), then for an equal one.
+        // usually there: a record read in its written order hits just past the last hit (or at it again, as a
+        // reader asks whether a key is there and then reads it). Else the marks rule most absent keys out; the
+        // rest are looked for from the last hit round to it, then as an equal string.
         var all = keys.Keys;
-
-        // A reader asks whether a key is there and then reads it: the last hit comes first.
         var last = hint - 1;
         if ((uint)last < (uint)used && ReferenceEquals(all[last], key))
         {
@@ -207,6 +218,16 @@ public sealed class JSONObject : JSONNode
         }
 
         var start = hint < used ? hint : 0;
+        if (start < used && ReferenceEquals(all[start], key))
+        {
+            return Hit(start);
+        }
+
+        if ((keys.Marks & Mark(key)) == 0 || (keys.SecondMarks & SecondMark(key)) == 0)
+        {
+            return -1;
+        }
+
         for (var i = start; i < used; i++)
         {
             if (ReferenceEquals(all[i], key))
@@ -261,7 +282,7 @@ public sealed class JSONObject : JSONNode
         {
             var keys = new string[values.Length];
             Array.Copy(shape.Keys, keys, count);
-            shape = new KeyShape(keys, shape.Marks) { Owner = this };
+            shape = new KeyShape(keys, shape.Marks, shape.SecondMarks) { Owner = this };
         }
 
         return shape;

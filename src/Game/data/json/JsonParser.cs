@@ -617,7 +617,7 @@ internal sealed class JsonParser
                     own[i] = stack[first + i].Key;
                 }
 
-                keys = new KeyShape(own, marks);
+                keys = new KeyShape(own, marks, JSONObject.SecondMarks(own));
             }
 
             Top = first;

@@ -8,12 +8,13 @@ namespace Brackwater.Duskvault;
 internal sealed class KeyShape
 {
     /// <summary>No keys, shared by every empty object until it takes a key.</summary>
-    public static readonly KeyShape Empty = new([], 0);
+    public static readonly KeyShape Empty = new([], 0, 0);
 
-    public KeyShape(string[] keys, ulong marks)
+    public KeyShape(string[] keys, ulong marks, ulong secondMarks)
     {
         Keys = keys;
         Marks = marks;
+        SecondMarks = secondMarks;
     }
 
     // Fields rather than properties: the object resizes the array in place and publishes the index whole.
@@ -21,6 +22,8 @@ internal sealed class KeyShape
     public string[] Keys;
 
     public ulong Marks;
+
+    public ulong SecondMarks;
 
     public Dictionary<string, int>? Index;
 
