@@ -64,8 +64,10 @@ public sealed class JsonParseTests
     public void Repeated_key_keeps_the_later_value_at_the_first_place()
     {
         var root = JsonUtil.Parse("""{"a":"1", "b":"2", "a":"3"}""")!;
+        var list = JsonUtil.Parse("""[{"a":"1", "b":"2"}, {"a":"1", "b":"2", "a":"3"}, {"a":"1", "b":"", "a":"4", "b":"5"}]""")!;
 
         Assert.Equal("""{"a":"3", "b":"2"}""", root.ToString());
+        Assert.Equal("""[ {"a":"1", "b":"2"}, {"a":"3", "b":"2"}, {"a":"4", "b":"5"} ]""", list.ToString());
     }
 
     [Fact]

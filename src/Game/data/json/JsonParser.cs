@@ -31,6 +31,9 @@ internal sealed class JsonParser
     private const int MaxKeptKeyLength = 64;
     private const int MaxKeptKeys = 4096;
 
+    // Strings up to this long are measured character by character.
+    private const int ShortString = 16;
+
     // Values up to this long are shared within one text.
     private const int MaxSharedValueLength = 24;
 
@@ -233,8 +236,25 @@ internal sealed class JsonParser
     /// <summary>The length of the string at the position when it holds no escape, else -1 (the string is read the long way).</summary>
     private int PlainStringLength()
     {
-        var found = text.AsSpan(pos + 1).IndexOfAny(QuoteOrBackslash);
-        return found >= 0 && text[pos + 1 + found] == '"' ? found : -1;
+        // Keys and values are mostly a few characters: a plain loop finds their end sooner than a vector search starts.
+        var rest = text.AsSpan(pos + 1);
+        var near = Math.Min(rest.Length, ShortString);
+        for (var i = 0; i < near; i++)
+        {
+            var c = rest[i];
+            if (c == '"')
+            {
+                return i;
+            }
+
+            if (c == '\\')
+            {
+                return -1;
+            }
+        }
+
+        var found = rest[near..].IndexOfAny(QuoteOrBackslash);
+        return found >= 0 && rest[near + found] == '"' ? near + found : -1;
     }
 
     /// <summary>An object's key, trimmed; one read before on this thread is the same string again.</summary>
@@ -289,6 +309,9 @@ internal sealed class JsonParser
         // The records of a list share their keys in order: the object before at this depth tells what comes.
         var before = work.LastAt(depth);
         var member = 0;
+
+        // While every key is the one at its place in the object before, no key can repeat (that object's keys are distinct).
+        var inStep = before is not null;
         while (true)
         {
             SkipWhite();
@@ -297,7 +320,9 @@ internal sealed class JsonParser
                 throw AtEnd ? Fail("unexpected end of text inside an object") : Fail("a quoted key was expected");
             }
 
-            var key = ParseKey(before is not null && member < before.Keys.Length ? before.Keys[member] : null);
+            var expected = inStep && member < before!.Keys.Length ? before.Keys[member] : null;
+            var key = ParseKey(expected);
+            inStep = ReferenceEquals(key, expected);
             member++;
             SkipWhite();
             if (AtEnd || text[pos] != ':')
@@ -312,7 +337,7 @@ internal sealed class JsonParser
                 // A repeated key keeps its first place and takes the later value; a key whose mark is new
                 // to this object cannot be a repeat, so most members are never compared.
                 var mark = JSONObject.Mark(key);
-                if ((seen & mark) == 0 || !work.Replace(first, key, value))
+                if (inStep || (seen & mark) == 0 || !work.Replace(first, key, value))
                 {
                     work.Push(key, value);
                 }
