@@ -110,6 +110,41 @@ public sealed class JsonParseTests
     }
 
     [Fact]
+    public void Numbers_read_from_a_text_keep_their_text_and_read_as_the_text_does()
+    {
+        var random = new Random(11);
+        var texts = new List<string>
+        {
+            "0", "-0", "007", "-7", "12", "-", "1.5", "999999999", "1000000000", "2147483647", "-2147483648", "2147483648", "9999999",
+            "10000000", "-10000000", "16777217", "9000000001", "123456789012345678", "-123456789012345678", "1234567890123456789",
+            "9223372036854775807", "-9223372036854775808", "1e5", "12a", "+5",
+        };
+        for (var i = 0; i < 500; i++)
+        {
+            var digits = random.NextInt64(0, long.MaxValue).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var text = digits[..random.Next(1, digits.Length + 1)];
+            texts.Add(random.Next(2) == 0 ? text : "-" + text);
+        }
+
+        var quoted = string.Join(", ", texts.Select(t => $"\"{t}\""));
+        var root = JsonUtil.Parse($"[[{quoted}], [{quoted}], [{string.Join(", ", texts)}]]")!;
+        for (var i = 0; i < texts.Count; i++)
+        {
+            JSONNode written = texts[i];
+            foreach (var node in new[] { root[0][i], root[1][i], root[2][i] })
+            {
+                Assert.Equal((written.AsInt, written.AsLong, written.AsDouble), (node.AsInt, node.AsLong, node.AsDouble));
+                Assert.True(BitConverter.SingleToInt32Bits(written.AsFloat) == BitConverter.SingleToInt32Bits(node.AsFloat), texts[i]);
+                Assert.Equal(JsonUtil.TryReadId(written, out var id) ? id : -1, JsonUtil.TryReadId(node, out var read) ? read : -1);
+                Assert.Equal(texts[i], node.Value);
+                Assert.True(node == texts[i], texts[i]);
+            }
+        }
+
+        Assert.Equal($"[ \"{texts[0]}\", \"{texts[1]}\" ]", JsonUtil.Parse($"[{texts[0]}, \"{texts[1]}\"]")!.ToString());
+    }
+
+    [Fact]
     public void Escapes_are_decoded_and_an_unknown_escape_stands_for_its_character()
     {
         var root = JsonUtil.Parse("[\"a\\\"b\\\\c\\/d\\x\\u00e9\\uD83D\\uDE00\\b\\f\\n\\r\\t\", \" keep  blanks \"]")!;

@@ -224,7 +224,18 @@ internal sealed class JsonParser
         }
 
         ref var slot = ref work.Values[hash & (ReadScratch.ValueSlots - 1)];
-        if (slot is not null && value.SequenceEqual(slot.Value))
+        if (JSONString.IsPlainInteger(value, out var number))
+        {
+            if (slot is not null && slot.HoldsNumber(out var held) && held == number)
+            {
+                return slot;
+            }
+
+            slot = JSONString.OfPlainInteger(number);
+            return slot;
+        }
+
+        if (slot is not null && !slot.HoldsNumber(out _) && value.SequenceEqual(slot.Value))
         {
             return slot;
         }
@@ -403,7 +414,7 @@ internal sealed class JsonParser
     }
 
     // An empty scalar is never stored: a value sent as "" means absent.
-    private static bool IsEmptyScalar(JSONNode value) => value.IsScalar && value.Value.Length == 0;
+    private static bool IsEmptyScalar(JSONNode value) => value is JSONString { IsEmpty: true };
 
     /// <summary>After a member: true and consumed on the closing bracket, false and consumed on a comma.</summary>
     private bool EndOfList(char closing)

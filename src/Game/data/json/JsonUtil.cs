@@ -50,11 +50,12 @@ public static class JsonUtil
     /// <summary>64-bit id; throws <see cref="FormatException"/> naming the text when it is not a plain signed integer.</summary>
     public static long IdStrict(JSONNode? node)
     {
-        var text = node?.Value ?? string.Empty;
-        if (TryParseId(text, out var result))
+        if (TryReadId(node, out var result))
         {
             return result;
         }
+
+        var text = node?.Value ?? string.Empty;
 
         var shown = text.Length > 64 ? text[..64] + "..." : text;
         throw new FormatException($"\"{shown}\" is not a 64-bit integer id.");
@@ -71,6 +72,10 @@ public static class JsonUtil
 
     internal static bool TryParseId(string text, out long result) =>
         long.TryParse(text, NumberStyles.Integer, NumberFormat, out result);
+
+    /// <summary>The 64-bit reading of a node: a number the reader kept as one, else <see cref="TryParseId(string, out long)"/> of its text.</summary>
+    internal static bool TryReadId(JSONNode? node, out long result) =>
+        (node is JSONString scalar && scalar.HoldsNumber(out result)) || TryParseId(node?.Value ?? string.Empty, out result);
 
     /// <summary>Float text for the writer: shortest round-trip digits, never in exponent form.</summary>
     internal static string FloatText(float value) => Positional(value.ToString(NumberFormat));
