@@ -18,7 +18,6 @@ internal sealed class KeyShape
     }
 
     // Fields rather than properties: the object resizes the array in place and publishes the index whole.
-#pragma warning disable SA1401, CA1051
     public string[] Keys;
 
     public ulong Marks;
@@ -29,5 +28,4 @@ internal sealed class KeyShape
 
     /// <summary>The one object that may change these keys in place; null while they are shared (or may be).</summary>
     public JSONObject? Owner;
-#pragma warning restore SA1401, CA1051
 }
