@@ -37,6 +37,8 @@ internal static class ReplyBench
         Console.WriteLine($"  apply: {applyMs:F3} ms = {applyMs / GoalMs:F2} x the 2 ms goal, {applyBytes / 1024.0:F0} KiB allocated");
         var perByte = handleBytes / (double)Encoding.UTF8.GetByteCount(body);
         Console.WriteLine($"  parse and apply: {handleMs:F3} ms mean ({handleMedianMs:F3} ms median) = {handleMs / HandleGoalMs:F2} x the 1 ms goal, {handleBytes / 1024.0:F0} KiB allocated = {perByte:F2} bytes a byte of reply, {perByte / BytesPerByteGoal:F2} x the goal of {BytesPerByteGoal:F0}");
+        var parseMs = Measure(() => JsonUtil.Parse(body) is not null, state, out var parseBytes, out var parseMedianMs);
+        Console.WriteLine($"  of which the parse alone: {parseMs:F3} ms mean ({parseMedianMs:F3} ms median), {parseBytes / 1024.0:F0} KiB allocated");
         var documentMs = Measure(
             () =>
             {

@@ -64,8 +64,10 @@ public sealed class JsonParseTests
     public void Repeated_key_keeps_the_later_value_at_the_first_place()
     {
         var root = JsonUtil.Parse("""{"a":"1", "b":"2", "a":"3"}""")!;
+        var list = JsonUtil.Parse("""[{"a":"1", "b":"2"}, {"a":"1", "b":"2", "a":"3"}, {"a":"1", "b":"", "a":"4", "b":"5"}]""")!;
 
         Assert.Equal("""{"a":"3", "b":"2"}""", root.ToString());
+        Assert.Equal("""[ {"a":"1", "b":"2"}, {"a":"3", "b":"2"}, {"a":"4", "b":"5"} ]""", list.ToString());
     }
 
     [Fact]
@@ -81,6 +83,65 @@ public sealed class JsonParseTests
         Assert.Equal("5", root["k5"].Value);
         Assert.Equal("six", root["k6"].Value);
         Assert.Equal(["a", "b"], root["list"].Children.Select(e => e["k1"].Value));
+    }
+
+    [Fact]
+    public void Records_of_a_list_with_the_same_keys_change_each_on_its_own()
+    {
+        var keys = string.Join(", ", Enumerable.Range(0, 45).Select(i => $"\"k{i}\":\"{i}\""));
+        var root = JsonUtil.Parse($$"""[{"id":"1", "a":"x", "b":"y"}, {"id":"2", "a":"x", "b":"y"}, {"id":"3", "a":"x", "b":"y"}, {"id":"4", "b":"y", "a":"x"}, {{{keys}}}, {{{keys}}}]""")!;
+        var (first, second, third, fourth) = (root[0], root[1], root[2], root[3]);
+
+        first.Add("c", "z");
+        second.Remove("a");
+        third.Add("b", null);
+        third[0] = "30";
+        root[4].Add("k45", "new");
+        root[5].Remove("k0");
+
+        Assert.Equal("""{"id":"1", "a":"x", "b":"y", "c":"z"}""", first.ToString());
+        Assert.Equal("""{"id":"2", "b":"y"}""", second.ToString());
+        Assert.Equal("""{"id":"30", "a":"x"}""", third.ToString());
+        Assert.Equal("""{"id":"4", "b":"y", "a":"x"}""", fourth.ToString());
+        Assert.Equal(["x", "y", "z"], [first["a"].Value, first["b"].Value, first["c"].Value]);
+        Assert.True(second["a"] == null && third["b"] == null && fourth["c"] == null);
+        Assert.Equal(("new", "0", 46), (root[4]["k45"].Value, root[4]["k0"].Value, root[4].Count));
+        Assert.Equal((true, "1", 44), (root[5]["k0"] == null, root[5]["k1"].Value, root[5].Count));
+    }
+
+    [Fact]
+    public void Numbers_read_from_a_text_keep_their_text_and_read_as_the_text_does()
+    {
+        var random = new Random(11);
+        var texts = new List<string>
+        {
+            "0", "-0", "007", "-7", "12", "-", "1.5", "999999999", "1000000000", "2147483647", "-2147483648", "2147483648", "9999999",
+            "10000000", "-10000000", "16777217", "9000000001", "123456789012345678", "-123456789012345678", "1234567890123456789",
+            "9223372036854775807", "-9223372036854775808", "1e5", "12a", "+5",
+        };
+        for (var i = 0; i < 500; i++)
+        {
+            var digits = random.NextInt64(0, long.MaxValue).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var text = digits[..random.Next(1, digits.Length + 1)];
+            texts.Add(random.Next(2) == 0 ? text : "-" + text);
+        }
+
+        var quoted = string.Join(", ", texts.Select(t => $"\"{t}\""));
+        var root = JsonUtil.Parse($"[[{quoted}], [{quoted}], [{string.Join(", ", texts)}]]")!;
+        for (var i = 0; i < texts.Count; i++)
+        {
+            JSONNode written = texts[i];
+            foreach (var node in new[] { root[0][i], root[1][i], root[2][i] })
+            {
+                Assert.Equal((written.AsInt, written.AsLong, written.AsDouble), (node.AsInt, node.AsLong, node.AsDouble));
+                Assert.True(BitConverter.SingleToInt32Bits(written.AsFloat) == BitConverter.SingleToInt32Bits(node.AsFloat), texts[i]);
+                Assert.Equal(JsonUtil.TryReadId(written, out var id) ? id : -1, JsonUtil.TryReadId(node, out var read) ? read : -1);
+                Assert.Equal(texts[i], node.Value);
+                Assert.True(node == texts[i], texts[i]);
+            }
+        }
+
+        Assert.Equal($"[ \"{texts[0]}\", \"{texts[1]}\" ]", JsonUtil.Parse($"[{texts[0]}, \"{texts[1]}\"]")!.ToString());
     }
 
     [Fact]

@@ -120,7 +120,7 @@ internal static class ReplyCheck
         return null;
     }
 
-    private static bool IsInteger(JSONNode node) => JsonUtil.TryParseId(node.Value, out _);
+    private static bool IsInteger(JSONNode node) => JsonUtil.TryReadId(node, out _);
 
     // The record's own rule, so the two never disagree.
     private static bool IsStash(string text)

@@ -9,19 +9,19 @@ namespace Brackwater.Duskvault;
 /// </summary>
 internal static class DefinitionReader
 {
-    public static int Int(JSONNode node, string key, int fallback = 0) => JsonUtil.Has(node, key) ? node[key].AsInt : fallback;
+    public static int Int(JSONNode node, string key, int fallback = 0) => JsonUtil.TryGet(node, key, out var value) ? value.AsInt : fallback;
 
-    public static float Float(JSONNode node, string key, float fallback = 0f) => JsonUtil.Has(node, key) ? node[key].AsFloat : fallback;
+    public static float Float(JSONNode node, string key, float fallback = 0f) => JsonUtil.TryGet(node, key, out var value) ? value.AsFloat : fallback;
 
-    public static string Text(JSONNode node, string key, string fallback = "") => JsonUtil.Has(node, key) ? node[key].Value : fallback;
+    public static string Text(JSONNode node, string key, string fallback = "") => JsonUtil.TryGet(node, key, out var value) ? value.Value : fallback;
 
-    public static bool Bool(JSONNode node, string key, bool fallback = false) => JsonUtil.Has(node, key) ? node[key].AsBool : fallback;
+    public static bool Bool(JSONNode node, string key, bool fallback = false) => JsonUtil.TryGet(node, key, out var value) ? value.AsBool : fallback;
 
     /// <summary>Two integers written as [x, y]; (0, 0) when absent.</summary>
     public static (int X, int Y) Size(JSONNode node, string key) => (node[key][0].AsInt, node[key][1].AsInt);
 
     /// <summary>A colour written as "#RRGGBB" or "#RRGGBBAA"; white when absent, and with an error line when it does not read.</summary>
-    public static Color Colour(JSONNode node, string key) => JsonUtil.Has(node, key) ? Colour(node[key].Value) : Color.White;
+    public static Color Colour(JSONNode node, string key) => JsonUtil.TryGet(node, key, out var value) ? Colour(value.Value) : Color.White;
 
     public static Color Colour(string text)
     {

@@ -67,18 +67,20 @@ public abstract class JSONNode : IEnumerable<JSONNode>
     public virtual bool HasKey(string key) => false;
 
     /// <summary>32-bit integer reading of the text ("1,234", " 7 ", "7-", "12.0" parse); 0 when it does not parse.</summary>
-    public int AsInt => TryPlainInteger(Value, out var plain) ? (int)plain
+    public int AsInt => this is JSONString scalar && scalar.HoldsNumber(out var number) ? (number is >= int.MinValue and <= int.MaxValue ? (int)number : 0)
+        : TryPlainInteger(Value, out var plain) ? (int)plain
         : int.TryParse(Value, NumberStyles.Number, JsonUtil.NumberFormat, out var result) ? result : 0;
 
     /// <summary>Single reading: as <see cref="AsInt"/> with fractional digits allowed, no exponent; 0 when it does not parse.</summary>
-    public float AsFloat => TryPlainFloat(Value, out var plain) ? plain
+    public float AsFloat => this is JSONString scalar && scalar.HoldsNumber(out var number) && number is > -PlainFloatBound and < PlainFloatBound ? number
+        : TryPlainFloat(Value, out var plain) ? plain
         : float.TryParse(Value, NumberStyles.Number, JsonUtil.NumberFormat, out var result) ? result : 0f;
 
     /// <summary>Double reading, same rules as <see cref="AsFloat"/>.</summary>
     public double AsDouble => double.TryParse(Value, NumberStyles.Number, JsonUtil.NumberFormat, out var result) ? result : 0d;
 
     /// <summary>64-bit reading: optional white space at either end, an optional leading sign, digits only; 0 otherwise.</summary>
-    public long AsLong => JsonUtil.TryParseId(Value, out var result) ? result : 0L;
+    public long AsLong => JsonUtil.TryReadId(this, out var result) ? result : 0L;
 
     /// <summary>
     /// "true" and "false" as written for a bool (any case), otherwise the integer reading is not 0.
@@ -103,6 +105,9 @@ public abstract class JSONNode : IEnumerable<JSONNode>
     // Most values are short plain numbers ("12", "-3", "1.25"); these read them without the general parser, to
     // exactly the value it gives. Anything else (signs, blanks, separators, long or odd texts) goes the long way.
     private const int PlainDigits = 7;
+
+    // Below this an integer is exact in single precision, as the parser reads its text.
+    private const long PlainFloatBound = 10_000_000;
     private static readonly float[] PowersOfTen = [1f, 10f, 100f, 1e3f, 1e4f, 1e5f, 1e6f, 1e7f];
 
     /// <summary>At most nine digits after an optional "-": their value.</summary>

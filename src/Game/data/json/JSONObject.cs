@@ -19,23 +19,23 @@ public sealed class JSONObject : JSONNode
     // Past this many entries a look-up goes through the hash index.
     private const int IndexedFrom = 40;
 
-    private KeyValuePair<string, JSONNode>[] entries;
+    private KeyShape shape;
+    private JSONNode[] values;
     private int count;
     private int hint;
-    private ulong marks;
-    private Dictionary<string, int>? index;
 
     public JSONObject()
     {
-        entries = [];
+        shape = KeyShape.Empty;
+        values = [];
     }
 
-    /// <summary>Takes the entries as they are: the keys are distinct, the values real, and <paramref name="keyMarks"/> holds every key's <see cref="Mark"/>.</summary>
-    internal JSONObject(KeyValuePair<string, JSONNode>[] entries, ulong keyMarks)
+    /// <summary>Takes the keys and values as they are: the keys are distinct, the values real, one value per key.</summary>
+    internal JSONObject(KeyShape keys, JSONNode[] values)
     {
-        this.entries = entries;
-        count = entries.Length;
-        marks = keyMarks;
+        shape = keys;
+        this.values = values;
+        count = values.Length;
     }
 
     /// <summary>
@@ -45,20 +45,36 @@ public sealed class JSONObject : JSONNode
     internal static ulong Mark(string key) =>
         1UL << (((key.Length * 7) + (key.Length > 0 ? key[0] + (key[^1] * 3) : 0)) & 63);
 
+    /// <summary>A second bit as <see cref="Mark"/>, from the middle character too: keys that differ only there ("v1", "v5") part here.</summary>
+    internal static ulong SecondMark(string key) =>
+        1UL << (((key.Length * 13) + (key.Length > 0 ? (key[key.Length >> 1] * 5) + (key[0] * 11) + key[^1] : 0)) & 63);
+
+    /// <summary>The <see cref="SecondMark"/> bits of all the keys.</summary>
+    internal static ulong SecondMarks(string[] keys)
+    {
+        var marks = 0UL;
+        foreach (var key in keys)
+        {
+            marks |= SecondMark(key);
+        }
+
+        return marks;
+    }
+
     /// <summary>
     /// Reading a key that is absent gives the missing node; assigning creates the key.
     /// Assigning null or the missing node removes the key, so the entry reads back as what was assigned.
     /// </summary>
     public override JSONNode this[string key]
     {
-        get => key is not null && Find(key) is var at and >= 0 ? entries[at].Value : JSONMissing.Instance;
+        get => key is not null && Find(key) is var at and >= 0 ? values[at] : JSONMissing.Instance;
         set => Add(key, value);
     }
 
     /// <summary>The value at a position in insertion order, or the missing node.</summary>
     public override JSONNode this[int index]
     {
-        get => index >= 0 && index < count ? entries[index].Value : JSONMissing.Instance;
+        get => index >= 0 && index < count ? values[index] : JSONMissing.Instance;
         set
         {
             ArgumentOutOfRangeException.ThrowIfNegative(index);
@@ -69,7 +85,7 @@ public sealed class JSONObject : JSONNode
             }
             else
             {
-                entries[index] = new(entries[index].Key, value);
+                values[index] = value;
             }
         }
     }
@@ -84,7 +100,7 @@ public sealed class JSONObject : JSONNode
         {
             for (var i = 0; i < count; i++)
             {
-                yield return entries[i].Key;
+                yield return shape.Keys[i];
             }
         }
     }
@@ -95,7 +111,7 @@ public sealed class JSONObject : JSONNode
         {
             for (var i = 0; i < count; i++)
             {
-                yield return entries[i].Value;
+                yield return values[i];
             }
         }
     }
@@ -107,7 +123,7 @@ public sealed class JSONObject : JSONNode
         {
             for (var i = 0; i < count; i++)
             {
-                yield return entries[i];
+                yield return new(shape.Keys[i], values[i]);
             }
         }
     }
@@ -128,18 +144,23 @@ public sealed class JSONObject : JSONNode
 
         if (at >= 0)
         {
-            entries[at] = new(entries[at].Key, value);
+            values[at] = value;
             return;
         }
 
-        if (count == entries.Length)
+        var own = OwnKeys();
+        if (count == values.Length)
         {
-            Array.Resize(ref entries, Math.Max(4, count * 2));
+            var size = Math.Max(4, count * 2);
+            Array.Resize(ref values, size);
+            Array.Resize(ref own.Keys, size);
         }
 
-        entries[count] = new(key, value);
-        marks |= Mark(key);
-        index?.Add(key, count);
+        own.Keys[count] = key;
+        values[count] = value;
+        own.Marks |= Mark(key);
+        own.SecondMarks |= SecondMark(key);
+        own.Index?.Add(key, count);
         count++;
     }
 
@@ -158,6 +179,7 @@ public sealed class JSONObject : JSONNode
 
     internal override void WriteTo(StringBuilder builder)
     {
+        var keys = shape.Keys;
         builder.Append('{');
         for (var i = 0; i < count; i++)
         {
@@ -166,9 +188,9 @@ public sealed class JSONObject : JSONNode
                 builder.Append(", ");
             }
 
-            WriteQuoted(builder, entries[i].Key);
+            WriteQuoted(builder, keys[i]);
             builder.Append(':');
-            entries[i].Value.WriteTo(builder);
+            values[i].WriteTo(builder);
         }
 
         builder.Append('}');
@@ -177,25 +199,38 @@ public sealed class JSONObject : JSONNode
     /// <summary>The position of the key, or -1.</summary>
     private int Find(string key)
     {
-        if (count >= IndexedFrom)
+        var keys = shape;
+        var used = count;
+        if (used >= IndexedFrom)
         {
-            return (index ?? BuildIndex()).TryGetValue(key, out var indexed) ? indexed : -1;
+            return (keys.Index ?? BuildIndex(keys, used)).TryGetValue(key, out var indexed) ? indexed : -1;
         }
 
-        if ((marks & Mark(key)) == 0)
+        // The reader keeps each key once, as the same string as the code's own, so the key itself is
+        // usually there: a record read in its written order hits just past the last hit (or at it again, as a
+        // reader asks whether a key is there and then reads it). Else the marks rule most absent keys out; the
+        // rest are looked for from the last hit round to it, then as an equal string.
+        var all = keys.Keys;
+        var last = hint - 1;
+        if ((uint)last < (uint)used && ReferenceEquals(all[last], key))
+        {
+            return last;
+        }
+
+        var start = hint < used ? hint : 0;
+        if (start < used && ReferenceEquals(all[start], key))
+        {
+            return Hit(start);
+        }
+
+        if ((keys.Marks & Mark(key)) == 0 || (keys.SecondMarks & SecondMark(key)) == 0)
         {
             return -1;
         }
 
-        // The reader keeps each key once, as the same string as the code's own, so the key itself is
-        // usually there: look for it from just past the last hit round to it (a record read in its written
-        // order hits at once), then for an equal one.
-        var all = entries;
-        var used = count;
-        var start = hint < used ? hint : 0;
         for (var i = start; i < used; i++)
         {
-            if (ReferenceEquals(all[i].Key, key))
+            if (ReferenceEquals(all[i], key))
             {
                 return Hit(i);
             }
@@ -203,7 +238,7 @@ public sealed class JSONObject : JSONNode
 
         for (var i = 0; i < start; i++)
         {
-            if (ReferenceEquals(all[i].Key, key))
+            if (ReferenceEquals(all[i], key))
             {
                 return Hit(i);
             }
@@ -212,7 +247,7 @@ public sealed class JSONObject : JSONNode
         var length = key.Length;
         for (var i = 0; i < used; i++)
         {
-            var other = all[i].Key;
+            var other = all[i];
             if (other.Length == length && (length == 0 || (other[0] == key[0] && other[length - 1] == key[length - 1])) && string.Equals(other, key))
             {
                 return Hit(i);
@@ -228,24 +263,40 @@ public sealed class JSONObject : JSONNode
         return at;
     }
 
-    private Dictionary<string, int> BuildIndex()
+    private static Dictionary<string, int> BuildIndex(KeyShape keys, int used)
     {
-        var built = new Dictionary<string, int>(count, StringComparer.Ordinal);
-        for (var i = 0; i < count; i++)
+        var built = new Dictionary<string, int>(used, StringComparer.Ordinal);
+        for (var i = 0; i < used; i++)
         {
-            built.Add(entries[i].Key, i);
+            built.Add(keys.Keys[i], i);
         }
 
-        Volatile.Write(ref index, built);
+        Volatile.Write(ref keys.Index, built);
         return built;
+    }
+
+    /// <summary>The keys for this object alone, copied first when they are shared with other objects of the text.</summary>
+    private KeyShape OwnKeys()
+    {
+        if (!ReferenceEquals(shape.Owner, this))
+        {
+            var keys = new string[values.Length];
+            Array.Copy(shape.Keys, keys, count);
+            shape = new KeyShape(keys, shape.Marks, shape.SecondMarks) { Owner = this };
+        }
+
+        return shape;
     }
 
     private void RemoveAt(int at)
     {
+        var own = OwnKeys();
         count--;
-        Array.Copy(entries, at + 1, entries, at, count - at);
-        entries[count] = default;
-        index = null;
+        Array.Copy(own.Keys, at + 1, own.Keys, at, count - at);
+        Array.Copy(values, at + 1, values, at, count - at);
+        own.Keys[count] = null!;
+        values[count] = null!;
+        own.Index = null;
         hint = 0;
     }
 }

@@ -31,6 +31,9 @@ internal sealed class JsonParser
     private const int MaxKeptKeyLength = 64;
     private const int MaxKeptKeys = 4096;
 
+    // Strings up to this long are measured character by character.
+    private const int ShortString = 16;
+
     // Values up to this long are shared within one text.
     private const int MaxSharedValueLength = 24;
 
@@ -221,7 +224,18 @@ internal sealed class JsonParser
         }
 
         ref var slot = ref work.Values[hash & (ReadScratch.ValueSlots - 1)];
-        if (slot is not null && value.SequenceEqual(slot.Value))
+        if (JSONString.IsPlainInteger(value, out var number))
+        {
+            if (slot is not null && slot.HoldsNumber(out var held) && held == number)
+            {
+                return slot;
+            }
+
+            slot = JSONString.OfPlainInteger(number);
+            return slot;
+        }
+
+        if (slot is not null && !slot.HoldsNumber(out _) && value.SequenceEqual(slot.Value))
         {
             return slot;
         }
@@ -233,8 +247,25 @@ internal sealed class JsonParser
     /// <summary>The length of the string at the position when it holds no escape, else -1 (the string is read the long way).</summary>
     private int PlainStringLength()
     {
-        var found = text.AsSpan(pos + 1).IndexOfAny(QuoteOrBackslash);
-        return found >= 0 && text[pos + 1 + found] == '"' ? found : -1;
+        // Keys and values are mostly a few characters: a plain loop finds their end sooner than a vector search starts.
+        var rest = text.AsSpan(pos + 1);
+        var near = Math.Min(rest.Length, ShortString);
+        for (var i = 0; i < near; i++)
+        {
+            var c = rest[i];
+            if (c == '"')
+            {
+                return i;
+            }
+
+            if (c == '\\')
+            {
+                return -1;
+            }
+        }
+
+        var found = rest[near..].IndexOfAny(QuoteOrBackslash);
+        return found >= 0 && rest[near + found] == '"' ? near + found : -1;
     }
 
     /// <summary>An object's key, trimmed; one read before on this thread is the same string again.</summary>
@@ -289,6 +320,9 @@ internal sealed class JsonParser
         // The records of a list share their keys in order: the object before at this depth tells what comes.
         var before = work.LastAt(depth);
         var member = 0;
+
+        // While every key is the one at its place in the object before, no key can repeat (that object's keys are distinct).
+        var inStep = before is not null;
         while (true)
         {
             SkipWhite();
@@ -297,7 +331,9 @@ internal sealed class JsonParser
                 throw AtEnd ? Fail("unexpected end of text inside an object") : Fail("a quoted key was expected");
             }
 
-            var key = ParseKey(before is not null && member < before.Length ? before[member].Key : null);
+            var expected = inStep && member < before!.Keys.Length ? before.Keys[member] : null;
+            var key = ParseKey(expected);
+            inStep = ReferenceEquals(key, expected);
             member++;
             SkipWhite();
             if (AtEnd || text[pos] != ':')
@@ -312,7 +348,7 @@ internal sealed class JsonParser
                 // A repeated key keeps its first place and takes the later value; a key whose mark is new
                 // to this object cannot be a repeat, so most members are never compared.
                 var mark = JSONObject.Mark(key);
-                if ((seen & mark) == 0 || !work.Replace(first, key, value))
+                if (inStep || (seen & mark) == 0 || !work.Replace(first, key, value))
                 {
                     work.Push(key, value);
                 }
@@ -322,9 +358,9 @@ internal sealed class JsonParser
 
             if (EndOfList('}'))
             {
-                var members = work.Pop(first);
-                work.SetLastAt(depth, members);
-                return new JSONObject(members, seen);
+                var (keys, values) = work.Pop(first, before, seen);
+                work.SetLastAt(depth, keys);
+                return new JSONObject(keys, values);
             }
         }
     }
@@ -378,7 +414,7 @@ internal sealed class JsonParser
     }
 
     // An empty scalar is never stored: a value sent as "" means absent.
-    private static bool IsEmptyScalar(JSONNode value) => value.IsScalar && value.Value.Length == 0;
+    private static bool IsEmptyScalar(JSONNode value) => value is JSONString { IsEmpty: true };
 
     /// <summary>After a member: true and consumed on the closing bracket, false and consumed on a comma.</summary>
     private bool EndOfList(char closing)
@@ -515,7 +551,7 @@ internal sealed class JsonParser
     /// <summary>What one thread's reads keep: the keys met so far, and the stack and tables of the text being read.</summary>
     private sealed class ReadScratch
     {
-        private readonly List<KeyValuePair<string, JSONNode>[]?> last = new();
+        private readonly List<KeyShape?> last = new();
         private KeyValuePair<string, JSONNode>[] stack = new KeyValuePair<string, JSONNode>[256];
         private int highest;
 
@@ -544,10 +580,10 @@ internal sealed class JsonParser
             highest = 0;
         }
 
-        /// <summary>The members of the object read last at the depth, or null.</summary>
-        public KeyValuePair<string, JSONNode>[]? LastAt(int depth) => depth < last.Count ? last[depth] : null;
+        /// <summary>The keys of the object read last at the depth, or null.</summary>
+        public KeyShape? LastAt(int depth) => depth < last.Count ? last[depth] : null;
 
-        public void SetLastAt(int depth, KeyValuePair<string, JSONNode>[] members)
+        public void SetLastAt(int depth, KeyShape members)
         {
             while (last.Count <= depth)
             {
@@ -592,12 +628,36 @@ internal sealed class JsonParser
             return false;
         }
 
-        /// <summary>The members from <paramref name="first"/> on, in an array of their own; the stack drops them.</summary>
-        public KeyValuePair<string, JSONNode>[] Pop(int first)
+        /// <summary>
+        /// The members from <paramref name="first"/> on: their values in an array of their own, their keys those of
+        /// <paramref name="before"/> when they are the same ones in the same order, else new ones. The stack drops them.
+        /// </summary>
+        public (KeyShape Keys, JSONNode[] Values) Pop(int first, KeyShape? before, ulong marks)
         {
-            var members = stack.AsSpan(first, Top - first).ToArray();
+            var size = Top - first;
+            var values = new JSONNode[size];
+            var same = before is not null && before.Keys.Length == size;
+            for (var i = 0; i < size; i++)
+            {
+                ref var member = ref stack[first + i];
+                values[i] = member.Value;
+                same = same && ReferenceEquals(member.Key, before!.Keys[i]);
+            }
+
+            var keys = before;
+            if (!same)
+            {
+                var own = new string[size];
+                for (var i = 0; i < size; i++)
+                {
+                    own[i] = stack[first + i].Key;
+                }
+
+                keys = new KeyShape(own, marks, JSONObject.SecondMarks(own));
+            }
+
             Top = first;
-            return members;
+            return (keys!, values);
         }
 
         public List<JSONNode> PopValues(int first)

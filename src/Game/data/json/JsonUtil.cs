@@ -31,6 +31,13 @@ public static class JsonUtil
     /// <summary>True when <paramref name="obj"/> holds <paramref name="key"/>; a key sent as "" is not held.</summary>
     public static bool Has(JSONNode? obj, string key) => obj is not null && obj[key] != null;
 
+    /// <summary>As <see cref="Has"/>, handing over the value found (the missing node when not held), so a reading looks the key up once.</summary>
+    public static bool TryGet(JSONNode? obj, string key, out JSONNode value)
+    {
+        value = obj is null ? JSONMissing.Instance : obj[key];
+        return value != null;
+    }
+
     public static bool FlagNonZero(JSONNode? node) => (node?.AsInt ?? 0) != 0;
 
     public static bool FlagEqualsOne(JSONNode? node) => (node?.AsInt ?? 0) == 1;
@@ -43,11 +50,12 @@ public static class JsonUtil
     /// <summary>64-bit id; throws <see cref="FormatException"/> naming the text when it is not a plain signed integer.</summary>
     public static long IdStrict(JSONNode? node)
     {
-        var text = node?.Value ?? string.Empty;
-        if (TryParseId(text, out var result))
+        if (TryReadId(node, out var result))
         {
             return result;
         }
+
+        var text = node?.Value ?? string.Empty;
 
         var shown = text.Length > 64 ? text[..64] + "..." : text;
         throw new FormatException($"\"{shown}\" is not a 64-bit integer id.");
@@ -64,6 +72,10 @@ public static class JsonUtil
 
     internal static bool TryParseId(string text, out long result) =>
         long.TryParse(text, NumberStyles.Integer, NumberFormat, out result);
+
+    /// <summary>The 64-bit reading of a node: a number the reader kept as one, else <see cref="TryParseId(string, out long)"/> of its text.</summary>
+    internal static bool TryReadId(JSONNode? node, out long result) =>
+        (node is JSONString scalar && scalar.HoldsNumber(out result)) || TryParseId(node?.Value ?? string.Empty, out result);
 
     /// <summary>Float text for the writer: shortest round-trip digits, never in exponent form.</summary>
     internal static string FloatText(float value) => Positional(value.ToString(NumberFormat));

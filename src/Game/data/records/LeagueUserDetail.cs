@@ -34,9 +34,13 @@ public sealed class LeagueUserDetail
         ArgumentNullException.ThrowIfNull(node);
         ArgumentNullException.ThrowIfNull(leagueRows);
         userId = RecordReader.IdStrict(node, "user_id", userId);
-        if (leagueRows.FirstOrDefault(r => r.userId == userId) is { } row)
+        foreach (var row in leagueRows)
         {
-            (name, icon, level, points, attack, defense) = (row.name, row.icon, row.level, row.points, row.attack, row.defense);
+            if (row.userId == userId)
+            {
+                (name, icon, level, points, attack, defense) = (row.name, row.icon, row.level, row.points, row.attack, row.defense);
+                break;
+            }
         }
 
         appearance = RecordReader.Text(node, "visual", appearance);

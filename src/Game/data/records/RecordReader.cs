@@ -8,21 +8,21 @@ namespace Brackwater.Duskvault;
 internal static class RecordReader
 {
     /// <summary>For texts that stay null while their key has never been sent.</summary>
-    public static string? Text(JSONNode node, string key, string? field) => JsonUtil.Has(node, key) ? node[key].Value : field;
+    public static string? Text(JSONNode node, string key, string? field) => JsonUtil.TryGet(node, key, out var value) ? value.Value : field;
 
-    public static bool FlagNonZero(JSONNode node, string key, bool field) => JsonUtil.Has(node, key) ? JsonUtil.FlagNonZero(node[key]) : field;
+    public static bool FlagNonZero(JSONNode node, string key, bool field) => JsonUtil.TryGet(node, key, out var value) ? JsonUtil.FlagNonZero(value) : field;
 
-    public static bool FlagEqualsOne(JSONNode node, string key, bool field) => JsonUtil.Has(node, key) ? JsonUtil.FlagEqualsOne(node[key]) : field;
+    public static bool FlagEqualsOne(JSONNode node, string key, bool field) => JsonUtil.TryGet(node, key, out var value) ? JsonUtil.FlagEqualsOne(value) : field;
 
-    public static bool FlagPositive(JSONNode node, string key, bool field) => JsonUtil.Has(node, key) ? JsonUtil.FlagPositive(node[key]) : field;
+    public static bool FlagPositive(JSONNode node, string key, bool field) => JsonUtil.TryGet(node, key, out var value) ? JsonUtil.FlagPositive(value) : field;
 
-    public static long IdStrict(JSONNode node, string key, long field) => JsonUtil.Has(node, key) ? JsonUtil.IdStrict(node[key]) : field;
+    public static long IdStrict(JSONNode node, string key, long field) => JsonUtil.TryGet(node, key, out var value) ? JsonUtil.IdStrict(value) : field;
 
-    public static long IdLenient(JSONNode node, string key, long field) => JsonUtil.Has(node, key) ? JsonUtil.IdLenient(node[key]) : field;
+    public static long IdLenient(JSONNode node, string key, long field) => JsonUtil.TryGet(node, key, out var value) ? JsonUtil.IdLenient(value) : field;
 
-    public static DateTime Time32(JSONNode node, string key, DateTime field) => JsonUtil.Has(node, key) ? JsonUtil.RelativeTime32(node[key]) : field;
+    public static DateTime Time32(JSONNode node, string key, DateTime field) => JsonUtil.TryGet(node, key, out var value) ? JsonUtil.RelativeTime32(value) : field;
 
-    public static DateTime Time64(JSONNode node, string key, DateTime field) => JsonUtil.Has(node, key) ? JsonUtil.RelativeTime64(node[key]) : field;
+    public static DateTime Time64(JSONNode node, string key, DateTime field) => JsonUtil.TryGet(node, key, out var value) ? JsonUtil.RelativeTime64(value) : field;
 
     /// <summary>The array's elements when it has exactly <paramref name="length"/> of them, read with the integer reading.</summary>
     public static void IntsOfLength(JSONNode node, string key, int[] target, int length)
