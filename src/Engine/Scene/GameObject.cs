@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Brackwater.Duskvault.Engine;
 
 /// <summary>
@@ -317,12 +319,22 @@ public sealed class GameObject
 
         // Stopping routines runs their finally blocks, which may move children away: walk a copy.
         // Once marked, the tree cannot change any more, so the callback walks below need none.
-        foreach (var child in Transform.Children.ToArray())
+        var childCount = Transform.ChildList.Count;
+        var children = childCount == 0 ? [] : ArrayPool<Transform>.Shared.Rent(childCount);
+        Transform.ChildList.CopyTo(children);
+        try
         {
-            if (ReferenceEquals(child.Parent, Transform))
+            for (var i = 0; i < childCount; i++)
             {
-                child.GameObject.MarkTreeDestroyed();
+                if (ReferenceEquals(children[i].Parent, Transform))
+                {
+                    children[i].GameObject.MarkTreeDestroyed();
+                }
             }
+        }
+        finally
+        {
+            GiveBack(children, childCount);
         }
     }
 
@@ -333,7 +345,7 @@ public sealed class GameObject
             c.RunDisableForDestroy();
         }
 
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             child.GameObject.RunDisableForDestroy();
         }
@@ -341,7 +353,7 @@ public sealed class GameObject
 
     internal void RunDestroy()
     {
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             child.GameObject.RunDestroy();
         }
@@ -432,13 +444,58 @@ public sealed class GameObject
     {
         // Copies, and the activity checked as we go: a hook may destroy its own or a neighbouring component
         // or child, add new ones (those wake as they are added), or flip the activity back, while we walk.
-        foreach (var c in components.ToArray())
+        // The copies are lent by a pool: objects are switched on and off all fight long.
+        var count = components.Count;
+        var copy = count == 0 ? [] : ArrayPool<Component>.Shared.Rent(count);
+        components.CopyTo(copy);
+        try
         {
-            if (ActiveInHierarchy != active)
+            if (!WakeComponents(copy, count, active))
             {
                 return;
             }
+        }
+        finally
+        {
+            GiveBack(copy, count);
+        }
 
+        var childCount = Transform.ChildList.Count;
+        var children = childCount == 0 ? [] : ArrayPool<Transform>.Shared.Rent(childCount);
+        Transform.ChildList.CopyTo(children);
+        try
+        {
+            for (var i = 0; i < childCount; i++)
+            {
+                if (ActiveInHierarchy != active)
+                {
+                    return;
+                }
+
+                var child = children[i].GameObject;
+                if (child.activeSelf && !child.IsDestroyed && ReferenceEquals(child.Parent, this))
+                {
+                    child.PropagateActivity(active);
+                }
+            }
+        }
+        finally
+        {
+            GiveBack(children, childCount);
+        }
+    }
+
+    // False when a hook flipped the activity back, and the walk ends there.
+    private bool WakeComponents(Component[] copy, int count, bool active)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (ActiveInHierarchy != active)
+            {
+                return false;
+            }
+
+            var c = copy[i];
             if (c.IsDestroyed)
             {
                 continue;
@@ -454,18 +511,15 @@ public sealed class GameObject
             }
         }
 
-        foreach (var childTransform in Transform.Children.ToArray())
-        {
-            if (ActiveInHierarchy != active)
-            {
-                return;
-            }
+        return true;
+    }
 
-            var child = childTransform.GameObject;
-            if (child.activeSelf && !child.IsDestroyed && ReferenceEquals(child.Parent, this))
-            {
-                child.PropagateActivity(active);
-            }
+    private static void GiveBack<T>(T[] lent, int count)
+    {
+        if (lent.Length > 0)
+        {
+            Array.Clear(lent, 0, count);
+            ArrayPool<T>.Shared.Return(lent);
         }
     }
 }
