@@ -86,6 +86,7 @@ public static class DesktopApp
             PrepareTitleMusic(world, options);
             GameContent.EnsureLoaded(world);
             GameServices.Of(world).Settings.LaunchMoveMode = options.Move;
+            GameServices.Of(world).Settings.CollectAfterZoneLoad = true;
 
             ApplySavedScreen(options);
 

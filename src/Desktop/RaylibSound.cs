@@ -14,13 +14,16 @@ public sealed class RaylibSound : IDisposable
     private readonly Dictionary<AudioClip, Sound> clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, Playing> playing = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<AudioSource> heard = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AudioSource> gone = [];
 
     public void Play(World world)
     {
         mixer.Capture(world);
         heard.Clear();
-        foreach (var voice in mixer.Voices)
+        var voices = mixer.Voices;
+        for (var i = 0; i < voices.Count; i++)
         {
+            var voice = voices[i];
             if (voice.Clip.Samples is null || !TryClip(voice.Clip, out var sound))
             {
                 continue;
@@ -50,11 +53,22 @@ public sealed class RaylibSound : IDisposable
             Raylib.SetSoundPan(current.Sound, 0.5f - (voice.Pan * 0.5f));
         }
 
-        foreach (var source in playing.Keys.Where(s => !heard.Contains(s)).ToList())
+        // Gathered into a list kept for it: a query here would make garbage every frame.
+        foreach (var source in playing.Keys)
+        {
+            if (!heard.Contains(source))
+            {
+                gone.Add(source);
+            }
+        }
+
+        foreach (var source in gone)
         {
             Release(playing[source]);
             playing.Remove(source);
         }
+
+        gone.Clear();
     }
 
     public void Dispose()

@@ -23,6 +23,7 @@ public sealed class AnimationMixer : Component
     private readonly Dictionary<AnimationClip, int[]> clipParts = new();
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     private int sampleStamp;
+    private List<IAnimationEventReceiver>? receiverBuffer = [];
 
     public AnimationMixer()
     {
@@ -128,7 +129,25 @@ public sealed class AnimationMixer : Component
 
     internal void RaiseEvent(string name, AnimationState state)
     {
-        foreach (var receiver in GameObject.GetComponents<IAnimationEventReceiver>())
+        // The receivers are gathered into a list kept for it, so an event makes no garbage; an event raised from
+        // inside a receiver gathers into a list of its own.
+        var receivers = receiverBuffer ?? [];
+        receiverBuffer = null;
+        GameObject.GetComponents(receivers);
+        try
+        {
+            RaiseEvent(receivers, name, state);
+        }
+        finally
+        {
+            receivers.Clear();
+            receiverBuffer = receivers;
+        }
+    }
+
+    private static void RaiseEvent(List<IAnimationEventReceiver> receivers, string name, AnimationState state)
+    {
+        foreach (var receiver in receivers)
         {
             if (receiver is Component { IsActiveAndEnabled: false })
             {

@@ -95,7 +95,7 @@ public sealed class GameTime
     public bool InFixedStep { get; set; }
 
     /// <summary>Scaled frame time even inside a fixed step; timed waits measure against it.</summary>
-    internal double FrameTimeAsDouble => time;
+    public double FrameTimeAsDouble => time;
 
     /// <summary>Slack for comparing sums of float frame lengths: 50 frames of 0.02 s make one second.</summary>
     internal const double Tolerance = 1e-6;

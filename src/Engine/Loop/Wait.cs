@@ -6,6 +6,9 @@ namespace Brackwater.Duskvault.Engine;
 /// </summary>
 public static class Wait
 {
+    private const int SecondsCacheBits = 7;
+    private static readonly WaitInstruction?[] SecondsCache = new WaitInstruction?[1 << SecondsCacheBits];
+
     /// <summary>Resumes in the routine phase of the next frame, like <c>yield return null</c>.</summary>
     public static WaitInstruction Frame { get; } = new(WaitKind.Frame);
 
@@ -13,7 +16,22 @@ public static class Wait
     public static WaitInstruction FixedStep { get; } = new(WaitKind.FixedStep);
 
     /// <summary>Waits this long in scaled game time (a paused game does not count down).</summary>
-    public static WaitInstruction Seconds(float seconds) => new(WaitKind.Seconds, seconds);
+    public static WaitInstruction Seconds(float seconds)
+    {
+        // An instruction never changes, so the few lengths a game waits for are made once and shared: a routine
+        // that waits in a loop would otherwise make garbage at every wait. Two threads racing for a slot at
+        // worst each make their own.
+        var bits = BitConverter.SingleToInt32Bits(seconds);
+        var slot = (int)(((uint)bits * 2654435769u) >> (32 - SecondsCacheBits));
+        if (SecondsCache[slot] is { } cached && BitConverter.SingleToInt32Bits(cached.Seconds) == bits)
+        {
+            return cached;
+        }
+
+        var made = new WaitInstruction(WaitKind.Seconds, seconds);
+        SecondsCache[slot] = made;
+        return made;
+    }
 
     /// <summary>Waits this long in real time, whatever the time scale.</summary>
     public static WaitInstruction SecondsUnscaled(float seconds) => new(WaitKind.SecondsUnscaled, seconds);

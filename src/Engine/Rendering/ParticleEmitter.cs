@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Brackwater.Duskvault.Engine;
@@ -35,22 +36,26 @@ public sealed class ParticleEmitter : Component
     /// <summary>Starts emitting from the beginning: the burst now, then the rate for the duration.</summary>
     public void Play(bool withChildren = true)
     {
-        foreach (var emitter in Targets(withChildren))
+        if (withChildren)
         {
-            emitter.Begin();
+            PlayTree(GameObject);
+        }
+        else
+        {
+            Begin();
         }
     }
 
     /// <summary>Ends the emission; with <paramref name="clear"/> the live particles go too.</summary>
     public void Stop(bool withChildren = true, bool clear = false)
     {
-        foreach (var emitter in Targets(withChildren))
+        if (withChildren)
         {
-            emitter.IsEmitting = false;
-            if (clear)
-            {
-                emitter.count = 0;
-            }
+            StopTree(GameObject, clear);
+        }
+        else
+        {
+            End(clear);
         }
     }
 
@@ -61,20 +66,14 @@ public sealed class ParticleEmitter : Component
     public static void PlayAll(GameObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        foreach (var emitter in root.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
-        {
-            emitter.Play(withChildren: false);
-        }
+        PlayTree(root);
     }
 
     /// <summary>Stops every emitter on the object and below it.</summary>
     public static void StopAll(GameObject root, bool clear = false)
     {
         ArgumentNullException.ThrowIfNull(root);
-        foreach (var emitter in root.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
-        {
-            emitter.Stop(withChildren: false, clear);
-        }
+        StopTree(root, clear);
     }
 
     /// <summary>Makes <paramref name="amount"/> particles now, whether or not the emitter runs.</summary>
@@ -181,8 +180,53 @@ public sealed class ParticleEmitter : Component
         }
     }
 
-    private IEnumerable<ParticleEmitter> Targets(bool withChildren) =>
-        withChildren ? GameObject.GetComponentsInChildren<ParticleEmitter>(includeInactive: true) : [this];
+    // The emitters on the object and below it, inactive ones too, in the order GetComponentsInChildren finds
+    // them; walked in place, since a spell starts and stops its emitters in a busy frame and a gathered array
+    // would be garbage.
+    private static void PlayTree(GameObject root)
+    {
+        var components = root.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ParticleEmitter emitter)
+            {
+                emitter.Begin();
+            }
+        }
+
+        var children = root.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            PlayTree(children[i].GameObject);
+        }
+    }
+
+    private static void StopTree(GameObject root, bool clear)
+    {
+        var components = root.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ParticleEmitter emitter)
+            {
+                emitter.End(clear);
+            }
+        }
+
+        var children = root.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            StopTree(children[i].GameObject, clear);
+        }
+    }
+
+    private void End(bool clear)
+    {
+        IsEmitting = false;
+        if (clear)
+        {
+            count = 0;
+        }
+    }
 
     private void Spawn(ParticleEmitterSettings settings, RandomSource random)
     {
@@ -194,11 +238,7 @@ public sealed class ParticleEmitter : Component
 
         if (particles.Length < limit)
         {
-            Array.Resize(ref particles, Math.Min(limit, Math.Max(16, particles.Length * 2)));
-            if (count >= particles.Length)
-            {
-                return;
-            }
+            Grow(limit);
         }
 
         var local = settings.Shape switch
@@ -218,6 +258,32 @@ public sealed class ParticleEmitter : Component
             Lifetime = MathF.Max(random.Range(settings.LifetimeMin, settings.LifetimeMax), 0.001f),
             SizeFactor = 1f + random.Range(-settings.SizeJitter, settings.SizeJitter),
         };
+    }
+
+    // The room for every particle the settings allow, from a pool the emitters share: effects come and go all
+    // fight long, and a new array for each of them would be garbage once it ends.
+    private void Grow(int limit)
+    {
+        var room = ArrayPool<Particle>.Shared.Rent(limit);
+        particles.AsSpan(0, count).CopyTo(room);
+        Release();
+        particles = room;
+    }
+
+    private void Release()
+    {
+        if (particles.Length > 0)
+        {
+            ArrayPool<Particle>.Shared.Return(particles);
+        }
+
+        particles = [];
+    }
+
+    protected internal override void OnDestroy()
+    {
+        count = 0;
+        Release();
     }
 
     private static Vector3 Ring(RandomSource random)

@@ -238,6 +238,14 @@ public sealed class GameObject
         return found.ToArray();
     }
 
+    /// <summary>Fills <paramref name="results"/> (emptied first) with the object's own components of the type, without making an array.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        CollectOwn(results);
+    }
+
     /// <summary>Searches this object first, then its children depth first in sibling order.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
@@ -269,6 +277,14 @@ public sealed class GameObject
         var found = new List<T>();
         CollectInChildren(found, includeInactive);
         return found.ToArray();
+    }
+
+    /// <summary>Fills <paramref name="results"/> (emptied first) as <see cref="GetComponentsInChildren{T}(bool)"/> finds them, without making an array.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        CollectInChildren(results, includeInactive);
     }
 
     /// <summary>Searches this object first, then each parent up to the root.</summary>
@@ -337,12 +353,22 @@ public sealed class GameObject
 
         // Stopping routines runs their finally blocks, which may move children away: walk a copy.
         // Once marked, the tree cannot change any more, so the callback walks below need none.
-        foreach (var child in Transform.Children.ToArray())
+        var childCount = Transform.ChildList.Count;
+        var children = childCount == 0 ? [] : ArrayPool<Transform>.Shared.Rent(childCount);
+        Transform.ChildList.CopyTo(children);
+        try
         {
-            if (ReferenceEquals(child.Parent, Transform))
+            for (var i = 0; i < childCount; i++)
             {
-                child.GameObject.MarkTreeDestroyed();
+                if (ReferenceEquals(children[i].Parent, Transform))
+                {
+                    children[i].GameObject.MarkTreeDestroyed();
+                }
             }
+        }
+        finally
+        {
+            GiveBack(children, childCount);
         }
     }
 
@@ -353,7 +379,7 @@ public sealed class GameObject
             c.RunDisableForDestroy();
         }
 
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             child.GameObject.RunDisableForDestroy();
         }
@@ -361,7 +387,7 @@ public sealed class GameObject
 
     internal void RunDestroy()
     {
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             child.GameObject.RunDestroy();
         }
@@ -441,7 +467,7 @@ public sealed class GameObject
         }
 
         CollectOwn(found);
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             child.GameObject.CollectInChildren(found, includeInactive);
         }
@@ -452,49 +478,25 @@ public sealed class GameObject
     {
         // Copies, and the activity checked as we go: a hook may destroy its own or a neighbouring component
         // or child, add new ones (those wake as they are added), or flip the activity back, while we walk.
-        // The copies are lent, as objects are switched on and off all through a run.
-        var componentCount = components.Count;
-        var ownComponents = ArrayPool<Component>.Shared.Rent(componentCount);
-        components.CopyTo(ownComponents);
+        // The copies are lent by a pool: objects are switched on and off all fight long.
+        var count = components.Count;
+        var copy = count == 0 ? [] : ArrayPool<Component>.Shared.Rent(count);
+        components.CopyTo(copy);
         try
         {
-            for (var i = 0; i < componentCount; i++)
+            if (!WakeComponents(copy, count, active))
             {
-                var c = ownComponents[i];
-                if (ActiveInHierarchy != active)
-                {
-                    return;
-                }
-
-                if (c.IsDestroyed)
-                {
-                    continue;
-                }
-
-                if (active)
-                {
-                    c.Activate();
-                }
-                else
-                {
-                    c.Deactivate();
-                }
+                return;
             }
         }
         finally
         {
-            ArrayPool<Component>.Shared.Return(ownComponents, clearArray: true);
+            GiveBack(copy, count);
         }
 
-        var children = Transform.ChildList;
-        var childCount = children.Count;
-        if (childCount == 0)
-        {
-            return;
-        }
-
-        var ownChildren = ArrayPool<Transform>.Shared.Rent(childCount);
-        children.CopyTo(ownChildren);
+        var childCount = Transform.ChildList.Count;
+        var children = childCount == 0 ? [] : ArrayPool<Transform>.Shared.Rent(childCount);
+        Transform.ChildList.CopyTo(children);
         try
         {
             for (var i = 0; i < childCount; i++)
@@ -504,7 +506,7 @@ public sealed class GameObject
                     return;
                 }
 
-                var child = ownChildren[i].GameObject;
+                var child = children[i].GameObject;
                 if (child.activeSelf && !child.IsDestroyed && ReferenceEquals(child.Parent, this))
                 {
                     child.PropagateActivity(active);
@@ -513,7 +515,45 @@ public sealed class GameObject
         }
         finally
         {
-            ArrayPool<Transform>.Shared.Return(ownChildren, clearArray: true);
+            GiveBack(children, childCount);
+        }
+    }
+
+    // False when a hook flipped the activity back, and the walk ends there.
+    private bool WakeComponents(Component[] copy, int count, bool active)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (ActiveInHierarchy != active)
+            {
+                return false;
+            }
+
+            var c = copy[i];
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (active)
+            {
+                c.Activate();
+            }
+            else
+            {
+                c.Deactivate();
+            }
+        }
+
+        return true;
+    }
+
+    private static void GiveBack<T>(T[] lent, int count)
+    {
+        if (lent.Length > 0)
+        {
+            Array.Clear(lent, 0, count);
+            ArrayPool<T>.Shared.Return(lent);
         }
     }
 }

@@ -79,6 +79,13 @@ public sealed class GameSettings
     /// </summary>
     public MoveMode? LaunchMoveMode { get; set; }
 
+    /// <summary>
+    /// Set by the window for its launch, never written: once a zone's map is complete the garbage of its loading
+    /// is collected there and then, while the loading screen fades, so the fight that follows has the collector's
+    /// whole allowance ahead of it and no collection lands in its frames.
+    /// </summary>
+    public bool CollectAfterZoneLoad { get; set; }
+
     /// <summary>The mode the hero walks with now: the launch's, else the saved one.</summary>
     public MoveMode MoveModeInForce => LaunchMoveMode ?? moveMode;
 

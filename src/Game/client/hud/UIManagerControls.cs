@@ -166,6 +166,10 @@ public abstract class UIManagerControls : Component
         }
     }
 
+    // The figures the globes' texts were last written for.
+    private (int Value, int Max)? shownLife;
+    private (int Value, int Max)? shownMana;
+
     private void UpdateGlobes(float frameTime)
     {
         var hero = player!;
@@ -176,15 +180,17 @@ public abstract class UIManagerControls : Component
             lifeShield.FillAmount = hero.GetAbsorb() / (float)Math.Max(hero.GetAbsorbMax(), 1);
         }
 
-        SetText(lifeText, hero.GetLife(), hero.GetLifeMax());
-        SetText(manaText, hero.GetMana(), hero.GetManaMax());
+        SetText(lifeText, hero.GetLife(), hero.GetLifeMax(), ref shownLife);
+        SetText(manaText, hero.GetMana(), hero.GetManaMax(), ref shownMana);
     }
 
-    private static void SetText(Label? label, int value, int max)
+    // A new text only when the figures change: writing it each frame would make garbage every frame.
+    private static void SetText(Label? label, int value, int max, ref (int Value, int Max)? shown)
     {
-        if (label is not null)
+        if (label is not null && shown != (value, max))
         {
-            label.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", value, max);
+            shown = (value, max);
+            label.Text = string.Create(CultureInfo.InvariantCulture, $"{value} / {max}");
         }
     }
 

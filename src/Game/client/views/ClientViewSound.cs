@@ -24,11 +24,33 @@ public static class ClientViewSound
             return null;
         }
 
-        var sound = new GameObject("Sound");
+        var shot = TakeOneShot(World.Current);
+        var sound = shot.GameObject;
         sound.Transform.Position = position;
-        var length = Start(sound, config, loop: false);
-        GameObject.Destroy(sound, MathF.Max(config.delay, 0f) + length);
+        var length = Start(shot.Source!, config, loop: false);
+        shot.Due = sound.World.Time.FrameTimeAsDouble + MathF.Max(config.delay, 0f) + length;
         return sound;
+    }
+
+    // A spare one-shot object of the world, woken, or a new one; spares lost to a scene change are passed over.
+    private static OneShotSound TakeOneShot(World world)
+    {
+        var spare = OneShotSound.SpareOf(world);
+        while (spare.TryPop(out var shot))
+        {
+            if (GameObject.IsAlive(shot) && shot.Transform.Parent is null)
+            {
+                shot.GameObject.SetActive(true);
+                return shot;
+            }
+        }
+
+        var made = new GameObject("Sound");
+        var source = made.AddComponent<AudioSource>();
+        var fresh = made.AddComponent<OneShotSound>();
+        fresh.Source = source;
+        fresh.Spare = spare;
+        return fresh;
     }
 
     /// <summary>Starts rendering the clip on another core, for a sound that will play soon in the middle of a fight.</summary>
@@ -51,7 +73,7 @@ public static class ClientViewSound
 
         var sound = new GameObject("Sound", parent);
         sound.Transform.LocalPosition = Vector3.Zero;
-        var length = Start(sound, config, loop);
+        var length = Start(sound.AddComponent<AudioSource>(), config, loop);
         if (!loop)
         {
             GameObject.Destroy(sound, MathF.Max(config.delay, 0f) + length);
@@ -69,12 +91,12 @@ public static class ClientViewSound
 
     // The game's synthesised sound of that name when there is one; a name it does not know still plays as a
     // named sound of the default length. A one-shot lives as long as its clip takes at its pitch.
-    private static float Start(GameObject sound, AudioClipConfig config, bool loop)
+    private static float Start(AudioSource source, AudioClipConfig config, bool loop)
     {
+        var sound = source.GameObject;
         var known = SoundBank.Of(sound.World).Get(config.clip!);
         var pitch = config.GetPitch(sound.World.Random);
         var length = config.playDuration > 0f ? config.playDuration : known?.Length / MathF.Max(pitch, 0.01f) ?? DefaultLength;
-        var source = sound.AddComponent<AudioSource>();
         source.Clip = known ?? new AudioClip(config.clip!, length);
         source.Volume = Config.soundVolume * config.volume;
         source.Pitch = pitch;

@@ -367,6 +367,11 @@ public sealed partial class ClientZone
             }
         }
 
+        if (!MapCompleted && GameServices.Of(GameObject.World).Settings.CollectAfterZoneLoad)
+        {
+            GC.Collect();
+        }
+
         MapCompleted = true;
     }
 

@@ -553,7 +553,15 @@ public sealed partial class ClientZone : Component, IClientZoneRemote
         }
 
         var hero = new Vector2(activePlayer.Position.X, activePlayer.Position.Z);
-        revealed.AddRange(fogPoints.Where(p => Vector2.Distance(p, hero) < FogRevealRadius));
+        // A plain walk: a query here would make garbage at every check.
+        foreach (var point in fogPoints)
+        {
+            if (Vector2.Distance(point, hero) < FogRevealRadius)
+            {
+                revealed.Add(point);
+            }
+        }
+
         foreach (var point in revealed)
         {
             fogPoints.Remove(point);

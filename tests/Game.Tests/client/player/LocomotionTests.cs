@@ -97,6 +97,6 @@ public sealed class LocomotionTests : IDisposable
         Assert.Equal(sound, played.Clip!.Name);
         Assert.Equal(Locomotion.Transform.Position, played.Transform.Position);
         world.Frames(ClientViewSound.DefaultLength + 0.6f);
-        Assert.True(played.IsDestroyed);
+        Assert.False(played.IsActiveAndEnabled);
     }
 }

@@ -135,11 +135,13 @@ public sealed class MonsterViewTests : IDisposable
         Assert.Single(Sounds(), "monster/skeleton/hit");
         Assert.Equal(0.8f, monster.FlashStrength);
         var first = world.World.FindObjectsOfType<AudioSource>().Single(s => s.Clip!.Name == "monster/skeleton/hit");
+        var firstPlays = first.PlayCount;
 
+        // The later hit's sound may play on the first one's spare object: it counts as played again.
         world.Run(0.5f);
         monster.OnHitHighlight();
         world.Run(0.02f);
-        Assert.Contains(world.World.FindObjectsOfType<AudioSource>(), s => s.Clip!.Name == "monster/skeleton/hit" && s != first && s.IsPlaying);
+        Assert.Contains(world.World.FindObjectsOfType<AudioSource>(), s => s.Clip!.Name == "monster/skeleton/hit" && (s != first || s.PlayCount > firstPlays) && s.IsPlaying);
     }
 
     [Fact]

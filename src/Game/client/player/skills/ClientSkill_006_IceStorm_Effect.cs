@@ -39,6 +39,8 @@ public sealed class ClientSkill_006_IceStorm_Effect : Component
     private readonly List<GameObject> spawned = [];
     private int eventId;
     private float spikeReach;
+    // Where a spike's moving part sits as made, for a spike shown again.
+    private Vector3 spikeRest;
     private float waveStartTime;
     private float endTime;
     private float nextWaveTime = float.PositiveInfinity;
@@ -207,15 +209,22 @@ public sealed class ClientSkill_006_IceStorm_Effect : Component
         Waves++;
         ClearSpikes();
         var templates = GameObject.World.Templates;
-        if (spikeAsset is { Length: > 0 } asset && templates.Has(asset) && rotationSpikes is not null)
+        if (ReuseSpikes())
         {
+            // The last wave's spikes come back, as they were made.
+        }
+        else if (spikeAsset is { Length: > 0 } asset && templates.Has(asset) && rotationSpikes is not null)
+        {
+            DropSpikes();
             for (var i = 0; i < SpikesPerWave; i++)
             {
                 var made = templates.Instantiate(asset, rotationSpikes);
                 made.Transform.LocalPosition = Vector3.Zero;
                 made.Transform.LocalEulerAngles = new Vector3(0f, 15f * i, 0f);
                 spawned.Add(made);
-                spikes.Add(made.Transform.Children.FirstOrDefault() ?? made.Transform);
+                var spike = made.Transform.Children.FirstOrDefault() ?? made.Transform;
+                spikes.Add(spike);
+                spikeRest = spike.LocalPosition;
             }
         }
         else
@@ -229,7 +238,51 @@ public sealed class ClientSkill_006_IceStorm_Effect : Component
         }
     }
 
+    // A wave's spikes are put away rather than destroyed: the next wave shows the same ones again, so a storm
+    // makes its spikes once and not at every wave.
     private void ClearSpikes()
+    {
+        foreach (var made in spawned)
+        {
+            if (GameObject.IsAlive(made))
+            {
+                made.SetActive(false);
+            }
+        }
+
+        spikes.Clear();
+    }
+
+    private bool ReuseSpikes()
+    {
+        if (spawned.Count != SpikesPerWave)
+        {
+            return false;
+        }
+
+        foreach (var made in spawned)
+        {
+            if (!GameObject.IsAlive(made))
+            {
+                return false;
+            }
+        }
+
+        for (var i = 0; i < spawned.Count; i++)
+        {
+            var made = spawned[i];
+            made.Transform.LocalPosition = Vector3.Zero;
+            made.Transform.LocalEulerAngles = new Vector3(0f, 15f * i, 0f);
+            var spike = made.Transform.ChildCount > 0 ? made.Transform.Children[0] : made.Transform;
+            spike.LocalPosition = spikeRest;
+            made.SetActive(true);
+            spikes.Add(spike);
+        }
+
+        return true;
+    }
+
+    private void DropSpikes()
     {
         foreach (var made in spawned)
         {
@@ -240,7 +293,6 @@ public sealed class ClientSkill_006_IceStorm_Effect : Component
         }
 
         spawned.Clear();
-        spikes.Clear();
     }
 
     private static IEnumerator ReleaseWaveEvents(int wave)
