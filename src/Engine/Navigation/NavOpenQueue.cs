@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Brackwater.Duskvault.Engine;
@@ -35,7 +36,7 @@ internal sealed class NavOpenQueue
             Array.Resize(ref cells, cells.Length * 2);
         }
 
-        MoveUp(size++, priority, cell, pastEqual: false);
+        MoveUp(ref MemoryMarshal.GetArrayDataReference(priorities), ref MemoryMarshal.GetArrayDataReference(cells), size++, priority, cell, pastEqual: false);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -62,24 +63,25 @@ internal sealed class NavOpenQueue
     /// all the way down, then the node climbs back while its parent is not smaller. Along that path the
     /// children only grow, so it ends on the very slot where the sift down would have stopped (above equal
     /// children, as there), with one comparison a level fewer: the node came from the bottom and usually
-    /// belongs near it.
+    /// belongs near it. The slots read and written all lie below the count, and the count below the
+    /// arrays' length less the slack, so the walk goes without bounds checks.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void MoveDown(float priority, int cell, int count)
     {
-        var keys = priorities;
-        var values = cells;
-        var index = 0;
-        int child;
+        ref var keys = ref MemoryMarshal.GetArrayDataReference(priorities);
+        ref var values = ref MemoryMarshal.GetArrayDataReference(cells);
+        nint index = 0;
+        nint child;
         while ((child = (index << 2) + 1) < count)
         {
-            var smallestIndex = child + 3 < count ? FirstSmallestOfFour(keys, child) : FirstSmallest(keys, child, count);
-            keys[index] = keys[smallestIndex];
-            values[index] = values[smallestIndex];
+            var smallestIndex = child + 3 < count ? FirstSmallestOfFour(ref keys, child) : FirstSmallest(ref keys, child, count);
+            Unsafe.Add(ref keys, index) = Unsafe.Add(ref keys, smallestIndex);
+            Unsafe.Add(ref values, index) = Unsafe.Add(ref values, smallestIndex);
             index = smallestIndex;
         }
 
-        MoveUp(index, priority, cell, pastEqual: true);
+        MoveUp(ref keys, ref values, index, priority, cell, pastEqual: true);
     }
 
     /// <summary>
@@ -88,52 +90,54 @@ internal sealed class NavOpenQueue
     /// from the bottom goes above them.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void MoveUp(int index, float priority, int cell, bool pastEqual)
+    private static void MoveUp(ref float keys, ref int values, nint index, float priority, int cell, bool pastEqual)
     {
-        var keys = priorities;
-        var values = cells;
         while (index > 0)
         {
             var parentIndex = (index - 1) >> 2;
-            var parent = keys[parentIndex];
+            var parent = Unsafe.Add(ref keys, parentIndex);
             if (!(priority < parent || (pastEqual && priority == parent)))
             {
                 break;
             }
 
-            keys[index] = parent;
-            values[index] = values[parentIndex];
+            Unsafe.Add(ref keys, index) = parent;
+            Unsafe.Add(ref values, index) = Unsafe.Add(ref values, parentIndex);
             index = parentIndex;
         }
 
-        keys[index] = priority;
-        values[index] = cell;
+        Unsafe.Add(ref keys, index) = priority;
+        Unsafe.Add(ref values, index) = cell;
     }
 
-    /// <summary>The first of the smallest of the four priorities from <paramref name="first"/> on.</summary>
+    /// <summary>
+    /// The first of the smallest of the four priorities from <paramref name="first"/> on. Priorities are never
+    /// NaN nor negative zero, so the processor's own minimum gives the general minimum's answer without its
+    /// fix-ups for those.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int FirstSmallestOfFour(float[] keys, int first)
+    private static nint FirstSmallestOfFour(ref float keys, nint first)
     {
         if (Vector128.IsHardwareAccelerated)
         {
-            var four = Vector128.LoadUnsafe(ref keys[first]);
-            var pairs = Vector128.Min(four, Vector128.Shuffle(four, Vector128.Create(1, 0, 3, 2)));
-            var smallest = Vector128.Min(pairs, Vector128.Shuffle(pairs, Vector128.Create(2, 3, 0, 1)));
+            var four = Vector128.LoadUnsafe(ref keys, (nuint)first);
+            var pairs = Vector128.MinNative(four, Vector128.Shuffle(four, Vector128.Create(1, 0, 3, 2)));
+            var smallest = Vector128.MinNative(pairs, Vector128.Shuffle(pairs, Vector128.Create(2, 3, 0, 1)));
             var equal = Vector128.Equals(four, smallest).ExtractMostSignificantBits();
             return first + BitOperations.TrailingZeroCount(equal);
         }
 
-        var a = keys[first + 1] < keys[first] ? first + 1 : first;
-        var b = keys[first + 3] < keys[first + 2] ? first + 3 : first + 2;
-        return keys[b] < keys[a] ? b : a;
+        var a = Unsafe.Add(ref keys, first + 1) < Unsafe.Add(ref keys, first) ? first + 1 : first;
+        var b = Unsafe.Add(ref keys, first + 3) < Unsafe.Add(ref keys, first + 2) ? first + 3 : first + 2;
+        return Unsafe.Add(ref keys, b) < Unsafe.Add(ref keys, a) ? b : a;
     }
 
-    private static int FirstSmallest(float[] keys, int first, int count)
+    private static nint FirstSmallest(ref float keys, nint first, nint count)
     {
         var smallest = first;
         for (var i = first + 1; i < count; i++)
         {
-            if (keys[i] < keys[smallest])
+            if (Unsafe.Add(ref keys, i) < Unsafe.Add(ref keys, smallest))
             {
                 smallest = i;
             }

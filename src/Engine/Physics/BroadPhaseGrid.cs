@@ -8,7 +8,8 @@ namespace Brackwater.Duskvault.Engine;
 /// are vertical, so a column keeps a tall marker volume or a downward ground probe in one cell. Each collider is
 /// listed in every column its world box touches; one that would fill too many columns goes to a short list
 /// that every query checks. Gathering answers false when the walk would cost more than checking every
-/// collider, and the caller then does that instead.
+/// collider, and the caller then does that instead. The columns of a level-sized area lie in one array,
+/// found by index; only columns far out of it are looked up by key.
 /// </summary>
 internal sealed class BroadPhaseGrid
 {
@@ -18,7 +19,20 @@ internal sealed class BroadPhaseGrid
     // Keeps cell numbers far from int overflow for huge coordinates.
     private const float CellLimit = 1 << 28;
 
+    /// <summary>The most columns the array holds; an area needing more keeps its outer columns by key.</summary>
+    private const long MaxDenseColumns = 1 << 14;
+
+    // Columns added round a grown array, so a level placed piece by piece does not regrow it for each.
+    private const int DenseMargin = 4;
+
     private readonly Dictionary<long, List<ColliderProxy>> cells = new();
+
+    // The array of columns: x from denseMinX on, denseWidth wide along x, denseDepth along z.
+    private List<ColliderProxy>?[] dense = [];
+    private int denseMinX;
+    private int denseMinZ;
+    private int denseWidth;
+    private int denseDepth;
     private readonly List<ColliderProxy> oversized = new();
     private float cellSize;
     private float inverseCellSize;
@@ -48,6 +62,8 @@ internal sealed class BroadPhaseGrid
     public void Reset(float newCellSize)
     {
         cells.Clear();
+        dense = [];
+        denseWidth = denseDepth = 0;
         oversized.Clear();
         CellSize = newCellSize;
         occupiedMinX = occupiedMinZ = int.MaxValue;
@@ -99,18 +115,12 @@ internal sealed class BroadPhaseGrid
         occupiedMaxX = Math.Max(occupiedMaxX, maxX);
         occupiedMinZ = Math.Min(occupiedMinZ, minZ);
         occupiedMaxZ = Math.Max(occupiedMaxZ, maxZ);
+        Cover(minX, maxX, minZ, maxZ);
         for (var x = minX; x <= maxX; x++)
         {
             for (var z = minZ; z <= maxZ; z++)
             {
-                var key = Key(x, z);
-                if (!cells.TryGetValue(key, out var list))
-                {
-                    list = new List<ColliderProxy>();
-                    cells.Add(key, list);
-                }
-
-                list.Add(proxy);
+                ColumnForAdding(x, z).Add(proxy);
             }
         }
     }
@@ -127,7 +137,7 @@ internal sealed class BroadPhaseGrid
                 {
                     for (var z = proxy.MinCellZ; z <= proxy.MaxCellZ; z++)
                     {
-                        if (cells.TryGetValue(Key(x, z), out var list))
+                        if (Column(x, z) is { } list)
                         {
                             RemoveUnordered(list, proxy);
                         }
@@ -310,9 +320,86 @@ internal sealed class BroadPhaseGrid
 
     private void AddCell(int x, int z, List<ColliderProxy> into, long mark)
     {
-        if (cells.TryGetValue(Key(x, z), out var list))
+        if (Column(x, z) is { } list)
         {
             AddList(list, into, mark);
         }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private List<ColliderProxy>? Column(int x, int z)
+    {
+        var dx = (uint)(x - denseMinX);
+        var dz = (uint)(z - denseMinZ);
+        if (dx < (uint)denseWidth && dz < (uint)denseDepth)
+        {
+            return dense[(dx * denseDepth) + dz];
+        }
+
+        return cells.TryGetValue(Key(x, z), out var list) ? list : null;
+    }
+
+    private List<ColliderProxy> ColumnForAdding(int x, int z)
+    {
+        var dx = (uint)(x - denseMinX);
+        var dz = (uint)(z - denseMinZ);
+        if (dx < (uint)denseWidth && dz < (uint)denseDepth)
+        {
+            return dense[(dx * denseDepth) + dz] ??= new List<ColliderProxy>();
+        }
+
+        var key = Key(x, z);
+        if (!cells.TryGetValue(key, out var list))
+        {
+            list = new List<ColliderProxy>();
+            cells.Add(key, list);
+        }
+
+        return list;
+    }
+
+    /// <summary>
+    /// Grows the array of columns to take in the given ones as well, when the whole still fits; otherwise it
+    /// stays as it is and the new columns go by key. The array only grows, so no column kept by key ever
+    /// falls inside it: it could not take that column in before, nor can it now.
+    /// </summary>
+    private void Cover(int minX, int maxX, int minZ, int maxZ)
+    {
+        if (denseWidth > 0 && minX >= denseMinX && maxX < denseMinX + denseWidth && minZ >= denseMinZ && maxZ < denseMinZ + denseDepth)
+        {
+            return;
+        }
+
+        var fromX = denseWidth > 0 ? Math.Min(minX, denseMinX) : minX;
+        var fromZ = denseWidth > 0 ? Math.Min(minZ, denseMinZ) : minZ;
+        var toX = denseWidth > 0 ? Math.Max(maxX, denseMinX + denseWidth - 1) : maxX;
+        var toZ = denseWidth > 0 ? Math.Max(maxZ, denseMinZ + denseDepth - 1) : maxZ;
+        if (((long)toX - fromX + 1) * ((long)toZ - fromZ + 1) > MaxDenseColumns)
+        {
+            return;
+        }
+
+        if (((long)toX - fromX + 1 + (2 * DenseMargin)) * ((long)toZ - fromZ + 1 + (2 * DenseMargin)) <= MaxDenseColumns)
+        {
+            fromX -= DenseMargin;
+            fromZ -= DenseMargin;
+            toX += DenseMargin;
+            toZ += DenseMargin;
+        }
+
+        var width = (long)toX - fromX + 1;
+        var depth = (long)toZ - fromZ + 1;
+
+        var grown = new List<ColliderProxy>?[width * depth];
+        for (var x = 0; x < denseWidth; x++)
+        {
+            Array.Copy(dense, x * denseDepth, grown, ((denseMinX + x - fromX) * depth) + (denseMinZ - fromZ), denseDepth);
+        }
+
+        dense = grown;
+        denseMinX = fromX;
+        denseMinZ = fromZ;
+        denseWidth = (int)width;
+        denseDepth = (int)depth;
     }
 }

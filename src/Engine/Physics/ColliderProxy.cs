@@ -34,6 +34,9 @@ internal sealed class ColliderProxy
 
     public GridPlacement Placement { get; set; }
 
+    /// <summary>The layer whose grid holds it (its object's layer when it was last placed).</summary>
+    public int GridLayer { get; set; }
+
     public int MinCellX { get; set; }
 
     public int MaxCellX { get; set; }

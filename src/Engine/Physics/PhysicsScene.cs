@@ -9,7 +9,8 @@ namespace Brackwater.Duskvault.Engine;
 /// last one are refreshed, which is how a query sees a move made earlier in the same step: a walk from the
 /// world's roots goes down only into subtrees whose transform stamps are newer than the last refresh, so a
 /// query after one body moved costs a few checks, not one per collider. Candidates are then put in
-/// registration order before the exact tests, so results never depend on the grid.
+/// registration order before the exact tests, so results never depend on the grid. Each layer has a grid of
+/// its own, so a query for bodies never walks past the floors and walls in the same columns.
 /// </summary>
 internal sealed class PhysicsScene
 {
@@ -21,7 +22,8 @@ internal sealed class PhysicsScene
     private readonly List<ColliderProxy> registered = new();
     private readonly List<ColliderProxy> candidates = new();
     private readonly List<ColliderProxy> reshaped = new();
-    private readonly BroadPhaseGrid grid = new(DefaultCellSize);
+    private readonly BroadPhaseGrid?[] grids = new BroadPhaseGrid?[32];
+    private float cellSize = DefaultCellSize;
     private long nextOrder;
     private long syncedStamp = long.MinValue;
     private long queryMark;
@@ -44,7 +46,7 @@ internal sealed class PhysicsScene
 
     public float CellSize
     {
-        get => grid.CellSize;
+        get => cellSize;
         set
         {
             if (!(value > 0f) || !float.IsFinite(value))
@@ -52,7 +54,12 @@ internal sealed class PhysicsScene
                 throw new ArgumentOutOfRangeException(nameof(value), value, "The cell size is a positive number of units.");
             }
 
-            grid.Reset(value);
+            cellSize = value;
+            foreach (var grid in grids)
+            {
+                grid?.Reset(value);
+            }
+
             foreach (var proxy in registered)
             {
                 proxy.Placement = GridPlacement.None;
@@ -95,7 +102,7 @@ internal sealed class PhysicsScene
         registered[proxy.Index] = last;
         last.Index = proxy.Index;
         registered.RemoveAt(registered.Count - 1);
-        grid.Remove(proxy);
+        grids[proxy.GridLayer]?.Remove(proxy);
         proxy.Scene = null;
         proxy.Index = -1;
     }
@@ -117,7 +124,7 @@ internal sealed class PhysicsScene
     public void Cast(Vector3 origin, Vector3 direction, float radius, float maxDistance, int layerMask, QueryTriggers triggers, int limit)
     {
         Hits.Clear();
-        GatherSweep(origin, direction, radius, maxDistance);
+        GatherSweep(origin, direction, radius, maxDistance, layerMask);
 
         PrepareCandidates(layerMask, triggers);
         foreach (var proxy in candidates)
@@ -145,7 +152,7 @@ internal sealed class PhysicsScene
     public bool CastAny(Vector3 origin, Vector3 direction, float radius, float maxDistance, int layerMask, QueryTriggers triggers)
     {
         Hits.Clear();
-        GatherSweep(origin, direction, radius, maxDistance);
+        GatherSweep(origin, direction, radius, maxDistance, layerMask);
 
         foreach (var proxy in candidates)
         {
@@ -169,9 +176,14 @@ internal sealed class PhysicsScene
         bounds.Expand(2f * ShapeGeometry.ContactSlack);
         var mark = ++queryMark;
         candidates.Clear();
-        if (!grid.GatherBox(bounds, candidates, mark, Budget))
+        var budget = Budget;
+        for (var layers = (uint)layerMask; layers != 0; layers &= layers - 1)
         {
-            GatherAll();
+            if (grids[BitOperations.TrailingZeroCount(layers)] is { } grid && !grid.GatherBox(bounds, candidates, mark, budget))
+            {
+                GatherAll();
+                break;
+            }
         }
 
         PrepareCandidates(layerMask, triggers);
@@ -189,16 +201,22 @@ internal sealed class PhysicsScene
         }
     }
 
-    /// <summary>The colliders, refreshed, that the sweep may touch, into the candidates, in no particular order.</summary>
+    /// <summary>The colliders, refreshed, of the mask's layers that the sweep may touch, into the candidates, in no particular order.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void GatherSweep(Vector3 origin, Vector3 direction, float radius, float maxDistance)
+    private void GatherSweep(Vector3 origin, Vector3 direction, float radius, float maxDistance, int layerMask)
     {
         Sync();
         var mark = ++queryMark;
         candidates.Clear();
-        if (!grid.GatherSweep(origin, direction, maxDistance, radius, candidates, mark, Budget))
+        var budget = Budget;
+        for (var layers = (uint)layerMask; layers != 0; layers &= layers - 1)
         {
-            GatherAll();
+            if (grids[BitOperations.TrailingZeroCount(layers)] is { } grid
+                && !grid.GatherSweep(origin, direction, maxDistance, radius, candidates, mark, budget))
+            {
+                GatherAll();
+                break;
+            }
         }
     }
 
@@ -332,7 +350,16 @@ internal sealed class PhysicsScene
         proxy.Shape = shape;
         proxy.Usable = shape.IsFinite;
         proxy.Bounds = proxy.Usable ? shape.Bounds : default;
-        grid.Place(proxy);
+
+        // An object that changed layer moves to that layer's grid.
+        var layer = proxy.Owner.GameObject.Layer;
+        if (layer != proxy.GridLayer)
+        {
+            grids[proxy.GridLayer]?.Remove(proxy);
+            proxy.GridLayer = layer;
+        }
+
+        (grids[layer] ??= new BroadPhaseGrid(cellSize)).Place(proxy);
     }
 
     // One delegate for every sort: sorting by an IComparer binds a new delegate on each call.

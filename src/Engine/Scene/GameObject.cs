@@ -80,7 +80,21 @@ public sealed class GameObject
                 throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is a number from 0 to 31.");
             }
 
+            if (value == layer)
+            {
+                return;
+            }
+
             layer = value;
+
+            // The physics scene keeps colliders by layer: the next query moves these to their new layer.
+            foreach (var component in ComponentList)
+            {
+                if (component is Collider collider)
+                {
+                    collider.Proxy.Scene?.MarkShapeChanged(collider.Proxy);
+                }
+            }
         }
     }
 

@@ -274,4 +274,23 @@ public sealed class PhysicsQueryTests : PhysicsTest
         Assert.True(Physics.CheckBox(Vector3.Zero, Vector3.One, default));
         Assert.True(Physics.CheckCapsule(Vector3.Zero, new Vector3(100, 0, 0), 0));
     }
+
+    // Columns near the first colliders lie in one array, far ones by key; colliders placed and moved later
+    // grow the array or go by key, and every collider is still found where it is and nowhere else.
+    [Fact]
+    public void Colliders_near_and_far_apart_are_found_where_they_stand()
+    {
+        Vector3[] places = [Vector3.Zero, new(40_000f, 0f, -40_000f), new(30f, 0f, 20f), new(-200f, 0f, 350f), new(39_990f, 0f, -39_990f)];
+        var colliders = places.Select((p, i) => Sphere("s" + i, p, 1f, "Enemy")).ToList();
+        colliders[1].Transform.Position = new Vector3(-60f, 0f, -60f);
+        places[1] = new Vector3(-60f, 0f, -60f);
+
+        for (var i = 0; i < places.Length; i++)
+        {
+            Assert.Equal(["s" + i], Names(Physics.OverlapSphere(places[i], 0.5f)));
+            Assert.True(Physics.Raycast(places[i] + new Vector3(0f, 10f, 0f), Down, 20f));
+        }
+
+        Assert.Empty(Physics.OverlapSphere(new Vector3(40_000f, 0f, -40_000f), 0.5f));
+    }
 }

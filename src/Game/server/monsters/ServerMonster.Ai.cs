@@ -174,25 +174,36 @@ public partial class ServerMonster
         return target is not null;
     }
 
-    /// <summary>The first channel that may start and is ready, the ultimate first; otherwise the chase.</summary>
+    /// <summary>
+    /// The first channel that is ready and may start, the ultimate first; otherwise the chase. The ready time is
+    /// read first: whether a channel may start can cost a ray, and it has no effect of its own.
+    /// </summary>
     private void Decide()
     {
         var now = Now;
-        if (CanUltimate() && ultimateReadyTime <= now)
+        if (ultimateReadyTime <= now && CanUltimate())
         {
             StartAction(Channel.Ultimate);
         }
-        else if (CanSkill() && skillReadyTime <= now)
+        else if (skillReadyTime <= now && CanSkill())
         {
             StartAction(Channel.Skill);
         }
-        else if (CanAttack() && attackReadyTime <= now)
+        else if (attackReadyTime <= now)
         {
-            StartAction(Channel.Attack);
+            if (CanAttack())
+            {
+                StartAction(Channel.Attack);
+            }
+            else
+            {
+                // Nothing moved since that answer, so the chase need not ask again.
+                Chase(canAttack: false);
+            }
         }
         else
         {
-            Chase();
+            Chase(canAttack: null);
         }
     }
 
@@ -241,12 +252,12 @@ public partial class ServerMonster
 
     /// <summary>
     /// Walks after the target. Right after an action the move is sent whatever it is; a monster whose attack
-    /// could hit but is cooling down stands still rather than walking into the player.
+    /// could hit but is cooling down stands still rather than walking into the player. Whether the attack
+    /// could hit is asked here unless the caller already knows.
     /// </summary>
-    private void Chase()
+    private void Chase(bool? canAttack)
     {
         var goal = target!.Transform.Position;
-        var canAttack = CanAttack();
         if (resumeMove)
         {
             resumeMove = false;
@@ -254,7 +265,7 @@ public partial class ServerMonster
             return;
         }
 
-        if (canAttack)
+        if (canAttack ?? CanAttack())
         {
             StopMoving();
             return;

@@ -33,7 +33,7 @@ public class ServerMonsterShadowDemon : ServerMonster
         }
     }
 
-    protected override bool CanSkill() => HasLineOfSight() && targetDistance < SkillRange;
+    protected override bool CanSkill() => targetDistance < SkillRange && HasLineOfSight();
 
     protected override void PrepareSkill() => AnnounceSkillPreparation();
 
