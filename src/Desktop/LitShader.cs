@@ -67,31 +67,38 @@ internal static class LitShader
         }
         """;
 
-    // The lit fragment shader's text; FragmentFor sets which of its parts are built.
-    private const string Fragment = """
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        flat in vec4 fragColor;
-        flat in vec4 fragEmission;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
+    // The point lights' share of the light at a point, for a vertex or a pixel.
+    private const string PointLights = """
         uniform vec3 pointPosition[4];
         uniform vec3 pointColor[4];
         uniform float pointInverseRange[4];
+
+        // Always all four: a light not in use is black, which costs less than a loop of changing length.
+        vec3 pointLight(vec3 position, vec3 n)
+        {
+            vec3 light = vec3(0.0);
+            for (int i = 0; i < 4; i++)
+            {
+                vec3 toLight = pointPosition[i] - position;
+                float squared = max(dot(toLight, toLight), 1e-8);
+                float inverse = inversesqrt(squared);
+                float fall = clamp(1.0 - squared * inverse * pointInverseRange[i], 0.0, 1.0);
+                light += pointColor[i] * (fall * fall * max(dot(n, toLight) * inverse, 0.0));
+            }
+            return light;
+        }
+
+        """;
+
+    // How much of the directional light reaches a pixel: four taps of the depth map, so edges are soft.
+    private const string SunShare = """
         uniform mat4 lightViewProjection;
         uniform sampler2D shadowMap;
         uniform float shadowTexel;
-        uniform vec4 circle;
-        uniform vec3 viewPosition;
-        uniform vec3 viewForward;
-        out vec4 finalColor;
 
-        #ifdef SHADOWS
-        // How much of the directional light reaches this point: four taps of the depth map, so edges are soft.
-        float sunShare(vec3 n, float facing)
+        float sunShare(vec3 position, float facing)
         {
-            vec4 p = lightViewProjection * vec4(fragPosition, 1.0);
+            vec4 p = lightViewProjection * vec4(position, 1.0);
             vec3 c = p.xyz / p.w * 0.5 + 0.5;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0)
             {
@@ -105,7 +112,22 @@ internal static class LitShader
             lit += c.z - bias > texture(shadowMap, c.xy + vec2(0.5, 0.5) * shadowTexel).r ? 0.0 : 1.0;
             return lit * 0.25;
         }
-        #endif
+
+        """;
+
+    // The lit fragment shader's text; FragmentFor sets which of its parts are built.
+    private const string Fragment = PointLights + """
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        flat in vec4 fragColor;
+        flat in vec4 fragEmission;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec4 circle;
+        uniform vec3 viewPosition;
+        uniform vec3 viewForward;
+        out vec4 finalColor;
 
         void main()
         {
@@ -128,21 +150,11 @@ internal static class LitShader
             vec3 n = normalize(fragNormal);
             float facing = max(dot(n, -lightDirection), 0.0);
         #ifdef SHADOWS
-            float sun = facing > 0.0 ? sunShare(n, facing) : 1.0;
+            float sun = facing > 0.0 ? sunShare(fragPosition, facing) : 1.0;
         #else
             float sun = 1.0;
         #endif
-            vec3 light = ambientColor + lightColor * facing * sun;
-
-            // Always all four: a light not in use is black, which costs less than a loop of changing length.
-            for (int i = 0; i < 4; i++)
-            {
-                vec3 toLight = pointPosition[i] - fragPosition;
-                float squared = max(dot(toLight, toLight), 1e-8);
-                float inverse = inversesqrt(squared);
-                float fall = clamp(1.0 - squared * inverse * pointInverseRange[i], 0.0, 1.0);
-                light += pointColor[i] * (fall * fall * max(dot(n, toLight) * inverse, 0.0));
-            }
+            vec3 light = ambientColor + lightColor * facing * sun + pointLight(fragPosition, n);
             finalColor = vec4(fragColor.rgb * light + fragEmission.rgb, fragColor.a);
         }
         """;
@@ -153,7 +165,58 @@ internal static class LitShader
     /// so the software renderer shades everything hidden behind it too: only the shapes that open the circle take it.
     /// </summary>
     public static string FragmentFor(bool shadows, bool seeThrough) =>
-        "#version 330\n" + (shadows ? "#define SHADOWS\n" : string.Empty) + (seeThrough ? "#define SEE_THROUGH\n" : string.Empty) + Fragment;
+        "#version 330\n" + (shadows ? "#define SHADOWS\n" + SunShare : string.Empty) + (seeThrough ? "#define SEE_THROUGH\n" : string.Empty) + Fragment;
+
+    /// <summary>
+    /// A level slab of ground (see <see cref="GroundSlab"/>): the ambient and point lights worked out at its
+    /// vertices, the directional light per face; its fragment shader only blends them, reading the depth map with shadows on.
+    /// </summary>
+    public const string GroundVertex = "#version 330\n" + PointLights + """
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 emissionColor;
+        uniform vec3 lightDirection;
+        uniform vec3 ambientColor;
+        out vec3 fragPosition;
+        out vec3 fragLight;
+        out float fragFacing;
+        flat out vec4 fragColor;
+        flat out vec4 fragEmission;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragFacing = max(dot(n, -lightDirection), 0.0);
+            fragLight = ambientColor + pointLight(fragPosition, n);
+            fragColor = colDiffuse;
+            fragEmission = vec4(emissionColor, 0.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The fragment shader of a ground slab, with shadows or without.</summary>
+    public static string GroundFragmentFor(bool shadows) => "#version 330\n" + (shadows ? "#define SHADOWS\n" + SunShare : string.Empty) + """
+        in vec3 fragPosition;
+        in vec3 fragLight;
+        in float fragFacing;
+        flat in vec4 fragColor;
+        flat in vec4 fragEmission;
+        uniform vec3 lightColor;
+        out vec4 finalColor;
+        void main()
+        {
+        #ifdef SHADOWS
+            float sun = fragFacing > 0.0 ? sunShare(fragPosition, fragFacing) : 1.0;
+        #else
+            float sun = 1.0;
+        #endif
+            finalColor = vec4(fragColor.rgb * (fragLight + lightColor * fragFacing * sun) + fragEmission.rgb, fragColor.a);
+        }
+        """;
 
     /// <summary>Shapes that take no light (glows, lava bubbles) show their colour as it is.</summary>
     public const string UnlitFragment = """

@@ -44,6 +44,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Vector3[] pointPositions = new Vector3[LitShader.MaxPointLights];
     private readonly Vector3[] pointColors = new Vector3[LitShader.MaxPointLights];
     private readonly float[] pointRanges = new float[LitShader.MaxPointLights];
+    private readonly float[] pointReach = new float[LitShader.MaxPointLights];
+    private int pointCount;
+    private readonly GroundSlab slab = new();
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 Model)> grounds = [];
     private readonly Comparison<Translucent> farthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
     private readonly Comparison<(float Distance, Light Light)> nearestFirst = (a, b) => a.Distance.CompareTo(b.Distance);
     private readonly Comparison<(int Order, long Sequence, Component Item)> bySortOrder =
@@ -191,6 +195,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetLights(world, t.Position);
         programs.Solid.BeginFrame();
         programs.SeeThrough.BeginFrame();
+        programs.Ground.BeginFrame();
         unlit.BeginFrame();
         lastCircle = new Vector4(float.NaN);
         uploads.BeginFrame();
@@ -248,7 +253,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             else if (own is null && instancing)
             {
-                QueueShape(renderer, model, Circle(renderer.Material));
+                var cut = Circle(renderer.Material);
+                if (!cut && !renderer.Material.Unlit && renderer.Shape == PrimitiveShape.Cube
+                    && GroundSlab.Fits(model, pointPositions.AsSpan(0, pointCount), pointReach.AsSpan(0, pointCount)))
+                {
+                    grounds.Add((renderer, model));
+                }
+                else
+                {
+                    QueueShape(renderer, model, cut);
+                }
             }
             else
             {
@@ -260,6 +274,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls.Count(batches.Flush(programs.Instanced, programs.LocInstancedViewProjection));
         DrawCalls.Count(seeThroughBatches.Flush(programs.InstancedSeeThrough, programs.LocInstancedSeeThroughViewProjection));
         DrawCalls.Count(unlitBatches.Flush(instancedUnlitShader, locInstancedUnlitViewProjection));
+
+        // The ground last among the opaque: the depth test has already dropped its pixels that rooms cover.
+        foreach (var (renderer, model) in grounds)
+        {
+            DrawGround(renderer.Material, model);
+        }
+
+        grounds.Clear();
 
         if (translucent.Count > 0)
         {
@@ -372,7 +394,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             pointPositions[i] = RaylibSpace.Point(light.Transform.Position);
             pointColors[i] = Rgb(light.Color) * light.Intensity;
             pointRanges[i] = 1f / MathF.Max(light.Range, 0.001f);
+            pointReach[i] = light.Range;
         }
+
+        pointCount = count;
 
         // The shader always adds four: those not in use are black.
         for (var i = count; i < LitShader.MaxPointLights; i++)
@@ -434,6 +459,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         DrawCalls.Count();
         Raylib.DrawMesh(shapes.For(renderer.Shape, culling.PixelRadius(model, renderer.Shape)), material, RaylibSpace.Model(model));
+    }
+
+    private void DrawGround(EngineMaterial m, Matrix4x4 model)
+    {
+        material.Shader = programs.Ground.Shader;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(m.Color);
+        programs.Ground.Set(Rgb(m.Emission));
+        DrawCalls.Count();
+        Raylib.DrawMesh(slab.Mesh, material, RaylibSpace.Model(model));
     }
 
     // An opaque primitive waits for its mesh's instanced draw after the other opaque meshes.
@@ -514,9 +548,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         private readonly int locEmission;
         private Vector3 lastEmission;
 
-        public PlainShader(string fragment, bool cut)
+        public PlainShader(string fragment, bool cut, string vertex = LitShader.Vertex)
         {
-            Shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, fragment);
+            Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
             locEmission = Raylib.GetShaderLocation(Shader, "emissionColor");
             Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "cut"), cut ? 1 : 0, ShaderUniformDataType.Int);
             BeginFrame();
@@ -595,6 +629,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         batches.Dispose();
         seeThroughBatches.Dispose();
         shadowMap.Dispose();
+        slab.Dispose();
         fonts.Dispose();
         unlitBatches.Dispose();
         uploads.Dispose();
@@ -614,12 +649,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             SeeThrough = new PlainShader(LitShader.FragmentFor(shadows, seeThrough: true), cut: true);
             Instanced = Raylib.LoadShaderFromMemory(LitShader.InstancedVertex, LitShader.FragmentFor(shadows, seeThrough: false));
             InstancedSeeThrough = Raylib.LoadShaderFromMemory(LitShader.InstancedVertex, LitShader.FragmentFor(shadows, seeThrough: true));
+            Ground = new PlainShader(LitShader.GroundFragmentFor(shadows), cut: false, LitShader.GroundVertex);
             Instancing = Instanced.Id != Rlgl.GetShaderIdDefault() && InstancedSeeThrough.Id != Rlgl.GetShaderIdDefault();
             LocInstancedViewProjection = Raylib.GetShaderLocation(Instanced, "viewProjection");
             LocInstancedSeeThroughViewProjection = Raylib.GetShaderLocation(InstancedSeeThrough, "viewProjection");
             Lights = Instancing
-                ? [new LightUniforms(Solid.Shader), new LightUniforms(SeeThrough.Shader), new LightUniforms(Instanced), new LightUniforms(InstancedSeeThrough)]
-                : [new LightUniforms(Solid.Shader), new LightUniforms(SeeThrough.Shader)];
+                ? [new LightUniforms(Solid.Shader), new LightUniforms(SeeThrough.Shader), new LightUniforms(Ground.Shader), new LightUniforms(Instanced), new LightUniforms(InstancedSeeThrough)]
+                : [new LightUniforms(Solid.Shader), new LightUniforms(SeeThrough.Shader), new LightUniforms(Ground.Shader)];
         }
 
         // Shapes that never open the see-through circle take the shaders that never discard, so the software
@@ -627,6 +663,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public PlainShader Solid { get; }
 
         public PlainShader SeeThrough { get; }
+
+        /// <summary>The ground slab's, lit at its grid's corners.</summary>
+        public PlainShader Ground { get; }
 
         public Shader Instanced { get; }
 
@@ -646,6 +685,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.UnloadShader(InstancedSeeThrough);
             Raylib.UnloadShader(Solid.Shader);
             Raylib.UnloadShader(SeeThrough.Shader);
+            Raylib.UnloadShader(Ground.Shader);
         }
     }
 }
