@@ -16,8 +16,8 @@ internal static class LitShader
 {
     public const int MaxPointLights = 4;
 
-    public const string Vertex = """
-        #version 330
+    // What raylib hands a shape drawn on its own: its vertices, matrices, colour, and the emission set beside them.
+    private const string PlainInputs = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         uniform mat4 mvp;
@@ -25,6 +25,10 @@ internal static class LitShader
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
         uniform vec3 emissionColor;
+
+        """;
+
+    public const string Vertex = "#version 330\n" + PlainInputs + """
         uniform int cut;
         out vec3 fragPosition;
         out vec3 fragNormal;
@@ -171,14 +175,7 @@ internal static class LitShader
     /// A level slab of ground (see <see cref="GroundSlab"/>): the ambient and point lights worked out at its
     /// vertices, the directional light per face; its fragment shader only blends them, reading the depth map with shadows on.
     /// </summary>
-    public const string GroundVertex = "#version 330\n" + PointLights + """
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform vec4 colDiffuse;
-        uniform vec3 emissionColor;
+    public const string GroundVertex = "#version 330\n" + PointLights + PlainInputs + """
         uniform vec3 lightDirection;
         uniform vec3 ambientColor;
         out vec3 fragPosition;
