@@ -38,7 +38,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ShapeBatches seeThroughBatches;
     private readonly ShapeBatches unlitBatches;
     private readonly List<(int Order, long Sequence, Component Item)> overlay = new();
-    private readonly List<Translucent> translucent = new();
+    private readonly List<Waiting> translucent = new();
+    private readonly List<Waiting> opaqueMeshes = new();
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<(float Distance, Light Light)> points = new();
     private readonly Vector3[] pointPositions = new Vector3[LitShader.MaxPointLights];
@@ -48,7 +49,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int pointCount;
     private readonly GroundSlab slab = new();
     private readonly List<(MeshRenderer Renderer, Matrix4x4 Model)> grounds = [];
-    private readonly Comparison<Translucent> farthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    private readonly Comparison<Waiting> farthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    private readonly Comparison<Waiting> nearerFirst = (a, b) => a.Distance.CompareTo(b.Distance);
     private readonly Comparison<(float Distance, Light Light)> nearestFirst = (a, b) => a.Distance.CompareTo(b.Distance);
     private readonly Comparison<(int Order, long Sequence, Component Item)> bySortOrder =
         (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
@@ -222,8 +224,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.ActiveTextureSlot(0);
         }
 
-        // Opaque shapes first; see-through ones after them, farthest first and without writing depth, so
-        // what stands behind a faded wall still shows through it.
+        // Opaque shapes first: the room meshes nearest first, then the loose shapes, then the ground, so the depth
+        // test drops what is hidden before it is shaded. See-through ones after them, farthest first and without
+        // writing depth, so what stands behind a faded wall still shows through it.
         translucent.Clear();
         world.FindObjectsOfType(renderers);
         foreach (var renderer in renderers)
@@ -249,7 +252,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
             if (renderer.Material.Color.A < OpaqueAlpha)
             {
-                translucent.Add(new Translucent(Vector3.DistanceSquared(renderer.Transform.Position, t.Position), renderer, own, model));
+                translucent.Add(new Waiting(Vector3.DistanceSquared(renderer.Transform.Position, t.Position), renderer, own, model));
             }
             else if (own is null && instancing)
             {
@@ -264,6 +267,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     QueueShape(renderer, model, cut);
                 }
             }
+            else if (own is not null)
+            {
+                opaqueMeshes.Add(new Waiting(Vector3.DistanceSquared(Vector3.Transform(own.Bounds.Center, model), t.Position), renderer, own, model));
+            }
             else
             {
                 DrawRenderer(renderer, own, model);
@@ -271,6 +278,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         renderers.Clear();
+        DrawOpaqueMeshes();
         DrawCalls.Count(batches.Flush(programs.Instanced, programs.LocInstancedViewProjection));
         DrawCalls.Count(seeThroughBatches.Flush(programs.InstancedSeeThrough, programs.LocInstancedSeeThroughViewProjection));
         DrawCalls.Count(unlitBatches.Flush(instancedUnlitShader, locInstancedUnlitViewProjection));
@@ -461,6 +469,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawMesh(shapes.For(renderer.Shape, culling.PixelRadius(model, renderer.Shape)), material, RaylibSpace.Model(model));
     }
 
+    // The room meshes nearest first, so the depth test drops what they hide of those behind before it is shaded.
+    private void DrawOpaqueMeshes()
+    {
+        opaqueMeshes.Sort(nearerFirst);
+        foreach (var item in opaqueMeshes)
+        {
+            DrawRenderer(item.Renderer, item.Own, item.Model);
+        }
+
+        opaqueMeshes.Clear();
+    }
+
     private void DrawGround(EngineMaterial m, Matrix4x4 model)
     {
         material.Shader = programs.Ground.Shader;
@@ -539,8 +559,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static RaylibColor ToRaylib(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
 
-    // A see-through shape waiting for its turn, with what was worked out for it when it was found.
-    private readonly record struct Translucent(float Distance, MeshRenderer Renderer, Engine.Mesh? Own, Matrix4x4 Model);
+    // A shape waiting for its turn, with what was worked out for it when it was found.
+    private readonly record struct Waiting(float Distance, MeshRenderer Renderer, Engine.Mesh? Own, Matrix4x4 Model);
 
     // A shader for one shape a draw, with the uniforms it last had: most shapes share them, and each change costs a call.
     private sealed class PlainShader
