@@ -107,6 +107,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (camera is not null)
         {
             Draw3D(world, camera, shadows && shadowMap.Ready, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            GlFlush.Start();
         }
 
         DrawCalls.EndFrame();
