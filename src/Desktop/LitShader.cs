@@ -7,14 +7,17 @@ namespace Brackwater.Duskvault.Desktop;
 /// shadows on, the directional light is held back where the light's depth map (see <see cref="ShadowMap"/>) has
 /// something nearer the light; the depth pair draws that map. A shape marked for the see-through circle (emission's
 /// w 2) drops what of it lies in front of the hero inside the circle round the hero's place on the screen; such
-/// shapes are drawn with <see cref="SeeThroughFragment"/>, the rest with <see cref="Fragment"/>, which never discards.
+/// shapes are drawn with the see-through variant, the rest with one that never discards.
+/// The software renderer runs every pixel through both sides of a branch, so what a shape does not need is left
+/// out of its program rather than branched round: each variant is built by <see cref="FragmentFor"/>, and shapes
+/// that take no light (glows) have <see cref="UnlitFragment"/>.
 /// </summary>
 internal static class LitShader
 {
     public const int MaxPointLights = 4;
 
-    public const string Vertex = """
-        #version 330
+    // What raylib hands a shape drawn on its own: its vertices, matrices, colour, and the emission set beside them.
+    private const string PlainInputs = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         uniform mat4 mvp;
@@ -22,7 +25,10 @@ internal static class LitShader
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
         uniform vec3 emissionColor;
-        uniform int unlit;
+
+        """;
+
+    public const string Vertex = "#version 330\n" + PlainInputs + """
         uniform int cut;
         out vec3 fragPosition;
         out vec3 fragNormal;
@@ -33,7 +39,7 @@ internal static class LitShader
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = colDiffuse;
-            fragEmission = vec4(emissionColor, unlit != 0 ? 1.0 : (cut != 0 ? 2.0 : 0.0));
+            fragEmission = vec4(emissionColor, cut != 0 ? 2.0 : 0.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -65,32 +71,38 @@ internal static class LitShader
         }
         """;
 
-    public const string Fragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        flat in vec4 fragColor;
-        flat in vec4 fragEmission;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform int pointCount;
+    // The point lights' share of the light at a point, for a vertex or a pixel.
+    private const string PointLights = """
         uniform vec3 pointPosition[4];
         uniform vec3 pointColor[4];
-        uniform float pointRange[4];
-        uniform int shadowsOn;
+        uniform float pointInverseRange[4];
+
+        // Always all four: a light not in use is black, which costs less than a loop of changing length.
+        vec3 pointLight(vec3 position, vec3 n)
+        {
+            vec3 light = vec3(0.0);
+            for (int i = 0; i < 4; i++)
+            {
+                vec3 toLight = pointPosition[i] - position;
+                float squared = max(dot(toLight, toLight), 1e-8);
+                float inverse = inversesqrt(squared);
+                float fall = clamp(1.0 - squared * inverse * pointInverseRange[i], 0.0, 1.0);
+                light += pointColor[i] * (fall * fall * max(dot(n, toLight) * inverse, 0.0));
+            }
+            return light;
+        }
+
+        """;
+
+    // How much of the directional light reaches a pixel: four taps of the depth map, so edges are soft.
+    private const string SunShare = """
         uniform mat4 lightViewProjection;
         uniform sampler2D shadowMap;
         uniform float shadowTexel;
-        uniform vec4 circle;
-        uniform vec3 viewPosition;
-        uniform vec3 viewForward;
-        out vec4 finalColor;
 
-        // How much of the directional light reaches this point: four taps of the depth map, so edges are soft.
-        float sunShare(vec3 n, float facing)
+        float sunShare(vec3 position, float facing)
         {
-            vec4 p = lightViewProjection * vec4(fragPosition, 1.0);
+            vec4 p = lightViewProjection * vec4(position, 1.0);
             vec3 c = p.xyz / p.w * 0.5 + 0.5;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0)
             {
@@ -104,6 +116,22 @@ internal static class LitShader
             lit += c.z - bias > texture(shadowMap, c.xy + vec2(0.5, 0.5) * shadowTexel).r ? 0.0 : 1.0;
             return lit * 0.25;
         }
+
+        """;
+
+    // The lit fragment shader's text; FragmentFor sets which of its parts are built.
+    private const string Fragment = PointLights + """
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        flat in vec4 fragColor;
+        flat in vec4 fragEmission;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec4 circle;
+        uniform vec3 viewPosition;
+        uniform vec3 viewForward;
+        out vec4 finalColor;
 
         void main()
         {
@@ -122,34 +150,81 @@ internal static class LitShader
                     }
                 }
             }
-            else
         #endif
-            if (fragEmission.w > 0.5)
-            {
-                finalColor = fragColor;
-                return;
-            }
             vec3 n = normalize(fragNormal);
             float facing = max(dot(n, -lightDirection), 0.0);
-            float sun = shadowsOn != 0 && facing > 0.0 ? sunShare(n, facing) : 1.0;
-            vec3 light = ambientColor + lightColor * facing * sun;
-            for (int i = 0; i < pointCount; i++)
-            {
-                vec3 toLight = pointPosition[i] - fragPosition;
-                float d = length(toLight);
-                float fall = clamp(1.0 - d / max(pointRange[i], 0.001), 0.0, 1.0);
-                light += pointColor[i] * fall * fall * max(dot(n, toLight / max(d, 0.0001)), 0.0);
-            }
+        #ifdef SHADOWS
+            float sun = facing > 0.0 ? sunShare(fragPosition, facing) : 1.0;
+        #else
+            float sun = 1.0;
+        #endif
+            vec3 light = ambientColor + lightColor * facing * sun + pointLight(fragPosition, n);
             finalColor = vec4(fragColor.rgb * light + fragEmission.rgb, fragColor.a);
         }
         """;
 
     /// <summary>
-    /// The fragment shader of shapes that may open the see-through circle. A shader that can discard must shade a
-    /// fragment before the depth test may drop it, so the software renderer shades everything hidden behind it too:
-    /// only the shapes that open the circle take this one.
+    /// The lit fragment shader with the directional light's shadows read from the depth map or not, and with the
+    /// see-through circle or not. A shader that can discard must shade a fragment before the depth test may drop it,
+    /// so the software renderer shades everything hidden behind it too: only the shapes that open the circle take it.
     /// </summary>
-    public static readonly string SeeThroughFragment = Fragment.Replace("#version 330\n", "#version 330\n#define SEE_THROUGH\n", StringComparison.Ordinal);
+    public static string FragmentFor(bool shadows, bool seeThrough) =>
+        "#version 330\n" + (shadows ? "#define SHADOWS\n" + SunShare : string.Empty) + (seeThrough ? "#define SEE_THROUGH\n" : string.Empty) + Fragment;
+
+    /// <summary>
+    /// A level slab of ground (see <see cref="GroundSlab"/>): the ambient and point lights worked out at its
+    /// vertices, the directional light per face; its fragment shader only blends them, reading the depth map with shadows on.
+    /// </summary>
+    public const string GroundVertex = "#version 330\n" + PointLights + PlainInputs + """
+        uniform vec3 lightDirection;
+        uniform vec3 ambientColor;
+        out vec3 fragPosition;
+        out vec3 fragLight;
+        out float fragFacing;
+        flat out vec4 fragColor;
+        flat out vec4 fragEmission;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragFacing = max(dot(n, -lightDirection), 0.0);
+            fragLight = ambientColor + pointLight(fragPosition, n);
+            fragColor = colDiffuse;
+            fragEmission = vec4(emissionColor, 0.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The fragment shader of a ground slab, with shadows or without.</summary>
+    public static string GroundFragmentFor(bool shadows) => "#version 330\n" + (shadows ? "#define SHADOWS\n" + SunShare : string.Empty) + """
+        in vec3 fragPosition;
+        in vec3 fragLight;
+        in float fragFacing;
+        flat in vec4 fragColor;
+        flat in vec4 fragEmission;
+        uniform vec3 lightColor;
+        out vec4 finalColor;
+        void main()
+        {
+        #ifdef SHADOWS
+            float sun = fragFacing > 0.0 ? sunShare(fragPosition, fragFacing) : 1.0;
+        #else
+            float sun = 1.0;
+        #endif
+            finalColor = vec4(fragColor.rgb * (fragLight + lightColor * fragFacing * sun) + fragEmission.rgb, fragColor.a);
+        }
+        """;
+
+    /// <summary>Shapes that take no light (glows, lava bubbles) show their colour as it is.</summary>
+    public const string UnlitFragment = """
+        #version 330
+        flat in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
 
     /// <summary>The depth map's shaders write depth only.</summary>
     public const string DepthVertex = """

@@ -19,30 +19,38 @@ namespace Brackwater.Duskvault.Desktop;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    // Shapes that never open the see-through circle take the shaders that never discard, so the software
-    // renderer can drop what is hidden before shading it; walls that open it take the see-through pair.
-    private readonly PlainShader solid;
-    private readonly PlainShader seeThrough;
-    private readonly Shader instancedShader;
-    private readonly Shader instancedSeeThroughShader;
+    // The lit programs without the shadow map's reads, and (made when shadows are first on) with them; a
+    // frame draws with one set.
+    private readonly LitPrograms unshadowed;
+    private LitPrograms? shadowed;
+    private LitPrograms programs;
 
-    // False when the instanced shader did not compile (raylib then hands back its default shader, which
+    // Glows take no light: their own programs, so they pay for none.
+    private readonly PlainShader unlit;
+    private readonly Shader instancedUnlitShader;
+    private readonly int locInstancedUnlitViewProjection;
+
+    // False when an instanced shader did not compile (raylib then hands back its default shader, which
     // reads none of the per-copy attributes): every shape then takes the plain draw.
     private readonly bool instancing;
     private RaylibMaterial material;
-    private readonly int locInstancedViewProjection;
-    private readonly int locInstancedSeeThroughViewProjection;
-    private readonly LightUniforms[] lit;
     private readonly ShapeBatches batches;
     private readonly ShapeBatches seeThroughBatches;
+    private readonly ShapeBatches unlitBatches;
     private readonly List<(int Order, long Sequence, Component Item)> overlay = new();
-    private readonly List<Translucent> translucent = new();
+    private readonly List<Waiting> translucent = new();
+    private readonly List<Waiting> opaqueMeshes = new();
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<(float Distance, Light Light)> points = new();
     private readonly Vector3[] pointPositions = new Vector3[LitShader.MaxPointLights];
     private readonly Vector3[] pointColors = new Vector3[LitShader.MaxPointLights];
     private readonly float[] pointRanges = new float[LitShader.MaxPointLights];
-    private readonly Comparison<Translucent> farthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    private readonly float[] pointReach = new float[LitShader.MaxPointLights];
+    private int pointCount;
+    private readonly GroundSlab slab = new();
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 Model)> grounds = [];
+    private readonly Comparison<Waiting> farthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    private readonly Comparison<Waiting> nearerFirst = (a, b) => a.Distance.CompareTo(b.Distance);
     private readonly Comparison<(float Distance, Light Light)> nearestFirst = (a, b) => a.Distance.CompareTo(b.Distance);
     private readonly Comparison<(int Order, long Sequence, Component Item)> bySortOrder =
         (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
@@ -69,26 +77,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        solid = new PlainShader(LitShader.Fragment, cut: false);
-        seeThrough = new PlainShader(LitShader.SeeThroughFragment, cut: true);
-        instancedShader = Raylib.LoadShaderFromMemory(LitShader.InstancedVertex, LitShader.Fragment);
-        instancedSeeThroughShader = Raylib.LoadShaderFromMemory(LitShader.InstancedVertex, LitShader.SeeThroughFragment);
-        instancing = instancedShader.Id != Rlgl.GetShaderIdDefault() && instancedSeeThroughShader.Id != Rlgl.GetShaderIdDefault();
+        unshadowed = new LitPrograms(shadows: false);
+        programs = unshadowed;
+        unlit = new PlainShader(LitShader.UnlitFragment, cut: false);
+        instancedUnlitShader = Raylib.LoadShaderFromMemory(LitShader.InstancedVertex, LitShader.UnlitFragment);
+        locInstancedUnlitViewProjection = Raylib.GetShaderLocation(instancedUnlitShader, "viewProjection");
+        instancing = unshadowed.Instancing && instancedUnlitShader.Id != Rlgl.GetShaderIdDefault();
         if (!instancing)
         {
             // Told as an error: the game still draws every shape, but a window test must not pass on the plain draw alone.
             Log.ERROR("The instanced shape shader did not compile; every shape is drawn on its own");
         }
 
-        lit = instancing
-            ? [new LightUniforms(solid.Shader), new LightUniforms(seeThrough.Shader), new LightUniforms(instancedShader), new LightUniforms(instancedSeeThroughShader)]
-            : [new LightUniforms(solid.Shader), new LightUniforms(seeThrough.Shader)];
         batches = new ShapeBatches();
         seeThroughBatches = new ShapeBatches();
-        locInstancedViewProjection = Raylib.GetShaderLocation(instancedShader, "viewProjection");
-        locInstancedSeeThroughViewProjection = Raylib.GetShaderLocation(instancedSeeThroughShader, "viewProjection");
+        unlitBatches = new ShapeBatches();
         material = Raylib.LoadMaterialDefault();
-        material.Shader = solid.Shader;
+        material.Shader = unshadowed.Solid.Shader;
     }
 
     public RaylibColor ClearColor(World world) => ToRaylib(EngineCamera.Main?.ClearColor ?? new EngineColor(0.08f, 0.07f, 0.1f));
@@ -102,6 +107,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (camera is not null)
         {
             Draw3D(world, camera, shadows && shadowMap.Ready, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            GlFlush.Start();
         }
 
         DrawCalls.EndFrame();
@@ -188,9 +194,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         };
 
         culling.Begin(camera, screen);
+        programs = shadows ? shadowed ??= new LitPrograms(shadows: true) : unshadowed;
         SetLights(world, t.Position);
-        solid.BeginFrame();
-        seeThrough.BeginFrame();
+        programs.Solid.BeginFrame();
+        programs.SeeThrough.BeginFrame();
+        programs.Ground.BeginFrame();
+        unlit.BeginFrame();
         lastCircle = new Vector4(float.NaN);
         uploads.BeginFrame();
         if (shadows)
@@ -198,9 +207,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawShadowMap(world, camera, screen);
         }
 
-        foreach (var uniforms in lit)
+        foreach (var uniforms in programs.Lights)
         {
-            uniforms.SetShadows(shadows, shadowMap.LightViewProjection);
+            if (shadows)
+            {
+                uniforms.SetShadows(shadowMap.LightViewProjection);
+            }
+
             uniforms.SetView(RaylibSpace.Point(t.Position), RaylibSpace.Direction(t.Forward));
         }
 
@@ -212,8 +225,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.ActiveTextureSlot(0);
         }
 
-        // Opaque shapes first; see-through ones after them, farthest first and without writing depth, so
-        // what stands behind a faded wall still shows through it.
+        // Opaque shapes first: the room meshes nearest first, then the loose shapes, then the ground, so the depth
+        // test drops what is hidden before it is shaded. See-through ones after them, farthest first and without
+        // writing depth, so what stands behind a faded wall still shows through it.
         translucent.Clear();
         world.FindObjectsOfType(renderers);
         foreach (var renderer in renderers)
@@ -239,11 +253,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
             if (renderer.Material.Color.A < OpaqueAlpha)
             {
-                translucent.Add(new Translucent(Vector3.DistanceSquared(renderer.Transform.Position, t.Position), renderer, own, model));
+                translucent.Add(new Waiting(Vector3.DistanceSquared(renderer.Transform.Position, t.Position), renderer, own, model));
             }
             else if (own is null && instancing)
             {
-                QueueShape(renderer, model, Circle(renderer.Material));
+                var cut = Circle(renderer.Material);
+                if (!cut && !renderer.Material.Unlit && renderer.Shape == PrimitiveShape.Cube
+                    && GroundSlab.Fits(model, pointPositions.AsSpan(0, pointCount), pointReach.AsSpan(0, pointCount)))
+                {
+                    grounds.Add((renderer, model));
+                }
+                else
+                {
+                    QueueShape(renderer, model, cut);
+                }
+            }
+            else if (own is not null)
+            {
+                opaqueMeshes.Add(new Waiting(Vector3.DistanceSquared(Vector3.Transform(own.Bounds.Center, model), t.Position), renderer, own, model));
             }
             else
             {
@@ -252,8 +279,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         renderers.Clear();
-        DrawCalls.Count(batches.Flush(instancedShader, locInstancedViewProjection));
-        DrawCalls.Count(seeThroughBatches.Flush(instancedSeeThroughShader, locInstancedSeeThroughViewProjection));
+        DrawOpaqueMeshes();
+        DrawCalls.Count(batches.Flush(programs.Instanced, programs.LocInstancedViewProjection));
+        DrawCalls.Count(seeThroughBatches.Flush(programs.InstancedSeeThrough, programs.LocInstancedSeeThroughViewProjection));
+        DrawCalls.Count(unlitBatches.Flush(instancedUnlitShader, locInstancedUnlitViewProjection));
+
+        // The ground last among the opaque: the depth test has already dropped its pixels that rooms cover.
+        foreach (var (renderer, model) in grounds)
+        {
+            DrawGround(renderer.Material, model);
+        }
+
+        grounds.Clear();
 
         if (translucent.Count > 0)
         {
@@ -365,13 +402,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var light = points[i].Light;
             pointPositions[i] = RaylibSpace.Point(light.Transform.Position);
             pointColors[i] = Rgb(light.Color) * light.Intensity;
-            pointRanges[i] = light.Range;
+            pointRanges[i] = 1f / MathF.Max(light.Range, 0.001f);
+            pointReach[i] = light.Range;
+        }
+
+        pointCount = count;
+
+        // The shader always adds four: those not in use are black.
+        for (var i = count; i < LitShader.MaxPointLights; i++)
+        {
+            pointColors[i] = Vector3.Zero;
+            pointRanges[i] = 0f;
         }
 
         points.Clear();
-        foreach (var uniforms in lit)
+        foreach (var uniforms in programs.Lights)
         {
-            uniforms.Set(direction, color, ambient, count, pointPositions, pointColors, pointRanges);
+            uniforms.Set(direction, color, ambient, pointPositions, pointColors, pointRanges);
         }
     }
 
@@ -389,7 +436,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (circle != lastCircle)
         {
             lastCircle = circle;
-            foreach (var uniforms in lit)
+            foreach (var uniforms in programs.Lights)
             {
                 uniforms.SetCircle(circle);
             }
@@ -402,10 +449,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var m = renderer.Material;
         var cut = !m.Unlit && Circle(m);
-        var plain = cut ? seeThrough : solid;
+        var plain = m.Unlit ? unlit : cut ? programs.SeeThrough : programs.Solid;
         material.Shader = plain.Shader;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(m.Color);
-        plain.Set(Rgb(m.Emission), m.Unlit);
+        plain.Set(Rgb(m.Emission));
 
         // A merged room mesh is drawn as it is, already in place.
         if (own is not null)
@@ -423,6 +470,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawMesh(shapes.For(renderer.Shape, culling.PixelRadius(model, renderer.Shape)), material, RaylibSpace.Model(model));
     }
 
+    // The room meshes nearest first, so the depth test drops what they hide of those behind before it is shaded.
+    private void DrawOpaqueMeshes()
+    {
+        opaqueMeshes.Sort(nearerFirst);
+        foreach (var item in opaqueMeshes)
+        {
+            DrawRenderer(item.Renderer, item.Own, item.Model);
+        }
+
+        opaqueMeshes.Clear();
+    }
+
+    private void DrawGround(EngineMaterial m, Matrix4x4 model)
+    {
+        material.Shader = programs.Ground.Shader;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(m.Color);
+        programs.Ground.Set(Rgb(m.Emission));
+        DrawCalls.Count();
+        Raylib.DrawMesh(slab.Mesh, material, RaylibSpace.Model(model));
+    }
+
     // An opaque primitive waits for its mesh's instanced draw after the other opaque meshes.
     private void QueueShape(MeshRenderer renderer, Matrix4x4 model, bool cut)
     {
@@ -430,7 +498,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var c = m.Color;
         var mesh = shapes.For(renderer.Shape, culling.PixelRadius(model, renderer.Shape));
         var seeThroughCut = cut && !m.Unlit;
-        (seeThroughCut ? seeThroughBatches : batches).Add(mesh, RaylibSpace.Mirrored(model), new Vector4(c.R8, c.G8, c.B8, c.A8) / 255f, Rgb(m.Emission), m.Unlit, seeThroughCut);
+        (m.Unlit ? unlitBatches : seeThroughCut ? seeThroughBatches : batches).Add(mesh, RaylibSpace.Mirrored(model), new Vector4(c.R8, c.G8, c.B8, c.A8) / 255f, Rgb(m.Emission), m.Unlit, seeThroughCut);
     }
 
     private void DrawOverlay(World world)
@@ -492,22 +560,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static RaylibColor ToRaylib(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
 
-    // A see-through shape waiting for its turn, with what was worked out for it when it was found.
-    private readonly record struct Translucent(float Distance, MeshRenderer Renderer, Engine.Mesh? Own, Matrix4x4 Model);
+    // A shape waiting for its turn, with what was worked out for it when it was found.
+    private readonly record struct Waiting(float Distance, MeshRenderer Renderer, Engine.Mesh? Own, Matrix4x4 Model);
 
-    // A lit shader for one shape a draw, with the uniforms it last had: most shapes share them, and each change costs a call.
+    // A shader for one shape a draw, with the uniforms it last had: most shapes share them, and each change costs a call.
     private sealed class PlainShader
     {
         private readonly int locEmission;
-        private readonly int locUnlit;
         private Vector3 lastEmission;
-        private bool? lastUnlit;
 
-        public PlainShader(string fragment, bool cut)
+        public PlainShader(string fragment, bool cut, string vertex = LitShader.Vertex)
         {
-            Shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, fragment);
+            Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
             locEmission = Raylib.GetShaderLocation(Shader, "emissionColor");
-            locUnlit = Raylib.GetShaderLocation(Shader, "unlit");
             Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "cut"), cut ? 1 : 0, ShaderUniformDataType.Int);
             BeginFrame();
         }
@@ -517,21 +582,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public void BeginFrame()
         {
             lastEmission = new Vector3(float.NaN);
-            lastUnlit = null;
         }
 
-        public void Set(Vector3 emission, bool unlit)
+        public void Set(Vector3 emission)
         {
             if (emission != lastEmission)
             {
                 lastEmission = emission;
                 Raylib.SetShaderValue(Shader, locEmission, emission, ShaderUniformDataType.Vec3);
-            }
-
-            if (unlit != lastUnlit)
-            {
-                lastUnlit = unlit;
-                Raylib.SetShaderValue(Shader, locUnlit, unlit ? 1 : 0, ShaderUniformDataType.Int);
             }
         }
     }
@@ -542,11 +600,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         private readonly int direction = Raylib.GetShaderLocation(shader, "lightDirection");
         private readonly int color = Raylib.GetShaderLocation(shader, "lightColor");
         private readonly int ambient = Raylib.GetShaderLocation(shader, "ambientColor");
-        private readonly int pointCount = Raylib.GetShaderLocation(shader, "pointCount");
         private readonly int pointPosition = Raylib.GetShaderLocation(shader, "pointPosition");
         private readonly int pointColor = Raylib.GetShaderLocation(shader, "pointColor");
-        private readonly int pointRange = Raylib.GetShaderLocation(shader, "pointRange");
-        private readonly int shadowsOn = Raylib.GetShaderLocation(shader, "shadowsOn");
+        private readonly int pointInverseRange = Raylib.GetShaderLocation(shader, "pointInverseRange");
         private readonly int lightViewProjection = Raylib.GetShaderLocation(shader, "lightViewProjection");
         private readonly int shadowMap = Raylib.GetShaderLocation(shader, "shadowMap");
         private readonly int shadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
@@ -563,26 +619,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         public void SetCircle(Vector4 value) => Raylib.SetShaderValue(shader, circle, value, ShaderUniformDataType.Vec4);
 
-        public void SetShadows(bool on, Matrix4x4 light)
+        public void SetShadows(Matrix4x4 light)
         {
-            Raylib.SetShaderValue(shader, shadowsOn, on ? 1 : 0, ShaderUniformDataType.Int);
-            if (on)
-            {
-                Raylib.SetShaderValueMatrix(shader, lightViewProjection, light);
-                Raylib.SetShaderValue(shader, shadowMap, ShadowMap.Slot, ShaderUniformDataType.Int);
-                Raylib.SetShaderValue(shader, shadowTexel, ShadowMap.Texel, ShaderUniformDataType.Float);
-            }
+            Raylib.SetShaderValueMatrix(shader, lightViewProjection, light);
+            Raylib.SetShaderValue(shader, shadowMap, ShadowMap.Slot, ShaderUniformDataType.Int);
+            Raylib.SetShaderValue(shader, shadowTexel, ShadowMap.Texel, ShaderUniformDataType.Float);
         }
 
-        public void Set(Vector3 sunDirection, Vector3 sunColor, Vector3 ambientColor, int count, Vector3[] positions, Vector3[] colors, float[] ranges)
+        /// <summary>The sun, the ambient and four point lights (those not in use black); ranges are given as their inverses.</summary>
+        public void Set(Vector3 sunDirection, Vector3 sunColor, Vector3 ambientColor, Vector3[] positions, Vector3[] colors, float[] inverseRanges)
         {
             Raylib.SetShaderValue(shader, direction, sunDirection, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, color, sunColor, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, ambient, ambientColor, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, pointCount, count, ShaderUniformDataType.Int);
             Raylib.SetShaderValueV(shader, pointPosition, positions, ShaderUniformDataType.Vec3, LitShader.MaxPointLights);
             Raylib.SetShaderValueV(shader, pointColor, colors, ShaderUniformDataType.Vec3, LitShader.MaxPointLights);
-            Raylib.SetShaderValueV(shader, pointRange, ranges, ShaderUniformDataType.Float, LitShader.MaxPointLights);
+            Raylib.SetShaderValueV(shader, pointInverseRange, inverseRanges, ShaderUniformDataType.Float, LitShader.MaxPointLights);
         }
     }
 
@@ -598,11 +650,63 @@ internal sealed unsafe class SceneRenderer : IDisposable
         batches.Dispose();
         seeThroughBatches.Dispose();
         shadowMap.Dispose();
+        slab.Dispose();
         fonts.Dispose();
-        Raylib.UnloadShader(instancedShader);
-        Raylib.UnloadShader(instancedSeeThroughShader);
+        unlitBatches.Dispose();
         uploads.Dispose();
-        Raylib.UnloadShader(solid.Shader);
-        Raylib.UnloadShader(seeThrough.Shader);
+        unshadowed.Dispose();
+        shadowed?.Dispose();
+        Raylib.UnloadShader(unlit.Shader);
+        Raylib.UnloadShader(instancedUnlitShader);
+    }
+
+    // The lit programs of one shadow setting: the plain and instanced draw, each solid and with the see-through
+    // circle, and the light uniforms of all four.
+    private sealed class LitPrograms : IDisposable
+    {
+        public LitPrograms(bool shadows)
+        {
+            Solid = new PlainShader(LitShader.FragmentFor(shadows, seeThrough: false), cut: false);
+            SeeThrough = new PlainShader(LitShader.FragmentFor(shadows, seeThrough: true), cut: true);
+            Instanced = Raylib.LoadShaderFromMemory(LitShader.InstancedVertex, LitShader.FragmentFor(shadows, seeThrough: false));
+            InstancedSeeThrough = Raylib.LoadShaderFromMemory(LitShader.InstancedVertex, LitShader.FragmentFor(shadows, seeThrough: true));
+            Ground = new PlainShader(LitShader.GroundFragmentFor(shadows), cut: false, LitShader.GroundVertex);
+            Instancing = Instanced.Id != Rlgl.GetShaderIdDefault() && InstancedSeeThrough.Id != Rlgl.GetShaderIdDefault();
+            LocInstancedViewProjection = Raylib.GetShaderLocation(Instanced, "viewProjection");
+            LocInstancedSeeThroughViewProjection = Raylib.GetShaderLocation(InstancedSeeThrough, "viewProjection");
+            Lights = Instancing
+                ? [new LightUniforms(Solid.Shader), new LightUniforms(SeeThrough.Shader), new LightUniforms(Ground.Shader), new LightUniforms(Instanced), new LightUniforms(InstancedSeeThrough)]
+                : [new LightUniforms(Solid.Shader), new LightUniforms(SeeThrough.Shader), new LightUniforms(Ground.Shader)];
+        }
+
+        // Shapes that never open the see-through circle take the shaders that never discard, so the software
+        // renderer can drop what is hidden before shading it; walls that open it take the see-through pair.
+        public PlainShader Solid { get; }
+
+        public PlainShader SeeThrough { get; }
+
+        /// <summary>The ground slab's, lit at its grid's corners.</summary>
+        public PlainShader Ground { get; }
+
+        public Shader Instanced { get; }
+
+        public Shader InstancedSeeThrough { get; }
+
+        public bool Instancing { get; }
+
+        public int LocInstancedViewProjection { get; }
+
+        public int LocInstancedSeeThroughViewProjection { get; }
+
+        public LightUniforms[] Lights { get; }
+
+        public void Dispose()
+        {
+            Raylib.UnloadShader(Instanced);
+            Raylib.UnloadShader(InstancedSeeThrough);
+            Raylib.UnloadShader(Solid.Shader);
+            Raylib.UnloadShader(SeeThrough.Shader);
+            Raylib.UnloadShader(Ground.Shader);
+        }
     }
 }
