@@ -151,6 +151,7 @@ var trapsAwake = zone.mapTrap.Values.Count(t => zone.IsPlayerInScreenRange(t.Tra
 BenchZone.Steps(world, WarmUpSteps);
 
 var logBefore = zone.serverLog.ByteCount;
+var logStorageBefore = zone.serverLog.StorageBytes;
 var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 var clock = Stopwatch.StartNew();
 MeasuredRun(busy);
@@ -159,6 +160,7 @@ clock.Stop();
 var stepMs = clock.Elapsed.TotalMilliseconds / MeasuredSteps;
 var stepBytes = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)MeasuredSteps;
 var logBytes = (zone.serverLog.ByteCount - logBefore) / (double)MeasuredSteps;
+var logStorage = (zone.serverLog.StorageBytes - logStorageBefore) / (double)MeasuredSteps;
 
 // A zone server steps its zones for hours: the first seconds of a process run code that the runtime has
 // not yet recompiled with its optimiser. The steady figure first runs busy copies of the mission for a few
@@ -200,7 +202,7 @@ var graph = zone.navGraph!;
 Console.WriteLine($"mission {missionId}: {zone.mapRoom.Count} rooms, {zone.mapMonster.Count} monsters (all awake), {zone.mapTrap.Count} traps ({trapsAwake} in a hero's screen range), {zone.mapPlayer.Count} heroes");
 Console.WriteLine($"fixed step, first {MeasuredSteps} steps after {WarmUpSteps} in a fresh process (code still being recompiled, with the game's compiler settings: no profiling tier; the hottest loops are marked to compile optimised at once, in the game as here): {stepMs:F3} ms mean = {stepMs / (FixedStep * 1000.0):P1} of the 20 ms step, {stepMs / StepGoalMs:F2} x the {StepGoalMs} ms goal, {stepMs / EarlierStepMs:F2} x the {EarlierStepMs} ms it took before");
 Console.WriteLine($"fixed step, steady (the same steps of a fresh copy, after {settleRuns} such runs over {SettleTime.TotalSeconds:0} s): {steadyMs:F3} ms mean = {steadyMs / (FixedStep * 1000.0):P1} of the 20 ms step, {steadyMs / StepGoalMs:F2} x the {StepGoalMs} ms goal, {steadyMs / EarlierStepMs:F2} x the {EarlierStepMs} ms it took before");
-Console.WriteLine($"allocated per step: {stepBytes:F0} bytes, of which about {logBytes:F0} are the run's own event log text (UTF-8, kept for its submission), {Math.Max(0, stepBytes - logBytes):F0} bytes besides; the goal is 0");
+Console.WriteLine($"allocated per step: {stepBytes:F0} bytes, of which {logStorage:F1} went to the run's own event log storage ({logBytes:F0} bytes of UTF-8 text a step, kept for its submission), {stepBytes - logStorage:F1} bytes besides; the goal is 0");
 Console.WriteLine($"navigation build: {navMs:F1} ms mean over {NavBuilds - 1} builds ({graph.Width} x {graph.Depth} cells) = {navMs / NavGoalMs:F2} x the 200 ms goal");
 world.Dispose();
 

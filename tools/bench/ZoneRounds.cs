@@ -39,6 +39,7 @@ internal static class ZoneRounds
         var pausedBefore = GC.GetTotalPauseDuration();
         var collectionsBefore = GC.CollectionCount(0);
         var logBefore = zones.Sum(z => z.Zone.serverLog.ByteCount);
+        var logStorageBefore = zones.Sum(z => z.Zone.serverLog.StorageBytes);
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var clock = new Stopwatch();
         for (var round = 0; round < MeasuredRounds; round++)
@@ -50,6 +51,7 @@ internal static class ZoneRounds
 
         var allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)(MeasuredRounds * Zones);
         var logText = (zones.Sum(z => z.Zone.serverLog.ByteCount) - logBefore) / (double)(MeasuredRounds * Zones);
+        var logStorage = (zones.Sum(z => z.Zone.serverLog.StorageBytes) - logStorageBefore) / (double)(MeasuredRounds * Zones);
         var paused = (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds;
         var collections = GC.CollectionCount(0) - collectionsBefore;
         var grown = (SettledMemory() - before) / Zones;
@@ -61,7 +63,7 @@ internal static class ZoneRounds
         Console.WriteLine($"{Zones} busy zones (mission {zones[0].MissionId}) on one thread, loaded in {loading.Elapsed.TotalSeconds:F1} s: a round of {Zones} steps {mean:F2} ms mean over {MeasuredRounds} rounds after {WarmUpRounds} (99th percentile {p99:F2} ms, slowest {slowest:F2} ms) = {mean / RoundBudgetMs:P0} of the {RoundBudgetMs:F0} ms step, {mean * 1000.0 / Zones:F1} us a zone step; {open} zones still running");
         Console.WriteLine($"  goals: mean {mean:F2} ms against {MeanGoalMs:F0} ms ({mean / MeanGoalMs:F2} x), 99th percentile {p99:F2} ms against {P99GoalMs:F0} ms ({p99 / P99GoalMs:F2} x)");
         Console.WriteLine($"memory per zone: {perZone / 1048576.0:F2} MiB loaded (its world, content and map), {grown / 1048576.0:F2} MiB after {WarmUpRounds + MeasuredRounds} steps; {allocated:F0} bytes allocated per zone step in the measured rounds, {collections} collections pausing {paused:F0} ms in all");
-        Console.WriteLine($"  goals: {grown / 1048576.0:F2} MiB a zone after {WarmUpRounds + MeasuredRounds} steps against {MemoryGoalMiB:F0} MiB ({grown / 1048576.0 / MemoryGoalMiB:F2} x); per zone step {Math.Max(0, allocated - logText):F0} bytes allocated besides about {logText:F0} of the event log's own text, against 0");
+        Console.WriteLine($"  goals: {grown / 1048576.0:F2} MiB a zone after {WarmUpRounds + MeasuredRounds} steps against {MemoryGoalMiB:F0} MiB ({grown / 1048576.0 / MemoryGoalMiB:F2} x); per zone step {allocated - logStorage:F1} bytes allocated besides the {logStorage:F1} the event log's storage took for its {logText:F0} bytes of text, against 0");
         foreach (var zone in zones)
         {
             zone.World.Dispose();

@@ -104,4 +104,23 @@ public sealed class ServerEventLogTests
         Assert.Equal("Ash,9 2502,0.00,1 ", fields[3]);
         Assert.Equal("7", fields[^1]);
     }
+
+    [Fact]
+    public void The_storage_figure_is_every_byte_writing_lines_takes_from_the_heap()
+    {
+        var log = new ServerEventLog { Clock = () => 1.5f };
+        log.LogProjectileRemove(1);
+        var storedBefore = log.StorageBytes;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        // Enough lines for many chunks and for the list of chunks to grow.
+        for (var i = 0; i < 200_000; i++)
+        {
+            log.LogProjectileRemove(i);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(log.ByteCount > 20 * 64 * 1024);
+        Assert.Equal(allocated, log.StorageBytes - storedBefore);
+    }
 }

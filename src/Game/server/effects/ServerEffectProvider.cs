@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Brackwater.Duskvault.Engine;
 
@@ -7,6 +6,8 @@ namespace Brackwater.Duskvault.Server;
 /// <summary>Makes status effects: each on an object of its own under its target, registered in the zone under an id from the zone's counter.</summary>
 public static class ServerEffectProvider
 {
+    private const string EffectName = "Effect:";
+
     /// <summary>
     /// A new effect of the kind on the target, or null for a kind that is no status effect. Stuns on rarer
     /// monsters are shorter: a boss's lasts half as long, an elite's three quarters.
@@ -19,7 +20,9 @@ public static class ServerEffectProvider
             return null;
         }
 
-        var made = new GameObject("Effect:" + id.ToString(CultureInfo.InvariantCulture), parent);
+        // Named by its id, the text written out only if someone reads it.
+        var made = new GameObject(EffectName, parent);
+        made.SetName(EffectName, id);
         made.Transform.LocalPosition = Vector3.Zero;
         made.Transform.LocalRotation = Quaternion.Identity;
         ServerEffect effect = kind switch

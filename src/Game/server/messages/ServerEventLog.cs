@@ -29,6 +29,7 @@ public sealed class ServerEventLog
     private byte[] chunk = [];
     private int used;
     private long filled;
+    private long storageBytes;
     private bool lineStart = true;
 
     /// <summary>The zone time in seconds; the zone sets it when it wakes. Until then lines carry 0.</summary>
@@ -36,6 +37,12 @@ public sealed class ServerEventLog
 
     /// <summary>How many bytes of UTF-8 text the log holds.</summary>
     public long ByteCount => filled + used;
+
+    /// <summary>
+    /// How many bytes the text's storage has taken from the heap so far: its chunks and the list that keeps
+    /// them, as the runtime counts them. Lets a measurement of the zone tell its own allocations from the log's.
+    /// </summary>
+    public long StorageBytes => storageBytes;
 
     /// <summary>The whole log, with an open line ended first.</summary>
     public override string ToString()
@@ -534,6 +541,7 @@ public sealed class ServerEventLog
     {
         if (chunk.Length - used < bytes)
         {
+            var before = GC.GetAllocatedBytesForCurrentThread();
             if (used > 0)
             {
                 chunks.Add(chunk.AsMemory(0, used));
@@ -543,6 +551,7 @@ public sealed class ServerEventLog
             var size = Math.Min(Math.Max(FirstChunkSize, chunk.Length * 2), LargestChunkSize);
             chunk = new byte[Math.Max(size, bytes)];
             used = 0;
+            storageBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
         return chunk.AsSpan(used);

@@ -143,7 +143,11 @@ public class ServerTrap : Component
         return true;
     }
 
-    protected void SetImmune(int targetId, float duration) => (immuneUntil ??= new Dictionary<int, float>())[targetId] = Now + duration;
+    protected void SetImmune(int targetId, float duration) => (immuneUntil ??= NewImmunities())[targetId] = Now + duration;
+
+    // Room for every hero and monster the zone holds when the trap first hits, so the table does not grow
+    // step by step as new targets walk in.
+    private Dictionary<int, float> NewImmunities() => new(zone is null ? 0 : zone.mapPlayer.Count + zone.mapMonster.Count);
 
     /// <summary>The combatants inside a box volume (its position, half its scale, its rotation).</summary>
     protected void QueryBox(Transform box) => Zone.CollectAllInBoxCollider(box, PlayersBuffer(), MonstersBuffer());

@@ -18,7 +18,15 @@ public class ServerMonsterDwarfChampion : ServerMonsterMelee
     /// <summary>The wall's child object, shown while the skill lasts.</summary>
     public GameObject? skillWall;
 
+    // Timed waits allow this much slack on sums of float frame lengths; the wall keeps the same.
+    private const double WaitSlack = 1e-6;
+
+    // One routine per dwarf lowers every wall it raises: it waits on a kept condition, so a cast allocates nothing.
     private Routine? wallRoutine;
+    private WaitInstruction? wallDue;
+    private bool wallStanding;
+    private double wallDownAt;
+    private int wallCastFrame;
 
     protected override EDamageType AttackType => EDamageType.Physical;
 
@@ -38,14 +46,44 @@ public class ServerMonsterDwarfChampion : ServerMonsterMelee
         }
 
         // A wall still standing from an earlier cast comes down on the new cast's time, not the old one's.
-        StopRoutine(wallRoutine);
-        wallRoutine = StartRoutine(LowerWall(skillBusy));
+        // It comes down in the routine pass of the first later frame whose game time has reached the cast's
+        // frame time plus the busy time, as a timed wait started here would.
+        var time = GameObject.World.Time;
+        wallStanding = true;
+        wallCastFrame = time.FrameCount;
+        wallDownAt = FrameTime(time) + (float.IsNaN(skillBusy) ? 0.0 : Math.Max(0.0, skillBusy));
+        if (wallRoutine is not { IsRunning: true })
+        {
+            wallDue ??= Wait.Until(IsWallDue);
+            wallRoutine = StartRoutine(LowerWalls());
+        }
+
         AnnounceAttack(0, EMonsterAttack.SkillPreparation, skillPreparation);
     }
 
-    private IEnumerator LowerWall(float after)
+    private IEnumerator LowerWalls()
     {
-        yield return Wait.Seconds(after);
-        skillWall?.SetActive(false);
+        while (true)
+        {
+            yield return wallDue;
+            wallStanding = false;
+            skillWall?.SetActive(false);
+        }
+    }
+
+    private bool IsWallDue()
+    {
+        var time = GameObject.World.Time;
+        return wallStanding && time.FrameCount != wallCastFrame && time.TimeAsDouble >= wallDownAt - WaitSlack;
+    }
+
+    /// <summary>The frame's game time, also inside a fixed step (where the clock reads the step's own time).</summary>
+    private static double FrameTime(GameTime time)
+    {
+        var inFixedStep = time.InFixedStep;
+        time.InFixedStep = false;
+        var frameTime = time.TimeAsDouble;
+        time.InFixedStep = inFixedStep;
+        return frameTime;
     }
 }

@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Numerics;
+using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault.Server.Monsters.Kinds;
 
@@ -37,5 +39,75 @@ public sealed class DwarfChampionShieldWallTests
 
         Assert.Equal(3f, lowered - raised, 0.03f);
         Assert.InRange(shielded / (float)open, 0.07f, 0.13f);
+    }
+
+    [Fact]
+    public void The_wall_comes_down_in_the_very_frame_a_timed_wait_from_its_latest_cast_ends()
+    {
+        // Frames of uneven length, so the frame's clock and the fixed steps' clock part ways.
+        using var world = new World(seed: 1);
+        var made = new Engine.GameObject("Dwarf");
+        var dwarf = made.AddComponent<CastingDwarf>();
+        dwarf.skillBusy = 3f;
+        dwarf.skillWall = new Engine.GameObject("SkillWall", made.Transform);
+        dwarf.skillWall.SetActive(false);
+        var caster = made.AddComponent<FixedStepCaster>();
+        caster.Dwarf = dwarf;
+        float[] frames = [0.013f, 0.029f, 0.021f, 0.007f];
+        var step = 0;
+        void Frame() => world.Step(frames[step++ % frames.Length]);
+
+        caster.CastNext = true;
+        for (var i = 0; i < 80; i++)
+        {
+            Frame();
+        }
+
+        // Cast again while the wall stands: it now falls on the second cast's time.
+        Assert.True(dwarf.skillWall.ActiveSelf);
+        caster.CastNext = true;
+        var frame = 0;
+        while (caster.Reference is not { IsRunning: false } && frame < 1000)
+        {
+            Assert.True(dwarf.skillWall.ActiveSelf);
+            Frame();
+            frame++;
+        }
+
+        Assert.InRange(frame, 100, 999);
+        Assert.False(dwarf.skillWall.ActiveSelf);
+    }
+
+    private sealed class CastingDwarf : ServerMonsterDwarfChampion
+    {
+        public void Cast() => ExecuteSkill();
+    }
+
+    /// <summary>Casts in a fixed step, as the zone's monster pass does, and starts a plain timed wait of the busy time beside it.</summary>
+    private sealed class FixedStepCaster : Engine.Component
+    {
+        public CastingDwarf? Dwarf { get; set; }
+
+        public bool CastNext { get; set; }
+
+        public Routine? Reference { get; private set; }
+
+        protected override void FixedUpdate()
+        {
+            if (!CastNext)
+            {
+                return;
+            }
+
+            CastNext = false;
+            Dwarf!.Cast();
+            StopRoutine(Reference);
+            Reference = StartRoutine(Lower(Dwarf.skillBusy));
+        }
+
+        private static IEnumerator Lower(float after)
+        {
+            yield return Wait.Seconds(after);
+        }
     }
 }
