@@ -51,7 +51,7 @@ public class ServerMonsterDwarfChampion : ServerMonsterMelee
         var time = GameObject.World.Time;
         wallStanding = true;
         wallCastFrame = time.FrameCount;
-        wallDownAt = FrameTime(time) + (float.IsNaN(skillBusy) ? 0.0 : Math.Max(0.0, skillBusy));
+        wallDownAt = time.FrameTimeAsDouble + (float.IsNaN(skillBusy) ? 0.0 : Math.Max(0.0, skillBusy));
         if (wallRoutine is not { IsRunning: true })
         {
             wallDue ??= Wait.Until(IsWallDue);
@@ -75,15 +75,5 @@ public class ServerMonsterDwarfChampion : ServerMonsterMelee
     {
         var time = GameObject.World.Time;
         return wallStanding && time.FrameCount != wallCastFrame && time.TimeAsDouble >= wallDownAt - WaitSlack;
-    }
-
-    /// <summary>The frame's game time, also inside a fixed step (where the clock reads the step's own time).</summary>
-    private static double FrameTime(GameTime time)
-    {
-        var inFixedStep = time.InFixedStep;
-        time.InFixedStep = false;
-        var frameTime = time.TimeAsDouble;
-        time.InFixedStep = inFixedStep;
-        return frameTime;
     }
 }
