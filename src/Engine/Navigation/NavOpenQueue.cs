@@ -1,7 +1,5 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics;
 
 namespace Brackwater.Duskvault.Engine;
 
@@ -11,16 +9,12 @@ namespace Brackwater.Duskvault.Engine;
 /// arity, a node moves up only past a strictly greater parent and down only past a strictly smaller child, the
 /// first smallest child wins), so paths do not change with the queue; it only drops the general queue's
 /// comparer, version and tuple overhead. Priorities and cells lie in arrays of their own, so a node's four
-/// children's priorities are read as one vector. The storage grows and is kept, so a search allocates
-/// nothing. It runs for every path a zone plans, so it is compiled fully optimised from the first call.
+/// children's priorities lie side by side. The storage grows and is kept, so a search allocates nothing. It runs for every path a zone plans, so it is compiled fully optimised from the first call.
 /// </summary>
 internal sealed class NavOpenQueue
 {
-    // Room past the end so that four children can always be read as one vector.
-    private const int Slack = 4;
-
-    private float[] priorities = new float[256 + Slack];
-    private int[] cells = new int[256 + Slack];
+    private float[] priorities = new float[256];
+    private int[] cells = new int[256];
     private int size;
 
     public int Count => size;
@@ -30,7 +24,7 @@ internal sealed class NavOpenQueue
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Enqueue(int cell, float priority)
     {
-        if (size + Slack >= priorities.Length)
+        if (size == priorities.Length)
         {
             Array.Resize(ref priorities, priorities.Length * 2);
             Array.Resize(ref cells, cells.Length * 2);
@@ -63,20 +57,21 @@ internal sealed class NavOpenQueue
     /// all the way down, then the node climbs back while its parent is not smaller. Along that path the
     /// children only grow, so it ends on the very slot where the sift down would have stopped (above equal
     /// children, as there), with one comparison a level fewer: the node came from the bottom and usually
-    /// belongs near it. The slots read and written all lie below the count, and the count below the
-    /// arrays' length less the slack, so the walk goes without bounds checks.
+    /// belongs near it. The slots read and written all lie below the count, so the walk goes without
+    /// bounds checks.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void MoveDown(float priority, int cell, int count)
     {
         ref var keys = ref MemoryMarshal.GetArrayDataReference(priorities);
+        ref var bits = ref Unsafe.As<float, int>(ref keys);
         ref var values = ref MemoryMarshal.GetArrayDataReference(cells);
         nint index = 0;
         nint child;
         while ((child = (index << 2) + 1) < count)
         {
-            var smallestIndex = child + 3 < count ? FirstSmallestOfFour(ref keys, child) : FirstSmallest(ref keys, child, count);
-            Unsafe.Add(ref keys, index) = Unsafe.Add(ref keys, smallestIndex);
+            var smallestIndex = child + 3 < count ? FirstSmallestOfFour(ref bits, child) : FirstSmallest(ref bits, child, count);
+            Unsafe.Add(ref bits, index) = Unsafe.Add(ref bits, smallestIndex);
             Unsafe.Add(ref values, index) = Unsafe.Add(ref values, smallestIndex);
             index = smallestIndex;
         }
@@ -111,28 +106,31 @@ internal sealed class NavOpenQueue
     }
 
     /// <summary>
-    /// The first of the smallest of the four priorities from <paramref name="first"/> on. Priorities are never
-    /// NaN nor negative zero, so the processor's own minimum gives the general minimum's answer without its
-    /// fix-ups for those.
+    /// The first of the smallest of the four priorities from <paramref name="first"/> on, read as their bits.
+    /// Each level of the sift down waits on this choice, and the choice is a coin toss to the branch predictor,
+    /// so it is made in plain arithmetic: priorities are never negative, NaN nor negative zero, so their bits
+    /// order as they do and differences of them do not overflow, and a difference's sign picks the smaller.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static nint FirstSmallestOfFour(ref float keys, nint first)
+    private static nint FirstSmallestOfFour(ref int keys, nint first)
     {
-        if (Vector128.IsHardwareAccelerated)
-        {
-            var four = Vector128.LoadUnsafe(ref keys, (nuint)first);
-            var pairs = Vector128.MinNative(four, Vector128.Shuffle(four, Vector128.Create(1, 0, 3, 2)));
-            var smallest = Vector128.MinNative(pairs, Vector128.Shuffle(pairs, Vector128.Create(2, 3, 0, 1)));
-            var equal = Vector128.Equals(four, smallest).ExtractMostSignificantBits();
-            return first + BitOperations.TrailingZeroCount(equal);
-        }
+        var k0 = Unsafe.Add(ref keys, first);
+        var k1 = Unsafe.Add(ref keys, first + 1);
+        var k2 = Unsafe.Add(ref keys, first + 2);
+        var k3 = Unsafe.Add(ref keys, first + 3);
 
-        var a = Unsafe.Add(ref keys, first + 1) < Unsafe.Add(ref keys, first) ? first + 1 : first;
-        var b = Unsafe.Add(ref keys, first + 3) < Unsafe.Add(ref keys, first + 2) ? first + 3 : first + 2;
-        return Unsafe.Add(ref keys, b) < Unsafe.Add(ref keys, a) ? b : a;
+        // All ones where the later of a pair is strictly smaller, so the earlier wins ties.
+        var takeSecond = (k1 - k0) >> 31;
+        var takeFourth = (k3 - k2) >> 31;
+        var low = k0 + ((k1 - k0) & takeSecond);
+        var high = k2 + ((k3 - k2) & takeFourth);
+        var lowOffset = -takeSecond;
+        var highOffset = 2 - takeFourth;
+        var takeHigh = (high - low) >> 31;
+        return first + (lowOffset + ((highOffset - lowOffset) & takeHigh));
     }
 
-    private static nint FirstSmallest(ref float keys, nint first, nint count)
+    private static nint FirstSmallest(ref int keys, nint first, nint count)
     {
         var smallest = first;
         for (var i = first + 1; i < count; i++)

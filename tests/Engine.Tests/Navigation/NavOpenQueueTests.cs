@@ -8,10 +8,11 @@ namespace Brackwater.Duskvault.Engine.Tests.Navigation;
 public sealed class NavOpenQueueTests
 {
     [Theory]
-    [InlineData(1, 3)]
-    [InlineData(2, 8)]
-    [InlineData(3, 1000)]
-    public void Cells_come_out_in_the_general_queues_order_with_ties_and_interleaved_operations(int seed, int distinctPriorities)
+    [InlineData(1, 3, false)]
+    [InlineData(2, 8, false)]
+    [InlineData(3, 1000, false)]
+    [InlineData(4, 40, true)]
+    public void Cells_come_out_in_the_general_queues_order_with_ties_and_interleaved_operations(int seed, int distinctPriorities, bool wideRange)
     {
         var random = new Random(seed);
         var expected = new PriorityQueue<int, float>();
@@ -23,6 +24,13 @@ public sealed class NavOpenQueueTests
             {
                 // Few distinct values make ties common, as on open ground where symmetric routes cost the same.
                 var priority = random.Next(distinctPriorities) * 0.5f;
+
+                // Zero, tiny and huge priorities side by side, so the order holds across exponents.
+                if (wideRange)
+                {
+                    priority = priority == 0f ? 0f : MathF.ScaleB(priority, random.Next(-30, 30));
+                }
+
                 expected.Enqueue(cell, priority);
                 queue.Enqueue(cell, priority);
                 cell++;
