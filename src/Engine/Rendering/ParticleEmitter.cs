@@ -183,30 +183,25 @@ public sealed class ParticleEmitter : Component
     // The emitters on the object and below it, inactive ones too, in the order GetComponentsInChildren finds
     // them; walked in place, since a spell starts and stops its emitters in a busy frame and a gathered array
     // would be garbage.
-    private static void PlayTree(GameObject root)
+    private static void PlayTree(GameObject root) => WalkTree(root, play: true, clear: false);
+
+    private static void StopTree(GameObject root, bool clear) => WalkTree(root, play: false, clear);
+
+    private static void WalkTree(GameObject root, bool play, bool clear)
     {
         var components = root.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is ParticleEmitter emitter)
+            if (components[i] is not ParticleEmitter emitter)
+            {
+                continue;
+            }
+
+            if (play)
             {
                 emitter.Begin();
             }
-        }
-
-        var children = root.Transform.ChildList;
-        for (var i = 0; i < children.Count; i++)
-        {
-            PlayTree(children[i].GameObject);
-        }
-    }
-
-    private static void StopTree(GameObject root, bool clear)
-    {
-        var components = root.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is ParticleEmitter emitter)
+            else
             {
                 emitter.End(clear);
             }
@@ -215,7 +210,7 @@ public sealed class ParticleEmitter : Component
         var children = root.Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            StopTree(children[i].GameObject, clear);
+            WalkTree(children[i].GameObject, play, clear);
         }
     }
 
