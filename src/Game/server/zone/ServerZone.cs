@@ -419,13 +419,7 @@ public sealed partial class ServerZone : Component
     private static string Format(string pattern, int value) => string.Format(CultureInfo.InvariantCulture, pattern, value);
 
     /// <summary>One message to the clients; a handler that fails is logged, so what the zone does next still happens.</summary>
-    private static void Notify(Action<IServerSend> message)
-    {
-        if (Send is { } send)
-        {
-            Guarded(() => message(send));
-        }
-    }
+    private static void Notify(Action<IServerSend> message) => Notify(message, static (send, m) => m(send));
 
     /// <summary>As <see cref="Notify(Action{IServerSend})"/> with what the message needs passed in, for notices a run repeats: nothing is captured.</summary>
     private static void Notify<TState>(TState state, Action<IServerSend, TState> message)
