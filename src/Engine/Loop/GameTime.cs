@@ -98,7 +98,7 @@ public sealed class GameTime
     public double FrameTimeAsDouble => time;
 
     /// <summary>Slack for comparing sums of float frame lengths: 50 frames of 0.02 s make one second.</summary>
-    internal const double Tolerance = 1e-6;
+    public const double Tolerance = 1e-6;
 
     /// <summary>Opens a frame: cuts its length to the backlog cap, advances both clocks and feeds the fixed steps (capped again).</summary>
     internal void BeginFrame(float frameSeconds)

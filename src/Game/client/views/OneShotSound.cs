@@ -23,7 +23,7 @@ public sealed class OneShotSound : Component
     protected override void Update()
     {
         // As a destroy after the same delay would: the frame the time is reached.
-        if (GameObject.World.Time.FrameTimeAsDouble >= Due - 1e-6)
+        if (GameObject.World.Time.FrameTimeAsDouble >= Due - GameTime.Tolerance)
         {
             GameObject.SetActive(false);
             Spare?.Push(this);

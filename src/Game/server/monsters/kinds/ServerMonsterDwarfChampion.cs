@@ -18,9 +18,6 @@ public class ServerMonsterDwarfChampion : ServerMonsterMelee
     /// <summary>The wall's child object, shown while the skill lasts.</summary>
     public GameObject? skillWall;
 
-    // Timed waits allow this much slack on sums of float frame lengths; the wall keeps the same.
-    private const double WaitSlack = 1e-6;
-
     // One routine per dwarf lowers every wall it raises: it waits on a kept condition, so a cast allocates nothing.
     private Routine? wallRoutine;
     private WaitInstruction? wallDue;
@@ -74,6 +71,6 @@ public class ServerMonsterDwarfChampion : ServerMonsterMelee
     private bool IsWallDue()
     {
         var time = GameObject.World.Time;
-        return wallStanding && time.FrameCount != wallCastFrame && time.TimeAsDouble >= wallDownAt - WaitSlack;
+        return wallStanding && time.FrameCount != wallCastFrame && time.TimeAsDouble >= wallDownAt - GameTime.Tolerance;
     }
 }
