@@ -29,7 +29,7 @@ public static class JsonUtil
     public static JSONNode? Parse(string? text) => string.IsNullOrWhiteSpace(text) ? null : JsonParser.Parse(text);
 
     /// <summary>True when <paramref name="obj"/> holds <paramref name="key"/>; a key sent as "" is not held.</summary>
-    public static bool Has(JSONNode? obj, string key) => obj is not null && obj[key] != null;
+    public static bool Has(JSONNode? obj, string key) => TryGet(obj, key, out _);
 
     /// <summary>As <see cref="Has"/>, handing over the value found (the missing node when not held), so a reading looks the key up once.</summary>
     public static bool TryGet(JSONNode? obj, string key, out JSONNode value)
@@ -56,7 +56,6 @@ public static class JsonUtil
         }
 
         var text = node?.Value ?? string.Empty;
-
         var shown = text.Length > 64 ? text[..64] + "..." : text;
         throw new FormatException($"\"{shown}\" is not a 64-bit integer id.");
     }
