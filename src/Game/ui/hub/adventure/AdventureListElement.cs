@@ -10,6 +10,4 @@ public sealed class AdventureListElement : AdventureRowElement
         Show(adventure, onSelect);
         SetSelected(selected);
     }
-
-    public static string LevelRange(AdventureInfo adventure) => AdventureAccess.LevelRange(adventure.defense);
 }

@@ -34,9 +34,13 @@ public abstract class AdventureRowElement : Component
         ArgumentNullException.ThrowIfNull(adventure);
         adventureId = adventure.id;
         callback = onClick;
-        PanelStyle.SetText(elementName, AdventureAccess.Plain(adventure.name));
-        PanelStyle.SetText(level, Translations.Get("All.Level", AdventureAccess.LevelRange(adventure.defense)));
+        PanelStyle.SetText(elementName, RichText.Escape(adventure.name ?? string.Empty));
+        PanelStyle.SetText(level, Translations.Get("All.Level", LevelRange(adventure)));
     }
+
+    /// <summary>The hero levels the adventure's defense is made for, as "min - max".</summary>
+    public static string LevelRange(AdventureInfo adventure) =>
+        string.Format(CultureInfo.InvariantCulture, "{0} - {1}", adventure.GetLevelMin(), adventure.GetLevelMax());
 
     public void SetSelected(bool selected)
     {
