@@ -7,7 +7,7 @@ namespace Brackwater.Duskvault;
 /// The authored meta asset of the same id gives its icon, damage type, speeds, size, flag and templates;
 /// without one those read as null, Physical, 0 and (0, 0).
 /// </summary>
-public sealed class BaseMonster
+public sealed class BaseMonster : IUpgradableDefinition
 {
     public int id;
     public int rarity;

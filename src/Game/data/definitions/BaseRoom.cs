@@ -3,7 +3,7 @@ using static Brackwater.Duskvault.DefinitionReader;
 namespace Brackwater.Duskvault;
 
 /// <summary>The definition of a room kind: price, capacity and the authored meta asset of the same id.</summary>
-public sealed class BaseRoom
+public sealed class BaseRoom : IUpgradableDefinition
 {
     public int id;
     public int gold;

@@ -6,7 +6,7 @@ namespace Brackwater.Duskvault;
 /// The definition of a special (the gold chest and other interactive elements). It has no values of its
 /// own besides the id; its numbers come from fixed rules.
 /// </summary>
-public sealed class BaseSpecial
+public sealed class BaseSpecial : IUpgradableDefinition
 {
     /// <summary>Every special upgrades from the same cost base.</summary>
     public const int UpgradeCostBase = 1250;

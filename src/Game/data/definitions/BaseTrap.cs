@@ -6,7 +6,7 @@ namespace Brackwater.Duskvault;
 /// The definition of a trap kind: price, capacity, damage factor and timings. The authored meta asset of
 /// the same id gives its icon, damage type, speeds, size, flag and templates.
 /// </summary>
-public sealed class BaseTrap
+public sealed class BaseTrap : IUpgradableDefinition
 {
     public int id;
     public int gold;

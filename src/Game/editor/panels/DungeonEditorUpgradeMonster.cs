@@ -4,9 +4,8 @@ using Brackwater.Duskvault.Engine;
 namespace Brackwater.Duskvault;
 
 /// <summary>The upgrade of a monster: damage, health and the four resistances at both levels.</summary>
-public sealed class DungeonEditorUpgradeMonster : DungeonEditorUpgrade
+public sealed class DungeonEditorUpgradeMonster : DungeonEditorUpgrade<BaseMonster>
 {
-    public BaseMonster? definition;
     public Label? labelDamage;
     public Label? labelHealth;
     public Label? labelResistPhysical;
@@ -26,12 +25,6 @@ public sealed class DungeonEditorUpgradeMonster : DungeonEditorUpgrade
     public Label? targetResistCold;
     public Label? targetResistLightning;
 
-    protected override bool HasDefinition => definition is not null;
-
-    protected override string DisplayName => definition?.Name ?? string.Empty;
-
-    protected override string? IconName => definition?.Icon;
-
     public static DungeonEditorUpgradeMonster Create(RectTransform parent) => Build<DungeonEditorUpgradeMonster>(parent, "UpgradeMonster", static (p, ui) =>
     {
         ValueRow(ui, "Damage", out p.labelDamage, out p.sourceDamage, out p.targetDamage);
@@ -41,14 +34,6 @@ public sealed class DungeonEditorUpgradeMonster : DungeonEditorUpgrade
         ValueRow(ui, "ResistCold", out p.labelResistCold, out p.sourceResistCold, out p.targetResistCold);
         ValueRow(ui, "ResistLightning", out p.labelResistLightning, out p.sourceResistLightning, out p.targetResistLightning);
     });
-
-    public void Set(BaseMonster monster, int level)
-    {
-        definition = monster;
-        SetLevels(level);
-    }
-
-    protected override int GetCost(int from, int to) => definition!.GetUpgradeCosts(from, to);
 
     protected override void ShowValues()
     {

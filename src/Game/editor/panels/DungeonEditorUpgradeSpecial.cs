@@ -4,9 +4,8 @@ using Brackwater.Duskvault.Engine;
 namespace Brackwater.Duskvault;
 
 /// <summary>The upgrade of a special: the chest's generation, capacity and shielded gold at both levels, from the one cost base of every special.</summary>
-public sealed class DungeonEditorUpgradeSpecial : DungeonEditorUpgrade
+public sealed class DungeonEditorUpgradeSpecial : DungeonEditorUpgrade<BaseSpecial>
 {
-    public BaseSpecial? definition;
     public Label? labelGenerate;
     public Label? labelCapacity;
     public Label? labelShielded;
@@ -17,26 +16,12 @@ public sealed class DungeonEditorUpgradeSpecial : DungeonEditorUpgrade
     public Label? targetCapacity;
     public Label? targetShielded;
 
-    protected override bool HasDefinition => definition is not null;
-
-    protected override string DisplayName => definition?.Name ?? string.Empty;
-
-    protected override string? IconName => definition?.Icon;
-
     public static DungeonEditorUpgradeSpecial Create(RectTransform parent) => Build<DungeonEditorUpgradeSpecial>(parent, "UpgradeSpecial", static (p, ui) =>
     {
         ValueRow(ui, "Generate", out p.labelGenerate, out p.sourceGenerate, out p.targetGenerate);
         ValueRow(ui, "Capacity", out p.labelCapacity, out p.sourceCapacity, out p.targetCapacity);
         ValueRow(ui, "Shielded", out p.labelShielded, out p.sourceShielded, out p.targetShielded);
     });
-
-    public void Set(BaseSpecial special, int level)
-    {
-        definition = special;
-        SetLevels(level);
-    }
-
-    protected override int GetCost(int from, int to) => definition!.GetUpgradeCosts(from, to);
 
     protected override void ShowValues()
     {

@@ -74,6 +74,17 @@ public sealed class RequestWorld : IDisposable
     /// <summary>Steps until no request object is left.</summary>
     public void RunUntilIdle() => RunUntil(() => !Requests.Any());
 
+    /// <summary>Lets the requests in flight finish (they start at their first frame), then steps the panels' fades out.</summary>
+    public void Settle(int fadeFrames)
+    {
+        World.Step(0.02f);
+        RunUntilIdle();
+        for (var i = 0; i < fadeFrames; i++)
+        {
+            World.Step(0.02f);
+        }
+    }
+
     public void Dispose()
     {
         World.Dispose();

@@ -78,15 +78,7 @@ internal sealed class AdventureScope : IDisposable
     public void Sync() => Assert.True(ResponseParser.TryApply(JsonUtil.Parse(Backend.ListReply())!));
 
     /// <summary>Lets the requests in flight finish and the panels' fades run out.</summary>
-    public void Settle()
-    {
-        World.Step(0.02f);
-        game.RunUntilIdle();
-        for (var i = 0; i < 40; i++)
-        {
-            World.Step(0.02f);
-        }
-    }
+    public void Settle() => game.Settle(40);
 
     public bool IsOpen<T>() where T : DefaultPanel<T> => Manager.IsRegistered(typeof(T).Name);
 

@@ -85,15 +85,7 @@ internal sealed class AuctionScope : IDisposable
     }
 
     /// <summary>Lets the requests in flight finish and the fades and the view guard run out.</summary>
-    public void Settle()
-    {
-        World.Step(0.02f);
-        game.RunUntilIdle();
-        for (var i = 0; i < 30; i++)
-        {
-            World.Step(0.02f);
-        }
-    }
+    public void Settle() => game.Settle(30);
 
     public T Open<T>() where T : DefaultPanel<T> => World.FindObjectOfType<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not open.");
 

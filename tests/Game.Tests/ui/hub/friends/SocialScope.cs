@@ -62,16 +62,7 @@ internal sealed class SocialScope : IDisposable
     public static void Apply(string json) => Assert.True(ResponseParser.TryApply(JsonUtil.Parse(json)!));
 
     /// <summary>Lets the requests in flight finish and the panels' fades run out.</summary>
-    public void Settle()
-    {
-        // Requests start at their first frame.
-        World.Step(0.02f);
-        game.RunUntilIdle();
-        for (var i = 0; i < 40; i++)
-        {
-            World.Step(0.02f);
-        }
-    }
+    public void Settle() => game.Settle(40);
 
     public bool IsOpen<T>() where T : DefaultPanel<T> => Manager.IsRegistered(typeof(T).Name);
 
