@@ -2,7 +2,7 @@ using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault;
 
-/// <summary>What the blacksmith's tabs build and wire alike: the row that starts with the item card, the item clicks they take over, and their text tabs.</summary>
+/// <summary>What the blacksmith's tabs build and wire alike: the row that starts with the item card, the click-only stash, the item clicks they take over, and their text tabs.</summary>
 public static class BlacksmithWidgets
 {
     /// <summary>A row filling <paramref name="body"/> whose first place holds a new item card.</summary>
@@ -15,6 +15,26 @@ public static class BlacksmithWidgets
         var cardPlace = row.Column("Selection", 0f).Size(InventorySelection.Width, InventorySelection.Height);
         card = Card(cardPlace, "InventorySelection");
         return row;
+    }
+
+    /// <summary>The titled stash column of a tab that picks items by clicking them: no dragging, no slots to buy.</summary>
+    public static InventoryStash StashColumn(ScreenBuilder row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        var column = row.Column("StashColumn", 8f).Size(width: 4f * InventoryItemElement.Side + 3f * InventoryStash.Spacing + 80f);
+        column.Text("StashTitle", Translations.Get("Hero.Inventory.Stash"), PanelStyle.TitleSize, PanelStyle.HeadlineColor);
+        return ClickOnlyStash(column);
+    }
+
+    /// <summary>A stash filling the height of <paramref name="place"/> whose items are only clicked: no dragging, no slots to buy.</summary>
+    public static InventoryStash ClickOnlyStash(ScreenBuilder place)
+    {
+        ArgumentNullException.ThrowIfNull(place);
+        var stash = InventoryStash.Create(place.Rect.Transform);
+        stash.isDragDisabled = true;
+        stash.isBuySlotsDisabled = true;
+        place.Add(RectTransform.Of(stash.GameObject)).Grow(height: 1f);
+        return stash;
     }
 
     /// <summary>A new item card as the next item of <paramref name="place"/>, at the card's own size.</summary>
