@@ -9,9 +9,7 @@ public static class BlacksmithWidgets
     public static ScreenBuilder CardRow(RectTransform body, string name, out InventorySelection card)
     {
         var ui = ScreenBuilder.Fill(body, padding: 12f, spacing: 0f);
-        var row = ui.Row(name, 24f);
-        row.Grow(height: 1f);
-        row.GameObject.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = ChildAlignment.UpperLeft;
+        var row = ui.Row(name, 24f, align: ChildAlignment.UpperLeft).Grow(height: 1f);
         var cardPlace = row.Column("Selection", 0f).Size(InventorySelection.Width, InventorySelection.Height);
         card = Card(cardPlace, "InventorySelection");
         return row;
