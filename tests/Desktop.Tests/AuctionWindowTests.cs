@@ -275,8 +275,7 @@ public sealed class AuctionWindowTests
                 return;
             }
 
-            var (l, t, r, b) = WindowPictures.BoxOf(world!, control);
-            pointer = new Vector2((l + r) * 0.5f, (t + b) * 0.5f);
+            pointer = WindowPictures.CentreOf(world!, control);
             clickAt = frame;
         }
     }

@@ -142,11 +142,7 @@ public sealed class EditorPanelsWindowTests
             Pictures.Add(path);
         }
 
-        private Vector2 Center(GameObject control)
-        {
-            var (l, t, r, b) = Box(control);
-            return new Vector2((l + r) * 0.5f, (t + b) * 0.5f);
-        }
+        private Vector2 Center(GameObject control) => WindowPictures.CentreOf(world!, control);
 
         private (int L, int T, int R, int B) Box(GameObject control) => WindowPictures.BoxOf(world!, control);
     }

@@ -79,8 +79,8 @@ public sealed class HeroInventoryWindowTests
                 if (since == 90)
                 {
                     var ring = open.inventoryStash!.elements.First(e => e.item!.id == RingId);
-                    from = Centre(world, ring.GameObject);
-                    to = Centre(world, open.inventoryEquipment!.slots[EquipmentSlot.Finger1].GameObject);
+                    from = WindowPictures.CentreOf(world, ring.GameObject);
+                    to = WindowPictures.CentreOf(world, open.inventoryEquipment!.slots[EquipmentSlot.Finger1].GameObject);
                     pointer = from;
                 }
 
@@ -127,12 +127,6 @@ public sealed class HeroInventoryWindowTests
             }
 
             return frame < 699;
-        }
-
-        private static Vector2 Centre(World world, GameObject control)
-        {
-            var (l, t, r, b) = WindowPictures.BoxOf(world, control);
-            return new Vector2((l + r) * 0.5f, (t + b) * 0.5f);
         }
 
         private void Shoot(string name)

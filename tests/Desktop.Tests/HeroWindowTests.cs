@@ -123,8 +123,7 @@ public sealed class HeroWindowTests
                 return;
             }
 
-            var (l, t, r, b) = WindowPictures.BoxOf(world!, control);
-            pointer = new Vector2((l + r) * 0.5f, (t + b) * 0.5f);
+            pointer = WindowPictures.CentreOf(world!, control);
             clickAt = frame;
         }
     }

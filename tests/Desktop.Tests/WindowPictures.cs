@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault.Desktop.Tests;
@@ -27,6 +28,13 @@ internal static class WindowPictures
         var scale = PanelCanvas.Ensure(world.Find(PanelCanvas.ObjectName)!).ScaleFactor;
         var bounds = RectTransform.Of(control).CanvasBounds;
         return ((int)(bounds.X * scale), (int)(bounds.Y * scale), (int)((bounds.X + bounds.Width) * scale), (int)((bounds.Y + bounds.Height) * scale));
+    }
+
+    /// <summary>The middle of a control of the panel canvas, in pixels of the window: where a click on it lands.</summary>
+    public static Vector2 CentreOf(World world, GameObject control)
+    {
+        var (l, t, r, b) = BoxOf(world, control);
+        return new Vector2((l + r) * 0.5f, (t + b) * 0.5f);
     }
 
     /// <summary>The share of a box (clipped to the picture) in the panels' teal, over whatever stands behind them.</summary>

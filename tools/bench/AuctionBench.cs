@@ -22,28 +22,13 @@ internal static class AuctionBench
         {
             using var inside = world.Use();
             var reply = Reply();
-            var settings = world.Services.GetOrAdd(static () => new RequestSettings());
-            settings.Http = new CannedFormPosts(_ => reply);
-            settings.SetHost("http://127.0.0.1:9");
-            PanelManager.Create();
-            var canvas = PanelCanvas.Create();
-            canvas.ScreenSize = new Vector2(1920f, 1080f);
-            canvas.Fonts = FontSet.CreateBuiltIn();
-            canvas.InputUsesDrawnLayout = true;
+            BenchScreens.AnswerWith(world, _ => reply);
+            var (_, canvas) = BenchScreens.OpenCanvas();
             ClientState.loggedIn = true;
             ClientState.hero.level = 30;
             var page = PanelStyle.Placed("Page", canvas.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1800f, 800f));
             var search = AuctionHouseSearchDefault.Build(page);
-            for (var i = 0; i < 200 && ClientState.auctionResults.Count < Listings; i++)
-            {
-                world.Step(1f / 60f);
-                Thread.Sleep(1);
-            }
-
-            if (ClientState.auctionResults.Count != Listings)
-            {
-                throw new InvalidOperationException("The canned search did not arrive.");
-            }
+            BenchScreens.Await(world, () => ClientState.auctionResults.Count == Listings, 200, "search");
 
             var times = new List<double>();
             for (var i = 0; i < 300; i++)

@@ -24,20 +24,14 @@ internal static class AuctionOwnListsBench
             using var inside = world.Use();
             var bids = BidsReply();
             var complete = CompleteReply();
-            var settings = world.Services.GetOrAdd(static () => new RequestSettings());
-            settings.Http = new CannedFormPosts(path => path.EndsWith("/auction_mybids.php", StringComparison.Ordinal) ? bids : complete);
-            settings.SetHost("http://127.0.0.1:9");
-            PanelManager.Create();
-            var canvas = PanelCanvas.Create();
-            canvas.ScreenSize = new Vector2(1920f, 1080f);
-            canvas.Fonts = FontSet.CreateBuiltIn();
-            canvas.InputUsesDrawnLayout = true;
+            BenchScreens.AnswerWith(world, path => path.EndsWith("/auction_mybids.php", StringComparison.Ordinal) ? bids : complete);
+            var (_, canvas) = BenchScreens.OpenCanvas();
             DialogTemplates.Register(world);
             AuctionPanels.Register(world);
             ClientState.loggedIn = true;
 
             var watch = AuctionHouseWatchPanel.Instantiate() ?? throw new InvalidOperationException("The bids view did not open.");
-            Await(world, () => ClientState.auctionBids.Count == Entries);
+            BenchScreens.Await(world, () => ClientState.auctionBids.Count == Entries, 300, "reply");
             Report("bids reply", Median(() =>
             {
                 ResponseParser.TryApply(JsonUtil.Parse(bids)!);
@@ -52,7 +46,7 @@ internal static class AuctionOwnListsBench
             world.Step(1f / 60f);
 
             var done = AuctionHouseCompletePanel.Instantiate() ?? throw new InvalidOperationException("The completed view did not open.");
-            Await(world, () => done.logList.Count == Entries);
+            BenchScreens.Await(world, () => done.logList.Count == Entries, 300, "reply");
             Report("completed reply", Median(() =>
             {
                 ClientState.auctionDone.Clear();
@@ -66,20 +60,6 @@ internal static class AuctionOwnListsBench
         finally
         {
             world.Dispose();
-        }
-    }
-
-    private static void Await(World world, Func<bool> arrived)
-    {
-        for (var i = 0; i < 300 && !arrived(); i++)
-        {
-            world.Step(1f / 60f);
-            Thread.Sleep(1);
-        }
-
-        if (!arrived())
-        {
-            throw new InvalidOperationException("The canned reply did not arrive.");
         }
     }
 

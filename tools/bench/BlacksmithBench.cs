@@ -108,11 +108,7 @@ internal static class BlacksmithBench
         try
         {
             using var inside = world.Use();
-            var panels = PanelManager.Create();
-            var canvas = PanelCanvas.Create();
-            canvas.ScreenSize = new Vector2(1920f, 1080f);
-            canvas.Fonts = FontSet.CreateBuiltIn();
-            canvas.InputUsesDrawnLayout = true;
+            var (panels, canvas) = BenchScreens.OpenCanvas();
             DialogTemplates.Register(world);
             BlacksmithPanels.Register(world);
             ClientState.loggedIn = true;

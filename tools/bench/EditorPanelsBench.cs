@@ -19,11 +19,7 @@ internal static class EditorPanelsBench
         try
         {
             using var inside = world.Use();
-            PanelManager.Create();
-            var canvas = PanelCanvas.Create();
-            canvas.ScreenSize = new Vector2(1920f, 1080f);
-            canvas.Fonts = FontSet.CreateBuiltIn();
-            canvas.InputUsesDrawnLayout = true;
+            var (_, canvas) = BenchScreens.OpenCanvas();
             DialogTemplates.Register(world);
             DungeonEditorPanels.Register(world);
             MapEditorController.EditorMode = MapEditorMode.Player;

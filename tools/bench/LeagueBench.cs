@@ -21,11 +21,7 @@ internal static class LeagueBench
         try
         {
             using var inside = world.Use();
-            var panels = PanelManager.Create();
-            var canvas = PanelCanvas.Create();
-            canvas.ScreenSize = new Vector2(1920f, 1080f);
-            canvas.Fonts = FontSet.CreateBuiltIn();
-            canvas.InputUsesDrawnLayout = true;
+            var (panels, canvas) = BenchScreens.OpenCanvas();
             DialogTemplates.Register(world);
             ClientState.loggedIn = true;
             ClientState.account.id = 7;

@@ -66,9 +66,7 @@ public sealed class AuctionHouseSearchDefault : Component
     {
         var list = parent.GameObject.AddComponent<AuctionHouseSearchDefault>();
         var ui = ScreenBuilder.Fill(parent, padding: 0f);
-        var row = ui.Row("Search", 24f);
-        row.Grow(height: 1f);
-        row.GameObject.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = ChildAlignment.UpperLeft;
+        var row = ui.Row("Search", 24f, align: ChildAlignment.UpperLeft).Grow(height: 1f);
         list.BuildFilters(row.Column("Filters", 8f).Size(width: 460f));
         list.BuildResults(row.Column("Results", 8f).Grow(width: 1f, height: 1f));
         return list;

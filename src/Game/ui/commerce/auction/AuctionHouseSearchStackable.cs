@@ -105,9 +105,7 @@ public sealed class AuctionHouseSearchStackable : Component
     {
         var tab = parent.GameObject.AddComponent<AuctionHouseSearchStackable>();
         var ui = ScreenBuilder.Fill(parent, padding: 0f);
-        var row = ui.Row("Stackable", 24f);
-        row.Grow(height: 1f);
-        row.GameObject.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = ChildAlignment.UpperLeft;
+        var row = ui.Row("Stackable", 24f, align: ChildAlignment.UpperLeft).Grow(height: 1f);
         var tree = row.Column("Categories", 4f).Size(width: 420f);
         foreach (var (category, baseId, key, depth) in Tree)
         {

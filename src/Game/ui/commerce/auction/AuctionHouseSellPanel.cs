@@ -71,12 +71,7 @@ public sealed class AuctionHouseSellPanel : AuctionHouseViewPanel<AuctionHouseSe
         var panel = HeroViewFrame.Root<AuctionHouseSellPanel>(out var body);
         var row = BlacksmithWidgets.CardRow(body, "Sell", out var card);
         panel.inventorySelection = card;
-        var stashColumn = row.Column("StashColumn", 8f).Size(width: 4f * InventoryItemElement.Side + 3f * InventoryStash.Spacing + 80f);
-        stashColumn.Text("StashTitle", Translations.Get("Hero.Inventory.Stash"), PanelStyle.TitleSize, PanelStyle.HeadlineColor);
-        panel.inventoryStash = InventoryStash.Create(stashColumn.Rect.Transform);
-        panel.inventoryStash.isDragDisabled = true;
-        panel.inventoryStash.isBuySlotsDisabled = true;
-        stashColumn.Add(RectTransform.Of(panel.inventoryStash.GameObject)).Grow(height: 1f);
+        panel.inventoryStash = BlacksmithWidgets.StashColumn(row);
         panel.BuildForm(row.Column("Form", 12f, new UiPadding(16f, 16f, 16f, 16f)).Grow(width: 1f, height: 1f));
         return panel.GameObject;
     }

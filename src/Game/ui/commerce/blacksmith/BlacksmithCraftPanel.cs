@@ -52,9 +52,7 @@ public sealed class BlacksmithCraftPanel : DefaultPanel<BlacksmithCraftPanel>
         var panel = HeroViewFrame.Root<BlacksmithCraftPanel>(out var body);
         var ui = ScreenBuilder.Fill(body, padding: 12f, spacing: 8f);
         panel.headline = ui.Headline(string.Empty);
-        var row = ui.Row("Craft", 24f);
-        row.Grow(height: 1f);
-        row.GameObject.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = ChildAlignment.UpperLeft;
+        var row = ui.Row("Craft", 24f, align: ChildAlignment.UpperLeft).Grow(height: 1f);
 
         var sidebar = row.Column("Sidebar", 8f).Size(width: 240f);
         panel.sidebarWeapon = BlacksmithWidgets.TextTab(sidebar, "SidebarWeapon", "Blacksmith.Craft.Weapon", panel.OnClickCategoryWeapon, 240f);

@@ -83,10 +83,7 @@ public sealed class BlacksmithEnchantPanel : DefaultPanel<BlacksmithEnchantPanel
         equipment.Add(RectTransform.Of(panel.inventoryEquipment.GameObject)).Grow(1f, 1f);
         var stash = grids.Column("StashPlace", 0f).Grow(height: 1f);
         panel.stashPlace = stash.GameObject;
-        panel.inventoryStash = InventoryStash.Create(stash.Rect.Transform);
-        panel.inventoryStash.isDragDisabled = true;
-        panel.inventoryStash.isBuySlotsDisabled = true;
-        stash.Add(RectTransform.Of(panel.inventoryStash.GameObject)).Grow(height: 1f);
+        panel.inventoryStash = BlacksmithWidgets.ClickOnlyStash(stash);
 
         var detail = row.Column("Detail", 10f, new UiPadding(16f, 16f, 16f, 16f)).Size(width: 520f).Grow(height: 1f);
         detail.GameObject.AddComponent<Image>().Color = PanelStyle.BodyColor;

@@ -2,19 +2,37 @@ using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault;
 
-/// <summary>What the blacksmith's tabs build and wire alike: the row that starts with the item card, the item clicks they take over, and their text tabs.</summary>
+/// <summary>What the blacksmith's tabs build and wire alike: the row that starts with the item card, the click-only stash, the item clicks they take over, and their text tabs.</summary>
 public static class BlacksmithWidgets
 {
     /// <summary>A row filling <paramref name="body"/> whose first place holds a new item card.</summary>
     public static ScreenBuilder CardRow(RectTransform body, string name, out InventorySelection card)
     {
         var ui = ScreenBuilder.Fill(body, padding: 12f, spacing: 0f);
-        var row = ui.Row(name, 24f);
-        row.Grow(height: 1f);
-        row.GameObject.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = ChildAlignment.UpperLeft;
+        var row = ui.Row(name, 24f, align: ChildAlignment.UpperLeft).Grow(height: 1f);
         var cardPlace = row.Column("Selection", 0f).Size(InventorySelection.Width, InventorySelection.Height);
         card = Card(cardPlace, "InventorySelection");
         return row;
+    }
+
+    /// <summary>The titled stash column of a tab that picks items by clicking them: no dragging, no slots to buy.</summary>
+    public static InventoryStash StashColumn(ScreenBuilder row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        var column = row.Column("StashColumn", 8f).Size(width: 4f * InventoryItemElement.Side + 3f * InventoryStash.Spacing + 80f);
+        column.Text("StashTitle", Translations.Get("Hero.Inventory.Stash"), PanelStyle.TitleSize, PanelStyle.HeadlineColor);
+        return ClickOnlyStash(column);
+    }
+
+    /// <summary>A stash filling the height of <paramref name="place"/> whose items are only clicked: no dragging, no slots to buy.</summary>
+    public static InventoryStash ClickOnlyStash(ScreenBuilder place)
+    {
+        ArgumentNullException.ThrowIfNull(place);
+        var stash = InventoryStash.Create(place.Rect.Transform);
+        stash.isDragDisabled = true;
+        stash.isBuySlotsDisabled = true;
+        place.Add(RectTransform.Of(stash.GameObject)).Grow(height: 1f);
+        return stash;
     }
 
     /// <summary>A new item card as the next item of <paramref name="place"/>, at the card's own size.</summary>
