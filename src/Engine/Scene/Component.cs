@@ -76,6 +76,9 @@ public abstract class Component
 
     internal bool Started { get; set; }
 
+    /// <summary>The loop has called its Start.</summary>
+    public bool HasStarted => Started;
+
     /// <summary>OnDisable/OnDestroy have run; the world drops it at its next clean-up.</summary>
     internal bool Finalized { get; private set; }
 
@@ -133,6 +136,36 @@ public abstract class Component
         {
             routine.Stop();
         }
+    }
+
+    /// <summary>
+    /// Takes a component that has started back to how one just added stands, for an object kept to be used
+    /// again rather than made anew: enabled, and when its object next becomes active it wakes and enables, and
+    /// it waits for its Start behind the components added before this call and ahead of those added after, at
+    /// the moments a component added now would. Its step hooks keep the component's first place in creation
+    /// order. Its object must be inactive in the hierarchy until then, so the loop sees nothing of it in between.
+    /// </summary>
+    public void ResetLifeCycle()
+    {
+        if (IsDestroyed)
+        {
+            throw new InvalidOperationException($"This {GetType().Name} is destroyed; it cannot start again.");
+        }
+
+        if (!Started)
+        {
+            throw new InvalidOperationException($"This {GetType().Name} has not started yet; it already waits for its Start.");
+        }
+
+        if (GameObject.ActiveInHierarchy)
+        {
+            throw new InvalidOperationException($"'{GameObject.Name}' is active; hide it before its {GetType().Name} starts again.");
+        }
+
+        enabled = true;
+        Awoken = false;
+        Started = false;
+        GameObject.World.QueueStart(this);
     }
 
     protected internal virtual void Awake()

@@ -500,10 +500,16 @@ public sealed class World : IDisposable
     internal void RegisterComponent(Component c)
     {
         components.Add(c);
-        pendingStarts.Add(c);
-        startsMayRun = true;
+        QueueStart(c);
         snapshotStale = true;
         componentsVersion++;
+    }
+
+    /// <summary>The component waits for its Start behind every component queued before it.</summary>
+    internal void QueueStart(Component c)
+    {
+        pendingStarts.Add(c);
+        startsMayRun = true;
     }
 
     /// <summary>Roots stay in creation order, also when an object becomes a root again.</summary>

@@ -57,6 +57,25 @@ public abstract class ServerEffect : Component
         endTime = startTime + duration;
     }
 
+    /// <summary>A detached copy of every value, taken from a new effect; it never joins a world.</summary>
+    internal ServerEffect FreshCopy() => (ServerEffect)MemberwiseClone();
+
+    /// <summary>Every value back to those of a new effect, from its <see cref="FreshCopy"/>, for an ended effect that acts again.</summary>
+    internal void MakeFresh(ServerEffect fresh)
+    {
+        zone = fresh.zone;
+        id = fresh.id;
+        targetId = fresh.targetId;
+        value = fresh.value;
+        kind = fresh.kind;
+        startTime = fresh.startTime;
+        nextTickTime = fresh.nextTickTime;
+        endTime = fresh.endTime;
+        tickInterval = fresh.tickInterval;
+        IsStarted = fresh.IsStarted;
+        IsEnded = fresh.IsEnded;
+    }
+
     public bool HasValues(int targetId, EMod kind) => this.targetId == targetId && this.kind == kind;
 
     /// <summary>

@@ -3,7 +3,10 @@ using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault.Server;
 
-/// <summary>Makes status effects: each on an object of its own under its target, registered in the zone under an id from the zone's counter.</summary>
+/// <summary>
+/// Makes status effects: each on an object of its own under its target (an ended one the zone kept, or a new
+/// one), registered in the zone under an id from the zone's counter.
+/// </summary>
 public static class ServerEffectProvider
 {
     private const string EffectName = "Effect:";
@@ -20,19 +23,31 @@ public static class ServerEffectProvider
             return null;
         }
 
-        // Named by its id, the text written out only if someone reads it.
-        var made = new GameObject(EffectName, parent);
+        // An ended effect of the kind acts again where one is kept; named by its id, the text written out only if someone reads it.
+        var kept = zone.spentEffects.Take(kind, parent);
+        var made = kept?.GameObject ?? new GameObject(EffectName, parent);
         made.SetName(EffectName, id);
         made.Transform.LocalPosition = Vector3.Zero;
         made.Transform.LocalRotation = Quaternion.Identity;
-        ServerEffect effect = kind switch
+        ServerEffect effect;
+        if (kept is not null)
         {
-            EMod.Bleeding => made.AddComponent<ServerEffectBleeding>(),
-            EMod.Stunned => made.AddComponent<ServerEffectStun>(),
-            EMod.Slow => made.AddComponent<ServerEffectSlow>(),
-            EMod.Damage => made.AddComponent<ServerEffectDamage>(),
-            _ => made.AddComponent<ServerEffectVulnerable>(),
-        };
+            // Shown, it wakes and waits for its start as the one added below would.
+            made.SetActive(true);
+            effect = kept;
+        }
+        else
+        {
+            effect = kind switch
+            {
+                EMod.Bleeding => made.AddComponent<ServerEffectBleeding>(),
+                EMod.Stunned => made.AddComponent<ServerEffectStun>(),
+                EMod.Slow => made.AddComponent<ServerEffectSlow>(),
+                EMod.Damage => made.AddComponent<ServerEffectDamage>(),
+                _ => made.AddComponent<ServerEffectVulnerable>(),
+            };
+            zone.spentEffects.Learn(kind, effect);
+        }
 
         if (kind == EMod.Stunned && zone.GetMonsterById(targetId) is { } monster)
         {

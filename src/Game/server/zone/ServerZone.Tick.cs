@@ -195,7 +195,7 @@ public sealed partial class ServerZone
 
         foreach (var id in finishedEffects)
         {
-            if (mapEffect.Remove(id, out var effect) && GameObject.IsAlive(effect))
+            if (mapEffect.Remove(id, out var effect) && GameObject.IsAlive(effect) && !spentEffects.Keep(effect, MapRoot))
             {
                 GameObject.Destroy(effect.GameObject);
             }

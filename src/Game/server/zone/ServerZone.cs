@@ -44,6 +44,9 @@ public sealed partial class ServerZone : Component
     // Finished projectiles kept to fly again.
     private readonly SpentProjectiles spentProjectiles = new();
 
+    // Ended status effects kept to act again.
+    internal readonly SpentEffects spentEffects = new();
+
     // The emptied lists of ended once-only keys, for the next volleys.
     private readonly Stack<List<int>> spareOnceLists = new();
 

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
 using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault.Server;
@@ -14,10 +12,7 @@ namespace Brackwater.Duskvault.Server;
 /// </summary>
 internal sealed class SpentProjectiles
 {
-    // Whether a projectile type adds only fields that its constructor sets for good.
-    private static readonly ConcurrentDictionary<Type, bool> KeepableTypes = new();
-
-    private readonly Dictionary<int, Kind> kinds = new();
+    private readonly Dictionary<int, KeptKind<ServerProjectile>> kinds = new();
 
     /// <summary>A kept projectile of the kind, made fresh; null when none is kept (build one, then <see cref="Learn"/>).</summary>
     public ServerProjectile? Take(int kindId)
@@ -40,8 +35,8 @@ internal sealed class SpentProjectiles
         }
 
         var made = built.GameObject;
-        var keepable = made.Transform.ChildCount == 0 && made.Components.Count == 1 && KeepableTypes.GetOrAdd(built.GetType(), AddsNoState);
-        kinds.Add(kindId, new Kind(keepable ? built.FreshCopy() : null));
+        var keepable = made.Transform.ChildCount == 0 && made.Components.Count == 1 && KeptKind<ServerProjectile>.AddsNoState(built.GetType());
+        kinds.Add(kindId, new KeptKind<ServerProjectile>(keepable ? built.FreshCopy() : null));
     }
 
     /// <summary>Keeps a finished projectile (hidden, still under the map) of a kept kind; false when it is to be destroyed.</summary>
@@ -56,28 +51,5 @@ internal sealed class SpentProjectiles
 
         kind.Spent.Push(finished);
         return true;
-    }
-
-    private static bool AddsNoState(Type type)
-    {
-        for (var t = type; t is not null && t != typeof(ServerProjectile); t = t.BaseType)
-        {
-            foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (!field.IsInitOnly)
-                {
-                    return false;
-                }
-            }
-        }
-
-        return true;
-    }
-
-    private sealed class Kind(ServerProjectile? fresh)
-    {
-        public ServerProjectile? Fresh { get; } = fresh;
-
-        public Stack<ServerProjectile> Spent { get; } = new();
     }
 }

@@ -35,7 +35,9 @@ public sealed class ServerEffectTests : IDisposable
         Assert.Equal([1f, 2f, 3f, 4f, 5f], ticks);
         Assert.Equal(5f, endedAt);
         Assert.Equal((1, 1), (arena.Count("EffectAdd", bleeding.id), arena.Count("EffectRemove", bleeding.id)));
-        Assert.False(Engine.GameObject.IsAlive(bleeding.GameObject));
+        // Kept hidden for the next effect of its kind, no longer on its target.
+        Assert.False(bleeding.GameObject.ActiveInHierarchy);
+        Assert.NotSame(monster.Transform, bleeding.Transform.Parent);
     }
 
     [Theory]

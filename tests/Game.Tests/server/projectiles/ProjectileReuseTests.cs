@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Brackwater.Duskvault.Engine;
 using Brackwater.Duskvault.Server.Effects;
 
@@ -38,7 +37,7 @@ public sealed class ProjectileReuseTests : IDisposable
         Assert.Equal(90f, again.Transform.EulerAngles.Y, 3);
         var fresh = arena.World.World.Templates.Instantiate("server/projectile/" + (int)kind, Zone.MapRoot).GetComponent<ServerProjectile>()!;
         fresh.Initialize(Zone, again.id, again.kindId);
-        foreach (var field in Fields(again.GetType()))
+        foreach (var field in OwnFields.Of(again.GetType()))
         {
             Assert.True(SameValue(field.GetValue(fresh), field.GetValue(again)), $"{field.Name}: {field.GetValue(again)} where a fresh build has {field.GetValue(fresh)}");
         }
@@ -116,7 +115,7 @@ public sealed class ProjectileReuseTests : IDisposable
     private void Spoil(ServerProjectile shot)
     {
         // What the zone gives a shot when it makes it (its zone, id and kind) is given again each time.
-        foreach (var field in Fields(shot.GetType()).Where(f => !f.IsInitOnly && f.Name is not ("zone" or "id" or "kindId")))
+        foreach (var field in OwnFields.Of(shot.GetType()).Where(f => !f.IsInitOnly && f.Name is not ("zone" or "id" or "kindId")))
         {
             var value = field.GetValue(shot);
             object? spoilt = field.FieldType switch
@@ -134,17 +133,6 @@ public sealed class ProjectileReuseTests : IDisposable
                 _ => throw new InvalidOperationException($"{field.Name} is of a type this test cannot spoil: {field.FieldType}"),
             };
             field.SetValue(shot, spoilt);
-        }
-    }
-
-    private static IEnumerable<FieldInfo> Fields(Type type)
-    {
-        for (var t = type; t != typeof(Component); t = t!.BaseType)
-        {
-            foreach (var field in t!.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                yield return field;
-            }
         }
     }
 
