@@ -16,8 +16,6 @@ internal sealed class PhysicsScene
 {
     public const float DefaultCellSize = 4f;
 
-    private static readonly ConditionalWeakTable<World, PhysicsScene> Scenes = new();
-
     private readonly World world;
     private readonly List<ColliderProxy> registered = new();
     private readonly List<ColliderProxy> candidates = new();
@@ -71,7 +69,8 @@ internal sealed class PhysicsScene
     // Walking more columns than this costs more than testing every collider.
     private int Budget => Math.Max(64, registered.Count * 2);
 
-    public static PhysicsScene For(World world) => Scenes.GetValue(world, w => new PhysicsScene(w));
+    // Held by the world itself: every query looks its scene up, and a field is far cheaper than a weak table.
+    public static PhysicsScene For(World world) => world.PhysicsScene ??= new PhysicsScene(world);
 
     public void Register(ColliderProxy proxy)
     {
@@ -318,7 +317,8 @@ internal sealed class PhysicsScene
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Visit(Transform transform, bool moved)
     {
-        if (!moved && transform.SubtreeStamp <= syncedStamp)
+        // Nothing to refresh where no collider is, however much moved.
+        if (transform.CollidersBelow == 0 || (!moved && transform.SubtreeStamp <= syncedStamp))
         {
             return;
         }
@@ -326,12 +326,16 @@ internal sealed class PhysicsScene
         if (moved || transform.ChangeStamp > syncedStamp)
         {
             moved = true;
-            var components = transform.GameObject.ComponentList;
-            for (var i = 0; i < components.Count; i++)
+            var gameObject = transform.GameObject;
+            if (gameObject.ColliderCount > 0)
             {
-                if (components[i] is Collider { Proxy: var proxy } && ReferenceEquals(proxy.Scene, this))
+                var components = gameObject.ComponentList;
+                for (var i = 0; i < components.Count; i++)
                 {
-                    Refresh(proxy);
+                    if (components[i] is Collider { Proxy: var proxy } && ReferenceEquals(proxy.Scene, this))
+                    {
+                        Refresh(proxy);
+                    }
                 }
             }
         }

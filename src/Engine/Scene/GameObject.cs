@@ -414,7 +414,17 @@ public sealed class GameObject
         Finalized = true;
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        if (components.Remove(c) && c is Collider)
+        {
+            ColliderCount--;
+            Transform.CountColliders(-1);
+        }
+    }
+
+    /// <summary>How many of its components are colliders; a physics refresh looks through the rest only when there are some.</summary>
+    internal int ColliderCount { get; private set; }
 
     internal void Hold()
     {
@@ -450,6 +460,11 @@ public sealed class GameObject
 
         component.Bind(this);
         components.Add(component);
+        if (component is Collider)
+        {
+            ColliderCount++;
+            Transform.CountColliders(1);
+        }
         if (component is UiElement or RectTransform)
         {
             RectTransform.TreeChanged(this);

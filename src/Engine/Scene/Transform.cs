@@ -33,6 +33,13 @@ public sealed class Transform
     // Listed in the world's moved transforms and not yet taken from there.
     private bool moveListed;
 
+    // Collider components on this object and on everything below it in the child lists, so a physics refresh
+    // after a move skips the parts of the subtree that hold none.
+    private int collidersBelow;
+
+    // In its parent's child list; a destroyed object leaves the list but keeps its parent link.
+    private bool listedInParent;
+
     internal Transform(GameObject gameObject)
     {
         GameObject = gameObject;
@@ -321,6 +328,8 @@ public sealed class Transform
         else
         {
             newParent.children.Add(this);
+            listedInParent = true;
+            newParent.CountColliders(collidersBelow);
             RectTransform.TreeChanged(newParent.GameObject);
         }
 
@@ -488,11 +497,25 @@ public sealed class Transform
     /// <summary>Taken from the world's moved transforms: the next change lists it again.</summary>
     internal void TakeMove() => moveListed = false;
 
+    /// <summary>How many collider components this object and those below it in the child lists carry.</summary>
+    internal int CollidersBelow => collidersBelow;
+
+    /// <summary>Adds to the collider count here and up the chain of lists this transform is in.</summary>
+    internal void CountColliders(int delta)
+    {
+        for (var t = this; t is not null; t = t.listedInParent ? t.parent : null)
+        {
+            t.collidersBelow += delta;
+        }
+    }
+
     internal void AttachAtCreation(Transform newParent)
     {
         parent = newParent;
         GameObject.ForgetActivity();
         newParent.children.Add(this);
+        listedInParent = true;
+        newParent.CountColliders(collidersBelow);
         Touch();
         RectTransform.TreeChanged(newParent.GameObject);
     }
@@ -505,9 +528,10 @@ public sealed class Transform
         {
             GameObject.World.RemoveRoot(GameObject);
         }
-        else
+        else if (parent.children.Remove(this))
         {
-            parent.children.Remove(this);
+            listedInParent = false;
+            parent.CountColliders(-collidersBelow);
         }
     }
 

@@ -105,6 +105,9 @@ public sealed class World : IDisposable
     /// </summary>
     internal List<Transform>? MovedTransforms { get; private set; }
 
+    /// <summary>The colliders of this world and the broad phase over them; made by the first query or collider.</summary>
+    internal PhysicsScene? PhysicsScene { get; set; }
+
     /// <summary>The moved list was full and changes went unlisted: its reader must look at the whole hierarchy once.</summary>
     internal bool MovesOverflowed { get; set; }
 
