@@ -21,6 +21,9 @@ internal sealed class PhysicsScene
     private readonly List<ColliderProxy> candidates = new();
     private readonly List<ColliderProxy> reshaped = new();
     private readonly BroadPhaseGrid?[] grids = new BroadPhaseGrid?[32];
+
+    // The column arrays the grids gave back, for any of them to take again.
+    private readonly List<List<ColliderProxy[]>> spareColumns = new();
     private float cellSize = DefaultCellSize;
     private long nextOrder;
     private long syncedStamp = long.MinValue;
@@ -323,21 +326,22 @@ internal sealed class PhysicsScene
             return;
         }
 
+        var own = transform.OwnColliders;
         if (moved || transform.ChangeStamp > syncedStamp)
         {
             moved = true;
-            var gameObject = transform.GameObject;
-            if (gameObject.ColliderCount > 0)
+            foreach (var collider in own)
             {
-                var components = gameObject.ComponentList;
-                for (var i = 0; i < components.Count; i++)
+                if (ReferenceEquals(collider.Proxy.Scene, this))
                 {
-                    if (components[i] is Collider { Proxy: var proxy } && ReferenceEquals(proxy.Scene, this))
-                    {
-                        Refresh(proxy);
-                    }
+                    Refresh(collider.Proxy);
                 }
             }
+        }
+
+        if (transform.CollidersBelow == own.Length)
+        {
+            return;
         }
 
         var children = transform.ChildList;
@@ -363,7 +367,7 @@ internal sealed class PhysicsScene
             proxy.GridLayer = layer;
         }
 
-        (grids[layer] ??= new BroadPhaseGrid(cellSize)).Place(proxy);
+        (grids[layer] ??= new BroadPhaseGrid(cellSize, spareColumns)).Place(proxy);
     }
 
     // One delegate for every sort: sorting by an IComparer binds a new delegate on each call.

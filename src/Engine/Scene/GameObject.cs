@@ -416,15 +416,11 @@ public sealed class GameObject
 
     internal void RemoveComponent(Component c)
     {
-        if (components.Remove(c) && c is Collider)
+        if (components.Remove(c) && c is Collider collider)
         {
-            ColliderCount--;
-            Transform.CountColliders(-1);
+            Transform.RemoveCollider(collider);
         }
     }
-
-    /// <summary>How many of its components are colliders; a physics refresh looks through the rest only when there are some.</summary>
-    internal int ColliderCount { get; private set; }
 
     internal void Hold()
     {
@@ -460,10 +456,9 @@ public sealed class GameObject
 
         component.Bind(this);
         components.Add(component);
-        if (component is Collider)
+        if (component is Collider collider)
         {
-            ColliderCount++;
-            Transform.CountColliders(1);
+            Transform.AddCollider(collider);
         }
         if (component is UiElement or RectTransform)
         {

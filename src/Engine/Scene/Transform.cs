@@ -37,6 +37,11 @@ public sealed class Transform
     // after a move skips the parts of the subtree that hold none.
     private int collidersBelow;
 
+    // The object's own colliders in the order they were added (the first ownColliderCount entries), kept here
+    // so a refresh reaches them without looking through every component.
+    private Collider[] ownColliders = [];
+    private int ownColliderCount;
+
     // In its parent's child list; a destroyed object leaves the list but keeps its parent link.
     private bool listedInParent;
 
@@ -500,8 +505,36 @@ public sealed class Transform
     /// <summary>How many collider components this object and those below it in the child lists carry.</summary>
     internal int CollidersBelow => collidersBelow;
 
+    /// <summary>The object's own colliders, in the order they were added.</summary>
+    internal ReadOnlySpan<Collider> OwnColliders => new(ownColliders, 0, ownColliderCount);
+
+    internal void AddCollider(Collider collider)
+    {
+        if (ownColliderCount == ownColliders.Length)
+        {
+            Array.Resize(ref ownColliders, Math.Max(1, ownColliderCount * 2));
+        }
+
+        ownColliders[ownColliderCount++] = collider;
+        CountColliders(1);
+    }
+
+    internal void RemoveCollider(Collider collider)
+    {
+        var index = Array.IndexOf(ownColliders, collider, 0, ownColliderCount);
+        if (index < 0)
+        {
+            return;
+        }
+
+        ownColliderCount--;
+        Array.Copy(ownColliders, index + 1, ownColliders, index, ownColliderCount - index);
+        ownColliders[ownColliderCount] = null!;
+        CountColliders(-1);
+    }
+
     /// <summary>Adds to the collider count here and up the chain of lists this transform is in.</summary>
-    internal void CountColliders(int delta)
+    private void CountColliders(int delta)
     {
         for (var t = this; t is not null; t = t.listedInParent ? t.parent : null)
         {
