@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Brackwater.Duskvault.Engine;
 
@@ -15,6 +16,9 @@ namespace Brackwater.Duskvault.Engine;
 internal sealed class PhysicsScene
 {
     public const float DefaultCellSize = 4f;
+
+    // At most this many candidates are put in order by hand.
+    private const int SmallSort = 16;
 
     private readonly World world;
     private readonly List<ColliderProxy> registered = new();
@@ -248,20 +252,61 @@ internal sealed class PhysicsScene
         }
 
         candidates.RemoveRange(kept, candidates.Count - kept);
-        candidates.Sort(ByOrder);
+
+        // A query mostly keeps a handful; sorting those in place skips a call through the comparison per step.
+        // Orders are unique, so either way gives the one same order.
+        if (kept > SmallSort)
+        {
+            candidates.Sort(ByOrder);
+            return;
+        }
+
+        var span = CollectionsMarshal.AsSpan(candidates);
+        for (var i = 1; i < span.Length; i++)
+        {
+            var proxy = span[i];
+            var order = proxy.Order;
+            var j = i - 1;
+            for (; j >= 0 && span[j].Order > order; j--)
+            {
+                span[j + 1] = span[j];
+            }
+
+            span[j + 1] = proxy;
+        }
     }
 
     /// <summary>Whether a query with this mask and trigger rule sees the collider at all.</summary>
+    /// <remarks>
+    /// Read after a refresh, where every registered collider sits in the grid of its object's layer, so the
+    /// layer the proxy keeps is the object's; the object's activity is kept with the proxy until the world's
+    /// activity changes. Both spare a visit to the object for each candidate.
+    /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool Visible(ColliderProxy proxy, int layerMask, QueryTriggers triggers)
+    private bool Visible(ColliderProxy proxy, int layerMask, QueryTriggers triggers)
     {
         var collider = proxy.Owner;
 
         // A destroyed or deactivated collider may still be registered until the end of the frame.
         return proxy.Usable
-            && collider.IsActiveAndEnabled
-            && (layerMask & (1 << collider.GameObject.Layer)) != 0
+            && collider.Enabled
+            && !collider.IsDestroyed
+            && OwnerActive(proxy)
+            && (layerMask & (1 << proxy.GridLayer)) != 0
             && !(triggers == QueryTriggers.Ignore && collider.IsTrigger);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool OwnerActive(ColliderProxy proxy)
+    {
+        var version = world.ActivityVersion;
+        if (proxy.ActivityVersion != version)
+        {
+            proxy.OwnerActive = proxy.Owner.GameObject.ActiveInHierarchy;
+            proxy.ActivityVersion = version;
+        }
+
+        return proxy.OwnerActive;
     }
 
     /// <summary>Refreshes the cached shape and grid place of every collider whose transform or shape changed.</summary>
