@@ -371,20 +371,27 @@ internal sealed class PhysicsScene
             return;
         }
 
-        var own = transform.OwnColliders;
         if (moved || transform.ChangeStamp > syncedStamp)
         {
             moved = true;
-            foreach (var collider in own)
+            if (transform.FirstCollider is { } first)
             {
-                if (ReferenceEquals(collider.Proxy.Scene, this))
+                if (ReferenceEquals(first.Scene, this))
                 {
-                    Refresh(collider.Proxy);
+                    Refresh(first);
+                }
+
+                foreach (var proxy in transform.LaterColliders)
+                {
+                    if (ReferenceEquals(proxy.Scene, this))
+                    {
+                        Refresh(proxy);
+                    }
                 }
             }
         }
 
-        if (transform.CollidersBelow == own.Length)
+        if (transform.CollidersBelow == transform.OwnColliderCount)
         {
             return;
         }

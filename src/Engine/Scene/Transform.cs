@@ -37,9 +37,10 @@ public sealed class Transform
     // after a move skips the parts of the subtree that hold none.
     private int collidersBelow;
 
-    // The object's own colliders in the order they were added (the first ownColliderCount entries), kept here
-    // so a refresh reaches them without looking through every component.
-    private Collider[] ownColliders = [];
+    // The object's own colliders in the order they were added, kept here so a refresh reaches them without
+    // looking through every component: the first by itself (most objects have one at most), the rest after it.
+    private ColliderProxy? firstCollider;
+    private ColliderProxy[] laterColliders = [];
     private int ownColliderCount;
 
     // In its parent's child list; a destroyed object leaves the list but keeps its parent link.
@@ -505,31 +506,60 @@ public sealed class Transform
     /// <summary>How many collider components this object and those below it in the child lists carry.</summary>
     internal int CollidersBelow => collidersBelow;
 
-    /// <summary>The object's own colliders, in the order they were added.</summary>
-    internal ReadOnlySpan<Collider> OwnColliders => new(ownColliders, 0, ownColliderCount);
+    /// <summary>The first of the object's own colliders; null when it has none.</summary>
+    internal ColliderProxy? FirstCollider => firstCollider;
+
+    /// <summary>The object's colliders after the first, in the order they were added.</summary>
+    internal ReadOnlySpan<ColliderProxy> LaterColliders => new(laterColliders, 0, Math.Max(0, ownColliderCount - 1));
+
+    internal int OwnColliderCount => ownColliderCount;
 
     internal void AddCollider(Collider collider)
     {
-        if (ownColliderCount == ownColliders.Length)
+        if (firstCollider is null)
         {
-            Array.Resize(ref ownColliders, Math.Max(1, ownColliderCount * 2));
+            firstCollider = collider.Proxy;
+        }
+        else
+        {
+            var later = ownColliderCount - 1;
+            if (later == laterColliders.Length)
+            {
+                Array.Resize(ref laterColliders, Math.Max(1, later * 2));
+            }
+
+            laterColliders[later] = collider.Proxy;
         }
 
-        ownColliders[ownColliderCount++] = collider;
+        ownColliderCount++;
         CountColliders(1);
     }
 
     internal void RemoveCollider(Collider collider)
     {
-        var index = Array.IndexOf(ownColliders, collider, 0, ownColliderCount);
-        if (index < 0)
+        var later = ownColliderCount - 1;
+        if (ReferenceEquals(firstCollider, collider.Proxy))
         {
-            return;
+            firstCollider = later > 0 ? laterColliders[0] : null;
+            if (later > 0)
+            {
+                Array.Copy(laterColliders, 1, laterColliders, 0, later - 1);
+                laterColliders[later - 1] = null!;
+            }
+        }
+        else
+        {
+            var index = later > 0 ? Array.IndexOf(laterColliders, collider.Proxy, 0, later) : -1;
+            if (index < 0)
+            {
+                return;
+            }
+
+            Array.Copy(laterColliders, index + 1, laterColliders, index, later - 1 - index);
+            laterColliders[later - 1] = null!;
         }
 
         ownColliderCount--;
-        Array.Copy(ownColliders, index + 1, ownColliders, index, ownColliderCount - index);
-        ownColliders[ownColliderCount] = null!;
         CountColliders(-1);
     }
 

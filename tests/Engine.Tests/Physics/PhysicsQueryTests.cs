@@ -185,10 +185,14 @@ public sealed class PhysicsQueryTests : PhysicsTest
         second.Position = new Vector3(50, 0, 0);
         Assert.Equal(["leaf", "middle"], Near(60));
 
+        // The object's first collider goes, and its later one still follows.
+        middle.GameObject.AddComponent<SphereCollider>().Radius = 0.2f;
         GameObject.Destroy(leaf);
+        GameObject.Destroy(box);
         World.Step(0.02f);
         second.Position = new Vector3(70, 0, 0);
         Assert.Equal(["middle"], Near(80));
+        Assert.Empty(Physics.OverlapSphere(new Vector3(80.4f, 0, 0), 0.1f));
 
         GameObject.Destroy(middle.GameObject);
         World.Step(0.02f);
