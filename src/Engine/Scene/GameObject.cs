@@ -460,6 +460,7 @@ public sealed class GameObject
         {
             Transform.AddCollider(collider);
         }
+
         if (component is UiElement or RectTransform)
         {
             RectTransform.TreeChanged(this);
