@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Brackwater.Duskvault.Engine;
 
@@ -9,7 +10,10 @@ namespace Brackwater.Duskvault.Engine;
 /// listed in every column its world box touches; one that would fill too many columns goes to a short list
 /// that every query checks. Gathering answers false when the walk would cost more than checking every
 /// collider, and the caller then does that instead. The columns of a level-sized area lie in one array,
-/// found by index; only columns far out of it are looked up by key.
+/// found by index; only columns far out of it are looked up by key. A column lists its colliders at the
+/// start of a plain array, up to the first empty slot; the array of a column that empties goes back to a
+/// pool for the next column to fill, so bodies walking about a level stop allocating once the grid has
+/// seen their crowd.
 /// </summary>
 internal sealed class BroadPhaseGrid
 {
@@ -25,10 +29,16 @@ internal sealed class BroadPhaseGrid
     // Columns added round a grown array, so a level placed piece by piece does not regrow it for each.
     private const int DenseMargin = 4;
 
-    private readonly Dictionary<long, List<ColliderProxy>> cells = new();
+    // The smallest array a column gets; each larger one doubles.
+    private const int FirstCapacity = 4;
+
+    private readonly Dictionary<long, ColliderProxy[]?> cells = new();
+
+    // Emptied column arrays by size (index i holds arrays of FirstCapacity << i entries), shared by the grids of one scene.
+    private readonly List<List<ColliderProxy[]>> spare;
 
     // The array of columns: x from denseMinX on, denseWidth wide along x, denseDepth along z.
-    private List<ColliderProxy>?[] dense = [];
+    private ColliderProxy[]?[] dense = [];
     private int denseMinX;
     private int denseMinZ;
     private int denseWidth;
@@ -43,8 +53,9 @@ internal sealed class BroadPhaseGrid
     private int occupiedMinZ = int.MaxValue;
     private int occupiedMaxZ = int.MinValue;
 
-    public BroadPhaseGrid(float cellSize)
+    public BroadPhaseGrid(float cellSize, List<List<ColliderProxy[]>>? spareArrays = null)
     {
+        spare = spareArrays ?? new List<List<ColliderProxy[]>>();
         CellSize = cellSize;
     }
 
@@ -120,7 +131,7 @@ internal sealed class BroadPhaseGrid
         {
             for (var z = minZ; z <= maxZ; z++)
             {
-                ColumnForAdding(x, z).Add(proxy);
+                Append(ref ColumnForAdding(x, z), proxy);
             }
         }
     }
@@ -137,9 +148,10 @@ internal sealed class BroadPhaseGrid
                 {
                     for (var z = proxy.MinCellZ; z <= proxy.MaxCellZ; z++)
                     {
-                        if (Column(x, z) is { } list)
+                        ref var column = ref ColumnAt(x, z);
+                        if (!Unsafe.IsNullRef(ref column) && column is not null)
                         {
-                            RemoveUnordered(list, proxy);
+                            RemoveUnordered(ref column, proxy);
                         }
                     }
                 }
@@ -256,22 +268,138 @@ internal sealed class BroadPhaseGrid
     /// column means nothing (every query puts its candidates in registration order), and a busy column
     /// would otherwise shift all its later entries each time a body walks out of it.
     /// </summary>
-    private static void RemoveUnordered(List<ColliderProxy> list, ColliderProxy proxy)
+    private void RemoveUnordered(ref ColliderProxy[]? column, ColliderProxy proxy)
     {
-        var index = list.IndexOf(proxy);
+        var items = column!;
+        var index = -1;
+        var last = 0;
+        for (; last < items.Length && items[last] is { } listed; last++)
+        {
+            if (ReferenceEquals(listed, proxy))
+            {
+                index = last;
+            }
+        }
+
         if (index < 0)
         {
             return;
         }
 
-        var last = list.Count - 1;
-        list[index] = list[last];
-        list.RemoveAt(last);
+        last--;
+        items[index] = items[last];
+        items[last] = null!;
+        if (last == 0)
+        {
+            Release(items);
+            column = null;
+        }
+        else if (items.Length > FirstCapacity && last <= items.Length / 2 && TakeSpare(SizeIndex(last + 1), SizeIndex(items.Length) - 1) is { } smaller)
+        {
+            // A column that was crowded gives its large array back once it is half empty, so the large
+            // arrays follow where the crowd is now, not every place it ever was.
+            Array.Copy(items, smaller, last);
+            Array.Clear(items, 0, last);
+            Release(items);
+            column = smaller;
+        }
+    }
+
+    private void Append(ref ColliderProxy[]? column, ColliderProxy proxy)
+    {
+        var items = column ??= Take(1);
+        var count = 0;
+        while (count < items.Length && items[count] is not null)
+        {
+            count++;
+        }
+
+        if (count == items.Length)
+        {
+            var grown = Take(count + 1);
+            Array.Copy(items, grown, count);
+            Array.Clear(items);
+            Release(items);
+            column = items = grown;
+        }
+
+        items[count] = proxy;
+    }
+
+    /// <summary>A spare array of at least <paramref name="capacity"/> entries, the smallest there is; a new one only when none is spare.</summary>
+    private ColliderProxy[] Take(int capacity)
+    {
+        var size = SizeIndex(capacity);
+        if (TakeSpare(size, spare.Count - 1) is { } items)
+        {
+            return items;
+        }
+
+        return new ColliderProxy[FirstCapacity << size];
+    }
+
+    /// <summary>The smallest spare array whose size index lies from <paramref name="from"/> to <paramref name="to"/>; null when there is none.</summary>
+    private ColliderProxy[]? TakeSpare(int from, int to)
+    {
+        for (var i = from; i <= to && i < spare.Count; i++)
+        {
+            var pool = spare[i];
+            if (pool.Count > 0)
+            {
+                var items = pool[^1];
+                pool.RemoveAt(pool.Count - 1);
+                return items;
+            }
+        }
+
+        return null;
+    }
+
+    private void Release(ColliderProxy[] items)
+    {
+        var size = SizeIndex(items.Length);
+        while (spare.Count <= size)
+        {
+            spare.Add(new List<ColliderProxy[]>());
+        }
+
+        spare[size].Add(items);
+    }
+
+    /// <summary>Which doubling of the first capacity holds <paramref name="capacity"/> entries.</summary>
+    private static int SizeIndex(int capacity)
+    {
+        var size = 0;
+        while ((FirstCapacity << size) < capacity)
+        {
+            size++;
+        }
+
+        return size;
     }
 
     private static float Along(float origin, float direction, float t) => direction == 0f ? origin : origin + direction * t;
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void AddColumn(ColliderProxy[] items, List<ColliderProxy> into, long mark)
+    {
+        for (var i = 0; i < items.Length; i++)
+        {
+            var proxy = items[i];
+            if (proxy is null)
+            {
+                break;
+            }
+
+            if (proxy.Mark != mark)
+            {
+                proxy.Mark = mark;
+                into.Add(proxy);
+            }
+        }
+    }
 
     private static void AddList(List<ColliderProxy> list, List<ColliderProxy> into, long mark)
     {
@@ -320,42 +448,37 @@ internal sealed class BroadPhaseGrid
 
     private void AddCell(int x, int z, List<ColliderProxy> into, long mark)
     {
-        if (Column(x, z) is { } list)
+        ref var column = ref ColumnAt(x, z);
+        if (!Unsafe.IsNullRef(ref column) && column is { } items)
         {
-            AddList(list, into, mark);
+            AddColumn(items, into, mark);
         }
     }
 
+    /// <summary>The column at (x, z); a null reference for a column kept by key that was never filled.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private List<ColliderProxy>? Column(int x, int z)
+    private ref ColliderProxy[]? ColumnAt(int x, int z)
     {
         var dx = (uint)(x - denseMinX);
         var dz = (uint)(z - denseMinZ);
         if (dx < (uint)denseWidth && dz < (uint)denseDepth)
         {
-            return dense[(dx * denseDepth) + dz];
+            return ref dense[(dx * denseDepth) + dz];
         }
 
-        return cells.TryGetValue(Key(x, z), out var list) ? list : null;
+        return ref cells.Count == 0 ? ref Unsafe.NullRef<ColliderProxy[]?>() : ref CollectionsMarshal.GetValueRefOrNullRef(cells, Key(x, z));
     }
 
-    private List<ColliderProxy> ColumnForAdding(int x, int z)
+    private ref ColliderProxy[]? ColumnForAdding(int x, int z)
     {
         var dx = (uint)(x - denseMinX);
         var dz = (uint)(z - denseMinZ);
         if (dx < (uint)denseWidth && dz < (uint)denseDepth)
         {
-            return dense[(dx * denseDepth) + dz] ??= new List<ColliderProxy>();
+            return ref dense[(dx * denseDepth) + dz];
         }
 
-        var key = Key(x, z);
-        if (!cells.TryGetValue(key, out var list))
-        {
-            list = new List<ColliderProxy>();
-            cells.Add(key, list);
-        }
-
-        return list;
+        return ref CollectionsMarshal.GetValueRefOrAddDefault(cells, Key(x, z), out _);
     }
 
     /// <summary>
@@ -390,7 +513,7 @@ internal sealed class BroadPhaseGrid
         var width = (long)toX - fromX + 1;
         var depth = (long)toZ - fromZ + 1;
 
-        var grown = new List<ColliderProxy>?[width * depth];
+        var grown = new ColliderProxy[]?[width * depth];
         for (var x = 0; x < denseWidth; x++)
         {
             Array.Copy(dense, x * denseDepth, grown, ((denseMinX + x - fromX) * depth) + (denseMinZ - fromZ), denseDepth);

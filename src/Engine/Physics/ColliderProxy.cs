@@ -32,6 +32,12 @@ internal sealed class ColliderProxy
     /// <summary>The last query that took it as a candidate; keeps it from being listed twice.</summary>
     public long Mark { get; set; } = -1;
 
+    /// <summary>The world's activity count when <see cref="OwnerActive"/> was last read; 0 for never (the count starts at 1).</summary>
+    public long ActivityVersion { get; set; }
+
+    /// <summary>Whether its object was active in the hierarchy as of <see cref="ActivityVersion"/>.</summary>
+    public bool OwnerActive { get; set; }
+
     public GridPlacement Placement { get; set; }
 
     /// <summary>The layer whose grid holds it (its object's layer when it was last placed).</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Brackwater.Duskvault.Engine;
 
@@ -16,13 +17,17 @@ internal sealed class PhysicsScene
 {
     public const float DefaultCellSize = 4f;
 
-    private static readonly ConditionalWeakTable<World, PhysicsScene> Scenes = new();
+    // At most this many candidates are put in order by hand.
+    private const int SmallSort = 16;
 
     private readonly World world;
     private readonly List<ColliderProxy> registered = new();
     private readonly List<ColliderProxy> candidates = new();
     private readonly List<ColliderProxy> reshaped = new();
     private readonly BroadPhaseGrid?[] grids = new BroadPhaseGrid?[32];
+
+    // The column arrays the grids gave back, for any of them to take again.
+    private readonly List<List<ColliderProxy[]>> spareColumns = new();
     private float cellSize = DefaultCellSize;
     private long nextOrder;
     private long syncedStamp = long.MinValue;
@@ -71,7 +76,8 @@ internal sealed class PhysicsScene
     // Walking more columns than this costs more than testing every collider.
     private int Budget => Math.Max(64, registered.Count * 2);
 
-    public static PhysicsScene For(World world) => Scenes.GetValue(world, w => new PhysicsScene(w));
+    // Held by the world itself: every query looks its scene up, and a field is far cheaper than a weak table.
+    public static PhysicsScene For(World world) => world.PhysicsScene ??= new PhysicsScene(world);
 
     public void Register(ColliderProxy proxy)
     {
@@ -246,20 +252,61 @@ internal sealed class PhysicsScene
         }
 
         candidates.RemoveRange(kept, candidates.Count - kept);
-        candidates.Sort(ByOrder);
+
+        // A query mostly keeps a handful; sorting those in place skips a call through the comparison per step.
+        // Orders are unique, so either way gives the one same order.
+        if (kept > SmallSort)
+        {
+            candidates.Sort(ByOrder);
+            return;
+        }
+
+        var span = CollectionsMarshal.AsSpan(candidates);
+        for (var i = 1; i < span.Length; i++)
+        {
+            var proxy = span[i];
+            var order = proxy.Order;
+            var j = i - 1;
+            for (; j >= 0 && span[j].Order > order; j--)
+            {
+                span[j + 1] = span[j];
+            }
+
+            span[j + 1] = proxy;
+        }
     }
 
     /// <summary>Whether a query with this mask and trigger rule sees the collider at all.</summary>
+    /// <remarks>
+    /// Read after a refresh, where every registered collider sits in the grid of its object's layer, so the
+    /// layer the proxy keeps is the object's; the object's activity is kept with the proxy until the world's
+    /// activity changes. Both spare a visit to the object for each candidate.
+    /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool Visible(ColliderProxy proxy, int layerMask, QueryTriggers triggers)
+    private bool Visible(ColliderProxy proxy, int layerMask, QueryTriggers triggers)
     {
         var collider = proxy.Owner;
 
         // A destroyed or deactivated collider may still be registered until the end of the frame.
         return proxy.Usable
-            && collider.IsActiveAndEnabled
-            && (layerMask & (1 << collider.GameObject.Layer)) != 0
+            && collider.Enabled
+            && !collider.IsDestroyed
+            && OwnerActive(proxy)
+            && (layerMask & (1 << proxy.GridLayer)) != 0
             && !(triggers == QueryTriggers.Ignore && collider.IsTrigger);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool OwnerActive(ColliderProxy proxy)
+    {
+        var version = world.ActivityVersion;
+        if (proxy.ActivityVersion != version)
+        {
+            proxy.OwnerActive = proxy.Owner.GameObject.ActiveInHierarchy;
+            proxy.ActivityVersion = version;
+        }
+
+        return proxy.OwnerActive;
     }
 
     /// <summary>Refreshes the cached shape and grid place of every collider whose transform or shape changed.</summary>
@@ -318,7 +365,8 @@ internal sealed class PhysicsScene
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Visit(Transform transform, bool moved)
     {
-        if (!moved && transform.SubtreeStamp <= syncedStamp)
+        // Nothing to refresh where no collider is, however much moved.
+        if (transform.CollidersBelow == 0 || (!moved && transform.SubtreeStamp <= syncedStamp))
         {
             return;
         }
@@ -326,14 +374,26 @@ internal sealed class PhysicsScene
         if (moved || transform.ChangeStamp > syncedStamp)
         {
             moved = true;
-            var components = transform.GameObject.ComponentList;
-            for (var i = 0; i < components.Count; i++)
+            if (transform.FirstCollider is { } first)
             {
-                if (components[i] is Collider { Proxy: var proxy } && ReferenceEquals(proxy.Scene, this))
+                if (ReferenceEquals(first.Scene, this))
                 {
-                    Refresh(proxy);
+                    Refresh(first);
+                }
+
+                foreach (var proxy in transform.LaterColliders)
+                {
+                    if (ReferenceEquals(proxy.Scene, this))
+                    {
+                        Refresh(proxy);
+                    }
                 }
             }
+        }
+
+        if (transform.CollidersBelow == transform.OwnColliderCount)
+        {
+            return;
         }
 
         var children = transform.ChildList;
@@ -359,7 +419,7 @@ internal sealed class PhysicsScene
             proxy.GridLayer = layer;
         }
 
-        (grids[layer] ??= new BroadPhaseGrid(cellSize)).Place(proxy);
+        (grids[layer] ??= new BroadPhaseGrid(cellSize, spareColumns)).Place(proxy);
     }
 
     // One delegate for every sort: sorting by an IComparer binds a new delegate on each call.

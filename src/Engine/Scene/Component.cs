@@ -22,8 +22,8 @@ public abstract class Component
 
     protected Component() => StepHookMask = StepHooks.Of(GetType());
 
-    public GameObject GameObject => owner ?? throw new InvalidOperationException(
-        $"This {GetType().Name} is not on an object; create components with GameObject.AddComponent.");
+    // The throw sits in a helper so that this getter, read everywhere, stays small enough to inline.
+    public GameObject GameObject => owner ?? NotOnAnObject();
 
     public Transform Transform => GameObject.Transform;
 
@@ -315,4 +315,7 @@ public abstract class Component
         enableRaised = false;
         Call(ComponentHook.OnDisable);
     }
+
+    private GameObject NotOnAnObject() => throw new InvalidOperationException(
+        $"This {GetType().Name} is not on an object; create components with GameObject.AddComponent.");
 }

@@ -414,7 +414,13 @@ public sealed class GameObject
         Finalized = true;
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        if (components.Remove(c) && c is Collider collider)
+        {
+            Transform.RemoveCollider(collider);
+        }
+    }
 
     internal void Hold()
     {
@@ -450,6 +456,11 @@ public sealed class GameObject
 
         component.Bind(this);
         components.Add(component);
+        if (component is Collider collider)
+        {
+            Transform.AddCollider(collider);
+        }
+
         if (component is UiElement or RectTransform)
         {
             RectTransform.TreeChanged(this);

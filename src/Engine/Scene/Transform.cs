@@ -33,6 +33,19 @@ public sealed class Transform
     // Listed in the world's moved transforms and not yet taken from there.
     private bool moveListed;
 
+    // Collider components on this object and on everything below it in the child lists, so a physics refresh
+    // after a move skips the parts of the subtree that hold none.
+    private int collidersBelow;
+
+    // The object's own colliders in the order they were added, kept here so a refresh reaches them without
+    // looking through every component: the first by itself (most objects have one at most), the rest after it.
+    private ColliderProxy? firstCollider;
+    private ColliderProxy[] laterColliders = [];
+    private int ownColliderCount;
+
+    // In its parent's child list; a destroyed object leaves the list but keeps its parent link.
+    private bool listedInParent;
+
     internal Transform(GameObject gameObject)
     {
         GameObject = gameObject;
@@ -321,6 +334,8 @@ public sealed class Transform
         else
         {
             newParent.children.Add(this);
+            listedInParent = true;
+            newParent.CountColliders(collidersBelow);
             RectTransform.TreeChanged(newParent.GameObject);
         }
 
@@ -488,11 +503,82 @@ public sealed class Transform
     /// <summary>Taken from the world's moved transforms: the next change lists it again.</summary>
     internal void TakeMove() => moveListed = false;
 
+    /// <summary>How many collider components this object and those below it in the child lists carry.</summary>
+    internal int CollidersBelow => collidersBelow;
+
+    /// <summary>The first of the object's own colliders; null when it has none.</summary>
+    internal ColliderProxy? FirstCollider => firstCollider;
+
+    /// <summary>The object's colliders after the first, in the order they were added.</summary>
+    internal ReadOnlySpan<ColliderProxy> LaterColliders => new(laterColliders, 0, Math.Max(0, ownColliderCount - 1));
+
+    internal int OwnColliderCount => ownColliderCount;
+
+    internal void AddCollider(Collider collider)
+    {
+        if (firstCollider is null)
+        {
+            firstCollider = collider.Proxy;
+        }
+        else
+        {
+            var later = ownColliderCount - 1;
+            if (later == laterColliders.Length)
+            {
+                Array.Resize(ref laterColliders, Math.Max(1, later * 2));
+            }
+
+            laterColliders[later] = collider.Proxy;
+        }
+
+        ownColliderCount++;
+        CountColliders(1);
+    }
+
+    internal void RemoveCollider(Collider collider)
+    {
+        var later = ownColliderCount - 1;
+        if (ReferenceEquals(firstCollider, collider.Proxy))
+        {
+            firstCollider = later > 0 ? laterColliders[0] : null;
+            if (later > 0)
+            {
+                Array.Copy(laterColliders, 1, laterColliders, 0, later - 1);
+                laterColliders[later - 1] = null!;
+            }
+        }
+        else
+        {
+            var index = later > 0 ? Array.IndexOf(laterColliders, collider.Proxy, 0, later) : -1;
+            if (index < 0)
+            {
+                return;
+            }
+
+            Array.Copy(laterColliders, index + 1, laterColliders, index, later - 1 - index);
+            laterColliders[later - 1] = null!;
+        }
+
+        ownColliderCount--;
+        CountColliders(-1);
+    }
+
+    /// <summary>Adds to the collider count here and up the chain of lists this transform is in.</summary>
+    private void CountColliders(int delta)
+    {
+        for (var t = this; t is not null; t = t.listedInParent ? t.parent : null)
+        {
+            t.collidersBelow += delta;
+        }
+    }
+
     internal void AttachAtCreation(Transform newParent)
     {
         parent = newParent;
         GameObject.ForgetActivity();
         newParent.children.Add(this);
+        listedInParent = true;
+        newParent.CountColliders(collidersBelow);
         Touch();
         RectTransform.TreeChanged(newParent.GameObject);
     }
@@ -505,9 +591,10 @@ public sealed class Transform
         {
             GameObject.World.RemoveRoot(GameObject);
         }
-        else
+        else if (parent.children.Remove(this))
         {
-            parent.children.Remove(this);
+            listedInParent = false;
+            parent.CountColliders(-collidersBelow);
         }
     }
 

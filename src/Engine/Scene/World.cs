@@ -105,6 +105,14 @@ public sealed class World : IDisposable
     /// </summary>
     internal List<Transform>? MovedTransforms { get; private set; }
 
+    // Ids of the world-local values; each value keeps its box for this world in slot id of localSlots.
+    private static int localSlotCount;
+    private object?[] localSlots = [];
+    private readonly Lock localSlotLock = new();
+
+    /// <summary>The colliders of this world and the broad phase over them; made by the first query or collider.</summary>
+    internal PhysicsScene? PhysicsScene { get; set; }
+
     /// <summary>The moved list was full and changes went unlisted: its reader must look at the whole hierarchy once.</summary>
     internal bool MovesOverflowed { get; set; }
 
@@ -458,6 +466,37 @@ public sealed class World : IDisposable
     internal long ActivityVersion { get; private set; } = 1;
 
     internal void ActivityChanged() => ActivityVersion++;
+
+    /// <summary>A slot number of its own for a new world-local value.</summary>
+    internal static int NewLocalSlot() => Interlocked.Increment(ref localSlotCount) - 1;
+
+    /// <summary>What a world-local value keeps in its slot here; null until it first does.</summary>
+    internal object? LocalSlot(int slot) => (uint)slot < (uint)localSlots.Length ? localSlots[slot] : null;
+
+    /// <summary>Fills an empty slot with the value and returns it, or returns what another thread put there first.</summary>
+    internal object AddLocalSlot(int slot, object value)
+    {
+        // Reads take no lock: a slot, once filled, keeps its value, and a grown array is filled before it is seen.
+        lock (localSlotLock)
+        {
+            if (LocalSlot(slot) is { } existing)
+            {
+                return existing;
+            }
+
+            var slots = localSlots;
+            if (slot >= slots.Length)
+            {
+                var grown = new object?[Math.Max(slot + 1, slots.Length * 2)];
+                slots.CopyTo(grown, 0);
+                slots = grown;
+            }
+
+            slots[slot] = value;
+            localSlots = slots;
+            return value;
+        }
+    }
 
     /// <summary>A component was switched on or off: one still waiting for its start may start at the next pass.</summary>
     internal void EnabledChanged() => startsMayRun = true;

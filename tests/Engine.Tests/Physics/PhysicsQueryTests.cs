@@ -161,6 +161,48 @@ public sealed class PhysicsQueryTests : PhysicsTest
         Assert.Equal(["wall"], Names(Physics.OverlapSphere(new Vector3(100, 10, 0), 0.1f)));
     }
 
+    [Fact]
+    public void Colliders_deep_below_a_moved_ancestor_follow_it_through_new_parents_and_new_components()
+    {
+        var first = new GameObject("first").Transform;
+        var second = new GameObject("second").Transform;
+        var middle = new GameObject("middle", first).Transform;
+        new GameObject("bare", first);
+        var leaf = new GameObject("leaf", middle).AddComponent<SphereCollider>();
+        leaf.Radius = 0.5f;
+        string[] Near(float x) => Names(Physics.OverlapSphere(new Vector3(x, 0, 0), 0.1f));
+
+        first.Position = new Vector3(10, 0, 0);
+        Assert.Equal(["leaf"], Near(10));
+
+        middle.SetParent(second);
+        first.Position = new Vector3(20, 0, 0);
+        Assert.Equal(["leaf"], Near(10));
+        second.Position = new Vector3(30, 0, 0);
+        Assert.Equal(["leaf"], Near(40));
+
+        var box = middle.GameObject.AddComponent<BoxCollider>();
+        second.Position = new Vector3(50, 0, 0);
+        Assert.Equal(["leaf", "middle"], Near(60));
+
+        // The object's first collider goes, and its later one still follows.
+        middle.GameObject.AddComponent<SphereCollider>().Radius = 0.2f;
+        GameObject.Destroy(leaf);
+        GameObject.Destroy(box);
+        World.Step(0.02f);
+        second.Position = new Vector3(70, 0, 0);
+        Assert.Equal(["middle"], Near(80));
+        Assert.Empty(Physics.OverlapSphere(new Vector3(80.4f, 0, 0), 0.1f));
+
+        GameObject.Destroy(middle.GameObject);
+        World.Step(0.02f);
+        second.GameObject.AddComponent<SphereCollider>().Radius = 0.5f;
+        second.Position = new Vector3(90, 0, 0);
+        Assert.Equal(["second"], Near(90));
+        Assert.Empty(Near(100));
+        Assert.True(box.IsDestroyed);
+    }
+
     [Theory]
     [InlineData("disable")]
     [InlineData("deactivate parent")]
