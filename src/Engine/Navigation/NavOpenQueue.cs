@@ -29,7 +29,7 @@ internal sealed class NavOpenQueue
 
     public void Clear() => size = 0;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization | MethodImplOptions.NoInlining)]
     public void Enqueue(int cell, float priority)
     {
         if (size == capacity)
@@ -40,7 +40,7 @@ internal sealed class NavOpenQueue
         MoveUp(ref Root, size++, Entry(cell, priority), pastEqual: false);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool TryDequeue(out int cell)
     {
         if (size == 0)
