@@ -94,11 +94,23 @@ internal sealed class NavOpenQueue
     private static void MoveDown(ref ulong root, ulong node, nint count)
     {
         nint index = 0;
-        nint child;
-        while ((child = (index << 2) + 1) < count)
+        nint child = 1;
+        while (child < count)
         {
-            var smallestIndex = child + 3 < count ? FirstSmallestOfFour(ref root, child) : FirstSmallest(ref root, child, count);
-            Unsafe.Add(ref root, index) = Unsafe.Add(ref root, smallestIndex);
+            nint smallestIndex;
+            if (child + 3 < count)
+            {
+                smallestIndex = FirstSmallestOfFour(ref root, child, out var grandchild);
+                Unsafe.Add(ref root, index) = Unsafe.Add(ref root, smallestIndex);
+                child = grandchild;
+            }
+            else
+            {
+                smallestIndex = FirstSmallest(ref root, child, count);
+                Unsafe.Add(ref root, index) = Unsafe.Add(ref root, smallestIndex);
+                child = (smallestIndex << 2) + 1;
+            }
+
             index = smallestIndex;
         }
 
@@ -132,30 +144,38 @@ internal sealed class NavOpenQueue
     }
 
     /// <summary>
-    /// The first of the smallest of the four priorities from <paramref name="first"/> on, read as their bits.
-    /// Each level of the sift down waits on this choice, and the choice is a coin toss to the branch predictor,
-    /// so it is made in plain arithmetic: priorities are never negative, NaN nor negative zero, so their bits
-    /// order as they do and differences of them do not overflow, and a difference's sign picks the smaller.
+    /// The first of the smallest of the four priorities from <paramref name="first"/> on, read as their bits,
+    /// and where that child's own children start. Each level of the sift down waits on this choice, and the
+    /// choice is a coin toss to the branch predictor, so it is made in plain arithmetic: priorities are never
+    /// negative, NaN nor negative zero, so their bits order as they do and differences of them do not overflow,
+    /// and a difference's sign picks the smaller. Both candidates' children are worked out while the last
+    /// comparison runs, so the next level's reads wait on one choice instead of a choice and a multiply.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static nint FirstSmallestOfFour(ref ulong root, nint first)
+    private static nint FirstSmallestOfFour(ref ulong root, nint first, out nint firstGrandchild)
     {
-        ref var bits = ref Unsafe.As<ulong, int>(ref Unsafe.Add(ref root, first));
-        var k0 = Unsafe.Add(ref bits, 0);
-        var k1 = Unsafe.Add(ref bits, 2);
-        var k2 = Unsafe.Add(ref bits, 4);
-        var k3 = Unsafe.Add(ref bits, 6);
+        nint k0 = PriorityBits(ref Unsafe.Add(ref root, first));
+        nint k1 = PriorityBits(ref Unsafe.Add(ref root, first + 1));
+        nint k2 = PriorityBits(ref Unsafe.Add(ref root, first + 2));
+        nint k3 = PriorityBits(ref Unsafe.Add(ref root, first + 3));
 
         // All ones where the later of a pair is strictly smaller, so the earlier wins ties.
-        var takeSecond = (k1 - k0) >> 31;
-        var takeFourth = (k3 - k2) >> 31;
+        var takeSecond = (k1 - k0) >> 63;
+        var takeFourth = (k3 - k2) >> 63;
         var low = k0 + ((k1 - k0) & takeSecond);
         var high = k2 + ((k3 - k2) & takeFourth);
-        var lowOffset = -takeSecond;
-        var highOffset = 2 - takeFourth;
-        var takeHigh = (high - low) >> 31;
-        return first + (lowOffset + ((highOffset - lowOffset) & takeHigh));
+        var lowIndex = first - takeSecond;
+        var highIndex = first + 2 - takeFourth;
+        var lowChildren = (lowIndex << 2) + 1;
+        var highChildren = (highIndex << 2) + 1;
+        var takeHigh = (high - low) >> 63;
+        firstGrandchild = lowChildren + ((highChildren - lowChildren) & takeHigh);
+        return lowIndex + ((highIndex - lowIndex) & takeHigh);
     }
+
+    /// <summary>The low half of an entry, its priority's bits, read alone.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int PriorityBits(ref ulong entry) => Unsafe.As<ulong, int>(ref entry);
 
     private static nint FirstSmallest(ref ulong root, nint first, nint count)
     {
