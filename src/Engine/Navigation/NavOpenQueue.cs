@@ -10,7 +10,7 @@ namespace Brackwater.Duskvault.Engine;
 /// first smallest child wins), so paths do not change with the queue; it only drops the general queue's
 /// comparer, version and tuple overhead. A node is one eight-byte entry, its priority's bits low and its cell
 /// high, and the root sits so that every node's four children fill one aligned half of a cache line: a level of
-/// the sift reads one line and moves one entry. The storage is pinned, so that placing holds, grows and is
+/// the sift reads one line and moves one entry. The storage is pinned so that placing holds; it grows and is
 /// kept, so a search allocates nothing. It runs for every path a zone plans, so it is compiled fully optimised
 /// from the first call.
 /// </summary>
