@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Brackwater.Duskvault.Engine;
 
@@ -17,6 +18,9 @@ public sealed class NavAgent : Component
     private static readonly Vector3 NoDestination = new(float.PositiveInfinity);
 
     private readonly List<Vector3> corners = new();
+
+    // The x-z length of the leg that ends at each corner (0 for the first), measured once per path.
+    private readonly List<float> legs = new();
     private Vector3 destination = NoDestination;
     private int cornerIndex;
     private bool pathDirty;
@@ -177,6 +181,7 @@ public sealed class NavAgent : Component
     private void ClearPath()
     {
         corners.Clear();
+        legs.Clear();
         cornerIndex = 0;
         hasPath = false;
     }
@@ -208,6 +213,7 @@ public sealed class NavAgent : Component
         if (IsFinite(destination) && graph.FindPath(position, destination, corners))
         {
             hasPath = true;
+            MeasureLegs();
             SkipPassedCorners(position);
         }
     }
@@ -220,12 +226,23 @@ public sealed class NavAgent : Component
         }
     }
 
+    private void MeasureLegs()
+    {
+        legs.Add(0f);
+        for (var i = 1; i < corners.Count; i++)
+        {
+            legs.Add(HorizontalDistance(corners[i - 1], corners[i]));
+        }
+    }
+
+    /// <summary>The distance on to the next corner, then the legs after it one by one, in path order.</summary>
     private float Remaining(Vector3 position)
     {
+        var lengths = CollectionsMarshal.AsSpan(legs);
         var total = HorizontalDistance(position, corners[cornerIndex]);
-        for (var i = cornerIndex + 1; i < corners.Count; i++)
+        for (var i = cornerIndex + 1; i < lengths.Length; i++)
         {
-            total += HorizontalDistance(corners[i - 1], corners[i]);
+            total += lengths[i];
         }
 
         return total;

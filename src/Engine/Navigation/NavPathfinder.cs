@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Brackwater.Duskvault.Engine;
 
@@ -34,6 +35,11 @@ internal sealed class NavPathfinder
     private const int HasParentFlag = 8;
     private const byte ClosedFlag = 16;
 
+    // Where the stamp and the flags lie in a cell's state word, the cost's bits being the low 32.
+    private const int StampShift = 32;
+    private const int FlagsShift = 48;
+    private const ulong ClosedBit = (ulong)ClosedFlag << FlagsShift;
+
     [ThreadStatic]
     private static SearchScratch? threadScratch;
 
@@ -45,7 +51,7 @@ internal sealed class NavPathfinder
     private List<int> cells = null!;
     private List<int> turns = null!;
     private SearchScratch scratch = null!;
-    private int stamp;
+    private readonly int[] moveOffsets;
     private int endX;
     private int endZ;
 
@@ -53,7 +59,16 @@ internal sealed class NavPathfinder
     {
         this.graph = graph;
         moves = new byte[graph.Cells.Length];
+        var width = graph.Width;
+        moveOffsets = [-1, 1, -width, -width - 1, -width + 1, width, width - 1, width + 1];
     }
+
+    // Per move (0 to 7, in relaxing order): the step in x, in z, and its cost.
+    private static ReadOnlySpan<int> MoveX => [-1, 1, 0, -1, 1, 0, -1, 1];
+
+    private static ReadOnlySpan<int> MoveZ => [0, 0, -1, -1, -1, 1, 1, 1];
+
+    private static ReadOnlySpan<float> MoveCost => [1f, 1f, 1f, Diagonal, Diagonal, 1f, Diagonal, Diagonal];
 
     /// <summary>Both cells are walkable and in one region; the points lie in them.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -94,25 +109,27 @@ internal sealed class NavPathfinder
         var width = graph.Width;
         var all = state;
         var allowed = moves;
-        stamp = scratch.Stamp;
-        var now = (ushort)stamp;
+        var now = (ushort)scratch.Stamp;
         endX = endCell % width;
         endZ = endCell / width;
         open.Clear();
         ref var first = ref all[startCell];
-        first.Cost = 0f;
-        first.Flags = 0;
-        first.Stamp = now;
+        first.Word = State(0f, now, 0);
         var startX = startCell % width;
         var startZ = startCell / width;
         open.Enqueue(Pack(startX, startZ), Estimate(startX, startZ));
+        ref var cellState = ref MemoryMarshal.GetArrayDataReference(all);
+        ref var cellMoves = ref MemoryMarshal.GetArrayDataReference(allowed);
         while (open.TryDequeue(out var packed))
         {
             // The open list holds cells by their coordinates, which spares two divisions per expanded cell.
             var x = packed & 0xFFFF;
             var z = packed >> 16;
             var cell = (z * width) + x;
-            ref var current = ref all[cell];
+
+            // Cells in the open list and their neighbours by the moves all lie in the grid, so the state and the
+            // moves are read without bounds checks.
+            ref var current = ref Unsafe.Add(ref cellState, cell);
             if ((current.Flags & ClosedFlag) != 0)
             {
                 continue;
@@ -126,45 +143,45 @@ internal sealed class NavPathfinder
             }
 
             var g = current.Cost;
-            var can = allowed[cell];
+            var can = Unsafe.Add(ref cellMoves, cell);
             if ((can & Left) != 0)
             {
-                Relax(g, cell - 1, x - 1, z, 1f, 0);
+                Relax(ref Unsafe.Add(ref cellState, cell - 1), now, g, x - 1, z, 1f, 0);
             }
 
             if ((can & Right) != 0)
             {
-                Relax(g, cell + 1, x + 1, z, 1f, 1);
+                Relax(ref Unsafe.Add(ref cellState, cell + 1), now, g, x + 1, z, 1f, 1);
             }
 
             if ((can & Down) != 0)
             {
-                Relax(g, cell - width, x, z - 1, 1f, 2);
+                Relax(ref Unsafe.Add(ref cellState, cell - width), now, g, x, z - 1, 1f, 2);
             }
 
             if ((can & DownLeft) != 0)
             {
-                Relax(g, cell - width - 1, x - 1, z - 1, Diagonal, 3);
+                Relax(ref Unsafe.Add(ref cellState, cell - width - 1), now, g, x - 1, z - 1, Diagonal, 3);
             }
 
             if ((can & DownRight) != 0)
             {
-                Relax(g, cell - width + 1, x + 1, z - 1, Diagonal, 4);
+                Relax(ref Unsafe.Add(ref cellState, cell - width + 1), now, g, x + 1, z - 1, Diagonal, 4);
             }
 
             if ((can & Up) != 0)
             {
-                Relax(g, cell + width, x, z + 1, 1f, 5);
+                Relax(ref Unsafe.Add(ref cellState, cell + width), now, g, x, z + 1, 1f, 5);
             }
 
             if ((can & UpLeft) != 0)
             {
-                Relax(g, cell + width - 1, x - 1, z + 1, Diagonal, 6);
+                Relax(ref Unsafe.Add(ref cellState, cell + width - 1), now, g, x - 1, z + 1, Diagonal, 6);
             }
 
             if ((can & UpRight) != 0)
             {
-                Relax(g, cell + width + 1, x + 1, z + 1, Diagonal, 7);
+                Relax(ref Unsafe.Add(ref cellState, cell + width + 1), now, g, x + 1, z + 1, Diagonal, 7);
             }
         }
 
@@ -233,27 +250,28 @@ internal sealed class NavPathfinder
         turns = work.Turns;
     }
 
+    /// <summary>
+    /// Offers a neighbour the cost through the cell being expanded. Its state is read and written as one word: a
+    /// cell this search has closed, or reached at no greater cost, is left as it is.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Relax(float fromCost, int to, int x, int z, float step, int move)
+    private void Relax(ref CellState target, ushort now, float fromCost, int x, int z, float step, int move)
     {
-        ref var target = ref state[to];
-        var seen = target.Stamp == stamp;
-        if (seen && (target.Flags & ClosedFlag) != 0)
-        {
-            return;
-        }
-
+        var word = target.Word;
         var g = fromCost + step;
-        if (seen && g >= target.Cost)
+        if ((ushort)(word >> StampShift) == now
+            && ((word & ClosedBit) != 0 || g >= BitConverter.UInt32BitsToSingle((uint)word)))
         {
             return;
         }
 
-        target.Stamp = (ushort)stamp;
-        target.Cost = g;
-        target.Flags = (byte)(HasParentFlag | move);
+        target.Word = State(g, now, HasParentFlag | move);
         open.Enqueue(Pack(x, z), g + (TieBreak * Estimate(x, z)));
     }
+
+    /// <summary>A cell's whole state as the word <see cref="CellState.Word"/> holds it.</summary>
+    private static ulong State(float cost, ushort stamp, int flags) =>
+        BitConverter.SingleToUInt32Bits(cost) | ((ulong)stamp << StampShift) | ((ulong)(uint)flags << FlagsShift);
 
     /// <summary>A cell's coordinates in one number; a side has at most <see cref="NavGraph.MaxCellsPerSide"/> cells.</summary>
     private static int Pack(int x, int z) => (z << 16) | x;
@@ -262,16 +280,20 @@ internal sealed class NavPathfinder
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private float Estimate(int x, int z)
     {
-        var dx = Math.Abs(x - endX);
-        var dz = Math.Abs(z - endZ);
-        return dx + dz + ((Diagonal - 2f) * Math.Min(dx, dz));
+        // Math.Abs and Math.Min without their branches; the differences are far from int.MinValue.
+        var dx = x - endX;
+        var dz = z - endZ;
+        dx = (dx ^ (dx >> 31)) - (dx >> 31);
+        dz = (dz ^ (dz >> 31)) - (dz >> 31);
+        var over = dx - dz;
+        var smaller = dz + (over & (over >> 31));
+        return dx + dz + ((Diagonal - 2f) * smaller);
     }
 
     private void Collect(int endCell)
     {
         cells.Clear();
-        var width = graph.Width;
-        for (var c = endCell; ; c -= MoveOffset(state[c].Flags & MoveMask, width))
+        for (var c = endCell; ; c -= moveOffsets[state[c].Flags & MoveMask])
         {
             cells.Add(c);
             if ((state[c].Flags & HasParentFlag) == 0)
@@ -363,19 +385,6 @@ internal sealed class NavPathfinder
     private Vector3 Point(int index, Vector3 start, Vector3 end) =>
         index == 0 ? start : index == cells.Count - 1 ? end : graph.CellCenter(cells[index]);
 
-    /// <summary>How far a move of the search (0 to 7, in relaxing order) goes in the cell index.</summary>
-    private static int MoveOffset(int move, int width) => move switch
-    {
-        0 => -1,
-        1 => 1,
-        2 => -width,
-        3 => -width - 1,
-        4 => -width + 1,
-        5 => width,
-        6 => width - 1,
-        _ => width + 1,
-    };
-
     /// <summary>What one thread's searches share, whichever graph they run on.</summary>
     private sealed class SearchScratch
     {
@@ -395,10 +404,19 @@ internal sealed class NavPathfinder
     /// A cell's search state in eight bytes, so a busy host's many graphs keep more of it in cache: the cost so
     /// far, the stamp of the search that last saw it, whether it is closed, and the move that reached it.
     /// </summary>
+    [StructLayout(LayoutKind.Explicit, Size = 8)]
     private struct CellState
     {
+        [FieldOffset(0)]
+        public ulong Word;
+
+        [FieldOffset(0)]
         public float Cost;
+
+        [FieldOffset(StampShift / 8)]
         public ushort Stamp;
+
+        [FieldOffset(FlagsShift / 8)]
         public byte Flags;
     }
 }

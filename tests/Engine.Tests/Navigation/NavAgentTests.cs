@@ -58,6 +58,56 @@ public sealed class NavAgentTests : WorldTest
     }
 
     [Fact]
+    public void The_remaining_distance_adds_the_way_to_the_next_corner_and_each_later_leg_in_order_on_every_path()
+    {
+        var agent = MakeAgent(NavTestScene.InA);
+        agent.Destination = NavTestScene.InB;
+        AssertRemaining(agent);
+        var corners = agent.Corners.Count;
+        while (agent.Corners.ToList().IndexOf(agent.SteeringTarget) < 2 && !agent.ReachedEndOfPath)
+        {
+            World.Step(0.02f);
+        }
+
+        Assert.True(corners > 2, $"the path has only {corners} corners");
+        AssertRemaining(agent);
+
+        // A new path, from where the agent stands now, is measured afresh.
+        agent.Destination = new Vector3(-4, 0, 2);
+        AssertRemaining(agent);
+        StepFrames(5);
+        AssertRemaining(agent);
+
+        // Read first: the read plans a pending path.
+        static void AssertRemaining(NavAgent agent)
+        {
+            var remaining = agent.RemainingDistance;
+            Assert.Equal(ExpectedRemaining(agent), remaining);
+        }
+
+        static float ExpectedRemaining(NavAgent agent)
+        {
+            var path = agent.Corners;
+            var next = path.ToList().IndexOf(agent.SteeringTarget);
+            var here = agent.Transform.Position;
+            var total = Flat(here, path[next]);
+            for (var i = next + 1; i < path.Count; i++)
+            {
+                total += Flat(path[i - 1], path[i]);
+            }
+
+            return total;
+        }
+
+        static float Flat(Vector3 a, Vector3 b)
+        {
+            var dx = a.X - b.X;
+            var dz = a.Z - b.Z;
+            return MathF.Sqrt((dx * dx) + (dz * dz));
+        }
+    }
+
+    [Fact]
     public void Teleport_moves_onto_the_ground_drops_the_path_and_plans_again_from_there()
     {
         var agent = MakeAgent(NavTestScene.InA);

@@ -58,4 +58,45 @@ public sealed class NavOpenQueueTests
         Assert.False(queue.TryDequeue(out _));
         Assert.Equal(0, queue.Count);
     }
+
+    /// <summary>
+    /// As a search fills it: priorities creep up from the latest one taken out, a handful of values at a time so
+    /// that most tie, and the list grows to tens of thousands of nodes, its storage grown several times while
+    /// full. Cells of any value, negative and huge ones too, must come back whole and play no part in the order.
+    /// </summary>
+    [Fact]
+    public void A_growing_list_of_creeping_tied_priorities_comes_out_in_the_general_queues_order_with_every_cell_whole()
+    {
+        var random = new Random(7);
+        var expected = new PriorityQueue<int, float>();
+        var queue = new NavOpenQueue();
+        var floor = 0f;
+        for (var round = 0; round < 60_000; round++)
+        {
+            if (random.Next(4) != 0 || expected.Count == 0)
+            {
+                var cell = random.Next(int.MinValue, int.MaxValue);
+                var priority = floor + (random.Next(6) * 0.25f);
+                expected.Enqueue(cell, priority);
+                queue.Enqueue(cell, priority);
+            }
+            else
+            {
+                Assert.True(expected.TryDequeue(out var wanted, out floor));
+                Assert.True(queue.TryDequeue(out var got));
+                Assert.Equal(wanted, got);
+            }
+        }
+
+        Assert.True(queue.Count > 20_000);
+        Assert.Equal(expected.Count, queue.Count);
+        while (expected.TryDequeue(out var wanted, out _))
+        {
+            Assert.True(queue.TryDequeue(out var got));
+            Assert.Equal(wanted, got);
+        }
+
+        Assert.False(queue.TryDequeue(out var none));
+        Assert.Equal(-1, none);
+    }
 }
