@@ -150,9 +150,11 @@ public sealed partial class ServerZone
     public void UpdateProjectiles(float dt)
     {
         var finished = false;
-        foreach (var (id, projectile) in Walk(mapProjectile, walkProjectiles))
+        var projectiles = Walk(mapProjectile, walkProjectiles);
+        for (var i = 0; i < projectiles.Count; i++)
         {
-            finished |= !Step(mapProjectile, id, projectile, dt, static (p, dt) => p.ManualUpdate(dt));
+            var (id, projectile) = projectiles[i];
+            finished |= !Step(mapProjectile, i, id, projectile, dt, static (p, dt) => p.ManualUpdate(dt));
         }
 
         walkProjectiles.Clear();
@@ -165,9 +167,11 @@ public sealed partial class ServerZone
     public void UpdateSpecials()
     {
         var finished = false;
-        foreach (var (id, special) in Walk(mapSpecial, walkSpecials))
+        var specials = Walk(mapSpecial, walkSpecials);
+        for (var i = 0; i < specials.Count; i++)
         {
-            finished |= !Step(mapSpecial, id, special, 0f, static (s, _) => s.ManualUpdate());
+            var (id, special) = specials[i];
+            finished |= !Step(mapSpecial, i, id, special, 0f, static (s, _) => s.ManualUpdate());
         }
 
         walkSpecials.Clear();
@@ -179,9 +183,11 @@ public sealed partial class ServerZone
 
     public void UpdateEffects()
     {
-        foreach (var (id, effect) in Walk(mapEffect, walkEffects))
+        var effects = Walk(mapEffect, walkEffects);
+        for (var i = 0; i < effects.Count; i++)
         {
-            if (!Step(mapEffect, id, effect, 0f, static (e, _) => e.ManualUpdate()))
+            var (id, effect) = effects[i];
+            if (!Step(mapEffect, i, id, effect, 0f, static (e, _) => e.ManualUpdate()))
             {
                 finishedEffects.Add(id);
             }
@@ -217,9 +223,11 @@ public sealed partial class ServerZone
         }
 
         var dt = GameObject.World.Time.FixedDeltaTime;
-        foreach (var (id, player) in Walk(mapPlayer, walkPlayers))
+        var players = Walk(mapPlayer, walkPlayers);
+        for (var i = 0; i < players.Count; i++)
         {
-            Step(mapPlayer, id, player, dt, static (p, dt) =>
+            var (id, player) = players[i];
+            Step(mapPlayer, i, id, player, dt, static (p, dt) =>
             {
                 p.ManualUpdate(dt);
                 return true;
@@ -232,9 +240,11 @@ public sealed partial class ServerZone
             return;
         }
 
-        foreach (var (id, monster) in Walk(mapMonster, walkMonsters))
+        var monsters = Walk(mapMonster, walkMonsters);
+        for (var i = 0; i < monsters.Count; i++)
         {
-            Step(mapMonster, id, monster, dt, static (m, dt) =>
+            var (id, monster) = monsters[i];
+            Step(mapMonster, i, id, monster, dt, static (m, dt) =>
             {
                 m.ManualUpdate(dt);
                 return true;
@@ -261,11 +271,13 @@ public sealed partial class ServerZone
             return;
         }
 
-        foreach (var (id, trap) in Walk(mapTrap, walkTraps))
+        var traps = Walk(mapTrap, walkTraps);
+        for (var i = 0; i < traps.Count; i++)
         {
+            var (id, trap) = traps[i];
             if (trap.Enabled)
             {
-                Step(mapTrap, id, trap, (Zone: this, Dt: dt), static (t, s) =>
+                Step(mapTrap, i, id, trap, (Zone: this, Dt: dt), static (t, s) =>
                 {
                     if (s.Zone.IsPlayerInScreenRange(t.Transform.Position))
                     {
@@ -305,9 +317,9 @@ public sealed partial class ServerZone
     private static List<KeyValuePair<int, T>> Walk<T>(OrderedDictionary<int, T> map, List<KeyValuePair<int, T>> buffer)
     {
         buffer.Clear();
-        foreach (var entry in map)
+        for (var i = 0; i < map.Count; i++)
         {
-            buffer.Add(entry);
+            buffer.Add(map.GetAt(i));
         }
 
         return buffer;
@@ -318,7 +330,7 @@ public sealed partial class ServerZone
     /// map during the walk is skipped; one that fails is logged and kept, so a fault in one entity costs that
     /// entity's step only.
     /// </summary>
-    private static bool Step<T, TState>(OrderedDictionary<int, T> map, int id, T entity, TState state, Func<T, TState, bool> update)
+    private static bool Step<T, TState>(OrderedDictionary<int, T> map, int index, int id, T entity, TState state, Func<T, TState, bool> update)
         where T : Component
     {
         if (!GameObject.IsAlive(entity))
@@ -326,7 +338,7 @@ public sealed partial class ServerZone
             return false;
         }
 
-        if (!map.TryGetValue(id, out var registered) || !ReferenceEquals(registered, entity))
+        if (!IsStillAt(map, index, id, entity) && (!map.TryGetValue(id, out var registered) || !ReferenceEquals(registered, entity)))
         {
             return true;
         }
@@ -340,6 +352,22 @@ public sealed partial class ServerZone
             Log.EXCEPTION(exception);
             return true;
         }
+    }
+
+    /// <summary>
+    /// True when the map still holds the entity under its id at the place the walk copied it from: the usual
+    /// case, answered without hashing the id. Anything else is asked of the map by id.
+    /// </summary>
+    private static bool IsStillAt<T>(OrderedDictionary<int, T> map, int index, int id, T entity)
+        where T : class
+    {
+        if (index >= map.Count)
+        {
+            return false;
+        }
+
+        var entry = map.GetAt(index);
+        return entry.Key == id && ReferenceEquals(entry.Value, entity);
     }
 
     private bool NoticeLocked(float now)
@@ -361,8 +389,9 @@ public sealed partial class ServerZone
         where T : Component
     {
         sweepKeys.Clear();
-        foreach (var (id, entity) in map)
+        for (var i = 0; i < map.Count; i++)
         {
+            var (id, entity) = map.GetAt(i);
             if (!GameObject.IsAlive(entity) || !entity.GameObject.ActiveSelf)
             {
                 sweepKeys.Add(id);
