@@ -53,6 +53,9 @@ public class ServerTrap : Component
     /// </summary>
     private Dictionary<int, float>? immuneUntil;
 
+    /// <summary>Where in the zone's player map the zone looks first for a player in this trap's screen range.</summary>
+    internal int screenRangePlayer;
+
     /// <summary>The owning zone; a trap that was never initialised has none and cannot run.</summary>
     protected ServerZone Zone => zone ?? throw new InvalidOperationException("ServerTrap " + Name + " belongs to no zone");
 

@@ -113,17 +113,37 @@ public sealed partial class ServerZone
     /// <summary>True when a living player is closer than the screen range (3D, strict).</summary>
     public bool IsPlayerInScreenRange(System.Numerics.Vector3 position)
     {
-        for (var i = 0; i < mapPlayer.Count; i++)
+        var first = 0;
+        return IsPlayerInScreenRange(position, ref first);
+    }
+
+    /// <summary>
+    /// The same answer, asking the player at <paramref name="first"/> before the others and leaving there the
+    /// one that answered yes: whether anyone is close does not depend on the order they are asked in, and the
+    /// one close to a trap last step usually still is.
+    /// </summary>
+    internal bool IsPlayerInScreenRange(System.Numerics.Vector3 position, ref int first)
+    {
+        var count = mapPlayer.Count;
+        if ((uint)first < (uint)count && IsInScreenRange(mapPlayer.GetAt(first).Value, position))
         {
-            var player = mapPlayer.GetAt(i).Value;
-            if (player.IsAlive() && System.Numerics.Vector3.Distance(player.Transform.Position, position) < ScreenRange)
+            return true;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            if (i != first && IsInScreenRange(mapPlayer.GetAt(i).Value, position))
             {
+                first = i;
                 return true;
             }
         }
 
         return false;
     }
+
+    private static bool IsInScreenRange(ServerPlayer player, System.Numerics.Vector3 position) =>
+        player.IsAlive() && System.Numerics.Vector3.Distance(player.Transform.Position, position) < ScreenRange;
 
     /// <summary>True when an awake living monster stands within the treasury range of the first player.</summary>
     public bool IsMonsterNearPlayer()
@@ -279,7 +299,7 @@ public sealed partial class ServerZone
             {
                 Step(mapTrap, i, id, trap, (Zone: this, Dt: dt), static (t, s) =>
                 {
-                    if (s.Zone.IsPlayerInScreenRange(t.Transform.Position))
+                    if (s.Zone.IsPlayerInScreenRange(t.Transform.Position, ref t.screenRangePlayer))
                     {
                         t.ManualUpdate(s.Dt);
                     }
