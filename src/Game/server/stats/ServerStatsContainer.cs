@@ -12,6 +12,11 @@ public abstract class ServerStatsContainer : CombatPools
     public const float EvasionCap = 60f;
     public const float ResistanceCap = 80f;
 
+    // No entry ends before this time, so a sweep before it has nothing to drop and need not read the
+    // entries. Every entry is set through SetMod, which lowers it; removals leave it as a looser bound.
+    // Declared beside the regeneration rates, which the same step reads right after the sweep.
+    private float nextModEnd = float.PositiveInfinity;
+
     public float lifeReg;
     public float manaReg;
     public float absorbReg;
@@ -38,9 +43,6 @@ public abstract class ServerStatsContainer : CombatPools
 
     private readonly Dictionary<EMod, TimedMod> modsByKind = new();
 
-    // No entry ends before this time, so a sweep before it has nothing to drop and need not read the
-    // entries. Every entry is set through SetMod, which lowers it; removals leave it as a looser bound.
-    private float nextModEnd = float.PositiveInfinity;
 
     // Reused by every sweep so that the per-step clean-up allocates nothing.
     private readonly List<TimedMod> expiredMods = new();
