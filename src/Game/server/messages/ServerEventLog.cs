@@ -575,6 +575,12 @@ public sealed class ServerEventLog
     {
         BeginField();
         var room = Room(FieldRoom);
+        if (TwoDecimalText.TryWrite(value, room, out var fast))
+        {
+            used += fast;
+            return;
+        }
+
         if (!value.TryFormat(room, out var written, "F2", Numbers))
         {
             var text = value.ToString("F2", Numbers);

@@ -97,21 +97,11 @@ public partial class ServerMonster : ServerStatsContainer
     public void SetGlobe(int id) => globe = id;
 
     /// <summary>
-    /// The rendered frame reaches a kind only through <see cref="MonsterUpdate"/>, and only while its run is
-    /// on: a monster must not hit after the run has ended.
+    /// Whether the run is on. A kind with per-frame work of its own (a beam that follows its target) overrides
+    /// the frame update and does it only while this holds: a monster must not hit after the run has ended.
+    /// The base has no frame update, so the world passes the other kinds over each frame.
     /// </summary>
-    protected sealed override void Update()
-    {
-        if (zone is not null && zone.state != EZoneState.ZoneShutdown)
-        {
-            MonsterUpdate(GameObject.World.Time.DeltaTime);
-        }
-    }
-
-    /// <summary>A kind's own per-frame work (a beam that follows its target).</summary>
-    protected virtual void MonsterUpdate(float dt)
-    {
-    }
+    protected bool IsRunOn => zone is not null && zone.state != EZoneState.ZoneShutdown;
 
     /// <summary>Full life from the definition at this level, no mana or absorb, the agent at the definition's speed.</summary>
     public void Initialize(ServerZone zone, int uuid, int baseId, int level)

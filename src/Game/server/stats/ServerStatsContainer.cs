@@ -12,6 +12,11 @@ public abstract class ServerStatsContainer : CombatPools
     public const float EvasionCap = 60f;
     public const float ResistanceCap = 80f;
 
+    // No entry ends before this time, so a sweep before it has nothing to drop and need not read the
+    // entries. Every entry is set through SetMod, which lowers it; removals leave it as a looser bound.
+    // Declared beside the regeneration rates, which the same step reads right after the sweep.
+    private float nextModEnd = float.PositiveInfinity;
+
     public float lifeReg;
     public float manaReg;
     public float absorbReg;
@@ -33,14 +38,26 @@ public abstract class ServerStatsContainer : CombatPools
     public float pierceCold;
     public float pierceLightning;
 
-    /// <summary>At most one entry per kind.</summary>
-    public readonly Dictionary<EMod, TimedMod> mods = new();
+    /// <summary>At most one entry per kind; changed only through this container's own methods.</summary>
+    public readonly IReadOnlyDictionary<EMod, TimedMod> mods;
+
+    private readonly Dictionary<EMod, TimedMod> modsByKind = new();
+
 
     // Reused by every sweep so that the per-step clean-up allocates nothing.
     private readonly List<TimedMod> expiredMods = new();
 
     /// <summary>Raised by a player after a hit it survives.</summary>
     public event Action? OnTakeDamage;
+
+    // The object's transform, which never changes once the component is on it; kept here so that the many
+    // position reads of a step need not pass through the object first.
+    private Transform? transform;
+
+    protected ServerStatsContainer() => mods = modsByKind;
+
+    /// <summary>The transform of the object this combatant is on.</summary>
+    public new Transform Transform => transform ??= base.Transform;
 
     public abstract bool IsPlayer();
 
@@ -124,33 +141,38 @@ public abstract class ServerStatsContainer : CombatPools
     public void SetMod(EMod kind, float value, float duration)
     {
         var endTime = Now + duration;
-        if (mods.TryGetValue(kind, out var mod))
+        if (modsByKind.TryGetValue(kind, out var mod))
         {
             mod.value = value;
             mod.endTime = endTime;
         }
         else
         {
-            mods.Add(kind, new TimedMod(kind, value, endTime));
+            modsByKind.Add(kind, new TimedMod(kind, value, endTime));
+        }
+
+        if (endTime < nextModEnd)
+        {
+            nextModEnd = endTime;
         }
     }
 
     /// <summary>The value of a live entry, else 0; an entry still reads at its end time exactly.</summary>
-    public float GetMod(EMod kind) => mods.TryGetValue(kind, out var mod) && mod.endTime >= Now ? mod.value : 0f;
+    public float GetMod(EMod kind) => modsByKind.TryGetValue(kind, out var mod) && mod.endTime >= Now ? mod.value : 0f;
 
     public bool GetModBool(EMod kind) => GetMod(kind) > 0f;
 
     /// <summary>Changes the value of an existing entry and keeps its end; 0 removes it.</summary>
     public void UpdateMod(EMod kind, float value)
     {
-        if (!mods.TryGetValue(kind, out var mod))
+        if (!modsByKind.TryGetValue(kind, out var mod))
         {
             return;
         }
 
         if (value == 0f)
         {
-            mods.Remove(kind);
+            modsByKind.Remove(kind);
         }
         else
         {
@@ -158,31 +180,37 @@ public abstract class ServerStatsContainer : CombatPools
         }
     }
 
-    public void UnsetMod(EMod kind) => mods.Remove(kind);
+    public void UnsetMod(EMod kind) => modsByKind.Remove(kind);
 
     /// <summary>Drops every entry whose end time has come; run at the start of each combatant update.</summary>
     public void RemoveExpiredMods()
     {
-        if (mods.Count == 0)
+        var now = Now;
+        if (now < nextModEnd)
         {
             return;
         }
 
-        var now = Now;
-        foreach (var mod in mods.Values)
+        var next = float.PositiveInfinity;
+        foreach (var mod in modsByKind.Values)
         {
             if (now >= mod.endTime)
             {
                 expiredMods.Add(mod);
             }
+            else if (mod.endTime < next)
+            {
+                next = mod.endTime;
+            }
         }
 
         foreach (var mod in expiredMods)
         {
-            mods.Remove(mod.kind);
+            modsByKind.Remove(mod.kind);
         }
 
         expiredMods.Clear();
+        nextModEnd = next;
     }
 
     /// <summary>Evasion, capped at 60 percent.</summary>

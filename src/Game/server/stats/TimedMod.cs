@@ -6,8 +6,8 @@ public sealed class TimedMod
     public readonly EMod kind;
     public float value;
 
-    /// <summary>Absolute time on the engine clock, in seconds.</summary>
-    public float endTime;
+    /// <summary>Absolute time on the engine clock, in seconds; only the owning container moves it.</summary>
+    public float endTime { get; internal set; }
 
     public TimedMod(EMod kind, float value, float endTime)
     {

@@ -113,17 +113,37 @@ public sealed partial class ServerZone
     /// <summary>True when a living player is closer than the screen range (3D, strict).</summary>
     public bool IsPlayerInScreenRange(System.Numerics.Vector3 position)
     {
-        for (var i = 0; i < mapPlayer.Count; i++)
+        var first = 0;
+        return IsPlayerInScreenRange(position, ref first);
+    }
+
+    /// <summary>
+    /// The same answer, asking the player at <paramref name="first"/> before the others and leaving there the
+    /// one that answered yes: whether anyone is close does not depend on the order they are asked in, and the
+    /// one close to a trap last step usually still is.
+    /// </summary>
+    internal bool IsPlayerInScreenRange(System.Numerics.Vector3 position, ref int first)
+    {
+        var count = mapPlayer.Count;
+        if ((uint)first < (uint)count && IsInScreenRange(mapPlayer.GetAt(first).Value, position))
         {
-            var player = mapPlayer.GetAt(i).Value;
-            if (player.IsAlive() && System.Numerics.Vector3.Distance(player.Transform.Position, position) < ScreenRange)
+            return true;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            if (i != first && IsInScreenRange(mapPlayer.GetAt(i).Value, position))
             {
+                first = i;
                 return true;
             }
         }
 
         return false;
     }
+
+    private static bool IsInScreenRange(ServerPlayer player, System.Numerics.Vector3 position) =>
+        player.IsAlive() && System.Numerics.Vector3.Distance(player.Transform.Position, position) < ScreenRange;
 
     /// <summary>True when an awake living monster stands within the treasury range of the first player.</summary>
     public bool IsMonsterNearPlayer()
@@ -150,9 +170,11 @@ public sealed partial class ServerZone
     public void UpdateProjectiles(float dt)
     {
         var finished = false;
-        foreach (var (id, projectile) in Walk(mapProjectile, walkProjectiles))
+        var projectiles = Walk(mapProjectile, walkProjectiles);
+        for (var i = 0; i < projectiles.Count; i++)
         {
-            finished |= !Step(mapProjectile, id, projectile, dt, static (p, dt) => p.ManualUpdate(dt));
+            var (id, projectile) = projectiles[i];
+            finished |= !Step(mapProjectile, i, id, projectile, dt, static (p, dt) => p.ManualUpdate(dt));
         }
 
         walkProjectiles.Clear();
@@ -165,9 +187,11 @@ public sealed partial class ServerZone
     public void UpdateSpecials()
     {
         var finished = false;
-        foreach (var (id, special) in Walk(mapSpecial, walkSpecials))
+        var specials = Walk(mapSpecial, walkSpecials);
+        for (var i = 0; i < specials.Count; i++)
         {
-            finished |= !Step(mapSpecial, id, special, 0f, static (s, _) => s.ManualUpdate());
+            var (id, special) = specials[i];
+            finished |= !Step(mapSpecial, i, id, special, 0f, static (s, _) => s.ManualUpdate());
         }
 
         walkSpecials.Clear();
@@ -179,9 +203,11 @@ public sealed partial class ServerZone
 
     public void UpdateEffects()
     {
-        foreach (var (id, effect) in Walk(mapEffect, walkEffects))
+        var effects = Walk(mapEffect, walkEffects);
+        for (var i = 0; i < effects.Count; i++)
         {
-            if (!Step(mapEffect, id, effect, 0f, static (e, _) => e.ManualUpdate()))
+            var (id, effect) = effects[i];
+            if (!Step(mapEffect, i, id, effect, 0f, static (e, _) => e.ManualUpdate()))
             {
                 finishedEffects.Add(id);
             }
@@ -217,9 +243,11 @@ public sealed partial class ServerZone
         }
 
         var dt = GameObject.World.Time.FixedDeltaTime;
-        foreach (var (id, player) in Walk(mapPlayer, walkPlayers))
+        var players = Walk(mapPlayer, walkPlayers);
+        for (var i = 0; i < players.Count; i++)
         {
-            Step(mapPlayer, id, player, dt, static (p, dt) =>
+            var (id, player) = players[i];
+            Step(mapPlayer, i, id, player, dt, static (p, dt) =>
             {
                 p.ManualUpdate(dt);
                 return true;
@@ -232,9 +260,11 @@ public sealed partial class ServerZone
             return;
         }
 
-        foreach (var (id, monster) in Walk(mapMonster, walkMonsters))
+        var monsters = Walk(mapMonster, walkMonsters);
+        for (var i = 0; i < monsters.Count; i++)
         {
-            Step(mapMonster, id, monster, dt, static (m, dt) =>
+            var (id, monster) = monsters[i];
+            Step(mapMonster, i, id, monster, dt, static (m, dt) =>
             {
                 m.ManualUpdate(dt);
                 return true;
@@ -261,13 +291,15 @@ public sealed partial class ServerZone
             return;
         }
 
-        foreach (var (id, trap) in Walk(mapTrap, walkTraps))
+        var traps = Walk(mapTrap, walkTraps);
+        for (var i = 0; i < traps.Count; i++)
         {
+            var (id, trap) = traps[i];
             if (trap.Enabled)
             {
-                Step(mapTrap, id, trap, (Zone: this, Dt: dt), static (t, s) =>
+                Step(mapTrap, i, id, trap, (Zone: this, Dt: dt), static (t, s) =>
                 {
-                    if (s.Zone.IsPlayerInScreenRange(t.Transform.Position))
+                    if (s.Zone.IsPlayerInScreenRange(t.Transform.Position, ref t.screenRangePlayer))
                     {
                         t.ManualUpdate(s.Dt);
                     }
@@ -305,9 +337,9 @@ public sealed partial class ServerZone
     private static List<KeyValuePair<int, T>> Walk<T>(OrderedDictionary<int, T> map, List<KeyValuePair<int, T>> buffer)
     {
         buffer.Clear();
-        foreach (var entry in map)
+        for (var i = 0; i < map.Count; i++)
         {
-            buffer.Add(entry);
+            buffer.Add(map.GetAt(i));
         }
 
         return buffer;
@@ -318,7 +350,7 @@ public sealed partial class ServerZone
     /// map during the walk is skipped; one that fails is logged and kept, so a fault in one entity costs that
     /// entity's step only.
     /// </summary>
-    private static bool Step<T, TState>(OrderedDictionary<int, T> map, int id, T entity, TState state, Func<T, TState, bool> update)
+    private static bool Step<T, TState>(OrderedDictionary<int, T> map, int index, int id, T entity, TState state, Func<T, TState, bool> update)
         where T : Component
     {
         if (!GameObject.IsAlive(entity))
@@ -326,7 +358,7 @@ public sealed partial class ServerZone
             return false;
         }
 
-        if (!map.TryGetValue(id, out var registered) || !ReferenceEquals(registered, entity))
+        if (!IsStillAt(map, index, id, entity) && (!map.TryGetValue(id, out var registered) || !ReferenceEquals(registered, entity)))
         {
             return true;
         }
@@ -340,6 +372,22 @@ public sealed partial class ServerZone
             Log.EXCEPTION(exception);
             return true;
         }
+    }
+
+    /// <summary>
+    /// True when the map still holds the entity under its id at the place the walk copied it from: the usual
+    /// case, answered without hashing the id. Anything else is asked of the map by id.
+    /// </summary>
+    private static bool IsStillAt<T>(OrderedDictionary<int, T> map, int index, int id, T entity)
+        where T : class
+    {
+        if (index >= map.Count)
+        {
+            return false;
+        }
+
+        var entry = map.GetAt(index);
+        return entry.Key == id && ReferenceEquals(entry.Value, entity);
     }
 
     private bool NoticeLocked(float now)
@@ -361,8 +409,9 @@ public sealed partial class ServerZone
         where T : Component
     {
         sweepKeys.Clear();
-        foreach (var (id, entity) in map)
+        for (var i = 0; i < map.Count; i++)
         {
+            var (id, entity) = map.GetAt(i);
             if (!GameObject.IsAlive(entity) || !entity.GameObject.ActiveSelf)
             {
                 sweepKeys.Add(id);

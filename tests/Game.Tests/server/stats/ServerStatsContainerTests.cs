@@ -194,4 +194,40 @@ public sealed class ServerStatsContainerTests : IDisposable
 
         Assert.Equal(new[] { EMod.Slow }, stats.mods.Keys);
     }
+
+    [Fact]
+    public void EachEntryIsSweptWhenItsOwnEndComesHoweverItWasSetRefreshedOrRemoved()
+    {
+        stats.SetMod(EMod.Damage, 10f, 8f);
+        stats.SetMod(EMod.Slow, 10f, 4f);
+        world.Time.Time = 13f;
+        stats.RemoveExpiredMods();
+        Assert.Equal(new[] { EMod.Damage, EMod.Slow }, stats.mods.Keys);
+
+        // Refreshed to end sooner than anything the last sweep saw.
+        stats.SetMod(EMod.Damage, 10f, 0.5f);
+        world.Time.Time = 13.5f;
+        stats.RemoveExpiredMods();
+        Assert.Equal(new[] { EMod.Slow }, stats.mods.Keys);
+
+        // Removed by hand, and one that ends later set in its place.
+        stats.UnsetMod(EMod.Slow);
+        stats.SetMod(EMod.Evasion, 5f, 1f);
+        world.Time.Time = 14f;
+        stats.RemoveExpiredMods();
+        Assert.Equal(new[] { EMod.Evasion }, stats.mods.Keys);
+
+        world.Time.Time = 14.5f;
+        stats.RemoveExpiredMods();
+        Assert.Empty(stats.mods);
+
+        // Emptied and set again.
+        stats.SetMod(EMod.Slow, 1f, 2f);
+        world.Time.Time = 16.49f;
+        stats.RemoveExpiredMods();
+        Assert.Single(stats.mods);
+        world.Time.Time = 16.5f;
+        stats.RemoveExpiredMods();
+        Assert.Empty(stats.mods);
+    }
 }

@@ -23,4 +23,48 @@ public sealed class EventLogTextTests
         Assert.Equal(string.Concat(Enumerable.Repeat(line, Lines)), text);
         Assert.Equal(Encoding.UTF8.GetByteCount(text), log.ByteCount);
     }
+
+    [Theory]
+    [InlineData(0.125f, "0.12")] // a tie goes to the even hundredth
+    [InlineData(0.375f, "0.38")]
+    [InlineData(-0.625f, "-0.62")]
+    [InlineData(0.015f, "0.01")] // just below the tie in binary
+    [InlineData(0.025f, "0.03")] // just above it
+    [InlineData(-0.004f, "0.00")] // rounds to a zero without a sign
+    [InlineData(-0f, "0.00")]
+    [InlineData(1234567.125f, "1234567.12")]
+    [InlineData(16777216f, "16777216.00")]
+    [InlineData(1e15f, "999999986991104.00")]
+    [InlineData(-1e16f, "-10000000272564224.00")]
+    [InlineData(float.NaN, "NaN")]
+    [InlineData(float.NegativeInfinity, "-Infinity")]
+    public void A_float_is_written_as_its_exact_value_rounded_to_two_decimals(float value, string expected)
+    {
+        var log = new ServerEventLog();
+        log.LogMonsterMove(9, new Vector2(value, 1f));
+
+        Assert.Equal($"2304;0.00;9;{expected};1.00\n", log.ToString());
+    }
+
+    [Fact]
+    public void Floats_of_every_size_read_as_the_runtime_writes_them_with_two_decimals()
+    {
+        var random = new Random(48);
+        var log = new ServerEventLog();
+        var expected = new StringBuilder();
+        for (var i = 0; i < 30000; i++)
+        {
+            var value = (i % 3) switch
+            {
+                0 => BitConverter.Int32BitsToSingle(random.Next(int.MinValue, int.MaxValue)),
+                1 => (float)(((random.NextDouble() * 2.0) - 1.0) * Math.Pow(10.0, random.Next(-3, 14))),
+                _ => random.Next(-800000, 800000) / 8f,
+            };
+            log.LogMonsterMove(9, new Vector2(value, 0.5f));
+            var text = value.ToString("F2", System.Globalization.CultureInfo.InvariantCulture);
+            expected.Append("2304;0.00;9;").Append(text == "-0.00" ? "0.00" : text).Append(";0.50\n");
+        }
+
+        Assert.Equal(expected.ToString(), log.ToString());
+    }
 }

@@ -22,6 +22,33 @@ public sealed class ZoneTickTests : IDisposable
     }
 
     [Fact]
+    public void A_trap_stays_awake_for_whichever_living_player_is_near_as_they_come_die_and_go()
+    {
+        var zone = world.LoadAndStart(ZoneFixtures.Dungeon(players: ZoneFixtures.Hero + "," + ZoneFixtures.Hero));
+        var (first, second) = (zone.mapPlayer.GetAt(0).Value, zone.mapPlayer.GetAt(1).Value);
+        var at = first.Transform.Position;
+        var trap = TrapAt(zone, at);
+        var steps = new List<int>();
+        void Run()
+        {
+            world.Run(0.1f);
+            steps.Add(trap.updates);
+        }
+
+        Stand(first, at + new Vector3(0f, 0f, 60f));
+        Stand(second, at + new Vector3(0f, 0f, 5f));
+        Run();
+        second.life = 0f;
+        Run();
+        Stand(first, at + new Vector3(0f, 0f, 10f));
+        Run();
+        Stand(first, at + new Vector3(0f, 0f, 60f));
+        Run();
+
+        Assert.Equal(new[] { 5, 5, 10, 10 }, steps);
+    }
+
+    [Fact]
     public void A_dead_player_keeps_no_trap_awake_and_a_disabled_trap_stands_still()
     {
         var zone = world.LoadAndStart(ZoneFixtures.Dungeon());

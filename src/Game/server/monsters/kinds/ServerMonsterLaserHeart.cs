@@ -82,7 +82,13 @@ public class ServerMonsterLaserHeart : ServerMonsterMelee
         beamActive = true;
     }
 
-    protected override void MonsterUpdate(float dt) => UpdateBeam(dt);
+    protected sealed override void Update()
+    {
+        if (IsRunOn)
+        {
+            UpdateBeam(GameObject.World.Time.DeltaTime);
+        }
+    }
 
     private void UpdateBeam(float t)
     {
