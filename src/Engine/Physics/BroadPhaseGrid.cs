@@ -162,9 +162,10 @@ internal sealed class BroadPhaseGrid
         proxy.Placement = GridPlacement.None;
     }
 
-    /// <summary>Adds every collider listed in a column that the box touches (and the oversized ones).</summary>
+    /// <summary>Hands on every collider listed in a column that the box touches (and the oversized ones), each once.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public bool GatherBox(Bounds box, List<ColliderProxy> into, long mark, int budget)
+    public bool GatherBox<TTaker>(Bounds box, ref TTaker taker, long mark, int budget)
+        where TTaker : struct, IProxyTaker
     {
         var minX = Math.Max(Cell(box.Min.X), occupiedMinX);
         var maxX = Math.Min(Cell(box.Max.X), occupiedMaxX);
@@ -181,25 +182,25 @@ internal sealed class BroadPhaseGrid
             {
                 for (var z = minZ; z <= maxZ; z++)
                 {
-                    AddCell(x, z, into, mark);
+                    AddCell(x, z, ref taker, mark);
                 }
             }
         }
 
-        AddList(oversized, into, mark);
+        AddList(oversized, ref taker, mark);
         return true;
     }
 
     /// <summary>
-    /// Adds every collider listed in a column within <paramref name="radius"/> (across the ground) of the segment
+    /// Hands on every collider listed in a column within <paramref name="radius"/> (across the ground) of the segment
     /// from <paramref name="origin"/> along the unit <paramref name="direction"/> up to <paramref name="length"/>,
-    /// walking the columns the segment crosses one by one.
+    /// each once, walking the columns the segment crosses one by one; the walk ends early once the taker says so.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public bool GatherSweep(Vector3 origin, Vector3 direction, float length, float radius, List<ColliderProxy> into, long mark, int budget)
+    public bool GatherSweep<TTaker>(Vector3 origin, Vector3 direction, float length, float radius, ref TTaker taker, long mark, int budget)
+        where TTaker : struct, IProxyTaker
     {
-        AddList(oversized, into, mark);
-        if (occupiedMinX > occupiedMaxX)
+        if (AddList(oversized, ref taker, mark) || occupiedMinX > occupiedMaxX)
         {
             return true;
         }
@@ -237,7 +238,11 @@ internal sealed class BroadPhaseGrid
         // walk stops at the end column or after twice the columns the path can cross.
         for (var walked = 0L; walked <= 2 * steps; walked++)
         {
-            AddBlock(x, z, reach, into, mark);
+            if (reach == 0 ? AddCell(x, z, ref taker, mark) : AddBlock(x, z, reach, ref taker, mark))
+            {
+                return true;
+            }
+
             if ((x == endX && z == endZ) || MathF.Min(nextX, nextZ) > leave)
             {
                 break;
@@ -257,7 +262,7 @@ internal sealed class BroadPhaseGrid
 
         if (x != endX || z != endZ)
         {
-            AddBlock(endX, endZ, reach, into, mark);
+            AddBlock(endX, endZ, reach, ref taker, mark);
         }
 
         return true;
@@ -382,8 +387,10 @@ internal sealed class BroadPhaseGrid
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
+    /// <summary>Hands on the column's colliders not yet seen by this query; true once the taker wants no more.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void AddColumn(ColliderProxy[] items, List<ColliderProxy> into, long mark)
+    private static bool AddColumn<TTaker>(ColliderProxy[] items, ref TTaker taker, long mark)
+        where TTaker : struct, IProxyTaker
     {
         for (var i = 0; i < items.Length; i++)
         {
@@ -396,21 +403,33 @@ internal sealed class BroadPhaseGrid
             if (proxy.Mark != mark)
             {
                 proxy.Mark = mark;
-                into.Add(proxy);
+                if (taker.Take(proxy))
+                {
+                    return true;
+                }
             }
         }
+
+        return false;
     }
 
-    private static void AddList(List<ColliderProxy> list, List<ColliderProxy> into, long mark)
+    private static bool AddList<TTaker>(List<ColliderProxy> list, ref TTaker taker, long mark)
+        where TTaker : struct, IProxyTaker
     {
-        foreach (var proxy in list)
+        for (var i = 0; i < list.Count; i++)
         {
+            var proxy = list[i];
             if (proxy.Mark != mark)
             {
                 proxy.Mark = mark;
-                into.Add(proxy);
+                if (taker.Take(proxy))
+                {
+                    return true;
+                }
             }
         }
+
+        return false;
     }
 
     /// <summary>Narrows [enter, leave] to where the coordinate lies between low and high; false when nothing is left.</summary>
@@ -435,24 +454,29 @@ internal sealed class BroadPhaseGrid
 
     private int Cell(float value) => (int)Math.Clamp(MathF.Floor(value * inverseCellSize), -CellLimit, CellLimit);
 
-    private void AddBlock(int x, int z, int reach, List<ColliderProxy> into, long mark)
+    private bool AddBlock<TTaker>(int x, int z, int reach, ref TTaker taker, long mark)
+        where TTaker : struct, IProxyTaker
     {
         for (var bx = x - reach; bx <= x + reach; bx++)
         {
             for (var bz = z - reach; bz <= z + reach; bz++)
             {
-                AddCell(bx, bz, into, mark);
+                if (AddCell(bx, bz, ref taker, mark))
+                {
+                    return true;
+                }
             }
         }
+
+        return false;
     }
 
-    private void AddCell(int x, int z, List<ColliderProxy> into, long mark)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool AddCell<TTaker>(int x, int z, ref TTaker taker, long mark)
+        where TTaker : struct, IProxyTaker
     {
         ref var column = ref ColumnAt(x, z);
-        if (!Unsafe.IsNullRef(ref column) && column is { } items)
-        {
-            AddColumn(items, into, mark);
-        }
+        return !Unsafe.IsNullRef(ref column) && column is { } items && AddColumn(items, ref taker, mark);
     }
 
     /// <summary>The column at (x, z); a null reference for a column kept by key that was never filled.</summary>

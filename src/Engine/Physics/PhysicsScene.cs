@@ -151,21 +151,40 @@ internal sealed class PhysicsScene
 
     /// <summary>
     /// Whether a sphere (radius 0: a ray) moving as in <see cref="Cast"/> hits anything at all. Which collider
-    /// is hit and where does not matter, so the candidates are tested as they were gathered, without putting
-    /// them in order, and the first hit ends the test.
+    /// is hit and where does not matter, so each candidate is tested as the walk along the ray meets it, in no
+    /// particular order, and the first hit ends the walk.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool CastAny(Vector3 origin, Vector3 direction, float radius, float maxDistance, int layerMask, QueryTriggers triggers)
     {
         Hits.Clear();
-        GatherSweep(origin, direction, radius, maxDistance, layerMask);
-
-        foreach (var proxy in candidates)
+        Sync();
+        var mark = ++queryMark;
+        candidates.Clear();
+        var budget = Budget;
+        var tester = new AnyHitTester(this, origin, direction, radius, maxDistance, layerMask, triggers);
+        for (var layers = (uint)layerMask; layers != 0; layers &= layers - 1)
         {
-            if (Visible(proxy, layerMask, triggers)
-                && ShapeGeometry.Cast(proxy.Shape, origin, direction, radius, maxDistance, out _, out _))
+            if (grids[BitOperations.TrailingZeroCount(layers)] is { } grid)
             {
-                return true;
+                if (!grid.GatherSweep(origin, direction, maxDistance, radius, ref tester, mark, budget))
+                {
+                    // Too long a walk: every collider is tested instead, which holds every candidate of the walk.
+                    foreach (var proxy in registered)
+                    {
+                        if (tester.Take(proxy))
+                        {
+                            return true;
+                        }
+                    }
+
+                    return false;
+                }
+
+                if (tester.Hit)
+                {
+                    return true;
+                }
             }
         }
 
@@ -183,9 +202,10 @@ internal sealed class PhysicsScene
         var mark = ++queryMark;
         candidates.Clear();
         var budget = Budget;
+        var collector = new BoxCollector(candidates, bounds);
         for (var layers = (uint)layerMask; layers != 0; layers &= layers - 1)
         {
-            if (grids[BitOperations.TrailingZeroCount(layers)] is { } grid && !grid.GatherBox(bounds, candidates, mark, budget))
+            if (grids[BitOperations.TrailingZeroCount(layers)] is { } grid && !grid.GatherBox(bounds, ref collector, mark, budget))
             {
                 GatherAll();
                 break;
@@ -215,10 +235,11 @@ internal sealed class PhysicsScene
         var mark = ++queryMark;
         candidates.Clear();
         var budget = Budget;
+        var collector = new Collector(candidates);
         for (var layers = (uint)layerMask; layers != 0; layers &= layers - 1)
         {
             if (grids[BitOperations.TrailingZeroCount(layers)] is { } grid
-                && !grid.GatherSweep(origin, direction, maxDistance, radius, candidates, mark, budget))
+                && !grid.GatherSweep(origin, direction, maxDistance, radius, ref collector, mark, budget))
             {
                 GatherAll();
                 break;
@@ -420,6 +441,53 @@ internal sealed class PhysicsScene
         }
 
         (grids[layer] ??= new BroadPhaseGrid(cellSize, spareColumns)).Place(proxy);
+    }
+
+    /// <summary>Lists the colliders the walk meets whose bounds touch the box; the others cannot overlap it.</summary>
+    private readonly struct BoxCollector(List<ColliderProxy> into, Bounds box) : IProxyTaker
+    {
+        public bool Take(ColliderProxy proxy)
+        {
+            if (proxy.Bounds.Intersects(box))
+            {
+                into.Add(proxy);
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>Lists every collider the walk meets.</summary>
+    private readonly struct Collector(List<ColliderProxy> into) : IProxyTaker
+    {
+        public bool Take(ColliderProxy proxy)
+        {
+            into.Add(proxy);
+            return false;
+        }
+    }
+
+    /// <summary>Tests each collider the walk meets against the ray or sweep, and stops at the first hit.</summary>
+    private struct AnyHitTester(PhysicsScene scene, Vector3 origin, Vector3 direction, float radius, float maxDistance, int layerMask, QueryTriggers triggers) : IProxyTaker
+    {
+        public bool Hit { get; private set; }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Take(ColliderProxy proxy)
+        {
+            // A ray that passes well clear of a box's bounds misses the box itself: no need to read the collider.
+            if (radius == 0f && proxy.Shape.IsBox && ShapeGeometry.RayMissesBounds(proxy.Bounds, origin, direction, maxDistance))
+            {
+                return false;
+            }
+
+            if (scene.Visible(proxy, layerMask, triggers) && ShapeGeometry.Cast(proxy.Shape, origin, direction, radius, maxDistance, out _, out _))
+            {
+                Hit = true;
+            }
+
+            return Hit;
+        }
     }
 
     // One delegate for every sort: sorting by an IComparer binds a new delegate on each call.

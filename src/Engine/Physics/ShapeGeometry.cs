@@ -39,6 +39,54 @@ internal static class ShapeGeometry
         return hit;
     }
 
+    /// <summary>
+    /// True only when the ray from <paramref name="origin"/> along the unit <paramref name="direction"/> stays clear of
+    /// the bounds, grown by far more than any rounding of <see cref="Cast"/>, up to <paramref name="maxDistance"/>: a box
+    /// inside such bounds is surely missed. False says nothing.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool RayMissesBounds(in Bounds bounds, Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        var center = bounds.Center;
+        var extents = bounds.Extents;
+        var scale = Vector3.Max(Vector3.Max(Vector3.Abs(center), extents), Vector3.Abs(origin));
+        var grown = extents + new Vector3(1e-3f + 1e-5f * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
+        var low = center - grown;
+        var high = center + grown;
+        var enter = 0f;
+        var leave = maxDistance;
+        for (var i = 0; i < 3; i++)
+        {
+            var o = origin[i];
+            var d = direction[i];
+            if (d == 0f)
+            {
+                if (o < low[i] || o > high[i])
+                {
+                    return true;
+                }
+
+                continue;
+            }
+
+            var near = (low[i] - o) / d;
+            var far = (high[i] - o) / d;
+            if (near > far)
+            {
+                (near, far) = (far, near);
+            }
+
+            enter = MathF.Max(enter, near);
+            leave = MathF.Min(leave, far);
+            if (enter > leave)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>True when the two shapes share at least one point.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool Overlap(in WorldShape a, in WorldShape b)
