@@ -6,6 +6,7 @@ internal sealed class ColliderProxy
     public ColliderProxy(Collider owner)
     {
         Owner = owner;
+        lookup.Mark = -1;
     }
 
     public Collider Owner { get; }
@@ -24,13 +25,31 @@ internal sealed class ColliderProxy
 
     public WorldShape Shape { get; set; }
 
-    public Bounds Bounds { get; set; }
+    // What the grid walk reads of every collider it meets, side by side so that it shares a cache line.
+    private Lookup lookup;
+
+    public Bounds Bounds
+    {
+        get => lookup.Bounds;
+        set => lookup.Bounds = value;
+    }
 
     /// <summary>False while the shape is not finite (a NaN position or scale): such a collider is never found.</summary>
     public bool Usable { get; set; }
 
+    /// <summary>Whether its shape is a box, kept beside the bounds for the walk to read.</summary>
+    public bool IsBox
+    {
+        get => lookup.IsBox;
+        set => lookup.IsBox = value;
+    }
+
     /// <summary>The last query that took it as a candidate; keeps it from being listed twice.</summary>
-    public long Mark { get; set; } = -1;
+    public long Mark
+    {
+        get => lookup.Mark;
+        set => lookup.Mark = value;
+    }
 
     /// <summary>The world's activity count when <see cref="OwnerActive"/> was last read; 0 for never (the count starts at 1).</summary>
     public long ActivityVersion { get; set; }
@@ -50,4 +69,11 @@ internal sealed class ColliderProxy
     public int MinCellZ { get; set; }
 
     public int MaxCellZ { get; set; }
+
+    private struct Lookup
+    {
+        public long Mark;
+        public Bounds Bounds;
+        public bool IsBox;
+    }
 }

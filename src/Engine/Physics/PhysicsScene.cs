@@ -431,6 +431,7 @@ internal sealed class PhysicsScene
         proxy.Shape = shape;
         proxy.Usable = shape.IsFinite;
         proxy.Bounds = proxy.Usable ? shape.Bounds : default;
+        proxy.IsBox = shape.IsBox;
 
         // An object that changed layer moves to that layer's grid.
         var layer = proxy.Owner.GameObject.Layer;
@@ -476,7 +477,7 @@ internal sealed class PhysicsScene
         public bool Take(ColliderProxy proxy)
         {
             // A ray that passes well clear of a box's bounds misses the box itself: no need to read the collider.
-            if (radius == 0f && proxy.Shape.IsBox && ShapeGeometry.RayMissesBounds(proxy.Bounds, origin, direction, maxDistance))
+            if (radius == 0f && proxy.IsBox && ShapeGeometry.RayMissesBounds(proxy.Bounds, origin, direction, maxDistance))
             {
                 return false;
             }
