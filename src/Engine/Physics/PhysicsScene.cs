@@ -202,7 +202,7 @@ internal sealed class PhysicsScene
         var mark = ++queryMark;
         candidates.Clear();
         var budget = Budget;
-        var collector = new BoxCollector(candidates, bounds);
+        var collector = new Collector(candidates);
         for (var layers = (uint)layerMask; layers != 0; layers &= layers - 1)
         {
             if (grids[BitOperations.TrailingZeroCount(layers)] is { } grid && !grid.GatherBox(bounds, ref collector, mark, budget))
@@ -442,20 +442,6 @@ internal sealed class PhysicsScene
         }
 
         (grids[layer] ??= new BroadPhaseGrid(cellSize, spareColumns)).Place(proxy);
-    }
-
-    /// <summary>Lists the colliders the walk meets whose bounds touch the box; the others cannot overlap it.</summary>
-    private readonly struct BoxCollector(List<ColliderProxy> into, Bounds box) : IProxyTaker
-    {
-        public bool Take(ColliderProxy proxy)
-        {
-            if (proxy.Bounds.Intersects(box))
-            {
-                into.Add(proxy);
-            }
-
-            return false;
-        }
     }
 
     /// <summary>Lists every collider the walk meets.</summary>
