@@ -233,7 +233,7 @@ internal sealed class NavPathfinder
         return sideOpen && graph.CanEnter(sideX, diagonal) && graph.CanEnter(sideZ, diagonal) && graph.CanStep(cell, diagonal);
     }
 
-    /// <summary>The thread's search buffers, grown to this graph's cell count (a grown state starts cleared).</summary>
+    /// <summary>The thread's search buffers, grown to this graph's cell count (a grown state starts cleared); the open list too.</summary>
     private void TakeScratch()
     {
         var work = threadScratch ??= new SearchScratch();
@@ -243,6 +243,7 @@ internal sealed class NavPathfinder
             work.Stamp = 0;
         }
 
+        work.Open.EnsureCapacity(moves.Length);
         scratch = work;
         state = work.State;
         open = work.Open;

@@ -163,14 +163,15 @@ public sealed partial class ServerZone
         where T : ServerStatsContainer
     {
         var result = new List<T>();
-        Living(count, result);
+        Living(count, result, kept: false);
         return result;
     }
 
-    private void Living<T>(int count, List<T> result)
+    private void Living<T>(int count, List<T> result, bool kept = true)
         where T : ServerStatsContainer
     {
         result.Clear();
+        Reserve(result, kept);
         for (var i = 0; i < count; i++)
         {
             if (colliderBuffer[i].GetComponent<T>() is { } entity && entity.IsAlive())
@@ -180,19 +181,34 @@ public sealed partial class ServerZone
         }
     }
 
+    /// <summary>
+    /// Room in a list the caller keeps from query to query for every player or monster of the zone, the most a
+    /// query can hand back, so it is sized on its first use and never grows after; a list new for the call is left
+    /// to grow as it fills.
+    /// </summary>
+    private void Reserve<T>(List<T> result, bool kept)
+    {
+        if (kept)
+        {
+            result.EnsureCapacity(typeof(T) == typeof(ServerPlayer) ? mapPlayer.Count : mapMonster.Count);
+        }
+    }
+
     /// <summary>A player component puts the player in the first list, otherwise a monster component in the second.</summary>
     private (List<ServerPlayer> Players, List<ServerMonster> Monsters) Split(int count)
     {
         var players = new List<ServerPlayer>();
         var monsters = new List<ServerMonster>();
-        Split(count, players, monsters);
+        Split(count, players, monsters, kept: false);
         return (players, monsters);
     }
 
-    private void Split(int count, List<ServerPlayer> players, List<ServerMonster> monsters)
+    private void Split(int count, List<ServerPlayer> players, List<ServerMonster> monsters, bool kept = true)
     {
         players.Clear();
         monsters.Clear();
+        Reserve(players, kept);
+        Reserve(monsters, kept);
         for (var i = 0; i < count; i++)
         {
             var collider = colliderBuffer[i];
