@@ -17,10 +17,14 @@ public sealed class NavAgent : Component
 {
     private static readonly Vector3 NoDestination = new(float.PositiveInfinity);
 
-    private readonly List<Vector3> corners = new();
+    // Space for the corners of a long winding path, given up front: an agent plans again and again into the
+    // same lists, so a step seldom pays for their growth.
+    private const int InitialCornerCapacity = 16;
+
+    private readonly List<Vector3> corners = new(InitialCornerCapacity);
 
     // The x-z length of the leg that ends at each corner (0 for the first), measured once per path.
-    private readonly List<float> legs = new();
+    private readonly List<float> legs = new(InitialCornerCapacity);
     private Vector3 destination = NoDestination;
     private int cornerIndex;
     private bool pathDirty;
@@ -228,6 +232,7 @@ public sealed class NavAgent : Component
 
     private void MeasureLegs()
     {
+        legs.EnsureCapacity(corners.Count);
         legs.Add(0f);
         for (var i = 1; i < corners.Count; i++)
         {

@@ -30,6 +30,10 @@ public sealed class NavGraph
 
     private static readonly ConditionalWeakTable<World, NavGraph> ActiveGraphs = new();
 
+    // The flood fill's cells to visit, kept by the thread so that a refresh allocates nothing once it has grown.
+    [ThreadStatic]
+    private static Stack<int>? regionStack;
+
     private readonly NavGraphSettings settings;
     private NavPathfinder? pathfinder;
 
@@ -551,7 +555,8 @@ public sealed class NavGraph
     {
         Array.Clear(Regions);
         RegionCount = 0;
-        var stack = new Stack<int>();
+        var stack = regionStack ??= new Stack<int>();
+        stack.Clear();
         var label = 0;
         for (var seed = 0; seed < Cells.Length; seed++)
         {

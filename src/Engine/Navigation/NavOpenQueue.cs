@@ -11,7 +11,8 @@ namespace Brackwater.Duskvault.Engine;
 /// comparer, version and tuple overhead. A node is one eight-byte entry, its priority's bits low and its cell
 /// high, and the root sits so that every node's four children fill one aligned half of a cache line: a level of
 /// the sift reads one line and moves one entry. The storage is pinned so that placing holds; it grows and is
-/// kept, so a search allocates nothing. It runs for every path a zone plans, so it is compiled fully optimised
+/// kept, and a search sizes it to its graph's cell count up front (each cell is open at most once but for the stale
+/// copies of cells reached again more cheaply), so a search allocates nothing. It runs for every path a zone plans, so it is compiled fully optimised
 /// from the first call.
 /// </summary>
 internal sealed class NavOpenQueue
@@ -28,6 +29,15 @@ internal sealed class NavOpenQueue
     public int Count => size;
 
     public void Clear() => size = 0;
+
+    /// <summary>Room for at least <paramref name="room"/> nodes, so a search that stays within it never grows the list.</summary>
+    public void EnsureCapacity(int room)
+    {
+        if (capacity < room)
+        {
+            Grow(room);
+        }
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization | MethodImplOptions.NoInlining)]
     public void Enqueue(int cell, float priority)

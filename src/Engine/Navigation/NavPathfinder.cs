@@ -243,6 +243,11 @@ internal sealed class NavPathfinder
             work.Stamp = 0;
         }
 
+        // A path passes a cell at most once, and the open list holds each cell once but for the stale copies of
+        // cells reached again more cheaply: room for the graph's cells serves nearly every search without growing.
+        work.Open.EnsureCapacity(moves.Length);
+        work.Cells.EnsureCapacity(moves.Length);
+        work.Turns.EnsureCapacity(moves.Length);
         scratch = work;
         state = work.State;
         open = work.Open;

@@ -80,6 +80,38 @@ public sealed class NavGraphTests : WorldTest
         Assert.True(graph.IsWalkable(NavTestScene.InB));
     }
 
+    /// <summary>
+    /// A zone host plans paths on one thread for hours: once a thread has searched a graph, a longer search on it,
+    /// opening far more cells, allocates nothing, and finds the same path as a thread whose buffers were grown by
+    /// earlier searches.
+    /// </summary>
+    [Fact]
+    public void A_thread_that_searched_a_graph_once_finds_longer_paths_on_it_without_allocating()
+    {
+        var scene = NavTestScene.Create();
+        scene.Gate.GameObject.SetActive(false);
+        var graph = scene.Build();
+        var expected = new List<Vector3>();
+        Assert.True(graph.FindPath(NavTestScene.InA, NavTestScene.InC, expected));
+
+        var path = new List<Vector3>(64);
+        var allocated = -1L;
+        var found = false;
+        var searcher = new Thread(() =>
+        {
+            graph.FindPath(NavTestScene.InA, NavTestScene.InA + new Vector3(0.5f, 0f, 0.5f), path);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            found = graph.FindPath(NavTestScene.InA, NavTestScene.InC, path);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+        searcher.Start();
+        searcher.Join();
+
+        Assert.True(found);
+        Assert.Equal(0, allocated);
+        Assert.Equal(expected, path);
+    }
+
     [Fact]
     public void Switching_the_gate_off_and_refreshing_opens_the_treasury_and_switching_it_on_closes_it_again()
     {

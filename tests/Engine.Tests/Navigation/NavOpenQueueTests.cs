@@ -99,4 +99,45 @@ public sealed class NavOpenQueueTests
         Assert.False(queue.TryDequeue(out var none));
         Assert.Equal(-1, none);
     }
+
+    /// <summary>
+    /// A search makes room for its graph's cells up front while cells are still in the list from before: making
+    /// room keeps them, and the list goes on in the general queue's order without growing on the way.
+    /// </summary>
+    [Fact]
+    public void Making_room_with_cells_inside_keeps_them_and_the_order()
+    {
+        var random = new Random(11);
+        var expected = new PriorityQueue<int, float>();
+        var queue = new NavOpenQueue();
+        for (var cell = 0; cell < 200; cell++)
+        {
+            var priority = random.Next(8) * 0.5f;
+            expected.Enqueue(cell, priority);
+            queue.Enqueue(cell, priority);
+        }
+
+        queue.EnsureCapacity(5000);
+        queue.EnsureCapacity(10);
+        var priorities = new float[5000];
+        for (var cell = 200; cell < 5000; cell++)
+        {
+            priorities[cell] = random.Next(8) * 0.5f;
+            expected.Enqueue(cell, priorities[cell]);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var cell = 200; cell < 5000; cell++)
+        {
+            queue.Enqueue(cell, priorities[cell]);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(5000, queue.Count);
+        while (expected.TryDequeue(out var wanted, out _))
+        {
+            Assert.True(queue.TryDequeue(out var got));
+            Assert.Equal(wanted, got);
+        }
+    }
 }

@@ -43,6 +43,9 @@ public abstract class ServerStatsContainer : CombatPools
 
     private readonly Dictionary<EMod, TimedMod> modsByKind = new();
 
+    // Entries taken out of modsByKind, at most one per kind, linked through NextSpare: an effect that starts
+    // again on this combatant takes its old entry back instead of a new one.
+    private TimedMod? spareMods;
 
     // Reused by every sweep so that the per-step clean-up allocates nothing.
     private readonly List<TimedMod> expiredMods = new();
@@ -148,7 +151,7 @@ public abstract class ServerStatsContainer : CombatPools
         }
         else
         {
-            modsByKind.Add(kind, new TimedMod(kind, value, endTime));
+            modsByKind.Add(kind, TakeSpare(kind, value, endTime));
         }
 
         if (endTime < nextModEnd)
@@ -172,7 +175,7 @@ public abstract class ServerStatsContainer : CombatPools
 
         if (value == 0f)
         {
-            modsByKind.Remove(kind);
+            RemoveMod(kind);
         }
         else
         {
@@ -180,7 +183,7 @@ public abstract class ServerStatsContainer : CombatPools
         }
     }
 
-    public void UnsetMod(EMod kind) => modsByKind.Remove(kind);
+    public void UnsetMod(EMod kind) => RemoveMod(kind);
 
     /// <summary>Drops every entry whose end time has come; run at the start of each combatant update.</summary>
     public void RemoveExpiredMods()
@@ -206,11 +209,49 @@ public abstract class ServerStatsContainer : CombatPools
 
         foreach (var mod in expiredMods)
         {
-            modsByKind.Remove(mod.kind);
+            RemoveMod(mod.kind);
         }
 
         expiredMods.Clear();
         nextModEnd = next;
+    }
+
+    private void RemoveMod(EMod kind)
+    {
+        if (modsByKind.Remove(kind, out var removed))
+        {
+            removed.NextSpare = spareMods;
+            spareMods = removed;
+        }
+    }
+
+    /// <summary>The kept entry of the kind, unlinked and set, or a new one when there is none.</summary>
+    private TimedMod TakeSpare(EMod kind, float value, float endTime)
+    {
+        TimedMod? previous = null;
+        for (var spare = spareMods; spare is not null; previous = spare, spare = spare.NextSpare)
+        {
+            if (spare.kind != kind)
+            {
+                continue;
+            }
+
+            if (previous is null)
+            {
+                spareMods = spare.NextSpare;
+            }
+            else
+            {
+                previous.NextSpare = spare.NextSpare;
+            }
+
+            spare.NextSpare = null;
+            spare.value = value;
+            spare.endTime = endTime;
+            return spare;
+        }
+
+        return new TimedMod(kind, value, endTime);
     }
 
     /// <summary>Evasion, capped at 60 percent.</summary>

@@ -9,6 +9,9 @@ public sealed class TimedMod
     /// <summary>Absolute time on the engine clock, in seconds; only the owning container moves it.</summary>
     public float endTime { get; internal set; }
 
+    /// <summary>The next removed entry its container keeps for reuse; null while this one is in use.</summary>
+    internal TimedMod? NextSpare { get; set; }
+
     public TimedMod(EMod kind, float value, float endTime)
     {
         this.kind = kind;

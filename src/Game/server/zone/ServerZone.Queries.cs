@@ -34,7 +34,7 @@ public sealed partial class ServerZone
         Living<ServerPlayer>(Physics.OverlapSphereNonAlloc(position, radius, colliderBuffer, layerPlayer));
 
     public void CollectPlayersInSphereCollider(Vector3 position, float radius, List<ServerPlayer> players) =>
-        Living(Physics.OverlapSphereNonAlloc(position, radius, colliderBuffer, layerPlayer), players);
+        Living(Physics.OverlapSphereNonAlloc(position, radius, colliderBuffer, layerPlayer), players, mapPlayer.Count);
 
     public List<ServerMonster> GetMonstersInSphereCollider(Vector3 position, float radius) =>
         Living<ServerMonster>(Physics.OverlapSphereNonAlloc(position, radius, colliderBuffer, layerEnemy));
@@ -51,7 +51,7 @@ public sealed partial class ServerZone
 
     public List<ServerMonster> GetMonstersInBoxCollider(Transform box) => Living<ServerMonster>(OverlapBox(box, layerEnemy));
 
-    public void CollectPlayersInBoxCollider(Transform box, List<ServerPlayer> players) => Living(OverlapBox(box, layerPlayer), players);
+    public void CollectPlayersInBoxCollider(Transform box, List<ServerPlayer> players) => Living(OverlapBox(box, layerPlayer), players, mapPlayer.Count);
 
     public void CollectAllInBoxCollider(Transform box, List<ServerPlayer> players, List<ServerMonster> monsters) =>
         Split(OverlapBox(box, layerCombatant), players, monsters);
@@ -163,14 +163,20 @@ public sealed partial class ServerZone
         where T : ServerStatsContainer
     {
         var result = new List<T>();
-        Living(count, result);
+        Living(count, result, room: 0);
         return result;
     }
 
-    private void Living<T>(int count, List<T> result)
+    /// <summary>
+    /// Into the list, cleared first, with space made for <paramref name="room"/> entities: a list the caller keeps
+    /// from query to query gets space for every entity of its kind in the zone, the most a query can hand back,
+    /// so it is sized on its first use and never grows after; a list new for the call (room 0) grows as it fills.
+    /// </summary>
+    private void Living<T>(int count, List<T> result, int room)
         where T : ServerStatsContainer
     {
         result.Clear();
+        result.EnsureCapacity(room);
         for (var i = 0; i < count; i++)
         {
             if (colliderBuffer[i].GetComponent<T>() is { } entity && entity.IsAlive())
@@ -185,14 +191,20 @@ public sealed partial class ServerZone
     {
         var players = new List<ServerPlayer>();
         var monsters = new List<ServerMonster>();
-        Split(count, players, monsters);
+        Split(count, players, monsters, kept: false);
         return (players, monsters);
     }
 
-    private void Split(int count, List<ServerPlayer> players, List<ServerMonster> monsters)
+    private void Split(int count, List<ServerPlayer> players, List<ServerMonster> monsters, bool kept = true)
     {
         players.Clear();
         monsters.Clear();
+        if (kept)
+        {
+            // As for Living: the caller's kept lists are sized once for every combatant of the zone.
+            players.EnsureCapacity(mapPlayer.Count);
+            monsters.EnsureCapacity(mapMonster.Count);
+        }
         for (var i = 0; i < count; i++)
         {
             var collider = colliderBuffer[i];

@@ -120,6 +120,57 @@ public sealed class ServerStatsContainerTests : IDisposable
         Assert.Equal((0f, 0f), (stats.life, stats.mana));
     }
 
+    /// <summary>
+    /// An effect that starts again after its modifier went, by the sweep or by removal, takes the old entry back,
+    /// allocating nothing; the entries and their order stay those of a plain dictionary given the same removals
+    /// and additions, since the order is visible to whoever walks them.
+    /// </summary>
+    [Fact]
+    public void ModifiersStartingAgainReuseTheirOldEntriesInTheSameOrder()
+    {
+        var reference = new Dictionary<EMod, float>();
+        void Set(EMod kind, float value, float duration)
+        {
+            stats.SetMod(kind, value, duration);
+            reference[kind] = value;
+        }
+
+        Set(EMod.Damage, 25f, 1f);
+        Set(EMod.Vulnerable, 10f, 5f);
+        Set(EMod.Slow, 30f, 5f);
+        Set(EMod.Stunned, 1f, 5f);
+        var damage = stats.mods[EMod.Damage];
+        var slow = stats.mods[EMod.Slow];
+
+        for (var i = 0; i < 6; i++)
+        {
+            world.Step(0.25f);
+        }
+
+        stats.RemoveExpiredMods();
+        reference.Remove(EMod.Damage);
+        stats.UnsetMod(EMod.Slow);
+        reference.Remove(EMod.Slow);
+        stats.UpdateMod(EMod.Stunned, 0f);
+        reference.Remove(EMod.Stunned);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        stats.SetMod(EMod.Slow, 40f, 3f);
+        stats.SetMod(EMod.Damage, 50f, 2f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        reference[EMod.Slow] = 40f;
+        reference[EMod.Damage] = 50f;
+        Set(EMod.Stunned, 2f, 1f);
+        Set(EMod.Bleeding, 5f, 1f);
+
+        Assert.Equal(0, allocated);
+        Assert.Same(damage, stats.mods[EMod.Damage]);
+        Assert.Same(slow, stats.mods[EMod.Slow]);
+        Assert.Equal((50f, 13.5f), (damage.value, damage.endTime));
+        Assert.Equal(reference.ToList(), stats.mods.Select(m => KeyValuePair.Create(m.Key, m.Value.value)).ToList());
+        Assert.All(stats.mods, m => Assert.Equal(m.Key, m.Value.kind));
+    }
+
     [Fact]
     public void ModifierEndsAtItsEndTimeOnTheEngineClock()
     {
