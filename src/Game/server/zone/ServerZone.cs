@@ -19,6 +19,10 @@ public sealed partial class ServerZone : Component
     /// <summary>The run's length when the zone JSON gives none.</summary>
     public const int DefaultDuration = 300;
 
+    // Effects and shots come and go every few steps; room for a busy zone's share of them up front spares
+    // the growth a fight would otherwise allocate mid-run.
+    private const int ShortLivedCapacity = 16;
+
     public ServerEventLog serverLog = new();
     public readonly OrderedDictionary<int, ServerRoom> mapRoom = new();
     public readonly OrderedDictionary<int, ServerDeco> mapDeco = new();
@@ -26,8 +30,8 @@ public sealed partial class ServerZone : Component
     public readonly OrderedDictionary<int, ServerTrap> mapTrap = new();
     public readonly OrderedDictionary<int, ServerSpecial> mapSpecial = new();
     public readonly OrderedDictionary<int, ServerMonster> mapMonster = new();
-    public readonly OrderedDictionary<int, ServerEffect> mapEffect = new();
-    public readonly OrderedDictionary<int, ServerProjectile> mapProjectile = new();
+    public readonly OrderedDictionary<int, ServerEffect> mapEffect = new(ShortLivedCapacity);
+    public readonly OrderedDictionary<int, ServerProjectile> mapProjectile = new(ShortLivedCapacity);
 
     /// <summary>Once-only hit registry: a volley's key to the ids it has hit.</summary>
     public readonly Dictionary<int, List<int>> mapOnce = new();
