@@ -13,6 +13,10 @@ namespace Brackwater.Duskvault.Engine;
 public abstract class Component
 {
     private GameObject? owner;
+
+    // The object's transform, which never changes once the component is on it: read every step by much of the
+    // game, so it is kept here rather than reached through the object.
+    private Transform? transform;
     private bool enabled = true;
     private bool enableRaised;
     private List<Routine>? routines;
@@ -25,7 +29,7 @@ public abstract class Component
     // The throw sits in a helper so that this getter, read everywhere, stays small enough to inline.
     public GameObject GameObject => owner ?? NotOnAnObject();
 
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => transform ?? NotOnAnObject().Transform;
 
     /// <summary>The name of the object the component is on.</summary>
     public string Name
@@ -212,6 +216,7 @@ public abstract class Component
         }
 
         owner = gameObject;
+        transform = gameObject.Transform;
     }
 
     /// <summary>The object became active in the hierarchy (or the component was added to an active one).</summary>

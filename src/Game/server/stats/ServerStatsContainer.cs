@@ -53,14 +53,7 @@ public abstract class ServerStatsContainer : CombatPools
     /// <summary>Raised by a player after a hit it survives.</summary>
     public event Action? OnTakeDamage;
 
-    // The object's transform, which never changes once the component is on it; kept here so that the many
-    // position reads of a step need not pass through the object first.
-    private Transform? transform;
-
     protected ServerStatsContainer() => mods = modsByKind;
-
-    /// <summary>The transform of the object this combatant is on.</summary>
-    public new Transform Transform => transform ??= base.Transform;
 
     public abstract bool IsPlayer();
 

@@ -59,13 +59,6 @@ public class ServerTrap : Component
     /// <summary>The owning zone; a trap that was never initialised has none and cannot run.</summary>
     protected ServerZone Zone => zone ?? throw new InvalidOperationException("ServerTrap " + Name + " belongs to no zone");
 
-    // The object's transform, which never changes once the component is on it: the zone reads the trap's
-    // position every step, and need not pass through the object for it.
-    private Transform? transform;
-
-    /// <summary>The transform of the object this trap is on.</summary>
-    public new Transform Transform => transform ??= base.Transform;
-
     private float Now => GameObject.World.Time.Time;
 
     public int GetId() => uuid;
