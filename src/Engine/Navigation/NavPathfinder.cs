@@ -63,13 +63,6 @@ internal sealed class NavPathfinder
         moveOffsets = [-1, 1, -width, -width - 1, -width + 1, width, width - 1, width + 1];
     }
 
-    // Per move (0 to 7, in relaxing order): the step in x, in z, and its cost.
-    private static ReadOnlySpan<int> MoveX => [-1, 1, 0, -1, 1, 0, -1, 1];
-
-    private static ReadOnlySpan<int> MoveZ => [0, 0, -1, -1, -1, 1, 1, 1];
-
-    private static ReadOnlySpan<float> MoveCost => [1f, 1f, 1f, Diagonal, Diagonal, 1f, Diagonal, Diagonal];
-
     /// <summary>Both cells are walkable and in one region; the points lie in them.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Find(int startCell, Vector3 start, int endCell, Vector3 end, List<Vector3> result)

@@ -160,7 +160,6 @@ internal sealed class PhysicsScene
         Hits.Clear();
         Sync();
         var mark = ++queryMark;
-        candidates.Clear();
         var budget = Budget;
         var tester = new AnyHitTester(this, origin, direction, radius, maxDistance, layerMask, triggers);
         for (var layers = (uint)layerMask; layers != 0; layers &= layers - 1)
