@@ -28,14 +28,15 @@ public sealed class NavGraph
     internal const byte WalkableFlag = 4;
     internal const byte KnownFlags = GroundFlag | BlockedFlag | WalkableFlag;
 
-    private static readonly ConditionalWeakTable<World, NavGraph> ActiveGraphs = new();
-
-    // The flood fill's cells to visit, kept by the thread so that a refresh allocates nothing once it has grown.
-    [ThreadStatic]
-    private static Stack<int>? regionStack;
-
     private readonly NavGraphSettings settings;
     private NavPathfinder? pathfinder;
+
+    // Shared with the other graphs of the same map until a refresh makes this graph a copy of its own.
+    private NavGraphContent content;
+
+    // Kept for refreshes, so switching an obstacle allocates nothing once they have grown.
+    private NavRasterizer? rasterizer;
+    private List<Collider>? obstacleColliders;
 
     internal NavGraph(NavGraphSettings settings, byte[] cells, float[] heights)
     {
@@ -46,10 +47,11 @@ public sealed class NavGraph
         var min = settings.BoundsCenter - (settings.BoundsSize * 0.5f);
         OriginX = min.X;
         OriginZ = min.Z;
-        Cells = cells;
-        Heights = heights;
-        Regions = new int[cells.Length];
-        LabelRegions();
+        content = NavGraphContent.Share(settings, cells, heights);
+        Cells = content.Cells;
+        Heights = content.Heights;
+        Regions = content.Regions;
+        RegionCount = content.RegionCount;
     }
 
     /// <summary>The graph the agents of the current world use when they have none of their own.</summary>
@@ -93,33 +95,30 @@ public sealed class NavGraph
 
     internal float OriginZ { get; }
 
-    internal byte[] Cells { get; }
+    // The content's arrays, held here too so that reading a cell costs no hop through the content.
+    internal byte[] Cells { get; private set; }
 
     /// <summary>Ground height per cell; NaN where there is no ground.</summary>
-    internal float[] Heights { get; }
+    internal float[] Heights { get; private set; }
 
     /// <summary>Connected walkable areas, numbered from 1; 0 for cells that are not walkable.</summary>
-    internal int[] Regions { get; }
+    internal int[] Regions { get; private set; }
 
     internal int RegionCount { get; private set; }
+
+    /// <summary>Which of its eight neighbours each cell may step to, for the cells as they are now.</summary>
+    internal byte[] Moves => content.Moves(this);
 
     public static NavGraph? GetActive(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return ActiveGraphs.TryGetValue(world, out var graph) ? graph : null;
+        return world.ActiveNavGraph;
     }
 
     public static void SetActive(World world, NavGraph? graph)
     {
         ArgumentNullException.ThrowIfNull(world);
-        if (graph is null)
-        {
-            ActiveGraphs.Remove(world);
-        }
-        else
-        {
-            ActiveGraphs.AddOrUpdate(world, graph);
-        }
+        world.ActiveNavGraph = graph;
     }
 
     /// <summary>Rasterises the colliders of the current world. Invalid settings throw.</summary>
@@ -143,8 +142,7 @@ public sealed class NavGraph
 
         var cells = new byte[frozen.CellsX * frozen.CellsZ];
         var heights = new float[cells.Length];
-        var rasterizer = new NavRasterizer(frozen, frozen.CellsX, frozen.CellsZ, cells, heights);
-        rasterizer.Rasterize(world, 0, 0, frozen.CellsX - 1, frozen.CellsZ - 1);
+        new NavRasterizer(frozen, frozen.CellsX, frozen.CellsZ).Rasterize(world, cells, heights, 0, 0, frozen.CellsX - 1, frozen.CellsZ - 1);
         return new NavGraph(frozen, cells, heights);
     }
 
@@ -248,8 +246,19 @@ public sealed class NavGraph
         var z0 = ClampZ(fromZ);
         var x1 = ClampX(toX);
         var z1 = ClampZ(toZ);
-        new NavRasterizer(settings, Width, Depth, Cells, Heights).Rasterize(world, x0, z0, x1, z1);
-        LabelRegions();
+        if (content.IsShared)
+        {
+            // Other graphs may read the shared cells: this graph changes a copy of its own.
+            content = content.CopyOwned();
+            Cells = content.Cells;
+            Heights = content.Heights;
+            Regions = content.Regions;
+        }
+
+        rasterizer ??= new NavRasterizer(settings, Width, Depth);
+        rasterizer.Rasterize(world, Cells, Heights, x0, z0, x1, z1);
+        content.Changed();
+        RegionCount = content.RegionCount;
         Version++;
     }
 
@@ -257,8 +266,9 @@ public sealed class NavGraph
     public void Refresh(GameObject obstacle)
     {
         ArgumentNullException.ThrowIfNull(obstacle);
-        var colliders = obstacle.GetComponentsInChildren<Collider>(includeInactive: true);
-        if (colliders.Length == 0)
+        var colliders = obstacleColliders ??= new List<Collider>();
+        obstacle.GetComponentsInChildren(colliders, includeInactive: true);
+        if (colliders.Count == 0)
         {
             return;
         }
@@ -272,6 +282,7 @@ public sealed class NavGraph
             max = Vector3.Max(max, bounds.Max);
         }
 
+        colliders.Clear();
         Refresh(new Bounds((min + max) * 0.5f, max - min), obstacle.World);
     }
 
@@ -548,62 +559,5 @@ public sealed class NavGraph
         }
 
         return true;
-    }
-
-    /// <summary>Numbers the connected walkable areas, so a search between two of them is refused at once.</summary>
-    private void LabelRegions()
-    {
-        Array.Clear(Regions);
-        RegionCount = 0;
-        var stack = regionStack ??= new Stack<int>();
-        stack.Clear();
-        var label = 0;
-        for (var seed = 0; seed < Cells.Length; seed++)
-        {
-            if (Regions[seed] != 0 || !IsWalkableCell(seed))
-            {
-                continue;
-            }
-
-            label++;
-            Regions[seed] = label;
-            stack.Push(seed);
-            while (stack.Count > 0)
-            {
-                var cell = stack.Pop();
-                var x = cell % Width;
-                var z = cell / Width;
-                if (x > 0)
-                {
-                    Visit(cell, cell - 1, label, stack);
-                }
-
-                if (x < Width - 1)
-                {
-                    Visit(cell, cell + 1, label, stack);
-                }
-
-                if (z > 0)
-                {
-                    Visit(cell, cell - Width, label, stack);
-                }
-
-                if (z < Depth - 1)
-                {
-                    Visit(cell, cell + Width, label, stack);
-                }
-            }
-        }
-
-        RegionCount = label;
-    }
-
-    private void Visit(int from, int to, int label, Stack<int> stack)
-    {
-        if (Regions[to] == 0 && CanEnter(from, to))
-        {
-            Regions[to] = label;
-            stack.Push(to);
-        }
     }
 }

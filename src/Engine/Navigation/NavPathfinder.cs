@@ -6,12 +6,12 @@ namespace Brackwater.Duskvault.Engine;
 
 /// <summary>
 /// A* over one graph's cells and the line-of-sight smoothing of its result. Which of its eight neighbours each
-/// cell may step to is worked out once per graph version, so the search itself reads one byte per expanded cell
-/// instead of the cells' flags and heights. The per-cell search state, the open list and the path lists belong
-/// to the thread, not the graph: a search runs start to end on one thread and calls out to nothing, so every
-/// graph a zone host steps on that thread shares them. A host of many zones keeps one state array warm in the
-/// cache instead of one per zone, and a zone holds only its moves. The state is reset by a search stamp, so
-/// a search allocates nothing once the thread's buffers are large enough.
+/// cell may step to is worked out once per graph content (the graphs of one map share it), so the search itself
+/// reads one byte per expanded cell instead of the cells' flags and heights. The per-cell search state, the open
+/// list and the path lists belong to the thread, not the graph: a search runs start to end on one thread and
+/// calls out to nothing, so every graph a zone host steps on that thread shares them. A host of many zones keeps
+/// one state array warm in the cache instead of one per zone. The state is reset by a search stamp, so a search
+/// allocates nothing once the thread's buffers are large enough.
 /// </summary>
 internal sealed class NavPathfinder
 {
@@ -44,7 +44,7 @@ internal sealed class NavPathfinder
     private static SearchScratch? threadScratch;
 
     private readonly NavGraph graph;
-    private readonly byte[] moves;
+    private byte[] moves = [];
     private int movesVersion = -1;
     private CellState[] state = [];
     private NavOpenQueue open = null!;
@@ -58,7 +58,6 @@ internal sealed class NavPathfinder
     public NavPathfinder(NavGraph graph)
     {
         this.graph = graph;
-        moves = new byte[graph.Cells.Length];
         var width = graph.Width;
         moveOffsets = [-1, 1, -width, -width - 1, -width + 1, width, width - 1, width + 1];
     }
@@ -90,7 +89,8 @@ internal sealed class NavPathfinder
     {
         if (movesVersion != graph.Version)
         {
-            ComputeMoves();
+            moves = graph.Moves;
+            movesVersion = graph.Version;
         }
 
         if (++scratch.Stamp > ushort.MaxValue)
@@ -185,7 +185,7 @@ internal sealed class NavPathfinder
     /// Each cell's moves: a side neighbour it can enter, and a diagonal one only when both side cells are open,
     /// both of them reach the diagonal cell, and the climb to it is allowed, so no path cuts a blocked corner.
     /// </summary>
-    private void ComputeMoves()
+    internal static void FillMoves(NavGraph graph, byte[] moves)
     {
         var width = graph.Width;
         var depth = graph.Depth;
@@ -203,24 +203,22 @@ internal sealed class NavPathfinder
             if (down)
             {
                 can |= Down;
-                can |= DiagonalOpen(cell, left, cell - 1, cell - width) ? DownLeft : 0;
-                can |= DiagonalOpen(cell, right, cell + 1, cell - width) ? DownRight : 0;
+                can |= DiagonalOpen(graph, cell, left, cell - 1, cell - width) ? DownLeft : 0;
+                can |= DiagonalOpen(graph, cell, right, cell + 1, cell - width) ? DownRight : 0;
             }
 
             if (up)
             {
                 can |= Up;
-                can |= DiagonalOpen(cell, left, cell - 1, cell + width) ? UpLeft : 0;
-                can |= DiagonalOpen(cell, right, cell + 1, cell + width) ? UpRight : 0;
+                can |= DiagonalOpen(graph, cell, left, cell - 1, cell + width) ? UpLeft : 0;
+                can |= DiagonalOpen(graph, cell, right, cell + 1, cell + width) ? UpRight : 0;
             }
 
             moves[cell] = (byte)can;
         }
-
-        movesVersion = graph.Version;
     }
 
-    private bool DiagonalOpen(int cell, bool sideOpen, int sideX, int sideZ)
+    private static bool DiagonalOpen(NavGraph graph, int cell, bool sideOpen, int sideX, int sideZ)
     {
         var diagonal = sideZ + (sideX - cell);
         return sideOpen && graph.CanEnter(sideX, diagonal) && graph.CanEnter(sideZ, diagonal) && graph.CanStep(cell, diagonal);
@@ -230,17 +228,18 @@ internal sealed class NavPathfinder
     private void TakeScratch()
     {
         var work = threadScratch ??= new SearchScratch();
-        if (work.State.Length < moves.Length)
+        var cellCount = graph.Cells.Length;
+        if (work.State.Length < cellCount)
         {
-            work.State = new CellState[moves.Length];
+            work.State = new CellState[cellCount];
             work.Stamp = 0;
         }
 
         // A path passes a cell at most once, and the open list holds each cell once but for the stale copies of
         // cells reached again more cheaply: room for the graph's cells serves nearly every search without growing.
-        work.Open.EnsureCapacity(moves.Length);
-        work.Cells.EnsureCapacity(moves.Length);
-        work.Turns.EnsureCapacity(moves.Length);
+        work.Open.EnsureCapacity(cellCount);
+        work.Cells.EnsureCapacity(cellCount);
+        work.Turns.EnsureCapacity(cellCount);
         scratch = work;
         state = work.State;
         open = work.Open;

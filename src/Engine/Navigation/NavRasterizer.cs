@@ -14,19 +14,21 @@ internal sealed class NavRasterizer
     private readonly NavGraphSettings settings;
     private readonly int width;
     private readonly int depth;
-    private readonly byte[] cells;
-    private readonly float[] heights;
     private readonly float originX;
     private readonly float originZ;
     private readonly float cellSize;
 
-    public NavRasterizer(NavGraphSettings settings, int width, int depth, byte[] cells, float[] heights)
+    // The shapes of one pass, kept so that a graph's refreshes allocate nothing once they have grown.
+    private readonly List<WorldShape> floors = new();
+    private readonly List<WorldShape> blockers = new();
+    private byte[] cells = [];
+    private float[] heights = [];
+
+    public NavRasterizer(NavGraphSettings settings, int width, int depth)
     {
         this.settings = settings;
         this.width = width;
         this.depth = depth;
-        this.cells = cells;
-        this.heights = heights;
         var min = settings.BoundsCenter - (settings.BoundsSize * 0.5f);
         originX = min.X;
         originZ = min.Z;
@@ -34,15 +36,17 @@ internal sealed class NavRasterizer
     }
 
     /// <summary>Recomputes ground and blocked flags of the cells x0..x1, z0..z1 and the walkable flag around them.</summary>
-    public void Rasterize(World world, int x0, int z0, int x1, int z1)
+    public void Rasterize(World world, byte[] cells, float[] heights, int x0, int z0, int x1, int z1)
     {
+        this.cells = cells;
+        this.heights = heights;
         var radius = settings.AgentRadius;
         var area = Bounds.FromMinMax(
             new Vector3(originX + (x0 * cellSize), 0f, originZ + (z0 * cellSize)),
             new Vector3(originX + ((x1 + 1) * cellSize), 0f, originZ + ((z1 + 1) * cellSize)));
-        var floors = new List<WorldShape>();
-        var blockers = new List<WorldShape>();
-        foreach (var collider in world.FindObjectsOfType<Collider>())
+        floors.Clear();
+        blockers.Clear();
+        foreach (var collider in world.ObjectsOfType<Collider>())
         {
             if (!collider.IsActiveAndEnabled || collider.IsTrigger)
             {

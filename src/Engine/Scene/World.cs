@@ -113,6 +113,9 @@ public sealed class World : IDisposable
     /// <summary>The colliders of this world and the broad phase over them; made by the first query or collider.</summary>
     internal PhysicsScene? PhysicsScene { get; set; }
 
+    /// <summary>The graph this world's agents walk on when they have none of their own; read by every plan.</summary>
+    internal NavGraph? ActiveNavGraph { get; set; }
+
     /// <summary>The moved list was full and changes went unlisted: its reader must look at the whole hierarchy once.</summary>
     internal bool MovesOverflowed { get; set; }
 
