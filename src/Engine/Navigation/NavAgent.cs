@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace Brackwater.Duskvault.Engine;
 
@@ -23,8 +22,11 @@ public sealed class NavAgent : Component
 
     private readonly List<Vector3> corners = new(InitialCornerCapacity);
 
-    // The x-z length of the leg that ends at each corner (0 for the first), measured once per path.
-    private readonly List<float> legs = new(InitialCornerCapacity);
+    // What the steps read of the path: each corner beside the x-z length of the leg that ends there (0 for the
+    // first), measured once per path. In one array of their own, a step of a host's many agents touches
+    // fewer cold cache lines than through the corner and length lists.
+    private PathPoint[] path = [];
+    private int pathCount;
     private Vector3 destination = NoDestination;
     private int cornerIndex;
     private bool pathDirty;
@@ -82,7 +84,7 @@ public sealed class NavAgent : Component
         get
         {
             EnsurePath();
-            return hasPath ? corners[cornerIndex] : Here;
+            return hasPath ? path[cornerIndex].Corner : Here;
         }
     }
 
@@ -185,7 +187,7 @@ public sealed class NavAgent : Component
     private void ClearPath()
     {
         corners.Clear();
-        legs.Clear();
+        pathCount = 0;
         cornerIndex = 0;
         hasPath = false;
     }
@@ -224,7 +226,7 @@ public sealed class NavAgent : Component
 
     private void SkipPassedCorners(Vector3 position)
     {
-        while (cornerIndex < corners.Count - 1 && HorizontalDistance(position, corners[cornerIndex]) <= 1e-4f)
+        while (cornerIndex < pathCount - 1 && HorizontalDistance(position, path[cornerIndex].Corner) <= 1e-4f)
         {
             cornerIndex++;
         }
@@ -232,22 +234,29 @@ public sealed class NavAgent : Component
 
     private void MeasureLegs()
     {
-        legs.EnsureCapacity(corners.Count);
-        legs.Add(0f);
-        for (var i = 1; i < corners.Count; i++)
+        var count = corners.Count;
+        if (path.Length < count)
         {
-            legs.Add(HorizontalDistance(corners[i - 1], corners[i]));
+            path = new PathPoint[Math.Max(count, Math.Max(InitialCornerCapacity, path.Length * 2))];
         }
+
+        path[0] = new PathPoint(corners[0], 0f);
+        for (var i = 1; i < count; i++)
+        {
+            path[i] = new PathPoint(corners[i], HorizontalDistance(corners[i - 1], corners[i]));
+        }
+
+        pathCount = count;
     }
 
     /// <summary>The distance on to the next corner, then the legs after it one by one, in path order.</summary>
     private float Remaining(Vector3 position)
     {
-        var lengths = CollectionsMarshal.AsSpan(legs);
-        var total = HorizontalDistance(position, corners[cornerIndex]);
-        for (var i = cornerIndex + 1; i < lengths.Length; i++)
+        var points = path.AsSpan(0, pathCount);
+        var total = HorizontalDistance(position, points[cornerIndex].Corner);
+        for (var i = cornerIndex + 1; i < points.Length; i++)
         {
-            total += lengths[i];
+            total += points[i].Leg;
         }
 
         return total;
@@ -261,13 +270,13 @@ public sealed class NavAgent : Component
         var left = distance;
         while (left > 0f)
         {
-            var corner = corners[cornerIndex];
+            var corner = path[cornerIndex].Corner;
             var length = HorizontalDistance(at, corner);
             if (length <= left)
             {
                 at = corner;
                 left -= length;
-                if (cornerIndex == corners.Count - 1)
+                if (cornerIndex == pathCount - 1)
                 {
                     break;
                 }
@@ -288,5 +297,13 @@ public sealed class NavAgent : Component
         }
 
         return at;
+    }
+
+    /// <summary>A corner of the path and the x-z length of the leg that ends there.</summary>
+    private readonly struct PathPoint(Vector3 corner, float leg)
+    {
+        public Vector3 Corner { get; } = corner;
+
+        public float Leg { get; } = leg;
     }
 }

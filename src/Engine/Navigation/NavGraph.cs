@@ -173,9 +173,11 @@ public sealed class NavGraph
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool TryGetGroundHeight(Vector3 position, out float height)
     {
-        if (TryCellAt(position, out var cell) && (Cells[cell] & GroundFlag) != 0)
+        // A cell has ground exactly when its height is a number (NaN is stored where there is none), so an
+        // agent's step reads the heights alone and not the cell flags too.
+        if (TryCellAt(position, out var cell) && Heights[cell] is var ground && !float.IsNaN(ground))
         {
-            height = Heights[cell];
+            height = ground;
             return true;
         }
 

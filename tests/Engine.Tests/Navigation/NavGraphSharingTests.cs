@@ -93,6 +93,12 @@ public sealed class NavGraphSharingTests : WorldTest
         kept.Refresh(otherScene.Gate.GameObject);
         Assert.Equal(Answers(open), Answers(kept));
         Assert.Equal(before, Answers(refreshed));
+
+        // Ground heights are read without the flags: a cell has ground exactly where its height is a number.
+        foreach (var graph in new[] { kept, refreshed, open })
+        {
+            Assert.All(Enumerable.Range(0, graph.Cells.Length), c => Assert.Equal((graph.Cells[c] & NavGraph.GroundFlag) != 0, !float.IsNaN(graph.Heights[c])));
+        }
     }
 
     [Theory]
