@@ -321,11 +321,12 @@ public sealed class NavGraph
         return false;
     }
 
-    /// <summary>Recomputes the walkable flag of the cells in the rectangle from the ground and blocked flags around them.</summary>
-    internal static void ApplyMargin(NavGraphSettings settings, int width, int depth, byte[] cells, float[] heights, int x0, int z0, int x1, int z1)
+    /// <summary>
+    /// Recomputes the walkable flag of the cells in the rectangle from the ground and blocked flags around them,
+    /// at the <see cref="MarginOffsets"/> of the agent radius.
+    /// </summary>
+    internal static void ApplyMargin((int X, int Z)[] offsets, float climb, int width, int depth, byte[] cells, float[] heights, int x0, int z0, int x1, int z1)
     {
-        var offsets = MarginOffsets(settings.CellSize, settings.AgentRadius);
-        var climb = settings.WalkableClimb;
         for (var z = z0; z <= z1; z++)
         {
             for (var x = x0; x <= x1; x++)

@@ -21,6 +21,7 @@ internal sealed class NavRasterizer
     // The shapes of one pass, kept so that a graph's refreshes allocate nothing once they have grown.
     private readonly List<WorldShape> floors = new();
     private readonly List<WorldShape> blockers = new();
+    private readonly (int X, int Z)[] marginOffsets;
     private byte[] cells = [];
     private float[] heights = [];
 
@@ -33,6 +34,7 @@ internal sealed class NavRasterizer
         originX = min.X;
         originZ = min.Z;
         cellSize = settings.CellSize;
+        marginOffsets = NavGraph.MarginOffsets(cellSize, settings.AgentRadius);
     }
 
     /// <summary>Recomputes ground and blocked flags of the cells x0..x1, z0..z1 and the walkable flag around them.</summary>
@@ -97,7 +99,7 @@ internal sealed class NavRasterizer
         }
 
         var reach = (int)MathF.Ceiling(radius / cellSize);
-        NavGraph.ApplyMargin(settings, width, depth, cells, heights,
+        NavGraph.ApplyMargin(marginOffsets, settings.WalkableClimb, width, depth, cells, heights,
             Math.Max(x0 - reach, 0), Math.Max(z0 - reach, 0), Math.Min(x1 + reach, width - 1), Math.Min(z1 + reach, depth - 1));
     }
 

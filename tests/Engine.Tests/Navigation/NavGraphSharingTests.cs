@@ -101,6 +101,28 @@ public sealed class NavGraphSharingTests : WorldTest
         }
     }
 
+    [Fact]
+    public void Switching_an_obstacle_back_and_forth_refreshes_without_allocating_once_the_graph_has_its_own_copy()
+    {
+        var scene = NavTestScene.Create();
+        var graph = scene.Build();
+        scene.Gate.GameObject.SetActive(false);
+        graph.Refresh(scene.Gate.GameObject);
+        scene.Gate.GameObject.SetActive(true);
+        graph.Refresh(scene.Gate.GameObject);
+        var shut = graph.Serialize();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Gate.GameObject.SetActive(false);
+        graph.Refresh(scene.Gate.GameObject);
+        scene.Gate.GameObject.SetActive(true);
+        graph.Refresh(scene.Gate.GameObject);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(shut, graph.Serialize());
+    }
+
     [Theory]
     [MemberData(nameof(Differences))]
     public void Graphs_whose_settings_or_cells_differ_never_share(string difference)
