@@ -97,6 +97,12 @@ public class ServerTrap : Component
         OnEnabled(on);
     }
 
+    /// <summary>
+    /// False while <see cref="ManualUpdate"/> would do nothing whoever stands near: the zone then leaves the
+    /// trap out of its step, sparing it the look for a player in range.
+    /// </summary>
+    internal virtual bool NeedsStep => true;
+
     /// <summary>One step of the trap's cycle.</summary>
     public virtual void ManualUpdate(float dt)
     {
