@@ -299,7 +299,7 @@ public sealed partial class ServerZone
             {
                 Step(mapTrap, i, id, trap, (Zone: this, Dt: dt), static (t, s) =>
                 {
-                    if (s.Zone.IsPlayerInScreenRange(t.Transform.Position, ref t.screenRangePlayer))
+                    if (s.Zone.IsPlayerInScreenRange(t.WorldPosition(), ref t.screenRangePlayer))
                     {
                         t.ManualUpdate(s.Dt);
                     }
