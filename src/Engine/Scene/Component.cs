@@ -21,6 +21,11 @@ public abstract class Component
     private bool enableRaised;
     private List<Routine>? routines;
 
+    // The world's activity version at which the object was last found active in the hierarchy (0: not yet):
+    // the step hooks ask every component each step, and while no activity changed the answer stands without
+    // reading the object at all.
+    private long activeAt;
+
     /// <summary>The per-step hooks this component's type overrides (see <see cref="StepHooks"/>).</summary>
     internal readonly byte StepHookMask;
 
@@ -73,6 +78,31 @@ public abstract class Component
     }
 
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && owner is not null && owner.ActiveInHierarchy;
+
+    /// <summary>
+    /// <see cref="IsActiveAndEnabled"/>, given the activity version of the object's world as it stands now: an
+    /// object found active at that same version still is, since every change of activity moves the version on.
+    /// </summary>
+    internal bool IsActiveAndEnabledAt(long activityVersion)
+    {
+        if (!enabled || IsDestroyed)
+        {
+            return false;
+        }
+
+        if (activeAt == activityVersion)
+        {
+            return true;
+        }
+
+        if (owner is null || !owner.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        activeAt = activityVersion;
+        return true;
+    }
 
     public bool IsDestroyed { get; private set; }
 

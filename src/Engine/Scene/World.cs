@@ -716,7 +716,9 @@ public sealed class World : IDisposable
             for (var i = 0; i < list.Count; i++)
             {
                 var c = items[i];
-                if (c.Started && c.IsActiveAndEnabled)
+
+                // The version is read again for each one: a hook that switches activity moves it on.
+                if (c.Started && c.IsActiveAndEnabledAt(ActivityVersion))
                 {
                     c.Call(hook);
                 }

@@ -56,6 +56,12 @@ public class ServerTrap : Component
     /// <summary>Where in the zone's player map the zone looks first for a player in this trap's screen range.</summary>
     internal int screenRangePlayer;
 
+    // The world position as of the transform's version knownPositionVersion (-1: not yet worked out). Traps
+    // stand still, and the zone asks each one where it is every step: the stamp on the transform tells
+    // whether it moved without reading the transform's own copy further along it.
+    private Vector3 knownPosition;
+    private long knownPositionVersion = -1;
+
     /// <summary>The owning zone; a trap that was never initialised has none and cannot run.</summary>
     protected ServerZone Zone => zone ?? throw new InvalidOperationException("ServerTrap " + Name + " belongs to no zone");
 
@@ -95,6 +101,26 @@ public class ServerTrap : Component
         }
 
         OnEnabled(on);
+    }
+
+    /// <summary>
+    /// False while <see cref="ManualUpdate"/> would do nothing whoever stands near: the zone then leaves the
+    /// trap out of its step, sparing it the look for a player in range.
+    /// </summary>
+    internal virtual bool NeedsStep => true;
+
+    /// <summary>The trap's world position, the transform's own value, read again only once it or one above it changed.</summary>
+    internal Vector3 WorldPosition()
+    {
+        var transform = Transform;
+        var version = transform.Version;
+        if (version != knownPositionVersion)
+        {
+            knownPosition = transform.Position;
+            knownPositionVersion = version;
+        }
+
+        return knownPosition;
     }
 
     /// <summary>One step of the trap's cycle.</summary>

@@ -3,7 +3,7 @@ using Brackwater.Duskvault.Engine;
 namespace Brackwater.Duskvault.Server;
 
 // The fixed step: the end check, then players, monsters, the lightning-pillar network, traps near a living
-// player, and the sweeps over projectiles, specials and effects. Every update is guarded alike, so one
+// player (those with a cycle of their own to run), and the sweeps over projectiles, specials and effects. Every update is guarded alike, so one
 // failing entity is logged and the step goes on, and finished entities are still removed. Each kind is
 // walked over a copy of its map taken when its turn comes: an entity made during the walk waits for the
 // next step, and one removed during it is not stepped any more, nor does its removal skip a neighbour.
@@ -295,11 +295,11 @@ public sealed partial class ServerZone
         for (var i = 0; i < traps.Count; i++)
         {
             var (id, trap) = traps[i];
-            if (trap.Enabled)
+            if (trap.Enabled && trap.NeedsStep)
             {
                 Step(mapTrap, i, id, trap, (Zone: this, Dt: dt), static (t, s) =>
                 {
-                    if (s.Zone.IsPlayerInScreenRange(t.Transform.Position, ref t.screenRangePlayer))
+                    if (s.Zone.IsPlayerInScreenRange(t.WorldPosition(), ref t.screenRangePlayer))
                     {
                         t.ManualUpdate(s.Dt);
                     }

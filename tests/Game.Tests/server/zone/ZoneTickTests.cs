@@ -48,6 +48,33 @@ public sealed class ZoneTickTests : IDisposable
         Assert.Equal(new[] { 5, 5, 10, 10 }, steps);
     }
 
+    // The trap's place is looked up afresh once the trap, or anything it hangs below, has moved.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_trap_moved_out_of_range_and_back_is_judged_from_where_it_stands_now(bool moveParent)
+    {
+        var zone = world.LoadAndStart(ZoneFixtures.Dungeon());
+        var at = zone.GetPlayer()!.Transform.Position;
+        var holder = new Engine.GameObject("Holder", zone.MapRoot).Transform;
+        var trap = TrapAt(zone, at + new Vector3(0f, 0f, 5f));
+        trap.Transform.SetParent(holder);
+        var moved = moveParent ? holder : trap.Transform;
+        var steps = new List<int>();
+        void RunFrom(Vector3 offset)
+        {
+            moved.Position += offset;
+            world.Run(0.1f);
+            steps.Add(trap.updates);
+        }
+
+        RunFrom(Vector3.Zero);
+        RunFrom(new Vector3(0f, 0f, 60f));
+        RunFrom(new Vector3(0f, 0f, -60f));
+
+        Assert.Equal(new[] { 5, 5, 10 }, steps);
+    }
+
     [Fact]
     public void A_dead_player_keeps_no_trap_awake_and_a_disabled_trap_stands_still()
     {

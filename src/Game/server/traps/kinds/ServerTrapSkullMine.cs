@@ -19,6 +19,9 @@ public sealed class ServerTrapSkullMine : ServerTrap
     /// <summary>Clock time the fuse was lit.</summary>
     public float armedTime;
 
+    /// <summary>A mine that went off is inert for good.</summary>
+    internal override bool NeedsStep => !exploded;
+
     public override void ManualUpdate(float dt)
     {
         if (exploded)

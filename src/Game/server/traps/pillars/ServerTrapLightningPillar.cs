@@ -17,6 +17,8 @@ public sealed class ServerTrapLightningPillar : ServerTrap
     /// <summary>Chooses and announces the beams of one discharge of the zone's network.</summary>
     public static void ActivateConnections(ServerZone zone) => zone.PillarNetwork.ActivateConnections();
 
+    internal override bool NeedsStep => false;
+
     /// <summary>The network drives the pillars; a pillar has no cycle of its own.</summary>
     public override void ManualUpdate(float dt)
     {
