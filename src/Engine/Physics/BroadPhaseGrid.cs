@@ -10,10 +10,9 @@ namespace Brackwater.Duskvault.Engine;
 /// listed in every column its world box touches; one that would fill too many columns goes to a short list
 /// that every query checks. Gathering answers false when the walk would cost more than checking every
 /// collider, and the caller then does that instead. The columns of a level-sized area lie in one array,
-/// found by index; only columns far out of it are looked up by key. A column lists its colliders at the
-/// start of a plain array, up to the first empty slot; the array of a column that empties goes back to a
-/// pool for the next column to fill, so bodies walking about a level stop allocating once the grid has
-/// seen their crowd.
+/// found by index; only columns far out of it are looked up by key. A column lists the slot numbers of its
+/// colliders in a block of the scene's <see cref="ColumnStore"/>, so a walk reads contiguous numbers and the
+/// scene's entry array rather than one object per collider.
 /// </summary>
 internal sealed class BroadPhaseGrid
 {
@@ -29,21 +28,20 @@ internal sealed class BroadPhaseGrid
     // Columns added round a grown array, so a level placed piece by piece does not regrow it for each.
     private const int DenseMargin = 4;
 
-    // The smallest array a column gets; each larger one doubles.
-    private const int FirstCapacity = 4;
+    private const int FirstCapacity = ColumnStore.FirstCapacity;
 
-    private readonly Dictionary<long, ColliderProxy[]?> cells = new();
+    private readonly Dictionary<long, GridColumn> cells = new();
 
-    // Emptied column arrays by size (index i holds arrays of FirstCapacity << i entries), shared by the grids of one scene.
-    private readonly List<List<ColliderProxy[]>> spare;
+    // The column lists, shared by the grids of one scene.
+    private readonly ColumnStore store;
 
     // The array of columns: x from denseMinX on, denseWidth wide along x, denseDepth along z.
-    private ColliderProxy[]?[] dense = [];
+    private GridColumn[] dense = [];
     private int denseMinX;
     private int denseMinZ;
     private int denseWidth;
     private int denseDepth;
-    private readonly List<ColliderProxy> oversized = new();
+    private readonly List<int> oversized = new();
     private float cellSize;
     private float inverseCellSize;
 
@@ -53,9 +51,9 @@ internal sealed class BroadPhaseGrid
     private int occupiedMinZ = int.MaxValue;
     private int occupiedMaxZ = int.MinValue;
 
-    public BroadPhaseGrid(float cellSize, List<List<ColliderProxy[]>>? spareArrays = null)
+    public BroadPhaseGrid(float cellSize, ColumnStore store)
     {
-        spare = spareArrays ?? new List<List<ColliderProxy[]>>();
+        this.store = store;
         CellSize = cellSize;
     }
 
@@ -69,7 +67,7 @@ internal sealed class BroadPhaseGrid
         }
     }
 
-    /// <summary>Empties the grid and takes a new cell size; the caller places everything again.</summary>
+    /// <summary>Empties the grid and takes a new cell size; the caller clears the store and places everything again.</summary>
     public void Reset(float newCellSize)
     {
         cells.Clear();
@@ -81,18 +79,10 @@ internal sealed class BroadPhaseGrid
         occupiedMaxX = occupiedMaxZ = int.MinValue;
     }
 
-    /// <summary>Puts the collider where its bounds are now, moving it only when its columns changed.</summary>
+    /// <summary>Puts the collider where <paramref name="bounds"/> (its world box now) lies, moving it only when its columns changed.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Place(ColliderProxy proxy)
+    public void Place(ColliderProxy proxy, Bounds bounds)
     {
-        if (!proxy.Usable)
-        {
-            Remove(proxy);
-            return;
-        }
-
-        var bounds = proxy.Bounds;
-
         // A small margin so that rounding never leaves a collider out of a column its surface touches.
         var margin = 1e-3f + 1e-6f * MathF.Max(bounds.Center.Length(), bounds.Extents.Length());
         var min = bounds.Min - new Vector3(margin);
@@ -114,7 +104,7 @@ internal sealed class BroadPhaseGrid
         proxy.Placement = placement;
         if (placement == GridPlacement.Oversized)
         {
-            oversized.Add(proxy);
+            oversized.Add(proxy.Slot);
             return;
         }
 
@@ -131,7 +121,7 @@ internal sealed class BroadPhaseGrid
         {
             for (var z = minZ; z <= maxZ; z++)
             {
-                Append(ref ColumnForAdding(x, z), proxy);
+                Append(ref ColumnForAdding(x, z), proxy.Slot);
             }
         }
     }
@@ -141,7 +131,7 @@ internal sealed class BroadPhaseGrid
         switch (proxy.Placement)
         {
             case GridPlacement.Oversized:
-                oversized.Remove(proxy);
+                oversized.Remove(proxy.Slot);
                 break;
             case GridPlacement.Cells:
                 for (var x = proxy.MinCellX; x <= proxy.MaxCellX; x++)
@@ -149,9 +139,9 @@ internal sealed class BroadPhaseGrid
                     for (var z = proxy.MinCellZ; z <= proxy.MaxCellZ; z++)
                     {
                         ref var column = ref ColumnAt(x, z);
-                        if (!Unsafe.IsNullRef(ref column) && column is not null)
+                        if (!Unsafe.IsNullRef(ref column) && column.Count > 0)
                         {
-                            RemoveUnordered(ref column, proxy);
+                            RemoveUnordered(ref column, proxy.Slot);
                         }
                     }
                 }
@@ -164,7 +154,7 @@ internal sealed class BroadPhaseGrid
 
     /// <summary>Hands on every collider listed in a column that the box touches (and the oversized ones), each once.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public bool GatherBox<TTaker>(Bounds box, ref TTaker taker, long mark, int budget)
+    public bool GatherBox<TTaker>(Bounds box, ColliderEntry[] entries, ref TTaker taker, long mark, int budget)
         where TTaker : struct, IProxyTaker
     {
         var minX = Math.Max(Cell(box.Min.X), occupiedMinX);
@@ -178,16 +168,17 @@ internal sealed class BroadPhaseGrid
                 return false;
             }
 
+            var items = store.Items;
             for (var x = minX; x <= maxX; x++)
             {
                 for (var z = minZ; z <= maxZ; z++)
                 {
-                    AddCell(x, z, ref taker, mark);
+                    AddCell(x, z, items, entries, ref taker, mark);
                 }
             }
         }
 
-        AddList(oversized, ref taker, mark);
+        AddSlots(CollectionsMarshal.AsSpan(oversized), entries, ref taker, mark);
         return true;
     }
 
@@ -197,10 +188,10 @@ internal sealed class BroadPhaseGrid
     /// each once, walking the columns the segment crosses one by one; the walk ends early once the taker says so.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public bool GatherSweep<TTaker>(Vector3 origin, Vector3 direction, float length, float radius, ref TTaker taker, long mark, int budget)
+    public bool GatherSweep<TTaker>(Vector3 origin, Vector3 direction, float length, float radius, ColliderEntry[] entries, ref TTaker taker, long mark, int budget)
         where TTaker : struct, IProxyTaker
     {
-        if (AddList(oversized, ref taker, mark) || occupiedMinX > occupiedMaxX)
+        if (AddSlots(CollectionsMarshal.AsSpan(oversized), entries, ref taker, mark) || occupiedMinX > occupiedMaxX)
         {
             return true;
         }
@@ -233,12 +224,13 @@ internal sealed class BroadPhaseGrid
         var nextZ = direction.Z != 0f ? ((z + (stepZ > 0 ? 1 : 0)) * cellSize - origin.Z) / direction.Z : float.PositiveInfinity;
         var deltaX = direction.X != 0f ? cellSize / MathF.Abs(direction.X) : float.PositiveInfinity;
         var deltaZ = direction.Z != 0f ? cellSize / MathF.Abs(direction.Z) : float.PositiveInfinity;
+        var items = store.Items;
 
         // Rounding may walk a column beside the exact path; the extra columns only add candidates, and the
         // walk stops at the end column or after twice the columns the path can cross.
         for (var walked = 0L; walked <= 2 * steps; walked++)
         {
-            if (reach == 0 ? AddCell(x, z, ref taker, mark) : AddBlock(x, z, reach, ref taker, mark))
+            if (reach == 0 ? AddCell(x, z, items, entries, ref taker, mark) : AddBlock(x, z, reach, items, entries, ref taker, mark))
             {
                 return true;
             }
@@ -262,167 +254,92 @@ internal sealed class BroadPhaseGrid
 
         if (x != endX || z != endZ)
         {
-            AddBlock(endX, endZ, reach, ref taker, mark);
+            AddBlock(endX, endZ, reach, items, entries, ref taker, mark);
         }
 
         return true;
     }
 
     /// <summary>
-    /// Takes the collider out of a column by moving the column's last one into its slot. The order within a
+    /// Takes the collider out of a column by moving the column's last one into its place. The order within a
     /// column means nothing (every query puts its candidates in registration order), and a busy column
     /// would otherwise shift all its later entries each time a body walks out of it.
     /// </summary>
-    private void RemoveUnordered(ref ColliderProxy[]? column, ColliderProxy proxy)
+    private void RemoveUnordered(ref GridColumn column, int slot)
     {
-        var items = column!;
-        var index = -1;
-        var last = 0;
-        for (; last < items.Length && items[last] is { } listed; last++)
-        {
-            if (ReferenceEquals(listed, proxy))
-            {
-                index = last;
-            }
-        }
-
+        var items = store.Items;
+        var start = column.Start;
+        var end = start + column.Count;
+        var index = Array.IndexOf(items, slot, start, column.Count);
         if (index < 0)
         {
             return;
         }
 
-        last--;
+        var last = end - 1;
         items[index] = items[last];
-        items[last] = null!;
-        if (last == 0)
+        var remaining = column.Count - 1;
+        column.Count = remaining;
+        if (remaining == 0)
         {
-            Release(items);
-            column = null;
-        }
-        else if (items.Length > FirstCapacity && last <= items.Length / 2 && TakeSpare(SizeIndex(last + 1), SizeIndex(items.Length) - 1) is { } smaller)
-        {
-            // A column that was crowded gives its large array back once it is half empty, so the large
-            // arrays follow where the crowd is now, not every place it ever was.
-            Array.Copy(items, smaller, last);
-            Array.Clear(items, 0, last);
-            Release(items);
-            column = smaller;
-        }
-    }
-
-    private void Append(ref ColliderProxy[]? column, ColliderProxy proxy)
-    {
-        var items = column ??= Take(1);
-        var count = 0;
-        while (count < items.Length && items[count] is not null)
-        {
-            count++;
+            store.Release(start, column.Capacity);
+            column = default;
+            return;
         }
 
-        if (count == items.Length)
+        if (column.Capacity > FirstCapacity && remaining <= column.Capacity / 2)
         {
-            var grown = Take(count + 1);
-            Array.Copy(items, grown, count);
-            Array.Clear(items);
-            Release(items);
-            column = items = grown;
-        }
-
-        items[count] = proxy;
-    }
-
-    /// <summary>A spare array of at least <paramref name="capacity"/> entries, the smallest there is; a new one only when none is spare.</summary>
-    private ColliderProxy[] Take(int capacity)
-    {
-        var size = SizeIndex(capacity);
-        if (TakeSpare(size, spare.Count - 1) is { } items)
-        {
-            return items;
-        }
-
-        return new ColliderProxy[FirstCapacity << size];
-    }
-
-    /// <summary>The smallest spare array whose size index lies from <paramref name="from"/> to <paramref name="to"/>; null when there is none.</summary>
-    private ColliderProxy[]? TakeSpare(int from, int to)
-    {
-        for (var i = from; i <= to && i < spare.Count; i++)
-        {
-            var pool = spare[i];
-            if (pool.Count > 0)
+            // A column that was crowded gives its large block back once it is half empty, so the large
+            // blocks follow where the crowd is now, not every place it ever was.
+            var smaller = store.TakeSpare(ColumnStore.SizeIndex(remaining + 1), ColumnStore.SizeIndex(column.Capacity) - 1, out var capacity);
+            if (smaller >= 0)
             {
-                var items = pool[^1];
-                pool.RemoveAt(pool.Count - 1);
-                return items;
+                Array.Copy(items, start, items, smaller, remaining);
+                store.Release(start, column.Capacity);
+                column.Start = smaller;
+                column.Capacity = capacity;
             }
         }
-
-        return null;
     }
 
-    private void Release(ColliderProxy[] items)
+    private void Append(ref GridColumn column, int slot)
     {
-        var size = SizeIndex(items.Length);
-        while (spare.Count <= size)
+        if (column.Capacity == 0)
         {
-            spare.Add(new List<ColliderProxy[]>());
+            column.Start = store.Take(1, out var capacity);
+            column.Capacity = capacity;
+            column.Count = 0;
+        }
+        else if (column.Count == column.Capacity)
+        {
+            var grown = store.Take(column.Count + 1, out var capacity);
+            Array.Copy(store.Items, column.Start, store.Items, grown, column.Count);
+            store.Release(column.Start, column.Capacity);
+            column.Start = grown;
+            column.Capacity = capacity;
         }
 
-        spare[size].Add(items);
-    }
-
-    /// <summary>Which doubling of the first capacity holds <paramref name="capacity"/> entries.</summary>
-    private static int SizeIndex(int capacity)
-    {
-        var size = 0;
-        while ((FirstCapacity << size) < capacity)
-        {
-            size++;
-        }
-
-        return size;
+        store.Items[column.Start + column.Count] = slot;
+        column.Count++;
     }
 
     private static float Along(float origin, float direction, float t) => direction == 0f ? origin : origin + direction * t;
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
-    /// <summary>Hands on the column's colliders not yet seen by this query; true once the taker wants no more.</summary>
+    /// <summary>Hands on the listed colliders not yet seen by this query; true once the taker wants no more.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool AddColumn<TTaker>(ColliderProxy[] items, ref TTaker taker, long mark)
+    private static bool AddSlots<TTaker>(ReadOnlySpan<int> listed, ColliderEntry[] entries, ref TTaker taker, long mark)
         where TTaker : struct, IProxyTaker
     {
-        for (var i = 0; i < items.Length; i++)
+        for (var i = 0; i < listed.Length; i++)
         {
-            var proxy = items[i];
-            if (proxy is null)
+            var slot = listed[i];
+            ref var entry = ref entries[slot];
+            if (entry.Mark != mark)
             {
-                break;
-            }
-
-            if (proxy.Mark != mark)
-            {
-                proxy.Mark = mark;
-                if (taker.Take(proxy))
-                {
-                    return true;
-                }
-            }
-        }
-
-        return false;
-    }
-
-    private static bool AddList<TTaker>(List<ColliderProxy> list, ref TTaker taker, long mark)
-        where TTaker : struct, IProxyTaker
-    {
-        for (var i = 0; i < list.Count; i++)
-        {
-            var proxy = list[i];
-            if (proxy.Mark != mark)
-            {
-                proxy.Mark = mark;
-                if (taker.Take(proxy))
+                entry.Mark = mark;
+                if (taker.Take(slot))
                 {
                     return true;
                 }
@@ -454,14 +371,14 @@ internal sealed class BroadPhaseGrid
 
     private int Cell(float value) => (int)Math.Clamp(MathF.Floor(value * inverseCellSize), -CellLimit, CellLimit);
 
-    private bool AddBlock<TTaker>(int x, int z, int reach, ref TTaker taker, long mark)
+    private bool AddBlock<TTaker>(int x, int z, int reach, int[] items, ColliderEntry[] entries, ref TTaker taker, long mark)
         where TTaker : struct, IProxyTaker
     {
         for (var bx = x - reach; bx <= x + reach; bx++)
         {
             for (var bz = z - reach; bz <= z + reach; bz++)
             {
-                if (AddCell(bx, bz, ref taker, mark))
+                if (AddCell(bx, bz, items, entries, ref taker, mark))
                 {
                     return true;
                 }
@@ -472,16 +389,16 @@ internal sealed class BroadPhaseGrid
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool AddCell<TTaker>(int x, int z, ref TTaker taker, long mark)
+    private bool AddCell<TTaker>(int x, int z, int[] items, ColliderEntry[] entries, ref TTaker taker, long mark)
         where TTaker : struct, IProxyTaker
     {
         ref var column = ref ColumnAt(x, z);
-        return !Unsafe.IsNullRef(ref column) && column is { } items && AddColumn(items, ref taker, mark);
+        return !Unsafe.IsNullRef(ref column) && column.Count > 0 && AddSlots(items.AsSpan(column.Start, column.Count), entries, ref taker, mark);
     }
 
     /// <summary>The column at (x, z); a null reference for a column kept by key that was never filled.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private ref ColliderProxy[]? ColumnAt(int x, int z)
+    private ref GridColumn ColumnAt(int x, int z)
     {
         var dx = (uint)(x - denseMinX);
         var dz = (uint)(z - denseMinZ);
@@ -490,10 +407,10 @@ internal sealed class BroadPhaseGrid
             return ref dense[(dx * denseDepth) + dz];
         }
 
-        return ref cells.Count == 0 ? ref Unsafe.NullRef<ColliderProxy[]?>() : ref CollectionsMarshal.GetValueRefOrNullRef(cells, Key(x, z));
+        return ref cells.Count == 0 ? ref Unsafe.NullRef<GridColumn>() : ref CollectionsMarshal.GetValueRefOrNullRef(cells, Key(x, z));
     }
 
-    private ref ColliderProxy[]? ColumnForAdding(int x, int z)
+    private ref GridColumn ColumnForAdding(int x, int z)
     {
         var dx = (uint)(x - denseMinX);
         var dz = (uint)(z - denseMinZ);
@@ -537,7 +454,7 @@ internal sealed class BroadPhaseGrid
         var width = (long)toX - fromX + 1;
         var depth = (long)toZ - fromZ + 1;
 
-        var grown = new ColliderProxy[]?[width * depth];
+        var grown = new GridColumn[width * depth];
         for (var x = 0; x < denseWidth; x++)
         {
             Array.Copy(dense, x * denseDepth, grown, ((denseMinX + x - fromX) * depth) + (denseMinZ - fromZ), denseDepth);
