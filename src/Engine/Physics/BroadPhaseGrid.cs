@@ -10,9 +10,9 @@ namespace Brackwater.Duskvault.Engine;
 /// listed in every column its world box touches; one that would fill too many columns goes to a short list
 /// that every query checks. Gathering answers false when the walk would cost more than checking every
 /// collider, and the caller then does that instead. The columns of a level-sized area lie in one array,
-/// found by index; only columns far out of it are looked up by key. A column lists the slot numbers of its
-/// colliders in a block of the scene's <see cref="ColumnStore"/>, so a walk reads contiguous numbers and the
-/// scene's entry array rather than one object per collider.
+/// found by index; only columns far out of it are looked up by key. A column is the start of its block in the
+/// scene's <see cref="ColumnStore"/> (0 for none), which holds its count and the slot numbers of its colliders,
+/// so a walk reads a few ints and the scene's entry array rather than one object per collider.
 /// </summary>
 internal sealed class BroadPhaseGrid
 {
@@ -28,15 +28,13 @@ internal sealed class BroadPhaseGrid
     // Columns added round a grown array, so a level placed piece by piece does not regrow it for each.
     private const int DenseMargin = 4;
 
-    private const int FirstCapacity = ColumnStore.FirstCapacity;
-
-    private readonly Dictionary<long, GridColumn> cells = new();
+    private readonly Dictionary<long, int> cells = new();
 
     // The column lists, shared by the grids of one scene.
     private readonly ColumnStore store;
 
     // The array of columns: x from denseMinX on, denseWidth wide along x, denseDepth along z.
-    private GridColumn[] dense = [];
+    private int[] dense = [];
     private int denseMinX;
     private int denseMinZ;
     private int denseWidth;
@@ -139,7 +137,7 @@ internal sealed class BroadPhaseGrid
                     for (var z = proxy.MinCellZ; z <= proxy.MaxCellZ; z++)
                     {
                         ref var column = ref ColumnAt(x, z);
-                        if (!Unsafe.IsNullRef(ref column) && column.Count > 0)
+                        if (!Unsafe.IsNullRef(ref column) && column != 0)
                         {
                             RemoveUnordered(ref column, proxy.Slot);
                         }
@@ -265,62 +263,66 @@ internal sealed class BroadPhaseGrid
     /// column means nothing (every query puts its candidates in registration order), and a busy column
     /// would otherwise shift all its later entries each time a body walks out of it.
     /// </summary>
-    private void RemoveUnordered(ref GridColumn column, int slot)
+    private void RemoveUnordered(ref int column, int slot)
     {
         var items = store.Items;
-        var start = column.Start;
-        var end = start + column.Count;
-        var index = Array.IndexOf(items, slot, start, column.Count);
+        var start = column;
+        var count = ColumnStore.CountOf(items[start]);
+        var size = ColumnStore.SizeOf(items[start]);
+        var index = Array.IndexOf(items, slot, start + 1, count);
         if (index < 0)
         {
             return;
         }
 
-        var last = end - 1;
-        items[index] = items[last];
-        var remaining = column.Count - 1;
-        column.Count = remaining;
+        items[index] = items[start + count];
+        var remaining = count - 1;
         if (remaining == 0)
         {
-            store.Release(start, column.Capacity);
-            column = default;
+            store.Release(start, size);
+            column = 0;
             return;
         }
 
-        if (column.Capacity > FirstCapacity && remaining <= column.Capacity / 2)
+        items[start] = ColumnStore.Head(remaining, size);
+        if (size > 0 && remaining <= ColumnStore.SlotsIn(size) / 2)
         {
             // A column that was crowded gives its large block back once it is half empty, so the large
             // blocks follow where the crowd is now, not every place it ever was.
-            var smaller = store.TakeSpare(ColumnStore.SizeIndex(remaining + 1), ColumnStore.SizeIndex(column.Capacity) - 1, out var capacity);
-            if (smaller >= 0)
+            var smaller = store.TakeSpare(ColumnStore.SizeIndex(remaining + 2), size - 1, out var smallerSize);
+            if (smaller > 0)
             {
-                Array.Copy(items, start, items, smaller, remaining);
-                store.Release(start, column.Capacity);
-                column.Start = smaller;
-                column.Capacity = capacity;
+                Array.Copy(items, start + 1, items, smaller + 1, remaining);
+                items[smaller] = ColumnStore.Head(remaining, smallerSize);
+                store.Release(start, size);
+                column = smaller;
             }
         }
     }
 
-    private void Append(ref GridColumn column, int slot)
+    private void Append(ref int column, int slot)
     {
-        if (column.Capacity == 0)
+        if (column == 0)
         {
-            column.Start = store.Take(1, out var capacity);
-            column.Capacity = capacity;
-            column.Count = 0;
-        }
-        else if (column.Count == column.Capacity)
-        {
-            var grown = store.Take(column.Count + 1, out var capacity);
-            Array.Copy(store.Items, column.Start, store.Items, grown, column.Count);
-            store.Release(column.Start, column.Capacity);
-            column.Start = grown;
-            column.Capacity = capacity;
+            column = store.Take(2, out var first);
+            store.Items[column] = ColumnStore.Head(0, first);
         }
 
-        store.Items[column.Start + column.Count] = slot;
-        column.Count++;
+        var items = store.Items;
+        var count = ColumnStore.CountOf(items[column]);
+        var size = ColumnStore.SizeOf(items[column]);
+        if (count == ColumnStore.SlotsIn(size))
+        {
+            var grown = store.Take(count + 2, out var grownSize);
+            items = store.Items;
+            Array.Copy(items, column + 1, items, grown + 1, count);
+            store.Release(column, size);
+            column = grown;
+            size = grownSize;
+        }
+
+        items[column + 1 + count] = slot;
+        items[column] = ColumnStore.Head(count + 1, size);
     }
 
     private static float Along(float origin, float direction, float t) => direction == 0f ? origin : origin + direction * t;
@@ -393,12 +395,13 @@ internal sealed class BroadPhaseGrid
         where TTaker : struct, IProxyTaker
     {
         ref var column = ref ColumnAt(x, z);
-        return !Unsafe.IsNullRef(ref column) && column.Count > 0 && AddSlots(items.AsSpan(column.Start, column.Count), entries, ref taker, mark);
+        return !Unsafe.IsNullRef(ref column) && column != 0
+            && AddSlots(items.AsSpan(column + 1, ColumnStore.CountOf(items[column])), entries, ref taker, mark);
     }
 
     /// <summary>The column at (x, z); a null reference for a column kept by key that was never filled.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private ref GridColumn ColumnAt(int x, int z)
+    private ref int ColumnAt(int x, int z)
     {
         var dx = (uint)(x - denseMinX);
         var dz = (uint)(z - denseMinZ);
@@ -407,10 +410,10 @@ internal sealed class BroadPhaseGrid
             return ref dense[(dx * denseDepth) + dz];
         }
 
-        return ref cells.Count == 0 ? ref Unsafe.NullRef<GridColumn>() : ref CollectionsMarshal.GetValueRefOrNullRef(cells, Key(x, z));
+        return ref cells.Count == 0 ? ref Unsafe.NullRef<int>() : ref CollectionsMarshal.GetValueRefOrNullRef(cells, Key(x, z));
     }
 
-    private ref GridColumn ColumnForAdding(int x, int z)
+    private ref int ColumnForAdding(int x, int z)
     {
         var dx = (uint)(x - denseMinX);
         var dz = (uint)(z - denseMinZ);
@@ -454,7 +457,7 @@ internal sealed class BroadPhaseGrid
         var width = (long)toX - fromX + 1;
         var depth = (long)toZ - fromZ + 1;
 
-        var grown = new GridColumn[width * depth];
+        var grown = new int[width * depth];
         for (var x = 0; x < denseWidth; x++)
         {
             Array.Copy(dense, x * denseDepth, grown, ((denseMinX + x - fromX) * depth) + (denseMinZ - fromZ), denseDepth);

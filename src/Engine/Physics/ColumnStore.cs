@@ -1,23 +1,36 @@
 namespace Brackwater.Duskvault.Engine;
 
 /// <summary>
-/// The collider lists of every grid column of one scene, in one array of slot numbers. A column owns a block
-/// of <see cref="FirstCapacity"/> times a power of two entries; a block a column gives back goes to a pool
-/// by size for the next column to take, so bodies walking about a level stop growing the store once the grids
-/// have seen their crowd.
+/// The collider lists of every grid column of one scene, in one array of ints. A column owns a block of
+/// <see cref="FirstCapacity"/> times a power of two ints: a head (its count, and its block's size in the top
+/// byte) followed by the slot numbers. A block a column gives back goes to a pool by size for the next column
+/// to take, so bodies walking about a level stop growing the store once the grids have seen their crowd.
+/// Start 0 is never given out, so a grid can keep 0 for a column with no block.
 /// </summary>
 internal sealed class ColumnStore
 {
-    /// <summary>The smallest block a column gets; each larger one doubles.</summary>
+    /// <summary>The smallest block; each larger one doubles.</summary>
     public const int FirstCapacity = 4;
 
-    // Starts of given-back blocks by size (index i holds blocks of FirstCapacity << i entries).
+    private const int CountMask = 0xFFFFFF;
+
+    // Starts of given-back blocks by size (index i holds blocks of FirstCapacity << i ints).
     private readonly List<List<int>> spare = new();
-    private int used;
+    private int used = FirstCapacity;
 
     public int[] Items { get; private set; } = new int[64];
 
-    /// <summary>Which doubling of the first capacity holds <paramref name="capacity"/> entries.</summary>
+    /// <summary>The head of a block of size index <paramref name="size"/> listing <paramref name="count"/> slots.</summary>
+    public static int Head(int count, int size) => count | (size << 24);
+
+    public static int CountOf(int head) => head & CountMask;
+
+    public static int SizeOf(int head) => head >>> 24;
+
+    /// <summary>How many slots a block of size index <paramref name="size"/> lists, besides its head.</summary>
+    public static int SlotsIn(int size) => (FirstCapacity << size) - 1;
+
+    /// <summary>Which doubling of the first capacity holds <paramref name="capacity"/> ints.</summary>
     public static int SizeIndex(int capacity)
     {
         var size = 0;
@@ -29,19 +42,19 @@ internal sealed class ColumnStore
         return size;
     }
 
-    /// <summary>A block of at least <paramref name="capacity"/> entries, the smallest spare one there is; new room only when none is spare.</summary>
-    public int Take(int capacity, out int blockCapacity)
+    /// <summary>A block of at least <paramref name="capacity"/> ints, the smallest spare one there is; new room only when none is spare.</summary>
+    public int Take(int capacity, out int size)
     {
-        var size = SizeIndex(capacity);
-        var start = TakeSpare(size, spare.Count - 1, out blockCapacity);
-        if (start >= 0)
+        var wanted = SizeIndex(capacity);
+        var start = TakeSpare(wanted, spare.Count - 1, out size);
+        if (start > 0)
         {
             return start;
         }
 
-        blockCapacity = FirstCapacity << size;
+        size = wanted;
         start = used;
-        used += blockCapacity;
+        used += FirstCapacity << size;
         if (used > Items.Length)
         {
             var items = Items;
@@ -52,8 +65,8 @@ internal sealed class ColumnStore
         return start;
     }
 
-    /// <summary>The start of the smallest spare block whose size index lies from <paramref name="from"/> to <paramref name="to"/>; -1 when there is none.</summary>
-    public int TakeSpare(int from, int to, out int blockCapacity)
+    /// <summary>The start of the smallest spare block whose size index lies from <paramref name="from"/> to <paramref name="to"/>; 0 when there is none.</summary>
+    public int TakeSpare(int from, int to, out int size)
     {
         for (var i = from; i <= to && i < spare.Count; i++)
         {
@@ -62,18 +75,17 @@ internal sealed class ColumnStore
             {
                 var start = pool[^1];
                 pool.RemoveAt(pool.Count - 1);
-                blockCapacity = FirstCapacity << i;
+                size = i;
                 return start;
             }
         }
 
-        blockCapacity = 0;
-        return -1;
+        size = 0;
+        return 0;
     }
 
-    public void Release(int start, int capacity)
+    public void Release(int start, int size)
     {
-        var size = SizeIndex(capacity);
         while (spare.Count <= size)
         {
             spare.Add(new List<int>());
@@ -85,7 +97,7 @@ internal sealed class ColumnStore
     /// <summary>Forgets every block; the grids using it are emptied at the same time.</summary>
     public void Clear()
     {
-        used = 0;
+        used = FirstCapacity;
         foreach (var pool in spare)
         {
             pool.Clear();
