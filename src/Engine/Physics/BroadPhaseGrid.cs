@@ -28,17 +28,24 @@ internal sealed class BroadPhaseGrid
     // Columns added round a grown array, so a level placed piece by piece does not regrow it for each.
     private const int DenseMargin = 4;
 
+    // The array's tiles are 1 << TileShift columns a side.
+    private const int TileShift = 2;
+    private const uint TileMask = (1 << TileShift) - 1;
+
     private readonly Dictionary<long, int> cells = new();
 
     // The column lists, shared by the grids of one scene.
     private readonly ColumnStore store;
 
-    // The array of columns: x from denseMinX on, denseWidth wide along x, denseDepth along z.
+    // The array of columns: x from denseMinX on, denseWidth wide along x, denseDepth along z, in tiles of
+    // 4 by 4 columns (one cache line), so a query over a few neighbouring columns reads one or two lines
+    // rather than one per row; denseTilesZ tiles along z.
     private int[] dense = [];
     private int denseMinX;
     private int denseMinZ;
     private int denseWidth;
     private int denseDepth;
+    private int denseTilesZ;
     private readonly List<int> oversized = new();
     private float cellSize;
     private float inverseCellSize;
@@ -70,7 +77,7 @@ internal sealed class BroadPhaseGrid
     {
         cells.Clear();
         dense = [];
-        denseWidth = denseDepth = 0;
+        denseWidth = denseDepth = denseTilesZ = 0;
         oversized.Clear();
         CellSize = newCellSize;
         occupiedMinX = occupiedMinZ = int.MaxValue;
@@ -407,7 +414,7 @@ internal sealed class BroadPhaseGrid
         var dz = (uint)(z - denseMinZ);
         if (dx < (uint)denseWidth && dz < (uint)denseDepth)
         {
-            return ref dense[(dx * denseDepth) + dz];
+            return ref dense[DenseIndex(dx, dz, denseTilesZ)];
         }
 
         return ref cells.Count == 0 ? ref Unsafe.NullRef<int>() : ref CollectionsMarshal.GetValueRefOrNullRef(cells, Key(x, z));
@@ -419,11 +426,15 @@ internal sealed class BroadPhaseGrid
         var dz = (uint)(z - denseMinZ);
         if (dx < (uint)denseWidth && dz < (uint)denseDepth)
         {
-            return ref dense[(dx * denseDepth) + dz];
+            return ref dense[DenseIndex(dx, dz, denseTilesZ)];
         }
 
         return ref CollectionsMarshal.GetValueRefOrAddDefault(cells, Key(x, z), out _);
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int DenseIndex(uint dx, uint dz, int tilesZ) =>
+        (int)(((((dx >> TileShift) * (uint)tilesZ) + (dz >> TileShift)) << (2 * TileShift)) | ((dx & TileMask) << TileShift) | (dz & TileMask));
 
     /// <summary>
     /// Grows the array of columns to take in the given ones as well, when the whole still fits; otherwise it
@@ -457,10 +468,15 @@ internal sealed class BroadPhaseGrid
         var width = (long)toX - fromX + 1;
         var depth = (long)toZ - fromZ + 1;
 
-        var grown = new int[width * depth];
+        var tilesX = (int)((width + TileMask) >> TileShift);
+        var tilesZ = (int)((depth + TileMask) >> TileShift);
+        var grown = new int[tilesX * tilesZ << (2 * TileShift)];
         for (var x = 0; x < denseWidth; x++)
         {
-            Array.Copy(dense, x * denseDepth, grown, ((denseMinX + x - fromX) * depth) + (denseMinZ - fromZ), denseDepth);
+            for (var z = 0; z < denseDepth; z++)
+            {
+                grown[DenseIndex((uint)(denseMinX + x - fromX), (uint)(denseMinZ + z - fromZ), tilesZ)] = dense[DenseIndex((uint)x, (uint)z, denseTilesZ)];
+            }
         }
 
         dense = grown;
@@ -468,5 +484,6 @@ internal sealed class BroadPhaseGrid
         denseMinZ = fromZ;
         denseWidth = (int)width;
         denseDepth = (int)depth;
+        denseTilesZ = tilesZ;
     }
 }
