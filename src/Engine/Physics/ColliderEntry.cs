@@ -28,4 +28,7 @@ internal struct ColliderEntry
 
     /// <summary>The world's activity count when <see cref="OwnerActive"/> was last read; 0 for never (the count starts at 1).</summary>
     public long ActivityVersion { get; set; }
+
+    /// <summary>The world shape as of the last refresh, read by the exact tests; written in the same place as the bounds.</summary>
+    public WorldShape Shape { get; set; }
 }

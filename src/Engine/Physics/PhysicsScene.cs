@@ -32,9 +32,8 @@ internal sealed class PhysicsScene
     // The column lists of every grid.
     private readonly ColumnStore columns = new();
 
-    // By slot: what the queries read, the cached world shape and the collider; slots of unregistered colliders are reused.
+    // By slot: what the queries read (with the cached world shape) and the collider; slots of unregistered colliders are reused.
     private ColliderEntry[] entries = new ColliderEntry[16];
-    private WorldShape[] shapes = new WorldShape[16];
     private Collider?[] colliders = new Collider?[16];
     private readonly Stack<int> freeSlots = new();
     private int slotCount;
@@ -114,7 +113,6 @@ internal sealed class PhysicsScene
         proxy.Slot = slot;
         colliders[slot] = proxy.Owner;
         entries[slot] = new ColliderEntry { Mark = -1, Order = proxy.Order, Layer = proxy.GridLayer };
-        shapes[slot] = default;
         MarkShapeChanged(proxy);
     }
 
@@ -143,7 +141,6 @@ internal sealed class PhysicsScene
         {
             var size = slotCount * 2;
             Array.Resize(ref entries, size);
-            Array.Resize(ref shapes, size);
             Array.Resize(ref colliders, size);
         }
 
@@ -177,7 +174,7 @@ internal sealed class PhysicsScene
                 break;
             }
 
-            if (ShapeGeometry.Cast(shapes[slot], origin, direction, radius, maxDistance, out var distance, out var normal))
+            if (ShapeGeometry.Cast(entries[slot].Shape, origin, direction, radius, maxDistance, out var distance, out var normal))
             {
                 // A start inside reports the origin; otherwise the contact lies one radius behind the sphere's centre.
                 var point = distance > 0f ? origin + direction * distance - normal * radius : origin;
@@ -257,7 +254,7 @@ internal sealed class PhysicsScene
                 break;
             }
 
-            if (ShapeGeometry.Overlap(volume, shapes[slot]))
+            if (ShapeGeometry.Overlap(volume, entries[slot].Shape))
             {
                 Found.Add(colliders[slot]!);
             }
@@ -497,8 +494,8 @@ internal sealed class PhysicsScene
         var collider = proxy.Owner;
         var slot = proxy.Slot;
         var shape = collider.BuildWorldShape();
-        shapes[slot] = shape;
         ref var entry = ref entries[slot];
+        entry.Shape = shape;
         var usable = shape.IsFinite;
         entry.Usable = usable;
         entry.Bounds = usable ? shape.Bounds : default;
@@ -549,7 +546,7 @@ internal sealed class PhysicsScene
                 return false;
             }
 
-            if (scene.Visible(slot, layerMask, triggers) && ShapeGeometry.Cast(scene.shapes[slot], origin, direction, radius, maxDistance, out _, out _))
+            if (scene.Visible(slot, layerMask, triggers) && ShapeGeometry.Cast(entry.Shape, origin, direction, radius, maxDistance, out _, out _))
             {
                 Hit = true;
             }
