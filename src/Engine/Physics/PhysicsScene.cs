@@ -490,6 +490,9 @@ internal sealed class PhysicsScene
 
     private void Refresh(ColliderProxy proxy)
     {
+        // A layer change always queues the collider (as does joining the scene), so one that is not queued
+        // is still in its object's layer and a move need not read the object.
+        var queued = proxy.ShapeDirty;
         proxy.ShapeDirty = false;
         var collider = proxy.Owner;
         var slot = proxy.Slot;
@@ -502,7 +505,7 @@ internal sealed class PhysicsScene
         entry.IsBox = shape.IsBox;
 
         // An object that changed layer moves to that layer's grid.
-        var layer = collider.GameObject.Layer;
+        var layer = queued ? collider.GameObject.Layer : proxy.GridLayer;
         if (layer != proxy.GridLayer)
         {
             grids[proxy.GridLayer]?.Remove(proxy);
