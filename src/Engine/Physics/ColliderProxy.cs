@@ -2,7 +2,7 @@ namespace Brackwater.Duskvault.Engine;
 
 /// <summary>
 /// What the physics scene keeps about one collider: its place in the scene and the grid. What the queries read
-/// (bounds, world shape, marks) lies in the scene's arrays at <see cref="Slot"/>.
+/// (bounds, world shape, marks) lies in the scene's entry array at <see cref="Slot"/>.
 /// </summary>
 internal sealed class ColliderProxy
 {

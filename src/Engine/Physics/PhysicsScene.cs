@@ -12,9 +12,9 @@ namespace Brackwater.Duskvault.Engine;
 /// query after one body moved costs a few checks, not one per collider. Candidates are then put in
 /// registration order before the exact tests, so results never depend on the grid. Each layer has a grid of
 /// its own, so a query for bodies never walks past the floors and walls in the same columns. What a query
-/// reads of a collider (bounds, marks, layer, world shape) lies in flat arrays by slot number, and the grid
-/// columns list those numbers, so a walk over a cold scene reads a few contiguous arrays rather than one
-/// object per collider; the collider itself is read only to check that it is still live.
+/// reads of a collider (bounds, mark, layer, activity, world shape) lies in one flat array by slot number,
+/// and the grid columns list those numbers, so a walk over a cold scene reads a few contiguous arrays rather
+/// than one object per collider; the collider itself is read only to check that it is still live.
 /// </summary>
 internal sealed class PhysicsScene
 {
