@@ -10,9 +10,11 @@ namespace Brackwater.Duskvault.Engine;
 /// listed in every column its world box touches; one that would fill too many columns goes to a short list
 /// that every query checks. Gathering answers false when the walk would cost more than checking every
 /// collider, and the caller then does that instead. The columns of a level-sized area lie in one array,
-/// found by index; only columns far out of it are looked up by key. A column is the start of its block in the
-/// scene's <see cref="ColumnStore"/> (0 for none), which holds its count and the slot numbers of its colliders,
-/// so a walk reads a few ints and the scene's entry array rather than one object per collider.
+/// found by index; only columns far out of it are looked up by key. A column is one int: 0 when empty, the
+/// complement of the slot number of its one collider, or else the start of its block in the scene's
+/// <see cref="ColumnStore"/>, which holds its count and the slot numbers of its colliders. A walk thus reads a
+/// few ints and the scene's entry array rather than one object per collider, and no block where a column
+/// holds a single body or wall.
 /// </summary>
 internal sealed class BroadPhaseGrid
 {
@@ -272,6 +274,16 @@ internal sealed class BroadPhaseGrid
     /// </summary>
     private void RemoveUnordered(ref int column, int slot)
     {
+        if (column < 0)
+        {
+            if (~column == slot)
+            {
+                column = 0;
+            }
+
+            return;
+        }
+
         var items = store.Items;
         var start = column;
         var count = ColumnStore.CountOf(items[start]);
@@ -284,10 +296,11 @@ internal sealed class BroadPhaseGrid
 
         items[index] = items[start + count];
         var remaining = count - 1;
-        if (remaining == 0)
+        if (remaining == 1)
         {
+            // Down to one: it is kept in the column itself again.
             store.Release(start, size);
-            column = 0;
+            column = ~items[start + 1];
             return;
         }
 
@@ -311,8 +324,18 @@ internal sealed class BroadPhaseGrid
     {
         if (column == 0)
         {
-            column = store.Take(2, out var first);
-            store.Items[column] = ColumnStore.Head(0, first);
+            column = ~slot;
+            return;
+        }
+
+        if (column < 0)
+        {
+            // A second collider: both go to a block, the first one first.
+            var single = ~column;
+            var start = store.Take(3, out var first);
+            store.Items[start] = ColumnStore.Head(1, first);
+            store.Items[start + 1] = single;
+            column = start;
         }
 
         var items = store.Items;
@@ -402,8 +425,15 @@ internal sealed class BroadPhaseGrid
         where TTaker : struct, IProxyTaker
     {
         ref var column = ref ColumnAt(x, z);
-        return !Unsafe.IsNullRef(ref column) && column != 0
-            && AddSlots(items.AsSpan(column + 1, ColumnStore.CountOf(items[column])), entries, ref taker, mark);
+        if (Unsafe.IsNullRef(ref column) || column == 0)
+        {
+            return false;
+        }
+
+        var single = ~column;
+        return column < 0
+            ? AddSlots(new ReadOnlySpan<int>(in single), entries, ref taker, mark)
+            : AddSlots(items.AsSpan(column + 1, ColumnStore.CountOf(items[column])), entries, ref taker, mark);
     }
 
     /// <summary>The column at (x, z); a null reference for a column kept by key that was never filled.</summary>
