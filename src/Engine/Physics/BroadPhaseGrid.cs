@@ -10,10 +10,11 @@ namespace Brackwater.Duskvault.Engine;
 /// listed in every column its world box touches; one that would fill too many columns goes to a short list
 /// that every query checks. Gathering answers false when the walk would cost more than checking every
 /// collider, and the caller then does that instead. The columns of a level-sized area lie in one array,
-/// found by index; only columns far out of it are looked up by key. A column lists its colliders at the
-/// start of a plain array, up to the first empty slot; the array of a column that empties goes back to a
-/// pool for the next column to fill, so bodies walking about a level stop allocating once the grid has
-/// seen their crowd.
+/// found by index; only columns far out of it are looked up by key. A column is one int: 0 when empty, the
+/// complement of the slot number of its one collider, or else the start of its block in the scene's
+/// <see cref="ColumnStore"/>, which holds its count and the slot numbers of its colliders. A walk thus reads a
+/// few ints and the scene's entry array rather than one object per collider, and no block where a column
+/// holds a single body or wall.
 /// </summary>
 internal sealed class BroadPhaseGrid
 {
@@ -29,21 +30,25 @@ internal sealed class BroadPhaseGrid
     // Columns added round a grown array, so a level placed piece by piece does not regrow it for each.
     private const int DenseMargin = 4;
 
-    // The smallest array a column gets; each larger one doubles.
-    private const int FirstCapacity = 4;
+    // The array's tiles are 1 << TileShift columns a side.
+    private const int TileShift = 2;
+    private const uint TileMask = (1 << TileShift) - 1;
 
-    private readonly Dictionary<long, ColliderProxy[]?> cells = new();
+    private readonly Dictionary<long, int> cells = new();
 
-    // Emptied column arrays by size (index i holds arrays of FirstCapacity << i entries), shared by the grids of one scene.
-    private readonly List<List<ColliderProxy[]>> spare;
+    // The column lists, shared by the grids of one scene.
+    private readonly ColumnStore store;
 
-    // The array of columns: x from denseMinX on, denseWidth wide along x, denseDepth along z.
-    private ColliderProxy[]?[] dense = [];
+    // The array of columns: x from denseMinX on, denseWidth wide along x, denseDepth along z, in tiles of
+    // 4 by 4 columns (one cache line), so a query over a few neighbouring columns reads one or two lines
+    // rather than one per row; denseTilesZ tiles along z.
+    private int[] dense = [];
     private int denseMinX;
     private int denseMinZ;
     private int denseWidth;
     private int denseDepth;
-    private readonly List<ColliderProxy> oversized = new();
+    private int denseTilesZ;
+    private readonly List<int> oversized = new();
     private float cellSize;
     private float inverseCellSize;
 
@@ -53,9 +58,9 @@ internal sealed class BroadPhaseGrid
     private int occupiedMinZ = int.MaxValue;
     private int occupiedMaxZ = int.MinValue;
 
-    public BroadPhaseGrid(float cellSize, List<List<ColliderProxy[]>>? spareArrays = null)
+    public BroadPhaseGrid(float cellSize, ColumnStore store)
     {
-        spare = spareArrays ?? new List<List<ColliderProxy[]>>();
+        this.store = store;
         CellSize = cellSize;
     }
 
@@ -69,30 +74,22 @@ internal sealed class BroadPhaseGrid
         }
     }
 
-    /// <summary>Empties the grid and takes a new cell size; the caller places everything again.</summary>
+    /// <summary>Empties the grid and takes a new cell size; the caller clears the store and places everything again.</summary>
     public void Reset(float newCellSize)
     {
         cells.Clear();
         dense = [];
-        denseWidth = denseDepth = 0;
+        denseWidth = denseDepth = denseTilesZ = 0;
         oversized.Clear();
         CellSize = newCellSize;
         occupiedMinX = occupiedMinZ = int.MaxValue;
         occupiedMaxX = occupiedMaxZ = int.MinValue;
     }
 
-    /// <summary>Puts the collider where its bounds are now, moving it only when its columns changed.</summary>
+    /// <summary>Puts the collider where <paramref name="bounds"/> (its world box now) lies, moving it only when its columns changed.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Place(ColliderProxy proxy)
+    public void Place(ColliderProxy proxy, Bounds bounds)
     {
-        if (!proxy.Usable)
-        {
-            Remove(proxy);
-            return;
-        }
-
-        var bounds = proxy.Bounds;
-
         // A small margin so that rounding never leaves a collider out of a column its surface touches.
         var margin = 1e-3f + 1e-6f * MathF.Max(bounds.Center.Length(), bounds.Extents.Length());
         var min = bounds.Min - new Vector3(margin);
@@ -114,7 +111,7 @@ internal sealed class BroadPhaseGrid
         proxy.Placement = placement;
         if (placement == GridPlacement.Oversized)
         {
-            oversized.Add(proxy);
+            oversized.Add(proxy.Slot);
             return;
         }
 
@@ -131,7 +128,7 @@ internal sealed class BroadPhaseGrid
         {
             for (var z = minZ; z <= maxZ; z++)
             {
-                Append(ref ColumnForAdding(x, z), proxy);
+                Append(ref ColumnForAdding(x, z), proxy.Slot);
             }
         }
     }
@@ -141,7 +138,7 @@ internal sealed class BroadPhaseGrid
         switch (proxy.Placement)
         {
             case GridPlacement.Oversized:
-                oversized.Remove(proxy);
+                oversized.Remove(proxy.Slot);
                 break;
             case GridPlacement.Cells:
                 for (var x = proxy.MinCellX; x <= proxy.MaxCellX; x++)
@@ -149,9 +146,9 @@ internal sealed class BroadPhaseGrid
                     for (var z = proxy.MinCellZ; z <= proxy.MaxCellZ; z++)
                     {
                         ref var column = ref ColumnAt(x, z);
-                        if (!Unsafe.IsNullRef(ref column) && column is not null)
+                        if (!Unsafe.IsNullRef(ref column) && column != 0)
                         {
-                            RemoveUnordered(ref column, proxy);
+                            RemoveUnordered(ref column, proxy.Slot);
                         }
                     }
                 }
@@ -164,7 +161,7 @@ internal sealed class BroadPhaseGrid
 
     /// <summary>Hands on every collider listed in a column that the box touches (and the oversized ones), each once.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public bool GatherBox<TTaker>(Bounds box, ref TTaker taker, long mark, int budget)
+    public bool GatherBox<TTaker>(Bounds box, ColliderEntry[] entries, ref TTaker taker, long mark, int budget)
         where TTaker : struct, IProxyTaker
     {
         var minX = Math.Max(Cell(box.Min.X), occupiedMinX);
@@ -178,16 +175,17 @@ internal sealed class BroadPhaseGrid
                 return false;
             }
 
+            var items = store.Items;
             for (var x = minX; x <= maxX; x++)
             {
                 for (var z = minZ; z <= maxZ; z++)
                 {
-                    AddCell(x, z, ref taker, mark);
+                    AddCell(x, z, items, entries, ref taker, mark);
                 }
             }
         }
 
-        AddList(oversized, ref taker, mark);
+        AddSlots(CollectionsMarshal.AsSpan(oversized), entries, ref taker, mark);
         return true;
     }
 
@@ -197,10 +195,10 @@ internal sealed class BroadPhaseGrid
     /// each once, walking the columns the segment crosses one by one; the walk ends early once the taker says so.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public bool GatherSweep<TTaker>(Vector3 origin, Vector3 direction, float length, float radius, ref TTaker taker, long mark, int budget)
+    public bool GatherSweep<TTaker>(Vector3 origin, Vector3 direction, float length, float radius, ColliderEntry[] entries, ref TTaker taker, long mark, int budget)
         where TTaker : struct, IProxyTaker
     {
-        if (AddList(oversized, ref taker, mark) || occupiedMinX > occupiedMaxX)
+        if (AddSlots(CollectionsMarshal.AsSpan(oversized), entries, ref taker, mark) || occupiedMinX > occupiedMaxX)
         {
             return true;
         }
@@ -233,12 +231,13 @@ internal sealed class BroadPhaseGrid
         var nextZ = direction.Z != 0f ? ((z + (stepZ > 0 ? 1 : 0)) * cellSize - origin.Z) / direction.Z : float.PositiveInfinity;
         var deltaX = direction.X != 0f ? cellSize / MathF.Abs(direction.X) : float.PositiveInfinity;
         var deltaZ = direction.Z != 0f ? cellSize / MathF.Abs(direction.Z) : float.PositiveInfinity;
+        var items = store.Items;
 
         // Rounding may walk a column beside the exact path; the extra columns only add candidates, and the
         // walk stops at the end column or after twice the columns the path can cross.
         for (var walked = 0L; walked <= 2 * steps; walked++)
         {
-            if (reach == 0 ? AddCell(x, z, ref taker, mark) : AddBlock(x, z, reach, ref taker, mark))
+            if (reach == 0 ? AddCell(x, z, items, entries, ref taker, mark) : AddBlock(x, z, reach, items, entries, ref taker, mark))
             {
                 return true;
             }
@@ -262,167 +261,117 @@ internal sealed class BroadPhaseGrid
 
         if (x != endX || z != endZ)
         {
-            AddBlock(endX, endZ, reach, ref taker, mark);
+            AddBlock(endX, endZ, reach, items, entries, ref taker, mark);
         }
 
         return true;
     }
 
     /// <summary>
-    /// Takes the collider out of a column by moving the column's last one into its slot. The order within a
+    /// Takes the collider out of a column by moving the column's last one into its place. The order within a
     /// column means nothing (every query puts its candidates in registration order), and a busy column
     /// would otherwise shift all its later entries each time a body walks out of it.
     /// </summary>
-    private void RemoveUnordered(ref ColliderProxy[]? column, ColliderProxy proxy)
+    private void RemoveUnordered(ref int column, int slot)
     {
-        var items = column!;
-        var index = -1;
-        var last = 0;
-        for (; last < items.Length && items[last] is { } listed; last++)
+        if (column < 0)
         {
-            if (ReferenceEquals(listed, proxy))
+            if (~column == slot)
             {
-                index = last;
+                column = 0;
             }
+
+            return;
         }
 
+        var items = store.Items;
+        var start = column;
+        var count = ColumnStore.CountOf(items[start]);
+        var size = ColumnStore.SizeOf(items[start]);
+        var index = Array.IndexOf(items, slot, start + 1, count);
         if (index < 0)
         {
             return;
         }
 
-        last--;
-        items[index] = items[last];
-        items[last] = null!;
-        if (last == 0)
+        items[index] = items[start + count];
+        var remaining = count - 1;
+        if (remaining == 1)
         {
-            Release(items);
-            column = null;
-        }
-        else if (items.Length > FirstCapacity && last <= items.Length / 2 && TakeSpare(SizeIndex(last + 1), SizeIndex(items.Length) - 1) is { } smaller)
-        {
-            // A column that was crowded gives its large array back once it is half empty, so the large
-            // arrays follow where the crowd is now, not every place it ever was.
-            Array.Copy(items, smaller, last);
-            Array.Clear(items, 0, last);
-            Release(items);
-            column = smaller;
-        }
-    }
-
-    private void Append(ref ColliderProxy[]? column, ColliderProxy proxy)
-    {
-        var items = column ??= Take(1);
-        var count = 0;
-        while (count < items.Length && items[count] is not null)
-        {
-            count++;
+            // Down to one: it is kept in the column itself again.
+            store.Release(start, size);
+            column = ~items[start + 1];
+            return;
         }
 
-        if (count == items.Length)
+        items[start] = ColumnStore.Head(remaining, size);
+        if (size > 0 && remaining <= ColumnStore.SlotsIn(size) / 2)
         {
-            var grown = Take(count + 1);
-            Array.Copy(items, grown, count);
-            Array.Clear(items);
-            Release(items);
-            column = items = grown;
-        }
-
-        items[count] = proxy;
-    }
-
-    /// <summary>A spare array of at least <paramref name="capacity"/> entries, the smallest there is; a new one only when none is spare.</summary>
-    private ColliderProxy[] Take(int capacity)
-    {
-        var size = SizeIndex(capacity);
-        if (TakeSpare(size, spare.Count - 1) is { } items)
-        {
-            return items;
-        }
-
-        return new ColliderProxy[FirstCapacity << size];
-    }
-
-    /// <summary>The smallest spare array whose size index lies from <paramref name="from"/> to <paramref name="to"/>; null when there is none.</summary>
-    private ColliderProxy[]? TakeSpare(int from, int to)
-    {
-        for (var i = from; i <= to && i < spare.Count; i++)
-        {
-            var pool = spare[i];
-            if (pool.Count > 0)
+            // A column that was crowded gives its large block back once it is half empty, so the large
+            // blocks follow where the crowd is now, not every place it ever was.
+            var smaller = store.TakeSpare(ColumnStore.SizeIndex(remaining + 2), size - 1, out var smallerSize);
+            if (smaller > 0)
             {
-                var items = pool[^1];
-                pool.RemoveAt(pool.Count - 1);
-                return items;
+                Array.Copy(items, start + 1, items, smaller + 1, remaining);
+                items[smaller] = ColumnStore.Head(remaining, smallerSize);
+                store.Release(start, size);
+                column = smaller;
             }
         }
-
-        return null;
     }
 
-    private void Release(ColliderProxy[] items)
+    private void Append(ref int column, int slot)
     {
-        var size = SizeIndex(items.Length);
-        while (spare.Count <= size)
+        if (column == 0)
         {
-            spare.Add(new List<ColliderProxy[]>());
+            column = ~slot;
+            return;
         }
 
-        spare[size].Add(items);
-    }
-
-    /// <summary>Which doubling of the first capacity holds <paramref name="capacity"/> entries.</summary>
-    private static int SizeIndex(int capacity)
-    {
-        var size = 0;
-        while ((FirstCapacity << size) < capacity)
+        if (column < 0)
         {
-            size++;
+            // A second collider: both go to a block, the first one first.
+            var single = ~column;
+            var start = store.Take(3, out var first);
+            store.Items[start] = ColumnStore.Head(1, first);
+            store.Items[start + 1] = single;
+            column = start;
         }
 
-        return size;
+        var items = store.Items;
+        var count = ColumnStore.CountOf(items[column]);
+        var size = ColumnStore.SizeOf(items[column]);
+        if (count == ColumnStore.SlotsIn(size))
+        {
+            var grown = store.Take(count + 2, out var grownSize);
+            items = store.Items;
+            Array.Copy(items, column + 1, items, grown + 1, count);
+            store.Release(column, size);
+            column = grown;
+            size = grownSize;
+        }
+
+        items[column + 1 + count] = slot;
+        items[column] = ColumnStore.Head(count + 1, size);
     }
 
     private static float Along(float origin, float direction, float t) => direction == 0f ? origin : origin + direction * t;
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
-    /// <summary>Hands on the column's colliders not yet seen by this query; true once the taker wants no more.</summary>
+    /// <summary>Hands on the listed colliders not yet seen by this query; true once the taker wants no more.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool AddColumn<TTaker>(ColliderProxy[] items, ref TTaker taker, long mark)
+    private static bool AddSlots<TTaker>(ReadOnlySpan<int> listed, ColliderEntry[] entries, ref TTaker taker, long mark)
         where TTaker : struct, IProxyTaker
     {
-        for (var i = 0; i < items.Length; i++)
+        for (var i = 0; i < listed.Length; i++)
         {
-            var proxy = items[i];
-            if (proxy is null)
+            var slot = listed[i];
+            ref var entry = ref entries[slot];
+            if (entry.Mark != mark)
             {
-                break;
-            }
-
-            if (proxy.Mark != mark)
-            {
-                proxy.Mark = mark;
-                if (taker.Take(proxy))
-                {
-                    return true;
-                }
-            }
-        }
-
-        return false;
-    }
-
-    private static bool AddList<TTaker>(List<ColliderProxy> list, ref TTaker taker, long mark)
-        where TTaker : struct, IProxyTaker
-    {
-        for (var i = 0; i < list.Count; i++)
-        {
-            var proxy = list[i];
-            if (proxy.Mark != mark)
-            {
-                proxy.Mark = mark;
-                if (taker.Take(proxy))
+                entry.Mark = mark;
+                if (taker.Take(slot))
                 {
                     return true;
                 }
@@ -454,14 +403,14 @@ internal sealed class BroadPhaseGrid
 
     private int Cell(float value) => (int)Math.Clamp(MathF.Floor(value * inverseCellSize), -CellLimit, CellLimit);
 
-    private bool AddBlock<TTaker>(int x, int z, int reach, ref TTaker taker, long mark)
+    private bool AddBlock<TTaker>(int x, int z, int reach, int[] items, ColliderEntry[] entries, ref TTaker taker, long mark)
         where TTaker : struct, IProxyTaker
     {
         for (var bx = x - reach; bx <= x + reach; bx++)
         {
             for (var bz = z - reach; bz <= z + reach; bz++)
             {
-                if (AddCell(bx, bz, ref taker, mark))
+                if (AddCell(bx, bz, items, entries, ref taker, mark))
                 {
                     return true;
                 }
@@ -472,38 +421,50 @@ internal sealed class BroadPhaseGrid
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool AddCell<TTaker>(int x, int z, ref TTaker taker, long mark)
+    private bool AddCell<TTaker>(int x, int z, int[] items, ColliderEntry[] entries, ref TTaker taker, long mark)
         where TTaker : struct, IProxyTaker
     {
         ref var column = ref ColumnAt(x, z);
-        return !Unsafe.IsNullRef(ref column) && column is { } items && AddColumn(items, ref taker, mark);
+        if (Unsafe.IsNullRef(ref column) || column == 0)
+        {
+            return false;
+        }
+
+        var single = ~column;
+        return column < 0
+            ? AddSlots(new ReadOnlySpan<int>(in single), entries, ref taker, mark)
+            : AddSlots(items.AsSpan(column + 1, ColumnStore.CountOf(items[column])), entries, ref taker, mark);
     }
 
     /// <summary>The column at (x, z); a null reference for a column kept by key that was never filled.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private ref ColliderProxy[]? ColumnAt(int x, int z)
+    private ref int ColumnAt(int x, int z)
     {
         var dx = (uint)(x - denseMinX);
         var dz = (uint)(z - denseMinZ);
         if (dx < (uint)denseWidth && dz < (uint)denseDepth)
         {
-            return ref dense[(dx * denseDepth) + dz];
+            return ref dense[DenseIndex(dx, dz, denseTilesZ)];
         }
 
-        return ref cells.Count == 0 ? ref Unsafe.NullRef<ColliderProxy[]?>() : ref CollectionsMarshal.GetValueRefOrNullRef(cells, Key(x, z));
+        return ref cells.Count == 0 ? ref Unsafe.NullRef<int>() : ref CollectionsMarshal.GetValueRefOrNullRef(cells, Key(x, z));
     }
 
-    private ref ColliderProxy[]? ColumnForAdding(int x, int z)
+    private ref int ColumnForAdding(int x, int z)
     {
         var dx = (uint)(x - denseMinX);
         var dz = (uint)(z - denseMinZ);
         if (dx < (uint)denseWidth && dz < (uint)denseDepth)
         {
-            return ref dense[(dx * denseDepth) + dz];
+            return ref dense[DenseIndex(dx, dz, denseTilesZ)];
         }
 
         return ref CollectionsMarshal.GetValueRefOrAddDefault(cells, Key(x, z), out _);
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int DenseIndex(uint dx, uint dz, int tilesZ) =>
+        (int)(((((dx >> TileShift) * (uint)tilesZ) + (dz >> TileShift)) << (2 * TileShift)) | ((dx & TileMask) << TileShift) | (dz & TileMask));
 
     /// <summary>
     /// Grows the array of columns to take in the given ones as well, when the whole still fits; otherwise it
@@ -537,10 +498,15 @@ internal sealed class BroadPhaseGrid
         var width = (long)toX - fromX + 1;
         var depth = (long)toZ - fromZ + 1;
 
-        var grown = new ColliderProxy[]?[width * depth];
+        var tilesX = (int)((width + TileMask) >> TileShift);
+        var tilesZ = (int)((depth + TileMask) >> TileShift);
+        var grown = new int[tilesX * tilesZ << (2 * TileShift)];
         for (var x = 0; x < denseWidth; x++)
         {
-            Array.Copy(dense, x * denseDepth, grown, ((denseMinX + x - fromX) * depth) + (denseMinZ - fromZ), denseDepth);
+            for (var z = 0; z < denseDepth; z++)
+            {
+                grown[DenseIndex((uint)(denseMinX + x - fromX), (uint)(denseMinZ + z - fromZ), tilesZ)] = dense[DenseIndex((uint)x, (uint)z, denseTilesZ)];
+            }
         }
 
         dense = grown;
@@ -548,5 +514,6 @@ internal sealed class BroadPhaseGrid
         denseMinZ = fromZ;
         denseWidth = (int)width;
         denseDepth = (int)depth;
+        denseTilesZ = tilesZ;
     }
 }

@@ -1,12 +1,14 @@
 namespace Brackwater.Duskvault.Engine;
 
-/// <summary>What the physics scene keeps about one collider: its place in the scene and the grid, and its cached world shape.</summary>
+/// <summary>
+/// What the physics scene keeps about one collider: its place in the scene and the grid. What the queries read
+/// (bounds, world shape, marks) lies in the scene's entry array at <see cref="Slot"/>.
+/// </summary>
 internal sealed class ColliderProxy
 {
     public ColliderProxy(Collider owner)
     {
         Owner = owner;
-        lookup.Mark = -1;
     }
 
     public Collider Owner { get; }
@@ -20,42 +22,11 @@ internal sealed class ColliderProxy
     /// <summary>Its slot in the scene's list of registered colliders.</summary>
     public int Index { get; set; } = -1;
 
+    /// <summary>Its number in the scene's entry and shape arrays while registered; the grid columns list it by this.</summary>
+    public int Slot { get; set; } = -1;
+
     /// <summary>Queued for a refresh because it registered or its own shape values changed.</summary>
     public bool ShapeDirty { get; set; }
-
-    public WorldShape Shape { get; set; }
-
-    // What the grid walk reads of every collider it meets, side by side so that it shares a cache line.
-    private Lookup lookup;
-
-    public Bounds Bounds
-    {
-        get => lookup.Bounds;
-        set => lookup.Bounds = value;
-    }
-
-    /// <summary>False while the shape is not finite (a NaN position or scale): such a collider is never found.</summary>
-    public bool Usable { get; set; }
-
-    /// <summary>Whether its shape is a box, kept beside the bounds for the walk to read.</summary>
-    public bool IsBox
-    {
-        get => lookup.IsBox;
-        set => lookup.IsBox = value;
-    }
-
-    /// <summary>The last query that took it as a candidate; keeps it from being listed twice.</summary>
-    public long Mark
-    {
-        get => lookup.Mark;
-        set => lookup.Mark = value;
-    }
-
-    /// <summary>The world's activity count when <see cref="OwnerActive"/> was last read; 0 for never (the count starts at 1).</summary>
-    public long ActivityVersion { get; set; }
-
-    /// <summary>Whether its object was active in the hierarchy as of <see cref="ActivityVersion"/>.</summary>
-    public bool OwnerActive { get; set; }
 
     public GridPlacement Placement { get; set; }
 
@@ -69,11 +40,4 @@ internal sealed class ColliderProxy
     public int MinCellZ { get; set; }
 
     public int MaxCellZ { get; set; }
-
-    private struct Lookup
-    {
-        public long Mark;
-        public Bounds Bounds;
-        public bool IsBox;
-    }
 }

@@ -11,7 +11,10 @@ namespace Brackwater.Duskvault.Engine;
 /// world's roots goes down only into subtrees whose transform stamps are newer than the last refresh, so a
 /// query after one body moved costs a few checks, not one per collider. Candidates are then put in
 /// registration order before the exact tests, so results never depend on the grid. Each layer has a grid of
-/// its own, so a query for bodies never walks past the floors and walls in the same columns.
+/// its own, so a query for bodies never walks past the floors and walls in the same columns. What a query
+/// reads of a collider (bounds, mark, layer, activity, world shape) lies in one flat array by slot number,
+/// and the grid columns list those numbers, so a walk over a cold scene reads a few contiguous arrays rather
+/// than one object per collider; the collider itself is read only to check that it is still live.
 /// </summary>
 internal sealed class PhysicsScene
 {
@@ -22,12 +25,21 @@ internal sealed class PhysicsScene
 
     private readonly World world;
     private readonly List<ColliderProxy> registered = new();
-    private readonly List<ColliderProxy> candidates = new();
+    private readonly List<int> candidates = new();
     private readonly List<ColliderProxy> reshaped = new();
     private readonly BroadPhaseGrid?[] grids = new BroadPhaseGrid?[32];
 
-    // The column arrays the grids gave back, for any of them to take again.
-    private readonly List<List<ColliderProxy[]>> spareColumns = new();
+    // The column lists of every grid.
+    private readonly ColumnStore columns = new();
+
+    // By slot: what the queries read (with the cached world shape) and the collider; slots of unregistered colliders are reused.
+    private ColliderEntry[] entries = new ColliderEntry[16];
+    private Collider?[] colliders = new Collider?[16];
+    private readonly Stack<int> freeSlots = new();
+    private int slotCount;
+
+    // One delegate for every sort: sorting by an IComparer binds a new delegate on each call.
+    private readonly Comparison<int> byOrder;
     private float cellSize = DefaultCellSize;
     private long nextOrder;
     private long syncedStamp = long.MinValue;
@@ -41,6 +53,7 @@ internal sealed class PhysicsScene
     {
         this.world = world;
         world.TrackMoves();
+        byOrder = (x, y) => entries[x].Order.CompareTo(entries[y].Order);
     }
 
     /// <summary>Hits of the last cast, in registration order; reused by every cast.</summary>
@@ -64,6 +77,8 @@ internal sealed class PhysicsScene
             {
                 grid?.Reset(value);
             }
+
+            columns.Clear();
 
             foreach (var proxy in registered)
             {
@@ -94,6 +109,10 @@ internal sealed class PhysicsScene
 
         proxy.Index = registered.Count;
         registered.Add(proxy);
+        var slot = freeSlots.Count > 0 ? freeSlots.Pop() : NewSlot();
+        proxy.Slot = slot;
+        colliders[slot] = proxy.Owner;
+        entries[slot] = new ColliderEntry { Mark = -1, Order = proxy.Order, Layer = proxy.GridLayer };
         MarkShapeChanged(proxy);
     }
 
@@ -109,8 +128,23 @@ internal sealed class PhysicsScene
         last.Index = proxy.Index;
         registered.RemoveAt(registered.Count - 1);
         grids[proxy.GridLayer]?.Remove(proxy);
+        colliders[proxy.Slot] = null;
+        freeSlots.Push(proxy.Slot);
+        proxy.Slot = -1;
         proxy.Scene = null;
         proxy.Index = -1;
+    }
+
+    private int NewSlot()
+    {
+        if (slotCount == entries.Length)
+        {
+            var size = slotCount * 2;
+            Array.Resize(ref entries, size);
+            Array.Resize(ref colliders, size);
+        }
+
+        return slotCount++;
     }
 
     public void MarkShapeChanged(ColliderProxy proxy)
@@ -133,18 +167,18 @@ internal sealed class PhysicsScene
         GatherSweep(origin, direction, radius, maxDistance, layerMask);
 
         PrepareCandidates(layerMask, triggers);
-        foreach (var proxy in candidates)
+        foreach (var slot in candidates)
         {
             if (Hits.Count >= limit)
             {
                 break;
             }
 
-            if (ShapeGeometry.Cast(proxy.Shape, origin, direction, radius, maxDistance, out var distance, out var normal))
+            if (ShapeGeometry.Cast(entries[slot].Shape, origin, direction, radius, maxDistance, out var distance, out var normal))
             {
                 // A start inside reports the origin; otherwise the contact lies one radius behind the sphere's centre.
                 var point = distance > 0f ? origin + direction * distance - normal * radius : origin;
-                Hits.Add(new RaycastHit(proxy.Owner, point, normal, distance));
+                Hits.Add(new RaycastHit(colliders[slot]!, point, normal, distance));
             }
         }
     }
@@ -166,12 +200,12 @@ internal sealed class PhysicsScene
         {
             if (grids[BitOperations.TrailingZeroCount(layers)] is { } grid)
             {
-                if (!grid.GatherSweep(origin, direction, maxDistance, radius, ref tester, mark, budget))
+                if (!grid.GatherSweep(origin, direction, maxDistance, radius, entries, ref tester, mark, budget))
                 {
                     // Too long a walk: every collider is tested instead, which holds every candidate of the walk.
                     foreach (var proxy in registered)
                     {
-                        if (tester.Take(proxy))
+                        if (tester.Take(proxy.Slot))
                         {
                             return true;
                         }
@@ -204,24 +238,25 @@ internal sealed class PhysicsScene
         var collector = new Collector(candidates);
         for (var layers = (uint)layerMask; layers != 0; layers &= layers - 1)
         {
-            if (grids[BitOperations.TrailingZeroCount(layers)] is { } grid && !grid.GatherBox(bounds, ref collector, mark, budget))
+            if (grids[BitOperations.TrailingZeroCount(layers)] is { } grid && !grid.GatherBox(bounds, entries, ref collector, mark, budget))
             {
                 GatherAll();
                 break;
             }
         }
 
-        PrepareCandidates(layerMask, triggers);
-        foreach (var proxy in candidates)
+        // The bounds test reads only the entry, so it comes before the checks that read the collider.
+        PrepareCandidates(layerMask, triggers, bounds);
+        foreach (var slot in candidates)
         {
             if (Found.Count >= limit)
             {
                 break;
             }
 
-            if (proxy.Bounds.Intersects(bounds) && ShapeGeometry.Overlap(volume, proxy.Shape))
+            if (ShapeGeometry.Overlap(volume, entries[slot].Shape))
             {
-                Found.Add(proxy.Owner);
+                Found.Add(colliders[slot]!);
             }
         }
     }
@@ -238,7 +273,7 @@ internal sealed class PhysicsScene
         for (var layers = (uint)layerMask; layers != 0; layers &= layers - 1)
         {
             if (grids[BitOperations.TrailingZeroCount(layers)] is { } grid
-                && !grid.GatherSweep(origin, direction, maxDistance, radius, ref collector, mark, budget))
+                && !grid.GatherSweep(origin, direction, maxDistance, radius, entries, ref collector, mark, budget))
             {
                 GatherAll();
                 break;
@@ -252,81 +287,111 @@ internal sealed class PhysicsScene
         var mark = ++queryMark;
         foreach (var proxy in registered)
         {
-            proxy.Mark = mark;
-            candidates.Add(proxy);
+            entries[proxy.Slot].Mark = mark;
+            candidates.Add(proxy.Slot);
         }
     }
 
     /// <summary>Drops what the query must not see, then puts the rest in registration order.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void PrepareCandidates(int layerMask, QueryTriggers triggers)
     {
         var kept = 0;
-        for (var i = 0; i < candidates.Count; i++)
+        var span = CollectionsMarshal.AsSpan(candidates);
+        for (var i = 0; i < span.Length; i++)
         {
-            var proxy = candidates[i];
-            if (Visible(proxy, layerMask, triggers))
+            var slot = span[i];
+            if (Visible(slot, layerMask, triggers))
             {
-                candidates[kept++] = proxy;
+                span[kept++] = slot;
             }
         }
 
+        SortKept(kept);
+    }
+
+    /// <summary>As <see cref="PrepareCandidates(int, QueryTriggers)"/>, also dropping those whose bounds miss the box.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void PrepareCandidates(int layerMask, QueryTriggers triggers, Bounds box)
+    {
+        var kept = 0;
+        var span = CollectionsMarshal.AsSpan(candidates);
+        for (var i = 0; i < span.Length; i++)
+        {
+            var slot = span[i];
+            if (entries[slot].Bounds.Intersects(box) && Visible(slot, layerMask, triggers))
+            {
+                span[kept++] = slot;
+            }
+        }
+
+        SortKept(kept);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void SortKept(int kept)
+    {
         candidates.RemoveRange(kept, candidates.Count - kept);
 
         // A query mostly keeps a handful; sorting those in place skips a call through the comparison per step.
         // Orders are unique, so either way gives the one same order.
         if (kept > SmallSort)
         {
-            candidates.Sort(ByOrder);
+            candidates.Sort(byOrder);
             return;
         }
 
         var span = CollectionsMarshal.AsSpan(candidates);
+        var table = entries;
         for (var i = 1; i < span.Length; i++)
         {
-            var proxy = span[i];
-            var order = proxy.Order;
+            var slot = span[i];
+            var order = table[slot].Order;
             var j = i - 1;
-            for (; j >= 0 && span[j].Order > order; j--)
+            for (; j >= 0 && table[span[j]].Order > order; j--)
             {
                 span[j + 1] = span[j];
             }
 
-            span[j + 1] = proxy;
+            span[j + 1] = slot;
         }
     }
 
     /// <summary>Whether a query with this mask and trigger rule sees the collider at all.</summary>
     /// <remarks>
     /// Read after a refresh, where every registered collider sits in the grid of its object's layer, so the
-    /// layer the proxy keeps is the object's; the object's activity is kept with the proxy until the world's
-    /// activity changes. Both spare a visit to the object for each candidate.
+    /// layer the entry keeps is the object's; the object's activity is kept in the entry until the world's
+    /// activity changes. What the entry tells is checked before the collider is read.
     /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool Visible(ColliderProxy proxy, int layerMask, QueryTriggers triggers)
+    private bool Visible(int slot, int layerMask, QueryTriggers triggers)
     {
-        var collider = proxy.Owner;
+        ref var entry = ref entries[slot];
+        if (!entry.Usable || (layerMask & (1 << entry.Layer)) == 0)
+        {
+            return false;
+        }
+
+        var collider = colliders[slot]!;
 
         // A destroyed or deactivated collider may still be registered until the end of the frame.
-        return proxy.Usable
-            && collider.Enabled
+        return collider.Enabled
             && !collider.IsDestroyed
-            && OwnerActive(proxy)
-            && (layerMask & (1 << proxy.GridLayer)) != 0
+            && OwnerActive(ref entry, collider)
             && !(triggers == QueryTriggers.Ignore && collider.IsTrigger);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool OwnerActive(ColliderProxy proxy)
+    private bool OwnerActive(ref ColliderEntry entry, Collider collider)
     {
         var version = world.ActivityVersion;
-        if (proxy.ActivityVersion != version)
+        if (entry.ActivityVersion != version)
         {
-            proxy.OwnerActive = proxy.Owner.GameObject.ActiveInHierarchy;
-            proxy.ActivityVersion = version;
+            entry.OwnerActive = collider.GameObject.ActiveInHierarchy;
+            entry.ActivityVersion = version;
         }
 
-        return proxy.OwnerActive;
+        return entry.OwnerActive;
     }
 
     /// <summary>Refreshes the cached shape and grid place of every collider whose transform or shape changed.</summary>
@@ -425,30 +490,46 @@ internal sealed class PhysicsScene
 
     private void Refresh(ColliderProxy proxy)
     {
+        // A layer change always queues the collider (as does joining the scene), so one that is not queued
+        // is still in its object's layer and a move need not read the object.
+        var queued = proxy.ShapeDirty;
         proxy.ShapeDirty = false;
-        var shape = proxy.Owner.BuildWorldShape();
-        proxy.Shape = shape;
-        proxy.Usable = shape.IsFinite;
-        proxy.Bounds = proxy.Usable ? shape.Bounds : default;
-        proxy.IsBox = shape.IsBox;
+        var collider = proxy.Owner;
+        var slot = proxy.Slot;
+        var shape = collider.BuildWorldShape();
+        ref var entry = ref entries[slot];
+        entry.Shape = shape;
+        var usable = shape.IsFinite;
+        entry.Usable = usable;
+        entry.Bounds = usable ? shape.Bounds : default;
+        entry.IsBox = shape.IsBox;
 
         // An object that changed layer moves to that layer's grid.
-        var layer = proxy.Owner.GameObject.Layer;
+        var layer = queued ? collider.GameObject.Layer : proxy.GridLayer;
         if (layer != proxy.GridLayer)
         {
             grids[proxy.GridLayer]?.Remove(proxy);
             proxy.GridLayer = layer;
+            entry.Layer = layer;
         }
 
-        (grids[layer] ??= new BroadPhaseGrid(cellSize, spareColumns)).Place(proxy);
+        var grid = grids[layer] ??= new BroadPhaseGrid(cellSize, columns);
+        if (usable)
+        {
+            grid.Place(proxy, entry.Bounds);
+        }
+        else
+        {
+            grid.Remove(proxy);
+        }
     }
 
     /// <summary>Lists every collider the walk meets.</summary>
-    private readonly struct Collector(List<ColliderProxy> into) : IProxyTaker
+    private readonly struct Collector(List<int> into) : IProxyTaker
     {
-        public bool Take(ColliderProxy proxy)
+        public bool Take(int slot)
         {
-            into.Add(proxy);
+            into.Add(slot);
             return false;
         }
     }
@@ -459,15 +540,16 @@ internal sealed class PhysicsScene
         public bool Hit { get; private set; }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public bool Take(ColliderProxy proxy)
+        public bool Take(int slot)
         {
             // A ray that passes well clear of a box's bounds misses the box itself: no need to read the collider.
-            if (radius == 0f && proxy.IsBox && ShapeGeometry.RayMissesBounds(proxy.Bounds, origin, direction, maxDistance))
+            ref var entry = ref scene.entries[slot];
+            if (radius == 0f && entry.IsBox && ShapeGeometry.RayMissesBounds(entry.Bounds, origin, direction, maxDistance))
             {
                 return false;
             }
 
-            if (scene.Visible(proxy, layerMask, triggers) && ShapeGeometry.Cast(proxy.Shape, origin, direction, radius, maxDistance, out _, out _))
+            if (scene.Visible(slot, layerMask, triggers) && ShapeGeometry.Cast(entry.Shape, origin, direction, radius, maxDistance, out _, out _))
             {
                 Hit = true;
             }
@@ -475,7 +557,4 @@ internal sealed class PhysicsScene
             return Hit;
         }
     }
-
-    // One delegate for every sort: sorting by an IComparer binds a new delegate on each call.
-    private static readonly Comparison<ColliderProxy> ByOrder = static (x, y) => x.Order.CompareTo(y.Order);
 }

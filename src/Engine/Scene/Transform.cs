@@ -634,7 +634,9 @@ public sealed class Transform
             t.subtreeStamp = stamp;
         }
 
-        if (!moveListed && GameObject.World.ListMove(this))
+        // Only the physics refresh reads the list, and it has nothing to do where no collider is below; a collider
+        // that joins later is refreshed when it registers, and a subtree moved in under another is listed itself.
+        if (!moveListed && collidersBelow > 0 && GameObject.World.ListMove(this))
         {
             moveListed = true;
         }

@@ -204,6 +204,47 @@ public sealed class PhysicsQueryTests : PhysicsTest
     }
 
     [Theory]
+    [InlineData("component added")]
+    [InlineData("collider child attached")]
+    [InlineData("collider child made under it")]
+    [InlineData("disabled collider enabled")]
+    [InlineData("inactive child activated")]
+    public void An_object_that_moved_with_no_collider_in_play_has_its_new_one_found_where_it_is_now(string how)
+    {
+        var mover = new GameObject("mover").Transform;
+        var loose = new GameObject("loose").AddComponent<SphereCollider>();
+        var waiting = new GameObject("waiting", mover).AddComponent<SphereCollider>();
+        waiting.Enabled = how != "disabled collider enabled";
+        waiting.GameObject.SetActive(how != "inactive child activated");
+        Assert.Empty(Physics.OverlapSphere(new Vector3(0, 0, 30), 0.1f, ~0));
+        if (how is "disabled collider enabled" or "inactive child activated")
+        {
+            // Below the mover from the start, just not in play: the move is listed and followed.
+            mover.Position = new Vector3(0, 0, 30);
+            Assert.Empty(Physics.OverlapSphere(new Vector3(0, 0, 30), 0.1f, ~0));
+        }
+        else
+        {
+            GameObject.DestroyImmediate(waiting.GameObject);
+            mover.Position = new Vector3(0, 0, 30);
+        }
+
+        switch (how)
+        {
+            case "component added": mover.GameObject.AddComponent<SphereCollider>(); break;
+            case "collider child attached": loose.Transform.SetParent(mover, worldPositionStays: false); break;
+            case "collider child made under it": new GameObject("made", mover).AddComponent<SphereCollider>(); break;
+            case "disabled collider enabled": waiting.Enabled = true; break;
+            default: waiting.GameObject.SetActive(true); break;
+        }
+
+        Assert.Single(Physics.OverlapSphere(new Vector3(0, 0, 30), 0.1f, ~0));
+        mover.Position = new Vector3(0, 0, 60);
+        Assert.Single(Physics.OverlapSphere(new Vector3(0, 0, 60), 0.1f, ~0));
+        Assert.Empty(Physics.OverlapSphere(new Vector3(0, 0, 30), 0.1f, ~0));
+    }
+
+    [Theory]
     [InlineData("disable")]
     [InlineData("deactivate parent")]
     [InlineData("destroy object")]
