@@ -554,6 +554,10 @@ public sealed partial class ServerZone
 
         Register(mapMonster, id, monster);
         monstersTotal++;
+        if (monster is ServerMonsterShooter shooter)
+        {
+            BuildProjectileAhead((int)shooter.Shot);
+        }
     }
 
     /// <summary>

@@ -23,6 +23,9 @@ public abstract class ServerMonsterShooter : ServerMonster
 
     protected abstract EProjectileKind ShotKind { get; }
 
+    /// <summary>The kind of projectile this monster shoots; the zone builds one ahead for it at load.</summary>
+    internal EProjectileKind Shot => ShotKind;
+
     protected abstract float ShotSpeed { get; }
 
     /// <summary>Where the shot leaves from: the monster itself unless the kind has a hand or a muzzle.</summary>
