@@ -146,6 +146,12 @@ public class ServerTrap : Component
         return true;
     }
 
+    /// <summary>
+    /// Run by the zone once its map is loaded: the table of immune times is made then, with room for every
+    /// hero and monster, rather than at the trap's first hit. Empty, it answers as no table does.
+    /// </summary>
+    internal void MakeAhead() => immuneUntil ??= NewImmunities();
+
     protected void SetImmune(int targetId, float duration) => (immuneUntil ??= NewImmunities())[targetId] = Now + duration;
 
     // Room for every hero and monster the zone holds when the trap first hits, so the table does not grow

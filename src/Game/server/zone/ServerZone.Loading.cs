@@ -47,6 +47,11 @@ public sealed partial class ServerZone
         LoadEach(json, "aPlayer", LoadPlayer);
         LoadEach(json, "aMonster", LoadMonster);
         Guarded(() => SetUpPillars());
+        foreach (var trap in mapTrap.Values)
+        {
+            trap.MakeAhead();
+        }
+
         StartRoutine(StartUp());
     }
 
@@ -554,10 +559,7 @@ public sealed partial class ServerZone
 
         Register(mapMonster, id, monster);
         monstersTotal++;
-        if (monster is ServerMonsterShooter shooter)
-        {
-            BuildProjectileAhead((int)shooter.Shot);
-        }
+        monster.MakeAhead();
     }
 
     /// <summary>

@@ -298,6 +298,7 @@ public sealed partial class ServerZone : Component
         }
 
         spentProjectiles.Learn(projectileId, built);
+        built.MakeHitListAhead();
         built.GameObject.SetActive(false);
         if (!spentProjectiles.Keep(built, projectileId, MapRoot))
         {

@@ -171,6 +171,29 @@ public sealed class ServerStatsContainerTests : IDisposable
         Assert.All(stats.mods, m => Assert.Equal(m.Key, m.Value.kind));
     }
 
+    /// <summary>
+    /// The modifiers the status effects set (vulnerability, damage) and the sweep that ends them cost a fresh
+    /// combatant nothing the first time: a zone step must not allocate because a monster was hit for the first time.
+    /// </summary>
+    [Fact]
+    public void AFreshCombatantsFirstEffectModifiersAndTheirSweepAllocateNothing()
+    {
+        var fresh = TestCombatant.Create();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        fresh.SetMod(EMod.Vulnerable, -90f, 1f);
+        fresh.SetMod(EMod.Damage, 25f, 2f);
+        fresh.RemoveExpiredMods();
+        world.Time.Time = 11.5f;
+        fresh.RemoveExpiredMods();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal([EMod.Damage], fresh.mods.Keys);
+        Assert.Equal((25f, 12f), (fresh.mods[EMod.Damage].value, fresh.mods[EMod.Damage].endTime));
+        Assert.Equal(0f, fresh.GetMod(EMod.Vulnerable));
+    }
+
     [Fact]
     public void ModifierEndsAtItsEndTimeOnTheEngineClock()
     {

@@ -23,13 +23,17 @@ public abstract class ServerMonsterShooter : ServerMonster
 
     protected abstract EProjectileKind ShotKind { get; }
 
-    /// <summary>The kind of projectile this monster shoots; the zone builds one ahead for it at load.</summary>
-    internal EProjectileKind Shot => ShotKind;
-
     protected abstract float ShotSpeed { get; }
 
     /// <summary>Where the shot leaves from: the monster itself unless the kind has a hand or a muzzle.</summary>
     protected virtual Transform ShotSource => Transform;
+
+    /// <summary>One shot of the kind waits, kept hidden by the zone, for the first shot.</summary>
+    internal override void MakeAhead()
+    {
+        base.MakeAhead();
+        zone?.BuildProjectileAhead((int)ShotKind);
+    }
 
     protected override bool CanAttack() => targetDistance <= ShotRange && HasLineOfSight();
 
