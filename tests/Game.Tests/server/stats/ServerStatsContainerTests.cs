@@ -178,14 +178,22 @@ public sealed class ServerStatsContainerTests : IDisposable
     [Fact]
     public void AFreshCombatantsFirstEffectModifiersAndTheirSweepAllocateNothing()
     {
+        // A first combatant runs the same once, so what the runtime makes at a first call is not counted.
+        void FirstModifiersAndSweeps(TestCombatant combatant)
+        {
+            world.Time.Time = 10f;
+            combatant.SetMod(EMod.Vulnerable, -90f, 1f);
+            combatant.SetMod(EMod.Damage, 25f, 2f);
+            combatant.RemoveExpiredMods();
+            world.Time.Time = 11.5f;
+            combatant.RemoveExpiredMods();
+        }
+
+        FirstModifiersAndSweeps(TestCombatant.Create());
         var fresh = TestCombatant.Create();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        fresh.SetMod(EMod.Vulnerable, -90f, 1f);
-        fresh.SetMod(EMod.Damage, 25f, 2f);
-        fresh.RemoveExpiredMods();
-        world.Time.Time = 11.5f;
-        fresh.RemoveExpiredMods();
+        FirstModifiersAndSweeps(fresh);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
