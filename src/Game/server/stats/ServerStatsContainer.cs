@@ -168,7 +168,8 @@ public abstract class ServerStatsContainer : CombatPools
     }
 
     /// <summary>The value of a live entry, else 0; an entry still reads at its end time exactly.</summary>
-    public float GetMod(EMod kind) => modsByKind.TryGetValue(kind, out var mod) && mod.endTime >= Now ? mod.value : 0f;
+    /// <remarks>Most combatants carry none most of the time: an empty table is not searched, so its room made up front costs no read.</remarks>
+    public float GetMod(EMod kind) => modsByKind.Count != 0 && modsByKind.TryGetValue(kind, out var mod) && mod.endTime >= Now ? mod.value : 0f;
 
     public bool GetModBool(EMod kind) => GetMod(kind) > 0f;
 

@@ -109,7 +109,7 @@ public class ServerTrap : Component
 
     /// <summary>True while this trap leaves the combatant with that zone id alone.</summary>
     public bool IsImmune(int targetId) =>
-        immuneUntil is not null && immuneUntil.TryGetValue(targetId, out var until) && until > Now;
+        immuneUntil is { Count: not 0 } && immuneUntil.TryGetValue(targetId, out var until) && until > Now;
 
     /// <summary>
     /// True when a ray at <see cref="WallRayHeight"/> above <paramref name="from"/>, parallel to the line to
