@@ -60,6 +60,9 @@ public sealed class Transform
     /// <summary>Live children in sibling order.</summary>
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>Makes room for at least this many children, so that adding them later allocates nothing.</summary>
+    public void EnsureChildCapacity(int count) => children.EnsureCapacity(count);
+
     /// <summary>The children as the list itself, for hot walks that should not index through the interface.</summary>
     internal List<Transform> ChildList => children;
 

@@ -11,6 +11,15 @@ public static class ServerEffectProvider
 {
     private const string EffectName = "Effect:";
 
+    /// <summary>How many status effects one target can carry at once through <see cref="Refresh"/>: one of each kind.</summary>
+    public const int KindCount = 5;
+
+    /// <summary>
+    /// Gives a combatant's object room for a child per kind of status effect, made when it is loaded: an effect
+    /// sits on an object of its own under its target, and the first ones must not grow the target's child list mid-run.
+    /// </summary>
+    public static void MakeRoomOn(Transform target) => target.EnsureChildCapacity(target.ChildCount + KindCount);
+
     /// <summary>
     /// A new effect of the kind on the target, or null for a kind that is no status effect. Stuns on rarer
     /// monsters are shorter: a boss's lasts half as long, an elite's three quarters.

@@ -131,6 +131,20 @@ public partial class ServerMonster : ServerStatsContainer
             d.GetCritChance(level), d.GetCritDamage(level), 0f, 0f, 0f, 1f);
     }
 
+    /// <summary>
+    /// Run by the zone once the monster is loaded: makes ahead what the monster's first actions would otherwise
+    /// make mid-run, starting with its query lists (sized for every player, as their first query sizes them). A
+    /// kind adds its own; nothing made here acts or is seen by the run before the action that uses it.
+    /// </summary>
+    internal virtual void MakeAhead()
+    {
+        if (zone is not null)
+        {
+            meleeFound.EnsureCapacity(zone.mapPlayer.Count);
+            areaFound.EnsureCapacity(zone.mapPlayer.Count);
+        }
+    }
+
     /// <summary>Stands still, busy for the duration; a wind-up under way never executes.</summary>
     public void Stun(float duration)
     {

@@ -92,6 +92,9 @@ public abstract class ServerProjectile : Component
 
     public int GetId() => id;
 
+    /// <summary>Makes the list of those hit ahead, with the room its first hit would give it; empty, it reads as none.</summary>
+    internal void MakeHitListAhead() => hitIds ??= new List<int>(4);
+
     /// <summary>A detached copy of every value, taken from a fresh build; it never joins a world.</summary>
     internal ServerProjectile FreshCopy() => (ServerProjectile)MemberwiseClone();
 

@@ -12,6 +12,9 @@ public abstract class ServerStatsContainer : CombatPools
     public const float EvasionCap = 60f;
     public const float ResistanceCap = 80f;
 
+    // How many kinds of modifier a combatant has room for before its table grows.
+    private const int ModRoom = 4;
+
     // No entry ends before this time, so a sweep before it has nothing to drop and need not read the
     // entries. Every entry is set through SetMod, which lowers it; removals leave it as a looser bound.
     // Declared beside the regeneration rates, which the same step reads right after the sweep.
@@ -41,19 +44,30 @@ public abstract class ServerStatsContainer : CombatPools
     /// <summary>At most one entry per kind; changed only through this container's own methods.</summary>
     public readonly IReadOnlyDictionary<EMod, TimedMod> mods;
 
-    private readonly Dictionary<EMod, TimedMod> modsByKind = new();
+    // Made with room for a few kinds, and with its value view, up front: the first modifier a combatant
+    // gains mid-run then allocates no table. The room changes no order: entries are walked as they were added.
+    private readonly Dictionary<EMod, TimedMod> modsByKind = new(ModRoom);
+    private readonly Dictionary<EMod, TimedMod>.ValueCollection modValues;
 
     // Entries taken out of modsByKind, at most one per kind, linked through NextSpare: an effect that starts
     // again on this combatant takes its old entry back instead of a new one.
     private TimedMod? spareMods;
 
     // Reused by every sweep so that the per-step clean-up allocates nothing.
-    private readonly List<TimedMod> expiredMods = new();
+    private readonly List<TimedMod> expiredMods = new(ModRoom);
 
     /// <summary>Raised by a player after a hit it survives.</summary>
     public event Action? OnTakeDamage;
 
-    protected ServerStatsContainer() => mods = modsByKind;
+    protected ServerStatsContainer()
+    {
+        mods = modsByKind;
+        modValues = modsByKind.Values;
+
+        // The status effects that act through a modifier find a spare entry of their kind from the start, so
+        // the first of them on a combatant allocates nothing either.
+        spareMods = new TimedMod(EMod.Vulnerable, 0f, 0f) { NextSpare = new TimedMod(EMod.Damage, 0f, 0f) };
+    }
 
     public abstract bool IsPlayer();
 
@@ -154,7 +168,8 @@ public abstract class ServerStatsContainer : CombatPools
     }
 
     /// <summary>The value of a live entry, else 0; an entry still reads at its end time exactly.</summary>
-    public float GetMod(EMod kind) => modsByKind.TryGetValue(kind, out var mod) && mod.endTime >= Now ? mod.value : 0f;
+    /// <remarks>Most combatants carry none most of the time: an empty table is not searched, so its room made up front costs no read.</remarks>
+    public float GetMod(EMod kind) => modsByKind.Count != 0 && modsByKind.TryGetValue(kind, out var mod) && mod.endTime >= Now ? mod.value : 0f;
 
     public bool GetModBool(EMod kind) => GetMod(kind) > 0f;
 
@@ -188,7 +203,7 @@ public abstract class ServerStatsContainer : CombatPools
         }
 
         var next = float.PositiveInfinity;
-        foreach (var mod in modsByKind.Values)
+        foreach (var mod in modValues)
         {
             if (now >= mod.endTime)
             {

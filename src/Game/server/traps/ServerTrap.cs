@@ -135,7 +135,7 @@ public class ServerTrap : Component
 
     /// <summary>True while this trap leaves the combatant with that zone id alone.</summary>
     public bool IsImmune(int targetId) =>
-        immuneUntil is not null && immuneUntil.TryGetValue(targetId, out var until) && until > Now;
+        immuneUntil is { Count: not 0 } && immuneUntil.TryGetValue(targetId, out var until) && until > Now;
 
     /// <summary>
     /// True when a ray at <see cref="WallRayHeight"/> above <paramref name="from"/>, parallel to the line to
@@ -171,6 +171,12 @@ public class ServerTrap : Component
         timer = 0f;
         return true;
     }
+
+    /// <summary>
+    /// Run by the zone once its map is loaded: the table of immune times is made then, with room for every
+    /// hero and monster, rather than at the trap's first hit. Empty, it answers as no table does.
+    /// </summary>
+    internal void MakeAhead() => immuneUntil ??= NewImmunities();
 
     protected void SetImmune(int targetId, float duration) => (immuneUntil ??= NewImmunities())[targetId] = Now + duration;
 

@@ -47,7 +47,33 @@ public sealed partial class ServerZone
         LoadEach(json, "aPlayer", LoadPlayer);
         LoadEach(json, "aMonster", LoadMonster);
         Guarded(() => SetUpPillars());
+        Guarded(MakeAhead);
+
         StartRoutine(StartUp());
+    }
+
+    /// <summary>
+    /// Once the map is placed, what the run's first actions would otherwise make mid-run is made: a step then
+    /// allocates nothing because something happened for the first time. Nothing made here is seen by the run
+    /// before the action that uses it.
+    /// </summary>
+    private void MakeAhead()
+    {
+        foreach (var trap in mapTrap.Values)
+        {
+            trap.MakeAhead();
+        }
+
+        foreach (var player in mapPlayer.Values)
+        {
+            ServerEffectProvider.MakeRoomOn(player.Transform);
+        }
+
+        foreach (var monster in mapMonster.Values)
+        {
+            ServerEffectProvider.MakeRoomOn(monster.Transform);
+            monster.MakeAhead();
+        }
     }
 
     /// <summary>Pairs the rooms' doorway markers: two markers at the same point open the passage between their rooms.</summary>

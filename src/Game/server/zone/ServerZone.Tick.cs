@@ -21,9 +21,10 @@ public sealed partial class ServerZone
     private readonly List<KeyValuePair<int, ServerPlayer>> walkPlayers = new();
     private readonly List<KeyValuePair<int, ServerMonster>> walkMonsters = new();
     private readonly List<KeyValuePair<int, ServerTrap>> walkTraps = new();
-    private readonly List<KeyValuePair<int, ServerProjectile>> walkProjectiles = new();
+    // The walks over the short-lived maps start with those maps' room, so the first busy steps do not grow them.
+    private readonly List<KeyValuePair<int, ServerProjectile>> walkProjectiles = new(ShortLivedCapacity);
     private readonly List<KeyValuePair<int, ServerSpecial>> walkSpecials = new();
-    private readonly List<KeyValuePair<int, ServerEffect>> walkEffects = new();
+    private readonly List<KeyValuePair<int, ServerEffect>> walkEffects = new(ShortLivedCapacity);
 
     /// <summary>The end check; true only when it has just ended the run by timeout.</summary>
     public bool UpdateZoneEnd()

@@ -256,12 +256,7 @@ public sealed partial class ServerZone : Component
     /// <summary>A projectile of a kind from the projectile catalogue, turned by a yaw in degrees. Null, logged, when it cannot be made.</summary>
     public ServerProjectile? AddProjectile(int projectileId, float x, float y, float z, float yawDegrees)
     {
-        if (!projectileTemplates.TryGetValue(projectileId, out var template))
-        {
-            template = projectileProvider + projectileId.ToString(CultureInfo.InvariantCulture);
-            projectileTemplates.Add(projectileId, template);
-        }
-
+        var template = ProjectileTemplate(projectileId);
         var projectile = spentProjectiles.Take(projectileId);
         if (projectile is not null)
         {
@@ -286,6 +281,41 @@ public sealed partial class ServerZone : Component
         // The name is written out only if someone reads it.
         projectile.GameObject.SetName("Projectile:", id);
         return projectile;
+    }
+
+    /// <summary>
+    /// Builds one projectile of the kind at load, hidden and kept, so that the first shot of it in the run is
+    /// a kept one rather than a build. Kept hidden under the map and in no zone map, it is invisible to the run
+    /// until a shot takes it; a kind that cannot be kept is not built ahead.
+    /// </summary>
+    internal void BuildProjectileAhead(int projectileId)
+    {
+        var template = ProjectileTemplate(projectileId);
+        if (!GameObject.World.Templates.Has(template)
+            || PlaceAtRunTime<ServerProjectile>(template, Vector3.Zero, 0f, "Projectile", projectileId) is not { } built)
+        {
+            return;
+        }
+
+        spentProjectiles.Learn(projectileId, built);
+        built.MakeHitListAhead();
+        built.GameObject.SetActive(false);
+        if (!spentProjectiles.Keep(built, projectileId, MapRoot))
+        {
+            GameObject.DestroyImmediate(built.GameObject);
+        }
+    }
+
+    // Each kind's template name, made once.
+    private string ProjectileTemplate(int projectileId)
+    {
+        if (!projectileTemplates.TryGetValue(projectileId, out var template))
+        {
+            template = projectileProvider + projectileId.ToString(CultureInfo.InvariantCulture);
+            projectileTemplates.Add(projectileId, template);
+        }
+
+        return template;
     }
 
     public void ChestDone() => chestsDone++;

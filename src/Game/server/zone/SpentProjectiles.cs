@@ -40,9 +40,12 @@ internal sealed class SpentProjectiles
     }
 
     /// <summary>Keeps a finished projectile (hidden, still under the map) of a kept kind; false when it is to be destroyed.</summary>
-    public bool Keep(ServerProjectile finished, Transform map)
+    public bool Keep(ServerProjectile finished, Transform map) => Keep(finished, finished.kindId, map);
+
+    /// <summary>As <see cref="Keep(ServerProjectile, Transform)"/>, for one of the given kind that has not flown yet.</summary>
+    public bool Keep(ServerProjectile finished, int kindId, Transform map)
     {
-        if (!kinds.TryGetValue(finished.kindId, out var kind) || kind.Fresh is not { } fresh || fresh.GetType() != finished.GetType()
+        if (!kinds.TryGetValue(kindId, out var kind) || kind.Fresh is not { } fresh || fresh.GetType() != finished.GetType()
             || finished.GameObject.ActiveSelf || !ReferenceEquals(finished.Transform.Parent, map)
             || finished.GameObject.Components.Count != 1 || finished.Transform.ChildCount != 0)
         {

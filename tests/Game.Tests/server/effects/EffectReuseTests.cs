@@ -75,11 +75,7 @@ public sealed class EffectReuseTests
     [Fact]
     public void Effects_that_start_and_end_over_and_over_allocate_nothing_once_each_kind_has_ended()
     {
-        using var arena = new CombatArena(monsters: 2);
-        // The recorder of the test world allocates for every message; a zone without clients sends to none.
-        ServerHandle.send = new Engine.GameObject("Network").AddComponent<ServerSendLocal>();
-        Round(arena);
-        Round(arena);
+        using var arena = AfterTwoRounds();
         var log = arena.Zone.serverLog;
         var all = new List<long>();
         for (var round = 0; round < 3; round++)
@@ -92,6 +88,37 @@ public sealed class EffectReuseTests
 
         Assert.Equal([0, 0, 0], all);
         Assert.Empty(arena.Zone.mapEffect);
+    }
+
+    [Fact]
+    public void Kept_effects_landing_on_a_monster_that_never_carried_one_allocate_nothing()
+    {
+        using var arena = AfterTwoRounds();
+        var log = arena.Zone.serverLog;
+        var untouched = arena.Monster(0);
+
+        var (before, stored) = (GC.GetAllocatedBytesForCurrentThread(), log.StorageBytes);
+        foreach (var kind in OnTheMonster)
+        {
+            arena.Effect(untouched, kind, 5, 0.5f, 0.25f);
+        }
+
+        arena.RunSeconds(0.75f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before - (log.StorageBytes - stored);
+
+        Assert.Equal(0, allocated);
+        Assert.Empty(arena.Zone.mapEffect);
+    }
+
+    /// <summary>An arena without clients whose zone keeps an ended effect of every kind: two rounds have run.</summary>
+    private static CombatArena AfterTwoRounds()
+    {
+        var arena = new CombatArena(monsters: 2);
+        // The recorder of the test world allocates for every message; a zone without clients sends to none.
+        ServerHandle.send = new Engine.GameObject("Network").AddComponent<ServerSendLocal>();
+        Round(arena);
+        Round(arena);
+        return arena;
     }
 
     /// <summary>Every kind, one of them twice at once, run until all have ended: a bleeding on the hero, the rest on a monster.</summary>

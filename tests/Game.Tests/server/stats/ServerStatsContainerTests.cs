@@ -171,6 +171,37 @@ public sealed class ServerStatsContainerTests : IDisposable
         Assert.All(stats.mods, m => Assert.Equal(m.Key, m.Value.kind));
     }
 
+    /// <summary>
+    /// The modifiers the status effects set (vulnerability, damage) and the sweep that ends them cost a fresh
+    /// combatant nothing the first time: a zone step must not allocate because a monster was hit for the first time.
+    /// </summary>
+    [Fact]
+    public void AFreshCombatantsFirstEffectModifiersAndTheirSweepAllocateNothing()
+    {
+        // A first combatant runs the same once, so what the runtime makes at a first call is not counted.
+        void FirstModifiersAndSweeps(TestCombatant combatant)
+        {
+            world.Time.Time = 10f;
+            combatant.SetMod(EMod.Vulnerable, -90f, 1f);
+            combatant.SetMod(EMod.Damage, 25f, 2f);
+            combatant.RemoveExpiredMods();
+            world.Time.Time = 11.5f;
+            combatant.RemoveExpiredMods();
+        }
+
+        FirstModifiersAndSweeps(TestCombatant.Create());
+        var fresh = TestCombatant.Create();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        FirstModifiersAndSweeps(fresh);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal([EMod.Damage], fresh.mods.Keys);
+        Assert.Equal((25f, 12f), (fresh.mods[EMod.Damage].value, fresh.mods[EMod.Damage].endTime));
+        Assert.Equal(0f, fresh.GetMod(EMod.Vulnerable));
+    }
+
     [Fact]
     public void ModifierEndsAtItsEndTimeOnTheEngineClock()
     {

@@ -19,6 +19,8 @@ public class ServerMonsterDwarfChampion : ServerMonsterMelee
     public GameObject? skillWall;
 
     // One routine per dwarf lowers every wall it raises: it waits on a kept condition, so a cast allocates nothing.
+    // It is started when the dwarf is loaded: until the first wall goes up its condition never holds, and all
+    // it ever does is lower the wall, a child that carries nothing, so when it started changes nothing.
     private Routine? wallRoutine;
     private WaitInstruction? wallDue;
     private bool wallStanding;
@@ -26,6 +28,15 @@ public class ServerMonsterDwarfChampion : ServerMonsterMelee
     private int wallCastFrame;
 
     protected override EDamageType AttackType => EDamageType.Physical;
+
+    internal override void MakeAhead()
+    {
+        base.MakeAhead();
+        if (!IsDestroyed && GameObject.ActiveInHierarchy)
+        {
+            StartLowering();
+        }
+    }
 
     protected override bool CanSkill() => targetDistance < SkillRange;
 
@@ -51,11 +62,16 @@ public class ServerMonsterDwarfChampion : ServerMonsterMelee
         wallDownAt = time.FrameTimeAsDouble + (float.IsNaN(skillBusy) ? 0.0 : Math.Max(0.0, skillBusy));
         if (wallRoutine is not { IsRunning: true })
         {
-            wallDue ??= Wait.Until(IsWallDue);
-            wallRoutine = StartRoutine(LowerWalls());
+            StartLowering();
         }
 
         AnnounceAttack(0, EMonsterAttack.SkillPreparation, skillPreparation);
+    }
+
+    private void StartLowering()
+    {
+        wallDue ??= Wait.Until(IsWallDue);
+        wallRoutine = StartRoutine(LowerWalls());
     }
 
     private IEnumerator LowerWalls()

@@ -28,6 +28,13 @@ public abstract class ServerMonsterShooter : ServerMonster
     /// <summary>Where the shot leaves from: the monster itself unless the kind has a hand or a muzzle.</summary>
     protected virtual Transform ShotSource => Transform;
 
+    /// <summary>One shot of the kind waits, kept hidden by the zone, for the first shot.</summary>
+    internal override void MakeAhead()
+    {
+        base.MakeAhead();
+        zone?.BuildProjectileAhead((int)ShotKind);
+    }
+
     protected override bool CanAttack() => targetDistance <= ShotRange && HasLineOfSight();
 
     protected override void ExecuteAttack()
