@@ -24,8 +24,9 @@ public sealed class NavAgent : Component
 
     // What the steps read of the path: each corner beside the x-z length of the leg that ends there (0 for the
     // first), measured once per path. In one array of their own, a step of a host's many agents touches
-    // fewer cold cache lines than through the corner and length lists.
-    private PathPoint[] path = [];
+    // fewer cold cache lines than through the corner and length lists. Given the corners' room up front too,
+    // so an agent's first plan in a running zone allocates nothing.
+    private PathPoint[] path = new PathPoint[InitialCornerCapacity];
     private int pathCount;
     private Vector3 destination = NoDestination;
     private int cornerIndex;

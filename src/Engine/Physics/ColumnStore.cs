@@ -14,9 +14,13 @@ internal sealed class ColumnStore
 
     private const int CountMask = 0xFFFFFF;
 
-    // Starts of given-back blocks by size (index i holds blocks of FirstCapacity << i ints).
+    // Starts of given-back blocks by size (index i holds blocks of FirstCapacity << i ints). A pool never
+    // holds more blocks of its size than the items have room for, so the pools are given that room whenever
+    // the items grow, and giving a block back never allocates.
     private readonly List<List<int>> spare = new();
     private int used = FirstCapacity;
+
+    public ColumnStore() => SizePools();
 
     public int[] Items { get; private set; } = new int[64];
 
@@ -60,6 +64,7 @@ internal sealed class ColumnStore
             var items = Items;
             Array.Resize(ref items, Math.Max(used, items.Length * 2));
             Items = items;
+            SizePools();
         }
 
         return start;
@@ -84,14 +89,20 @@ internal sealed class ColumnStore
         return 0;
     }
 
-    public void Release(int start, int size)
-    {
-        while (spare.Count <= size)
-        {
-            spare.Add(new List<int>());
-        }
+    /// <summary>Gives back a block that <see cref="Take"/> gave out.</summary>
+    public void Release(int start, int size) => spare[size].Add(start);
 
-        spare[size].Add(start);
+    private void SizePools()
+    {
+        for (var size = 0; (FirstCapacity << size) <= Items.Length; size++)
+        {
+            if (spare.Count == size)
+            {
+                spare.Add(new List<int>());
+            }
+
+            spare[size].EnsureCapacity(Items.Length / (FirstCapacity << size));
+        }
     }
 
     /// <summary>Forgets every block; the grids using it are emptied at the same time.</summary>

@@ -25,7 +25,9 @@ internal sealed class PhysicsScene
 
     private readonly World world;
     private readonly List<ColliderProxy> registered = new();
-    private readonly List<int> candidates = new();
+    // A query lists each slot at most once, so candidates (and what a query finds) never outnumber the
+    // slots: they are given room for every slot as the slots are, and a query never grows them.
+    private readonly List<int> candidates = new(FirstSlots);
     private readonly List<ColliderProxy> reshaped = new();
     private readonly BroadPhaseGrid?[] grids = new BroadPhaseGrid?[32];
 
@@ -33,8 +35,10 @@ internal sealed class PhysicsScene
     private readonly ColumnStore columns = new();
 
     // By slot: what the queries read (with the cached world shape) and the collider; slots of unregistered colliders are reused.
-    private ColliderEntry[] entries = new ColliderEntry[16];
-    private Collider?[] colliders = new Collider?[16];
+    private const int FirstSlots = 16;
+
+    private ColliderEntry[] entries = new ColliderEntry[FirstSlots];
+    private Collider?[] colliders = new Collider?[FirstSlots];
     private readonly Stack<int> freeSlots = new();
     private int slotCount;
 
@@ -60,7 +64,7 @@ internal sealed class PhysicsScene
     public List<RaycastHit> Hits { get; } = new();
 
     /// <summary>Colliders of the last overlap, in registration order; reused by every overlap.</summary>
-    public List<Collider> Found { get; } = new();
+    public List<Collider> Found { get; } = new(FirstSlots);
 
     public float CellSize
     {
@@ -142,6 +146,8 @@ internal sealed class PhysicsScene
             var size = slotCount * 2;
             Array.Resize(ref entries, size);
             Array.Resize(ref colliders, size);
+            candidates.EnsureCapacity(size);
+            Found.EnsureCapacity(size);
         }
 
         return slotCount++;

@@ -167,6 +167,28 @@ public sealed class NavAgentTests : WorldTest
         Assert.True(agent.ReachedDestination);
     }
 
+    [Fact]
+    public void An_agent_made_in_a_running_level_plans_its_first_path_without_allocating()
+    {
+        var first = MakeAgent(NavTestScene.InA);
+        first.Destination = NavTestScene.InB;
+        StepFrames(5);
+        Assert.True(first.HasPath);
+
+        var second = new GameObject("second walker");
+        second.Transform.Position = NavTestScene.InA;
+        var agent = second.AddComponent<NavAgent>();
+        agent.Destination = NavTestScene.InB;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var target = agent.SteeringTarget;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(agent.HasPath);
+        Assert.Equal(agent.Corners[1], target);
+        Assert.Equal(0, allocated);
+    }
+
     private NavAgent MakeAgent(Vector3 start)
     {
         scene = NavTestScene.Create();
