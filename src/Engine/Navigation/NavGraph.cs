@@ -302,10 +302,16 @@ public sealed class NavGraph
     }
 
     /// <summary>Neighbouring cells (or the same) whose heights a walker can step between.</summary>
-    internal bool CanStep(int from, int to) => MathF.Abs(Heights[from] - Heights[to]) <= settings.WalkableClimb;
+    internal bool CanStep(int from, int to) => CanStep(Heights, settings.WalkableClimb, from, to);
 
     /// <summary>Walkable and climbable from <paramref name="from"/>.</summary>
-    internal bool CanEnter(int from, int to) => IsWalkableCell(to) && CanStep(from, to);
+    internal bool CanEnter(int from, int to) => CanEnter(Cells, Heights, settings.WalkableClimb, from, to);
+
+    /// <summary>The same rule over bare arrays, for content labelled before any graph holds it.</summary>
+    internal static bool CanEnter(byte[] cells, float[] heights, float climb, int from, int to) =>
+        (cells[to] & WalkableFlag) != 0 && CanStep(heights, climb, from, to);
+
+    private static bool CanStep(float[] heights, float climb, int from, int to) => MathF.Abs(heights[from] - heights[to]) <= climb;
 
     internal bool TryCellAt(Vector3 position, out int cell)
     {

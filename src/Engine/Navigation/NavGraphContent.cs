@@ -267,7 +267,7 @@ internal sealed class NavGraphContent
 
     private void Visit(int from, int to, int label, Stack<int> stack)
     {
-        if (Regions[to] == 0 && (Cells[to] & NavGraph.WalkableFlag) != 0 && MathF.Abs(Heights[from] - Heights[to]) <= settings.WalkableClimb)
+        if (Regions[to] == 0 && NavGraph.CanEnter(Cells, Heights, settings.WalkableClimb, from, to))
         {
             Regions[to] = label;
             stack.Push(to);
