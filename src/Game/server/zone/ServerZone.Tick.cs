@@ -18,13 +18,13 @@ public sealed partial class ServerZone
     /// <summary>A player this close to the done point opens the treasury, unless an awake monster is this close to the first player.</summary>
     public const float TreasuryRange = 20f;
 
-    private readonly List<KeyValuePair<int, ServerPlayer>> walkPlayers = new();
-    private readonly List<KeyValuePair<int, ServerMonster>> walkMonsters = new();
-    private readonly List<KeyValuePair<int, ServerTrap>> walkTraps = new();
+    private readonly List<WalkEntry<ServerPlayer>> walkPlayers = new();
+    private readonly List<WalkEntry<ServerMonster>> walkMonsters = new();
+    private readonly List<WalkEntry<ServerTrap>> walkTraps = new();
     // The walks over the short-lived maps start with those maps' room, so the first busy steps do not grow them.
-    private readonly List<KeyValuePair<int, ServerProjectile>> walkProjectiles = new(ShortLivedCapacity);
-    private readonly List<KeyValuePair<int, ServerSpecial>> walkSpecials = new();
-    private readonly List<KeyValuePair<int, ServerEffect>> walkEffects = new(ShortLivedCapacity);
+    private readonly List<WalkEntry<ServerProjectile>> walkProjectiles = new(ShortLivedCapacity);
+    private readonly List<WalkEntry<ServerSpecial>> walkSpecials = new();
+    private readonly List<WalkEntry<ServerEffect>> walkEffects = new(ShortLivedCapacity);
 
     /// <summary>The end check; true only when it has just ended the run by timeout.</summary>
     public bool UpdateZoneEnd()
@@ -174,8 +174,7 @@ public sealed partial class ServerZone
         var projectiles = Walk(mapProjectile, walkProjectiles);
         for (var i = 0; i < projectiles.Count; i++)
         {
-            var (id, projectile) = projectiles[i];
-            finished |= !Step(mapProjectile, i, id, projectile, dt, static (p, dt) => p.ManualUpdate(dt));
+            finished |= !Step(mapProjectile, i, projectiles[i], dt, static (p, dt) => p.ManualUpdate(dt));
         }
 
         walkProjectiles.Clear();
@@ -191,8 +190,7 @@ public sealed partial class ServerZone
         var specials = Walk(mapSpecial, walkSpecials);
         for (var i = 0; i < specials.Count; i++)
         {
-            var (id, special) = specials[i];
-            finished |= !Step(mapSpecial, i, id, special, 0f, static (s, _) => s.ManualUpdate());
+            finished |= !Step(mapSpecial, i, specials[i], 0f, static (s, _) => s.ManualUpdate());
         }
 
         walkSpecials.Clear();
@@ -207,10 +205,9 @@ public sealed partial class ServerZone
         var effects = Walk(mapEffect, walkEffects);
         for (var i = 0; i < effects.Count; i++)
         {
-            var (id, effect) = effects[i];
-            if (!Step(mapEffect, i, id, effect, 0f, static (e, _) => e.ManualUpdate()))
+            if (!Step(mapEffect, i, effects[i], 0f, static (e, _) => e.ManualUpdate()))
             {
-                finishedEffects.Add(id);
+                finishedEffects.Add(effects[i].Id);
             }
         }
 
@@ -247,8 +244,7 @@ public sealed partial class ServerZone
         var players = Walk(mapPlayer, walkPlayers);
         for (var i = 0; i < players.Count; i++)
         {
-            var (id, player) = players[i];
-            Step(mapPlayer, i, id, player, dt, static (p, dt) =>
+            Step(mapPlayer, i, players[i], dt, static (p, dt) =>
             {
                 p.ManualUpdate(dt);
                 return true;
@@ -264,8 +260,7 @@ public sealed partial class ServerZone
         var monsters = Walk(mapMonster, walkMonsters);
         for (var i = 0; i < monsters.Count; i++)
         {
-            var (id, monster) = monsters[i];
-            Step(mapMonster, i, id, monster, dt, static (m, dt) =>
+            Step(mapMonster, i, monsters[i], dt, static (m, dt) =>
             {
                 m.ManualUpdate(dt);
                 return true;
@@ -295,10 +290,10 @@ public sealed partial class ServerZone
         var traps = Walk(mapTrap, walkTraps);
         for (var i = 0; i < traps.Count; i++)
         {
-            var (id, trap) = traps[i];
+            var trap = traps[i].Entity;
             if (trap.Enabled && trap.NeedsStep)
             {
-                Step(mapTrap, i, id, trap, (Zone: this, Dt: dt), static (t, s) =>
+                Step(mapTrap, i, traps[i], (Zone: this, Dt: dt), static (t, s) =>
                 {
                     if (s.Zone.IsPlayerInScreenRange(t.WorldPosition(), ref t.screenRangePlayer))
                     {
@@ -334,27 +329,42 @@ public sealed partial class ServerZone
     /// <summary>The lightning pillars' shared cycle, once per step between the monsters and the traps.</summary>
     private void UpdatePillars(float dt) => ServerTrapLightningPillar.GlobalUpdate(this, dt);
 
-    /// <summary>The map's entries copied into the kind's reused buffer; the caller clears it after the walk.</summary>
-    private static List<KeyValuePair<int, T>> Walk<T>(OrderedDictionary<int, T> map, List<KeyValuePair<int, T>> buffer)
+    /// <summary>
+    /// The map's entries copied into the kind's reused buffer, each with whether its object was already gone;
+    /// the caller clears it after the walk. With many zones a zone's entities are out of the cache when its
+    /// step comes: asked here back to back, their objects come in together rather than one at a time as each
+    /// turn begins.
+    /// </summary>
+    private static List<WalkEntry<T>> Walk<T>(OrderedDictionary<int, T> map, List<WalkEntry<T>> buffer)
+        where T : Component
     {
         buffer.Clear();
         for (var i = 0; i < map.Count; i++)
         {
-            buffer.Add(map.GetAt(i));
+            var (id, entity) = map.GetAt(i);
+            var gone = !GameObject.IsAlive(entity);
+            if (!gone && entity is ServerStatsContainer combatant)
+            {
+                // Its update starts with its pools and modifiers, which lie beside its life.
+                _ = Volatile.Read(ref combatant.life);
+            }
+
+            buffer.Add(new WalkEntry<T>(id, entity, gone));
         }
 
         return buffer;
     }
 
     /// <summary>
-    /// One entity's update, guarded. An entity whose object is gone counts as finished; one taken out of its
-    /// map during the walk is skipped; one that fails is logged and kept, so a fault in one entity costs that
-    /// entity's step only.
+    /// One entity's update, guarded. An entity whose object is gone counts as finished (one gone when the walk
+    /// was copied still is); one taken out of its map during the walk is skipped; one that fails is logged and
+    /// kept, so a fault in one entity costs that entity's step only.
     /// </summary>
-    private static bool Step<T, TState>(OrderedDictionary<int, T> map, int index, int id, T entity, TState state, Func<T, TState, bool> update)
+    private static bool Step<T, TState>(OrderedDictionary<int, T> map, int index, WalkEntry<T> entry, TState state, Func<T, TState, bool> update)
         where T : Component
     {
-        if (!GameObject.IsAlive(entity))
+        var (id, entity, gone) = entry;
+        if (gone || !GameObject.IsAlive(entity))
         {
             return false;
         }
@@ -374,6 +384,9 @@ public sealed partial class ServerZone
             return true;
         }
     }
+
+    /// <summary>An entry of a walk's copy: the id and entity as the map held them, and whether the entity was already gone.</summary>
+    private readonly record struct WalkEntry<T>(int Id, T Entity, bool Gone);
 
     /// <summary>
     /// True when the map still holds the entity under its id at the place the walk copied it from: the usual

@@ -306,6 +306,65 @@ public sealed class ZoneTickTests : IDisposable
         Assert.Equal((1, 2, 0, 1), (first.updates, second.updates, third.updates, made.updates));
     }
 
+    // What the first monster's update does to the second, and whether the second is still stepped that step.
+    [Theory]
+    [InlineData("nothing", 1)]
+    [InlineData("destroys its object", 0)]
+    [InlineData("takes it out of the map", 0)]
+    [InlineData("takes it out and puts it back under its id", 1)]
+    [InlineData("puts another monster under its id", 0)]
+    [InlineData("takes out the monster before it", 1)]
+    public void A_change_an_earlier_update_makes_to_a_later_monster_holds_for_the_rest_of_the_walk(string change, int steppedThen)
+    {
+        var zone = world.LoadAndStart(ZoneFixtures.Dungeon());
+        var first = Add<ScriptedMonster, ServerMonster>(zone, zone.mapMonster);
+        var second = Add<ScriptedMonster, ServerMonster>(zone, zone.mapMonster);
+        var stand = Add<ScriptedMonster, ServerMonster>(zone, zone.mapMonster);
+        zone.mapMonster.Remove(stand.uuid);
+        first.onUpdate = _ =>
+        {
+            first.onUpdate = null;
+            switch (change)
+            {
+                case "destroys its object":
+                    Engine.GameObject.Destroy(second.GameObject);
+                    break;
+                case "takes it out of the map":
+                    zone.mapMonster.Remove(second.uuid);
+                    break;
+                case "takes it out and puts it back under its id":
+                    zone.mapMonster.Remove(second.uuid);
+                    zone.mapMonster.Add(second.uuid, second);
+                    break;
+                case "puts another monster under its id":
+                    zone.mapMonster[second.uuid] = stand;
+                    break;
+                case "takes out the monster before it":
+                    zone.mapMonster.Remove(first.uuid);
+                    break;
+            }
+        };
+
+        world.Run(0.02f);
+
+        Assert.Equal((1, steppedThen), (first.updates, second.updates));
+    }
+
+    [Fact]
+    public void A_projectile_whose_object_was_gone_before_the_walk_is_not_stepped_and_leaves()
+    {
+        var zone = world.LoadAndStart(ZoneFixtures.Dungeon());
+        var gone = Add<ScriptedProjectile, ServerProjectile>(zone, zone.mapProjectile);
+        var kept = Add<ScriptedProjectile, ServerProjectile>(zone, zone.mapProjectile);
+        Engine.GameObject.DestroyImmediate(gone.GameObject);
+
+        world.Run(0.02f);
+
+        Assert.Equal((0, 1), (gone.updates, kept.updates));
+        Assert.DoesNotContain(gone, zone.mapProjectile.Values);
+        Assert.Contains(kept, zone.mapProjectile.Values);
+    }
+
     [Fact]
     public void The_run_times_out_only_after_its_end_time_and_a_second_end_changes_nothing()
     {
