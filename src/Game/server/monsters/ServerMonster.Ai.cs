@@ -37,9 +37,12 @@ public partial class ServerMonster
         }
 
         targetDistance = Vector3.Distance(Transform.Position, target!.Transform.Position);
-        RemoveExpiredMods();
-        Regenerate(dt);
-        if (Now < busyUntil)
+
+        // The clock stands still through a step, so one read serves every check of this one.
+        var now = Now;
+        RemoveExpiredMods(now);
+        Regenerate(dt, now);
+        if (now < busyUntil)
         {
             return;
         }
@@ -47,13 +50,13 @@ public partial class ServerMonster
         switch (state)
         {
             case EMonsterState.AttackPreparation:
-                FinishPreparation(Channel.Attack);
+                FinishPreparation(Channel.Attack, now);
                 return;
             case EMonsterState.SkillPreparation:
-                FinishPreparation(Channel.Skill);
+                FinishPreparation(Channel.Skill, now);
                 return;
             case EMonsterState.UltimatePreparation:
-                FinishPreparation(Channel.Ultimate);
+                FinishPreparation(Channel.Ultimate, now);
                 return;
             case EMonsterState.Stun or EMonsterState.Attack or EMonsterState.Skill or EMonsterState.Ultimate:
                 state = EMonsterState.Idle;
@@ -61,7 +64,7 @@ public partial class ServerMonster
                 break;
         }
 
-        Decide();
+        Decide(now);
     }
 
     /// <summary>Whether the basic attack may start now (the ready time is the base's).</summary>
@@ -178,22 +181,21 @@ public partial class ServerMonster
     /// The first channel that is ready and may start, the ultimate first; otherwise the chase. The ready time is
     /// read first: whether a channel may start can cost a ray, and it has no effect of its own.
     /// </summary>
-    private void Decide()
+    private void Decide(float now)
     {
-        var now = Now;
         if (ultimateReadyTime <= now && CanUltimate())
         {
-            StartAction(Channel.Ultimate);
+            StartAction(Channel.Ultimate, now);
         }
         else if (skillReadyTime <= now && CanSkill())
         {
-            StartAction(Channel.Skill);
+            StartAction(Channel.Skill, now);
         }
         else if (attackReadyTime <= now)
         {
             if (CanAttack())
             {
-                StartAction(Channel.Attack);
+                StartAction(Channel.Attack, now);
             }
             else
             {
@@ -208,9 +210,8 @@ public partial class ServerMonster
     }
 
     /// <summary>Stops and faces the target, winds up or executes at once, and starts the cooldown from now.</summary>
-    private void StartAction(Channel channel)
+    private void StartAction(Channel channel, float now)
     {
-        var now = Now;
         StopAndFace();
         var preparation = PreparationOf(channel);
         if (preparation > 0f)
@@ -242,10 +243,10 @@ public partial class ServerMonster
     }
 
     /// <summary>The wind-up is over: the action executes and keeps the monster busy; its cooldown already runs.</summary>
-    private void FinishPreparation(Channel channel)
+    private void FinishPreparation(Channel channel, float now)
     {
         state = ExecutionState(channel);
-        busyUntil = Now + BusyOf(channel);
+        busyUntil = now + BusyOf(channel);
         Execute(channel);
         CheckTarget();
     }
@@ -261,7 +262,7 @@ public partial class ServerMonster
         if (resumeMove)
         {
             resumeMove = false;
-            SendMove(true);
+            SendMove(true, goal);
             return;
         }
 
@@ -276,23 +277,28 @@ public partial class ServerMonster
             walker.Destination = goal;
         }
 
-        SendMove(false);
+        SendMove(false, goal);
     }
 
     /// <summary>
     /// Lets the agent walk and tells the clients the corner it heads for, held back by the melee range from a
-    /// corner that would end too close to the target.
+    /// corner that would end too close to the target, which stands at <paramref name="goal"/> (nothing in the
+    /// chase moves it). Without an agent the monster heads for where it stands.
     /// </summary>
-    private void SendMove(bool force)
+    private void SendMove(bool force, Vector3 goal)
     {
-        var steering = Transform.Position;
+        Vector3 steering;
         if (Agent is { } walker)
         {
             walker.CanMove = true;
             steering = walker.SteeringTarget;
         }
+        else
+        {
+            steering = Transform.Position;
+        }
 
-        if (Vector3.Distance(steering, target!.Transform.Position) < ServerPhysics.MeleeRange)
+        if (Vector3.Distance(steering, goal) < ServerPhysics.MeleeRange)
         {
             steering += ServerPhysics.MeleeRange * Normalized(Transform.Position - steering);
         }

@@ -76,15 +76,17 @@ public partial class ServerPlayer
     /// <summary>One fixed step: modifiers and regeneration, a chest that finished opening, then the walk.</summary>
     public virtual void ManualUpdate(float dt)
     {
-        RemoveExpiredMods();
-        Regenerate(dt);
-        if (interacting && Now > interactionEnd)
+        // The clock stands still through a step, so one read serves every check of this one.
+        var now = Now;
+        RemoveExpiredMods(now);
+        Regenerate(dt, now);
+        if (interacting && now > interactionEnd)
         {
             CompleteInteraction();
             return;
         }
 
-        if (IsBusy() || channelling || Agent is not { } agent)
+        if (IsBusy(now) || channelling || Agent is not { } agent)
         {
             return;
         }

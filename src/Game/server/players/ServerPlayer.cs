@@ -88,7 +88,9 @@ public partial class ServerPlayer : ServerStatsContainer
 
     public override bool IsMonster() => false;
 
-    public bool IsBusy() => Now + BusyTolerance < busyUntil;
+    public bool IsBusy() => IsBusy(Now);
+
+    private bool IsBusy(float now) => now + BusyTolerance < busyUntil;
 
     public bool IsSkillValid(int slot) => slot is >= 0 and < SkillSlots;
 

@@ -83,11 +83,15 @@ public abstract class CombatPools : Component
     }
 
     /// <summary>Per-second rates over dt, each only when above 0; absorb waits for its delay to pass.</summary>
-    protected void RegeneratePools(float lifeRate, float manaRate, float absorbRate, float dt)
+    protected void RegeneratePools(float lifeRate, float manaRate, float absorbRate, float dt) =>
+        RegeneratePools(lifeRate, manaRate, absorbRate, dt, Now);
+
+    /// <summary>The same, at a clock time the caller has already read this step.</summary>
+    protected void RegeneratePools(float lifeRate, float manaRate, float absorbRate, float dt, float now)
     {
         Regenerate(ref life, lifeMax, lifeRate, dt);
         Regenerate(ref mana, manaMax, manaRate, dt);
-        if (Now > absorbRecoveryTime)
+        if (now > absorbRecoveryTime)
         {
             Regenerate(ref absorb, absorbMax, absorbRate, dt);
         }

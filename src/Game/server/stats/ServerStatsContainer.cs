@@ -69,6 +69,14 @@ public abstract class ServerStatsContainer : CombatPools
         spareMods = new TimedMod(EMod.Vulnerable, 0f, 0f) { NextSpare = new TimedMod(EMod.Damage, 0f, 0f) };
     }
 
+    /// <summary>
+    /// Reads the life that this combatant's step starts from, and changes nothing: the zone asks each of its
+    /// combatants in turn before stepping any, so that with many zones their pools are fetched together
+    /// rather than one combatant at a time. (Reading further ahead, into the modifiers or a monster's own
+    /// timers, measured no better.)
+    /// </summary>
+    internal void ReadAhead() => _ = Volatile.Read(ref life);
+
     public abstract bool IsPlayer();
 
     public abstract bool IsMonster();
@@ -137,14 +145,17 @@ public abstract class ServerStatsContainer : CombatPools
     public void ContainerTakeDamage(int amount) => TakePooledDamage(amount);
 
     /// <summary>One fixed step of regeneration; a dead combatant regenerates nothing.</summary>
-    public void Regenerate(float dt)
+    public void Regenerate(float dt) => Regenerate(dt, Now);
+
+    /// <summary>The same, at the clock time the combatant's step read once for all its checks.</summary>
+    public void Regenerate(float dt, float now)
     {
         if (life <= 0f)
         {
             return;
         }
 
-        RegeneratePools(lifeReg, manaReg, absorbReg, dt);
+        RegeneratePools(lifeReg, manaReg, absorbReg, dt, now);
     }
 
     /// <summary>Sets or refreshes the kind; a refresh moves the end to now + duration, even if that is sooner.</summary>
@@ -194,9 +205,11 @@ public abstract class ServerStatsContainer : CombatPools
     public void UnsetMod(EMod kind) => RemoveMod(kind);
 
     /// <summary>Drops every entry whose end time has come; run at the start of each combatant update.</summary>
-    public void RemoveExpiredMods()
+    public void RemoveExpiredMods() => RemoveExpiredMods(Now);
+
+    /// <summary>The same, at the clock time the combatant's step read once for all its checks.</summary>
+    public void RemoveExpiredMods(float now)
     {
-        var now = Now;
         if (now < nextModEnd)
         {
             return;

@@ -345,8 +345,7 @@ public sealed partial class ServerZone
             var gone = !GameObject.IsAlive(entity);
             if (!gone && entity is ServerStatsContainer combatant)
             {
-                // Its update starts with its pools and modifiers, which lie beside its life.
-                _ = Volatile.Read(ref combatant.life);
+                combatant.ReadAhead();
             }
 
             buffer.Add(new WalkEntry<T>(id, entity, gone));
