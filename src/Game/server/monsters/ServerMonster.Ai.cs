@@ -36,7 +36,9 @@ public partial class ServerMonster
             }
         }
 
-        targetDistance = Vector3.Distance(Transform.Position, target!.Transform.Position);
+        // Nothing up to the chase moves the target (the checks only look), so the chase walks to this point.
+        var goal = target!.Transform.Position;
+        targetDistance = Vector3.Distance(Transform.Position, goal);
 
         // The clock stands still through a step, so one read serves every check of this one.
         var now = Now;
@@ -64,7 +66,7 @@ public partial class ServerMonster
                 break;
         }
 
-        Decide(now);
+        Decide(now, goal);
     }
 
     /// <summary>Whether the basic attack may start now (the ready time is the base's).</summary>
@@ -141,13 +143,15 @@ public partial class ServerMonster
     /// <summary>Ends the agent's walk where the monster stands and tells the clients; not de-duplicated.</summary>
     protected void StopMoving()
     {
+        // Setting the agent's destination moves nothing, so the one position read serves the message too.
+        var position = Transform.Position;
         if (Agent is { } walker)
         {
             walker.CanMove = false;
-            walker.Destination = Transform.Position;
+            walker.Destination = position;
         }
 
-        var here = LocalPosition();
+        var here = zone is null ? Transform.LocalPosition : zone.getLocalPosition(position);
         ServerHandle.send?.MonsterStop(Endpoints, uuid, here);
         EventLog?.LogMonsterStop(uuid, here);
         lastSentPosition = new Vector2(here.X, here.Z);
@@ -181,7 +185,7 @@ public partial class ServerMonster
     /// The first channel that is ready and may start, the ultimate first; otherwise the chase. The ready time is
     /// read first: whether a channel may start can cost a ray, and it has no effect of its own.
     /// </summary>
-    private void Decide(float now)
+    private void Decide(float now, Vector3 goal)
     {
         if (ultimateReadyTime <= now && CanUltimate())
         {
@@ -200,12 +204,12 @@ public partial class ServerMonster
             else
             {
                 // Nothing moved since that answer, so the chase need not ask again.
-                Chase(canAttack: false);
+                Chase(canAttack: false, goal);
             }
         }
         else
         {
-            Chase(canAttack: null);
+            Chase(canAttack: null, goal);
         }
     }
 
@@ -254,11 +258,10 @@ public partial class ServerMonster
     /// <summary>
     /// Walks after the target. Right after an action the move is sent whatever it is; a monster whose attack
     /// could hit but is cooling down stands still rather than walking into the player. Whether the attack
-    /// could hit is asked here unless the caller already knows.
+    /// could hit is asked here unless the caller already knows. The target stands at <paramref name="goal"/>.
     /// </summary>
-    private void Chase(bool? canAttack)
+    private void Chase(bool? canAttack, Vector3 goal)
     {
-        var goal = target!.Transform.Position;
         if (resumeMove)
         {
             resumeMove = false;
