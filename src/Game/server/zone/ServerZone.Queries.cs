@@ -207,23 +207,15 @@ public sealed partial class ServerZone
         }
         for (var i = 0; i < count; i++)
         {
-            // An object is a player or a monster, never both, so one search of its components tells which; an
-            // object whose first combatant is of neither kind is asked as it always was, a player first.
             var collider = colliderBuffer[i];
-            var combatant = collider.GetComponent<ServerStatsContainer>();
-            if (combatant is not (ServerPlayer or ServerMonster))
-            {
-                combatant = (ServerStatsContainer?)collider.GetComponent<ServerPlayer>() ?? collider.GetComponent<ServerMonster>();
-            }
-
-            if (combatant is ServerPlayer player)
+            if (collider.GetComponent<ServerPlayer>() is { } player)
             {
                 if (player.IsAlive())
                 {
                     players.Add(player);
                 }
             }
-            else if (combatant is ServerMonster monster && monster.IsAlive())
+            else if (collider.GetComponent<ServerMonster>() is { } monster && monster.IsAlive())
             {
                 monsters.Add(monster);
             }

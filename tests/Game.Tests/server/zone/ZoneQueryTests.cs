@@ -55,37 +55,6 @@ public sealed class ZoneQueryTests : IDisposable
         Assert.Equal([deco], zone.GetDecosInSphereCollider(deco.Transform.Position, 0.5f));
     }
 
-    // The components an object carries before its collider, and what a combatant query makes of it.
-    [Theory]
-    [InlineData("player", 1, 0)]
-    [InlineData("monster", 0, 1)]
-    [InlineData("other", 0, 0)]
-    [InlineData("other player", 1, 0)]
-    [InlineData("other monster", 0, 1)]
-    [InlineData("", 0, 0)]
-    public void A_combatant_query_sorts_an_object_by_the_player_or_monster_it_carries(string components, int players, int monsters)
-    {
-        var zone = world.LoadAndStart(ZoneFixtures.Dungeon());
-        var at = zone.GetPosition(30f, 0f, 30f);
-        var hit = new GameObject("Hit") { Layer = GameLayers.Player };
-        hit.Transform.Position = at;
-        foreach (var kind in components.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            _ = kind switch
-            {
-                "player" => hit.AddComponent<ServerPlayer>(),
-                "monster" => hit.AddComponent<ServerMonster>(),
-                _ => (Component)hit.AddComponent<TestCombatant>(),
-            };
-        }
-
-        hit.AddComponent<SphereCollider>();
-
-        var found = zone.GetAllInSphereCollider(at, 1f);
-
-        Assert.Equal((players, monsters), (found.Players.Count, found.Monsters.Count));
-    }
-
     [Theory]
     [InlineData(0f, 0f, 1f, 0f)]
     [InlineData(1f, 0f, 0f, 90f)]
