@@ -37,6 +37,10 @@ public sealed class NavAgent : Component
     private Vector3 lastPosition;
     private float speed;
 
+    // The object's world, which never changes: read several times a step, and reaching it through the object
+    // costs a host of many zones a cold load each time.
+    private World? world;
+
     /// <summary>The graph to walk on; null walks on the world's active graph.</summary>
     public NavGraph? Graph { get; set; }
 
@@ -71,7 +75,7 @@ public sealed class NavAgent : Component
     }
 
     /// <summary>The graph the agent walks on now.</summary>
-    public NavGraph? CurrentGraph => Graph ?? NavGraph.GetActive(GameObject.World);
+    public NavGraph? CurrentGraph => Graph ?? OwnWorld.ActiveNavGraph;
 
     /// <summary>Whether the agent holds a path now; planning does not happen on this read.</summary>
     public bool HasPath => hasPath && !pathDirty;
@@ -154,7 +158,7 @@ public sealed class NavAgent : Component
             return;
         }
 
-        var dt = GameObject.World.Time.FixedDeltaTime;
+        var dt = OwnWorld.Time.FixedDeltaTime;
         var acceleration = MathF.Max(Acceleration, 0f);
         var wanted = MathF.Min(MathF.Max(MaxSpeed, 0f), MathF.Sqrt(2f * acceleration * toStop));
         speed = MoveTowards(speed, wanted, acceleration * dt);
@@ -166,6 +170,8 @@ public sealed class NavAgent : Component
     }
 
     private Vector3 Here => Transform.Position;
+
+    private World OwnWorld => world ??= GameObject.World;
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
