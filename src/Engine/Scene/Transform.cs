@@ -5,8 +5,8 @@ namespace Brackwater.Duskvault.Engine;
 /// <summary>
 /// Position, rotation and scale of a <see cref="GameObject"/>, local to its parent. The frame is y up,
 /// left-handed, forward +z; a yaw of +90 degrees turns forward onto +x. Euler angles are degrees with
-/// x pitch, y yaw and z roll, applied roll first, then pitch, then yaw. World values follow the parent
-/// chain on every read, so they are never stale.
+/// x pitch, y yaw and z roll, applied roll first, then pitch, then yaw. World values are computed from
+/// the parent chain on every read, so they are never stale.
 /// </summary>
 public sealed class Transform
 {
@@ -45,11 +45,6 @@ public sealed class Transform
 
     // In its parent's child list; a destroyed object leaves the list but keeps its parent link.
     private bool listedInParent;
-
-    // The world values of a transform that others sit under, each kept with the Version it was worked out at:
-    // every child's world read starts from them, and parents (rooms, the map, the zone) seldom move.
-    // Made when the first child comes under it, so leaves carry nothing more.
-    private WorldCache? worldCache;
 
     internal Transform(GameObject gameObject)
     {
@@ -126,13 +121,11 @@ public sealed class Transform
             }
 
             // A child's world position multiplies matrices up the parent chain; comparing stamps is far cheaper,
-            // and the simulation reads positions much more often than anything moves. The parent's part of the
-            // walk is kept apart, since its own matrix is checked against it.
-            var parentVersion = parent.Version;
-            var version = changeStamp > parentVersion ? changeStamp : parentVersion;
+            // and the simulation reads positions much more often than anything moves.
+            var version = Version;
             if (version != worldPositionVersion)
             {
-                worldPosition = Vector3.Transform(localPosition, parent.WorldMatrixAt(parentVersion));
+                worldPosition = Vector3.Transform(localPosition, parent.LocalToWorldMatrix);
                 worldPositionVersion = version;
             }
 
@@ -140,7 +133,7 @@ public sealed class Transform
         }
         set
         {
-            localPosition = parent is null ? value : Vector3.Transform(value, parent.InverseWorldMatrixAt(parent.Version));
+            localPosition = parent is null ? value : Vector3.Transform(value, parent.WorldToLocalMatrix);
             Touch();
         }
     }
@@ -157,10 +150,10 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => parent is null ? localRotation : Quaternion.Normalize(parent.RotationAt(parent.Version) * localRotation);
+        get => parent is null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
         set
         {
-            localRotation = Normalized(parent is null ? value : Quaternion.Inverse(parent.RotationAt(parent.Version)) * value);
+            localRotation = Normalized(parent is null ? value : Quaternion.Inverse(parent.Rotation) * value);
             Touch();
         }
     }
@@ -192,7 +185,7 @@ public sealed class Transform
     }
 
     /// <summary>World scale as the product of the scales up the chain (exact without rotated non-uniform parents).</summary>
-    public Vector3 LossyScale => parent is null ? localScale : parent.ScaleAt(parent.Version) * localScale;
+    public Vector3 LossyScale => parent is null ? localScale : parent.LossyScale * localScale;
 
     /// <summary>Setting it turns the object to look that way with its up kept towards world up.</summary>
     public Vector3 Forward
@@ -219,10 +212,27 @@ public sealed class Transform
     }
 
     /// <summary>Row-vector convention: Vector3.Transform(p, LocalToWorldMatrix) is p in world space.</summary>
-    public Matrix4x4 LocalToWorldMatrix => worldCache is null ? ComputeWorldMatrix() : WorldMatrixAt(Version);
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+        get
+        {
+            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+            return parent is null ? local : local * parent.LocalToWorldMatrix;
+        }
+    }
 
     /// <summary>Built from the inverted parts rather than a matrix inverse, so a zero scale gives zeros, not garbage.</summary>
-    public Matrix4x4 WorldToLocalMatrix => worldCache is null ? ComputeInverseWorldMatrix() : InverseWorldMatrixAt(Version);
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+        get
+        {
+            var inverseScale = new Vector3(SafeInverse(localScale.X), SafeInverse(localScale.Y), SafeInverse(localScale.Z));
+            var local = Matrix4x4.CreateTranslation(-localPosition) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(localRotation)) * Matrix4x4.CreateScale(inverseScale);
+            return parent is null ? local : parent.WorldToLocalMatrix * local;
+        }
+    }
 
     /// <summary>The yaw in degrees of a direction on the ground plane: atan2(x, z); 0 for a vertical or zero direction.</summary>
     public static float YawOf(Vector3 direction) =>
@@ -327,7 +337,6 @@ public sealed class Transform
         else
         {
             newParent.children.Add(this);
-            newParent.worldCache ??= new WorldCache();
             listedInParent = true;
             newParent.CountColliders(collidersBelow);
             RectTransform.TreeChanged(newParent.GameObject);
@@ -571,7 +580,6 @@ public sealed class Transform
         parent = newParent;
         GameObject.ForgetActivity();
         newParent.children.Add(this);
-        newParent.worldCache ??= new WorldCache();
         listedInParent = true;
         newParent.CountColliders(collidersBelow);
         Touch();
@@ -637,84 +645,6 @@ public sealed class Transform
         }
     }
 
-    /// <summary>
-    /// The world matrix for this transform's <paramref name="version"/> (its <see cref="Version"/> as it stands):
-    /// the kept one while that has not moved on, else worked out again from the parent's. A kept matrix is the
-    /// very product a fresh one would be, since nothing it was made from can change without moving the version.
-    /// </summary>
-    private Matrix4x4 WorldMatrixAt(long version)
-    {
-        if (worldCache is not { } cache)
-        {
-            return ComputeWorldMatrix();
-        }
-
-        // Written out rather than through the shared helper: every child's position read comes here.
-        if (cache.MatrixVersion != version)
-        {
-            cache.Matrix = ComputeWorldMatrix();
-            cache.MatrixVersion = version;
-        }
-
-        return cache.Matrix;
-    }
-
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    private Matrix4x4 ComputeWorldMatrix()
-    {
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-        return parent is null ? local : local * parent.WorldMatrixAt(parent.Version);
-    }
-
-    /// <summary>As <see cref="WorldMatrixAt"/>, for the matrix back from world space.</summary>
-    private Matrix4x4 InverseWorldMatrixAt(long version)
-    {
-        if (worldCache is { } cache)
-        {
-            // Read on every world position set, so it stays out of the shared helper too.
-            if (cache.InverseVersion != version)
-            {
-                cache.Inverse = ComputeInverseWorldMatrix();
-                cache.InverseVersion = version;
-            }
-
-            return cache.Inverse;
-        }
-
-        return ComputeInverseWorldMatrix();
-    }
-
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    private Matrix4x4 ComputeInverseWorldMatrix()
-    {
-        var inverseScale = new Vector3(SafeInverse(localScale.X), SafeInverse(localScale.Y), SafeInverse(localScale.Z));
-        var local = Matrix4x4.CreateTranslation(-localPosition) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(localRotation)) * Matrix4x4.CreateScale(inverseScale);
-        return parent is null ? local : parent.InverseWorldMatrixAt(parent.Version) * local;
-    }
-
-    /// <summary>As <see cref="WorldMatrixAt"/>, for the world rotation.</summary>
-    private Quaternion RotationAt(long version) => parent is null || worldCache is not { } cache
-        ? parent is null ? localRotation : Quaternion.Normalize(parent.RotationAt(parent.Version) * localRotation)
-        : Kept(ref cache.Rotation, ref cache.RotationVersion, version, static t => Quaternion.Normalize(t.parent!.RotationAt(t.parent.Version) * t.localRotation));
-
-    /// <summary>As <see cref="WorldMatrixAt"/>, for the product of the scales up the chain.</summary>
-    private Vector3 ScaleAt(long version) => parent is null || worldCache is not { } cache
-        ? parent is null ? localScale : parent.ScaleAt(parent.Version) * localScale
-        : Kept(ref cache.Scale, ref cache.ScaleVersion, version, static t => t.parent!.ScaleAt(t.parent.Version) * t.localScale);
-
-    /// <summary>The kept value while its version is the one asked for, else the one worked out now, kept from then on.</summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    private T Kept<T>(ref T value, ref long keptVersion, long version, Func<Transform, T> workOut)
-    {
-        if (keptVersion != version)
-        {
-            value = workOut(this);
-            keptVersion = version;
-        }
-
-        return value;
-    }
-
     private static float Wrap(float degrees)
     {
         var d = degrees % 360f;
@@ -727,19 +657,6 @@ public sealed class Transform
     }
 
     private static float SafeInverse(float value) => value == 0f ? 0f : 1f / value;
-
-    /// <summary>World values of a parent transform and the versions they hold for (-1: not yet worked out).</summary>
-    private sealed class WorldCache
-    {
-        public Matrix4x4 Matrix;
-        public Matrix4x4 Inverse;
-        public Quaternion Rotation;
-        public Vector3 Scale;
-        public long MatrixVersion = -1;
-        public long InverseVersion = -1;
-        public long RotationVersion = -1;
-        public long ScaleVersion = -1;
-    }
 
     /// <summary>A default (all-zero) quaternion would normalise to NaN and poison every world value below it.</summary>
     private static Quaternion Normalized(Quaternion q) =>
