@@ -148,11 +148,18 @@ public sealed class NavAgent : Component
             return;
         }
 
+        // Without a path the agent stands; its position is not even looked at, which spares an idle agent's
+        // step the object's transform.
         EnsurePath();
+        if (!hasPath)
+        {
+            Halt();
+            return;
+        }
+
         var position = Here;
-        var remaining = hasPath ? Remaining(position) : 0f;
-        var toStop = remaining - MathF.Max(EndReachedDistance, 0f);
-        if (!hasPath || toStop <= 1e-5f)
+        var toStop = Remaining(position) - MathF.Max(EndReachedDistance, 0f);
+        if (toStop <= 1e-5f)
         {
             Halt();
             return;
@@ -210,10 +217,16 @@ public sealed class NavAgent : Component
             return;
         }
 
-        // Someone else moved the object: the old legs start somewhere else.
+        // Someone else moved the object: the old legs start somewhere else. Without a path there are no legs,
+        // and the position is not read at all.
+        var planned = !pathDirty && ReferenceEquals(graph, plannedOn) && plannedVersion == graph.Version;
+        if (planned && !hasPath)
+        {
+            return;
+        }
+
         var position = Here;
-        if (!pathDirty && ReferenceEquals(graph, plannedOn) && plannedVersion == graph.Version
-            && (!hasPath || HorizontalDistance(position, lastPosition) <= 1e-3f))
+        if (planned && HorizontalDistance(position, lastPosition) <= 1e-3f)
         {
             return;
         }
