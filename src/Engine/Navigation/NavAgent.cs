@@ -37,6 +37,10 @@ public sealed class NavAgent : Component
     private Vector3 lastPosition;
     private float speed;
 
+    // The object's world, which never changes: read several times a step, and reaching it through the object
+    // costs a host of many zones a cold load each time.
+    private World? world;
+
     /// <summary>The graph to walk on; null walks on the world's active graph.</summary>
     public NavGraph? Graph { get; set; }
 
@@ -71,7 +75,7 @@ public sealed class NavAgent : Component
     }
 
     /// <summary>The graph the agent walks on now.</summary>
-    public NavGraph? CurrentGraph => Graph ?? NavGraph.GetActive(GameObject.World);
+    public NavGraph? CurrentGraph => Graph ?? OwnWorld.ActiveNavGraph;
 
     /// <summary>Whether the agent holds a path now; planning does not happen on this read.</summary>
     public bool HasPath => hasPath && !pathDirty;
@@ -144,17 +148,24 @@ public sealed class NavAgent : Component
             return;
         }
 
+        // Without a path the agent stands; its position is not even looked at, which spares an idle agent's
+        // step the object's transform.
         EnsurePath();
-        var position = Here;
-        var remaining = hasPath ? Remaining(position) : 0f;
-        var toStop = remaining - MathF.Max(EndReachedDistance, 0f);
-        if (!hasPath || toStop <= 1e-5f)
+        if (!hasPath)
         {
             Halt();
             return;
         }
 
-        var dt = GameObject.World.Time.FixedDeltaTime;
+        var position = Here;
+        var toStop = Remaining(position) - MathF.Max(EndReachedDistance, 0f);
+        if (toStop <= 1e-5f)
+        {
+            Halt();
+            return;
+        }
+
+        var dt = OwnWorld.Time.FixedDeltaTime;
         var acceleration = MathF.Max(Acceleration, 0f);
         var wanted = MathF.Min(MathF.Max(MaxSpeed, 0f), MathF.Sqrt(2f * acceleration * toStop));
         speed = MoveTowards(speed, wanted, acceleration * dt);
@@ -166,6 +177,8 @@ public sealed class NavAgent : Component
     }
 
     private Vector3 Here => Transform.Position;
+
+    private World OwnWorld => world ??= GameObject.World;
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
@@ -204,10 +217,16 @@ public sealed class NavAgent : Component
             return;
         }
 
-        // Someone else moved the object: the old legs start somewhere else.
+        // Someone else moved the object: the old legs start somewhere else. Without a path there are no legs,
+        // and the position is not read at all.
+        var planned = !pathDirty && ReferenceEquals(graph, plannedOn) && plannedVersion == graph.Version;
+        if (planned && !hasPath)
+        {
+            return;
+        }
+
         var position = Here;
-        if (!pathDirty && ReferenceEquals(graph, plannedOn) && plannedVersion == graph.Version
-            && (!hasPath || HorizontalDistance(position, lastPosition) <= 1e-3f))
+        if (planned && HorizontalDistance(position, lastPosition) <= 1e-3f)
         {
             return;
         }
