@@ -53,6 +53,9 @@ internal sealed class PhysicsScene
     // that list instead of walking the hierarchy. Until the first refresh the list does not cover all.
     private bool movesTracked;
 
+    // A query ran since the last end-of-step refresh.
+    private bool askedThisStep;
+
     private PhysicsScene(World world)
     {
         this.world = world;
@@ -180,11 +183,11 @@ internal sealed class PhysicsScene
                 break;
             }
 
-            if (ShapeGeometry.Cast(entries[slot].Shape, origin, direction, radius, maxDistance, out var distance, out var normal))
+            if (ShapeGeometry.Cast(EntryAt(slot).Shape, origin, direction, radius, maxDistance, out var distance, out var normal))
             {
                 // A start inside reports the origin; otherwise the contact lies one radius behind the sphere's centre.
                 var point = distance > 0f ? origin + direction * distance - normal * radius : origin;
-                Hits.Add(new RaycastHit(colliders[slot]!, point, normal, distance));
+                Hits.Add(new RaycastHit(ColliderAt(slot), point, normal, distance));
             }
         }
     }
@@ -260,9 +263,9 @@ internal sealed class PhysicsScene
                 break;
             }
 
-            if (ShapeGeometry.Overlap(volume, entries[slot].Shape))
+            if (ShapeGeometry.Overlap(volume, EntryAt(slot).Shape))
             {
-                Found.Add(colliders[slot]!);
+                Found.Add(ColliderAt(slot));
             }
         }
     }
@@ -325,7 +328,7 @@ internal sealed class PhysicsScene
         for (var i = 0; i < span.Length; i++)
         {
             var slot = span[i];
-            if (entries[slot].Bounds.Intersects(box) && Visible(slot, layerMask, triggers))
+            if (EntryAt(slot).Bounds.Intersects(box) && Visible(slot, layerMask, triggers))
             {
                 span[kept++] = slot;
             }
@@ -348,13 +351,12 @@ internal sealed class PhysicsScene
         }
 
         var span = CollectionsMarshal.AsSpan(candidates);
-        var table = entries;
         for (var i = 1; i < span.Length; i++)
         {
             var slot = span[i];
-            var order = table[slot].Order;
+            var order = EntryAt(slot).Order;
             var j = i - 1;
-            for (; j >= 0 && table[span[j]].Order > order; j--)
+            for (; j >= 0 && EntryAt(span[j]).Order > order; j--)
             {
                 span[j + 1] = span[j];
             }
@@ -362,6 +364,14 @@ internal sealed class PhysicsScene
             span[j + 1] = slot;
         }
     }
+
+    // A query meets only slots handed out (below the count, so within both arrays): reading them unchecked
+    // spares the arrays' lengths, each on a line of its own that a cold scene would fetch for nothing.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private ref ColliderEntry EntryAt(int slot) => ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(entries), slot);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Collider ColliderAt(int slot) => Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(colliders), slot)!;
 
     /// <summary>Whether a query with this mask and trigger rule sees the collider at all.</summary>
     /// <remarks>
@@ -372,13 +382,13 @@ internal sealed class PhysicsScene
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Visible(int slot, int layerMask, QueryTriggers triggers)
     {
-        ref var entry = ref entries[slot];
+        ref var entry = ref EntryAt(slot);
         if (!entry.Usable || (layerMask & (1 << entry.Layer)) == 0)
         {
             return false;
         }
 
-        var collider = colliders[slot]!;
+        var collider = ColliderAt(slot);
 
         // A destroyed or deactivated collider may still be registered until the end of the frame.
         return collider.Enabled
@@ -400,10 +410,27 @@ internal sealed class PhysicsScene
         return entry.OwnerActive;
     }
 
+    /// <summary>
+    /// Refreshes now what moved since the last query, called as a step ends: the transforms the step's last
+    /// moves wrote are still in the cache then, where the next step's first query would fetch them cold. A
+    /// refresh gives the same shape and columns whenever it runs, and whatever moves after it is listed again.
+    /// A world that asked nothing this step leaves its moves for the query that comes, so it refreshes no more
+    /// often than it asks.
+    /// </summary>
+    public void RefreshMoved()
+    {
+        if (askedThisStep)
+        {
+            Sync();
+            askedThisStep = false;
+        }
+    }
+
     /// <summary>Refreshes the cached shape and grid place of every collider whose transform or shape changed.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Sync()
     {
+        askedThisStep = true;
         var stamp = Transform.LastChangeStamp;
         if (stamp != syncedStamp)
         {
@@ -549,7 +576,7 @@ internal sealed class PhysicsScene
         public bool Take(int slot)
         {
             // A ray that passes well clear of a box's bounds misses the box itself: no need to read the collider.
-            ref var entry = ref scene.entries[slot];
+            ref var entry = ref scene.EntryAt(slot);
             if (radius == 0f && entry.IsBox && ShapeGeometry.RayMissesBounds(entry.Bounds, origin, direction, maxDistance))
             {
                 return false;
