@@ -164,7 +164,7 @@ internal sealed class BroadPhaseGrid
 
     /// <summary>Hands on every collider listed in a column that the box touches (and the oversized ones), each once.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public bool GatherBox<TTaker>(Bounds box, ColliderEntry[] entries, ref TTaker taker, long mark, int budget)
+    public bool GatherBox<TTaker>(Bounds box, ColliderEntryTable entries, ref TTaker taker, long mark, int budget)
         where TTaker : struct, IProxyTaker
     {
         var minX = Math.Max(Cell(box.Min.X), occupiedMinX);
@@ -201,7 +201,7 @@ internal sealed class BroadPhaseGrid
     /// each once, walking the columns the segment crosses one by one; the walk ends early once the taker says so.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public bool GatherSweep<TTaker>(Vector3 origin, Vector3 direction, float length, float radius, ColliderEntry[] entries, ref TTaker taker, long mark, int budget)
+    public bool GatherSweep<TTaker>(Vector3 origin, Vector3 direction, float length, float radius, ColliderEntryTable entries, ref TTaker taker, long mark, int budget)
         where TTaker : struct, IProxyTaker
     {
         if ((oversizedCount > 0 && AddSlots(Oversized, entries, ref taker, mark)) || occupiedMinX > occupiedMaxX)
@@ -388,11 +388,10 @@ internal sealed class BroadPhaseGrid
 
     /// <summary>Hands on the listed colliders not yet seen by this query; true once the taker wants no more.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool AddSlots<TTaker>(ReadOnlySpan<int> listed, ColliderEntry[] entries, ref TTaker taker, long mark)
+    private static bool AddSlots<TTaker>(ReadOnlySpan<int> listed, ColliderEntryTable entries, ref TTaker taker, long mark)
         where TTaker : struct, IProxyTaker
     {
-        // Every listed slot lies within the entries, so the array's length (a line of its own) is never read.
-        ref var first = ref MemoryMarshal.GetArrayDataReference(entries);
+        ref var first = ref entries.First;
         for (var i = 0; i < listed.Length; i++)
         {
             var slot = listed[i];
@@ -432,7 +431,7 @@ internal sealed class BroadPhaseGrid
 
     private int Cell(float value) => (int)Math.Clamp(MathF.Floor(value * inverseCellSize), -CellLimit, CellLimit);
 
-    private bool AddBlock<TTaker>(int x, int z, int reach, ColliderEntry[] entries, ref TTaker taker, long mark)
+    private bool AddBlock<TTaker>(int x, int z, int reach, ColliderEntryTable entries, ref TTaker taker, long mark)
         where TTaker : struct, IProxyTaker
     {
         for (var bx = x - reach; bx <= x + reach; bx++)
@@ -450,7 +449,7 @@ internal sealed class BroadPhaseGrid
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool AddCell<TTaker>(int x, int z, ColliderEntry[] entries, ref TTaker taker, long mark)
+    private bool AddCell<TTaker>(int x, int z, ColliderEntryTable entries, ref TTaker taker, long mark)
         where TTaker : struct, IProxyTaker
     {
         ref var column = ref ColumnAt(x, z);

@@ -37,7 +37,7 @@ internal sealed class PhysicsScene
     // By slot: what the queries read (with the cached world shape) and the collider; slots of unregistered colliders are reused.
     private const int FirstSlots = 16;
 
-    private ColliderEntry[] entries = new ColliderEntry[FirstSlots];
+    private ColliderEntryTable entries = ColliderEntryTable.Create(FirstSlots);
     private Collider?[] colliders = new Collider?[FirstSlots];
     private readonly Stack<int> freeSlots = new();
     private int slotCount;
@@ -147,7 +147,7 @@ internal sealed class PhysicsScene
         if (slotCount == entries.Length)
         {
             var size = slotCount * 2;
-            Array.Resize(ref entries, size);
+            entries = ColliderEntryTable.Create(size, entries, slotCount);
             Array.Resize(ref colliders, size);
             candidates.EnsureCapacity(size);
             Found.EnsureCapacity(size);
@@ -368,7 +368,7 @@ internal sealed class PhysicsScene
     // A query meets only slots handed out (below the count, so within both arrays): reading them unchecked
     // spares the arrays' lengths, each on a line of its own that a cold scene would fetch for nothing.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private ref ColliderEntry EntryAt(int slot) => ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(entries), slot);
+    private ref ColliderEntry EntryAt(int slot) => ref entries[slot];
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Collider ColliderAt(int slot) => Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(colliders), slot)!;
