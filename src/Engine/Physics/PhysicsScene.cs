@@ -20,6 +20,8 @@ internal sealed class PhysicsScene
 {
     public const float DefaultCellSize = 4f;
 
+    private const int MinBudget = 64;
+
     // At most this many candidates are put in order by hand.
     private const int SmallSort = 16;
 
@@ -55,6 +57,9 @@ internal sealed class PhysicsScene
 
     // A query ran since the last end-of-step refresh.
     private bool askedThisStep;
+
+    // Something waits in the reshaped list, told without reading the list.
+    private bool anyReshaped;
 
     private PhysicsScene(World world)
     {
@@ -95,8 +100,9 @@ internal sealed class PhysicsScene
         }
     }
 
-    // Walking more columns than this costs more than testing every collider.
-    private int Budget => Math.Max(64, registered.Count * 2);
+    // Walking more columns than this costs more than testing every collider. Kept as the colliders come and
+    // go, so a query does not read the list of them for it.
+    private int budget = MinBudget;
 
     // Held by the world itself: every query looks its scene up, and a field is far cheaper than a weak table.
     public static PhysicsScene For(World world) => world.PhysicsScene ??= new PhysicsScene(world);
@@ -116,6 +122,7 @@ internal sealed class PhysicsScene
 
         proxy.Index = registered.Count;
         registered.Add(proxy);
+        budget = Math.Max(MinBudget, registered.Count * 2);
         var slot = freeSlots.Count > 0 ? freeSlots.Pop() : NewSlot();
         proxy.Slot = slot;
         colliders[slot] = proxy.Owner;
@@ -134,6 +141,7 @@ internal sealed class PhysicsScene
         registered[proxy.Index] = last;
         last.Index = proxy.Index;
         registered.RemoveAt(registered.Count - 1);
+        budget = Math.Max(MinBudget, registered.Count * 2);
         grids[proxy.GridLayer]?.Remove(proxy);
         colliders[proxy.Slot] = null;
         freeSlots.Push(proxy.Slot);
@@ -162,6 +170,7 @@ internal sealed class PhysicsScene
         {
             proxy.ShapeDirty = true;
             reshaped.Add(proxy);
+            anyReshaped = true;
         }
     }
 
@@ -203,11 +212,10 @@ internal sealed class PhysicsScene
         Hits.Clear();
         Sync();
         var mark = ++queryMark;
-        var budget = Budget;
         var tester = new AnyHitTester(this, origin, direction, radius, maxDistance, layerMask, triggers);
         for (var layers = (uint)layerMask; layers != 0; layers &= layers - 1)
         {
-            if (grids[BitOperations.TrailingZeroCount(layers)] is { } grid)
+            if (GridOf(BitOperations.TrailingZeroCount(layers)) is { } grid)
             {
                 if (!grid.GatherSweep(origin, direction, maxDistance, radius, entries, ref tester, mark, budget))
                 {
@@ -243,11 +251,10 @@ internal sealed class PhysicsScene
         bounds.Expand(2f * ShapeGeometry.ContactSlack);
         var mark = ++queryMark;
         candidates.Clear();
-        var budget = Budget;
         var collector = new Collector(candidates);
         for (var layers = (uint)layerMask; layers != 0; layers &= layers - 1)
         {
-            if (grids[BitOperations.TrailingZeroCount(layers)] is { } grid && !grid.GatherBox(bounds, entries, ref collector, mark, budget))
+            if (GridOf(BitOperations.TrailingZeroCount(layers)) is { } grid && !grid.GatherBox(bounds, entries, ref collector, mark, budget))
             {
                 GatherAll();
                 break;
@@ -277,11 +284,10 @@ internal sealed class PhysicsScene
         Sync();
         var mark = ++queryMark;
         candidates.Clear();
-        var budget = Budget;
         var collector = new Collector(candidates);
         for (var layers = (uint)layerMask; layers != 0; layers &= layers - 1)
         {
-            if (grids[BitOperations.TrailingZeroCount(layers)] is { } grid
+            if (GridOf(BitOperations.TrailingZeroCount(layers)) is { } grid
                 && !grid.GatherSweep(origin, direction, maxDistance, radius, entries, ref collector, mark, budget))
             {
                 GatherAll();
@@ -369,6 +375,10 @@ internal sealed class PhysicsScene
     // spares the arrays' lengths, each on a line of its own that a cold scene would fetch for nothing.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private ref ColliderEntry EntryAt(int slot) => ref entries[slot];
+
+    // A layer mask's bits number the 32 grids, so the array's length needs no reading either.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private BroadPhaseGrid? GridOf(int layer) => Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(grids), layer);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Collider ColliderAt(int slot) => Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(colliders), slot)!;
@@ -465,17 +475,22 @@ internal sealed class PhysicsScene
             moved.Clear();
         }
 
-        foreach (var proxy in reshaped)
+        if (anyReshaped)
         {
-            if (proxy.ShapeDirty && ReferenceEquals(proxy.Scene, this))
+            foreach (var proxy in reshaped)
             {
-                Refresh(proxy);
+                if (proxy.ShapeDirty && ReferenceEquals(proxy.Scene, this))
+                {
+                    Refresh(proxy);
+                }
+
+                proxy.ShapeDirty = false;
             }
 
-            proxy.ShapeDirty = false;
+            reshaped.Clear();
+            anyReshaped = false;
         }
 
-        reshaped.Clear();
         syncedStamp = stamp;
     }
 
