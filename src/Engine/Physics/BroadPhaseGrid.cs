@@ -48,7 +48,10 @@ internal sealed class BroadPhaseGrid
     private int denseWidth;
     private int denseDepth;
     private int denseTilesZ;
-    private readonly List<int> oversized = new();
+    // The slots of the colliders every query checks, in the order they went there; most grids have none, and
+    // the count kept here tells so without reading another object.
+    private int[] oversized = [];
+    private int oversizedCount;
     private float cellSize;
     private float inverseCellSize;
 
@@ -80,7 +83,7 @@ internal sealed class BroadPhaseGrid
         cells.Clear();
         dense = [];
         denseWidth = denseDepth = denseTilesZ = 0;
-        oversized.Clear();
+        oversizedCount = 0;
         CellSize = newCellSize;
         occupiedMinX = occupiedMinZ = int.MaxValue;
         occupiedMaxX = occupiedMaxZ = int.MinValue;
@@ -111,7 +114,7 @@ internal sealed class BroadPhaseGrid
         proxy.Placement = placement;
         if (placement == GridPlacement.Oversized)
         {
-            oversized.Add(proxy.Slot);
+            AddOversized(proxy.Slot);
             return;
         }
 
@@ -138,7 +141,7 @@ internal sealed class BroadPhaseGrid
         switch (proxy.Placement)
         {
             case GridPlacement.Oversized:
-                oversized.Remove(proxy.Slot);
+                RemoveOversized(proxy.Slot);
                 break;
             case GridPlacement.Cells:
                 for (var x = proxy.MinCellX; x <= proxy.MaxCellX; x++)
@@ -161,7 +164,7 @@ internal sealed class BroadPhaseGrid
 
     /// <summary>Hands on every collider listed in a column that the box touches (and the oversized ones), each once.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public bool GatherBox<TTaker>(Bounds box, ColliderEntry[] entries, ref TTaker taker, long mark, int budget)
+    public bool GatherBox<TTaker>(Bounds box, ColliderEntryTable entries, ref TTaker taker, long mark, int budget)
         where TTaker : struct, IProxyTaker
     {
         var minX = Math.Max(Cell(box.Min.X), occupiedMinX);
@@ -175,17 +178,20 @@ internal sealed class BroadPhaseGrid
                 return false;
             }
 
-            var items = store.Items;
             for (var x = minX; x <= maxX; x++)
             {
                 for (var z = minZ; z <= maxZ; z++)
                 {
-                    AddCell(x, z, items, entries, ref taker, mark);
+                    AddCell(x, z, entries, ref taker, mark);
                 }
             }
         }
 
-        AddSlots(CollectionsMarshal.AsSpan(oversized), entries, ref taker, mark);
+        if (oversizedCount > 0)
+        {
+            AddSlots(Oversized, entries, ref taker, mark);
+        }
+
         return true;
     }
 
@@ -195,10 +201,10 @@ internal sealed class BroadPhaseGrid
     /// each once, walking the columns the segment crosses one by one; the walk ends early once the taker says so.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public bool GatherSweep<TTaker>(Vector3 origin, Vector3 direction, float length, float radius, ColliderEntry[] entries, ref TTaker taker, long mark, int budget)
+    public bool GatherSweep<TTaker>(Vector3 origin, Vector3 direction, float length, float radius, ColliderEntryTable entries, ref TTaker taker, long mark, int budget)
         where TTaker : struct, IProxyTaker
     {
-        if (AddSlots(CollectionsMarshal.AsSpan(oversized), entries, ref taker, mark) || occupiedMinX > occupiedMaxX)
+        if ((oversizedCount > 0 && AddSlots(Oversized, entries, ref taker, mark)) || occupiedMinX > occupiedMaxX)
         {
             return true;
         }
@@ -231,13 +237,12 @@ internal sealed class BroadPhaseGrid
         var nextZ = direction.Z != 0f ? ((z + (stepZ > 0 ? 1 : 0)) * cellSize - origin.Z) / direction.Z : float.PositiveInfinity;
         var deltaX = direction.X != 0f ? cellSize / MathF.Abs(direction.X) : float.PositiveInfinity;
         var deltaZ = direction.Z != 0f ? cellSize / MathF.Abs(direction.Z) : float.PositiveInfinity;
-        var items = store.Items;
 
         // Rounding may walk a column beside the exact path; the extra columns only add candidates, and the
         // walk stops at the end column or after twice the columns the path can cross.
         for (var walked = 0L; walked <= 2 * steps; walked++)
         {
-            if (reach == 0 ? AddCell(x, z, items, entries, ref taker, mark) : AddBlock(x, z, reach, items, entries, ref taker, mark))
+            if (reach == 0 ? AddCell(x, z, entries, ref taker, mark) : AddBlock(x, z, reach, entries, ref taker, mark))
             {
                 return true;
             }
@@ -261,7 +266,7 @@ internal sealed class BroadPhaseGrid
 
         if (x != endX || z != endZ)
         {
-            AddBlock(endX, endZ, reach, items, entries, ref taker, mark);
+            AddBlock(endX, endZ, reach, entries, ref taker, mark);
         }
 
         return true;
@@ -355,19 +360,42 @@ internal sealed class BroadPhaseGrid
         items[column] = ColumnStore.Head(count + 1, size);
     }
 
+    private ReadOnlySpan<int> Oversized => new(oversized, 0, oversizedCount);
+
+    private void AddOversized(int slot)
+    {
+        if (oversizedCount == oversized.Length)
+        {
+            Array.Resize(ref oversized, Math.Max(4, oversizedCount * 2));
+        }
+
+        oversized[oversizedCount++] = slot;
+    }
+
+    private void RemoveOversized(int slot)
+    {
+        var index = Array.IndexOf(oversized, slot, 0, oversizedCount);
+        if (index >= 0)
+        {
+            Array.Copy(oversized, index + 1, oversized, index, oversizedCount - index - 1);
+            oversizedCount--;
+        }
+    }
+
     private static float Along(float origin, float direction, float t) => direction == 0f ? origin : origin + direction * t;
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
     /// <summary>Hands on the listed colliders not yet seen by this query; true once the taker wants no more.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool AddSlots<TTaker>(ReadOnlySpan<int> listed, ColliderEntry[] entries, ref TTaker taker, long mark)
+    private static bool AddSlots<TTaker>(ReadOnlySpan<int> listed, ColliderEntryTable entries, ref TTaker taker, long mark)
         where TTaker : struct, IProxyTaker
     {
+        ref var first = ref entries.First;
         for (var i = 0; i < listed.Length; i++)
         {
             var slot = listed[i];
-            ref var entry = ref entries[slot];
+            ref var entry = ref Unsafe.Add(ref first, slot);
             if (entry.Mark != mark)
             {
                 entry.Mark = mark;
@@ -403,14 +431,14 @@ internal sealed class BroadPhaseGrid
 
     private int Cell(float value) => (int)Math.Clamp(MathF.Floor(value * inverseCellSize), -CellLimit, CellLimit);
 
-    private bool AddBlock<TTaker>(int x, int z, int reach, int[] items, ColliderEntry[] entries, ref TTaker taker, long mark)
+    private bool AddBlock<TTaker>(int x, int z, int reach, ColliderEntryTable entries, ref TTaker taker, long mark)
         where TTaker : struct, IProxyTaker
     {
         for (var bx = x - reach; bx <= x + reach; bx++)
         {
             for (var bz = z - reach; bz <= z + reach; bz++)
             {
-                if (AddCell(bx, bz, items, entries, ref taker, mark))
+                if (AddCell(bx, bz, entries, ref taker, mark))
                 {
                     return true;
                 }
@@ -421,7 +449,7 @@ internal sealed class BroadPhaseGrid
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool AddCell<TTaker>(int x, int z, int[] items, ColliderEntry[] entries, ref TTaker taker, long mark)
+    private bool AddCell<TTaker>(int x, int z, ColliderEntryTable entries, ref TTaker taker, long mark)
         where TTaker : struct, IProxyTaker
     {
         ref var column = ref ColumnAt(x, z);
@@ -431,9 +459,14 @@ internal sealed class BroadPhaseGrid
         }
 
         var single = ~column;
-        return column < 0
-            ? AddSlots(new ReadOnlySpan<int>(in single), entries, ref taker, mark)
-            : AddSlots(items.AsSpan(column + 1, ColumnStore.CountOf(items[column])), entries, ref taker, mark);
+        if (column < 0)
+        {
+            return AddSlots(new ReadOnlySpan<int>(in single), entries, ref taker, mark);
+        }
+
+        // The store is read only for a column with a block, and a block lies within its items.
+        ref var head = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(store.Items), column);
+        return AddSlots(MemoryMarshal.CreateReadOnlySpan(ref Unsafe.Add(ref head, 1), ColumnStore.CountOf(head)), entries, ref taker, mark);
     }
 
     /// <summary>The column at (x, z); a null reference for a column kept by key that was never filled.</summary>
@@ -444,7 +477,8 @@ internal sealed class BroadPhaseGrid
         var dz = (uint)(z - denseMinZ);
         if (dx < (uint)denseWidth && dz < (uint)denseDepth)
         {
-            return ref dense[DenseIndex(dx, dz, denseTilesZ)];
+            // Within the array by the test above: its length, on a line of its own, need not be read.
+            return ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(dense), DenseIndex(dx, dz, denseTilesZ));
         }
 
         return ref cells.Count == 0 ? ref Unsafe.NullRef<int>() : ref CollectionsMarshal.GetValueRefOrNullRef(cells, Key(x, z));

@@ -20,6 +20,8 @@ internal sealed class PhysicsScene
 {
     public const float DefaultCellSize = 4f;
 
+    private const int MinBudget = 64;
+
     // At most this many candidates are put in order by hand.
     private const int SmallSort = 16;
 
@@ -37,7 +39,7 @@ internal sealed class PhysicsScene
     // By slot: what the queries read (with the cached world shape) and the collider; slots of unregistered colliders are reused.
     private const int FirstSlots = 16;
 
-    private ColliderEntry[] entries = new ColliderEntry[FirstSlots];
+    private ColliderEntryTable entries = ColliderEntryTable.Create(FirstSlots);
     private Collider?[] colliders = new Collider?[FirstSlots];
     private readonly Stack<int> freeSlots = new();
     private int slotCount;
@@ -52,6 +54,12 @@ internal sealed class PhysicsScene
     // Whether every transform change since the last refresh is in the world's moved list, so a refresh reads
     // that list instead of walking the hierarchy. Until the first refresh the list does not cover all.
     private bool movesTracked;
+
+    // A query ran since the last end-of-step refresh.
+    private bool askedThisStep;
+
+    // Something waits in the reshaped list, told without reading the list.
+    private bool anyReshaped;
 
     private PhysicsScene(World world)
     {
@@ -92,8 +100,9 @@ internal sealed class PhysicsScene
         }
     }
 
-    // Walking more columns than this costs more than testing every collider.
-    private int Budget => Math.Max(64, registered.Count * 2);
+    // Walking more columns than this costs more than testing every collider. Kept as the colliders come and
+    // go, so a query does not read the list of them for it.
+    private int budget = MinBudget;
 
     // Held by the world itself: every query looks its scene up, and a field is far cheaper than a weak table.
     public static PhysicsScene For(World world) => world.PhysicsScene ??= new PhysicsScene(world);
@@ -113,6 +122,7 @@ internal sealed class PhysicsScene
 
         proxy.Index = registered.Count;
         registered.Add(proxy);
+        budget = Math.Max(MinBudget, registered.Count * 2);
         var slot = freeSlots.Count > 0 ? freeSlots.Pop() : NewSlot();
         proxy.Slot = slot;
         colliders[slot] = proxy.Owner;
@@ -131,6 +141,7 @@ internal sealed class PhysicsScene
         registered[proxy.Index] = last;
         last.Index = proxy.Index;
         registered.RemoveAt(registered.Count - 1);
+        budget = Math.Max(MinBudget, registered.Count * 2);
         grids[proxy.GridLayer]?.Remove(proxy);
         colliders[proxy.Slot] = null;
         freeSlots.Push(proxy.Slot);
@@ -144,7 +155,7 @@ internal sealed class PhysicsScene
         if (slotCount == entries.Length)
         {
             var size = slotCount * 2;
-            Array.Resize(ref entries, size);
+            entries = ColliderEntryTable.Create(size, entries, slotCount);
             Array.Resize(ref colliders, size);
             candidates.EnsureCapacity(size);
             Found.EnsureCapacity(size);
@@ -159,6 +170,7 @@ internal sealed class PhysicsScene
         {
             proxy.ShapeDirty = true;
             reshaped.Add(proxy);
+            anyReshaped = true;
         }
     }
 
@@ -180,11 +192,11 @@ internal sealed class PhysicsScene
                 break;
             }
 
-            if (ShapeGeometry.Cast(entries[slot].Shape, origin, direction, radius, maxDistance, out var distance, out var normal))
+            if (ShapeGeometry.Cast(EntryAt(slot).Shape, origin, direction, radius, maxDistance, out var distance, out var normal))
             {
                 // A start inside reports the origin; otherwise the contact lies one radius behind the sphere's centre.
                 var point = distance > 0f ? origin + direction * distance - normal * radius : origin;
-                Hits.Add(new RaycastHit(colliders[slot]!, point, normal, distance));
+                Hits.Add(new RaycastHit(ColliderAt(slot), point, normal, distance));
             }
         }
     }
@@ -200,11 +212,10 @@ internal sealed class PhysicsScene
         Hits.Clear();
         Sync();
         var mark = ++queryMark;
-        var budget = Budget;
         var tester = new AnyHitTester(this, origin, direction, radius, maxDistance, layerMask, triggers);
         for (var layers = (uint)layerMask; layers != 0; layers &= layers - 1)
         {
-            if (grids[BitOperations.TrailingZeroCount(layers)] is { } grid)
+            if (GridOf(BitOperations.TrailingZeroCount(layers)) is { } grid)
             {
                 if (!grid.GatherSweep(origin, direction, maxDistance, radius, entries, ref tester, mark, budget))
                 {
@@ -240,11 +251,10 @@ internal sealed class PhysicsScene
         bounds.Expand(2f * ShapeGeometry.ContactSlack);
         var mark = ++queryMark;
         candidates.Clear();
-        var budget = Budget;
         var collector = new Collector(candidates);
         for (var layers = (uint)layerMask; layers != 0; layers &= layers - 1)
         {
-            if (grids[BitOperations.TrailingZeroCount(layers)] is { } grid && !grid.GatherBox(bounds, entries, ref collector, mark, budget))
+            if (GridOf(BitOperations.TrailingZeroCount(layers)) is { } grid && !grid.GatherBox(bounds, entries, ref collector, mark, budget))
             {
                 GatherAll();
                 break;
@@ -260,9 +270,9 @@ internal sealed class PhysicsScene
                 break;
             }
 
-            if (ShapeGeometry.Overlap(volume, entries[slot].Shape))
+            if (ShapeGeometry.Overlap(volume, EntryAt(slot).Shape))
             {
-                Found.Add(colliders[slot]!);
+                Found.Add(ColliderAt(slot));
             }
         }
     }
@@ -274,11 +284,10 @@ internal sealed class PhysicsScene
         Sync();
         var mark = ++queryMark;
         candidates.Clear();
-        var budget = Budget;
         var collector = new Collector(candidates);
         for (var layers = (uint)layerMask; layers != 0; layers &= layers - 1)
         {
-            if (grids[BitOperations.TrailingZeroCount(layers)] is { } grid
+            if (GridOf(BitOperations.TrailingZeroCount(layers)) is { } grid
                 && !grid.GatherSweep(origin, direction, maxDistance, radius, entries, ref collector, mark, budget))
             {
                 GatherAll();
@@ -325,7 +334,7 @@ internal sealed class PhysicsScene
         for (var i = 0; i < span.Length; i++)
         {
             var slot = span[i];
-            if (entries[slot].Bounds.Intersects(box) && Visible(slot, layerMask, triggers))
+            if (EntryAt(slot).Bounds.Intersects(box) && Visible(slot, layerMask, triggers))
             {
                 span[kept++] = slot;
             }
@@ -348,13 +357,12 @@ internal sealed class PhysicsScene
         }
 
         var span = CollectionsMarshal.AsSpan(candidates);
-        var table = entries;
         for (var i = 1; i < span.Length; i++)
         {
             var slot = span[i];
-            var order = table[slot].Order;
+            var order = EntryAt(slot).Order;
             var j = i - 1;
-            for (; j >= 0 && table[span[j]].Order > order; j--)
+            for (; j >= 0 && EntryAt(span[j]).Order > order; j--)
             {
                 span[j + 1] = span[j];
             }
@@ -362,6 +370,18 @@ internal sealed class PhysicsScene
             span[j + 1] = slot;
         }
     }
+
+    // A query meets only slots handed out (below the count, so within both arrays): reading them unchecked
+    // spares the arrays' lengths, each on a line of its own that a cold scene would fetch for nothing.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private ref ColliderEntry EntryAt(int slot) => ref entries[slot];
+
+    // A layer mask's bits number the 32 grids, so the array's length needs no reading either.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private BroadPhaseGrid? GridOf(int layer) => Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(grids), layer);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Collider ColliderAt(int slot) => Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(colliders), slot)!;
 
     /// <summary>Whether a query with this mask and trigger rule sees the collider at all.</summary>
     /// <remarks>
@@ -372,13 +392,13 @@ internal sealed class PhysicsScene
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Visible(int slot, int layerMask, QueryTriggers triggers)
     {
-        ref var entry = ref entries[slot];
+        ref var entry = ref EntryAt(slot);
         if (!entry.Usable || (layerMask & (1 << entry.Layer)) == 0)
         {
             return false;
         }
 
-        var collider = colliders[slot]!;
+        var collider = ColliderAt(slot);
 
         // A destroyed or deactivated collider may still be registered until the end of the frame.
         return collider.Enabled
@@ -400,10 +420,27 @@ internal sealed class PhysicsScene
         return entry.OwnerActive;
     }
 
+    /// <summary>
+    /// Refreshes now what moved since the last query, called as a step ends: the transforms the step's last
+    /// moves wrote are still in the cache then, where the next step's first query would fetch them cold. A
+    /// refresh gives the same shape and columns whenever it runs, and whatever moves after it is listed again.
+    /// A world that asked nothing this step leaves its moves for the query that comes, so it refreshes no more
+    /// often than it asks.
+    /// </summary>
+    public void RefreshMoved()
+    {
+        if (askedThisStep)
+        {
+            Sync();
+            askedThisStep = false;
+        }
+    }
+
     /// <summary>Refreshes the cached shape and grid place of every collider whose transform or shape changed.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Sync()
     {
+        askedThisStep = true;
         var stamp = Transform.LastChangeStamp;
         if (stamp != syncedStamp)
         {
@@ -438,17 +475,22 @@ internal sealed class PhysicsScene
             moved.Clear();
         }
 
-        foreach (var proxy in reshaped)
+        if (anyReshaped)
         {
-            if (proxy.ShapeDirty && ReferenceEquals(proxy.Scene, this))
+            foreach (var proxy in reshaped)
             {
-                Refresh(proxy);
+                if (proxy.ShapeDirty && ReferenceEquals(proxy.Scene, this))
+                {
+                    Refresh(proxy);
+                }
+
+                proxy.ShapeDirty = false;
             }
 
-            proxy.ShapeDirty = false;
+            reshaped.Clear();
+            anyReshaped = false;
         }
 
-        reshaped.Clear();
         syncedStamp = stamp;
     }
 
@@ -549,7 +591,7 @@ internal sealed class PhysicsScene
         public bool Take(int slot)
         {
             // A ray that passes well clear of a box's bounds misses the box itself: no need to read the collider.
-            ref var entry = ref scene.entries[slot];
+            ref var entry = ref scene.EntryAt(slot);
             if (radius == 0f && entry.IsBox && ShapeGeometry.RayMissesBounds(entry.Bounds, origin, direction, maxDistance))
             {
                 return false;

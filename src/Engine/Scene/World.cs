@@ -237,6 +237,7 @@ public sealed class World : IDisposable
 
             RunDelayedDestroys();
             FlushDestroys();
+            PhysicsScene?.RefreshMoved();
 
             Scenes.RunPendingLoad();
             Time.FrameCount++;
