@@ -44,9 +44,7 @@ internal readonly struct ColliderEntryTable
     {
         // One spare entry leaves room to start the first one up to a line further on.
         var store = GC.AllocateArray<ColliderEntry>(slots + 1, pinned: true);
-        var handle = GCHandle.Alloc(store, GCHandleType.Pinned);
-        var address = handle.AddrOfPinnedObject();
-        handle.Free();
+        var address = Marshal.UnsafeAddrOfPinnedArrayElement(store, 0);
         var table = new ColliderEntryTable(store, (Line - (nint)(address & (Line - 1))) & (Line - 1));
         for (var slot = 0; slot < kept; slot++)
         {
