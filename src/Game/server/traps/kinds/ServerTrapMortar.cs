@@ -28,6 +28,8 @@ public abstract class ServerTrapMortar : ServerTrap
     public const float CircleDuration = 1f;
 
     public Transform? turret;
+
+    /// <summary>The nearest player in range as of the last step the cycle could move on.</summary>
     public ServerPlayer? target;
 
     /// <summary>World position the shell in the air will land on.</summary>
@@ -36,6 +38,11 @@ public abstract class ServerTrapMortar : ServerTrap
     public override void ManualUpdate(float dt)
     {
         timer += dt;
+        if (!MayMove())
+        {
+            return;
+        }
+
         var at = Transform.Position;
         target = Zone.GetNearestPlayerInRange(at.X, at.Y, at.Z, Range);
         if (target is null)
@@ -70,6 +77,18 @@ public abstract class ServerTrapMortar : ServerTrap
                 break;
         }
     }
+
+    /// <summary>
+    /// False while the cycle stands still this step whoever is in range: reloading or with a shell in the air
+    /// before its time, the look for the nearest player would find no use.
+    /// </summary>
+    private bool MayMove() => state switch
+    {
+        ETrapState.IsBusy => timer >= ReloadTime,
+        ETrapState.IsTriggered => timer >= AimToImpact,
+        ETrapState.IsExecuting or ETrapState.IsWaiting => true,
+        _ => false,
+    };
 
     /// <summary>The turret's aim: the heading, 0 to 360, of the line from the target to the mortar.</summary>
     public static float AimYaw(Vector3 mortar, Vector3 target)
