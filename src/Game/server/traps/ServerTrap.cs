@@ -62,6 +62,15 @@ public class ServerTrap : Component
     private Vector3 knownPosition;
     private long knownPositionVersion = -1;
 
+    // The box last queried with its world centre, half size and rotation as of the transform's version
+    // knownBoxVersion. A resting blade or a still flame head asks with the same box step after step; the
+    // version stamp says when it or one above it moved, and only then are the values read from the chain again.
+    private Transform? knownBox;
+    private long knownBoxVersion = -1;
+    private Vector3 knownBoxCenter;
+    private Vector3 knownBoxHalfExtents;
+    private Quaternion knownBoxRotation;
+
     /// <summary>The owning zone; a trap that was never initialised has none and cannot run.</summary>
     protected ServerZone Zone => zone ?? throw new InvalidOperationException("ServerTrap " + Name + " belongs to no zone");
 
@@ -185,7 +194,20 @@ public class ServerTrap : Component
     private Dictionary<int, float> NewImmunities() => new(zone is null ? 0 : zone.mapPlayer.Count + zone.mapMonster.Count);
 
     /// <summary>The combatants inside a box volume (its position, half its scale, its rotation).</summary>
-    protected void QueryBox(Transform box) => Zone.CollectAllInBoxCollider(box, PlayersBuffer(), MonstersBuffer());
+    protected void QueryBox(Transform box)
+    {
+        var version = box.Version;
+        if (version != knownBoxVersion || !ReferenceEquals(box, knownBox))
+        {
+            knownBoxCenter = box.Position;
+            knownBoxHalfExtents = box.LocalScale / 2f;
+            knownBoxRotation = box.Rotation;
+            knownBox = box;
+            knownBoxVersion = version;
+        }
+
+        Zone.CollectAllInBoxCollider(knownBoxCenter, knownBoxHalfExtents, knownBoxRotation, PlayersBuffer(), MonstersBuffer());
+    }
 
     /// <summary>The combatants inside a sphere at a world point.</summary>
     protected void QuerySphere(Vector3 center, float radius) => Zone.CollectAllInSphereCollider(center, radius, PlayersBuffer(), MonstersBuffer());

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault.Server;
@@ -19,6 +20,16 @@ public sealed class ServerTrapSkullMine : ServerTrap
     /// <summary>Clock time the fuse was lit.</summary>
     public float armedTime;
 
+    // The trigger sphere as the world last saw it: its centre and radius as of the transform's version
+    // knownTriggerVersion and the collider's own centre and radius then. An unlit mine asks every step; it
+    // works the sphere out from the transform chain again only once one of those changed.
+    private SphereCollider? knownTrigger;
+    private long knownTriggerVersion = -1;
+    private Vector3 knownTriggerLocalCenter;
+    private float knownTriggerLocalRadius;
+    private Vector3 knownTriggerCenter;
+    private float knownTriggerRadius;
+
     /// <summary>A mine that went off is inert for good.</summary>
     internal override bool NeedsStep => !exploded;
 
@@ -32,7 +43,7 @@ public sealed class ServerTrapSkullMine : ServerTrap
         var now = GameObject.World.Time.Time;
         if (!armed)
         {
-            if (Query(triggerCollider) && (playersInRange.Count > 0 || monstersInRange.Count > 0))
+            if (QueryTrigger() && (playersInRange.Count > 0 || monstersInRange.Count > 0))
             {
                 armedTime = now;
                 armed = true;
@@ -65,6 +76,40 @@ public sealed class ServerTrapSkullMine : ServerTrap
         TrapActivation(2f);
         exploded = true;
     }
+
+    /// <summary>As <see cref="Query"/> on the trigger sphere, whose world centre and radius are kept while nothing they come from changed.</summary>
+    private bool QueryTrigger()
+    {
+        var sphere = triggerCollider;
+        if (sphere is null)
+        {
+            return false;
+        }
+
+        var version = sphere.Transform.Version;
+        var localCenter = sphere.Center;
+        var localRadius = sphere.Radius;
+        if (version != knownTriggerVersion || !ReferenceEquals(sphere, knownTrigger)
+            || !SameBits(localCenter, knownTriggerLocalCenter) || BitConverter.SingleToInt32Bits(localRadius) != BitConverter.SingleToInt32Bits(knownTriggerLocalRadius))
+        {
+            var bounds = sphere.Bounds;
+            knownTriggerCenter = bounds.Center;
+            knownTriggerRadius = bounds.Extents.X;
+            knownTrigger = sphere;
+            knownTriggerVersion = version;
+            knownTriggerLocalCenter = localCenter;
+            knownTriggerLocalRadius = localRadius;
+        }
+
+        QuerySphere(knownTriggerCenter, knownTriggerRadius);
+        return true;
+    }
+
+    // Bit for bit, so that even a zero turned negative counts as a change.
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     /// <summary>The combatants inside the collider's sphere as it stands in the world; false without one.</summary>
     private bool Query(SphereCollider? sphere)
