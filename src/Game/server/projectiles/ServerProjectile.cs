@@ -272,7 +272,14 @@ public abstract class ServerProjectile : Component
     private bool StepRegular(float dt)
     {
         Transform.Position += direction * (speed * dt);
-        if (Probe() || IsCaughtByWall() || Vector3.Distance(startPoint, LocalPosition) >= maxDistance)
+        if (Probe())
+        {
+            return RemoveProjectile();
+        }
+
+        // A hit that lets the shot fly on leaves it where it is: one read of where that is serves the wall and the range.
+        var here = LocalPosition;
+        if (IsCaughtByWall(here) || Vector3.Distance(startPoint, here) >= maxDistance)
         {
             return RemoveProjectile();
         }
@@ -295,7 +302,7 @@ public abstract class ServerProjectile : Component
         }
 
         Transform.Position += direction * (speed * dt);
-        if (Probe() || (checkWalkable && !IsGroundBelow()) || IsCaughtByWall())
+        if (Probe() || (checkWalkable && !IsGroundBelow()) || IsCaughtByWall(LocalPosition))
         {
             return RemoveProjectile();
         }
@@ -381,10 +388,12 @@ public abstract class ServerProjectile : Component
         return false;
     }
 
-    /// <summary>Walls stop every projectile; a conditional wall only those aimed at the side it names (or all).</summary>
-    private bool IsCaughtByWall()
+    /// <summary>
+    /// Walls stop every projectile; a conditional wall only those aimed at the side it names (or all). The shot
+    /// stands at <paramref name="here"/>, zone-local.
+    /// </summary>
+    private bool IsCaughtByWall(Vector3 here)
     {
-        var here = LocalPosition;
         var origin = zone is null ? new Vector3(Transform.Position.X, WallRayHeight, Transform.Position.Z) : zone.GetPosition(here.X, WallRayHeight, here.Z);
         return Physics.Raycast(origin, direction, out hitBuffer, WallRayLength, ServerPhysics.LayerWall)
             && ServerWallConditional.StopsProjectile(hitBuffer.GameObject, raycastTarget);
