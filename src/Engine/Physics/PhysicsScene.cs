@@ -61,6 +61,12 @@ internal sealed class PhysicsScene
     // Something waits in the reshaped list, told without reading the list.
     private bool anyReshaped;
 
+    // The pose of the parent the last refresh met, as of the parent's version: the bodies of a zone mostly
+    // share a parent that never moves, and each works out its own pose from this one instead of the chain.
+    private Transform? poseParent;
+    private long poseParentVersion;
+    private WorldPose poseOfParent;
+
     private PhysicsScene(World world)
     {
         this.world = world;
@@ -544,7 +550,7 @@ internal sealed class PhysicsScene
         proxy.ShapeDirty = false;
         var collider = proxy.Owner;
         var slot = proxy.Slot;
-        var shape = collider.BuildWorldShape();
+        var shape = collider.BuildWorldShape(PoseOf(collider.Transform));
         ref var entry = ref entries[slot];
         entry.Shape = shape;
         var usable = shape.IsFinite;
@@ -570,6 +576,26 @@ internal sealed class PhysicsScene
         {
             grid.Remove(proxy);
         }
+    }
+
+    /// <summary>The transform's pose now, from the kept pose of its parent while that parent's version holds.</summary>
+    private WorldPose PoseOf(Transform transform)
+    {
+        if (transform.Parent is not { } parent)
+        {
+            return WorldPose.Of(transform);
+        }
+
+        // A version never comes back to an earlier value, so an unchanged one means nothing up the chain was set.
+        var version = parent.Version;
+        if (!ReferenceEquals(parent, poseParent) || version != poseParentVersion)
+        {
+            poseOfParent = WorldPose.Of(parent);
+            poseParent = parent;
+            poseParentVersion = version;
+        }
+
+        return WorldPose.Under(poseOfParent, transform);
     }
 
     /// <summary>Lists every collider the walk meets.</summary>
