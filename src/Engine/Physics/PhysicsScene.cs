@@ -190,7 +190,15 @@ internal sealed class PhysicsScene
         Hits.Clear();
         GatherSweep(origin, direction, radius, maxDistance, layerMask);
 
-        PrepareCandidates(layerMask, triggers);
+        if (radius == 0f)
+        {
+            PrepareRayCandidates(layerMask, triggers, origin, direction, maxDistance);
+        }
+        else
+        {
+            PrepareCandidates(layerMask, triggers);
+        }
+
         foreach (var slot in candidates)
         {
             if (Hits.Count >= limit)
@@ -341,6 +349,28 @@ internal sealed class PhysicsScene
         {
             var slot = span[i];
             if (EntryAt(slot).Bounds.Intersects(box) && Visible(slot, layerMask, triggers))
+            {
+                span[kept++] = slot;
+            }
+        }
+
+        SortKept(kept);
+    }
+
+    /// <summary>
+    /// As <see cref="PrepareCandidates(int, QueryTriggers)"/> for a ray, also dropping the boxes whose bounds it
+    /// passes well clear of: they would fail the exact test, and the collider need not be read to learn that.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void PrepareRayCandidates(int layerMask, QueryTriggers triggers, Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        var kept = 0;
+        var span = CollectionsMarshal.AsSpan(candidates);
+        for (var i = 0; i < span.Length; i++)
+        {
+            var slot = span[i];
+            ref var entry = ref EntryAt(slot);
+            if (!(entry.IsBox && ShapeGeometry.RayMissesBounds(entry.Bounds, origin, direction, maxDistance)) && Visible(slot, layerMask, triggers))
             {
                 span[kept++] = slot;
             }
