@@ -63,9 +63,8 @@ internal sealed class PhysicsScene
 
     // The pose of the parent the last refresh met, as of the parent's version: the bodies of a zone mostly
     // share a parent that never moves, and each works out its own pose from this one instead of the chain.
-    private Transform? poseParent;
-    private long poseParentVersion;
-    private WorldPose poseOfParent;
+    // Kept in an object of its own, off the lines of the fields every query reads.
+    private readonly ParentPose parentPose = new();
 
     private PhysicsScene(World world)
     {
@@ -618,14 +617,24 @@ internal sealed class PhysicsScene
 
         // A version never comes back to an earlier value, so an unchanged one means nothing up the chain was set.
         var version = parent.Version;
-        if (!ReferenceEquals(parent, poseParent) || version != poseParentVersion)
+        var kept = parentPose;
+        if (!ReferenceEquals(parent, kept.Parent) || version != kept.Version)
         {
-            poseOfParent = WorldPose.Of(parent);
-            poseParent = parent;
-            poseParentVersion = version;
+            kept.Pose = WorldPose.Of(parent);
+            kept.Parent = parent;
+            kept.Version = version;
         }
 
-        return WorldPose.Under(poseOfParent, transform);
+        return WorldPose.Under(kept.Pose, transform);
+    }
+
+    private sealed class ParentPose
+    {
+        public Transform? Parent { get; set; }
+
+        public long Version { get; set; }
+
+        public WorldPose Pose { get; set; }
     }
 
     /// <summary>Lists every collider the walk meets.</summary>
