@@ -18,9 +18,6 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    internal override WorldShape BuildWorldShape()
-    {
-        var t = Transform;
-        return WorldShape.Box(t.TransformPoint(Center), size * 0.5f * t.LossyScale, t.Rotation);
-    }
+    internal override WorldShape BuildWorldShape(in WorldPose pose) =>
+        WorldShape.Box(pose.TransformPoint(Center), size * 0.5f * pose.LossyScale, pose.Rotation);
 }

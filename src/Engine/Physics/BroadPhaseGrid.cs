@@ -110,7 +110,26 @@ internal sealed class BroadPhaseGrid
             return;
         }
 
-        Remove(proxy);
+        // A body that steps over a column line keeps the columns it still touches: only those it left lose
+        // it and only those it entered gain it. Which columns list it is all a query reads (the order within
+        // a column means nothing), so this leaves it listed exactly where a fresh placing would. Only within
+        // the array of columns, with none kept by key: there a column it still touches is the very one it
+        // was added to.
+        var moving = placement == GridPlacement.Cells && proxy.Placement == GridPlacement.Cells
+            && InDense(minX, maxX, minZ, maxZ) && cells.Count == 0;
+        var oldMinX = proxy.MinCellX;
+        var oldMaxX = proxy.MaxCellX;
+        var oldMinZ = proxy.MinCellZ;
+        var oldMaxZ = proxy.MaxCellZ;
+        if (moving)
+        {
+            RemoveColumns(proxy.Slot, oldMinX, oldMaxX, oldMinZ, oldMaxZ, minX, maxX, minZ, maxZ);
+        }
+        else
+        {
+            Remove(proxy);
+        }
+
         proxy.Placement = placement;
         if (placement == GridPlacement.Oversized)
         {
@@ -131,7 +150,10 @@ internal sealed class BroadPhaseGrid
         {
             for (var z = minZ; z <= maxZ; z++)
             {
-                Append(ref ColumnForAdding(x, z), proxy.Slot);
+                if (!moving || x < oldMinX || x > oldMaxX || z < oldMinZ || z > oldMaxZ)
+                {
+                    Append(ref ColumnForAdding(x, z), proxy.Slot);
+                }
             }
         }
     }
@@ -144,22 +166,34 @@ internal sealed class BroadPhaseGrid
                 RemoveOversized(proxy.Slot);
                 break;
             case GridPlacement.Cells:
-                for (var x = proxy.MinCellX; x <= proxy.MaxCellX; x++)
-                {
-                    for (var z = proxy.MinCellZ; z <= proxy.MaxCellZ; z++)
-                    {
-                        ref var column = ref ColumnAt(x, z);
-                        if (!Unsafe.IsNullRef(ref column) && column != 0)
-                        {
-                            RemoveUnordered(ref column, proxy.Slot);
-                        }
-                    }
-                }
-
+                // An empty range to keep: every column goes.
+                RemoveColumns(proxy.Slot, proxy.MinCellX, proxy.MaxCellX, proxy.MinCellZ, proxy.MaxCellZ, 0, -1, 0, -1);
                 break;
         }
 
         proxy.Placement = GridPlacement.None;
+    }
+
+    /// <summary>Takes the slot out of the columns from min to max cell that lie outside the range to keep.</summary>
+    private void RemoveColumns(int slot, int minX, int maxX, int minZ, int maxZ, int keepMinX, int keepMaxX, int keepMinZ, int keepMaxZ)
+    {
+        for (var x = minX; x <= maxX; x++)
+        {
+            var keptRow = x >= keepMinX && x <= keepMaxX;
+            for (var z = minZ; z <= maxZ; z++)
+            {
+                if (keptRow && z >= keepMinZ && z <= keepMaxZ)
+                {
+                    continue;
+                }
+
+                ref var column = ref ColumnAt(x, z);
+                if (!Unsafe.IsNullRef(ref column) && column != 0)
+                {
+                    RemoveUnordered(ref column, slot);
+                }
+            }
+        }
     }
 
     /// <summary>Hands on every collider listed in a column that the box touches (and the oversized ones), each once.</summary>
@@ -500,6 +534,9 @@ internal sealed class BroadPhaseGrid
     private static int DenseIndex(uint dx, uint dz, int tilesZ) =>
         (int)(((((dx >> TileShift) * (uint)tilesZ) + (dz >> TileShift)) << (2 * TileShift)) | ((dx & TileMask) << TileShift) | (dz & TileMask));
 
+    private bool InDense(int minX, int maxX, int minZ, int maxZ) =>
+        denseWidth > 0 && minX >= denseMinX && maxX < denseMinX + denseWidth && minZ >= denseMinZ && maxZ < denseMinZ + denseDepth;
+
     /// <summary>
     /// Grows the array of columns to take in the given ones as well, when the whole still fits; otherwise it
     /// stays as it is and the new columns go by key. The array only grows, so no column kept by key ever
@@ -507,7 +544,7 @@ internal sealed class BroadPhaseGrid
     /// </summary>
     private void Cover(int minX, int maxX, int minZ, int maxZ)
     {
-        if (denseWidth > 0 && minX >= denseMinX && maxX < denseMinX + denseWidth && minZ >= denseMinZ && maxZ < denseMinZ + denseDepth)
+        if (InDense(minX, maxX, minZ, maxZ))
         {
             return;
         }

@@ -64,10 +64,9 @@ public sealed class CapsuleCollider : Collider
         return largest;
     }
 
-    internal override WorldShape BuildWorldShape()
+    internal override WorldShape BuildWorldShape(in WorldPose pose)
     {
-        var t = Transform;
-        var scale = t.LossyScale;
+        var scale = pose.LossyScale;
         var worldRadius = MathF.Abs(radius) * LargestOf(scale, direction);
         var halfLength = MathF.Max(0f, MathF.Abs(height * scale[direction]) * 0.5f - worldRadius);
         var ownAxis = direction switch
@@ -76,8 +75,8 @@ public sealed class CapsuleCollider : Collider
             1 => Vector3.UnitY,
             _ => Vector3.UnitZ,
         };
-        var axis = Vector3.Transform(ownAxis, t.Rotation) * halfLength;
-        var middle = t.TransformPoint(Center);
+        var axis = Vector3.Transform(ownAxis, pose.Rotation) * halfLength;
+        var middle = pose.TransformPoint(Center);
         return WorldShape.Capsule(middle - axis, middle + axis, worldRadius);
     }
 }

@@ -38,7 +38,10 @@ public abstract class Collider : Component
     /// <summary>The point of the collider nearest to <paramref name="position"/> (world); the position itself when inside.</summary>
     public Vector3 ClosestPoint(Vector3 position) => ShapeGeometry.ClosestPoint(BuildWorldShape(), position);
 
-    internal abstract WorldShape BuildWorldShape();
+    internal WorldShape BuildWorldShape() => BuildWorldShape(WorldPose.Of(Transform));
+
+    /// <summary>The world shape, given the pose of the collider's transform as it stands now.</summary>
+    internal abstract WorldShape BuildWorldShape(in WorldPose pose);
 
     protected internal sealed override void OnEnable() => PhysicsScene.For(GameObject.World).Register(Proxy);
 

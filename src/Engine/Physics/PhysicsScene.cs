@@ -61,6 +61,11 @@ internal sealed class PhysicsScene
     // Something waits in the reshaped list, told without reading the list.
     private bool anyReshaped;
 
+    // The pose of the parent the last refresh met, as of the parent's version: the bodies of a zone mostly
+    // share a parent that never moves, and each works out its own pose from this one instead of the chain.
+    // Kept in an object of its own, off the lines of the fields every query reads.
+    private readonly ParentPose parentPose = new();
+
     private PhysicsScene(World world)
     {
         this.world = world;
@@ -184,7 +189,15 @@ internal sealed class PhysicsScene
         Hits.Clear();
         GatherSweep(origin, direction, radius, maxDistance, layerMask);
 
-        PrepareCandidates(layerMask, triggers);
+        if (radius == 0f)
+        {
+            PrepareRayCandidates(layerMask, triggers, origin, direction, maxDistance);
+        }
+        else
+        {
+            PrepareCandidates(layerMask, triggers);
+        }
+
         foreach (var slot in candidates)
         {
             if (Hits.Count >= limit)
@@ -335,6 +348,28 @@ internal sealed class PhysicsScene
         {
             var slot = span[i];
             if (EntryAt(slot).Bounds.Intersects(box) && Visible(slot, layerMask, triggers))
+            {
+                span[kept++] = slot;
+            }
+        }
+
+        SortKept(kept);
+    }
+
+    /// <summary>
+    /// As <see cref="PrepareCandidates(int, QueryTriggers)"/> for a ray, also dropping the boxes whose bounds it
+    /// passes well clear of: they would fail the exact test, and the collider need not be read to learn that.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void PrepareRayCandidates(int layerMask, QueryTriggers triggers, Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        var kept = 0;
+        var span = CollectionsMarshal.AsSpan(candidates);
+        for (var i = 0; i < span.Length; i++)
+        {
+            var slot = span[i];
+            ref var entry = ref EntryAt(slot);
+            if (!(entry.IsBox && ShapeGeometry.RayMissesBounds(entry.Bounds, origin, direction, maxDistance)) && Visible(slot, layerMask, triggers))
             {
                 span[kept++] = slot;
             }
@@ -544,7 +579,7 @@ internal sealed class PhysicsScene
         proxy.ShapeDirty = false;
         var collider = proxy.Owner;
         var slot = proxy.Slot;
-        var shape = collider.BuildWorldShape();
+        var shape = collider.BuildWorldShape(PoseOf(collider.Transform));
         ref var entry = ref entries[slot];
         entry.Shape = shape;
         var usable = shape.IsFinite;
@@ -570,6 +605,36 @@ internal sealed class PhysicsScene
         {
             grid.Remove(proxy);
         }
+    }
+
+    /// <summary>The transform's pose now, from the kept pose of its parent while that parent's version holds.</summary>
+    private WorldPose PoseOf(Transform transform)
+    {
+        if (transform.Parent is not { } parent)
+        {
+            return WorldPose.Of(transform);
+        }
+
+        // A version never comes back to an earlier value, so an unchanged one means nothing up the chain was set.
+        var version = parent.Version;
+        var kept = parentPose;
+        if (!ReferenceEquals(parent, kept.Parent) || version != kept.Version)
+        {
+            kept.Pose = WorldPose.Of(parent);
+            kept.Parent = parent;
+            kept.Version = version;
+        }
+
+        return WorldPose.Under(kept.Pose, transform);
+    }
+
+    private sealed class ParentPose
+    {
+        public Transform? Parent { get; set; }
+
+        public long Version { get; set; }
+
+        public WorldPose Pose { get; set; }
     }
 
     /// <summary>Lists every collider the walk meets.</summary>

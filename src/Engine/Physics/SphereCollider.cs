@@ -15,9 +15,6 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    internal override WorldShape BuildWorldShape()
-    {
-        var t = Transform;
-        return WorldShape.Sphere(t.TransformPoint(Center), radius * CapsuleCollider.LargestOf(t.LossyScale, -1));
-    }
+    internal override WorldShape BuildWorldShape(in WorldPose pose) =>
+        WorldShape.Sphere(pose.TransformPoint(Center), radius * CapsuleCollider.LargestOf(pose.LossyScale, -1));
 }

@@ -217,10 +217,13 @@ public sealed class Transform
         [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+            var local = LocalMatrix;
             return parent is null ? local : local * parent.LocalToWorldMatrix;
         }
     }
+
+    /// <summary>Scale, rotation and position relative to the parent, as one matrix (row-vector convention).</summary>
+    internal Matrix4x4 LocalMatrix => Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
     /// <summary>Built from the inverted parts rather than a matrix inverse, so a zero scale gives zeros, not garbage.</summary>
     public Matrix4x4 WorldToLocalMatrix

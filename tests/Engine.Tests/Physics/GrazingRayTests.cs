@@ -4,7 +4,7 @@ using Brackwater.Duskvault.Engine;
 namespace Brackwater.Duskvault.Engine.Tests;
 
 /// <summary>
-/// Whether a ray is blocked must be exactly the box's own answer even where it only just touches: rays aimed at
+/// Whether a ray is blocked, and where, must be exactly the box's own answer even where it only just touches: rays aimed at
 /// corners, edges and faces, ending exactly at the contact or one step short of it, near the origin and far out.
 /// </summary>
 public sealed class GrazingRayTests : PhysicsTest
@@ -33,8 +33,10 @@ public sealed class GrazingRayTests : PhysicsTest
                 var reach = ShapeGeometry.Cast(shape, origin, direction, 0f, float.PositiveInfinity, out var distance, out _) ? distance : 9f;
                 foreach (var maxDistance in new[] { reach, MathF.BitDecrement(reach), MathF.BitIncrement(reach), float.PositiveInfinity })
                 {
-                    var expected = ShapeGeometry.Cast(shape, origin, direction, 0f, maxDistance, out _, out _);
+                    var expected = ShapeGeometry.Cast(shape, origin, direction, 0f, maxDistance, out var exact, out _);
                     Assert.Equal(expected, Physics.Raycast(origin, aim, maxDistance));
+                    Assert.Equal(expected, Physics.Raycast(origin, aim, out var hit, maxDistance));
+                    Assert.Equal(expected ? exact : 0f, hit.Distance);
                     _ = expected ? blocked++ : clear++;
                 }
             }
