@@ -191,11 +191,11 @@ internal sealed class PhysicsScene
 
         if (radius == 0f)
         {
-            PrepareRayCandidates(layerMask, triggers, origin, direction, maxDistance);
+            PrepareCandidates(layerMask, triggers, new NearRay(origin, direction, maxDistance));
         }
         else
         {
-            PrepareCandidates(layerMask, triggers);
+            PrepareCandidates(layerMask, triggers, default(KeepAll));
         }
 
         foreach (var slot in candidates)
@@ -275,7 +275,7 @@ internal sealed class PhysicsScene
         }
 
         // The bounds test reads only the entry, so it comes before the checks that read the collider.
-        PrepareCandidates(layerMask, triggers, bounds);
+        PrepareCandidates(layerMask, triggers, new Touching(bounds));
         foreach (var slot in candidates)
         {
             if (Found.Count >= limit)
@@ -320,56 +320,21 @@ internal sealed class PhysicsScene
         }
     }
 
-    /// <summary>Drops what the query must not see, then puts the rest in registration order.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void PrepareCandidates(int layerMask, QueryTriggers triggers)
-    {
-        var kept = 0;
-        var span = CollectionsMarshal.AsSpan(candidates);
-        for (var i = 0; i < span.Length; i++)
-        {
-            var slot = span[i];
-            if (Visible(slot, layerMask, triggers))
-            {
-                span[kept++] = slot;
-            }
-        }
-
-        SortKept(kept);
-    }
-
-    /// <summary>As <see cref="PrepareCandidates(int, QueryTriggers)"/>, also dropping those whose bounds miss the box.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void PrepareCandidates(int layerMask, QueryTriggers triggers, Bounds box)
-    {
-        var kept = 0;
-        var span = CollectionsMarshal.AsSpan(candidates);
-        for (var i = 0; i < span.Length; i++)
-        {
-            var slot = span[i];
-            if (EntryAt(slot).Bounds.Intersects(box) && Visible(slot, layerMask, triggers))
-            {
-                span[kept++] = slot;
-            }
-        }
-
-        SortKept(kept);
-    }
-
     /// <summary>
-    /// As <see cref="PrepareCandidates(int, QueryTriggers)"/> for a ray, also dropping the boxes whose bounds it
-    /// passes well clear of: they would fail the exact test, and the collider need not be read to learn that.
+    /// Keeps, in place, the gathered colliders the filter lets through and the query may see, then puts them in
+    /// registration order.
+    /// The filter reads only the flat entry, so a collider it drops is never read.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void PrepareRayCandidates(int layerMask, QueryTriggers triggers, Vector3 origin, Vector3 direction, float maxDistance)
+    private void PrepareCandidates<TFilter>(int layerMask, QueryTriggers triggers, in TFilter filter)
+        where TFilter : struct, ICandidateFilter
     {
         var kept = 0;
         var span = CollectionsMarshal.AsSpan(candidates);
         for (var i = 0; i < span.Length; i++)
         {
             var slot = span[i];
-            ref var entry = ref EntryAt(slot);
-            if (!(entry.IsBox && ShapeGeometry.RayMissesBounds(entry.Bounds, origin, direction, maxDistance)) && Visible(slot, layerMask, triggers))
+            if (filter.Keeps(ref EntryAt(slot)) && Visible(slot, layerMask, triggers))
             {
                 span[kept++] = slot;
             }
@@ -635,6 +600,29 @@ internal sealed class PhysicsScene
         public long Version { get; set; }
 
         public WorldPose Pose { get; set; }
+    }
+
+    /// <summary>Which gathered colliders a query goes on to test, told from the flat entry alone.</summary>
+    private interface ICandidateFilter
+    {
+        bool Keeps(ref ColliderEntry entry);
+    }
+
+    private readonly struct KeepAll : ICandidateFilter
+    {
+        public bool Keeps(ref ColliderEntry entry) => true;
+    }
+
+    /// <summary>Those whose bounds meet the box.</summary>
+    private readonly struct Touching(Bounds box) : ICandidateFilter
+    {
+        public bool Keeps(ref ColliderEntry entry) => entry.Bounds.Intersects(box);
+    }
+
+    /// <summary>All but the boxes whose bounds a ray passes well clear of: they would fail the exact test.</summary>
+    private readonly struct NearRay(Vector3 origin, Vector3 direction, float maxDistance) : ICandidateFilter
+    {
+        public bool Keeps(ref ColliderEntry entry) => !(entry.IsBox && ShapeGeometry.RayMissesBounds(entry.Bounds, origin, direction, maxDistance));
     }
 
     /// <summary>Lists every collider the walk meets.</summary>
