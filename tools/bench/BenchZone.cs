@@ -102,8 +102,11 @@ internal static class BenchZone
 
         public World World { get; } = world;
 
-        /// <summary>How many steps into its chase round the zone starts; zones of one host started at different times.</summary>
+        /// <summary>How many steps into its chase the zone starts; zones of one host started at different times.</summary>
         public int ChasePhase { get; set; }
+
+        /// <summary>Steps before the chase sends each monster to the hero it started with again.</summary>
+        public int ChaseCycle => ChaseSteps * Players.Count;
 
         public ServerZone Zone { get; } = zone;
 

@@ -59,6 +59,10 @@ public sealed partial class ServerZone
     /// </summary>
     private void MakeAhead()
     {
+        // The combined queries' steps, sized as their first use would size them.
+        inSphereScratch.EnsureCapacity(mapPlayer.Count);
+        inBoxPlayersScratch.EnsureCapacity(mapPlayer.Count);
+        inBoxMonstersScratch.EnsureCapacity(mapMonster.Count);
         foreach (var trap in mapTrap.Values)
         {
             trap.MakeAhead();

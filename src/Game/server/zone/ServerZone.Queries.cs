@@ -43,6 +43,9 @@ public sealed partial class ServerZone
     public List<ServerPlayer> GetPlayersInLocalSphereCollider(Vector3 localPosition, float radius) =>
         GetPlayersInSphereCollider(localPosition + Transform.Position, radius);
 
+    public void CollectPlayersInLocalSphereCollider(Vector3 localPosition, float radius, List<ServerPlayer> players) =>
+        CollectPlayersInSphereCollider(localPosition + Transform.Position, radius, players);
+
     public List<ServerMonster> GetMonstersInLocalSphereCollider(Vector3 localPosition, float radius) =>
         GetMonstersInSphereCollider(localPosition + Transform.Position, radius);
 

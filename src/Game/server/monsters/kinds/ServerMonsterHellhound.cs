@@ -8,7 +8,7 @@ namespace Brackwater.Duskvault.Server;
 /// </summary>
 public class ServerMonsterHellhound : ServerMonsterMelee
 {
-    // Who the skill's volume struck, refilled at each strike.
+    // Who the skill's volume struck, refilled at each strike and sized for every hero at load.
     private readonly List<ServerPlayer> struck = new();
 
     public const float SkillRange = 5f;
@@ -22,6 +22,12 @@ public class ServerMonsterHellhound : ServerMonsterMelee
     protected override EDamageType AttackType => EDamageType.Fire;
 
     protected override bool CanSkill() => targetDistance < SkillRange && HasLineOfSight();
+
+    internal override void MakeAhead()
+    {
+        base.MakeAhead();
+        struck.EnsureCapacity(zone?.mapPlayer.Count ?? 0);
+    }
 
     protected override void PrepareSkill() => AnnounceSkillPreparation();
 

@@ -11,7 +11,7 @@ namespace Brackwater.Duskvault.Server;
 /// </summary>
 public class ServerMonsterUndeadKnight : ServerMonsterMelee
 {
-    // Who the skill's volume struck, refilled at each strike.
+    // Who the skill's volume or a slammed spot struck, refilled at each strike and sized for every hero at load.
     private readonly List<ServerPlayer> struck = new();
 
     public const float StrikeRange = 3f;
@@ -52,6 +52,12 @@ public class ServerMonsterUndeadKnight : ServerMonsterMelee
     protected override float AttackRange => StrikeRange;
 
     protected override bool CanSkill() => targetDistance < SkillRange;
+
+    internal override void MakeAhead()
+    {
+        base.MakeAhead();
+        struck.EnsureCapacity(zone?.mapPlayer.Count ?? 0);
+    }
 
     protected override void PrepareSkill()
     {
@@ -99,7 +105,8 @@ public class ServerMonsterUndeadKnight : ServerMonsterMelee
         foreach (var point in impactPoints)
         {
             AnnounceEffectAt(0, EffectImpact, point, Rng.Range(0f, 360f), ultimateBusy);
-            AreaHitReleasingTarget(zone.GetPlayersInLocalSphereCollider(point, ImpactRadius), EDamageType.Physical, ultimateDamage, false);
+            zone.CollectPlayersInLocalSphereCollider(point, ImpactRadius, struck);
+            AreaHitReleasingTarget(struck, EDamageType.Physical, ultimateDamage, false);
         }
     }
 
