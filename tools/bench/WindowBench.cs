@@ -167,7 +167,9 @@ internal static class WindowBench
             {
                 // What a player sees: from one frame's start to the next, the buffer swap included.
                 var (medianGoal, worstGoal) = fight ? (12.0, BudgetMs) : (8.0, double.NaN);
-                var goals = double.IsNaN(worstGoal) ? $"the goal is a median under {medianGoal:0} ms" : $"the goals are a median under {medianGoal:0} ms and a worst under {worstGoal:F1} ms";
+                var goals = shadows
+                    ? "no goal: shadows are off until the player turns them on, so the goals are the run's with shadows off"
+                    : double.IsNaN(worstGoal) ? $"the goal is a median under {medianGoal:0} ms" : $"the goals are a median under {medianGoal:0} ms and a worst under {worstGoal:F1} ms";
                 Console.WriteLine($"frame interval (start to next start, the swap included): {intervalMedian.GetDouble():F2} ms median, {intervalWorst.GetDouble():F2} ms worst; {goals}");
             }
         });
