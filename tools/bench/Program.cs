@@ -7,7 +7,7 @@ using Brackwater.Duskvault.Server;
 
 // Speed of the zone simulation on the largest authored mission: the mean cost of one fixed step with every
 // monster chasing and every trap within a hero's screen range, the time to build the navigation graph, and
-// the step while one hero fights a room filled to its capacity, a hundred copies of the busy mission stepped
+// the step while one hero fights a room filled to its capacity, two hundred copies of the busy mission stepped
 // in turn on one thread, and the load of a layout whose rooms all stand on one point; then the frame time of
 // that mission's zone scene in the real window (needs an X server and the Release build of src/Desktop).
 // Run it in Release: dotnet run -c Release --project tools/bench [window [ui]]
