@@ -645,7 +645,7 @@ internal sealed class PhysicsScene
         {
             // A ray that passes well clear of a box's bounds misses the box itself: no need to read the collider.
             ref var entry = ref scene.EntryAt(slot);
-            if (radius == 0f && entry.IsBox && ShapeGeometry.RayMissesBounds(entry.Bounds, origin, direction, maxDistance))
+            if (radius == 0f && !new NearRay(origin, direction, maxDistance).Keeps(ref entry))
             {
                 return false;
             }

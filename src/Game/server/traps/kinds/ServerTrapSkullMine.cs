@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Brackwater.Duskvault.Engine;
 
 namespace Brackwater.Duskvault.Server;
@@ -25,8 +26,7 @@ public sealed class ServerTrapSkullMine : ServerTrap
     // works the sphere out from the transform chain again only once one of those changed.
     private SphereCollider? knownTrigger;
     private long knownTriggerVersion = -1;
-    private Vector3 knownTriggerLocalCenter;
-    private float knownTriggerLocalRadius;
+    private Vector4 knownTriggerLocal;
     private Vector3 knownTriggerCenter;
     private float knownTriggerRadius;
 
@@ -87,18 +87,15 @@ public sealed class ServerTrapSkullMine : ServerTrap
         }
 
         var version = sphere.Transform.Version;
-        var localCenter = sphere.Center;
-        var localRadius = sphere.Radius;
-        if (version != knownTriggerVersion || !ReferenceEquals(sphere, knownTrigger)
-            || !SameBits(localCenter, knownTriggerLocalCenter) || BitConverter.SingleToInt32Bits(localRadius) != BitConverter.SingleToInt32Bits(knownTriggerLocalRadius))
+        var local = new Vector4(sphere.Center, sphere.Radius);
+        if (version != knownTriggerVersion || !ReferenceEquals(sphere, knownTrigger) || !SameBits(local, knownTriggerLocal))
         {
             var bounds = sphere.Bounds;
             knownTriggerCenter = bounds.Center;
             knownTriggerRadius = bounds.Extents.X;
             knownTrigger = sphere;
             knownTriggerVersion = version;
-            knownTriggerLocalCenter = localCenter;
-            knownTriggerLocalRadius = localRadius;
+            knownTriggerLocal = local;
         }
 
         QuerySphere(knownTriggerCenter, knownTriggerRadius);
@@ -106,10 +103,7 @@ public sealed class ServerTrapSkullMine : ServerTrap
     }
 
     // Bit for bit, so that even a zero turned negative counts as a change.
-    private static bool SameBits(Vector3 a, Vector3 b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+    private static bool SameBits(Vector4 a, Vector4 b) => a.AsVector128().AsInt32() == b.AsVector128().AsInt32();
 
     /// <summary>The combatants inside the collider's sphere as it stands in the world; false without one.</summary>
     private bool Query(SphereCollider? sphere)
